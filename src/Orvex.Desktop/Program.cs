@@ -1,0 +1,10 @@
+namespace Orvex.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Console.WriteLine("Orvex");
+        return 0;
+    }
+}
