@@ -32,7 +32,7 @@ public sealed class LogTests
     }
 
     [Fact]
-    public void ACaptureSeesTheLinesOfItsOwnFlowOnly()
+    public async Task ACaptureSeesTheLinesOfItsOwnFlowOnly()
     {
         var mine = new List<string>();
         var other = new List<string>();
@@ -46,8 +46,8 @@ public sealed class LogTests
                 }
             });
             PlatformLog.Write(LogLevel.Info, "mine");
-            t.Wait();
-            Task.Run(() => PlatformLog.Write(LogLevel.Info, "child")).Wait();
+            await t;
+            await Task.Run(() => PlatformLog.Write(LogLevel.Info, "child"));
         }
         Assert.Equal(["mine", "child"], mine);
         Assert.Equal(["other"], other);
