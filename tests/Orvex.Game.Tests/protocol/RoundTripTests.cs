@@ -31,6 +31,34 @@ public class RoundTripTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(RecordNames))]
+    public void EmptyBodyDecodesAndUnknownFieldsComeBack(string name)
+    {
+        var type = typeof(ProtoRecord).Assembly.GetTypes().Single(t => t.Name == name && t.IsSubclassOf(typeof(ProtoRecord)));
+        var fresh = ProtoCodec.Serialize((ProtoRecord)Activator.CreateInstance(type)!)!;
+
+        // No field at all: every member keeps its default, so it encodes like a new record.
+        Assert.True(ProtoCodec.TryDeserialize(type, ReadOnlySpan<byte>.Empty, out var empty, out var error), error.ToString());
+        Assert.Equal(fresh, ProtoCodec.Serialize((ProtoRecord)empty));
+
+        // Field 1000 (varint 5) and field 1001 (bytes 01 02) are no member of any record: kept and written back last.
+        byte[] unknown = [0xC0, 0x3E, 0x05, 0xCA, 0x3E, 0x02, 0x01, 0x02];
+        var body = ProtoCodec.Serialize(SampleRecords.Filled(type))!;
+        Assert.True(ProtoCodec.TryDeserialize(type, [.. unknown, .. body], out var decoded, out error), error.ToString());
+        Assert.Equal([.. body, .. unknown], ProtoCodec.Serialize((ProtoRecord)decoded)!);
+    }
+
+    [Fact]
+    public void EncodingFailureIsAnErrorValue()
+    {
+        var push = new PuAction2();
+        push.FrameCommandLists.Add(null!);
+        Assert.Null(ProtoCodec.Serialize(push));
+        Assert.False(ProtoCodec.TrySerialize(push, new System.Buffers.ArrayBufferWriter<byte>(), out var error));
+        Assert.Equal(ProtoErrorKind.EncodeFailed, error.Kind);
+    }
+
     [Fact]
     public void TheSetHoldsSixtyNineMessagesAndTheirNestedRecords()
     {
