@@ -3,6 +3,7 @@ using Orvex.Game.Foundation;
 
 namespace Orvex.Game.Tests.Foundation;
 
+[Collection(SimulationCollection.Name)]
 public sealed class MainThreadQueueTests
 {
     private readonly MainThreadQueue _queue = new();

@@ -25,7 +25,7 @@ public sealed class MatchStatisticsTests : IDisposable
         StatisticsSession.Current = null;
         ManifestInfo.Platform = 1;
         GamePerformStaticsUtil.ResetForTests();
-        MainThread.Poster = a => a();
+        MainThread.Poster = action => Loom.QueueOnMainThread(action);
         TestClock.Restore();
     }
 
