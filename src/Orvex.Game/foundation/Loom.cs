@@ -20,6 +20,7 @@ public sealed class Loom : Component
     private static int numThreads;
     private static volatile Loom? _current;
     private static volatile bool initialized;
+    private static readonly object InitGate = new();
 
     private readonly MainThreadQueue _queue = new();
 
@@ -53,7 +54,14 @@ public sealed class Loom : Component
         {
             return;
         }
-        initialized = true;
+        lock (InitGate)
+        {
+            if (initialized)
+            {
+                return;
+            }
+            initialized = true;
+        }
         var go = new GameObject(ObjectName);
         DontDestroyOnLoad(go);
         _current = go.AddComponent<Loom>();

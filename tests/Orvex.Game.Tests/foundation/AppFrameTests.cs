@@ -78,6 +78,14 @@ public sealed class AppFrameTests : IDisposable
         Assert.NotSame(first, second);
         Assert.Equal(2, Counted.Inits);
 
+        // Components already in the scene are found; nothing new is made.
+        SceneManager.LoadScene("Next");
+        _engine.Step();
+        var placed = new GameObject("placed a").AddComponent<Counted>();
+        new GameObject("placed b").AddComponent<Counted>();
+        Assert.Same(placed, Counted.Instance);
+        Assert.Equal(2, Counted.Inits);
+
         var lasting = Lasting.Instance;
         var duplicate = new GameObject("dup").AddComponent<Lasting>();
         _engine.Step();
@@ -139,6 +147,19 @@ public sealed class AppFrameTests : IDisposable
         _engine.Step();
         Assert.Equal(2, File.ReadAllLines(FileLog.path).Length);
         Assert.StartsWith(_engine.DataPath + "/GameLog/", FileLog.path);
+    }
+
+    [Fact]
+    public void EngineErrorsReachTheDebugLogOnlyWhileItIsOn()
+    {
+        FileLog.ResetForTests();
+        SCLogScript.HandleLog("broken", "at X", LogLevel.Error);
+        FileLog.need_log = true;
+        SCLogScript.HandleLog("ignored info", "", LogLevel.Info);
+        SCLogScript.HandleException(this, new UnhandledExceptionEventArgs(new InvalidOperationException("unhandled"), false));
+        FileLog.Flush();
+        var line = Assert.Single(File.ReadAllLines(FileLog.path));
+        Assert.EndsWith(" logMessageReceived unhandled", line);
     }
 
     [Fact]
