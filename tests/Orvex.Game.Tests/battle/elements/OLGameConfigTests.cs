@@ -1,3 +1,4 @@
+using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Content;
@@ -181,5 +182,17 @@ public class OLGameConfigTests
             GameConfigImpl.LoadingRegionConfig = null;
         }
         Assert.Equal(25, esc.GetConfigRegion().Count);
+    }
+
+    [Fact]
+    public void ChangeFpsFlipsTheFrameRate()
+    {
+        OLGameConfig.InitFps();
+        Assert.Equal(60, Application.targetFrameRate);
+        OLGameConfig.ChangeFps();
+        Assert.False(OLGameConfig.is_high_fps);
+        Assert.Equal(30, Application.targetFrameRate);
+        OLGameConfig.ChangeFps();
+        Assert.Equal(60, Application.targetFrameRate);
     }
 }
