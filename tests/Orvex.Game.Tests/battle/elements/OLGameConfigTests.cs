@@ -106,6 +106,12 @@ public class OLGameConfigTests
         OLGameConfig.Init(new LevelConfig());
         Assert.Null(OLGameConfig.GetLevelConfig<EscLevelConfig>());
         Assert.NotNull(OLGameConfig.GetLevelConfig<LevelConfig>());
+        Assert.Null(OLGameConfig.TeamConfig);
+
+        var team = LevelConfig.CreateConfig<TeamLevelConfig>();
+        OLGameConfig.Init(team);
+        Assert.Same(team.teamConfig, OLGameConfig.TeamConfig);
+        Assert.Null(OLGameConfig.GetLevelConfig<EscLevelConfig>());
     }
 
     [Fact]
