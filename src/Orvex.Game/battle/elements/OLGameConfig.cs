@@ -1,6 +1,7 @@
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Content;
 using Orvex.Game.Modes.Levels;
+using Orvex.Game.Modes.Team;
 using Orvex.Game.Session;
 
 namespace Orvex.Game.Battle.Elements;
@@ -128,6 +129,9 @@ public static partial class OLGameConfig
 
     /// <summary>The current level records.</summary>
     public static LevelConfig? LevelConfig => level_config;
+
+    /// <summary>The team rules of the current level, when it is a team level.</summary>
+    public static TeamConfig? TeamConfig => (level_config as TeamLevelConfig)?.teamConfig;
 
     /// <summary>The current level records when they are a T, else none.</summary>
     public static T? GetLevelConfig<T>()

@@ -1,3 +1,4 @@
+using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Content;
@@ -105,6 +106,12 @@ public class OLGameConfigTests
         OLGameConfig.Init(new LevelConfig());
         Assert.Null(OLGameConfig.GetLevelConfig<EscLevelConfig>());
         Assert.NotNull(OLGameConfig.GetLevelConfig<LevelConfig>());
+        Assert.Null(OLGameConfig.TeamConfig);
+
+        var team = LevelConfig.CreateConfig<TeamLevelConfig>();
+        OLGameConfig.Init(team);
+        Assert.Same(team.teamConfig, OLGameConfig.TeamConfig);
+        Assert.Null(OLGameConfig.GetLevelConfig<EscLevelConfig>());
     }
 
     [Fact]
@@ -181,5 +188,17 @@ public class OLGameConfigTests
             GameConfigImpl.LoadingRegionConfig = null;
         }
         Assert.Equal(25, esc.GetConfigRegion().Count);
+    }
+
+    [Fact]
+    public void ChangeFpsFlipsTheFrameRate()
+    {
+        OLGameConfig.InitFps();
+        Assert.Equal(60, Application.targetFrameRate);
+        OLGameConfig.ChangeFps();
+        Assert.False(OLGameConfig.is_high_fps);
+        Assert.Equal(30, Application.targetFrameRate);
+        OLGameConfig.ChangeFps();
+        Assert.Equal(60, Application.targetFrameRate);
     }
 }
