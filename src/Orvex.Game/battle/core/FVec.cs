@@ -9,12 +9,12 @@ public struct FVec2
     public FixFloat x;
     public FixFloat y;
 
-    private static readonly FVec2 zeroVector = new(0f, 0f);
-    private static readonly FVec2 oneVector = new(1f, 1f);
-    private static readonly FVec2 upVector = new(0f, 1f);
-    private static readonly FVec2 downVector = new(0f, -1f);
-    private static readonly FVec2 leftVector = new(-1f, 0f);
-    private static readonly FVec2 rightVector = new(1f, 0f);
+    public static readonly FVec2 zeroVector = new(0f, 0f);
+    public static readonly FVec2 oneVector = new(1f, 1f);
+    public static readonly FVec2 upVector = new(0f, 1f);
+    public static readonly FVec2 downVector = new(0f, -1f);
+    public static readonly FVec2 leftVector = new(-1f, 0f);
+    public static readonly FVec2 rightVector = new(1f, 0f);
 
     public FVec2(FixFloat x, FixFloat y)
     {

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 
 namespace Orvex.Game.Battle.Elements;
@@ -17,5 +19,20 @@ public static class SizeConfig
 
     /// <summary><see cref="World_Per_Unit"/> as a float (0.0099945068359375), for display code.</summary>
     public static readonly float World_Per_Unit_f = World_Per_Unit;
+
+    /// <summary>The scale that draws a sprite at the diameter of a default-size snake body: (x, y, 1).</summary>
+    public static Vector3 getImageScale(Sprite sprite) => getImageScale(sprite.rect.width, sprite.rect.height);
+
+    /// <summary>
+    /// The scale that draws a w × h pixel image at the diameter of a default-size snake body: (x, y, 1), each
+    /// the fixed-point diameter divided by the float size in world units, then converted to float.
+    /// </summary>
+    public static Vector3 getImageScale(float w, float h)
+    {
+        FixFloat diameter = OLGameConfig.default_body_radius * 2;
+        float x = diameter / (w / Pixels_Per_Unit);
+        float y = diameter / (h / Pixels_Per_Unit);
+        return new Vector3(x, y, 1f);
+    }
 #pragma warning restore IDE1006
 }

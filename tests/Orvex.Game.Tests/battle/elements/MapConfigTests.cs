@@ -54,6 +54,26 @@ public class MapConfigTests
     }
 
     [Fact]
+    public void RegionsGridAndBattleStaticsFollowTheMapSize()
+    {
+        MapConfig.SetMapSize(40, 20);
+        // the map less one unit on each side
+        Assert.Equal(((FixFloat)(-19), (FixFloat)19, (FixFloat)9, (FixFloat)(-9)),
+            (MapConfig.mapRegion.Left, MapConfig.mapRegion.Right, MapConfig.mapRegion.Top, MapConfig.mapRegion.Bottom));
+        // the middle half: a quarter of the size in from each border
+        Assert.Equal(((FixFloat)(-10), (FixFloat)10, (FixFloat)5, (FixFloat)(-5)),
+            (MapConfig.bornRegion.Left, MapConfig.bornRegion.Right, MapConfig.bornRegion.Top, MapConfig.bornRegion.Bottom));
+        Assert.Equal((FixFloat)20, MeshUtil.half_width);
+        Assert.Equal((FixFloat)10, MeshUtil.half_height);
+        Assert.Equal((FixFloat)40 / MeshUtil.M, MeshUtil.x_unit);
+        Assert.Equal((MapConfig.left_border, MapConfig.right_border, MapConfig.top_border, MapConfig.bottom_border),
+            (StaticInfo.smogRenderLeft, StaticInfo.smogRenderRight, StaticInfo.smogRenderTop, StaticInfo.smogRenderBottom));
+        MapConfig.SetMapSize(75, 75);
+        Assert.Equal((FixFloat)36.5f, MapConfig.mapRegion.Right);
+        Assert.Equal((FixFloat)(-18.75f), MapConfig.bornRegion.Left);
+    }
+
+    [Fact]
     public void ScreenSizeIgnoresEmptySides()
     {
         MapConfig.SetScreenSize(0f, 750f);
@@ -65,8 +85,31 @@ public class MapConfigTests
     }
 }
 
+[Collection(SimulationCollection.Name)]
 public class SizeConfigTests
 {
+    [Fact]
+    public void ImageScaleFitsTheDefaultBodyDiameter()
+    {
+        FixFloat previous = OLGameConfig.default_body_radius;
+        try
+        {
+            OLGameConfig.default_body_radius = 0.18f; // raw 11796, diameter raw 23592
+            // 0.72 enters as raw 47185, so the half falls one raw unit short: 23592 x 65536 / 47185 = 32767
+            Assert.Equal(new System.Numerics.Vector3(1f, 32767 / 65536f, 1f), SizeConfig.getImageScale(36f, 72f));
+            Assert.Equal(new System.Numerics.Vector3(23592 / 65536f, 23592 / 65536f, 1f), SizeConfig.getImageScale(100f, 100f));
+            var sprite = Orvex.Engine.Sprite.Create(new Orvex.Engine.Texture2D(72, 36),
+                new Orvex.Engine.Rect(0, 0, 72, 36), System.Numerics.Vector2.Zero);
+            Assert.Equal(SizeConfig.getImageScale(72f, 36f), SizeConfig.getImageScale(sprite));
+            // an empty image divides by zero and gets the largest value instead of failing
+            Assert.Equal((float)FixFloat.Infinity, SizeConfig.getImageScale(0f, 100f).X);
+        }
+        finally
+        {
+            OLGameConfig.default_body_radius = previous;
+        }
+    }
+
     [Fact]
     public void PixelsConvertWithTheFixedFactor()
     {
