@@ -1,3 +1,5 @@
+using Orvex.Engine;
+
 namespace Orvex.Game.Foundation;
 
 /// <summary>
@@ -6,9 +8,9 @@ namespace Orvex.Game.Foundation;
 /// </summary>
 internal static class DataFolder
 {
-    internal static Func<string> PersistentRoot = () => Environment.CurrentDirectory;
+    internal static Func<string> PersistentRoot = () => Application.persistentDataPath;
 
-    internal static Func<string> StreamingRoot = () => Path.Combine(AppContext.BaseDirectory, "content");
+    internal static Func<string> StreamingRoot = () => Application.streamingAssetsPath;
 
     internal static string Persistent => PersistentRoot();
 

@@ -75,6 +75,32 @@ public sealed class PidCallManager
         return stored as Callback<T>;
     }
 
+    /// <summary>
+    /// Takes the callback of the pid and queues its call with the value on the main thread; false (and nothing
+    /// queued) when no entry of that type is pending, so a second or late answer is dropped.
+    /// </summary>
+    public bool Deliver<T>(int pid, T value)
+    {
+        var callback = GetActionCall<T>(pid);
+        if (callback == null)
+        {
+            return false;
+        }
+        Loom.QueueOnMainThread(() => callback(value));
+        return true;
+    }
+
+    /// <summary>
+    /// Completes the request with code 500 "time out" and an empty result when it is still pending after the given
+    /// seconds of the frame clock (the clock-sync request). Whichever of answer and time-out comes first takes the entry.
+    /// </summary>
+    public void QueueTimeOut<T>(int pid, float seconds = TimeOutSeconds)
+    {
+        Loom.QueueOnMainThread(
+            () => GetActionCall<PidResult<T>>(pid)?.Invoke(new PidResult<T>(TimeOutCode, TimeOutMsg, default!)),
+            seconds);
+    }
+
     /// <summary>Number of pending entries.</summary>
     public int PendingCount
     {

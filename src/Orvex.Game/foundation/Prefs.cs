@@ -1,3 +1,5 @@
+using Orvex.Engine;
+
 namespace Orvex.Game.Foundation;
 
 /// <summary>The platform's key-value preference store (ints, floats and texts kept across runs).</summary>
@@ -66,13 +68,38 @@ public static class PrefsStore
 {
     private static IPrefsStore? _current;
 
-    internal static Func<IPrefsStore> Default = () => throw new InvalidOperationException("No preference store installed.");
-
+    /// <summary>The installed store; the engine's preferences unless another was set (null restores them).</summary>
     public static IPrefsStore Current
     {
-        get => _current ?? Default();
+        get => _current ?? EnginePrefsStore.Instance;
         set => _current = value;
     }
+}
+
+/// <summary>The engine's preference store (one JSON file in the data folder, written atomically).</summary>
+public sealed class EnginePrefsStore : IPrefsStore
+{
+    public static readonly EnginePrefsStore Instance = new();
+
+    private EnginePrefsStore()
+    {
+    }
+
+    public bool HasKey(string key) => PlayerPrefs.HasKey(key);
+
+    public int GetInt(string key, int defaultValue) => PlayerPrefs.GetInt(key, defaultValue);
+
+    public void SetInt(string key, int value) => PlayerPrefs.SetInt(key, value);
+
+    public float GetFloat(string key, float defaultValue) => PlayerPrefs.GetFloat(key, defaultValue);
+
+    public void SetFloat(string key, float value) => PlayerPrefs.SetFloat(key, value);
+
+    public string GetString(string key, string defaultValue) => PlayerPrefs.GetString(key, defaultValue);
+
+    public void SetString(string key, string value) => PlayerPrefs.SetString(key, value);
+
+    public void Save() => PlayerPrefs.Save();
 }
 
 /// <summary>Device-wide preferences, stored under "snake_" + key. Main thread only.</summary>

@@ -1,3 +1,5 @@
+using Orvex.Engine;
+
 namespace Orvex.Game.Host;
 
 /// <summary>
@@ -6,6 +8,12 @@ namespace Orvex.Game.Host;
 /// </summary>
 public interface IFoundationHost
 {
+    /// <summary>
+    /// Adds the receiver of host commands to the persistent object "Loom" (the host calls the game through
+    /// SendMessage on it); called once, right after the queue component was added.
+    /// </summary>
+    void AttachCommandReceiver(GameObject loom);
+
     /// <summary>Registers the crash-reporting hooks (once per process).</summary>
     void InitCrashTools();
 
@@ -30,6 +38,10 @@ public static class FoundationHost
     private sealed class NullFoundationHost : IFoundationHost
     {
         internal static readonly NullFoundationHost Instance = new();
+
+        public void AttachCommandReceiver(GameObject loom)
+        {
+        }
 
         public void InitCrashTools()
         {

@@ -9,6 +9,9 @@ internal sealed class RecordingHost : IFoundationHost
 {
     public readonly List<(string EventId, List<KeyValuePair<string, object>> Parameters, bool UseSensor)> Events = new();
     public int CrashToolsInits;
+    public readonly List<GameObject> Receivers = new();
+
+    public void AttachCommandReceiver(GameObject loom) => Receivers.Add(loom);
 
     public void InitCrashTools() => CrashToolsInits++;
 

@@ -3,6 +3,7 @@ using Orvex.Game.Foundation;
 
 namespace Orvex.Game.Tests.Foundation;
 
+[Collection(SimulationCollection.Name)]
 public sealed class SignalTests
 {
     private readonly List<string> _calls = new();
