@@ -27,6 +27,18 @@ public class CollideUtil : CollideBaseUtil
         return FixFloat.Sqrt(dx * dx + dy * dy);
     }
 
+    /// <summary>
+    /// A lower bound of <see cref="Distance"/>: the larger axis gap less one unit, which covers every rounding of
+    /// the squares and the root. A proxy whose bound already reaches the contact distance cannot touch, so the
+    /// tests that record nothing on a miss skip the root for it; the outcome is the same as with the root.
+    /// </summary>
+    public static FixFloat LowerDistance(SNKRigidInfo rigid, FixFloat hx, FixFloat hy)
+    {
+        FixFloat dx = FixFloat.Abs(rigid.cx - hx);
+        FixFloat dy = FixFloat.Abs(rigid.cy - hy);
+        return (dx > dy ? dx : dy) - FixFloat.One;
+    }
+
     private static FixFloat Magnet(SnakeInfo snake) => snake.IsInMagnetState() ? snake.buffInfo.magnet_dis : FixFloat.Zero;
 
     /// <summary>The region hurts (smog, bombs) against the tested head; skipped entirely once the snake is dead.</summary>
@@ -131,7 +143,7 @@ public class CollideUtil : CollideBaseUtil
             return false;
         }
         FixFloat contact = snake.DetectionRadius() + food.DetectionRadius() + Magnet(snake);
-        if (Distance(rigid, hx, hy) < contact)
+        if (LowerDistance(rigid, hx, hy) < contact && Distance(rigid, hx, hy) < contact)
         {
             snake.AddScoreByEat(1);
             FoodFactory.GetInstance().DoFoodDie(food);
@@ -154,6 +166,16 @@ public class CollideUtil : CollideBaseUtil
             return;
         }
         FixFloat contact = (snake.DetectionRadius() + other.DetectionRadius()) * OLGameConfig.crash_collide_dis_rate;
+        FixFloat lower = LowerDistance(rigid, hx, hy);
+        if (!(lower < contact))
+        {
+            // Surely apart: no hit, and the record keeps only gaps below its nearest one.
+            info.NoteNearbySnake(snake);
+            if (!info.MightRecordSnake(lower - contact))
+            {
+                return;
+            }
+        }
         FixFloat d = Distance(rigid, hx, hy);
         if (!snake.IsInShieldState() && !other.IsInShieldState() && d < contact)
         {
@@ -185,7 +207,7 @@ public class CollideUtil : CollideBaseUtil
             return;
         }
         FixFloat contact = snake.DetectionRadius() + shot.DetectionRadius();
-        if (!(Distance(rigid, hx, hy) < contact))
+        if (!(LowerDistance(rigid, hx, hy) < contact) || !(Distance(rigid, hx, hy) < contact))
         {
             return;
         }
@@ -219,7 +241,7 @@ public class CollideUtil : CollideBaseUtil
             return;
         }
         FixFloat contact = (snake.DetectionRadius() + boss.DetectionRadius()) * OLGameConfig.crash_collide_dis_rate;
-        if (!(Distance(rigid, hx, hy) < contact))
+        if (!(LowerDistance(rigid, hx, hy) < contact) || !(Distance(rigid, hx, hy) < contact))
         {
             return;
         }
@@ -247,6 +269,11 @@ public class CollideUtil : CollideBaseUtil
         }
         FixFloat magnet = star.rewardConfig.reward_type == RewardType.Star ? Magnet(snake) : FixFloat.Zero;
         FixFloat contact = snake.DetectionRadius() + star.DetectionRadius() + magnet;
+        FixFloat lower = LowerDistance(rigid, hx, hy);
+        if (!(lower < contact) && !info.MightRecordProp(lower - contact))
+        {
+            return;
+        }
         FixFloat d = Distance(rigid, hx, hy);
         if (d < contact)
         {
@@ -270,7 +297,7 @@ public class CollideUtil : CollideBaseUtil
             return;
         }
         FixFloat contact = snake.DetectionRadius() + wreck.DetectionRadius() + Magnet(snake);
-        if (Distance(rigid, hx, hy) < contact)
+        if (LowerDistance(rigid, hx, hy) < contact && Distance(rigid, hx, hy) < contact)
         {
             snake.AddScoreByEat(wreck.score);
             wreck.isAlive = false;

@@ -92,7 +92,7 @@ internal static class WorldFixture
         level.foodConfig.count = 600;
         level.foodConfig.spriteConfig = new SpriteConfig { w = 40, h = 40, sprite_name = "food" };
         level.regionConfig.region_count = 9;
-        level.regionConfig.rules = new List<string> { "1,2,3,4,5,6,7,8,9" };
+        level.regionConfig.rules = new List<string> { "1,2,3,6,7,8,11,12,13" };
         level.densityConfig.densityInfos.Add(new DensityInfo
         {
             level = DensityLevel.Level_0,
