@@ -330,7 +330,11 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
         }
     }
 
-    /// <summary>Speeding costs one unit of length every speed_up_drop_frame speeding turns.</summary>
+    /// <summary>
+    /// Speeding costs one unit of length every speed_up_drop_frame speeding turns. The counter is kept
+    /// when speeding stops (only a status reset clears it), so partial counts carry into the next burst
+    /// as on every other client.
+    /// </summary>
     public virtual void CheckSpeedUpDrop()
     {
         speedUpFrame += 1;
