@@ -57,11 +57,14 @@ public class CollideUtil : CollideBaseUtil
                 continue;
             }
             SNKRigidInfo rigid = hurts[i];
-            if (rigid.IsBomb && rigid.rigidBody is BombInfo bomb)
+            if (rigid.IsSmog)
+            {
+                EscapeSlots.Elements.TestSnakeSmog(this, snake, rigid);
+            }
+            else if (rigid.IsBomb && rigid.rigidBody is BombInfo bomb)
             {
                 TestSnakeBomb(snake, bomb, cx, cy, rigid, collideInfo);
             }
-            // Smog proxies belong to the escape mode's smog, tested there once it exists.
         }
     }
 
@@ -85,6 +88,11 @@ public class CollideUtil : CollideBaseUtil
             if (rigid.IsStaticFood && rigid.rigidBody is ColorFoodInfo food)
             {
                 remove = TestSnakeColorFood(snake, food, cx, cy, rigid);
+            }
+            else if (rigid.IsBox && EscapeSlots.Elements.TestSnakeBox(this, snake, rigid))
+            {
+                remove = true;
+                meshUtil.boxRigid.Remove(rigid);
             }
             if (remove)
             {
@@ -130,6 +138,9 @@ public class CollideUtil : CollideBaseUtil
                     {
                         TestSnakeWreck(snake, wreck, cx, cy, rigid);
                     }
+                    break;
+                case ElementType.BigBox:
+                    EscapeSlots.Elements.TestSnakeBigBox(this, snake, rigid);
                     break;
             }
         }
@@ -443,19 +454,15 @@ public class CollideUtil : CollideBaseUtil
     }
 
     /// <summary>
-    /// The bomb pass: a live bomb against the small and big boxes. Boxes belong to the escape mode; until it
-    /// places any, the grid's box lists stay empty and the pass finds nothing.
+    /// The bomb pass: a live bomb against the small and big boxes, whose tests come with the escape mode's
+    /// boxes (<see cref="EscapeSlots"/>); with no boxes placed there is nothing to meet.
     /// </summary>
     public void DetectionBomb(BombInfo bomb)
     {
-        if (!bomb.DetectionEnable())
+        if (bomb.DetectionEnable())
         {
+            EscapeSlots.Elements.TestBombBoxes(this, bomb);
         }
-    }
-
-    /// <summary>Big boxes are tested from the snakes' cell tests and the bomb pass.</summary>
-    public void DetectionBigBox(object box)
-    {
     }
 
     /// <summary>Damage from a hurt record: a length loss or a deadly hit, then a slow-down.</summary>
