@@ -29,17 +29,7 @@ public class WorldTurnBench
     public void Setup()
     {
         StaticInfo.Clear();
-        FoodFactory.Clear();
-        WreckFactory.Clear();
-        KillEffectFactory.Clear();
-        StarFactory.Clear();
-        ShotFactory.Clear();
-        BombFactory.Clear();
-        BossFactory.Clear();
-        ShieldFactory.Clear();
-        FactoryManager.Clear();
-        EscapeSlots.Clear();
-        BattleEvents.Sink = null;
+        GameElements.ClearStatics();
         CheckUtil.need_check = false;
         Log.Enable = false;
         OLGameConfig.ResetDefaults();

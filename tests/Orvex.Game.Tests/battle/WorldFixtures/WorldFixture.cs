@@ -69,18 +69,9 @@ internal static class WorldFixture
 
     public static void ClearWorldSingletons()
     {
-        FoodFactory.Clear();
-        WreckFactory.Clear();
-        KillEffectFactory.Clear();
-        StarFactory.Clear();
-        ShotFactory.Clear();
-        BombFactory.Clear();
-        BossFactory.Clear();
+        GameElements.ClearStatics();
         ShieldFactory.Clear();
         FactoryManager.Clear();
-        EscapeSlots.Clear();
-        BattleEvents.Sink = null;
-        CollideBaseUtil.OwnBorderBounce = null;
     }
 
     /// <summary>The test level; the caller may change it before <see cref="Install"/>.</summary>
@@ -119,7 +110,7 @@ internal static class WorldFixture
             reward_type = RewardType.Star,
             count = 20,
             born_time = 1000,
-            born_interval = 5000,
+            born_interval = 20000,
             born_with_shield = false,
             auto_revive = true,
         });
