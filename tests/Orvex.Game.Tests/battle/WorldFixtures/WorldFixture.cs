@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
@@ -136,6 +137,18 @@ internal static class WorldFixture
         moveConfig = new MoveConfig { speed = 100 },
         rewardConfig = new RewardConfig { reward_type = type, add_score = addScore, collide_dis = 60 },
     };
+
+    /// <summary>The folder of the world fixtures' files (next to this source file).</summary>
+    public static string FixtureFolder([CallerFilePath] string source = "") => Path.GetDirectoryName(source)!;
+
+    /// <summary>Reads a level description fixture through the level reader and installs its records.</summary>
+    public static EscLevelConfig LoadLevel(string fileName)
+    {
+        string xml = File.ReadAllText(Path.Combine(FixtureFolder(), fileName));
+        var level = (EscLevelConfig)OLGameConfig.GetLevelEditor(xml).Parse2Game();
+        OLGameConfig.Init(level);
+        return level;
+    }
 
     /// <summary>Converts the level's sections as the level reader does and installs it as the current level.</summary>
     public static EscLevelConfig Install(EscLevelConfig level)

@@ -18,13 +18,21 @@ internal sealed class WorldRun
     private readonly List<int> dead = new();
     private int renderIndex;
 
-    public WorldRun(int seed, int players, int aiSnakes, int bossesPerRegion = 1, Action<EscLevelConfig>? change = null)
+    public WorldRun(int seed, int players, int aiSnakes, int bossesPerRegion = 1, Action<EscLevelConfig>? change = null,
+        string? levelFile = null)
     {
         WorldFixture.Reset(seed);
         BattleEvents.Sink = null;
-        EscLevelConfig level = WorldFixture.Level(aiSnakes, bossesPerRegion);
-        change?.Invoke(level);
-        WorldFixture.Install(level);
+        if (levelFile != null)
+        {
+            WorldFixture.LoadLevel(levelFile);
+        }
+        else
+        {
+            EscLevelConfig level = WorldFixture.Level(aiSnakes, bossesPerRegion);
+            change?.Invoke(level);
+            WorldFixture.Install(level);
+        }
         GameInfo info = WorldFixture.Players(players);
         Players = players;
         World = new GameElements();

@@ -92,6 +92,19 @@ public class GameElementsTests
         Assert.Empty(sink.ReportTurns);
     }
 
+    [Fact]
+    public void The_level_fixture_reads_into_the_records_the_world_needs()
+    {
+        WorldFixture.Reset();
+        Orvex.Game.Modes.Escape.EscLevelConfig level = WorldFixture.LoadLevel("escape_replay_level.xml");
+        Assert.Equal(9, level.regionConfig.GetBornRegions().Count);
+        Assert.Equal(2, level.bornConfig.bornInfos.Count);
+        Assert.Equal(12, level.bornConfig.bornInfos[1].count);
+        Assert.Equal(ElementType.Snake, level.bornConfig.bornInfos[1].element_type);
+        Assert.Single(level.brainConfigs);
+        Assert.Equal(4, level.propConfigs.Count);
+    }
+
     /// <summary>
     /// The replay: the fixture level, one seed, 20 scripted players and the level's computer snakes for 10,000
     /// turns, twice. The determinism dumps and the draw counts at every 100th turn must be identical.
@@ -112,7 +125,7 @@ public class GameElementsTests
                 CheckUtil.ResetForTests();
                 // The floater buffers' process-wide count only numbers the dump lines; each run starts it anew.
                 StarBuffer.count = 0;
-                var run = new WorldRun(4242, 20, 12);
+                var run = new WorldRun(4242, 20, 0, levelFile: "escape_replay_level.xml");
                 CheckUtil.need_check = true;
                 var draws = new List<int>();
                 var sums = new List<long>();
