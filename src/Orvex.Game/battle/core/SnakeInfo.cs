@@ -198,7 +198,8 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
             ai.ai_direction = crash_borer_new_direction;
             ai.ai_speed_up = false;
         }
-        isSpeedUp = ai.ai_speed_up;
+        // The speed flag of the snake itself stays the players' (their speeding cost and drawing);
+        // a computer snake speeds through its steering state only.
         Path.AddFrameBuffer(turnNum, ai.ai_direction, ai.ai_speed_up);
     }
 
