@@ -292,3 +292,47 @@ public class CollideUtilEscapeHookTests
         EscapeSlots.Clear();
     }
 }
+
+/// <summary>Head-on crashes through the whole detect phase, in the snake set's order.</summary>
+[Collection(SimulationCollection.Name)]
+public class HeadOnCrashTests
+{
+    [Theory]
+    // no shield layers: the first in the set dies, the second lives and is its killer
+    [InlineData(30, false)]
+    // a shield layer: the first loses it, is shielded for the crash time, and both live
+    [InlineData(900, true)]
+    public void The_snake_earlier_in_the_set_takes_the_hit(int lengthOfFirst, bool firstLives)
+    {
+        var run = new WorldRun(100, 2, 0, 0);
+        var sink = new RecordingSink();
+        BattleEvents.Sink = sink;
+        List<SnakeInfo> snakes = SnakeManager.GetInstance().snakeArray!;
+        const int turn = 5;
+        StaticInfo.lastCollideTurnNum = turn;
+        snakes[0].InitPointWithLength(0, 0, lengthOfFirst, turn);
+        snakes[0].RefreshStatusByScore();
+        snakes[1].InitPointWithLength(0.1f, 0, 30, turn);
+        foreach (SnakeInfo s in snakes)
+        {
+            s.shieldInfo?.Reset(0, false);
+        }
+        FixFloat firstBefore = snakes[0].score;
+        run.World.FillMesh(turn);
+        run.World.DetectionElements(turn);
+        Assert.Equal(firstLives, snakes[0].isAlive);
+        Assert.True(snakes[1].isAlive);
+        Assert.Contains("kill 2 1 " + (firstLives ? "hit" : "dead"), sink.Events);
+        Assert.DoesNotContain(sink.Events, e => e.StartsWith("kill 1 2", StringComparison.Ordinal));
+        if (firstLives)
+        {
+            Assert.True(snakes[0].score < firstBefore);
+            Assert.True(snakes[0].IsInShieldState());
+        }
+        else
+        {
+            Assert.Contains(1, StaticInfo.dieSnakes);
+            Assert.Equal(1, snakes[1].snakeScore.kill_count);
+        }
+    }
+}
