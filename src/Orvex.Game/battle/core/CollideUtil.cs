@@ -182,7 +182,7 @@ public class CollideUtil : CollideBaseUtil
         {
             // Surely apart: no hit, and the record keeps only gaps below its nearest one.
             info.NoteNearbySnake(snake);
-            if (!info.MightRecordSnake(lower - contact))
+            if (!info.MightRecordSnake(rigid.cx, rigid.cy, lower - contact))
             {
                 return;
             }
@@ -281,7 +281,7 @@ public class CollideUtil : CollideBaseUtil
         FixFloat magnet = star.rewardConfig.reward_type == RewardType.Star ? Magnet(snake) : FixFloat.Zero;
         FixFloat contact = snake.DetectionRadius() + star.DetectionRadius() + magnet;
         FixFloat lower = LowerDistance(rigid, hx, hy);
-        if (!(lower < contact) && !info.MightRecordProp(lower - contact))
+        if (!(lower < contact) && !info.MightRecordProp(rigid.cx, rigid.cy, lower - contact))
         {
             return;
         }

@@ -99,7 +99,7 @@ public sealed class SnakeCollideInfo : ISnakeCollider
     public void RecordMinDistanceSnake(FixFloat x, FixFloat y, FixFloat dis, SnakeInfo snakeInfo)
     {
         NoteNearbySnake(snakeInfo);
-        if (_brainInfo != null && _brainInfo.move_for_snake && dis < minSnakeInfo.min_dis)
+        if (_brainInfo != null && _brainInfo.move_for_snake && MightKeep(minSnakeInfo, x, y, dis))
         {
             minSnakeInfo.Record(x, y, dis);
         }
@@ -114,17 +114,83 @@ public sealed class SnakeCollideInfo : ISnakeCollider
         }
     }
 
-    /// <summary>Whether a snake-body gap of at least <paramref name="lowerGap"/> could still be kept.</summary>
-    public bool MightRecordSnake(FixFloat lowerGap) =>
-        _brainInfo != null && _brainInfo.move_for_snake && lowerGap < minSnakeInfo.min_dis;
+    /// <summary>Whether a snake-body point at (x, y) with a gap of at least <paramref name="lowerGap"/> could still be kept.</summary>
+    public bool MightRecordSnake(FixFloat x, FixFloat y, FixFloat lowerGap) =>
+        _brainInfo != null && _brainInfo.move_for_snake && MightKeep(minSnakeInfo, x, y, lowerGap);
 
-    /// <summary>Whether a floater gap of at least <paramref name="lowerGap"/> could still be kept.</summary>
-    public bool MightRecordProp(FixFloat lowerGap) =>
-        _brainInfo != null && _brainInfo.move_for_prop && lowerGap < minPropInfo.min_dis;
+    /// <summary>Whether a floater at (x, y) with a gap of at least <paramref name="lowerGap"/> could still be kept.</summary>
+    public bool MightRecordProp(FixFloat x, FixFloat y, FixFloat lowerGap) =>
+        _brainInfo != null && _brainInfo.move_for_prop && MightKeep(minPropInfo, x, y, lowerGap);
+
+    /// <summary>
+    /// False when the sensor would surely not keep the point: its gap does not beat the nearest one, or the
+    /// point lies outside the view cone by the signs of its offsets alone. Only then is the sensor's own test
+    /// (with its arc cosine) skipped, so the sensor ends exactly as if it had seen every point.
+    /// </summary>
+    private static bool MightKeep(MinDisInfo sensor, FixFloat x, FixFloat y, FixFloat gap) =>
+        gap < sensor.min_dis && !SurelyOutOfView(sensor, x, y);
+
+    /// <summary>Margin around the quarter bounds of a heading, far above every rounding of the heading's arc cosine.</summary>
+    private static readonly FixFloat ViewMargin = 0.01f;
+
+    private static readonly FixFloat Pi270 = FixMath.PI * 3 / 2;
+
+    /// <summary>
+    /// True only when the heading from the sensor's head to (x, y), as the view test computes it, surely lies
+    /// outside the open window of the cone: the offsets' signs bound the heading to a quarter of the turn (the
+    /// lower right quarter also admits a heading of exactly 0), and the whole bound lies outside the window.
+    /// </summary>
+    internal static bool SurelyOutOfView(MinDisInfo sensor, FixFloat x, FixFloat y)
+    {
+        if (sensor.visual_degree > 359)
+        {
+            return false;
+        }
+        FixFloat dx = x - sensor.test_x;
+        FixFloat dy = y - sensor.test_y;
+        FixFloat lo;
+        FixFloat hi;
+        bool alsoZero = false;
+        if (dy > FixFloat.Zero && dx > FixFloat.Zero)
+        {
+            lo = FixFloat.Zero;
+            hi = FixMath.PI_Half;
+        }
+        else if (dy > FixFloat.Zero && dx < FixFloat.Zero)
+        {
+            lo = FixMath.PI_Half;
+            hi = FixMath.PI;
+        }
+        else if (dy < FixFloat.Zero && dx < FixFloat.Zero)
+        {
+            lo = FixMath.PI;
+            hi = Pi270;
+        }
+        else if (dy < FixFloat.Zero && dx > FixFloat.Zero)
+        {
+            lo = Pi270;
+            hi = FixMath.PI2;
+            alsoZero = true;
+        }
+        else
+        {
+            return false;
+        }
+        FixFloat half = sensor.visual_rad * 0.5f;
+        FixFloat from = sensor.test_dir - half;
+        FixFloat to = sensor.test_dir + half;
+        if (!OutsideWindow(lo - ViewMargin, hi + ViewMargin, from, to))
+        {
+            return false;
+        }
+        return !alsoZero || OutsideWindow(-ViewMargin, ViewMargin, from, to);
+    }
+
+    private static bool OutsideWindow(FixFloat lo, FixFloat hi, FixFloat from, FixFloat to) => hi <= from || lo >= to;
 
     public void RecordMinDistanceSnakeForBoss(FixFloat x, FixFloat y, FixFloat dis)
     {
-        if (_brainInfo != null && _brainInfo.move_for_snake && dis < minSnakeInfo.min_dis)
+        if (_brainInfo != null && _brainInfo.move_for_snake && MightKeep(minSnakeInfo, x, y, dis))
         {
             minSnakeInfo.Record(x, y, dis);
         }
@@ -132,7 +198,7 @@ public sealed class SnakeCollideInfo : ISnakeCollider
 
     public void RecordMinDistanceBomb(FixFloat x, FixFloat y, FixFloat dis)
     {
-        if (_brainInfo != null && _brainInfo.move_for_bomb && dis < minBombInfo.min_dis)
+        if (_brainInfo != null && _brainInfo.move_for_bomb && MightKeep(minBombInfo, x, y, dis))
         {
             minBombInfo.Record(x, y, dis);
         }
@@ -140,7 +206,7 @@ public sealed class SnakeCollideInfo : ISnakeCollider
 
     public void RecordMinDistanceProp(FixFloat x, FixFloat y, FixFloat dis)
     {
-        if (_brainInfo != null && _brainInfo.move_for_prop && dis < minPropInfo.min_dis)
+        if (_brainInfo != null && _brainInfo.move_for_prop && MightKeep(minPropInfo, x, y, dis))
         {
             minPropInfo.Record(x, y, dis);
         }
@@ -148,7 +214,7 @@ public sealed class SnakeCollideInfo : ISnakeCollider
 
     public void RecordMinDistanceBox(FixFloat x, FixFloat y, FixFloat dis)
     {
-        if (_brainInfo != null && _brainInfo.move_for_box && dis < minBoxInfo.min_dis)
+        if (_brainInfo != null && _brainInfo.move_for_box && MightKeep(minBoxInfo, x, y, dis))
         {
             minBoxInfo.Record(x, y, dis);
         }

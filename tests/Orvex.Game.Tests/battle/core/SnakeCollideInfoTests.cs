@@ -108,4 +108,31 @@ public class SnakeCollideInfoTests
         Assert.Equal(dir, boss.buffer.dir);
         Assert.Equal(1, RandomUtil.GetRandomCount() - before);
     }
+
+    [Fact]
+    public void The_quick_view_rejection_never_rejects_a_visible_point()
+    {
+        var random = new Random(12345);
+        var sensor = new MinDisInfo();
+        int rejected = 0;
+        for (int i = 0; i < 200_000; i++)
+        {
+            var brain = new BrainInfo { visual_degree = random.Next(1, 360) };
+            brain.LoadTransform();
+            FixFloat hx = FixFloat.FromRaw(random.Next(-2_000_000, 2_000_000));
+            FixFloat hy = FixFloat.FromRaw(random.Next(-2_000_000, 2_000_000));
+            FixFloat dir = FixFloat.FromRaw(random.Next(0, 411_775));
+            sensor.Reset(hx, hy, dir, brain);
+            // Mostly small offsets, some on the axes and some tiny, where the heading's rounding matters most.
+            int spread = random.Next(3) == 0 ? 4 : 300_000;
+            FixFloat px = hx + FixFloat.FromRaw(random.Next(-spread, spread + 1));
+            FixFloat py = hy + FixFloat.FromRaw(random.Next(-spread, spread + 1));
+            if (SnakeCollideInfo.SurelyOutOfView(sensor, px, py))
+            {
+                rejected++;
+                Assert.False(MinDisInfo.IsPointVisual(hx, hy, px, py, dir, sensor.visual_rad));
+            }
+        }
+        Assert.True(rejected > 50_000);
+    }
 }
