@@ -1,3 +1,4 @@
+using Orvex.Game.Foundation;
 using Orvex.Game.Modes.Escape;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Session;
@@ -12,6 +13,17 @@ namespace Orvex.Game.Battle.Elements;
 public sealed class BossFactory : IFactory
 {
     private static BossFactory? instance;
+
+    /// <summary>Where the bosses' render node "Boss" draws: the food layer, order 5, one texture per look.</summary>
+    public const LayerType SortingLayer = LayerType.Food;
+    public const int SortingOrder = LayerUtil.boss_order;
+
+    public static readonly string[] Textures =
+    [
+        "AB/Esc/Game/Atlas/small_boss_normal",
+        "AB/Esc/Game/Atlas/small_boss_danger",
+        "AB/Esc/Game/Atlas/small_boss_die",
+    ];
 
     public readonly List<BossInfo> dataArray = new();
     public BossConfig? bossConfig;

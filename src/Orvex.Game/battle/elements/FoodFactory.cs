@@ -1,3 +1,4 @@
+using Orvex.Game.Foundation;
 using Orvex.Game.Session;
 using Orvex.Game.Battle.Core;
 
@@ -14,6 +15,10 @@ public sealed class FoodFactory : IFactory
 
     /// <summary>Turns an eaten pellet counts before it revives (it revives when the count exceeds this).</summary>
     public const int ReviveFrames = 20;
+
+    /// <summary>Where the food's render node draws: the food layer, order 1.</summary>
+    public const LayerType SortingLayer = LayerType.Food;
+    public const int SortingOrder = LayerUtil.food_order;
 
     /// <summary>Sprites the food mesh is first prepared for.</summary>
     public const int InitialSpriteCapacity = 300;

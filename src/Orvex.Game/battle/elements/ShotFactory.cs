@@ -1,3 +1,4 @@
+using Orvex.Game.Foundation;
 using Orvex.Game.Modes.Escape;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Session;
@@ -11,6 +12,11 @@ namespace Orvex.Game.Battle.Elements;
 public sealed class ShotFactory : IFactory
 {
     private static ShotFactory? instance;
+
+    /// <summary>Where the shots' render node "Shot" draws (texture "AB/Esc/Game/Atlas/shot"): the food layer, order 1.</summary>
+    public const LayerType SortingLayer = LayerType.Food;
+    public const int SortingOrder = 1;
+    public const string Texture = "AB/Esc/Game/Atlas/shot";
 
     public readonly List<ShotInfo> dataArray = new();
     public readonly Queue<ShotInfo> shotCache = new();

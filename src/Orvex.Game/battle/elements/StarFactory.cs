@@ -1,3 +1,4 @@
+using Orvex.Game.Foundation;
 using Orvex.Game.Session;
 using Orvex.Game.Battle.Core;
 
@@ -11,6 +12,10 @@ namespace Orvex.Game.Battle.Elements;
 public sealed class StarFactory : IFactory
 {
     private static StarFactory? instance;
+
+    /// <summary>Where the floaters' render node "Star" draws: the food layer, order 6.</summary>
+    public const LayerType SortingLayer = LayerType.Food;
+    public const int SortingOrder = LayerUtil.floater_order;
 
     /// <summary>Sprites the floater mesh is first prepared for; it only grows.</summary>
     public const int InitialSpriteCapacity = 20;

@@ -41,6 +41,10 @@ public sealed class WreckFactory : IFactory
     internal static readonly FixFloat OffsetHalf = 0.5f;
     internal static readonly FixFloat OffsetSpread = 0.4f;
 
+    /// <summary>Where the wreck groups' render nodes draw: the food layer, the wreck order.</summary>
+    public const LayerType SortingLayer = LayerType.Food;
+    public const int SortingOrder = LayerUtil.wreck_order;
+
     public readonly List<WreckRenderInfo> WreckRenderInfos = new();
     public FixFloat food_radius;
     public FixFloat totalWreckScore;
