@@ -174,7 +174,9 @@ internal struct BodyWalk
         NodeStep = pointsPerNode;
         int bc = pointsPerNode > 0 ? Math2.Min(realBodyCount, points.Count / pointsPerNode) : realBodyCount;
         Last = points.Count - 1;
-        Low = Math2.Max(0, points.Count - pointsPerNode * bc);
+        // A path shorter than one node (or no points per node) would put the body's start past the last point and
+        // the walk off the list; the start is kept on the last point instead, which changes no other case.
+        Low = Math2.Min(Math2.Max(0, points.Count - pointsPerNode * bc), Last);
         if (fromHead)
         {
             Index = Last;

@@ -48,6 +48,19 @@ public class WreckFactoryTests
         Assert.Equal(39, walk.Last);
     }
 
+    [Theory]
+    [InlineData(10, 25)]
+    [InlineData(40, 0)]
+    public void Walk_on_a_path_shorter_than_a_node_stays_on_the_path(int points, int perNode)
+    {
+        var walk = new BodyWalk(Path(points), 3, perNode, fromHead: true);
+        for (int k = 0; k < 6; k++)
+        {
+            Assert.InRange(walk.Index, 0, points - 1);
+            walk.Step(walk.NodeStep);
+        }
+    }
+
     [Fact]
     public void Score_ten_with_wreck_score_three_makes_three_wrecks_two_draws_each()
     {
