@@ -336,3 +336,40 @@ public class HeadOnCrashTests
         }
     }
 }
+
+/// <summary>The boss pass meets each bomb once per searched cell; the cool-down decides the repeats.</summary>
+[Collection(SimulationCollection.Name)]
+public class BossPassTests
+{
+    [Theory]
+    // cool-down of 0 turns: hurt in each of the nine cell walks
+    [InlineData(0, 9)]
+    // cool-down of 14 turns: hurt once
+    [InlineData(700, 1)]
+    public void A_live_bomb_hurts_a_boss_once_per_cell_walk_while_the_cooldown_allows(int shieldMs, int hits)
+    {
+        WorldFixture.Reset();
+        Orvex.Game.Modes.Escape.EscLevelConfig level = WorldFixture.Level();
+        level.bossConfig.shield_duration = shieldMs;
+        level.bossConfig.hp = 100_000;
+        WorldFixture.Install(level);
+        var region = new SRegion();
+        region.Refresh(-10, 10, 10, -10);
+        BossFactory.GetInstance().AddBoss2(region, new DensityInfo { littleBossCount = 1 });
+        BossInfo boss = BossFactory.GetInstance().dataArray[0];
+        boss.shieldInfo.UpdateFrame();
+        SnakeInfo thrower = BombFactoryTests.Snake(boss.rigidInfo.cx, boss.rigidInfo.cy);
+        BombFactory.GetInstance().AddBomb(thrower);
+        BombInfo bomb = BombFactory.GetInstance().dataArray[0];
+        bomb.rigidInfo.RefreshPosition(boss.rigidInfo.cx, boss.rigidInfo.cy);
+        bomb.isAlive = true;
+        var grid = new MeshUtil();
+        grid.AddMeshRigid(boss.rigidInfo);
+        grid.AddRegionHurt(bomb.rigidInfo);
+        var util = new CollideUtil(grid);
+        FixFloat before = boss.bloodInfo.score;
+        util.DetectionBoss(boss);
+        Assert.Equal(before - (FixFloat)(hits * bomb.hurtInfo.life_hurt.little_boss_hurt), boss.bloodInfo.score);
+        Assert.Equal(hits, thrower.snakeScore.attack_ufo_times);
+    }
+}
