@@ -133,12 +133,16 @@ public sealed class SnakeCollideInfo : ISnakeCollider
     /// <summary>Margin around the quarter bounds of a heading, far above every rounding of the heading's arc cosine.</summary>
     private static readonly FixFloat ViewMargin = 0.01f;
 
+    private static readonly FixFloat Pi45 = FixMath.PI / 4;
+    private static readonly FixFloat Pi135 = FixMath.PI * 3 / 4;
+    private static readonly FixFloat Pi225 = FixMath.PI * 5 / 4;
     private static readonly FixFloat Pi270 = FixMath.PI * 3 / 2;
+    private static readonly FixFloat Pi315 = FixMath.PI * 7 / 4;
 
     /// <summary>
     /// True only when the heading from the sensor's head to (x, y), as the view test computes it, surely lies
-    /// outside the open window of the cone: the offsets' signs bound the heading to a quarter of the turn (the
-    /// lower right quarter also admits a heading of exactly 0), and the whole bound lies outside the window.
+    /// outside the open window of the cone: the offsets bound the heading to an eighth of the turn (the lower
+    /// right quarter also admits a heading of exactly 0), and the whole bound lies outside the window.
     /// </summary>
     internal static bool SurelyOutOfView(MinDisInfo sensor, FixFloat x, FixFloat y)
     {
@@ -148,28 +152,36 @@ public sealed class SnakeCollideInfo : ISnakeCollider
         }
         FixFloat dx = x - sensor.test_x;
         FixFloat dy = y - sensor.test_y;
+        FixFloat ax = FixFloat.Abs(dx);
+        FixFloat ay = FixFloat.Abs(dy);
         FixFloat lo;
         FixFloat hi;
         bool alsoZero = false;
+        // The signs give the quarter. Beyond a unit of offset, where the heading's roundings are far below the
+        // margin, the larger offset also gives the half of the quarter; closer in, the squares lose so many bits
+        // that only the quarter is sure.
+        bool eighth = ax + ay >= FixFloat.One;
+        bool xMajor = eighth && ax >= ay;
+        bool yMajor = eighth && ax <= ay;
         if (dy > FixFloat.Zero && dx > FixFloat.Zero)
         {
-            lo = FixFloat.Zero;
-            hi = FixMath.PI_Half;
+            lo = eighth && !xMajor ? Pi45 : FixFloat.Zero;
+            hi = xMajor ? Pi45 : FixMath.PI_Half;
         }
         else if (dy > FixFloat.Zero && dx < FixFloat.Zero)
         {
-            lo = FixMath.PI_Half;
-            hi = FixMath.PI;
+            lo = eighth && !yMajor ? Pi135 : FixMath.PI_Half;
+            hi = yMajor ? Pi135 : FixMath.PI;
         }
         else if (dy < FixFloat.Zero && dx < FixFloat.Zero)
         {
-            lo = FixMath.PI;
-            hi = Pi270;
+            lo = eighth && !xMajor ? Pi225 : FixMath.PI;
+            hi = xMajor ? Pi225 : Pi270;
         }
         else if (dy < FixFloat.Zero && dx > FixFloat.Zero)
         {
-            lo = Pi270;
-            hi = FixMath.PI2;
+            lo = eighth && !yMajor ? Pi315 : Pi270;
+            hi = yMajor ? Pi315 : FixMath.PI2;
             alsoZero = true;
         }
         else

@@ -115,7 +115,7 @@ public class SnakeCollideInfoTests
         var random = new Random(12345);
         var sensor = new MinDisInfo();
         int rejected = 0;
-        for (int i = 0; i < 200_000; i++)
+        for (int i = 0; i < 400_000; i++)
         {
             var brain = new BrainInfo { visual_degree = random.Next(1, 360) };
             brain.LoadTransform();
@@ -124,15 +124,19 @@ public class SnakeCollideInfoTests
             FixFloat dir = FixFloat.FromRaw(random.Next(0, 411_775));
             sensor.Reset(hx, hy, dir, brain);
             // Mostly small offsets, some on the axes and some tiny, where the heading's rounding matters most.
-            int spread = random.Next(3) == 0 ? 4 : 300_000;
-            FixFloat px = hx + FixFloat.FromRaw(random.Next(-spread, spread + 1));
-            FixFloat py = hy + FixFloat.FromRaw(random.Next(-spread, spread + 1));
+            int kind = random.Next(4);
+            int spread = kind == 0 ? 4 : kind == 1 ? 70_000 : 300_000;
+            int ox = random.Next(-spread, spread + 1);
+            // Some points on a diagonal, where the eighths meet.
+            int oy = random.Next(5) == 0 ? (random.Next(2) == 0 ? ox : -ox) : random.Next(-spread, spread + 1);
+            FixFloat px = hx + FixFloat.FromRaw(ox);
+            FixFloat py = hy + FixFloat.FromRaw(oy);
             if (SnakeCollideInfo.SurelyOutOfView(sensor, px, py))
             {
                 rejected++;
                 Assert.False(MinDisInfo.IsPointVisual(hx, hy, px, py, dir, sensor.visual_rad));
             }
         }
-        Assert.True(rejected > 50_000);
+        Assert.True(rejected > 100_000);
     }
 }
