@@ -42,7 +42,7 @@ public sealed class GameInfo
     public int mode_version { get; set; }
     public int team_id { get; set; }
     public int[]? teamIdLists { get; set; }
-    public GamerInfo[]? gamerInfos { get; set; }
+    public GamerInfo[] gamerInfos { get; set; } = [];
     public GamerInfo[]? DisGamerInfos { get; set; }
     public int room_type { get; set; }
     public int team_voice { get; set; }
@@ -82,7 +82,7 @@ public sealed class GameInfo
         room_type = info.room_type;
         team_id = info.team_id;
         teamIdLists = info.teamIdLists;
-        gamerInfos = info.GamerInfos;
+        gamerInfos = info.GamerInfos ?? [];
         DisGamerInfos = info.DisGamerInfos;
         team_voice = info.team_voice;
         Log.i("999", "GameInfo initByMatchinfo, time_limit=" + time_limit + " selfNum=" + selfNum + " match_type=" + match_type);
@@ -118,7 +118,7 @@ public sealed class GameInfo
     /// <summary>The own slot: <see cref="selfNum"/>, or when 0 the 1-based position of <paramref name="uid"/> among the players, or 0.</summary>
     public int GetSelfNum(string? uid)
     {
-        var players = gamerInfos ?? [];
+        var players = gamerInfos;
         var uids = new string?[players.Length];
         for (var i = 0; i < players.Length; i++)
         {

@@ -1,3 +1,4 @@
+using Orvex.Game.Content;
 using Orvex.Game.Protocol;
 
 namespace Orvex.Game.Session;
@@ -24,4 +25,17 @@ public static class GameModeHelper
 
     /// <summary>True for single-player levels (game type 2).</summary>
     public static bool IsStandAlone(int gameType) => gameType == 2;
+
+    /// <summary>The client's own game type is the single-player level.</summary>
+    public static bool IsStandAlone() => IsStandAlone(ManifestInfo.GameType);
+
+    private static bool IsTeamType() => ManifestInfo.GameType is 3 or 4 or 5;
+
+    public static bool UseTeamSnakeManager() => IsTeamType();
+
+    public static bool UseTeamGameConfig() => IsTeamType();
+
+    public static bool UseTeamLevelEditor() => IsTeamType();
+
+    public static bool IsTeamMeleeMode() => ManifestInfo.GameType == 3;
 }

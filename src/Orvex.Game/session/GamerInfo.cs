@@ -1,4 +1,5 @@
 using System.Text;
+using Orvex.Game.Content;
 using Orvex.Game.Protocol;
 
 namespace Orvex.Game.Session;
@@ -6,7 +7,7 @@ namespace Orvex.Game.Session;
 /// <summary>One player of a match, made from the match's player record.</summary>
 public sealed class GamerInfo
 {
-    public string? uid { get; set; }
+    public string uid { get; set; } = string.Empty;
     public int skin_id { get; set; }
     public int[]? skinIds { get; set; }
     public int team_id { get; set; }
@@ -25,7 +26,7 @@ public sealed class GamerInfo
     /// <summary>A player record from a received player attribute record; absent fields read 0 or "".</summary>
     public static GamerInfo parseFromUA(userAttribute ua) => new()
     {
-        uid = ua.Uid,
+        uid = ua.Uid ?? string.Empty,
         skin_id = ua.SkinId,
         skinIds = ua.SkinIdLists,
         team_id = ua.TeamId,
@@ -40,16 +41,22 @@ public sealed class GamerInfo
         attrPropId = ua.PropId,
     };
 
+    /// <summary>The skin the player's snake wears, for the client's game type and the running battle's team list.</summary>
+    public int GetSkinId() => GetSkinId(ManifestInfo.GameType, GameStatus.gameInfo.teamIdLists);
+
+    /// <summary>The skin for a given game type and team id list.</summary>
+    public int GetSkinId(int gameType, int[]? teamIdLists) => ChooseSkin(gameType, skinIds, team_id, teamIdLists, skin_id);
+
     /// <summary>
-    /// The skin the player's snake wears: in the team game types (3, 4, 5) with a team skin list, the entry at
-    /// the position of the player's team in <paramref name="teamIdLists"/> (position 0 when not listed) when the
-    /// list is that long; otherwise <see cref="skin_id"/>, with 0 meaning no skin (-1).
+    /// In the team game types (3, 4, 5) with a team skin list, the entry at the position of the player's team in
+    /// <paramref name="teamIdLists"/> (position 0 when not listed) when the list is that long; otherwise
+    /// <paramref name="skinId"/>, with 0 meaning no skin (-1).
     /// </summary>
-    public int GetSkinId(int gameType, int[]? teamIdLists)
+    public static int ChooseSkin(int gameType, int[]? skinIds, int teamId, int[]? teamIdLists, int skinId)
     {
         if (gameType is 3 or 4 or 5 && skinIds is not null)
         {
-            var position = teamIdLists is null ? -1 : Array.IndexOf(teamIdLists, team_id);
+            var position = teamIdLists is null ? -1 : Array.IndexOf(teamIdLists, teamId);
             if (position < 0)
             {
                 position = 0;
@@ -59,6 +66,6 @@ public sealed class GamerInfo
                 return skinIds[position];
             }
         }
-        return skin_id == 0 ? -1 : skin_id;
+        return skinId == 0 ? -1 : skinId;
     }
 }
