@@ -161,13 +161,23 @@ public static class ProtoCodec
     public static bool TryDeserialize<T>(ReadOnlySpan<byte> body, [NotNullWhen(true)] out T? message, out ProtoError error)
         where T : ProtoRecord
     {
-        if (TryDeserialize(typeof(T), body, out var decoded, out error))
+        try
         {
-            message = (T)decoded;
-            return true;
+            message = Model.Deserialize<T>(body, null!, null);
         }
-        message = null;
-        return false;
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            message = null;
+            error = new ProtoError(ProtoErrorKind.Malformed, ex.GetType().Name + ": " + ex.Message);
+            return Fail(error);
+        }
+        if (message is null)
+        {
+            error = new ProtoError(ProtoErrorKind.Malformed, "no record decoded");
+            return Fail(error);
+        }
+        error = ProtoError.None;
+        return true;
     }
 
     /// <summary>Decodes a new <typeparamref name="T"/>, or null when the body does not decode.</summary>
