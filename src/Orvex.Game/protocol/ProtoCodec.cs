@@ -83,14 +83,14 @@ public static class ProtoCodec
     }
 
     /// <summary>
-    /// Encodes a record after whatever <paramref name="output"/> already holds. On failure nothing
-    /// is counted as written by this call's caller: check the result before sending.
+    /// Encodes a record after whatever <paramref name="output"/> already holds. On failure part of the
+    /// body may already be in <paramref name="output"/>: check the result and discard the bytes before sending.
     /// </summary>
     public static bool TrySerialize(ProtoRecord message, IBufferWriter<byte> output, out ProtoError error)
     {
         try
         {
-            Model.Serialize(output, message, null);
+            Model.Serialize(output, (object)message, null);
             error = ProtoError.None;
             return true;
         }
