@@ -111,7 +111,8 @@ public sealed class NetMessage
             return false;
         }
         m_headBytes = null;
-        SetBody(buffer.ReadBytes(buffer.Length - buffer.Position), 0, buffer.Length - buffer.Position);
+        int count = buffer.Length - buffer.Position;
+        SetBody(buffer.ReadBytes(count), 0, count);
         return true;
     }
 

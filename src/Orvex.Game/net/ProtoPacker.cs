@@ -2,70 +2,64 @@ using System.Buffers;
 using System.Buffers.Binary;
 using System.Reflection;
 using Orvex.Game.Foundation;
+using Orvex.Game.Protocol;
 using ProtoBuf;
 
 namespace Orvex.Game.Net;
 
-/// <summary>Encodes and decodes message records with the Protocol Buffers serializer; failures are logged and give null.</summary>
+/// <summary>
+/// Encodes and decodes message records with the message model's codec; failures are written to the debug log file and
+/// give null.
+/// </summary>
 public static class ProtoSerialize
 {
     private const string TAG = "ProtoSerialize";
 
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? t_scratch;
+
     public static byte[]? Serialize<T>(T msg)
-        where T : class => SerializeWithRoom(msg, 0);
+        where T : ProtoRecord => SerializeWithRoom(msg, 0);
 
     public static T? DeSerialize<T>(byte[] bytes)
-        where T : class => DeSerialize<T>(bytes.AsSpan());
+        where T : ProtoRecord => DeSerialize<T>(bytes.AsSpan());
 
     /// <summary>Decodes a whole body; null (logged) when it is not a valid encoding of T.</summary>
     public static T? DeSerialize<T>(ReadOnlySpan<byte> bytes)
-        where T : class
+        where T : ProtoRecord
     {
-        try
+        if (ProtoCodec.TryDeserialize(bytes, out T? message, out ProtoError error))
         {
-            return Serializer.Deserialize<T>(bytes);
+            return message;
         }
-        catch (Exception ex)
+        if (NetRuntime.FileLogOn)
         {
-            if (NetRuntime.FileLogOn)
-            {
-                NetRuntime.SaveFile(TAG, "反序列化失败: " + ex.Message);
-            }
-            return null;
+            NetRuntime.SaveFile(TAG, "反序列化失败: " + error.Message);
         }
+        return null;
     }
 
-    /// <summary>A new array of <paramref name="headerLength"/> free bytes followed by the message's encoding; null (logged) on failure.</summary>
+    /// <summary>
+    /// A new array of <paramref name="headerLength"/> free bytes followed by the message's encoding; null (logged) on
+    /// failure. The encoding goes through a per-thread scratch buffer, so the frame is the only allocation.
+    /// </summary>
     internal static byte[]? SerializeWithRoom<T>(T msg, int headerLength)
-        where T : class
+        where T : ProtoRecord
     {
-        try
-        {
-            using var measured = Serializer.Measure(msg);
-            var frame = new byte[headerLength + checked((int)measured.Length)];
-            measured.Serialize(new FixedBufferWriter(frame, headerLength));
-            return frame;
-        }
-        catch (Exception ex)
+        ArrayBufferWriter<byte> buffer = t_scratch ??= new ArrayBufferWriter<byte>(256);
+        buffer.ResetWrittenCount();
+        buffer.GetSpan(headerLength)[..headerLength].Clear();
+        buffer.Advance(headerLength);
+        ProtoError error = new(ProtoErrorKind.EncodeFailed, "null message");
+        if (msg == null || !ProtoCodec.TrySerialize(msg, buffer, out error))
         {
             if (NetRuntime.FileLogOn)
             {
-                NetRuntime.SaveFile(TAG, "序列化失败: " + ex.Message);
+                NetRuntime.SaveFile(TAG, "序列化失败: " + error.Message);
             }
             return null;
         }
-    }
-
-    /// <summary>An <see cref="IBufferWriter{T}"/> over a fixed array from an offset; the encoding is measured first so it fits.</summary>
-    private sealed class FixedBufferWriter(byte[] target, int offset) : IBufferWriter<byte>
-    {
-        private int _pos = offset;
-
-        public void Advance(int count) => _pos += count;
-
-        public Memory<byte> GetMemory(int sizeHint = 0) => target.AsMemory(_pos);
-
-        public Span<byte> GetSpan(int sizeHint = 0) => target.AsSpan(_pos);
+        return buffer.WrittenSpan.ToArray();
     }
 }
 
@@ -90,7 +84,7 @@ public static class ProtoPacker
 
     /// <summary>The TCP frame of a message, or null when it cannot be encoded or has no id.</summary>
     public static byte[]? packTcp<T>(T msg)
-        where T : class
+        where T : ProtoRecord
     {
         int id = TypeId<T>.Id;
         if (id == 0)
@@ -109,7 +103,7 @@ public static class ProtoPacker
 
     /// <summary>The UDP datagram of a message (id and body), or null when it cannot be encoded or has no id.</summary>
     public static byte[]? packUdp<T>(T msg)
-        where T : class
+        where T : ProtoRecord
     {
         int id = TypeId<T>.Id;
         if (id == 0)
@@ -127,7 +121,7 @@ public static class ProtoPacker
 
     /// <summary>The same bytes as <see cref="packUdp{T}"/>.</summary>
     public static byte[]? packTcpWithoutHead<T>(T msg)
-        where T : class => packUdp(msg);
+        where T : ProtoRecord => packUdp(msg);
 
     /// <summary>A TCP frame of a raw id and body.</summary>
     public static byte[] PackTcp(int id, ReadOnlySpan<byte> body)
