@@ -337,7 +337,9 @@ public sealed class UdpConnection : IConnection
 
     private async Task ReceiveLoop(UdpLink link)
     {
-        byte[] buffer = link.receive.Buffer!;
+        // One byte beyond the record's buffer, so that a datagram longer than the buffer is seen on every platform.
+        int limit = link.receive.Buffer!.Length;
+        var buffer = new byte[limit + 1];
         var memory = new Memory<byte>(buffer);
         SocketAddress from = new(link.remote.AddressFamily);
         try
@@ -348,6 +350,12 @@ public sealed class UdpConnection : IConnection
                 try
                 {
                     n = await link.socket.ReceiveFromAsync(memory, SocketFlags.None, from).ConfigureAwait(false);
+                }
+                catch (SocketException ex) when (!link.dead && ex.SocketErrorCode == SocketError.MessageSize)
+                {
+                    Log.w(TAG, "接收出错！" + ex.SocketErrorCode);
+                    RaiseSafe(onReceiveError, (int)NetErrorCode.SocketError, ex.SocketErrorCode.ToString());
+                    continue;
                 }
                 catch (SocketException ex) when (!link.dead)
                 {
@@ -371,6 +379,12 @@ public sealed class UdpConnection : IConnection
                 }
                 if (!from.Equals(link.remoteAddress))
                 {
+                    continue;
+                }
+                if (n > limit)
+                {
+                    Log.w(TAG, "接收出错！" + SocketError.MessageSize);
+                    RaiseSafe(onReceiveError, (int)NetErrorCode.SocketError, SocketError.MessageSize.ToString());
                     continue;
                 }
                 link.message.SetView(buffer, 0, n);

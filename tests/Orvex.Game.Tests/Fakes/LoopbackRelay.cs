@@ -10,6 +10,9 @@ namespace Orvex.Game.Tests.Fakes;
 /// <summary>One message the stand-in received: its id, body and the link it came on.</summary>
 public sealed record RelayMessage(int Id, byte[] Body, bool Udp)
 {
+    /// <summary>The whole datagram as received (UDP only).</summary>
+    public byte[]? Raw { get; init; }
+
     public string Name => DictionaryConfig.GetName(Id) ?? "?";
 }
 
@@ -252,12 +255,9 @@ public sealed class LoopbackRelay : IDisposable
             {
                 SocketReceiveFromResult r = await _udp.ReceiveFromAsync(buffer, SocketFlags.None, new IPEndPoint(IPAddress.Any, 0), _cts.Token).ConfigureAwait(false);
                 _lastUdpPeer = r.RemoteEndPoint;
-                if (r.ReceivedBytes < 2)
-                {
-                    continue;
-                }
-                int id = BinaryPrimitives.ReadUInt16LittleEndian(buffer);
-                var msg = new RelayMessage(id, buffer.AsSpan(2, r.ReceivedBytes - 2).ToArray(), Udp: true);
+                byte[] raw = buffer.AsSpan(0, r.ReceivedBytes).ToArray();
+                int id = raw.Length >= 2 ? BinaryPrimitives.ReadUInt16LittleEndian(raw) : 0;
+                var msg = new RelayMessage(id, raw.Length >= 2 ? raw[2..] : [], Udp: true) { Raw = raw };
                 _received.Enqueue(msg);
                 _arrived.Release();
                 if (msg.Name == "rq_syncTime" && AnswerSync)
