@@ -26,8 +26,11 @@ public class TcpConnectionBase
 
     protected readonly SocketOptions m_socketOptions;
 
+    private readonly Action<NetMessage> m_raiseFrame;
+
     protected TcpConnectionBase(SocketOptions options, SocketOperationPool? pool)
     {
+        m_raiseFrame = RaiseFrame;
         m_socketOptions = options ?? throw new ArgumentNullException(nameof(options));
         m_pool = pool ?? new SocketOperationPool(options.GetPacketBufferSize(), options.GetOperationPoolSize());
     }
@@ -135,7 +138,12 @@ public class TcpConnectionBase
         }
         RemoteEndPoint = socket.RemoteEndPoint;
         LocalEndPoint = socket.LocalEndPoint;
-        var link = new Link(socket, m_pool.Acquire(), m_pool.Acquire(), new NetBufferWriter(ReceiveBufferStart));
+        var assembler = new FrameAssembler(
+            m_socketOptions.GetReaderProtocol() ?? DefaultProtocol,
+            m_socketOptions.GetReadByteOrder(),
+            m_socketOptions.GetMaxFrameLength(),
+            ReceiveBufferStart);
+        var link = new Link(socket, m_pool.Acquire(), m_pool.Acquire(), assembler);
         link.send.UserToken = link;
         link.send.Completed += OnSendCompleted;
         link.receive.UserToken = link;
@@ -383,43 +391,29 @@ public class TcpConnectionBase
             FailReceive(link, (int)NetErrorCode.UnkownError, "收到的字节为0");
             return false;
         }
-        NetBufferWriter buffer = link.reassembly;
-        if (buffer.Capacity < buffer.Length + n)
+        if (!link.assembler.Push(e.Buffer.AsSpan(0, n), m_raiseFrame))
         {
-            buffer.AdjustCapacity(2 * (buffer.Length + n));
+            string text = "解包失败：帧长度非法 len=" + link.assembler.RefusedLength + " max=" + link.assembler.MaxBodyLength;
+            Log.e(TAG, text);
+            ReleaseReceive(link);
+            FailReceive(link, (int)NetErrorCode.UnkownError, text);
+            return false;
         }
-        buffer.WriteBytes(e.Buffer!, 0, n, -1);
-        buffer.Position = 0;
-        IReaderProtocol protocol = m_socketOptions.GetReaderProtocol() ?? DefaultProtocol;
-        int maxLength = m_socketOptions.GetMaxFrameLength();
-        while (buffer.BytesAvailable > 0)
-        {
-            FrameCut cut = link.message.CutInPlace(protocol, buffer, m_socketOptions.GetReadByteOrder(), maxLength);
-            if (cut == FrameCut.NeedMore)
-            {
-                break;
-            }
-            if (cut == FrameCut.BadLength)
-            {
-                int announced = protocol.GetBodyLength(buffer.AsSpan(buffer.Position, protocol.GetHeaderLength()), m_socketOptions.GetReadByteOrder());
-                string text = "解包失败：帧长度非法 len=" + announced + " max=" + maxLength;
-                Log.e(TAG, text);
-                ReleaseReceive(link);
-                FailReceive(link, (int)NetErrorCode.UnkownError, text);
-                return false;
-            }
-            try
-            {
-                m_onReceive.Notify(link.message);
-            }
-            catch (Exception ex)
-            {
-                Log.e(TAG, "onReceive: " + ex.Message);
-            }
-        }
-        buffer.Arrangement(-1);
         return true;
     }
+
+    private void RaiseFrame(NetMessage message)
+    {
+        try
+        {
+            m_onReceive.Notify(message);
+        }
+        catch (Exception ex)
+        {
+            Log.e(TAG, "onReceive: " + ex.Message);
+        }
+    }
+
 
     private void FailReceive(Link link, int code, string text)
     {
@@ -458,13 +452,12 @@ public class TcpConnectionBase
     }
 
     /// <summary>The state of one activation: its socket, records and reassembly buffer.</summary>
-    private sealed class Link(Socket socket, SocketAsyncEventArgs send, SocketAsyncEventArgs receive, NetBufferWriter reassembly)
+    private sealed class Link(Socket socket, SocketAsyncEventArgs send, SocketAsyncEventArgs receive, FrameAssembler assembler)
     {
         public readonly Socket socket = socket;
         public readonly SocketAsyncEventArgs send = send;
         public readonly SocketAsyncEventArgs receive = receive;
-        public readonly NetBufferWriter reassembly = reassembly;
-        public readonly NetMessage message = new();
+        public readonly FrameAssembler assembler = assembler;
         public bool dead;
         public bool sending;
         public bool sendReleased;
