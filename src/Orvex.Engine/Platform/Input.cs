@@ -1,0 +1,211 @@
+using System.Numerics;
+
+namespace Orvex.Engine;
+
+/// <summary>The keys the game reads (a subset of a full keyboard).</summary>
+public enum KeyCode
+{
+    None = 0,
+    Backspace = 8,
+    Tab = 9,
+    Return = 13,
+    Escape = 27,
+    Space = 32,
+    Alpha0 = 48,
+    Alpha1,
+    Alpha2,
+    Alpha3,
+    Alpha4,
+    Alpha5,
+    Alpha6,
+    Alpha7,
+    Alpha8,
+    Alpha9,
+    A = 97,
+    B,
+    C,
+    D,
+    E,
+    F,
+    G,
+    H,
+    I,
+    J,
+    K,
+    L,
+    M,
+    N,
+    O,
+    P,
+    Q,
+    R,
+    S,
+    T,
+    U,
+    V,
+    W,
+    X,
+    Y,
+    Z,
+    Delete = 127,
+    UpArrow = 273,
+    DownArrow = 274,
+    RightArrow = 275,
+    LeftArrow = 276,
+    F1 = 282,
+    F2,
+    F3,
+    F4,
+    F5,
+    F6,
+    F7,
+    F8,
+    F9,
+    F10,
+    F11,
+    F12,
+    RightShift = 303,
+    LeftShift = 304,
+    RightControl = 305,
+    LeftControl = 306,
+    RightAlt = 307,
+    LeftAlt = 308,
+    Mouse0 = 323,
+    Mouse1,
+    Mouse2,
+}
+
+/// <summary>
+/// Keyboard and mouse state of the current frame. The mouse position is in screen pixels with the
+/// origin at the bottom-left (y up), as the rest of the engine's screen space.
+/// </summary>
+public static class Input
+{
+    private const int KeyCount = 512;
+    private static readonly bool[] Keys = new bool[KeyCount];
+    private static readonly bool[] PrevKeys = new bool[KeyCount];
+    private static readonly bool[] Buttons = new bool[3];
+    private static readonly bool[] PrevButtons = new bool[3];
+    private static string _inputString = string.Empty;
+
+    public static Vector3 mousePosition { get; private set; }
+
+    public static Vector2 mouseScrollDelta { get; private set; }
+
+    public static bool mousePresent => true;
+
+    public static bool anyKey
+    {
+        get
+        {
+            foreach (var k in Keys)
+            {
+                if (k)
+                {
+                    return true;
+                }
+            }
+            return Buttons[0] || Buttons[1] || Buttons[2];
+        }
+    }
+
+    /// <summary>Text typed this frame.</summary>
+    public static string inputString => _inputString;
+
+    public static bool GetKey(KeyCode key) => Index(key) is var i and >= 0 && Keys[i];
+
+    public static bool GetKeyDown(KeyCode key) => Index(key) is var i and >= 0 && Keys[i] && !PrevKeys[i];
+
+    public static bool GetKeyUp(KeyCode key) => Index(key) is var i and >= 0 && !Keys[i] && PrevKeys[i];
+
+    public static bool GetMouseButton(int button) => button is >= 0 and < 3 && Buttons[button];
+
+    public static bool GetMouseButtonDown(int button) => button is >= 0 and < 3 && Buttons[button] && !PrevButtons[button];
+
+    public static bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && !Buttons[button] && PrevButtons[button];
+
+    private static int Index(KeyCode key)
+    {
+        var i = (int)key;
+        return i is > 0 and < KeyCount ? i : -1;
+    }
+
+    internal static void BeginFrame()
+    {
+        Array.Copy(Keys, PrevKeys, KeyCount);
+        Array.Copy(Buttons, PrevButtons, 3);
+        mouseScrollDelta = Vector2.Zero;
+        _inputString = string.Empty;
+    }
+
+    internal static void SetKey(KeyCode key, bool down)
+    {
+        var i = Index(key);
+        if (i >= 0)
+        {
+            Keys[i] = down;
+        }
+    }
+
+    internal static void SetButton(int button, bool down)
+    {
+        if (button is >= 0 and < 3)
+        {
+            Buttons[button] = down;
+            Keys[(int)KeyCode.Mouse0 + button] = down;
+        }
+    }
+
+    internal static void SetMouse(Vector2 bottomLeftPixels) => mousePosition = new Vector3(bottomLeftPixels, 0f);
+
+    internal static void SetScroll(Vector2 delta) => mouseScrollDelta = delta;
+
+    internal static void SetInputString(string text) => _inputString = text;
+
+    internal static void Reset()
+    {
+        Array.Clear(Keys);
+        Array.Clear(PrevKeys);
+        Array.Clear(Buttons);
+        Array.Clear(PrevButtons);
+        mousePosition = Vector3.Zero;
+        mouseScrollDelta = Vector2.Zero;
+        _inputString = string.Empty;
+    }
+}
+
+/// <summary>The window's size in pixels and the part of it that is safe to draw controls in.</summary>
+public static class Screen
+{
+    public static int width { get; private set; } = 1280;
+
+    public static int height { get; private set; } = 720;
+
+    /// <summary>The whole window on the desktop (no notch).</summary>
+    public static Rect safeArea => new(0, 0, width, height);
+
+    public static float dpi => 96f;
+
+    /// <summary>Seconds of inactivity before the screen dims; kept for callers, the desktop never dims.</summary>
+    public static int sleepTimeout { get; set; } = -1;
+
+    internal static void Update(int w, int h)
+    {
+        width = Math.Max(1, w);
+        height = Math.Max(1, h);
+    }
+
+    internal static void Reset()
+    {
+        width = 1280;
+        height = 720;
+        sleepTimeout = -1;
+    }
+}
+
+/// <summary>Constants of <see cref="Screen.sleepTimeout"/>.</summary>
+public static class SleepTimeout
+{
+    public const int NeverSleep = -1;
+    public const int SystemSetting = -2;
+}

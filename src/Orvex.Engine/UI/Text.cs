@@ -1,0 +1,310 @@
+using System.Numerics;
+
+namespace Orvex.Engine;
+
+public enum TextAnchor
+{
+    UpperLeft,
+    UpperCenter,
+    UpperRight,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+    LowerLeft,
+    LowerCenter,
+    LowerRight,
+}
+
+public enum HorizontalWrapMode
+{
+    Wrap,
+    Overflow,
+}
+
+public enum VerticalWrapMode
+{
+    Truncate,
+    Overflow,
+}
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}
+
+/// <summary>
+/// A UI text in a TTF font: colour, size, alignment inside the rectangle, wrapping, and best fit
+/// (the largest size between the minimum and maximum that fits). The layout is kept until the text,
+/// font, size or rectangle changes, so a text drawn every frame does not allocate.
+/// </summary>
+public class Text : Graphic
+{
+    private string _text = string.Empty;
+    private int[] _codepoints = Array.Empty<int>();
+    private readonly List<(int Start, int Length, float Width)> _lines = new();
+    private int _layoutFontVersion = -1;
+    private Font? _layoutFont;
+    private Vector2 _layoutSize;
+    private int _layoutFontSize;
+    private float _layoutSpacing;
+    private bool _layoutDirty = true;
+    private float _usedSize;
+
+    public Text()
+    {
+        raycastTarget = false;
+    }
+
+    public string text
+    {
+        get => _text;
+        set
+        {
+            value ??= string.Empty;
+            if (!string.Equals(_text, value, StringComparison.Ordinal))
+            {
+                _text = value;
+                _layoutDirty = true;
+            }
+        }
+    }
+
+    /// <summary>The font; null uses <see cref="Font.Default"/>.</summary>
+    public Font? font { get; set; }
+
+    public int fontSize { get; set; } = 14;
+
+    public FontStyle fontStyle { get; set; }
+
+    public TextAnchor alignment { get; set; } = TextAnchor.UpperLeft;
+
+    public float lineSpacing { get; set; } = 1f;
+
+    public HorizontalWrapMode horizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+
+    public VerticalWrapMode verticalOverflow { get; set; } = VerticalWrapMode.Truncate;
+
+    public bool resizeTextForBestFit { get; set; }
+
+    public int resizeTextMinSize { get; set; } = 10;
+
+    public int resizeTextMaxSize { get; set; } = 40;
+
+    public bool supportRichText { get; set; }
+
+    /// <summary>The size used by the last layout (differs from <see cref="fontSize"/> with best fit).</summary>
+    public float UsedFontSize => _usedSize;
+
+    /// <summary>Width of the widest line at the used size, in canvas units.</summary>
+    public float preferredWidth
+    {
+        get
+        {
+            Layout();
+            var w = 0f;
+            foreach (var l in _lines)
+            {
+                w = MathF.Max(w, l.Width);
+            }
+            return w;
+        }
+    }
+
+    public float preferredHeight
+    {
+        get
+        {
+            Layout();
+            return _lines.Count * _usedSize * lineSpacing;
+        }
+    }
+
+    public int LineCount
+    {
+        get
+        {
+            Layout();
+            return _lines.Count;
+        }
+    }
+
+    private Font? ActiveFont => font ?? Font.Default;
+
+    internal override bool Build(RenderBuffers b, out Texture2D? texture)
+    {
+        texture = null;
+        return false;
+    }
+
+    internal override void DrawExtra(IRenderDevice device, int screenHeight)
+    {
+        var f = ActiveFont;
+        if (f is null || _text.Length == 0)
+        {
+            return;
+        }
+        Layout();
+        if (_lines.Count == 0)
+        {
+            return;
+        }
+        var rt = rectTransform;
+        var r = rt.rect;
+        var m = rt.localToWorldMatrix;
+        var scale = MathF.Abs(rt.lossyScale.Y);
+        var lineHeight = _usedSize * lineSpacing;
+        var total = _lines.Count * lineHeight;
+        var col = (int)alignment % 3;
+        var row = (int)alignment / 3;
+        var top = row switch
+        {
+            0 => r.yMax,
+            1 => r.center.Y + (total / 2f),
+            _ => r.yMin + total,
+        };
+        var c = FinalColor;
+        var spacing = 0f;
+        var y = top;
+        foreach (var (start, length, width) in _lines)
+        {
+            if (verticalOverflow == VerticalWrapMode.Truncate && y - lineHeight < r.yMin - 0.5f && y < top)
+            {
+                // Lines that do not fit in the rectangle are cut (the first line is always drawn).
+                break;
+            }
+            var x = col switch
+            {
+                0 => r.xMin,
+                1 => r.center.X - (width / 2f),
+                _ => r.xMax - width,
+            };
+            // The glyph box sits centred in the line's height.
+            var lineTop = y - ((lineHeight - _usedSize) / 2f);
+            var p = Vector3.Transform(new Vector3(x, lineTop, 0), m);
+            if (length > 0)
+            {
+                device.DrawText(f, _codepoints.AsSpan(start, length), new Vector2(p.X, screenHeight - p.Y), _usedSize * scale, spacing * scale, c);
+            }
+            y -= lineHeight;
+        }
+    }
+
+    private void Layout()
+    {
+        var f = ActiveFont;
+        var size = rectTransform.rect.size;
+        if (!_layoutDirty && ReferenceEquals(f, _layoutFont) && (f is null || f.Version == _layoutFontVersion) && size == _layoutSize
+            && _layoutFontSize == fontSize && _layoutSpacing == lineSpacing)
+        {
+            return;
+        }
+        if (f is not null && _layoutDirty)
+        {
+            f.RequestCharacters(_text);
+        }
+        _layoutDirty = false;
+        _layoutFont = f;
+        _layoutFontVersion = f?.Version ?? -1;
+        _layoutSize = size;
+        _layoutFontSize = fontSize;
+        _layoutSpacing = lineSpacing;
+        _codepoints = ToCodepoints(_text);
+        if (f is null)
+        {
+            _lines.Clear();
+            _usedSize = fontSize;
+            return;
+        }
+        if (resizeTextForBestFit)
+        {
+            var lo = Math.Max(1, resizeTextMinSize);
+            var hi = Math.Max(lo, resizeTextMaxSize);
+            var chosen = lo;
+            for (var s = hi; s >= lo; s--)
+            {
+                BreakLines(f, s, size.X);
+                var fitsH = _lines.Count * s * lineSpacing <= size.Y + 0.01f;
+                var fitsW = horizontalOverflow == HorizontalWrapMode.Wrap || MaxWidth() <= size.X + 0.01f;
+                if (fitsH && fitsW)
+                {
+                    chosen = s;
+                    break;
+                }
+            }
+            _usedSize = chosen;
+            BreakLines(f, chosen, size.X);
+        }
+        else
+        {
+            _usedSize = fontSize;
+            BreakLines(f, fontSize, size.X);
+        }
+    }
+
+    private float MaxWidth()
+    {
+        var w = 0f;
+        foreach (var l in _lines)
+        {
+            w = MathF.Max(w, l.Width);
+        }
+        return w;
+    }
+
+    private void BreakLines(Font f, float size, float maxWidth)
+    {
+        _lines.Clear();
+        var cps = _codepoints;
+        var wrap = horizontalOverflow == HorizontalWrapMode.Wrap && maxWidth > 0f;
+        var lineStart = 0;
+        var width = 0f;
+        var lastBreak = -1;
+        for (var i = 0; i <= cps.Length; i++)
+        {
+            if (i == cps.Length || cps[i] == '\n')
+            {
+                _lines.Add((lineStart, i - lineStart, f.Measure(cps.AsSpan(lineStart, i - lineStart), size, 0f)));
+                lineStart = i + 1;
+                width = 0f;
+                lastBreak = -1;
+                continue;
+            }
+            var adv = f.Advance(cps[i], size);
+            if (wrap && width + adv > maxWidth && i > lineStart)
+            {
+                // Break at the last space when there is one (latin text), else before this glyph (CJK).
+                var end = lastBreak > lineStart ? lastBreak : i;
+                _lines.Add((lineStart, end - lineStart, f.Measure(cps.AsSpan(lineStart, end - lineStart), size, 0f)));
+                lineStart = lastBreak > lineStart ? lastBreak + 1 : i;
+                width = f.Measure(cps.AsSpan(lineStart, i - lineStart), size, 0f);
+                lastBreak = -1;
+            }
+            if (cps[i] == ' ')
+            {
+                lastBreak = i;
+            }
+            width += adv;
+        }
+    }
+
+    private static int[] ToCodepoints(string s)
+    {
+        var list = new List<int>(s.Length);
+        for (var i = 0; i < s.Length; i++)
+        {
+            if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
+            {
+                list.Add(char.ConvertToUtf32(s[i], s[i + 1]));
+                i++;
+            }
+            else if (s[i] != '\r')
+            {
+                list.Add(s[i]);
+            }
+        }
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,394 @@
+using System.Numerics;
+
+namespace Orvex.Engine;
+
+public enum RenderMode
+{
+    ScreenSpaceOverlay = 0,
+    ScreenSpaceCamera = 1,
+    WorldSpace = 2,
+}
+
+/// <summary>
+/// The root of a UI: a screen overlay whose rectangle covers the window in canvas units
+/// (window pixels divided by the scale factor). Canvases draw above the world, by sorting order.
+/// </summary>
+public sealed class Canvas : Component
+{
+    internal int Sequence;
+
+    public RenderMode renderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+
+    public int sortingOrder { get; set; }
+
+    public bool overrideSorting { get; set; }
+
+    public Camera? worldCamera { get; set; }
+
+    /// <summary>Window pixels per canvas unit (set by a <see cref="CanvasScaler"/> when there is one).</summary>
+    public float scaleFactor { get; set; } = 1f;
+
+    public bool isRootCanvas => transform.parent is null || transform.parent.GetComponentInParent<Canvas>() is null;
+
+    public Canvas rootCanvas
+    {
+        get
+        {
+            var c = this;
+            for (var t = transform.parent; t is not null; t = t.parent)
+            {
+                var other = t.gameObject.GetComponent<Canvas>();
+                if (other is not null)
+                {
+                    c = other;
+                }
+            }
+            return c;
+        }
+    }
+
+    protected internal override void Awake()
+    {
+        if (gameObject.rectTransform is null)
+        {
+            gameObject.AddComponent(typeof(RectTransform));
+        }
+    }
+
+    /// <summary>Fits the root rectangle to the window.</summary>
+    internal void UpdateLayout()
+    {
+        var scaler = GetComponent<CanvasScaler>();
+        if (scaler is not null && scaler.enabled)
+        {
+            scaleFactor = scaler.ComputeScaleFactor(Screen.width, Screen.height);
+        }
+        if (scaleFactor <= 0f)
+        {
+            scaleFactor = 1f;
+        }
+        if (transform is RectTransform rt && rt.parent is null)
+        {
+            rt.anchorMin = Vector2.Zero;
+            rt.anchorMax = Vector2.Zero;
+            rt.pivot = new Vector2(0.5f, 0.5f);
+            rt.sizeDelta = new Vector2(Screen.width / scaleFactor, Screen.height / scaleFactor);
+            rt.localPosition = new Vector3(Screen.width / 2f, Screen.height / 2f, 0f);
+            rt.localScale = new Vector3(scaleFactor, scaleFactor, 1f);
+            rt.localRotation = Quaternion.Identity;
+        }
+    }
+}
+
+/// <summary>Scales a canvas so that a design made for <see cref="referenceResolution"/> fits the window.</summary>
+public sealed class CanvasScaler : Component
+{
+    public enum ScaleMode
+    {
+        ConstantPixelSize,
+        ScaleWithScreenSize,
+    }
+
+    public enum ScreenMatchMode
+    {
+        MatchWidthOrHeight,
+        Expand,
+        Shrink,
+    }
+
+    public ScaleMode uiScaleMode { get; set; } = ScaleMode.ScaleWithScreenSize;
+
+    public ScreenMatchMode screenMatchMode { get; set; } = ScreenMatchMode.MatchWidthOrHeight;
+
+    public Vector2 referenceResolution { get; set; } = new(1334f, 750f);
+
+    /// <summary>0 matches the width, 1 the height, between them a blend (in log space).</summary>
+    public float matchWidthOrHeight { get; set; } = 1f;
+
+    public float scaleFactor { get; set; } = 1f;
+
+    public float ComputeScaleFactor(int screenWidth, int screenHeight)
+    {
+        if (uiScaleMode == ScaleMode.ConstantPixelSize || referenceResolution.X <= 0f || referenceResolution.Y <= 0f)
+        {
+            return scaleFactor;
+        }
+        var sx = screenWidth / referenceResolution.X;
+        var sy = screenHeight / referenceResolution.Y;
+        return screenMatchMode switch
+        {
+            ScreenMatchMode.Expand => MathF.Min(sx, sy),
+            ScreenMatchMode.Shrink => MathF.Max(sx, sy),
+            _ => MathF.Pow(2f, float.Lerp(MathF.Log2(sx), MathF.Log2(sy), Math.Clamp(matchWidthOrHeight, 0f, 1f))),
+        };
+    }
+}
+
+/// <summary>Something drawn on a canvas inside its rect transform; optionally a pointer raycast target.</summary>
+public abstract class Graphic : Component
+{
+    public Color color { get; set; } = Color.white;
+
+    public bool raycastTarget { get; set; } = true;
+
+    public Material? material { get; set; }
+
+    public RectTransform rectTransform => gameObject.rectTransform ?? (RectTransform)gameObject.AddComponent(typeof(RectTransform));
+
+    public Canvas? canvas => GetComponentInParent<Canvas>();
+
+    protected internal override void Awake()
+    {
+        if (gameObject.rectTransform is null)
+        {
+            gameObject.AddComponent(typeof(RectTransform));
+        }
+    }
+
+    public virtual void SetAllDirty()
+    {
+    }
+
+    public virtual void SetVerticesDirty()
+    {
+    }
+
+    internal virtual bool IsRaycastHit(Vector2 screen) => rectTransform.ContainsScreenPoint(screen);
+
+    /// <summary>Fills screen-space (y up) triangles; false when nothing is drawn.</summary>
+    internal abstract bool Build(RenderBuffers b, out Texture2D? texture);
+
+    /// <summary>Draws what triangles cannot carry (text); called after <see cref="Build"/>.</summary>
+    internal virtual void DrawExtra(IRenderDevice device, int screenHeight)
+    {
+    }
+
+    /// <summary>Colour after the material's tint.</summary>
+    internal Color32 FinalColor => material is null ? color : color * material.color;
+
+    internal bool BuildRectQuad(RenderBuffers b, Vector2 uvMin, Vector2 uvMax)
+    {
+        var rt = rectTransform;
+        var r = rt.rect;
+        if (r.width == 0f || r.height == 0f)
+        {
+            return false;
+        }
+        b.Quad(rt.localToWorldMatrix, r.min, r.max, uvMin, uvMax, FinalColor);
+        return true;
+    }
+}
+
+/// <summary>A sprite (or a plain colour) stretched over the rectangle.</summary>
+public class Image : Graphic
+{
+    public Sprite? sprite { get; set; }
+
+    public Sprite? overrideSprite
+    {
+        get => sprite;
+        set => sprite = value;
+    }
+
+    public bool preserveAspect { get; set; }
+
+    public Texture2D mainTexture => sprite?.texture ?? Texture2D.whiteTexture;
+
+    public void SetNativeSize()
+    {
+        if (sprite is not null)
+        {
+            rectTransform.sizeDelta = sprite.rect.size;
+        }
+    }
+
+    internal override bool Build(RenderBuffers b, out Texture2D? texture)
+    {
+        var s = sprite;
+        if (s is null || s.IsDestroyed)
+        {
+            texture = null;
+            return BuildRectQuad(b, Vector2.Zero, Vector2.One);
+        }
+        texture = s.texture;
+        var uv = s.UvRect;
+        return BuildRectQuad(b, uv.position, uv.position + uv.size);
+    }
+}
+
+/// <summary>A texture drawn through a normalised UV rectangle.</summary>
+public class RawImage : Graphic
+{
+    public Texture2D? texture { get; set; }
+
+    public Rect uvRect { get; set; } = new(0, 0, 1, 1);
+
+    public void SetNativeSize()
+    {
+        if (texture is not null)
+        {
+            rectTransform.sizeDelta = new Vector2(texture.width * uvRect.width, texture.height * uvRect.height);
+        }
+    }
+
+    internal override bool Build(RenderBuffers b, out Texture2D? tex)
+    {
+        tex = texture;
+        var uv = uvRect;
+        return BuildRectQuad(b, uv.position, uv.position + uv.size);
+    }
+}
+
+/// <summary>An invisible raycast target: catches pointer hits over its rectangle and draws nothing.</summary>
+public class RaycastArea : Graphic
+{
+    internal override bool Build(RenderBuffers b, out Texture2D? texture)
+    {
+        texture = null;
+        return false;
+    }
+}
+
+public enum Transition
+{
+    None,
+    ColorTint,
+}
+
+public struct ColorBlock
+{
+    public Color normalColor;
+    public Color highlightedColor;
+    public Color pressedColor;
+    public Color selectedColor;
+    public Color disabledColor;
+    public float colorMultiplier;
+    public float fadeDuration;
+
+    public static ColorBlock defaultColorBlock => new()
+    {
+        normalColor = Color.white,
+        highlightedColor = new Color(0.96f, 0.96f, 0.96f, 1f),
+        pressedColor = new Color(0.78f, 0.78f, 0.78f, 1f),
+        selectedColor = new Color(0.96f, 0.96f, 0.96f, 1f),
+        disabledColor = new Color(0.78f, 0.78f, 0.78f, 0.5f),
+        colorMultiplier = 1f,
+        fadeDuration = 0.1f,
+    };
+}
+
+/// <summary>Base of the controls the pointer interacts with: interactable flag and colour tint of a target graphic.</summary>
+public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, ISelectHandler, IDeselectHandler
+{
+    private bool _interactable = true;
+    private bool _pressed;
+    private bool _hover;
+
+    public Graphic? targetGraphic { get; set; }
+
+    public Image? image
+    {
+        get => targetGraphic as Image;
+        set => targetGraphic = value;
+    }
+
+    public Transition transition { get; set; } = Transition.ColorTint;
+
+    public ColorBlock colors { get; set; } = ColorBlock.defaultColorBlock;
+
+    public bool interactable
+    {
+        get => _interactable;
+        set
+        {
+            _interactable = value;
+            ApplyTint();
+        }
+    }
+
+    public bool IsInteractable() => _interactable && isActiveAndEnabled;
+
+    protected internal override void Awake()
+    {
+        targetGraphic ??= GetComponent<Graphic>();
+        BaseColor = targetGraphic?.color ?? Color.white;
+    }
+
+    /// <summary>The target graphic's own colour, which the tint multiplies.</summary>
+    private Color BaseColor { get; set; }
+
+    protected internal override void OnEnable() => ApplyTint();
+
+    protected internal override void OnDisable()
+    {
+        _pressed = false;
+        _hover = false;
+        ApplyTint();
+    }
+
+    public virtual void OnPointerDown(PointerEventData eventData)
+    {
+        if (eventData.button != InputButton.Left)
+        {
+            return;
+        }
+        _pressed = true;
+        ApplyTint();
+    }
+
+    public virtual void OnPointerUp(PointerEventData eventData)
+    {
+        _pressed = false;
+        ApplyTint();
+    }
+
+    public virtual void OnPointerEnter(PointerEventData eventData)
+    {
+        _hover = true;
+        ApplyTint();
+    }
+
+    public virtual void OnPointerExit(PointerEventData eventData)
+    {
+        _hover = false;
+        ApplyTint();
+    }
+
+    public virtual void OnSelect(BaseEventData eventData)
+    {
+    }
+
+    public virtual void OnDeselect(BaseEventData eventData)
+    {
+    }
+
+    private void ApplyTint()
+    {
+        if (transition != Transition.ColorTint || targetGraphic is null || !targetGraphic)
+        {
+            return;
+        }
+        var cb = colors;
+        var tint = !_interactable ? cb.disabledColor : _pressed ? cb.pressedColor : _hover ? cb.highlightedColor : cb.normalColor;
+        targetGraphic.color = BaseColor * tint * cb.colorMultiplier;
+    }
+}
+
+/// <summary>A clickable control: raises <see cref="onClick"/> when clicked while interactable.</summary>
+public class Button : Selectable, IPointerClickHandler
+{
+    public sealed class ButtonClickedEvent : UnityEvent
+    {
+    }
+
+    public ButtonClickedEvent onClick { get; set; } = new();
+
+    public virtual void OnPointerClick(PointerEventData eventData)
+    {
+        if (eventData.button != InputButton.Left || !IsInteractable())
+        {
+            return;
+        }
+        onClick.Invoke();
+    }
+}
