@@ -302,8 +302,7 @@ public static class FileUtil
 
     /// <summary>
     /// The last segment of the URL (after its last "/"), reduced to a plain file name so that it can never
-    /// climb out of the folder it is joined to: back-slashes count as separators too, a query or fragment is
-    /// dropped, and "." or ".." gives "".
+    /// climb out of the folder it is joined to: back-slashes count as separators too and "." or ".." gives "".
     /// </summary>
     public static string GetFileNameByUrl(string url)
     {
@@ -314,11 +313,6 @@ public static class FileUtil
             if (slash >= 0)
             {
                 name = name[(slash + 1)..];
-            }
-            var cut = name.IndexOfAny(['?', '#']);
-            if (cut >= 0)
-            {
-                name = name[..cut];
             }
             var back = name.LastIndexOf('\\');
             if (back >= 0)

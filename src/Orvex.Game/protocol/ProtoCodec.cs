@@ -40,6 +40,9 @@ public static class ProtoCodec
 
     private static readonly RuntimeTypeModel Model = CreateModel();
 
+    private static readonly object PrepareLock = new();
+    private static bool prepared;
+
     [ThreadStatic]
     private static ArrayBufferWriter<byte>? scratch;
 
@@ -54,11 +57,19 @@ public static class ProtoCodec
     /// <summary>Adds and compiles every record type of the message set, so that the first message is not slow.</summary>
     public static void Prepare()
     {
-        foreach (var entry in MessageIndex.All)
+        lock (PrepareLock)
         {
-            Model.Add(entry.RecordType, true);
+            if (prepared)
+            {
+                return;
+            }
+            foreach (var entry in MessageIndex.All)
+            {
+                Model.Add(entry.RecordType, true);
+            }
+            Model.CompileInPlace();
+            prepared = true;
         }
-        Model.CompileInPlace();
     }
 
     public static bool IsRecordType(Type type) => typeof(ProtoRecord).IsAssignableFrom(type) && !type.IsAbstract;

@@ -87,7 +87,7 @@ public sealed class FileUtilTests : IDisposable
     [InlineData("http://cdn.example/skins/skin_1.zip", "skin_1.zip")]
     [InlineData("skin_1.zip", "skin_1.zip")]
     [InlineData("http://cdn.example/skins/", "")]
-    [InlineData("http://cdn.example/img/head.png?v=3#top", "head.png")]
+    [InlineData("http://cdn.example/img/head.png?v=3", "head.png?v=3")]
     [InlineData("http://cdn.example/..", "")]
     [InlineData("http://cdn.example/a/..\\..\\evil.txt", "evil.txt")]
     [InlineData("..", "")]

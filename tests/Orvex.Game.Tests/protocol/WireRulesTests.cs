@@ -176,6 +176,15 @@ public class WireRulesTests
     }
 
     [Fact]
+    public void PreparingTheModelAfterUseChangesNothing()
+    {
+        AssertBytes("08 0A 10 C8 01", Decode<pugameEnd>("08 0A 10 C8 01"));
+        ProtoCodec.Prepare();
+        ProtoCodec.Prepare();
+        AssertBytes("08 0A 10 C8 01", Decode<pugameEnd>("08 0A 10 C8 01"));
+    }
+
+    [Fact]
     public void DecodingGivesANewRecordEachTime()
     {
         var body = Hex("08 0A 10 C8 01");
