@@ -20,7 +20,7 @@ public sealed class TcpConnection
     private readonly string ipInfo;
 
     /// <summary>Makes the link with its two actions in place and starts its thread.</summary>
-    public TcpConnection(string host, int port, Action? connectSuccess = null, Action? disconnected = null, BlockingSettings? settings = null)
+    public TcpConnection(string host, int port, Action? connectSuccess = null, Action? disconnected = null, BlockingSettings? settings = null, bool start = true)
     {
         this.host = host ?? throw new ArgumentNullException(nameof(host));
         this.port = port;
@@ -30,7 +30,10 @@ public sealed class TcpConnection
         ipInfo = " ip = " + host + "  port = " + port + " ";
         Dispatch = static packet => ProtoPacker.unpackGame(packet);
         _thread = new Thread(Run) { IsBackground = true, Name = "relay-tcp" };
-        Start();
+        if (start)
+        {
+            Start();
+        }
     }
 
     public Action? connectSuccess { get; set; }
@@ -47,9 +50,10 @@ public sealed class TcpConnection
     /// <summary>The connection thread (tests wait for it to end).</summary>
     public Thread Thread => _thread;
 
+    /// <summary>Starts the connection thread (once).</summary>
     public void Start()
     {
-        if (isRunning)
+        if (isRunning || (_thread.ThreadState & ThreadState.Unstarted) == 0)
         {
             return;
         }
@@ -85,7 +89,7 @@ public sealed class TcpConnection
         {
             if (!TryConnect(out Exception? error))
             {
-                NetRuntime.Statistics?.OnConnectFailed(host, port, error!.ToString());
+                NetRuntime.Statistics?.OnConnectFailed(host, port, error);
                 FileLog("TCP连接出错" + error);
                 ReconnectLoop();
             }
@@ -106,7 +110,7 @@ public sealed class TcpConnection
                 }
                 catch (Exception ex)
                 {
-                    NetRuntime.Statistics?.OnRelayReadFailed(host, port, ex.ToString());
+                    NetRuntime.Statistics?.OnRelayReadFailed(host, port, ex);
                     FileLog("TCP读取数据失败" + ipInfo + ex.Message);
                     if (!isRunning)
                     {
@@ -132,7 +136,7 @@ public sealed class TcpConnection
             {
                 return;
             }
-            NetRuntime.Statistics?.OnReConnectFailed(host, port, error!.ToString());
+            NetRuntime.Statistics?.OnReConnectFailed(host, port, error);
             FileLog("TCP 重连失败" + ipInfo + error!.Message);
             _stopped.Wait(_settings.TcpReconnectDelayMs);
         }

@@ -187,7 +187,7 @@ public sealed class UdpConnection
         {
             if (!TryConnect(out Exception? error))
             {
-                NetRuntime.Statistics?.OnUDPConnectFailed(host, port, error!.ToString());
+                NetRuntime.Statistics?.OnUDPConnectFailed(host, port, error);
                 while (isRunning)
                 {
                     _stopped.Wait(_settings.UdpReconnectDelayMs);
@@ -195,7 +195,7 @@ public sealed class UdpConnection
                     {
                         break;
                     }
-                    NetRuntime.Statistics?.OnUDPReConnectFailed(host, port, error!.ToString());
+                    NetRuntime.Statistics?.OnUDPReConnectFailed(host, port, error);
                 }
             }
             while (isRunning)
