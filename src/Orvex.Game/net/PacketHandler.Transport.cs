@@ -43,7 +43,18 @@ public static partial class PacketHandler
         Register("rs_checksum", rs_checksum);
         Register("pu_abnormal", pu_abnormal);
         Register("pu_destroy", pu_destroy);
+        Register("rs_cancelMatch", rs_cancelMatch);
+        Register("pu_dissolveGroup", pu_dissolveGroup);
+        Register("rs_command", rs_command);
+        Register("rs_reportScore", rs_reportScore);
+        Register("pu_signal", pu_signal);
+        Register("rs_reportSingleScores", rs_reportSingleScores);
+        Register("rs_gameConfigAndHotfix", rs_gameConfigAndHotfix);
+        Register("rs_genericCommand", rs_genericCommand);
     }
+
+    /// <summary>Receives the code, text and reply text of every "rs_genericCommand"; nothing listens by default.</summary>
+    public static Action<int, string, string>? OnRsGenericCommand { get; set; }
 
     /// <summary>Queues the callback's call with the result on the main thread; nothing without a callback.</summary>
     public static void MainThreadCallback<T>(Callback<PidCallManager.PidResult<T>>? callback, PidCallManager.PidResult<T> result)
@@ -75,12 +86,9 @@ public static partial class PacketHandler
 
     private static Handler LogOnly(string name) => body =>
     {
-        if (MessageIndex.FindByName(name) is { } entry &&
-            !ProtoCodec.TryDeserialize(entry.RecordType, body, out _, out ProtoError error))
-        {
-            throw new InvalidDataException("cannot decode " + name + ": " + error.Message);
-        }
-        FileLog(name);
+        object? decoded = DecodeIfKnown(name, body);
+        // the text form of a record masks its session ids, signatures and keys
+        FileLog(name == "rs_matchUserAttr" ? name + " msg=" + decoded : name);
     };
 
     public static void rs_heartbeat(ReadOnlySpan<byte> body)
@@ -130,6 +138,83 @@ public static partial class PacketHandler
     {
         _ = Decode<PuDestroy>(body);
         NetRuntime.Broadcast(MessengerEvents.PuDestroy);
+    }
+
+    public static void rs_cancelMatch(ReadOnlySpan<byte> body)
+    {
+        rscancelMatch rs = Decode<rscancelMatch>(body);
+        FileLog("rs_cancelMatch code=" + rs.Code + " desc=" + rs.Desc);
+        Complete(rs.Pid, rs.Code, rs.Desc, 0);
+    }
+
+    public static void pu_dissolveGroup(ReadOnlySpan<byte> body)
+    {
+        DecodeIfKnown("pu_dissolveGroup", body);
+        FileLog("pu_dissolveGroup");
+        NetRuntime.Broadcast(MessengerEvents.PushDissolveGroup);
+    }
+
+    public static void rs_command(ReadOnlySpan<byte> body)
+    {
+        RsCommand rs = Decode<RsCommand>(body);
+        FileLog("rs_command code=" + rs.Code + " desc=" + rs.Desc);
+        Complete(rs.Pid, rs.Code, rs.Desc, 0);
+    }
+
+    /// <summary>The team score reply always closes the relay links, on the delivering thread.</summary>
+    public static void rs_reportScore(ReadOnlySpan<byte> body)
+    {
+        _ = Decode<rsreportScore>(body);
+        FileLog("rs_reportScore");
+        RelayManager.GetInstance().StopRelay();
+    }
+
+    public static void pu_signal(ReadOnlySpan<byte> body)
+    {
+        PuSignal pu = Decode<PuSignal>(body);
+        FileLog("pu_signal");
+        NetRuntime.Broadcast(MessengerEvents.PuSignalEvent, PuSignalEvent.Create(pu.Num, pu.Signal));
+    }
+
+    /// <summary>The escape score reply closes the relay links once the game has ended.</summary>
+    public static void rs_reportSingleScores(ReadOnlySpan<byte> body)
+    {
+        _ = Decode<rsreportSingleScores>(body);
+        bool ended = RelayManager.GetInstance().Session?.IsGameEnd ?? false;
+        FileLog("rs_reportSingleScores is_game_end = " + (ended ? "True" : "False"));
+        if (ended)
+        {
+            RelayManager.GetInstance().StopRelay();
+        }
+    }
+
+    public static void rs_gameConfigAndHotfix(ReadOnlySpan<byte> body)
+    {
+        rsgameConfigAndHotfix rs = Decode<rsgameConfigAndHotfix>(body);
+        FileLog("rs_gameConfigAndHotfix code=" + rs.Code + " msg=" + rs.Desc);
+        Complete(rs.Pid, rs.Code, rs.Desc, rs);
+    }
+
+    public static void rs_genericCommand(ReadOnlySpan<byte> body)
+    {
+        rsgenericCommand rs = Decode<rsgenericCommand>(body);
+        FileLog("rs_genericCommand code = " + rs.Code + " desc=" + rs.Desc);
+        string text = FileUtil.CovertBytesToString(rs.Rsp);
+        OnRsGenericCommand?.Invoke(rs.Code, rs.Desc, text);
+    }
+
+    /// <summary>Decodes the body when the message's record is known; a body that does not decode fails the handler.</summary>
+    private static object? DecodeIfKnown(string name, ReadOnlySpan<byte> body)
+    {
+        if (MessageIndex.FindByName(name) is not { } entry)
+        {
+            return null;
+        }
+        if (!ProtoCodec.TryDeserialize(entry.RecordType, body, out object? message, out ProtoError error))
+        {
+            throw new InvalidDataException("cannot decode " + name + ": " + error.Message);
+        }
+        return message;
     }
 
     private static void FileLog(string text)

@@ -59,6 +59,9 @@ public class TcpConnectionBase
         }
     }
 
+    /// <summary>The socket of the active link (tests break it to provoke failures).</summary>
+    internal Socket? ActiveSocket => m_link?.socket;
+
     /// <summary>The connection's operation-record pool.</summary>
     public SocketOperationPool Pool => m_pool;
 

@@ -160,6 +160,26 @@ public sealed class RelayManagerTests : IDisposable
     }
 
     [Fact]
+    public void ScoreRepliesCloseTheLinksFromTheirOwnDelivery()
+    {
+        _manager.StartRelay();
+        Assert.True(_relay.WaitFor("rq_bindRelay"));
+        _relay.SendTcp(new rsreportSingleScores { Code = 200 });
+        Assert.True(Wait.Stays(() => _manager.IsOpen, TimeSpan.FromMilliseconds(150)));
+        _session.GameEnd = true;
+        _relay.SendTcp(new rsreportSingleScores { Code = 200 });
+        Assert.True(Wait.Until(() => !_manager.IsOpen && _manager.HeartBeat == null));
+
+        _session.GameEnd = false;
+        _manager.StartRelay();
+        Assert.True(_relay.WaitFor("rq_bindRelay", 2));
+        _relay.SendTcp(new rsreportScore { Code = 200 });
+        Assert.True(Wait.Until(() => !_manager.IsOpen));
+        int accepts = _relay.AcceptCount;
+        Assert.True(Wait.Stays(() => _relay.AcceptCount == accepts, TimeSpan.FromMilliseconds(200)));
+    }
+
+    [Fact]
     public void SendsWithoutOpenLinksAreDropped()
     {
         _manager.StopRelay();

@@ -124,6 +124,21 @@ public sealed class TcpConnectionTests : IDisposable
     }
 
     [Fact]
+    public void AFailedSendReconnectsAndTheMessageInFlightGoesOutAgain()
+    {
+        ConnectAndWait();
+        var sendErrors = new ConcurrentQueue<int>();
+        Conn.onSendError.AddListener((_, code, _) => sendErrors.Enqueue(code));
+        Conn.ActiveSocket!.Shutdown(SocketShutdown.Send);
+        _manager.Send(ProtoPacker.PackTcp(41, [0x08, 0x05]));
+        Assert.True(Wait.Until(() => sendErrors.Count == 1));
+        Assert.True(_relay.WaitForAccepts(2));
+        Assert.True(Wait.Until(() => _connects == 2));
+        Assert.True(_relay.WaitFor("rq_command"));
+        Assert.Equal(new byte[] { 0x08, 0x05 }, _relay.Received.Single(m => m.Name == "rq_command").Body);
+    }
+
+    [Fact]
     public void ALongMessageIsSentInSlicesAndArrivesWhole()
     {
         ConnectAndWait();
