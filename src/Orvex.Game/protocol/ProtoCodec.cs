@@ -65,7 +65,7 @@ public static class ProtoCodec
             }
             foreach (var entry in MessageIndex.All)
             {
-                Model.Add(entry.RecordType, true);
+                _ = Model[entry.RecordType];
             }
             Model.CompileInPlace();
             prepared = true;
