@@ -32,6 +32,12 @@ public sealed class HeartBeatThread
     private readonly ManualResetEvent _stop = new(false);
     private volatile bool _isRunning = true;
 
+    /// <summary>Starts a thread that sends "rq_heartbeat" on the relay TCP link (dropped while no link is open).</summary>
+    public HeartBeatThread()
+        : this(static () => RelayManager.GetInstance().SendTcpPack(new Protocol.RqHeartbeat()))
+    {
+    }
+
     /// <summary>Starts the thread at once; the first heartbeat goes out immediately.</summary>
     public HeartBeatThread(Action beat, int periodMs = PeriodMs, IHeartbeatPacer? pacer = null)
     {

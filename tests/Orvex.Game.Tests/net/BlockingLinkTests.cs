@@ -47,7 +47,7 @@ public sealed class BlockingLinkTests : IDisposable
     [Fact]
     public void FramesAreReadWholeEvenWhenTheLengthWordIsSplit()
     {
-        Start(_relay.TcpPort);
+        Start(_relay.TcpPort, new BlockingSettings { ReadTimeoutMs = 5000, TcpReconnectDelayMs = 50 });
         Assert.True(Wait.Until(() => _connects == 1 && _relay.AcceptCount == 1));
         byte[] frame = ProtoPacker.PackTcp(88, [4, 5, 6]);
         _relay.SendRawTcp(frame.AsSpan(0, 2));
