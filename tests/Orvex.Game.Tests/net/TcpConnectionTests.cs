@@ -58,6 +58,20 @@ public sealed class TcpConnectionTests : IDisposable
     }
 
     [Fact]
+    public void AStreamOfManyFramesArrivesCompleteAndInOrder()
+    {
+        ConnectAndWait();
+        var stream = new List<byte>();
+        for (int i = 0; i < 5000; i++)
+        {
+            stream.AddRange(ProtoPacker.PackTcp(88, BitConverter.GetBytes(i)));
+        }
+        _relay.SendRawTcp(stream.ToArray());
+        Assert.True(Wait.Until(() => _packets.Count == 5000));
+        Assert.Equal(Enumerable.Range(0, 5000), _packets.Select(p => BitConverter.ToInt32(p, 2)));
+    }
+
+    [Fact]
     public void AShortReadOfOneToThreeBytesKeepsTheLinkAndTheFrame()
     {
         ConnectAndWait();
