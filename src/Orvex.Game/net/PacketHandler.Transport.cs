@@ -1,5 +1,6 @@
 using Orvex.Game.Foundation;
 using Orvex.Game.Protocol;
+using Orvex.Game.Session;
 
 namespace Orvex.Game.Net;
 

@@ -1,6 +1,7 @@
 using Orvex.Game.Foundation;
 using Orvex.Game.Net;
 using Orvex.Game.Protocol;
+using Orvex.Game.Session;
 using Orvex.Game.Tests.Fakes;
 
 namespace Orvex.Game.Tests.Net;
