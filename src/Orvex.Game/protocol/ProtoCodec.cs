@@ -40,9 +40,6 @@ public static class ProtoCodec
 
     private static readonly RuntimeTypeModel Model = CreateModel();
 
-    private static readonly object PrepareLock = new();
-    private static bool prepared;
-
     [ThreadStatic]
     private static ArrayBufferWriter<byte>? scratch;
 
@@ -51,26 +48,18 @@ public static class ProtoCodec
         var model = RuntimeTypeModel.Create("Orvex.Game.Protocol");
         // The schema nests a few levels at most; a deeper body is hostile and stops early.
         model.MaxDepth = 64;
+        // Every record type is added and compiled here, once, before any thread can use the model:
+        // adding types lazily while other threads encode races inside the model ("Duplicate type").
+        foreach (var entry in MessageIndex.All)
+        {
+            _ = model[entry.RecordType];
+        }
+        model.CompileInPlace();
         return model;
     }
 
-    /// <summary>Adds and compiles every record type of the message set, so that the first message is not slow.</summary>
-    public static void Prepare()
-    {
-        lock (PrepareLock)
-        {
-            if (prepared)
-            {
-                return;
-            }
-            foreach (var entry in MessageIndex.All)
-            {
-                _ = Model[entry.RecordType];
-            }
-            Model.CompileInPlace();
-            prepared = true;
-        }
-    }
+    /// <summary>Builds the compiled model now (it is built once, on first use), so that the first message is not slow.</summary>
+    public static void Prepare() => _ = Model;
 
     public static bool IsRecordType(Type type) => typeof(ProtoRecord).IsAssignableFrom(type) && !type.IsAbstract;
 
