@@ -106,10 +106,24 @@ public sealed class LoomTests : IDisposable
             }
         }
         Assert.False(Loom.StartTask(Task()));
+        Assert.Equal(1, steps);
+        var routineSteps = 0;
+        System.Collections.IEnumerator Routine()
+        {
+            while (true)
+            {
+                routineSteps++;
+                yield return null;
+            }
+        }
+        // The content and HTTP code start their routines under the name Coroutine: the same runner.
+        Assert.False(Loom.Coroutine(Routine()));
+        Assert.Equal(1, routineSteps);
         SceneManager.Register("Next", () => { });
         SceneManager.LoadScene("Next");
         _engine.Step(3);
         Assert.True(steps >= 3);
+        Assert.Equal(steps, routineSteps);
     }
 
     [Fact]
