@@ -214,6 +214,24 @@ public sealed class FileUtilTests : IDisposable
         Assert.False(ZipUtil.UnzipFile(_dir.File("absent.zip"), _dir.File("out5")));
     }
 
+    [Theory]
+    [InlineData("../escaped.txt")]
+    [InlineData("a/../../escaped.txt")]
+    [InlineData("../escaped/")]
+    [InlineData("/tmp/orvex-absolute-entry.txt")]
+    [InlineData("../outsibling/escaped.txt")]
+    public void AnEntryThatClimbsOutFailsTheUnpackAndWritesNothingOutside(string name)
+    {
+        var archive = _dir.File("hostile.zip");
+        WriteZip(archive, (name, name.EndsWith('/') ? null : "bad"));
+        var before = Directory.GetFileSystemEntries(_dir.Path, "*", SearchOption.AllDirectories).Length;
+        Assert.False(ZipUtil.UnzipFile(archive, _dir.File("out")));
+        // Only the output folder itself was made.
+        Assert.Equal(before + 1, Directory.GetFileSystemEntries(_dir.Path, "*", SearchOption.AllDirectories).Length);
+        Assert.Empty(Directory.GetFileSystemEntries(_dir.File("out")));
+        Assert.False(File.Exists("/tmp/orvex-absolute-entry.txt"));
+    }
+
     private static void WriteZip(string path, params (string Name, string? Text)[] entries)
     {
         using var zip = ZipFile.Open(path, ZipArchiveMode.Create);
