@@ -160,7 +160,7 @@ public sealed class Loom : Component
         }
         catch (Exception ex)
         {
-            Log.e(ObjectName, "quit handler failed: " + ex);
+            PlatformLog.Write(LogLevel.Error, "[" + ObjectName + "] quit handler failed: " + ex);
         }
     }
 
