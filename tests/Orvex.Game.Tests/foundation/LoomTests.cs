@@ -142,6 +142,21 @@ public sealed class LoomTests : IDisposable
     }
 
     [Fact]
+    public void OnceTheQueueIsDisabledNothingIsQueuedEvenWhenItIsEnabledAgain()
+    {
+        Loom.Initialize();
+        var queue = Loom.Current!;
+        queue.enabled = false;
+        Assert.Null(Loom.Current);
+        Loom.QueueOnMainThread(() => _ran.Add("dropped"));
+        Loom.QueueOnMainThread(() => _ran.Add("dropped later"), 0.1f);
+        queue.enabled = true;
+        _engine.Step(3);
+        Assert.Empty(_ran);
+        Assert.Null(Loom.Current);
+    }
+
+    [Fact]
     public void QueueingBeforeTheApplicationRunsDropsTheAction()
     {
         Application.Quit();
