@@ -353,6 +353,7 @@ public static class FileUtil
         private long _received;
         private long _total = -1;
         private bool _ended;
+        private bool _disposed;
 
         public object? Current => null;
 
@@ -417,6 +418,11 @@ public static class FileUtil
 
         public void Dispose()
         {
+            if (_disposed)
+            {
+                return;
+            }
+            _disposed = true;
             _ended = true;
             _cancel.Cancel();
             _cancel.Dispose();

@@ -184,6 +184,18 @@ public sealed class FileUtilTests : IDisposable
         await Drive(FileUtil.Download("http://test/ok", _dir.File("dl/quiet.zip"), null), handler);
         Assert.True(File.Exists(_dir.File("dl/quiet.zip")));
         Assert.Throws<NotSupportedException>(() => FileUtil.Download("http://test/ok", target, null).Reset());
+
+        // Disposing a routine ends it, with no callback; disposing it again is harmless.
+        var stopped = new RecordingDownload();
+        handler.Hold();
+        var routine = FileUtil.Download("http://test/ok", _dir.File("dl/stopped.zip"), stopped);
+        Assert.True(routine.MoveNext());
+        var disposable = Assert.IsAssignableFrom<IDisposable>(routine);
+        disposable.Dispose();
+        disposable.Dispose();
+        Assert.False(routine.MoveNext());
+        handler.Release();
+        Assert.Equal((0, 0), (stopped.Successes, stopped.Failures));
     }
 
     [Fact]
