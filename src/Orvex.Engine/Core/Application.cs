@@ -92,7 +92,7 @@ public static class Application
         quitting = null;
     }
 
-    internal static string DefaultDataPath()
+    public static string DefaultDataPath()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg))

@@ -166,7 +166,6 @@ public class Text : Graphic
             _ => r.yMin + total,
         };
         var c = FinalColor;
-        var spacing = 0f;
         var y = top;
         foreach (var (start, length, width) in _lines)
         {
@@ -186,9 +185,35 @@ public class Text : Graphic
             var p = Vector3.Transform(new Vector3(x, lineTop, 0), m);
             if (length > 0)
             {
-                device.DrawText(f, _codepoints.AsSpan(start, length), new Vector2(p.X, screenHeight - p.Y), _usedSize * scale, spacing * scale, c);
+                DrawRuns(device, f, start, length, new Vector2(p.X, screenHeight - p.Y), scale, c);
             }
             y -= lineHeight;
+        }
+    }
+
+    /// <summary>Draws a line as runs of glyphs that share a face.</summary>
+    private void DrawRuns(IRenderDevice device, Font f, int start, int length, Vector2 origin, float scale, Color32 c)
+    {
+        var size = _usedSize * scale;
+        var x = origin.X;
+        var runStart = start;
+        var runFace = f.FaceOf(_codepoints[start]);
+        var runX = x;
+        var end = start + length;
+        for (var i = start; i <= end; i++)
+        {
+            var face = i < end ? f.FaceOf(_codepoints[i]) : -1;
+            if (face != runFace)
+            {
+                device.DrawText(f.Faces[runFace], _codepoints.AsSpan(runStart, i - runStart), new Vector2(runX, origin.Y), size, 0f, c);
+                runStart = i;
+                runFace = face;
+                runX = x;
+            }
+            if (i < end)
+            {
+                x += f.Advance(_codepoints[i], size);
+            }
         }
     }
 
