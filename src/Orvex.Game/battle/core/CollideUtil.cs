@@ -1,0 +1,506 @@
+using Orvex.Game.Battle.Elements;
+
+namespace Orvex.Game.Battle.Core;
+
+/// <summary>
+/// The escape battle's collision tester. Used three times a detect phase: every living snake head (in the
+/// snake set's order), every little boss, every bomb. The order of the walks is the order of the effects and
+/// of the shared-stream draws some effects make, so every client reaches the same outcome. Every contact
+/// compares strictly: a distance equal to the contact distance is no contact.
+/// </summary>
+public class CollideUtil : CollideBaseUtil
+{
+    public readonly SnakeCollideInfo collideInfo;
+
+    public CollideUtil(MeshUtil meshUtil) : base(meshUtil)
+    {
+        collideInfo = new SnakeCollideInfo();
+    }
+
+    public override ISnakeCollider GetSnakeCollider() => collideInfo;
+
+    /// <summary>Centre distance between a proxy and a point.</summary>
+    public static FixFloat Distance(SNKRigidInfo rigid, FixFloat hx, FixFloat hy)
+    {
+        FixFloat dx = rigid.cx - hx;
+        FixFloat dy = rigid.cy - hy;
+        return FixFloat.Sqrt(dx * dx + dy * dy);
+    }
+
+    private static FixFloat Magnet(SnakeInfo snake) => snake.IsInMagnetState() ? snake.buffInfo.magnet_dis : FixFloat.Zero;
+
+    /// <summary>The region hurts (smog, bombs) against the tested head; skipped entirely once the snake is dead.</summary>
+    public override void TestSnakeAndRegionHurt()
+    {
+        SnakeInfo? snake = testSnake;
+        if (snake == null)
+        {
+            return;
+        }
+        List<SNKRigidInfo> hurts = meshUtil.regionHurts;
+        for (int i = 0; i < hurts.Count; i++)
+        {
+            if (!snake.isAlive)
+            {
+                continue;
+            }
+            SNKRigidInfo rigid = hurts[i];
+            if (rigid.IsBomb && rigid.rigidBody is BombInfo bomb)
+            {
+                TestSnakeBomb(snake, bomb, cx, cy, rigid, collideInfo);
+            }
+            // Smog proxies belong to the escape mode's smog, tested there once it exists.
+        }
+    }
+
+    public override void TestSnakeMesh(int mesh_index)
+    {
+        SnakeInfo? snake = testSnake;
+        if (snake == null || mesh_index < 0 || mesh_index > MeshUtil.len - 1 || !snake.isAlive)
+        {
+            return;
+        }
+        List<SNKRigidInfo> statics = meshUtil.colorFoodRigids[mesh_index];
+        int i = 0;
+        while (i < statics.Count)
+        {
+            if (!snake.isAlive)
+            {
+                return;
+            }
+            SNKRigidInfo rigid = statics[i];
+            bool remove = false;
+            if (rigid.IsStaticFood && rigid.rigidBody is ColorFoodInfo food)
+            {
+                remove = TestSnakeColorFood(snake, food, cx, cy, rigid);
+            }
+            if (remove)
+            {
+                statics.RemoveAt(i);
+            }
+            else
+            {
+                i++;
+            }
+        }
+        List<SNKRigidInfo> cell = meshUtil.rigids[mesh_index];
+        for (int k = 0; k < cell.Count && snake.isAlive; k++)
+        {
+            SNKRigidInfo rigid = cell[k];
+            switch (rigid.type)
+            {
+                case ElementType.Snake:
+                    if (rigid.rigidBody is SnakeInfo other)
+                    {
+                        TestSnakeWithSnake(snake, other, cx, cy, rigid, collideInfo);
+                    }
+                    break;
+                case ElementType.Shot:
+                    if (rigid.rigidBody is ShotInfo shot)
+                    {
+                        TestSnakeShot(snake, shot, cx, cy, rigid, collideInfo);
+                    }
+                    break;
+                case ElementType.Boss:
+                    if (rigid.rigidBody is BossInfo boss)
+                    {
+                        TestSnakeBoss(snake, boss, cx, cy, rigid, collideInfo);
+                    }
+                    break;
+                case ElementType.Floater:
+                    if (rigid.rigidBody is StarInfo star && (!snake.isAi || (snake.aiActionInfo != null && snake.aiActionInfo.CanEatFloater())))
+                    {
+                        TestSnakeProp(snake, star, cx, cy, rigid, collideInfo);
+                    }
+                    break;
+                case ElementType.StaticFood:
+                    if (rigid.rigidBody is WreckInfo wreck)
+                    {
+                        TestSnakeWreck(snake, wreck, cx, cy, rigid);
+                    }
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Head against static food: the snake eats it; true removes the pellet from its cell at once.</summary>
+    public static bool TestSnakeColorFood(SnakeInfo snake, ColorFoodInfo food, FixFloat hx, FixFloat hy, SNKRigidInfo rigid)
+    {
+        if (!food.DetectionEnable())
+        {
+            return false;
+        }
+        FixFloat contact = snake.DetectionRadius() + food.DetectionRadius() + Magnet(snake);
+        if (Distance(rigid, hx, hy) < contact)
+        {
+            snake.AddScoreByEat(1);
+            FoodFactory.GetInstance().DoFoodDie(food);
+            food.StartAnim(hx, hy);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Head against another snake's body point. Of two heads reaching each other's bodies in one turn, the one
+    /// earlier in the snake set is tested first and takes the hit; the later one then meets a dead or shielded
+    /// snake and is unhurt.
+    /// </summary>
+    public static void TestSnakeWithSnake(SnakeInfo snake, SnakeInfo other, FixFloat hx, FixFloat hy, SNKRigidInfo rigid,
+        SnakeCollideInfo info)
+    {
+        if (ReferenceEquals(other, snake) || !other.DetectionEnable())
+        {
+            return;
+        }
+        FixFloat contact = (snake.DetectionRadius() + other.DetectionRadius()) * OLGameConfig.crash_collide_dis_rate;
+        FixFloat d = Distance(rigid, hx, hy);
+        if (!snake.IsInShieldState() && !other.IsInShieldState() && d < contact)
+        {
+            snake.DoDeadlyHurt();
+            BattleEvents.Sound(BattleSound.SnakeCrash, rigid.cx, rigid.cy);
+            info.killer_snake = other;
+            snake.snakeScore.hit_by_body_count += 1;
+            other.snakeScore.body_hit_count += 1;
+            if (!snake.isAlive)
+            {
+                info.SetDieType(DieType.kill_by_snake);
+                snake.snakeScore.die_reason = other.isAi ? DieReasonHitAi : DieReasonPlayer;
+            }
+            return;
+        }
+        info.RecordMinDistanceSnake(rigid.cx, rigid.cy, d - contact, snake);
+    }
+
+    /// <summary>Head against a shot of another shooter; the shot ends at the first unshielded head it touches.</summary>
+    public static void TestSnakeShot(SnakeInfo snake, ShotInfo shot, FixFloat hx, FixFloat hy, SNKRigidInfo rigid,
+        SnakeCollideInfo info)
+    {
+        if (snake.IsInShieldState() || !shot.DetectionEnable())
+        {
+            return;
+        }
+        if (shot.shooter != null && ReferenceEquals(shot.shooter.RigidBody(), snake))
+        {
+            return;
+        }
+        FixFloat contact = snake.DetectionRadius() + shot.DetectionRadius();
+        if (!(Distance(rigid, hx, hy) < contact))
+        {
+            return;
+        }
+        shot.isAlive = false;
+        BattleEvents.Sound(BattleSound.SnakeCrash, rigid.cx, rigid.cy);
+        BattleEvents.Anim(BattleAnim.BeAttached, rigid.cx, rigid.cy);
+        if (shot.hurtInfo != null)
+        {
+            DoSnakeHurt(snake, shot.hurtInfo);
+        }
+        if (!snake.isAlive && shot.shooter != null)
+        {
+            if (shot.shooter is BossInfo)
+            {
+                info.SetDieType(DieType.kill_by_boss);
+            }
+            else if (shot.shooter is SnakeInfo shooterSnake)
+            {
+                info.SetDieType(DieType.kill_by_snake);
+                info.killer_snake = shooterSnake;
+            }
+        }
+    }
+
+    /// <summary>Head against a little boss: both take damage; the boss's cool-down spares it further contact.</summary>
+    public static void TestSnakeBoss(SnakeInfo snake, BossInfo boss, FixFloat hx, FixFloat hy, SNKRigidInfo rigid,
+        SnakeCollideInfo info)
+    {
+        if (snake.IsInShieldState() || !boss.DetectionEnable() || boss.IsInShieldState() || !boss.CanSnakeCrash())
+        {
+            return;
+        }
+        FixFloat contact = (snake.DetectionRadius() + boss.DetectionRadius()) * OLGameConfig.crash_collide_dis_rate;
+        if (!(Distance(rigid, hx, hy) < contact))
+        {
+            return;
+        }
+        boss.SnakeHurt(boss.self_hurt);
+        if (!boss.isAlive)
+        {
+            AddReward(snake, boss.rewardConfig, rigid.cx, rigid.cy);
+        }
+        BattleEvents.Sound(BattleSound.SnakeCrash, rigid.cx, rigid.cy);
+        BattleEvents.Anim(BattleAnim.BeCrashed, rigid.cx, rigid.cy);
+        snake.DoReduceScore(boss.other_hurt);
+        if (!snake.isAlive)
+        {
+            info.SetDieType(DieType.kill_by_boss);
+        }
+    }
+
+    /// <summary>Head against a floater: picked up unless shielded; the magnet widens the reach for stars only.</summary>
+    public static void TestSnakeProp(SnakeInfo snake, StarInfo star, FixFloat hx, FixFloat hy, SNKRigidInfo rigid,
+        SnakeCollideInfo info)
+    {
+        if (!star.DetectionEnable())
+        {
+            return;
+        }
+        FixFloat magnet = star.rewardConfig.reward_type == RewardType.Star ? Magnet(snake) : FixFloat.Zero;
+        FixFloat contact = snake.DetectionRadius() + star.DetectionRadius() + magnet;
+        FixFloat d = Distance(rigid, hx, hy);
+        if (d < contact)
+        {
+            if (star.IsInShieldState())
+            {
+                return;
+            }
+            AddReward(snake, star.rewardConfig, rigid.cx, rigid.cy);
+            star.isAlive = false;
+            star.StartAnim(hx, hy);
+            return;
+        }
+        info.RecordMinDistanceProp(rigid.cx, rigid.cy, d - contact);
+    }
+
+    /// <summary>Head against a wreck or kill-effect wreck: eaten for its score.</summary>
+    public static void TestSnakeWreck(SnakeInfo snake, WreckInfo wreck, FixFloat hx, FixFloat hy, SNKRigidInfo rigid)
+    {
+        if (!wreck.DetectionEnable())
+        {
+            return;
+        }
+        FixFloat contact = snake.DetectionRadius() + wreck.DetectionRadius() + Magnet(snake);
+        if (Distance(rigid, hx, hy) < contact)
+        {
+            snake.AddScoreByEat(wreck.score);
+            wreck.isAlive = false;
+            wreck.StartAnim(hx, hy);
+        }
+    }
+
+    /// <summary>
+    /// Head against a bomb (contact within the bomb's radius). A live bomb hurts an unshielded snake other than its
+    /// thrower; in every other case the bomb is recorded as a danger, so bombs still flying are seen too.
+    /// </summary>
+    public static void TestSnakeBomb(SnakeInfo snake, BombInfo bomb, FixFloat hx, FixFloat hy, SNKRigidInfo rigid,
+        SnakeCollideInfo info)
+    {
+        if (!snake.isAlive || ReferenceEquals(bomb.snakeInfo, snake))
+        {
+            return;
+        }
+        FixFloat contact = bomb.DetectionRadius();
+        FixFloat d = Distance(rigid, hx, hy);
+        if (d < contact && bomb.DetectionEnable() && !snake.IsInShieldState())
+        {
+            DoSnakeHurt(snake, bomb.hurtInfo);
+            SnakeInfo? thrower = bomb.snakeInfo;
+            if (thrower != null)
+            {
+                thrower.snakeScore.bomb_hit_count += 1;
+            }
+            snake.snakeScore.hit_by_bomb_count += 1;
+            info.killer_snake = thrower;
+            if (!snake.isAlive)
+            {
+                info.SetDieType(DieType.kill_by_bomb);
+                snake.snakeScore.die_reason = DieReasonMissile;
+            }
+            return;
+        }
+        info.RecordMinDistanceBomb(rigid.cx, rigid.cy, d - contact);
+    }
+
+    /// <summary>The boss pass: a living boss against the snake bodies and bombs around it, then its steering.</summary>
+    public void DetectionBoss(BossInfo boss)
+    {
+        if (!boss.isAlive)
+        {
+            return;
+        }
+        cx = boss.rigidInfo.cx;
+        cy = boss.rigidInfo.cy;
+        head_dir = boss.buffer.dir;
+        collideInfo.ResetByBoss(boss);
+        FillTestIndex(boss.rigidInfo.mesh_index);
+        for (int i = 0; i < testIndexs.Length; i++)
+        {
+            TestBossMesh(boss, testIndexs[i]);
+        }
+        collideInfo.DealBossResult();
+    }
+
+    /// <summary>
+    /// One cell of the boss pass. The region-hurt list is walked again for each of the nine cells, so a boss meets
+    /// a bomb up to nine times a turn; its bomb cool-down decides whether a repeat hurts. Every client walks it
+    /// alike, so the repeats are kept.
+    /// </summary>
+    public void TestBossMesh(BossInfo boss, int mesh_index)
+    {
+        if (mesh_index < 0 || mesh_index > MeshUtil.len - 1 || !boss.isAlive)
+        {
+            return;
+        }
+        FixFloat hx = boss.CollideX();
+        FixFloat hy = boss.CollideY();
+        List<SNKRigidInfo> cell = meshUtil.rigids[mesh_index];
+        for (int i = 0; i < cell.Count && boss.isAlive; i++)
+        {
+            SNKRigidInfo rigid = cell[i];
+            if (rigid.IsSnake && rigid.rigidBody is SnakeInfo snake)
+            {
+                TestBossSnake(boss, snake, hx, hy, rigid, collideInfo);
+            }
+        }
+        List<SNKRigidInfo> hurts = meshUtil.regionHurts;
+        for (int i = 0; i < hurts.Count && boss.isAlive; i++)
+        {
+            SNKRigidInfo rigid = hurts[i];
+            if (rigid.IsBomb && rigid.rigidBody is BombInfo bomb)
+            {
+                TestBossBomb(boss, bomb, hx, hy, rigid, collideInfo);
+            }
+        }
+    }
+
+    /// <summary>Boss against a snake body point: the boss takes its contact damage; the snake is not hurt here.</summary>
+    public static void TestBossSnake(BossInfo boss, SnakeInfo snake, FixFloat hx, FixFloat hy, SNKRigidInfo rigid,
+        SnakeCollideInfo info)
+    {
+        if (!snake.DetectionEnable() || snake.IsInShieldState() || !boss.CanSnakeCrash())
+        {
+            return;
+        }
+        FixFloat contact = (snake.DetectionRadius() + boss.DetectionRadius()) * OLGameConfig.crash_collide_dis_rate;
+        FixFloat d = Distance(rigid, hx, hy);
+        if (boss.IsInShieldState() || !(d < contact))
+        {
+            info.RecordMinDistanceSnakeForBoss(rigid.cx, rigid.cy, d - contact);
+            return;
+        }
+        boss.SnakeHurt(boss.self_hurt);
+        snake.snakeScore.attack_ufo_times += 1;
+        if (!boss.isAlive)
+        {
+            snake.snakeScore.kill_small_boss_count += 1;
+            AddReward(snake, boss.rewardConfig, rigid.cx, rigid.cy);
+        }
+    }
+
+    /// <summary>Boss against a bomb: a live bomb hurts an unshielded boss; the reward appears at the boss.</summary>
+    public static void TestBossBomb(BossInfo boss, BombInfo bomb, FixFloat hx, FixFloat hy, SNKRigidInfo rigid,
+        SnakeCollideInfo info)
+    {
+        if (!boss.CanBombCrash())
+        {
+            return;
+        }
+        FixFloat contact = bomb.DetectionRadius();
+        FixFloat d = Distance(rigid, hx, hy);
+        if (d < contact && bomb.DetectionEnable() && !boss.IsInShieldState())
+        {
+            boss.BombHurt(bomb.hurtInfo.life_hurt.little_boss_hurt);
+            SnakeInfo? thrower = bomb.snakeInfo;
+            if (thrower != null)
+            {
+                thrower.snakeScore.attack_ufo_times += 1;
+                if (!boss.isAlive)
+                {
+                    thrower.snakeScore.kill_small_boss_count += 1;
+                    AddReward(thrower, boss.rewardConfig, hx, hy);
+                }
+            }
+            return;
+        }
+        info.RecordMinDistanceBomb(rigid.cx, rigid.cy, d - contact);
+    }
+
+    /// <summary>
+    /// The bomb pass: a live bomb against the small and big boxes. Boxes belong to the escape mode; until it
+    /// places any, the grid's box lists stay empty and the pass finds nothing.
+    /// </summary>
+    public void DetectionBomb(BombInfo bomb)
+    {
+        if (!bomb.DetectionEnable())
+        {
+        }
+    }
+
+    /// <summary>Big boxes are tested from the snakes' cell tests and the bomb pass.</summary>
+    public void DetectionBigBox(object box)
+    {
+    }
+
+    /// <summary>Damage from a hurt record: a length loss or a deadly hit, then a slow-down.</summary>
+    public static void DoSnakeHurt(SnakeInfo snake, HurtInfo hurtInfo)
+    {
+        if (hurtInfo.is_life_hurt)
+        {
+            int h = hurtInfo.life_hurt.snake_hurt;
+            if (h < 0)
+            {
+                snake.DoDeadlyHurt();
+            }
+            else
+            {
+                snake.DoReduceScore(h);
+            }
+        }
+        if (hurtInfo.is_speed_hurt)
+        {
+            if (snake.IsSelfOrWatcher() && !snake.debuffInfo.is_slow_down)
+            {
+                BattleEvents.Sound(BattleSound.SlowSpeed, BattleEvents.NoPosition, BattleEvents.NoPosition);
+            }
+            snake.debuffInfo.AddSlowDownDebuff(hurtInfo.speed_hurt.SlowDownRate, hurtInfo.speed_hurt.continue_time);
+        }
+    }
+
+    /// <summary>Grants a reward to a snake at a point.</summary>
+    public static void AddReward(SnakeInfo snake, RewardConfig rewardConfig, FixFloat x, FixFloat y)
+    {
+        if (rewardConfig.reward_type == RewardType.RandomProp)
+        {
+            List<PropConfig> props = rewardConfig.GetRandomProp();
+            for (int i = 0; i < props.Count; i++)
+            {
+                StarFactory.GetInstance().AddProp(props[i], BornInfo.CreatePropBornInfo(x, y));
+            }
+            return;
+        }
+        if (snake.IsSelfOrWatcher())
+        {
+            BattleEvents.Sound(BattleSound.EatProp, x, y);
+        }
+        switch (rewardConfig.reward_type)
+        {
+            case RewardType.Star:
+            case RewardType.Mushroom:
+                snake.AddScoreByEat(rewardConfig.add_score);
+                break;
+            case RewardType.Shield:
+                snake.snakeProp.shield_count += 1;
+                snake.snakeProp.shield_duration = rewardConfig.continue_time;
+                break;
+            case RewardType.Magnet:
+                snake.buffInfo.AddMagnetBuff(rewardConfig.continue_time, rewardConfig.magnet_dis, false);
+                break;
+            case RewardType.Bomb:
+                snake.AddBomb(1);
+                break;
+            case RewardType.Shot:
+                snake.snakeProp.shot_count += 1;
+                break;
+            case RewardType.Life:
+                snake.AddScoreByEat(rewardConfig.add_score);
+                snake.snakeScore.sky_reward_count += 1;
+                break;
+            case RewardType.SpeedUp:
+                snake.buffInfo.AddSpeedBuff(rewardConfig.continue_time, rewardConfig.SuperSpeedRate, false);
+                break;
+        }
+    }
+
+    /// <summary>The air-drop pick-up message; posted on every hit of a big box, not only when it breaks.</summary>
+    public static void DoGetBigBox(SnakeInfo snake) => BattleEvents.Sink?.GetBigBox(snake);
+}

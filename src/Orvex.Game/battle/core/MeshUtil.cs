@@ -1,0 +1,136 @@
+using Orvex.Game.Battle.Elements;
+
+namespace Orvex.Game.Battle.Core;
+
+/// <summary>
+/// The broad phase of collision: a fixed 16 by 16 grid over the whole map. Each cell lists the proxies whose centre
+/// falls in it, in a per-turn list (refilled every fill phase) and a static list (static food and small boxes, kept
+/// across turns). Area damage and boxes have plain lists of their own. The grid never owns or pools the proxies.
+/// </summary>
+public sealed class MeshUtil
+{
+    /// <summary>Cells per row.</summary>
+    public const int M = 16;
+
+    /// <summary>Rows.</summary>
+    public const int N = 16;
+
+    /// <summary>Number of cells.</summary>
+    public const int len = M * N;
+
+    // One grid geometry for the process, recomputed whenever the map size is set.
+    public static FixFloat half_width;
+    public static FixFloat half_height;
+    public static FixFloat x_unit;
+    public static FixFloat y_unit;
+
+    /// <summary>Per-turn cell lists.</summary>
+    public readonly List<SNKRigidInfo>[] rigids;
+
+    /// <summary>Static cell lists (static food, small boxes).</summary>
+    public readonly List<SNKRigidInfo>[] colorFoodRigids;
+
+    /// <summary>Area damage of the current turn (smog, bombs).</summary>
+    public readonly List<SNKRigidInfo> regionHurts = new();
+
+    /// <summary>The small boxes standing.</summary>
+    public readonly List<SNKRigidInfo> boxRigid = new();
+
+    /// <summary>The big boxes of the current turn.</summary>
+    public readonly List<SNKRigidInfo> bigBoxRigid = new();
+
+    static MeshUtil()
+    {
+        UpdateMapSize();
+    }
+
+    public MeshUtil()
+    {
+        rigids = new List<SNKRigidInfo>[len];
+        colorFoodRigids = new List<SNKRigidInfo>[len];
+        for (var i = 0; i < len; i++)
+        {
+            rigids[i] = new List<SNKRigidInfo>();
+            colorFoodRigids[i] = new List<SNKRigidInfo>();
+        }
+    }
+
+    /// <summary>Recomputes the grid geometry from <see cref="MapConfig.map_width"/> and <see cref="MapConfig.map_height"/>.</summary>
+    public static void UpdateMapSize()
+    {
+        half_width = MapConfig.map_width * 0.5f;
+        half_height = MapConfig.map_height * 0.5f;
+        x_unit = MapConfig.map_width / M;
+        y_unit = MapConfig.map_height / N;
+    }
+
+    /// <summary>
+    /// The cell of a position: column from the left edge, row from the top edge, index column + row × 16, with the
+    /// whole index clamped into 0 .. 255 (not the column and row apart).
+    /// </summary>
+    public static int GetMeshIndex(FixFloat x, FixFloat y)
+    {
+        // Column and row are taken as 64-bit floors, so a position far outside the map (or a degenerate map whose
+        // cells have no size) clamps like any other instead of overflowing a 32-bit conversion.
+        var c = (long)((x + half_width) / x_unit);
+        var r = (long)((half_height - y) / y_unit);
+        var i = c + r * M;
+        if (i < 1)
+        {
+            return 0;
+        }
+        if (i > len - 1)
+        {
+            return len - 1;
+        }
+        return (int)i;
+    }
+
+    /// <summary>Empties every per-turn cell list, the area damage and the big boxes; static lists and small boxes stay.</summary>
+    public void Clear()
+    {
+        for (var i = 0; i < len; i++)
+        {
+            rigids[i].Clear();
+        }
+        regionHurts.Clear();
+        bigBoxRigid.Clear();
+    }
+
+    /// <summary>Appends the proxy to the per-turn list of its cell.</summary>
+    public void AddMeshRigid(SNKRigidInfo rigid)
+    {
+        rigids[rigid.mesh_index].Add(rigid);
+    }
+
+    /// <summary>Appends the proxy to the static list of its cell.</summary>
+    public void AddStaticRigid(SNKRigidInfo rigid)
+    {
+        colorFoodRigids[rigid.mesh_index].Add(rigid);
+    }
+
+    /// <summary>Removes the first occurrence of the proxy from the static list of its cell; nothing when absent.</summary>
+    public void RemoveStaticRigid(SNKRigidInfo rigid)
+    {
+        colorFoodRigids[rigid.mesh_index].Remove(rigid);
+    }
+
+    public void AddRegionHurt(SNKRigidInfo rigid)
+    {
+        regionHurts.Add(rigid);
+    }
+
+    /// <summary>A small box placed or revived: the box list, then its static cell.</summary>
+    public void AddBox(SNKRigidInfo rigid)
+    {
+        boxRigid.Add(rigid);
+        AddStaticRigid(rigid);
+    }
+
+    /// <summary>A big box of this turn: the big-box list, then its per-turn cell.</summary>
+    public void AddBigBox(SNKRigidInfo rigid)
+    {
+        bigBoxRigid.Add(rigid);
+        AddMeshRigid(rigid);
+    }
+}

@@ -1,0 +1,48 @@
+namespace Orvex.Game.Battle.Core;
+
+/// <summary>
+/// The process-wide first-in first-out pool of free collision proxies. Only the path-point pool returns proxies here.
+/// </summary>
+public sealed class SNKRigidInfoPool : IClear
+{
+    private static SNKRigidInfoPool? _instance;
+
+    /// <summary>The free proxies, oldest first.</summary>
+    public readonly Queue<SNKRigidInfo> SnkRigidInfos = new();
+
+    private SNKRigidInfoPool()
+    {
+    }
+
+    /// <summary>The one pool, made on first use.</summary>
+    public static SNKRigidInfoPool Instance => _instance ??= new SNKRigidInfoPool();
+
+    /// <summary>The oldest free proxy reset to these values, or a new one when none is free.</summary>
+    public SNKRigidInfo Pop(FixFloat x, FixFloat y, ElementType elementType, SNKRigidBody? rigidBody)
+    {
+        if (SnkRigidInfos.Count == 0)
+        {
+            return new SNKRigidInfo(x, y, elementType, rigidBody);
+        }
+        var info = SnkRigidInfos.Dequeue();
+        info.Reset(x, y, elementType, rigidBody);
+        return info;
+    }
+
+    /// <summary>Drops the proxy's owner and queues it; none is ignored.</summary>
+    public void Push(SNKRigidInfo? snkRigidInfo)
+    {
+        if (snkRigidInfo == null)
+        {
+            return;
+        }
+        snkRigidInfo.Clear();
+        SnkRigidInfos.Enqueue(snkRigidInfo);
+    }
+
+    /// <summary>Empties the queue.</summary>
+    public void Clear()
+    {
+        SnkRigidInfos.Clear();
+    }
+}

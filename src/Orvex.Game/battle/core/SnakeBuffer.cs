@@ -1,0 +1,344 @@
+using System.Text;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Foundation;
+using Orvex.Game.Render;
+using Orvex.Game.Session;
+
+namespace Orvex.Game.Battle.Core;
+
+/// <summary>
+/// The path of one snake: the small path points its head left behind, newest last. Each turn
+/// appends the points the head covers, the fill phase samples the body nodes into the grid and
+/// trims points far behind the tail, and every displayed frame chooses the points to draw.
+/// </summary>
+public class SnakeBuffer
+{
+    /// <summary>Points this many turns older than the tail node's turn are trimmed.</summary>
+    public static int RecycleTurnSpace = 12;
+
+    public SnakeInfo snakeInfo;
+    public List<PointInfo> bodyInfos = new();
+    public List<PointInfo> predictPoints = new();
+    public List<PointInfo> renderPoints;
+    public FixFloat frame_rad_normal;
+    public FixFloat frame_rad_speed_up;
+    public int last_add_turn_num;
+    public int last_predict_turn_num;
+    public bool last_action_speed_up;
+    public int last_action_direction;
+    public PointInfo head_point_collide = PointInfo.CreateEmpty();
+    public PointInfo head_point_render = PointInfo.CreateEmpty();
+    public int first_render_index = -1;
+    public bool is_in_render_screen = true;
+
+    /// <summary>The points of predictPoints made by the prediction (the rest are body points).</summary>
+    private readonly List<PointInfo> _predictOwned = new();
+    private readonly List<PredictSendInfo> _predictInputs = new();
+    private static readonly StringBuilder DumpLine = new(160);
+
+    public SnakeBuffer(SnakeInfo snakeInfo, FixFloat turn_speed_normal, FixFloat turn_speed_up)
+    {
+        this.snakeInfo = snakeInfo;
+        frame_rad_normal = turn_speed_normal;
+        frame_rad_speed_up = turn_speed_up;
+        renderPoints = bodyInfos;
+    }
+
+    /// <summary>Restarts the path coiled on one point with heading 0.</summary>
+    public void Init(FixFloat x, FixFloat y, int bodyCount, int turnNum)
+    {
+        last_add_turn_num = turnNum;
+        ReleasePrediction();
+        // The dropped points go back to the pools so revivals allocate nothing once warm; nothing
+        // reads them afterwards (the grid is emptied before the next fill).
+        PointInfoPool pool = PointInfoPool.GetInstance();
+        for (int i = 0; i < bodyInfos.Count; i++)
+        {
+            pool.AddRecyclePoint(bodyInfos[i]);
+        }
+        bodyInfos.Clear();
+        int n = (bodyCount + 1) * OLGameConfig.per_node_small_point_count;
+        if (n < 1)
+        {
+            // With no points per node the path would be empty and the next append would have no
+            // last point; the snake keeps one point instead.
+            n = 1;
+        }
+        FixFloat renderIndex = FrameAction.GetTurnStartRenderIndex(turnNum);
+        for (int i = 0; i < n; i++)
+        {
+            bodyInfos.Add(MakePoint(x, y, turnNum, FixFloat.Zero, renderIndex));
+        }
+        // All points are equal; only the object order is reversed, as the original path build does.
+        bodyInfos.Reverse();
+        renderPoints = bodyInfos;
+    }
+
+    private PointInfo MakePoint(FixFloat x, FixFloat y, int turnNum, FixFloat radian, FixFloat renderIndex)
+    {
+        SNKRigidInfo rigid = SNKRigidInfoPool.Instance.Pop(x, y, ElementType.Snake, snakeInfo);
+        PointInfo point = PointInfoPool.GetInstance().CreatePoint(x, y, rigid);
+        point.rx = OLGameConfig.default_body_radius;
+        point.ry = OLGameConfig.default_body_radius;
+        point.turnNum = turnNum;
+        point.Radian = radian;
+        point.renderIndex = renderIndex;
+        return point;
+    }
+
+    /// <summary>The simulated append of one turn.</summary>
+    public void AddFrameBuffer(int turnNum, int direction, bool speed_up)
+    {
+        last_action_direction = direction;
+        last_add_turn_num = turnNum;
+        last_action_speed_up = speed_up;
+        if (GameModeHelper.IsStandAlone())
+        {
+            AddBufferSingleLevels(turnNum, direction, speed_up, bodyInfos, true);
+        }
+        else
+        {
+            AddBuffer(turnNum, direction, speed_up, bodyInfos, true);
+        }
+        if (CheckUtil.need_check)
+        {
+            PointInfo last = bodyInfos[^1];
+            DumpLine.Clear();
+            DumpLine.Append("turnNum=").Append(turnNum)
+                .Append(' ').Append(last.x.ToString())
+                .Append(' ').Append(last.y.ToString())
+                .Append(' ').Append(direction)
+                .Append(' ').Append(speed_up ? "True" : "False")
+                .Append(' ').Append(snakeInfo.DetectionRadius().ToString())
+                .Append(' ').Append((snakeInfo.buffInfo.is_magnet ? snakeInfo.buffInfo.magnet_dis : FixFloat.Zero).ToString());
+            CheckUtil.SaveSnake(DumpLine.ToString());
+        }
+    }
+
+    /// <summary>A predicted append of the own snake (display only).</summary>
+    public void AddPredictBuffer(int turnNum, int direction, bool speed_up)
+    {
+        last_predict_turn_num = turnNum;
+        AddBuffer(turnNum, direction, speed_up, predictPoints, false);
+    }
+
+    public void AddBuffer(int turnNum, int direction, bool speed_up, List<PointInfo> dataArray) =>
+        AddBuffer(turnNum, direction, speed_up, dataArray, dataArray == bodyInfos);
+
+    /// <summary>The online append: one heading for the turn, points spaced along it by render index.</summary>
+    private void AddBuffer(int turnNum, int direction, bool speed_up, List<PointInfo> dataArray, bool simulated)
+    {
+        PointInfo last = dataArray[^1];
+        FixFloat idx = FrameAction.GetTurnStartRenderIndex(turnNum);
+        FixFloat end = FrameAction.GetTurnLastRenderIndex(turnNum);
+        FixFloat step = FixFloat.One;
+        if (speed_up)
+        {
+            FixFloat rate = snakeInfo.buffInfo.is_super_speed ? snakeInfo.buffInfo.super_speed_rate : OLGameConfig.speed_up_rate;
+            step = 1 / rate;
+        }
+        if (snakeInfo.debuffInfo.is_slow_down)
+        {
+            step = step * snakeInfo.debuffInfo.slow_down_rate;
+        }
+        if (step <= FixFloat.Zero)
+        {
+            // A speed or slow-down rate at or below zero from the configuration would never advance
+            // the index and hang the turn; such a turn moves at normal speed instead.
+            step = FixFloat.One;
+        }
+        FixFloat limit = (speed_up ? frame_rad_speed_up : frame_rad_normal) * 3;
+        FixFloat target = direction == OLGameConfig.INVALID_DEGREE ? last.radian : AngleUtil.degree2Radian(direction);
+        FixFloat h = AngleUtil.GetMoveDirection(last.radian, target, limit);
+        AppendPoints(turnNum, last, idx, end, step, h, dataArray, simulated);
+    }
+
+    /// <summary>The single-level append: one point a turn, one more while speeding.</summary>
+    public void AddBufferSingleLevels(int turnNum, int direction, bool speed_up, List<PointInfo> dataArray) =>
+        AddBufferSingleLevels(turnNum, direction, speed_up, dataArray, dataArray == bodyInfos);
+
+    private void AddBufferSingleLevels(int turnNum, int direction, bool speed_up, List<PointInfo> dataArray, bool simulated)
+    {
+        PointInfo last = dataArray[^1];
+        FixFloat idx = FrameAction.GetTurnStartRenderIndex(turnNum);
+        FixFloat end = FrameAction.GetTurnLastRenderIndex(turnNum);
+        if (speed_up)
+        {
+            end = end + 1;
+        }
+        FixFloat limit = speed_up ? frame_rad_speed_up : frame_rad_normal;
+        FixFloat target = direction == OLGameConfig.INVALID_DEGREE ? last.radian : AngleUtil.degree2Radian(direction);
+        FixFloat h = AngleUtil.GetMoveDirection(last.radian, target, limit);
+        AppendPoints(turnNum, last, idx, end, FixFloat.One, h, dataArray, simulated);
+    }
+
+    private void AppendPoints(int turnNum, PointInfo last, FixFloat idx, FixFloat end, FixFloat step, FixFloat h,
+        List<PointInfo> dataArray, bool simulated)
+    {
+        FixFloat dx = OLGameConfig.small_point_distance * FixMath.Cos(h);
+        FixFloat dy = OLGameConfig.small_point_distance * FixMath.Sin(h);
+        FixFloat x = last.x;
+        FixFloat y = last.y;
+        while (idx <= end)
+        {
+            x += dx;
+            y += dy;
+            PointInfo point;
+            if (simulated)
+            {
+                point = MakePoint(x, y, turnNum, h, idx);
+            }
+            else
+            {
+                // Prediction points live only in the prediction list; they take no pooled proxy.
+                point = PointInfo.CreateEmpty();
+                point.setPoint(x, y);
+                point.rx = OLGameConfig.default_body_radius;
+                point.ry = OLGameConfig.default_body_radius;
+                point.turnNum = turnNum;
+                point.Radian = h;
+                point.renderIndex = idx;
+                _predictOwned.Add(point);
+            }
+            dataArray.Add(point);
+            idx += step;
+        }
+    }
+
+    /// <summary>Puts the body nodes into the grid, then trims the path behind the tail.</summary>
+    public void FillMesh(MeshUtil meshUtil, int turnNum, int point_count)
+    {
+        int i = bodyInfos.Count - 1;
+        while (i >= 0 && bodyInfos[i].turnNum != turnNum)
+        {
+            i--;
+        }
+        if (i < 0)
+        {
+            return;
+        }
+        head_point_collide = bodyInfos[i];
+        is_in_render_screen = false;
+        int perNode = OLGameConfig.per_node_small_point_count;
+        int placed = 0;
+        int tailTurn = head_point_collide.turnNum;
+        int index = i;
+        while (placed < point_count && index >= 0)
+        {
+            PointInfo node = bodyInfos[index];
+            SNKRigidInfo? rigid = node.rigidInfo;
+            if (rigid != null)
+            {
+                meshUtil.AddMeshRigid(rigid);
+                if (CameraInfo.IsInRenderScreen(rigid.cx, rigid.cy))
+                {
+                    is_in_render_screen = true;
+                }
+            }
+            tailTurn = node.turnNum;
+            placed++;
+            if (perNode < 1)
+            {
+                // No spacing between nodes: the head is the only node.
+                break;
+            }
+            index -= perNode;
+        }
+        if (placed + 1 >= point_count)
+        {
+            doRecycle(tailTurn - RecycleTurnSpace);
+        }
+    }
+
+    /// <summary>Returns every point of a turn at or before the limit, from the oldest on, to the pool.</summary>
+    public void doRecycle(int recycleTurnNum)
+    {
+        PointInfoPool pool = PointInfoPool.GetInstance();
+        int n = 0;
+        while (n < bodyInfos.Count && bodyInfos[n].turnNum <= recycleTurnNum)
+        {
+            pool.AddRecyclePoint(bodyInfos[n]);
+            n++;
+        }
+        if (n > 0)
+        {
+            bodyInfos.RemoveRange(0, n);
+        }
+    }
+
+    /// <summary>Chooses the drawn points for a render index (display only).</summary>
+    public void RefreshRenderPoints2(int renderIndex)
+    {
+        if (snakeInfo.isSelf && bodyInfos.Count > 0 && (FixFloat)renderIndex > bodyInfos[^1].renderIndex)
+        {
+            if (predictPoints.Count == 0)
+            {
+                predictPoints.AddRange(bodyInfos);
+                last_predict_turn_num = last_add_turn_num;
+            }
+            NetEmitter.GetPredictSendInfo(_predictInputs);
+            for (int i = 0; i < _predictInputs.Count; i++)
+            {
+                AddPredictBuffer(last_predict_turn_num + 1, _predictInputs[i].degree, _predictInputs[i].speed_up == 1);
+            }
+            renderPoints = predictPoints;
+        }
+        else
+        {
+            renderPoints = bodyInfos;
+            ReleasePrediction();
+        }
+        first_render_index = FindFirstIndexForRender(renderIndex, renderPoints);
+        if (first_render_index >= 0)
+        {
+            head_point_render = renderPoints[first_render_index];
+        }
+    }
+
+    private void ReleasePrediction()
+    {
+        predictPoints.Clear();
+        _predictOwned.Clear();
+    }
+
+    /// <summary>Index of the newest point whose render index is at most renderIndex; -1 when none.</summary>
+    public int FindFirstIndexForRender(int renderIndex, List<PointInfo> dataArray)
+    {
+        FixFloat r = renderIndex;
+        for (int i = dataArray.Count - 1; i >= 0; i--)
+        {
+            if (dataArray[i].renderIndex <= r)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>Re-aims the newest count points of a turn around the oldest of them (the wall bounce of single-player levels).</summary>
+    public void ChangeDirectionOfHeadPoints(FixFloat rad, int turnNum, int count)
+    {
+        if (count < 2)
+        {
+            return;
+        }
+        int i = bodyInfos.Count - 1;
+        while (i >= 0 && bodyInfos[i].turnNum != turnNum)
+        {
+            i--;
+        }
+        if (i < 0 || i < count - 1)
+        {
+            return;
+        }
+        PointInfo pivot = bodyInfos[i - count + 1];
+        FixFloat cos = FixMath.Cos(rad);
+        FixFloat sin = FixMath.Sin(rad);
+        for (int k = i; k > i - count + 1; k--)
+        {
+            PointInfo p = bodyInfos[k];
+            FixFloat d = SLMathUtil.Distance(pivot.x, pivot.y, p.x, p.y);
+            p.setPoint(pivot.x + d * cos, pivot.y + d * sin, rad);
+        }
+    }
+}

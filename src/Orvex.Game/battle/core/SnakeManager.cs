@@ -1,0 +1,449 @@
+using System.Text.Json;
+using Orvex.Engine;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Content;
+using Orvex.Game.Foundation;
+using Orvex.Game.Session;
+using Orvex.Game.WebApi;
+
+namespace Orvex.Game.Battle.Core;
+
+/// <summary>
+/// Every snake of a battle in one ordered list: players first by seat, computer-controlled snakes
+/// behind them in birth order. The list order is part of the lockstep contract: snakes are
+/// processed, and draw from the shared stream, in this order.
+/// </summary>
+public class SnakeManager
+{
+    /// <summary>The first index of computer-controlled snakes; every birth numbers anew from it.</summary>
+    public const int ai_start_index = 100;
+
+    protected static SnakeManager? instance;
+
+    /// <summary>Makers of the team and single-level sets; installed by those modes.</summary>
+    public static Func<SnakeManager>? TeamSetFactory;
+
+    public static Func<SnakeManager>? SingleLevelsSetFactory;
+
+    /// <summary>The smog's current safe rectangle, or null when no smog stage runs; installed by the smog.</summary>
+    public static Func<SRegion?>? CurSmogSafeArea;
+
+    public List<SnakeInfo>? snakeArray;
+    public SnakeInfo? snakeWatcher;
+
+    public static T? GetInstance<T>() where T : SnakeManager
+    {
+        if (instance == null)
+        {
+            if (GameModeHelper.UseTeamSnakeManager() && TeamSetFactory != null)
+            {
+                instance = TeamSetFactory();
+            }
+            else if (ManifestInfo.GameType == 2 && SingleLevelsSetFactory != null)
+            {
+                instance = SingleLevelsSetFactory();
+            }
+            else
+            {
+                instance = new SnakeManager();
+            }
+        }
+        return instance as T;
+    }
+
+    public static SnakeManager GetInstance() => GetInstance<SnakeManager>()!;
+
+    /// <summary>Drops the set and forgets the display names handed out.</summary>
+    public static void Clear()
+    {
+        instance = null;
+        NickConfig.Clear();
+    }
+
+    /// <summary>One snake per seat, in seat order; two shared draws per seat, taken or not.</summary>
+    public virtual void InitPlayerSnake(GameInfo gameInfo)
+    {
+        snakeArray = new List<SnakeInfo>();
+        BrainInfo brain = BrainInfo.CreatePlayerBrain();
+        BornInfo born = BornInfo.CreatePlayerBornConfig();
+        string selfUid = UserInfo.Uid;
+        for (int i = 1; i <= gameInfo.player_count; i++)
+        {
+            var snake = new SnakeInfo(brain, born.move_region) { snake_index = i };
+            snakeArray.Add(snake);
+            if (i - 1 < gameInfo.gamerInfos.Length)
+            {
+                GamerInfo gamer = gameInfo.gamerInfos[i - 1];
+                AddPlayerBuffProp(snake, gamer.vitalAttr);
+                FixFloat length = OLGameConfig.default_length + snake.extra_born_len;
+                FixFloat x = born.GetX();
+                FixFloat y = born.GetY();
+                snake.InitPointWithLength(x, y, length, 0);
+                if (!string.IsNullOrEmpty(gamer.uid) && gamer.uid == selfUid)
+                {
+                    snake.isSelf = true;
+                    snake.isWatcher = true;
+                    snakeWatcher = snake;
+                    snake.sortOrder = 7;
+                }
+                snake.nickName = gamer.nickName;
+                snake.skinId = gamer.GetSkinId();
+                snake.killEffectId = gamer.kill_effect_id;
+                snake.Uid = gamer.uid;
+                snake.AddShield(OLGameConfig.snake_born_protect_time, false);
+                snake.dieTurn = int.MaxValue;
+                snake.isAlive = true;
+            }
+            else
+            {
+                FixFloat x = born.GetX();
+                FixFloat y = born.GetY();
+                snake.InitPointWithLength(x, y, OLGameConfig.default_length, 0);
+            }
+        }
+    }
+
+    /// <summary>Applies the bought buffs of a player's JSON text; bad text is logged and ignored.</summary>
+    public void AddPlayerBuffProp(SnakeInfo snakeInfo, string? vitalAttr)
+    {
+        PlatformLog.Write(LogLevel.Info, "------>AddPlayerBuffProp vitalAttr" + vitalAttr + " nick=" + snakeInfo.nickName);
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(vitalAttr ?? "");
+            JsonElement root = doc.RootElement;
+            int bombCount = root.GetProperty("bomb_count").GetInt32();
+            int lifeValue = root.GetProperty("life_value").GetInt32();
+            snakeInfo.snakeProp.bomb_count = bombCount;
+            snakeInfo.extra_born_len = lifeValue;
+            string buffInfo = "";
+            if (root.TryGetProperty("buff_info", out JsonElement buff))
+            {
+                buffInfo = buff.GetString() ?? "";
+                snakeInfo.snakeScore.buff_info = buffInfo;
+            }
+            PlatformLog.Write(LogLevel.Info, "-------->AddPlayerBuffProp bomb_count=" + bombCount + " life_value=" + lifeValue + " buff_info = " + buffInfo);
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or KeyNotFoundException or FormatException or ArgumentException)
+        {
+            PlatformLog.Write(LogLevel.Info, "------->AddPlayerBuffProp " + ex.Message);
+        }
+    }
+
+    /// <summary>
+    /// The computer-controlled snakes of a birth rule, numbered from 100 anew. Each snake draws, in
+    /// order: position, display name, skin, and its speed-up burst when its brain is born speeding.
+    /// </summary>
+    public virtual void AddAiSnake(BornInfo bornInfo, int turnNum)
+    {
+        snakeArray ??= new List<SnakeInfo>();
+        LevelConfig? level = OLGameConfig.level_config;
+        BrainInfo? brain = level?.GetBrainInfo(bornInfo.brain_level);
+        if (brain == null)
+        {
+            // A level without brains cannot steer computer-controlled snakes: none are born.
+            Log.w("SnakeManager", "AddAiSnake without a brain for level " + bornInfo.brain_level);
+            return;
+        }
+        for (int i = ai_start_index; i < ai_start_index + bornInfo.count; i++)
+        {
+            var snake = new SnakeInfo(brain, bornInfo.move_region) { snake_index = i };
+            snakeArray.Add(snake);
+            FixFloat x = bornInfo.GetX();
+            FixFloat y = bornInfo.GetY();
+            snake.InitPointWithLength(x, y, OLGameConfig.default_length, turnNum);
+            snake.isAlive = true;
+            snake.isAi = true;
+            snake.dieTurn = int.MaxValue;
+            snake.nickName = NickConfig.GetRandomNick();
+            snake.skinId = Render.SnakeInfoManager.GetEscRandomSkinId();
+            if (bornInfo.auto_revive)
+            {
+                snake.autoReviveFrame = bornInfo.interval_turn;
+            }
+            snake.AddShield(OLGameConfig.snake_born_protect_time, false);
+            if (brain.born_for_speed)
+            {
+                snake.aiActionInfo!.SetSpeedUp();
+            }
+        }
+    }
+
+    /// <summary>A revival command: a dead snake is placed anew (two draws), a living one stays.</summary>
+    public virtual void ReviveSnake(int snake_index, FixFloat revive_len, int turn_num)
+    {
+        SnakeInfo? snake = GetSnakeByIndex(snake_index);
+        if (snake == null)
+        {
+            return;
+        }
+        snake.DoRevive(revive_len, turn_num);
+        snake.dieTurn = int.MaxValue;
+        snake.isAlive = true;
+    }
+
+    /// <summary>A late join at a seat.</summary>
+    public virtual void JoinSnake(FrameAction action, JoinInfo joinInfo)
+    {
+        SnakeInfo? snake = GetSnakeByIndex(joinInfo.num);
+        Log.i("", "------------> JoinSnake turn=" + action.turnNum + " uid=" + joinInfo.uid);
+        if (snake == null)
+        {
+            // A seat outside the set: nothing to simulate or draw, so the join is ignored.
+            return;
+        }
+        snake.skinId = joinInfo.GetSkinId();
+        snake.Uid = joinInfo.uid;
+        snake.killEffectId = joinInfo.kill_effect_id;
+        snake.DoRevive(OLGameConfig.default_length, action.turnNum);
+        snake.ResetStatus();
+        snake.dieTurn = int.MaxValue;
+        snake.isAlive = true;
+        if (!string.IsNullOrEmpty(joinInfo.uid) && joinInfo.uid == UserInfo.Uid && snakeArray != null)
+        {
+            snake.isSelf = true;
+            snake.isWatcher = true;
+            snakeWatcher = snake;
+            foreach (SnakeInfo other in snakeArray)
+            {
+                if (other.snake_index != joinInfo.num)
+                {
+                    other.isSelf = false;
+                    other.isWatcher = false;
+                }
+            }
+        }
+    }
+
+    /// <summary>The first snake in list order with the index, or null.</summary>
+    public SnakeInfo? GetSnakeByIndex(int index)
+    {
+        if (snakeArray == null)
+        {
+            return null;
+        }
+        for (int i = 0; i < snakeArray.Count; i++)
+        {
+            if (snakeArray[i].snake_index == index)
+            {
+                return snakeArray[i];
+            }
+        }
+        return null;
+    }
+
+    public void AddFrameBuffer(FrameAction action)
+    {
+        if (snakeArray == null)
+        {
+            return;
+        }
+        int count = snakeArray.Count;
+        for (int i = 0; i < count; i++)
+        {
+            snakeArray[i].AddFrameBuffer(action);
+        }
+    }
+
+    public void FillMesh(MeshUtil meshUtil, int turnNum)
+    {
+        if (snakeArray == null)
+        {
+            return;
+        }
+        int count = snakeArray.Count;
+        for (int i = 0; i < count; i++)
+        {
+            SnakeInfo snake = snakeArray[i];
+            if (snake.isAlive)
+            {
+                snake.FillMesh(meshUtil, turnNum);
+            }
+        }
+    }
+
+    /// <summary>Each snake alive when its turn comes is tested; one killed earlier in the pass is skipped.</summary>
+    public virtual void DoDetection(IDetectSnake collideUtil)
+    {
+        if (snakeArray == null)
+        {
+            return;
+        }
+        int count = snakeArray.Count;
+        for (int i = 0; i < count; i++)
+        {
+            SnakeInfo snake = snakeArray[i];
+            if (snake.isAlive)
+            {
+                collideUtil.DetectionSnake(snake);
+            }
+        }
+    }
+
+    public void UpdateFrameStatus()
+    {
+        if (snakeArray == null)
+        {
+            return;
+        }
+        SRegion? safe = CurSmogSafeArea?.Invoke();
+        int count = snakeArray.Count;
+        for (int i = 0; i < count; i++)
+        {
+            SnakeInfo snake = snakeArray[i];
+            snake.UpdateFrameStatus();
+            if (safe != null && snake.isAi)
+            {
+                snake.moveRegion = safe;
+            }
+        }
+    }
+
+    public void RefreshRenderPoints(int renderIndex)
+    {
+        if (snakeArray == null)
+        {
+            return;
+        }
+        for (int i = 0; i < snakeArray.Count; i++)
+        {
+            if (snakeArray[i].isAlive)
+            {
+                snakeArray[i].RefreshRenderPoints(renderIndex);
+            }
+        }
+    }
+
+    public int GetRemainGamer()
+    {
+        if (snakeArray == null)
+        {
+            return 0;
+        }
+        int n = 0;
+        for (int i = 0; i < snakeArray.Count; i++)
+        {
+            if (snakeArray[i].isAlive)
+            {
+                n++;
+            }
+        }
+        return n;
+    }
+
+    /// <summary>
+    /// Ranks the snakes: later death first (the living carry int.MaxValue), then longer first.
+    /// Snakes that compare equal keep their list order, so every client ranks alike.
+    /// </summary>
+    public List<SnakeInfo> SortGamer()
+    {
+        var sorted = new List<SnakeInfo>();
+        if (snakeArray == null)
+        {
+            return sorted;
+        }
+        sorted.AddRange(snakeArray);
+        // Insertion sort: stable, and the lists are small.
+        for (int i = 1; i < sorted.Count; i++)
+        {
+            SnakeInfo item = sorted[i];
+            int j = i - 1;
+            while (j >= 0 && Compare(sorted[j], item) > 0)
+            {
+                sorted[j + 1] = sorted[j];
+                j--;
+            }
+            sorted[j + 1] = item;
+        }
+        for (int i = 0; i < sorted.Count; i++)
+        {
+            sorted[i].rank = i + 1;
+        }
+        return sorted;
+    }
+
+    private static int Compare(SnakeInfo a, SnakeInfo b)
+    {
+        if (a.dieTurn != b.dieTurn)
+        {
+            return a.dieTurn > b.dieTurn ? -1 : 1;
+        }
+        if (a.score != b.score)
+        {
+            return a.score > b.score ? -1 : 1;
+        }
+        return 0;
+    }
+
+    /// <summary>The longest living snake becomes the watcher; ties keep the earlier snake.</summary>
+    public void ChangeMaxScoreWatcher()
+    {
+        if (snakeArray == null)
+        {
+            return;
+        }
+        FixFloat best = FixFloat.Zero;
+        int chosen = -1;
+        foreach (SnakeInfo snake in snakeArray)
+        {
+            if (snake.isAlive && snake.score > best)
+            {
+                snake.isWatcher = true;
+                snakeWatcher = snake;
+                best = snake.score;
+                chosen = snake.snake_index;
+            }
+        }
+        foreach (SnakeInfo snake in snakeArray)
+        {
+            if (snake.snake_index != chosen)
+            {
+                snake.isWatcher = false;
+            }
+        }
+    }
+
+    /// <summary>The next living snake after the watcher, cyclically, becomes the watcher.</summary>
+    public void ChangeRandomWatcher()
+    {
+        if (snakeArray == null || snakeArray.Count == 0)
+        {
+            return;
+        }
+        int start = 0;
+        for (int i = 0; i < snakeArray.Count; i++)
+        {
+            if (snakeArray[i].isWatcher)
+            {
+                start = i;
+                break;
+            }
+        }
+        SnakeInfo? next = null;
+        for (int step = 0; step < snakeArray.Count; step++)
+        {
+            SnakeInfo candidate = snakeArray[(start + step) % snakeArray.Count];
+            if (candidate.isAlive && !candidate.isWatcher)
+            {
+                next = candidate;
+                break;
+            }
+        }
+        if (next == null)
+        {
+            foreach (SnakeInfo snake in snakeArray)
+            {
+                snake.isWatcher = false;
+            }
+            return;
+        }
+        next.isWatcher = true;
+        snakeWatcher = next;
+        foreach (SnakeInfo snake in snakeArray)
+        {
+            if (snake.snake_index != next.snake_index)
+            {
+                snake.isWatcher = false;
+            }
+        }
+    }
+}

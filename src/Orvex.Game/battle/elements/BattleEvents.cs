@@ -1,0 +1,68 @@
+using Orvex.Game.Battle.Core;
+
+namespace Orvex.Game.Battle.Elements;
+
+/// <summary>Sounds the escape world asks for; the HUD maps them to its clips.</summary>
+public enum BattleSound
+{
+    ShotFire,
+    BombFly,
+    Bomb,
+    SnakeCrash,
+    EatProp,
+    SlowSpeed,
+}
+
+/// <summary>One-shot animations the world starts at a point; values as in the escape animation table.</summary>
+public enum BattleAnim
+{
+    BombEnemy = 0,
+    BombSelf = 1,
+    BeAttached = 4,
+    BeCrashed = 5,
+    BombFly = 6,
+}
+
+/// <summary>
+/// What the escape world posts to its HUD, sound and animation players. Everything here is display or
+/// report output: nothing a sink does flows back into a turn.
+/// </summary>
+public interface IBattleEventSink
+{
+    /// <summary>A positional sound; x = -1000 stands for no map position.</summary>
+    void Sound(BattleSound sound, FixFloat x, FixFloat y);
+
+    /// <summary>A one-shot animation at a point, rotated by radian.</summary>
+    void Anim(BattleAnim anim, FixFloat x, FixFloat y, float radian);
+
+    /// <summary>A kill or hit message; the victim's life tells which.</summary>
+    void Kill(SnakeInfo killer, SnakeInfo victim);
+
+    /// <summary>The banner with the remaining and total players.</summary>
+    void GamerNum();
+
+    /// <summary>The air-drop pick-up message of a snake that hit a big box.</summary>
+    void GetBigBox(SnakeInfo snake);
+
+    /// <summary>The game-end event of a snake.</summary>
+    void GameEnd(SnakeInfo snake, int rank, bool isGameEnd);
+
+    /// <summary>The own or watched snake is in the smog this turn.</summary>
+    void InSmog(SnakeInfo snake);
+
+    /// <summary>The escape score report of a turn (online battles only).</summary>
+    void ReportScores(int turnNum, bool isGameEnd);
+}
+
+/// <summary>The escape world's outlet to its HUD; none in headless runs.</summary>
+public static class BattleEvents
+{
+    /// <summary>Sound position that stands for no map position.</summary>
+    public static readonly FixFloat NoPosition = -1000;
+
+    public static IBattleEventSink? Sink;
+
+    public static void Sound(BattleSound sound, FixFloat x, FixFloat y) => Sink?.Sound(sound, x, y);
+
+    public static void Anim(BattleAnim anim, FixFloat x, FixFloat y, float radian = 0f) => Sink?.Anim(anim, x, y, radian);
+}

@@ -1,0 +1,401 @@
+using System.Xml.Serialization;
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Modes.Escape;
+using Orvex.Game.Session;
+
+namespace Orvex.Game.Battle.Elements;
+
+/// <summary>
+/// One born rule: what is born, how many, when and how often, where, and with which protection.
+/// </summary>
+public class BornInfo
+{
+    public ElementType element_type = ElementType.Default;
+    public RewardType reward_type = RewardType.Default;
+    public AIBrainLevel brain_level = AIBrainLevel.Default;
+    public int count = 1;
+    public int born_time = 1000;
+    public int born_interval;
+    public bool born_with_shield = true;
+    public int born_shield_time = 1000;
+    public bool auto_revive;
+    public BornRegionType region_type = BornRegionType.Default;
+    public int x;
+    public int y;
+    public int map_region_index;
+    public SRegion born_region = new();
+    public bool limit_move_region = true;
+    public bool move_in_born_region = true;
+    public SRegion move_region = new();
+    public bool born_preview;
+    public int born_preview_time = 5000;
+
+    [XmlIgnore] public int born_turn;
+    [XmlIgnore] public int interval_turn;
+    [XmlIgnore] public int preview_turn;
+
+    private FixFloat _x;
+    private FixFloat _y;
+
+    [XmlIgnore]
+    public FixFloat X
+    {
+        get => _x;
+        set => _x = value;
+    }
+
+    [XmlIgnore]
+    public FixFloat Y
+    {
+        get => _y;
+        set => _y = value;
+    }
+
+    /// <summary>Converts a rule read from the level description into game units; run once per rule.</summary>
+    public void LoadTransform()
+    {
+        X = x;
+        Y = y;
+        born_turn = BattleTime.MsToTurns(born_time);
+        interval_turn = BattleTime.MsToTurns(born_interval);
+        if (born_preview)
+        {
+            preview_turn = BattleTime.MsToTurns(born_preview_time);
+        }
+        born_region.Transform();
+        if (move_in_born_region)
+        {
+            move_region = born_region;
+        }
+        else
+        {
+            move_region.Transform();
+        }
+        if (region_type == BornRegionType.Use_map_grid)
+        {
+            List<SRegion> regions = GameConfigHelper.GameConfigImpl.GetConfigRegion();
+            if (map_region_index >= 1 && map_region_index <= regions.Count)
+            {
+                // A move region already taken from the born region stays the converted one.
+                born_region = regions[map_region_index - 1];
+            }
+        }
+        else if (region_type == BornRegionType.Default)
+        {
+            born_region.ResetToMapRegion();
+        }
+        Check2ResetMapRegion();
+    }
+
+    public bool IsBornTurn(int turnNum)
+    {
+        if (interval_turn < 1)
+        {
+            return turnNum == born_turn;
+        }
+        return turnNum >= born_turn && (turnNum - born_turn) % interval_turn == 0;
+    }
+
+    public bool IsPreviewTurn(int turnNum) => born_preview && IsBornTurn(turnNum + preview_turn);
+
+    /// <summary>The fixed x, or a random x of the born region (one draw).</summary>
+    public FixFloat GetX() => region_type == BornRegionType.Fix_point ? X : born_region.RandomX();
+
+    /// <summary>The fixed y, or a random y of the born region (one draw).</summary>
+    public FixFloat GetY() => region_type == BornRegionType.Fix_point ? Y : born_region.RandomY();
+
+    /// <summary>A random point of a random cell of the mode's region list (three draws).</summary>
+    public void GetRandomMapGridPos(out FixFloat x, out FixFloat y)
+    {
+        List<SRegion> regions = GameConfigHelper.GameConfigImpl.GetConfigRegion();
+        int i = RandomUtil.nextInt(0, regions.Count);
+        if (regions.Count == 0)
+        {
+            // No cell to choose from: the born region itself serves (the index draw was made).
+            x = born_region.RandomX();
+            y = born_region.RandomY();
+            return;
+        }
+        if (i < 0 || i >= regions.Count)
+        {
+            i = 0;
+        }
+        x = regions[i].RandomX();
+        y = regions[i].RandomY();
+    }
+
+    public void GetRandomMapGridForceRegion(out FixFloat x, out FixFloat y, FixFloat rx, FixFloat ry)
+    {
+        GetRandomMapGridPos(out x, out y);
+        ForceRegion(born_region, ref x, ref y, rx, ry);
+    }
+
+    /// <summary>Clamps a point of half size (rx, ry) into the region; the right and bottom edges win.</summary>
+    public static void ForceRegion(SRegion region, ref FixFloat x, ref FixFloat y, FixFloat rx, FixFloat ry)
+    {
+        if (x < region.Left + rx)
+        {
+            x = region.Left + rx;
+        }
+        if (x > region.Right - rx)
+        {
+            x = region.Right - rx;
+        }
+        if (y > region.Top - ry)
+        {
+            y = region.Top - ry;
+        }
+        if (y < region.Bottom + ry)
+        {
+            y = region.Bottom + ry;
+        }
+    }
+
+    /// <summary>In stand-alone games an unset move region (all edges below raw 6) becomes the whole map.</summary>
+    public void Check2ResetMapRegion()
+    {
+        if (!GameModeHelper.IsStandAlone())
+        {
+            return;
+        }
+        FixFloat tiny = FixFloat.FromRaw(6);
+        if (move_region.Left < tiny && move_region.Right < tiny && move_region.Top < tiny && move_region.Bottom < tiny)
+        {
+            move_region.ResetToMapRegion();
+        }
+    }
+
+    public static BornInfo CreateByStaticPoint(FixFloat x, FixFloat y)
+    {
+        var info = new BornInfo { region_type = BornRegionType.Fix_point, X = x, Y = y };
+        info.born_region.ResetToMapRegion();
+        info.move_region.ResetToMapRegion();
+        return info;
+    }
+
+    public static BornInfo CreatePropBornInfo(FixFloat x, FixFloat y)
+    {
+        BornInfo info = CreateByStaticPoint(x, y);
+        info.born_with_shield = true;
+        info.born_shield_time = OLGameConfig.prop_born_protect_time;
+        return info;
+    }
+
+    public static BornInfo CreateBossBornConfig(SRegion region) =>
+        new() { region_type = BornRegionType.Custom_region, born_region = region, move_region = region };
+
+    public static BornInfo CreatePlayerBornConfig()
+    {
+        var info = new BornInfo { region_type = BornRegionType.Custom_region };
+        info.born_region.ResetPlayerBornRegion();
+        info.move_region.ResetToMapRegion();
+        return info;
+    }
+
+    public static BornInfo CreateWithTurn(int turn) => new() { born_turn = turn };
+}
+
+/// <summary>The schedule of the battle's born rules, in the order added.</summary>
+public sealed class DynamicCreater
+{
+    private static DynamicCreater? instance;
+
+    public readonly List<AirDropEvent> airDropList = new();
+    public readonly List<BornInfo> bornArray = new();
+
+    public static DynamicCreater GetInstance() => instance ??= new DynamicCreater();
+
+    public static void Clear() => instance = null;
+
+    /// <summary>Appends the first element_count rules of the configuration (never more than it holds).</summary>
+    public void ParseLevelBornInfos(BornConfig bornConfig)
+    {
+        int n = bornConfig.element_count;
+        if (n < 1)
+        {
+            return;
+        }
+        List<BornInfo> rules = bornConfig.bornInfos;
+        for (int i = 0; i < n && i < rules.Count; i++)
+        {
+            bornArray.Add(rules[i]);
+        }
+    }
+
+    public void AddBornInfo(BornInfo bornInfo) => bornArray.Add(bornInfo);
+
+    /// <summary>
+    /// Adds the smog's born rule and the big-box rules of every air drop (nothing without a smog).
+    /// The re-draws of the first box and the random further boxes draw from the shared stream in
+    /// stage and drop order.
+    /// </summary>
+    public void ParseSmogInfo(SmogConfig? smogConfig)
+    {
+        if (smogConfig == null)
+        {
+            return;
+        }
+        BornInfo smog = BornInfo.CreateWithTurn(smogConfig.GetBornTurn());
+        smog.element_type = ElementType.Smog;
+        bornArray.Add(smog);
+        FixFloat farShare = 0.4f;
+        foreach (SmogPosition stage in smogConfig.smogPositions)
+        {
+            if (stage.airDropCount <= 0)
+            {
+                continue;
+            }
+            SRegion r = stage.GetRegion();
+            foreach (AirDropConfig drop in stage.airDropConfigs)
+            {
+                int t = drop.GetDropTurn();
+                int n = drop.airDropCount;
+                var airDrop = new AirDropEvent(t, n);
+                airDropList.Add(airDrop);
+                FixFloat x0 = r.RandomX();
+                FixFloat cx = r.CenterX();
+                FixFloat cy = r.CenterY();
+                FixFloat h = (r.Right - r.Left) * FixFloat.Half;
+                if (n > 1)
+                {
+                    int redraws = 0;
+                    while (FixFloat.Abs(x0 - cx) < h * farShare && redraws < 20)
+                    {
+                        x0 = r.RandomX();
+                        redraws++;
+                    }
+                }
+                FixFloat y0 = r.RandomY();
+                for (int j = 0; j < n; j++)
+                {
+                    FixFloat bx;
+                    FixFloat by;
+                    if (j == 0)
+                    {
+                        bx = x0;
+                        by = y0;
+                    }
+                    else if (j == 1)
+                    {
+                        bx = cx + (cx - x0);
+                        by = cy + (cy - y0);
+                    }
+                    else
+                    {
+                        bx = r.RandomX();
+                        by = r.RandomY();
+                    }
+                    BornInfo box = BornInfo.CreateWithTurn(t);
+                    box.region_type = BornRegionType.Fix_point;
+                    box.element_type = ElementType.BigBox;
+                    box.X = bx;
+                    box.Y = by;
+                    bornArray.Add(box);
+                    airDrop.bornInfos.Add(box);
+                }
+            }
+        }
+    }
+
+    public List<BornInfo> GetTurnBornInfo() => bornArray;
+
+    /// <summary>Drops the events before turnNum and returns the next one, or null.</summary>
+    public AirDropEvent? GetNextAirDropInfo(int turnNum)
+    {
+        int n = 0;
+        while (n < airDropList.Count && airDropList[n].TurnTime < turnNum)
+        {
+            n++;
+        }
+        if (n > 0)
+        {
+            airDropList.RemoveRange(0, n);
+        }
+        return airDropList.Count > 0 ? airDropList[0] : null;
+    }
+}
+
+/// <summary>One air drop: its turn and its big-box born rules.</summary>
+public sealed class AirDropEvent
+{
+    public AirDropEvent(int turnTime, int capacity)
+    {
+        TurnTime = turnTime;
+        bornInfos = new List<BornInfo>(capacity < 0 ? 0 : capacity);
+    }
+
+    public int TurnTime { get; }
+
+    public readonly List<BornInfo> bornInfos;
+}
+
+/// <summary>
+/// The per-turn spawner: hands every born rule due in the turn to the factory of its element type.
+/// </summary>
+public static class LevelManager
+{
+    /// <summary>Called with the turn and the rule for every rule that fires.</summary>
+    public delegate void OnElementBorn(int turnNum, BornInfo bornInfo);
+
+    /// <summary>The floater factory's birth of a rule; installed by that factory.</summary>
+    public static Action<BornInfo>? FloaterBorn;
+
+    /// <summary>The smog's start; installed by the smog factory.</summary>
+    public static Action? SmogBorn;
+
+    /// <summary>The big-box factory's birth of a rule; installed by that factory.</summary>
+    public static Action<BornInfo>? BigBoxBorn;
+
+    /// <summary>The mushroom factory's birth of a rule; installed by that factory.</summary>
+    public static Action<BornInfo, int>? BurstBorn;
+
+    /// <summary>The warning before a mushroom boss; installed by the mushroom factory.</summary>
+    public static Action<BornInfo, int>? BurstPreview;
+
+    public static void ClearHandlers()
+    {
+        FloaterBorn = null;
+        SmogBorn = null;
+        BigBoxBorn = null;
+        BurstBorn = null;
+        BurstPreview = null;
+    }
+
+    /// <summary>Fires every rule of the schedule due in the turn, in schedule order.</summary>
+    public static void CheckLevelInfo(int turnNum, OnElementBorn? callback)
+    {
+        List<BornInfo> rules = DynamicCreater.GetInstance().GetTurnBornInfo();
+        int count = rules.Count;
+        for (int i = 0; i < count; i++)
+        {
+            BornInfo rule = rules[i];
+            if (rule.IsBornTurn(turnNum))
+            {
+                ElementType type = rule.element_type;
+                callback?.Invoke(turnNum, rule);
+                switch (type)
+                {
+                    case ElementType.Snake:
+                        SnakeManager.GetInstance()?.AddAiSnake(rule, turnNum);
+                        break;
+                    case ElementType.Floater:
+                        FloaterBorn?.Invoke(rule);
+                        break;
+                    case ElementType.Smog:
+                        SmogBorn?.Invoke();
+                        break;
+                    case ElementType.BigBox:
+                        BigBoxBorn?.Invoke(rule);
+                        break;
+                    case ElementType.Burst:
+                        BurstBorn?.Invoke(rule, turnNum);
+                        break;
+                }
+            }
+            else if (rule.IsPreviewTurn(turnNum) && rule.element_type == ElementType.Burst)
+            {
+                BurstPreview?.Invoke(rule, turnNum);
+            }
+        }
+    }
+}

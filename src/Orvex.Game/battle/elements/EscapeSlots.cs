@@ -1,0 +1,99 @@
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Session;
+
+namespace Orvex.Game.Battle.Elements;
+
+/// <summary>
+/// The escape mode's own elements as the world container sees them: the smog and the small and big boxes,
+/// with their places in the registration order and their steps in the world's preparation and detect phase.
+/// </summary>
+public interface IEscapeElements
+{
+    IFactory Smog { get; }
+
+    IFactory SmallBox { get; }
+
+    IFactory BigBox { get; }
+
+    /// <summary>Initialises the box factories and hands them the grid.</summary>
+    void Init(MeshUtil meshUtil);
+
+    /// <summary>Adds the smog rule and the air drops to the spawn schedule.</summary>
+    void ParseSmog();
+
+    /// <summary>Places the small boxes of a birth region (before its bosses).</summary>
+    void AddBoxes(SRegion region, DensityInfo density);
+
+    /// <summary>The big boxes' pass of the detect phase.</summary>
+    void DetectBigBoxes(CollideUtil collideUtil);
+}
+
+/// <summary>
+/// The world's slots for the escape mode's elements. Until the escape mode supplies them, the slots hold a
+/// factory with nothing in it: no smog, no boxes, and so no draws.
+/// </summary>
+public static class EscapeSlots
+{
+    private static readonly IEscapeElements Empty = new NoEscapeElements();
+
+    public static IEscapeElements Elements = Empty;
+
+    public static IFactory Smog => Elements.Smog;
+
+    public static IFactory SmallBox => Elements.SmallBox;
+
+    public static IFactory BigBox => Elements.BigBox;
+
+    public static void Init(MeshUtil meshUtil) => Elements.Init(meshUtil);
+
+    public static void ParseSmog() => Elements.ParseSmog();
+
+    public static void AddBoxes(SRegion region, DensityInfo density) => Elements.AddBoxes(region, density);
+
+    public static void DetectBigBoxes(CollideUtil collideUtil) => Elements.DetectBigBoxes(collideUtil);
+
+    /// <summary>Back to the empty slots (battle reset).</summary>
+    public static void Clear() => Elements = Empty;
+
+    private sealed class NoEscapeElements : IEscapeElements
+    {
+        private readonly EmptyFactory factory = new();
+
+        public IFactory Smog => factory;
+
+        public IFactory SmallBox => factory;
+
+        public IFactory BigBox => factory;
+
+        public void Init(MeshUtil meshUtil)
+        {
+        }
+
+        public void ParseSmog()
+        {
+        }
+
+        public void AddBoxes(SRegion region, DensityInfo density)
+        {
+        }
+
+        public void DetectBigBoxes(CollideUtil collideUtil)
+        {
+        }
+    }
+
+    private sealed class EmptyFactory : IFactory
+    {
+        public void AddFrameBuffer(FrameAction action)
+        {
+        }
+
+        public void FillMesh(int turnNum, MeshUtil meshUtil)
+        {
+        }
+
+        public void DoRender(int renderIndex)
+        {
+        }
+    }
+}

@@ -1,0 +1,256 @@
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Foundation;
+using Orvex.Game.Session;
+
+namespace Orvex.Game.Battle.Elements;
+
+/// <summary>
+/// The escape battle's world container: owns the collision grid and the tester, registers the element
+/// factories in their fixed order, prepares the world and runs every turn's buffer, fill and detect phases and
+/// the render step. The order in which it calls its parts is the order of all work and of all draws from the
+/// shared stream within a turn, on every client.
+/// </summary>
+public sealed class GameElements : IGameElements
+{
+    public readonly MeshUtil meshUtil;
+    public readonly CollideUtil collideUtil;
+    public int game_end_turn;
+
+    /// <summary>Where the camera looks this frame: the watched snake's drawn head and the zoom.</summary>
+    public FixFloat cameraX;
+    public FixFloat cameraY;
+    public FixFloat cameraScale = FixFloat.One;
+
+    public GameElements()
+    {
+        meshUtil = new MeshUtil();
+        collideUtil = new CollideUtil(meshUtil);
+        FactoryManager manager = FactoryManager.GetInstance();
+        // Registration order = per-turn order of work and draws. The smog and the two box kinds keep their
+        // slots: the escape mode's factories take them (see EscapeSlots).
+        manager.AddFactory(EscapeSlots.Smog);
+        manager.AddFactory(BombFactory.GetInstance());
+        manager.AddFactory(EscapeSlots.SmallBox);
+        manager.AddFactory(EscapeSlots.BigBox);
+        manager.AddFactory(StarFactory.GetInstance());
+        manager.AddFactory(ShotFactory.GetInstance());
+        manager.AddFactory(BossFactory.GetInstance());
+        manager.AddFactory(WreckFactory.GetInstance());
+        manager.AddFactory(KillEffectFactory.GetInstance());
+        FoodFactory.GetInstance().SetMeshUtil(meshUtil);
+        LevelManager.FloaterBorn = StarFactory.GetInstance().AddElement;
+        SnakeInfo.SpeedUpDropHandler = snake => WreckFactory.GetInstance().AddDrop(snake);
+        EscapeSlots.Init(meshUtil);
+    }
+
+    public void PreLoad()
+    {
+        LevelConfig? level = OLGameConfig.level_config;
+        game_end_turn = GameStatus.gameInfo.gameEndTurnNum;
+        if (level == null)
+        {
+            return;
+        }
+        DynamicCreater.GetInstance().ParseLevelBornInfos(level.bornConfig);
+        EscapeSlots.ParseSmog();
+        List<SRegion> regions = level.regionConfig.GetBornRegions();
+        for (int i = 0; i < regions.Count; i++)
+        {
+            SRegion region = regions[i];
+            DensityInfo? density = level.GetRegionDensity(region.region_index);
+            if (density == null)
+            {
+                continue;
+            }
+            EscapeSlots.AddBoxes(region, density);
+            BossFactory.GetInstance().AddBoss2(region, density);
+        }
+        game_end_turn = GameStatus.gameInfo.gameEndTurnNum;
+    }
+
+    public void AddStaticFoods()
+    {
+        FoodFactory food = FoodFactory.GetInstance();
+        food.AddStaticFoods();
+        FactoryManager.GetInstance().AddFactory(food);
+    }
+
+    public void AddPlayerSnake(GameInfo gameInfo) => SnakeManager.GetInstance().InitPlayerSnake(gameInfo);
+
+    public void AddFrameBuffer(int turnNum, FrameAction action)
+    {
+        LevelManager.CheckLevelInfo(turnNum, null);
+        CheckFrameCommand(action);
+        SnakeManager.GetInstance().AddFrameBuffer(action);
+        FactoryManager.GetInstance().AddFrameBuffer(action);
+    }
+
+    /// <summary>
+    /// Applies the turn's commands in their fixed order. The relay is the only guard of these commands: every
+    /// client applies them alike, so no further checks are made here; a command naming no snake is skipped.
+    /// </summary>
+    private void CheckFrameCommand(FrameAction action)
+    {
+        SnakeManager snakes = SnakeManager.GetInstance();
+        int[]? revive = action.reviveIndexArray;
+        if (revive != null)
+        {
+            int[]? lengths = action.reviveLengthArray;
+            for (int i = 0; i < revive.Length; i++)
+            {
+                FixFloat length = lengths != null && lengths.Length > i ? (FixFloat)lengths[i] : OLGameConfig.default_length;
+                snakes.ReviveSnake(revive[i], length, action.turnNum);
+            }
+        }
+        List<JoinInfo>? joins = action.joinArray;
+        if (joins != null)
+        {
+            for (int i = 0; i < joins.Count; i++)
+            {
+                snakes.JoinSnake(action, joins[i]);
+            }
+        }
+        int[]? shields = action.shieldIndexArray;
+        if (shields != null)
+        {
+            for (int i = 0; i < shields.Length; i++)
+            {
+                SnakeInfo? snake = snakes.GetSnakeByIndex(shields[i]);
+                snake?.AddShield(snake.snakeProp.shield_duration, false);
+            }
+        }
+        int[]? bombs = action.bombIndexArray;
+        if (bombs != null)
+        {
+            for (int i = 0; i < bombs.Length; i++)
+            {
+                SnakeInfo? snake = snakes.GetSnakeByIndex(bombs[i]);
+                if (snake != null)
+                {
+                    snake.snakeScore.bomb_total_use_count += 1;
+                    BombFactory.GetInstance().AddBomb(snake);
+                }
+            }
+        }
+        int[]? shots = action.shotIndexArray;
+        if (shots != null)
+        {
+            for (int i = 0; i < shots.Length; i++)
+            {
+                SnakeInfo? snake = snakes.GetSnakeByIndex(shots[i]);
+                if (snake != null)
+                {
+                    ShotFactory.GetInstance().AddShot(snake, false);
+                }
+            }
+        }
+    }
+
+    public void FillMesh(int turnNum)
+    {
+        meshUtil.Clear();
+        SnakeManager.GetInstance().FillMesh(meshUtil, turnNum);
+        FactoryManager.GetInstance().FillMesh(turnNum, meshUtil);
+    }
+
+    public void DetectionElements(int turnNum)
+    {
+        if (CheckUtil.need_check)
+        {
+            RandomUtil.Log(turnNum);
+        }
+        StaticInfo.dieSnakes.Clear();
+        ShieldFactory.GetInstance().UpdateShieldState();
+        SnakeManager.GetInstance().DoDetection(collideUtil);
+        BossFactory.GetInstance().DoDetection(collideUtil);
+        BombFactory.GetInstance().DoDetection(collideUtil);
+        EscapeSlots.DetectBigBoxes(collideUtil);
+        SnakeManager.GetInstance().UpdateFrameStatus();
+        CheckGameEnd(turnNum);
+    }
+
+    public void CheckGameEnd(int turnNum)
+    {
+        SnakeManager snakes = SnakeManager.GetInstance();
+        SnakeInfo? watcher = snakes.snakeWatcher;
+        bool ownDeath = watcher != null && !watcher.isAlive && watcher.isSelf && watcher.dieTurn == turnNum;
+        if (OLGameConfig.is_single_mode)
+        {
+            if (ownDeath && watcher != null)
+            {
+                snakes.SortGamer();
+                BattleEvents.Sink?.GameEnd(watcher, watcher.rank, StaticInfo.is_game_end);
+            }
+            return;
+        }
+        if (StaticInfo.is_game_end)
+        {
+            return;
+        }
+        if (turnNum >= game_end_turn || snakes.GetRemainGamer() <= 1)
+        {
+            StaticInfo.is_game_end = true;
+        }
+        if (StaticInfo.dieSnakes.Count > 0 || StaticInfo.is_game_end)
+        {
+            BattleEvents.Sink?.ReportScores(turnNum, StaticInfo.is_game_end);
+        }
+        if (ownDeath && watcher != null)
+        {
+            snakes.SortGamer();
+            BattleEvents.Sink?.GameEnd(watcher, watcher.rank, StaticInfo.is_game_end);
+        }
+        if (StaticInfo.is_game_end)
+        {
+            List<SnakeInfo> ranked = snakes.SortGamer();
+            for (int i = 0; i < ranked.Count; i++)
+            {
+                SnakeInfo snake = ranked[i];
+                if ((snake.isSelf && snake.isAlive) || (!snake.isSelf && snake.isWatcher))
+                {
+                    BattleEvents.Sink?.GameEnd(snake, snake.rank, true);
+                    break;
+                }
+            }
+        }
+    }
+
+    public void DoRender(int predict_render_index, int real_render_index)
+    {
+        SnakeManager snakes = SnakeManager.GetInstance();
+        snakes.RefreshRenderPoints(predict_render_index);
+        UpdateCameraInfo();
+        // The snakes' meshes are built by their render nodes from the points chosen above.
+        FactoryManager.GetInstance().DoRender(real_render_index);
+    }
+
+    /// <summary>The camera follows the watched snake's drawn head and zooms out as it grows.</summary>
+    private void UpdateCameraInfo()
+    {
+        SnakeManager snakes = SnakeManager.GetInstance();
+        SnakeInfo? watcher = snakes.snakeWatcher;
+        if (watcher == null)
+        {
+            cameraX = FixFloat.Zero;
+            cameraY = FixFloat.Zero;
+            cameraScale = FixFloat.One;
+            return;
+        }
+        if (!watcher.isSelf && !watcher.isAlive)
+        {
+            snakes.ChangeRandomWatcher();
+        }
+        FixFloat v = FixFloat.One - watcher.score * MapConfig.max_map_scale / MapConfig.max_radius_score;
+        if (v < MapConfig.max_map_scale)
+        {
+            v = MapConfig.max_map_scale;
+        }
+        cameraScale = FixFloat.One / v;
+        PointInfo? head = watcher.GetHeadPoint();
+        if (head != null)
+        {
+            cameraX = head.x;
+            cameraY = head.y;
+        }
+    }
+}

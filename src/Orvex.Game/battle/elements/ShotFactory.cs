@@ -1,0 +1,205 @@
+using Orvex.Game.Modes.Escape;
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Session;
+
+namespace Orvex.Game.Battle.Elements;
+
+/// <summary>
+/// Rings of shots fired around a shooter. Each shot flies straight outward from the shooter's current
+/// position for a fixed time and distance, sits in the grid while it flies, and is pooled when it ends.
+/// </summary>
+public sealed class ShotFactory : IFactory
+{
+    private static ShotFactory? instance;
+
+    public readonly List<ShotInfo> dataArray = new();
+    public readonly Queue<ShotInfo> shotCache = new();
+
+    public static ShotFactory GetInstance() => instance ??= new ShotFactory();
+
+    public static void Clear() => instance = null;
+
+    /// <summary>
+    /// Fires a ring around the shooter: evenly spaced absolute headings starting along +x. The computer flag is
+    /// accepted for callers' clarity; a boss's ring and a snake's ring are alike. Draws nothing.
+    /// </summary>
+    public void AddShot(IShooter shooter, bool isAi)
+    {
+        ShotConfig? config = OLGameConfig.GetLevelConfig<EscLevelConfig>()?.shotConfig;
+        if (config == null)
+        {
+            return;
+        }
+        FixFloat sx = shooter.CollideX();
+        FixFloat sy = shooter.CollideY();
+        int n = config.count;
+        int flyTime = config.fly_time;
+        FixFloat flyDis = config.GetFlyDis();
+        FixFloat collideDis = config.GetCollideDis();
+        FixFloat halfW = config.GetW() * FixFloat.Half;
+        FixFloat halfH = config.GetH() * FixFloat.Half;
+        if (n > 0)
+        {
+            FixFloat step = FixMath.PI2 / n;
+            for (int i = 0; i < n; i++)
+            {
+                ShotInfo shot = CreateShotInfo(sx, sy, flyTime, flyDis);
+                shot.Radian = step * i;
+                shot.setBodySize(halfW, halfH);
+                shot.collide_dis = collideDis;
+                shot.shooter = shooter;
+                shot.hurtInfo = config.hurt_info;
+                dataArray.Add(shot);
+            }
+        }
+        BattleEvents.Sound(BattleSound.ShotFire, sx, sy);
+    }
+
+    public ShotInfo CreateShotInfo(FixFloat startX, FixFloat startY, int duration, FixFloat dis)
+    {
+        if (shotCache.Count > 0)
+        {
+            ShotInfo shot = shotCache.Dequeue();
+            shot.Reset(startX, startY, duration, dis);
+            return shot;
+        }
+        return new ShotInfo(startX, startY, duration, dis);
+    }
+
+    public void AddFrameBuffer(FrameAction action)
+    {
+        int i = 0;
+        while (i < dataArray.Count)
+        {
+            ShotInfo shot = dataArray[i];
+            shot.AddFrameBuffer(action);
+            if (shot.ShouldDisappear())
+            {
+                shotCache.Enqueue(shot);
+                dataArray.RemoveAt(i);
+            }
+            else
+            {
+                i++;
+            }
+        }
+    }
+
+    public void FillMesh(int turnNum, MeshUtil meshUtil)
+    {
+        for (int i = 0; i < dataArray.Count; i++)
+        {
+            meshUtil.AddMeshRigid(dataArray[i].rigidInfo);
+        }
+    }
+
+    public void DoRender(int renderIndex)
+    {
+        for (int i = 0; i < dataArray.Count; i++)
+        {
+            dataArray[i].RefreshRenderPoints(renderIndex);
+        }
+    }
+}
+
+/// <summary>One shot of a ring.</summary>
+public sealed class ShotInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
+{
+    public SNKRigidInfo rigidInfo;
+    public readonly CollideBuffer collideBuffer;
+    public readonly RenderBuffer renderBuffer;
+    public IShooter? shooter;
+    public int cur_frame;
+    public int max_frame;
+    public bool isAlive;
+    public FixFloat hurt;
+    public HurtInfo? hurtInfo;
+    public FixFloat collide_dis;
+
+    public ShotInfo(FixFloat startX, FixFloat startY, int duration, FixFloat dis)
+    {
+        isAlive = true;
+        collideBuffer = new CollideBuffer(duration, dis);
+        renderBuffer = new RenderBuffer(duration, dis);
+        rigidInfo = SNKRigidInfoPool.Instance.Pop(startX, startY, ElementType.Shot, this);
+        max_frame = BattleTime.MsToTurns(duration);
+    }
+
+    public void Reset(FixFloat startX, FixFloat startY, int duration, FixFloat dis)
+    {
+        collideBuffer.Reset(duration, dis);
+        renderBuffer.Reset(duration, dis);
+        rigidInfo = SNKRigidInfoPool.Instance.Pop(startX, startY, ElementType.Shot, this);
+        isAlive = true;
+        hurtInfo = null;
+        shooter = null;
+        cur_frame = 0;
+        max_frame = BattleTime.MsToTurns(duration);
+        hurt = FixFloat.Zero;
+        collide_dis = FixFloat.Zero;
+    }
+
+    public bool ShouldDisappear() => max_frame < cur_frame || !isAlive;
+
+    public bool DetectionEnable() => isAlive;
+
+    public FixFloat DetectionRadius() => collide_dis;
+
+    /// <summary>One turn of flight from the shooter's current collision point along the shot's heading.</summary>
+    public void AddFrameBuffer(FrameAction action)
+    {
+        cur_frame++;
+        if (shooter != null)
+        {
+            collideBuffer.AddFrameBuffer(shooter.CollideX(), shooter.CollideY(), radian);
+            rigidInfo.RefreshPosition(collideBuffer.end_x, collideBuffer.end_y);
+        }
+    }
+
+    public PointInfo? GetTurnPoints(int turnNum) => null;
+
+    /// <summary>One displayed frame of the drawn flight from the shooter's drawn point.</summary>
+    public void RefreshRenderPoints(int renderIndex)
+    {
+        if (shooter == null)
+        {
+            return;
+        }
+        renderBuffer.RefreshRenderPoints(shooter.RenderX(), shooter.RenderY(), radian);
+        setPoint(renderBuffer.render_x, renderBuffer.render_y);
+        IsDirty = true;
+    }
+}
+
+/// <summary>The drawn flight of a shot: one 17 ms step per displayed frame, two at the low frame rate.</summary>
+public sealed class RenderBuffer
+{
+    /// <summary>Length of one displayed frame in milliseconds.</summary>
+    public const int FrameMillis = 17;
+
+    public FixFloat render_x;
+    public FixFloat render_y;
+    public FixFloat render_spped;
+    public int cur_frame;
+
+    public RenderBuffer(int duration, FixFloat dis)
+    {
+        render_spped = dis * FrameMillis / duration;
+    }
+
+    public void Reset(int duration, FixFloat dis)
+    {
+        render_spped = dis * FrameMillis / duration;
+        cur_frame = 0;
+        render_x = FixFloat.Zero;
+        render_y = FixFloat.Zero;
+    }
+
+    public void RefreshRenderPoints(FixFloat cx, FixFloat cy, FixFloat rotate)
+    {
+        FixFloat k = OLGameConfig.is_high_fps ? 1 : 2;
+        cur_frame++;
+        render_x = cx + render_spped * cur_frame * FixMath.Cos(rotate) * k;
+        render_y = cy + render_spped * cur_frame * FixMath.Sin(rotate) * k;
+    }
+}

@@ -1,0 +1,217 @@
+using Orvex.Game.Session;
+using Orvex.Game.Battle.Core;
+
+namespace Orvex.Game.Battle.Elements;
+
+/// <summary>
+/// The floaters of the running battle: stars and props that drift in their move region, are eaten for their
+/// reward and either come back ten turns later or leave. The list order is the order of all per-turn work and
+/// of the floaters' draws from the shared stream.
+/// </summary>
+public sealed class StarFactory : IFactory
+{
+    private static StarFactory? instance;
+
+    /// <summary>Sprites the floater mesh is first prepared for; it only grows.</summary>
+    public const int InitialSpriteCapacity = 20;
+
+    public readonly List<StarInfo> dataArray = new(InitialSpriteCapacity);
+
+    public static StarFactory GetInstance() => instance ??= new StarFactory();
+
+    public static void Clear() => instance = null;
+
+    /// <summary>The floaters of a due born rule: <c>count</c> floaters carrying the rule's prop.</summary>
+    public void AddElement(BornInfo bornInfo)
+    {
+        PropConfig? propConfig = GameConfigHelper.GameConfigImpl.GetPropConfigByType(bornInfo.reward_type);
+        if (propConfig == null)
+        {
+            return;
+        }
+        for (int i = 0; i < bornInfo.count; i++)
+        {
+            AddProp(propConfig, bornInfo);
+        }
+    }
+
+    /// <summary>Makes one floater from a prop configuration and a born rule and appends it.</summary>
+    public void AddProp(PropConfig propConfig, BornInfo bornInfo)
+    {
+        var star = new StarInfo(bornInfo, propConfig.moveConfig, propConfig.rewardConfig);
+        star.spriteName = propConfig.spriteConfig.sprite_name;
+        star.setBodySize(propConfig.spriteConfig.GetW() * FixFloat.Half, propConfig.spriteConfig.GetH() * FixFloat.Half);
+        dataArray.Add(star);
+    }
+
+    /// <summary>A bomb prop dropped at (x, y), protected by the prop spawn shield.</summary>
+    public void AddBomb(FixFloat x, FixFloat y) => AddFixedProp(RewardType.Bomb, x, y);
+
+    /// <summary>A shot prop dropped at (x, y).</summary>
+    public void AddShot(FixFloat x, FixFloat y) => AddFixedProp(RewardType.Shot, x, y);
+
+    private void AddFixedProp(RewardType type, FixFloat x, FixFloat y)
+    {
+        PropConfig? propConfig = GameConfigHelper.GameConfigImpl.GetPropConfigByType(type);
+        if (propConfig == null)
+        {
+            return;
+        }
+        AddProp(propConfig, BornInfo.CreatePropBornInfo(x, y));
+    }
+
+    public void AddFrameBuffer(FrameAction action)
+    {
+        int i = 0;
+        while (i < dataArray.Count)
+        {
+            StarInfo star = dataArray[i];
+            star.AddFrameBuffer(action);
+            if (star.ShouldDisappear())
+            {
+                dataArray.RemoveAt(i);
+            }
+            else
+            {
+                i++;
+            }
+        }
+    }
+
+    public void FillMesh(int turnNum, MeshUtil meshUtil)
+    {
+        for (int i = 0; i < dataArray.Count; i++)
+        {
+            meshUtil.AddMeshRigid(dataArray[i].rigidInfo);
+        }
+    }
+
+    public void DoRender(int renderIndex)
+    {
+        for (int i = 0; i < dataArray.Count; i++)
+        {
+            dataArray[i].RefreshRenderPoints(renderIndex);
+        }
+    }
+}
+
+/// <summary>One floater.</summary>
+public sealed class StarInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
+{
+    /// <summary>Turns an eaten floater waits before it returns or leaves.</summary>
+    public const int DieFrames = 10;
+
+    /// <summary>Displayed frames of the flight into the eater.</summary>
+    public const int EatAnimFrames = 10;
+
+    public readonly StarBuffer buffer;
+    public SingleAnim? animInfo;
+    public readonly SNKRigidInfo rigidInfo;
+    public bool isAlive;
+    public int dieFrameCount;
+    public bool auto_revive;
+    public FixFloat collide_dis;
+    public RewardConfig rewardConfig;
+    public ShieldInfo? shieldInfo;
+
+    /// <summary>Name of the floater's sprite in the mode's atlas; the renderer turns it into UVs.</summary>
+    public string? spriteName;
+
+    public StarInfo(BornInfo bornInfo, MoveConfig moveConfig, RewardConfig rewardConfig)
+    {
+        isAlive = true;
+        this.rewardConfig = rewardConfig;
+        FixFloat x = bornInfo.GetX();
+        FixFloat y = bornInfo.GetY();
+        buffer = new StarBuffer(x, y, bornInfo.born_region);
+        buffer.InitMoveInfo(moveConfig.GetSpeed(), moveConfig.ChangeDirProbability, bornInfo.move_region);
+        rigidInfo = SNKRigidInfoPool.Instance.Pop(buffer.end_x, buffer.end_y, ElementType.Floater, this);
+        auto_revive = bornInfo.auto_revive;
+        collide_dis = rewardConfig.GetCollideDis();
+        if (bornInfo.born_with_shield)
+        {
+            shieldInfo = new ShieldInfo(bornInfo.born_shield_time, false);
+            shieldInfo.disappearWarning = true;
+            ShieldFactory.GetInstance().AddShield(shieldInfo);
+        }
+        setPoint(rigidInfo.cx, rigidInfo.cy);
+    }
+
+    public bool IsInShieldState() => shieldInfo != null && !shieldInfo.IsDisappear();
+
+    public bool DetectionEnable() => isAlive;
+
+    public FixFloat DetectionRadius() => collide_dis;
+
+    public void AddFrameBuffer(FrameAction action)
+    {
+        if (isAlive)
+        {
+            buffer.AddFrameBuffer(action);
+            rigidInfo.RefreshPosition(buffer.end_x, buffer.end_y);
+        }
+        else
+        {
+            dieFrameCount++;
+        }
+    }
+
+    /// <summary>True once an eaten floater without auto revive has waited its turns; an auto-revive one returns instead.</summary>
+    public bool ShouldDisappear()
+    {
+        if (dieFrameCount < DieFrames)
+        {
+            return false;
+        }
+        if (auto_revive)
+        {
+            DoRevive();
+            return false;
+        }
+        return true;
+    }
+
+    public void DoRevive()
+    {
+        buffer.InitRandomPosition();
+        rigidInfo.RefreshPosition(buffer.end_x, buffer.end_y);
+        dieFrameCount = 0;
+        isAlive = true;
+    }
+
+    /// <summary>Starts the flight from the floater's drawn point to the eater's head.</summary>
+    public void StartAnim(FixFloat endX, FixFloat endY)
+    {
+        animInfo ??= new SingleAnim(EatAnimFrames);
+        animInfo.startAnim(x, y, endX, endY);
+    }
+
+    public PointInfo? GetTurnPoints(int turnNum) => null;
+
+    public void RefreshRenderPoints(int renderIndex)
+    {
+        if (isAlive)
+        {
+            buffer.RefreshRenderPosition(renderIndex);
+            setPoint(buffer.render_x, buffer.render_y);
+            IsDirty = true;
+        }
+        else if (animInfo != null)
+        {
+            animInfo.refreshAnimFrame();
+            if (animInfo.isAnimEnd)
+            {
+                setPoint(RenderParking.X, RenderParking.Y);
+            }
+            else
+            {
+                setPoint(animInfo.getAnimX(), animInfo.getAnimY());
+                IsDirty = true;
+            }
+        }
+        if (shieldInfo != null && IsInShieldState())
+        {
+            shieldInfo.UpdatePosition(x, y, rx);
+        }
+    }
+}

@@ -1,0 +1,395 @@
+using Orvex.Game.Session;
+using Orvex.Game.Foundation;
+using Orvex.Game.Battle.Core;
+
+namespace Orvex.Game.Battle.Elements;
+
+/// <summary>Kind of a wreck.</summary>
+public enum WreckType
+{
+    /// <summary>Shed at the tail while speeding.</summary>
+    TypeDrop = 0,
+
+    /// <summary>Left by a death or a hit, or a spore.</summary>
+    TypeSkin = 1,
+
+    /// <summary>Kill-effect wreck.</summary>
+    TypeKs = 2,
+}
+
+/// <summary>One group of wrecks drawn in one texture: a wreck skin, or a kill effect.</summary>
+public sealed class WreckRenderInfo
+{
+    public int Id;
+    public readonly List<WreckInfo> WreckInfos = new();
+
+    public WreckRenderInfo(int id)
+    {
+        Id = id;
+    }
+}
+
+/// <summary>
+/// Food left by snakes: the length lost to a death or a hit is laid out along the body, and a speeding snake
+/// sheds a small wreck at its tail. Wrecks are grouped by the skin of the snake that left them.
+/// </summary>
+public sealed class WreckFactory : IFactory
+{
+    private static WreckFactory? instance;
+
+    /// <summary>Spread of the random offset around a path point, with the half subtracted first.</summary>
+    internal static readonly FixFloat OffsetHalf = 0.5f;
+    internal static readonly FixFloat OffsetSpread = 0.4f;
+
+    public readonly List<WreckRenderInfo> WreckRenderInfos = new();
+    public FixFloat food_radius;
+    public FixFloat totalWreckScore;
+    public FixFloat dropRate;
+
+    private readonly List<WreckInfo> madeWrecks = new();
+
+    private WreckFactory()
+    {
+        FoodConfig foodConfig = GameConfigHelper.GameConfigImpl.GetFoodConfig();
+        food_radius = foodConfig.GetWreckRadius();
+        dropRate = foodConfig.WreckDropRadiusRate;
+    }
+
+    public static WreckFactory GetInstance() => instance ??= new WreckFactory();
+
+    public static void Clear() => instance = null;
+
+    public bool Contains(int skinId, Action<WreckRenderInfo>? action) => WreckGroups.Contains(WreckRenderInfos, skinId, action);
+
+    public void AddWreck(int skinId, WreckInfo wreck) => WreckGroups.Add(WreckRenderInfos, skinId, wreck);
+
+    public void AddDrop(SnakeInfo snake) => AddDrop(snake, FixFloat.One);
+
+    /// <summary>A shed wreck exactly on the tail node point: no draw, no border clamp.</summary>
+    public void AddDrop(SnakeInfo snake, FixFloat score)
+    {
+        PointInfo? tail = snake.GetLastPointInfo();
+        if (tail == null)
+        {
+            return;
+        }
+        var wreck = new WreckInfo(tail.x, tail.y, food_radius * dropRate, WreckType.TypeDrop) { score = score };
+        AddWreck(snake.GetWreckSkinId(), wreck);
+    }
+
+    /// <summary>
+    /// The wrecks of a death or hit: one per whole <c>wreck_score</c> of score, laid from the head node by node
+    /// toward the tail and back. The returned list is reused by the next call.
+    /// </summary>
+    public List<WreckInfo> AddWrecks(SnakeInfo dieSnake, FixFloat score)
+    {
+        madeWrecks.Clear();
+        FixFloat wreckScore = OLGameConfig.wreck_score;
+        int n = WreckCount(score, wreckScore);
+        if (n <= 0)
+        {
+            return madeWrecks;
+        }
+        List<PointInfo> points = dieSnake.GetBodyInfos();
+        if (points.Count == 0)
+        {
+            return madeWrecks;
+        }
+        var walk = new BodyWalk(points, dieSnake.GetRealBodyCount(), OLGameConfig.per_node_small_point_count, fromHead: true);
+        int skinId = dieSnake.GetWreckSkinId();
+        for (int k = 0; k < n; k++)
+        {
+            PointInfo p = points[walk.Index];
+            FixFloat x = p.x + (RandomUtil.nextFloat() - OffsetHalf) * OffsetSpread;
+            FixFloat y = p.y + (RandomUtil.nextFloat() - OffsetHalf) * OffsetSpread;
+            if (CollideBaseUtil.IsOutOfBorder(x, y, food_radius, food_radius))
+            {
+                CollideBaseUtil.ForceInBorder(ref x, ref y, food_radius, food_radius);
+            }
+            var wreck = new WreckInfo(x, y, food_radius, WreckType.TypeSkin) { score = wreckScore };
+            AddWreck(skinId, wreck);
+            madeWrecks.Add(wreck);
+            walk.Step(walk.NodeStep);
+        }
+        return madeWrecks;
+    }
+
+    /// <summary>
+    /// Whole wrecks of size <paramref name="each"/> in a score. A size of zero or less (a level with no wreck
+    /// score) would divide to the fixed-point extreme, whose integer conversion throws inside the turn: such a
+    /// death lays no wreck instead, and so does a score past the integer range.
+    /// </summary>
+    internal static int WreckCount(FixFloat score, FixFloat each)
+    {
+        if (each <= FixFloat.Zero)
+        {
+            return 0;
+        }
+        FixFloat n = score / each;
+        return n < (FixFloat)int.MaxValue ? (int)n : 0;
+    }
+
+    /// <summary>The death wrecks of a single-player level: one of score 3 per body node, from the tail.</summary>
+    public void AddWrecksSingleLevels(SnakeInfo dieSnake)
+    {
+        WreckGroups.LaySingleLevels(dieSnake, SingleLevelRadius, WreckType.TypeSkin, dieSnake.GetWreckSkinId(),
+            AddWreck, "------->AddWrecksSingleLevels value=");
+    }
+
+    /// <summary>Radius of a single-level death wreck (0.12 as a float).</summary>
+    internal static readonly FixFloat SingleLevelRadius = 0.12f;
+
+    public void AddFrameBuffer(FrameAction action) => totalWreckScore = WreckGroups.Advance(WreckRenderInfos, action);
+
+    public void FillMesh(int turnNum, MeshUtil meshUtil) => WreckGroups.Fill(WreckRenderInfos, meshUtil);
+
+    public void DoRender(int renderIndex) => WreckGroups.Render(WreckRenderInfos, renderIndex);
+
+    public FixFloat GetCurrentWreckScore() => totalWreckScore;
+}
+
+/// <summary>
+/// The walk along a dead snake's path used to lay wrecks: from one end of the body's part of the path to the
+/// other, turning back at both ends (the end point itself is visited before the direction turns).
+/// </summary>
+internal struct BodyWalk
+{
+    public int Index;
+    public int Direction;
+    public readonly int Low;
+    public readonly int Last;
+    public readonly int NodeStep;
+
+    public BodyWalk(List<PointInfo> points, int realBodyCount, int pointsPerNode, bool fromHead)
+    {
+        NodeStep = pointsPerNode;
+        int bc = pointsPerNode > 0 ? Math2.Min(realBodyCount, points.Count / pointsPerNode) : realBodyCount;
+        Last = points.Count - 1;
+        Low = Math2.Max(0, points.Count - pointsPerNode * bc);
+        if (fromHead)
+        {
+            Index = Last;
+            Direction = -1;
+        }
+        else
+        {
+            Index = Low;
+            Direction = 1;
+        }
+    }
+
+    public void Step(int gap)
+    {
+        int t = Index + Direction * gap;
+        if (t < Low)
+        {
+            Index = Low;
+            Direction = 1;
+        }
+        else if (t > Last)
+        {
+            Index = Last;
+            Direction = -1;
+        }
+        else
+        {
+            Index = t;
+        }
+    }
+}
+
+/// <summary>Integer min and max without the banned maths class.</summary>
+internal static class Math2
+{
+    public static int Min(int a, int b) => a < b ? a : b;
+
+    public static int Max(int a, int b) => a > b ? a : b;
+}
+
+/// <summary>The group handling shared by the wreck and kill-effect factories.</summary>
+internal static class WreckGroups
+{
+    public static bool Contains(List<WreckRenderInfo> groups, int id, Action<WreckRenderInfo>? action)
+    {
+        for (int i = 0; i < groups.Count; i++)
+        {
+            if (groups[i].Id == id)
+            {
+                action?.Invoke(groups[i]);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public static void Add(List<WreckRenderInfo> groups, int id, WreckInfo wreck)
+    {
+        for (int i = 0; i < groups.Count; i++)
+        {
+            if (groups[i].Id == id)
+            {
+                groups[i].WreckInfos.Add(wreck);
+                return;
+            }
+        }
+        var group = new WreckRenderInfo(id);
+        group.WreckInfos.Add(wreck);
+        groups.Add(group);
+    }
+
+    /// <summary>Buffer phase: advances every wreck, drops those eaten long enough, and sums the rest's score.</summary>
+    public static FixFloat Advance(List<WreckRenderInfo> groups, FrameAction action)
+    {
+        FixFloat total = FixFloat.Zero;
+        for (int g = 0; g < groups.Count; g++)
+        {
+            List<WreckInfo> list = groups[g].WreckInfos;
+            int i = 0;
+            while (i < list.Count)
+            {
+                WreckInfo wreck = list[i];
+                wreck.AddFrameBuffer(action);
+                if (wreck.ShouldDisappear())
+                {
+                    list.RemoveAt(i);
+                }
+                else
+                {
+                    total += wreck.score;
+                    i++;
+                }
+            }
+        }
+        return total;
+    }
+
+    public static void Fill(List<WreckRenderInfo> groups, MeshUtil meshUtil)
+    {
+        for (int g = 0; g < groups.Count; g++)
+        {
+            List<WreckInfo> list = groups[g].WreckInfos;
+            for (int i = 0; i < list.Count; i++)
+            {
+                meshUtil.AddMeshRigid(list[i].rigidInfo);
+            }
+        }
+    }
+
+    public static void Render(List<WreckRenderInfo> groups, int renderIndex)
+    {
+        for (int g = 0; g < groups.Count; g++)
+        {
+            List<WreckInfo> list = groups[g].WreckInfos;
+            for (int i = 0; i < list.Count; i++)
+            {
+                list[i].RefreshRenderPoints(renderIndex);
+            }
+        }
+    }
+
+    /// <summary>Random offset factor of a single-level wreck: ((draw − 0.5) × r) × 4.</summary>
+    private static FixFloat SingleOffset(FixFloat r) => (RandomUtil.nextFloat() - WreckFactory.OffsetHalf) * r * 4;
+
+    /// <summary>
+    /// One wreck of score 3 per body node, from the tail toward the head, retrying a point that crosses the
+    /// border while the shared budget of 2n tries lasts.
+    /// </summary>
+    public static void LaySingleLevels(SnakeInfo dieSnake, FixFloat r, WreckType type, int groupId,
+        Action<int, WreckInfo> add, string logText)
+    {
+        const int WreckScore = 3;
+        int n = dieSnake.GetRealBodyCount();
+        List<PointInfo> points = dieSnake.GetBodyInfos();
+        int made = 0;
+        int tries = 0;
+        if (points.Count > 0)
+        {
+            var walk = new BodyWalk(points, n, OLGameConfig.per_node_small_point_count, fromHead: false);
+            int budget = 2 * n;
+            while (made < n)
+            {
+                PointInfo p = points[walk.Index];
+                tries++;
+                FixFloat x = p.x + SingleOffset(r);
+                FixFloat y = p.y + SingleOffset(r);
+                if (CollideBaseUtil.IsOutOfBorder(x, y, r, r) && tries < budget)
+                {
+                    continue;
+                }
+                add(groupId, new WreckInfo(x, y, r, type) { score = WreckScore });
+                made++;
+                walk.Step(walk.NodeStep);
+            }
+        }
+        Log.i("WreckFactory", logText + WreckScore + " count=" + n + " addCount=" + made + " loop_count=" + tries);
+    }
+}
+
+/// <summary>One wreck or kill-effect wreck.</summary>
+public class WreckInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
+{
+    /// <summary>Turns an eaten wreck stays listed at least.</summary>
+    public const int DieFrames = 10;
+
+    /// <summary>Displayed frames of the straight flight into the eater.</summary>
+    public const int EatAnimFrames = 10;
+
+    public FixFloat score;
+    public bool isAlive;
+    public readonly SNKRigidInfo rigidInfo;
+    public readonly WreckAnimControl wreckAnimControl;
+    public int dieFrameCount;
+    public WreckType wreckType;
+    public FixFloat collideDis;
+    public FixFloat radius;
+
+    public WreckInfo(FixFloat x, FixFloat y, FixFloat r, WreckType type)
+    {
+        score = FixFloat.One;
+        isAlive = true;
+        wreckAnimControl = new WreckAnimControl();
+        setPoint(x, y);
+        rigidInfo = SNKRigidInfoPool.Instance.Pop(x, y, ElementType.StaticFood, this);
+        radius = r;
+        setBodySize(r, r);
+        wreckType = type;
+        collideDis = type == WreckType.TypeKs ? r * OLGameConfig.kill_effect_collide_rate : OLGameConfig.wreck_collide_dis;
+    }
+
+    /// <summary>Straight flight from the wreck to the eater's head.</summary>
+    public void StartAnim(FixFloat endX, FixFloat endY) => wreckAnimControl.StartAnim(x, y, endX, endY, EatAnimFrames);
+
+    /// <summary>Homing flight onto a snake's head.</summary>
+    public void StartAnim(SnakeInfo snake) => wreckAnimControl.StartAnim(x, y, snake);
+
+    public virtual bool DetectionEnable() => isAlive;
+
+    public FixFloat DetectionRadius() => collideDis;
+
+    public virtual void AddFrameBuffer(FrameAction action) => dieFrameCount = isAlive ? 0 : dieFrameCount + 1;
+
+    public PointInfo? GetTurnPoints(int turnNum) => null;
+
+    public bool ShouldDisappear() => dieFrameCount >= DieFrames && wreckAnimControl.IsAnimEnd();
+
+    public virtual void RefreshRenderPoints(int renderIndex)
+    {
+        if (isAlive)
+        {
+            return;
+        }
+        wreckAnimControl.RefreshAnimFrame();
+        if (wreckAnimControl.IsAnimEnd())
+        {
+            setPoint(RenderParking.X, RenderParking.Y);
+            setBodySize(radius, radius);
+        }
+        else
+        {
+            setPoint(wreckAnimControl.GetAnimX(), wreckAnimControl.GetAnimY());
+            FixFloat scale = wreckAnimControl.GetAnimScale();
+            setBodySize(radius * scale, radius * scale);
+            IsDirty = true;
+        }
+    }
+}

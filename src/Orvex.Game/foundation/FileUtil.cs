@@ -1,0 +1,446 @@
+using System.Collections;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Orvex.Game.Foundation;
+
+/// <summary>What a download reports: progress from 0 to 1 any number of times, then one of success or failure.</summary>
+public interface IDownloadCallback
+{
+    void OnSuccess();
+
+    void OnProgress(float progress);
+
+    void OnFail();
+}
+
+/// <summary>Whole-file reads and writes, byte/text/stream conversions and URL downloads into files.</summary>
+public static class FileUtil
+{
+    private const string Tag = "FileUtil";
+    private const int ChunkSize = 1024;
+
+    /// <summary>The platform's default text encoding (UTF-8 here).</summary>
+    private static readonly Encoding DefaultEncoding = new UTF8Encoding(false, true);
+
+    /// <summary>Downloads start one request each through this handler; tests replace it.</summary>
+    internal static HttpMessageHandler? HttpHandler;
+
+    private static HttpClient? _http;
+
+    internal static HttpClient Http
+    {
+        get
+        {
+            var handler = HttpHandler;
+            if (handler != null)
+            {
+                return new HttpClient(handler, disposeHandler: false);
+            }
+            return _http ??= new HttpClient();
+        }
+    }
+
+    private static void LogError(Exception ex)
+    {
+        Console.Error.WriteLine(ex.ToString());
+        Log.e(Tag, ex.ToString());
+    }
+
+    /// <summary>The path of a file packaged with the application (the read-only content folder).</summary>
+    public static string GetStreamingAssetsFilePath(string pathName)
+    {
+        try
+        {
+            return DataFolder.Streaming.TrimEnd('/') + "/" + pathName;
+        }
+        catch (Exception ex)
+        {
+            LogError(ex);
+            return "";
+        }
+    }
+
+    /// <summary>A packaged file as an in-memory stream; none when it cannot be read (logged).</summary>
+    public static Stream? ReadFileStreamFromStreaming(string fileName)
+    {
+        try
+        {
+            return new MemoryStream(File.ReadAllBytes(GetStreamingAssetsFilePath(fileName)), writable: false);
+        }
+        catch (Exception ex)
+        {
+            LogError(ex);
+            return null;
+        }
+    }
+
+    /// <summary>A packaged file's bytes; none when it is missing or unreadable.</summary>
+    public static byte[]? ReadFileBytesFromSteaming(string fileName)
+    {
+        try
+        {
+            var path = GetStreamingAssetsFilePath(fileName);
+            if (!File.Exists(path))
+            {
+                return null;
+            }
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception ex)
+        {
+            LogError(ex);
+            return null;
+        }
+    }
+
+    public static Stream CovertBytesToSteam(byte[] data) => new MemoryStream(data, writable: false);
+
+    /// <summary>
+    /// The stream's bytes from its position to its length, read fully, after which the stream is sought to its
+    /// start; none when the stream ends early or fails (logged).
+    /// </summary>
+    public static byte[]? CovertSteamToBytes(Stream stream)
+    {
+        try
+        {
+            var length = checked((int)(stream.Length - stream.Position));
+            var bytes = new byte[length];
+            StreamUtil.ReadFully(stream, bytes, 0, length);
+            stream.Seek(0, SeekOrigin.Begin);
+            return bytes;
+        }
+        catch (Exception ex)
+        {
+            LogError(ex);
+            return null;
+        }
+    }
+
+    /// <summary>The whole file, read fully; none when it cannot be opened or read (logged, a missing file too).</summary>
+    public static byte[]? ReadStreamBytes(string pathName)
+    {
+        try
+        {
+            using var fs = new FileStream(pathName, FileMode.Open, FileAccess.Read, FileShare.Read);
+            var length = checked((int)fs.Length);
+            var bytes = new byte[length];
+            StreamUtil.ReadFully(fs, bytes, 0, length);
+            return bytes;
+        }
+        catch (Exception ex)
+        {
+            LogError(ex);
+            return null;
+        }
+    }
+
+    /// <summary>None at once for a missing file (nothing logged); otherwise <see cref="ReadStreamBytes"/>.</summary>
+    public static byte[]? ReadFilesBytes(string path) => File.Exists(path) ? ReadStreamBytes(path) : null;
+
+    /// <summary>The file decoded as text; none when missing or unreadable (the latter logged).</summary>
+    public static string? ReadFile(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        try
+        {
+            return File.ReadAllText(path, DefaultEncoding);
+        }
+        catch (Exception ex)
+        {
+            LogError(ex);
+            return null;
+        }
+    }
+
+    /// <summary>True when the file exists and is not empty.</summary>
+    public static bool IsExit(string pathName)
+    {
+        try
+        {
+            var info = new FileInfo(pathName);
+            return info.Exists && info.Length > 0;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
+    public static string CovertBytesToString(byte[]? bytes)
+    {
+        if (bytes == null)
+        {
+            return "";
+        }
+        try
+        {
+            return DefaultEncoding.GetString(bytes);
+        }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine("------>CovertBytesToString " + ex);
+            return "";
+        }
+    }
+
+    public static byte[] CovertStringToBytes(string content) => Encoding.UTF8.GetBytes(content);
+
+    public static void DeleteFile(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+            {
+                File.Delete(path);
+            }
+        }
+        catch (Exception ex)
+        {
+            LogError(ex);
+        }
+    }
+
+    /// <summary>Creates the folder part of the path (everything before its last "/") with its parents.</summary>
+    public static void CheckFolder(string path)
+    {
+        try
+        {
+            var slash = path.LastIndexOf('/');
+            if (slash < 0)
+            {
+                throw new ArgumentException("path has no folder: " + path);
+            }
+            var folder = path[..slash];
+            if (folder.Length > 0 && !Directory.Exists(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception ex)
+        {
+            LogError(ex);
+        }
+    }
+
+    /// <summary>Creates an empty file when none exists; an existing file is left untouched.</summary>
+    public static void CreateFile(string path)
+    {
+        try
+        {
+            if (!File.Exists(path))
+            {
+                using (File.Create(path))
+                {
+                }
+            }
+        }
+        catch (Exception ex)
+        {
+            LogError(ex);
+        }
+    }
+
+    /// <summary>Copies a file; a missing or unreadable source writes nothing.</summary>
+    public static void CopyFile(string srcPath, string destPath)
+    {
+        var bytes = ReadFilesBytes(srcPath);
+        if (bytes != null)
+        {
+            SaveFile(destPath, bytes, null);
+        }
+    }
+
+    public static bool SaveFile(string path, byte[] data, Action<float>? progress = null) =>
+        SaveFile(path, new MemoryStream(data, writable: false), progress);
+
+    /// <summary>
+    /// Writes the stream into the file (replacing its content) in chunks of 1024 bytes, reporting the
+    /// fraction written; true on success, false on any failure (logged). The source stream is closed.
+    /// </summary>
+    public static bool SaveFile(string path, Stream stream, Action<float>? progress = null)
+    {
+        try
+        {
+            CheckFolder(path);
+            using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+            using (stream)
+            {
+                var length = (float)stream.Length;
+                var buffer = new byte[ChunkSize];
+                long written = 0;
+                int read;
+                while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
+                {
+                    file.Write(buffer, 0, read);
+                    written += read;
+                    progress?.Invoke(written / length);
+                }
+            }
+            return true;
+        }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine(ex.ToString());
+            Log.i(Tag, ex.ToString());
+            return false;
+        }
+    }
+
+    /// <summary>Starts the download routine on the main-thread object and returns at once.</summary>
+    public static void DownloadFile(string url, string path, IDownloadCallback? loadCallback)
+    {
+        MainThread.StartTask(Download(url, path, loadCallback));
+    }
+
+    /// <summary>Creates the download routine without starting it.</summary>
+    public static IEnumerator Download(string url, string path, IDownloadCallback? loadCallback) =>
+        new DownloadRoutine(url, path, loadCallback);
+
+    /// <summary>
+    /// The last segment of the URL (after its last "/"), reduced to a plain file name so that it can never
+    /// climb out of the folder it is joined to: back-slashes count as separators too and "." or ".." gives "".
+    /// </summary>
+    public static string GetFileNameByUrl(string url)
+    {
+        try
+        {
+            var name = url;
+            var slash = name.LastIndexOf('/');
+            if (slash >= 0)
+            {
+                name = name[(slash + 1)..];
+            }
+            var back = name.LastIndexOf('\\');
+            if (back >= 0)
+            {
+                name = name[(back + 1)..];
+            }
+            name = name.Replace("\0", "", StringComparison.Ordinal);
+            return name is "." or ".." ? "" : name;
+        }
+        catch (Exception ex)
+        {
+            LogError(ex);
+            return url;
+        }
+    }
+
+    /// <summary>
+    /// Fetches a URL and saves it, stepped once per displayed frame: 0 to 0.8 of the progress while fetching,
+    /// 0.8 to 1 while saving; then exactly one of success or failure. A partly written file is left in place.
+    /// </summary>
+    private sealed class DownloadRoutine(string url, string path, IDownloadCallback? loadCallback) : IEnumerator, IDisposable
+    {
+        private readonly CancellationTokenSource _cancel = new();
+        private Task<byte[]>? _request;
+        private long _received;
+        private long _total = -1;
+        private bool _ended;
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            if (_ended)
+            {
+                return false;
+            }
+            _request ??= FetchAsync();
+            if (!_request.IsCompleted)
+            {
+                loadCallback?.OnProgress(Progress() * 0.8f);
+                return true;
+            }
+            _ended = true;
+            var saved = false;
+            if (_request.IsCompletedSuccessfully)
+            {
+                saved = SaveFile(path, _request.Result, f => loadCallback?.OnProgress(0.8f + 0.2f * f));
+            }
+            else
+            {
+                Log.i(Tag, "download failed: " + url + " " + _request.Exception?.GetBaseException().Message);
+            }
+            if (saved)
+            {
+                loadCallback?.OnSuccess();
+            }
+            else
+            {
+                loadCallback?.OnFail();
+            }
+            return false;
+        }
+
+        private float Progress()
+        {
+            var total = Interlocked.Read(ref _total);
+            return total > 0 ? Math.Min(1f, Interlocked.Read(ref _received) / (float)total) : 0f;
+        }
+
+        private async Task<byte[]> FetchAsync()
+        {
+            var http = Http;
+            using var response = await http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, _cancel.Token).ConfigureAwait(false);
+            response.EnsureSuccessStatusCode();
+            Interlocked.Exchange(ref _total, response.Content.Headers.ContentLength ?? -1);
+            await using var body = await response.Content.ReadAsStreamAsync(_cancel.Token).ConfigureAwait(false);
+            var memory = new MemoryStream();
+            var buffer = new byte[16 * 1024];
+            int read;
+            while ((read = await body.ReadAsync(buffer, _cancel.Token).ConfigureAwait(false)) > 0)
+            {
+                memory.Write(buffer, 0, read);
+                Interlocked.Add(ref _received, read);
+            }
+            return memory.ToArray();
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose()
+        {
+            _ended = true;
+            _cancel.Cancel();
+            _cancel.Dispose();
+        }
+    }
+}
+
+/// <summary>Reads an exact number of bytes from a stream or a socket.</summary>
+public static class StreamUtil
+{
+    public static void ReadFully(Stream stream, byte[] buffer, int off, int len)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(len);
+        var done = 0;
+        while (done < len)
+        {
+            var read = stream.Read(buffer, off + done, len - done);
+            if (read <= 0)
+            {
+                throw new IOException("read fully error");
+            }
+            done += read;
+        }
+    }
+
+    public static void ReadFully(Socket socket, byte[] buffer, int off, int len)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(len);
+        var done = 0;
+        while (done < len)
+        {
+            var read = socket.Receive(buffer, off + done, len - done, SocketFlags.None);
+            if (read <= 0)
+            {
+                throw new IOException("read fully error");
+            }
+            done += read;
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Orvex.Game.Foundation;
+
+/// <summary>MD5 of a text or a file, HMAC-SHA1 and HMAC-SHA256 of a text, with fixed UTF-8 encodings.</summary>
+public static class SecurityUtil
+{
+    /// <summary>MD5 of the text's UTF-8 bytes as 32 lower-case hex digits.</summary>
+    public static string MD5Encode(string content) =>
+        Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(content)));
+
+    /// <summary>HMAC-SHA1 keyed with the key's UTF-8 bytes over the content's, as Base64.</summary>
+    public static string HMACSHA1(string key, string content) =>
+        Convert.ToBase64String(System.Security.Cryptography.HMACSHA1.HashData(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(content)));
+
+    /// <summary>HMAC-SHA256 keyed with the key's UTF-8 bytes over the content's, as Base64.</summary>
+    public static string HMACSHA256(string key, string content) =>
+        Convert.ToBase64String(System.Security.Cryptography.HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(content)));
+
+    /// <summary>MD5 of the file's content as 32 lower-case hex digits; "" for a missing or empty file or a read failure.</summary>
+    public static string MD5File(string path)
+    {
+        if (!FileUtil.IsExit(path))
+        {
+            return "";
+        }
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            return Convert.ToHexStringLower(MD5.HashData(stream));
+        }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine(ex.ToString());
+            return "";
+        }
+    }
+}
+
+/// <summary>
+/// AES in CBC mode with PKCS #7 padding over UTF-8 texts, Base64 outside. The key (16, 24 or 32 bytes) and the
+/// 16-byte vector are the caller's, taken from its settings; they are never logged here.
+/// </summary>
+public static class AesUtil
+{
+    public static string? AesEncrypt(string? str, string key, string initVector)
+    {
+        if (string.IsNullOrEmpty(str))
+        {
+            return null;
+        }
+        using var aes = Create(key, initVector);
+        var plain = Encoding.UTF8.GetBytes(str);
+        return Convert.ToBase64String(aes.EncryptCbc(plain, aes.IV, PaddingMode.PKCS7));
+    }
+
+    public static string? AesDecrypt(string? str, string key, string initVector)
+    {
+        if (string.IsNullOrEmpty(str))
+        {
+            return null;
+        }
+        using var aes = Create(key, initVector);
+        var cipher = Convert.FromBase64String(str);
+        return Encoding.UTF8.GetString(aes.DecryptCbc(cipher, aes.IV, PaddingMode.PKCS7));
+    }
+
+    private static Aes Create(string key, string initVector)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(initVector);
+        var aes = Aes.Create();
+        try
+        {
+            aes.Key = Encoding.UTF8.GetBytes(key);
+            var iv = Encoding.UTF8.GetBytes(initVector);
+            if (iv.Length != 16)
+            {
+                throw new CryptographicException("The initialisation vector must be 16 bytes.");
+            }
+            aes.IV = iv;
+            return aes;
+        }
+        catch
+        {
+            aes.Dispose();
+            throw;
+        }
+    }
+}

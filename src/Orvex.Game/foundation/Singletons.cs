@@ -1,0 +1,180 @@
+using System.Collections;
+using Orvex.Engine;
+
+namespace Orvex.Game.Foundation;
+
+/// <summary>
+/// A component singleton that lives with its scene: <see cref="Instance"/> takes a T found among the loaded
+/// objects or makes one on the object "[Singleton]" + the type name, which ends with the scene.
+/// Subclasses that override <see cref="Awake"/> call the base first.
+/// </summary>
+public abstract class MonoSingleton<T> : Component
+    where T : MonoSingleton<T>, new()
+{
+    private static T? ms_instance;
+
+    public static T Instance
+    {
+        get
+        {
+            if (ms_instance == null)
+            {
+                ms_instance = Instantiate();
+            }
+            return ms_instance!;
+        }
+    }
+
+    /// <summary>Takes the first T among the loaded objects, or makes a new one and calls <see cref="InitSingleton"/> on it.</summary>
+    public static T Instantiate()
+    {
+        if (ms_instance == null)
+        {
+            ms_instance = FindObjectOfType<T>();
+        }
+        if (ms_instance == null)
+        {
+            var go = new GameObject("[Singleton]" + typeof(T).Name);
+            ms_instance = go.AddComponent<T>();
+            ms_instance.InitSingleton();
+        }
+        return ms_instance!;
+    }
+
+    /// <summary>Called once on an instance that <see cref="Instantiate"/> has just made.</summary>
+    protected virtual void InitSingleton()
+    {
+    }
+
+    protected override void Awake()
+    {
+        if (ms_instance == null)
+        {
+            ms_instance = (T)this;
+        }
+    }
+
+    protected override void OnApplicationQuit() => ms_instance = null;
+}
+
+/// <summary>
+/// A component singleton that lives to the end of the process: its object survives scene changes and any
+/// second instance destroys its own object when it is created.
+/// </summary>
+public class OrvexSingleton<T> : Component
+    where T : OrvexSingleton<T>, new()
+{
+    private static T? _instance;
+
+    public static T Instance
+    {
+        get
+        {
+            if (_instance == null)
+            {
+                _instance = FindObjectOfType<T>();
+            }
+            if (_instance == null)
+            {
+                var go = new GameObject(string.Empty);
+                _instance = go.AddComponent<T>();
+            }
+            return _instance!;
+        }
+    }
+
+    protected override void Awake()
+    {
+        DontDestroyOnLoad(gameObject);
+        if (_instance != null && !ReferenceEquals(_instance, this))
+        {
+            Destroy(gameObject);
+            return;
+        }
+        _instance = (T)this;
+    }
+}
+
+/// <summary>A per-frame or fixed-step listener of <see cref="MonoHelper"/>.</summary>
+public delegate void MonoUpdaterEvent();
+
+/// <summary>
+/// Forwards the per-frame and fixed-step callbacks of one component to plain listeners. The listener lists are
+/// replaced whole by compare-and-swap, so adding and removing are safe from any thread; calls run on the main thread.
+/// </summary>
+public sealed class MonoHelper : MonoSingleton<MonoHelper>
+{
+    private MonoUpdaterEvent[] UpdateEvent = [];
+    private MonoUpdaterEvent[] FixedUpdateEvent = [];
+
+    public static void AddUpdateListener(MonoUpdaterEvent listener) => Add(ref Instance.UpdateEvent, listener);
+
+    public static void RemoveUpdateListener(MonoUpdaterEvent listener) => Remove(ref Instance.UpdateEvent, listener);
+
+    public static void AddFixedUpdateListener(MonoUpdaterEvent listener) => Add(ref Instance.FixedUpdateEvent, listener);
+
+    public static void RemoveFixedUpdateListener(MonoUpdaterEvent listener) => Remove(ref Instance.FixedUpdateEvent, listener);
+
+    /// <summary>Starts a cooperative task on the helper's object; it ends with the scene.</summary>
+    public static void StartTask(IEnumerator task) => Instance.StartCoroutine(task);
+
+    internal int UpdateListenerCount => Volatile.Read(ref UpdateEvent).Length;
+
+    private static void Add(ref MonoUpdaterEvent[] list, MonoUpdaterEvent listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        while (true)
+        {
+            var old = Volatile.Read(ref list);
+            MonoUpdaterEvent[] next = [.. old, listener];
+            if (ReferenceEquals(Interlocked.CompareExchange(ref list, next, old), old))
+            {
+                return;
+            }
+        }
+    }
+
+    private static void Remove(ref MonoUpdaterEvent[] list, MonoUpdaterEvent listener)
+    {
+        while (true)
+        {
+            var old = Volatile.Read(ref list);
+            var at = Array.FindLastIndex(old, l => l.Equals(listener));
+            if (at < 0)
+            {
+                return;
+            }
+            var next = new MonoUpdaterEvent[old.Length - 1];
+            Array.Copy(old, 0, next, 0, at);
+            Array.Copy(old, at + 1, next, at, old.Length - at - 1);
+            if (ReferenceEquals(Interlocked.CompareExchange(ref list, next, old), old))
+            {
+                return;
+            }
+        }
+    }
+
+    protected override void Update() => Call(Volatile.Read(ref UpdateEvent), nameof(Update));
+
+    protected override void FixedUpdate() => Call(Volatile.Read(ref FixedUpdateEvent), nameof(FixedUpdate));
+
+    private static void Call(MonoUpdaterEvent[] listeners, string callback)
+    {
+        if (listeners.Length == 0)
+        {
+            return;
+        }
+        try
+        {
+            for (var i = 0; i < listeners.Length; i++)
+            {
+                listeners[i]();
+            }
+        }
+        catch (Exception ex)
+        {
+            // The listeners behind a failing one wait for the next frame.
+            Log.i(callback + "() Error:" + ex.Message + "\n" + ex.StackTrace);
+        }
+    }
+}

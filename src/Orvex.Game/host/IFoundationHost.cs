@@ -1,0 +1,54 @@
+using Orvex.Engine;
+
+namespace Orvex.Game.Host;
+
+/// <summary>
+/// What the application frame needs of the host bridge: crash reporting and statistics events. The host bridge
+/// installs its implementation in <see cref="FoundationHost.Current"/> at start-up; until then calls do nothing.
+/// </summary>
+public interface IFoundationHost
+{
+    /// <summary>
+    /// Adds the receiver of host commands to the persistent object "Loom" (the host calls the game through
+    /// SendMessage on it); called once, right after the queue component was added.
+    /// </summary>
+    void AttachCommandReceiver(GameObject loom);
+
+    /// <summary>Registers the crash-reporting hooks (once per process).</summary>
+    void InitCrashTools();
+
+    /// <summary>
+    /// Sends one statistics event to the host at once (host command 5). Parameters keep their order; values are
+    /// strings, ints or longs. Failures are the bridge's to log and swallow.
+    /// </summary>
+    void OnOrvexStatistics(string eventId, IReadOnlyList<KeyValuePair<string, object>> parameters, bool useSensor);
+}
+
+/// <summary>The installed host bridge, a no-op one until the bridge sets its own.</summary>
+public static class FoundationHost
+{
+    private static IFoundationHost _current = NullFoundationHost.Instance;
+
+    public static IFoundationHost Current
+    {
+        get => Volatile.Read(ref _current);
+        set => Volatile.Write(ref _current, value ?? NullFoundationHost.Instance);
+    }
+
+    private sealed class NullFoundationHost : IFoundationHost
+    {
+        internal static readonly NullFoundationHost Instance = new();
+
+        public void AttachCommandReceiver(GameObject loom)
+        {
+        }
+
+        public void InitCrashTools()
+        {
+        }
+
+        public void OnOrvexStatistics(string eventId, IReadOnlyList<KeyValuePair<string, object>> parameters, bool useSensor)
+        {
+        }
+    }
+}

@@ -1,0 +1,13 @@
+using Orvex.Game.Battle.Elements;
+
+namespace Orvex.Game.Modes.Escape;
+
+/// <summary>The level records of an escape battle: the shared sections and the escape sections.</summary>
+public partial class EscLevelConfig : LevelConfig
+{
+    public BombConfig bombConfig = new();
+    public ShotConfig shotConfig = new();
+    public BoxConfig boxConfig = new();
+    public BoxConfig bigBoxConfig = new() { is_big_box = true };
+    public BossConfig bossConfig = new();
+}

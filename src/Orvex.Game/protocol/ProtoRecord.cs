@@ -1,0 +1,24 @@
+using ProtoBuf;
+
+namespace Orvex.Game.Protocol;
+
+/// <summary>
+/// Base of every message record. The extension store (from <see cref="Extensible"/>) keeps the fields of
+/// tags a record does not declare, so that encoding the record again writes them back.
+/// <see cref="ToString"/> gives the record's text form for logs, with secrets masked.
+/// </summary>
+public abstract class ProtoRecord : Extensible
+{
+    /// <summary>The record's contract name ("rq_bindRelay"), or its schema name for a nested record.</summary>
+    public string ContractName => ProtoText.ContractNameOf(GetType());
+
+    public override string ToString() => ProtoText.Format(this);
+}
+
+/// <summary>
+/// Marks a member that holds a session id, signature or key: the text form of a record shows it as "***".
+/// </summary>
+[AttributeUsage(AttributeTargets.Property)]
+public sealed class SensitiveAttribute : Attribute
+{
+}

@@ -1,0 +1,61 @@
+using Orvex.Game.Battle.Core;
+
+namespace Orvex.Game.Render;
+
+/// <summary>One skin of the product configuration with its open weight.</summary>
+public readonly record struct SkinWeight(int skin_id, int use_probability);
+
+/// <summary>The skin catalogue as the battle's random skin choice needs it.</summary>
+public sealed class SnakeInfoManager
+{
+    public static readonly SnakeInfoManager Instance = new();
+
+    /// <summary>The configured skins in configuration order.</summary>
+    public readonly List<SkinWeight> skinConfigs = new();
+
+    /// <summary>The sum of the configured weights.</summary>
+    public int openWeight;
+
+    /// <summary>Replaces the skin list and recomputes the open weight.</summary>
+    public void SetSkinConfigs(IEnumerable<SkinWeight> skins)
+    {
+        skinConfigs.Clear();
+        skinConfigs.AddRange(skins);
+        int sum = 0;
+        foreach (SkinWeight s in skinConfigs)
+        {
+            sum += s.use_probability;
+        }
+        openWeight = sum;
+    }
+
+    /// <summary>The first skin whose running weight sum exceeds weight; -1 when none.</summary>
+    public int GetRandomSkinId(int weight)
+    {
+        if (openWeight <= 0)
+        {
+            return -1;
+        }
+        int sum = 0;
+        foreach (SkinWeight s in skinConfigs)
+        {
+            sum += s.use_probability;
+            if (weight < sum)
+            {
+                return s.skin_id;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>
+    /// The random skin of a computer-controlled snake: always exactly one shared draw, whatever the
+    /// catalogue holds, so the stream stays in step on every client.
+    /// </summary>
+    public static int GetEscRandomSkinId()
+    {
+        SnakeInfoManager m = Instance;
+        int r = RandomUtil.nextInt(0, m.openWeight == 0 ? 100 : m.openWeight);
+        return m.GetRandomSkinId(r);
+    }
+}

@@ -1,0 +1,136 @@
+using Orvex.Game.Foundation;
+using Orvex.Game.Protocol;
+
+namespace Orvex.Game.Session;
+
+/// <summary>
+/// The match and battle record of the session: filled from the match description, the relay bind and the
+/// relay's start information. Only what those conversions write is here.
+/// </summary>
+public sealed class GameInfo
+{
+    public const int MATCH_TYPE_JOIN = 2;
+
+    /// <summary>The relay's ids of this player, 0 until a relay bind sets them. The session id is never logged.</summary>
+    public int player_uid { get; set; }
+    public int player_sid { get; set; }
+
+    public int player_count { get; set; }
+    public int seed { get; set; }
+
+    /// <summary>Battle length in minutes.</summary>
+    public int time_limit { get; set; }
+    public int rid { get; set; }
+
+    /// <summary>The battle's start on the server's clock, milliseconds since 1970.</summary>
+    public long start_time { get; set; }
+
+    /// <summary>Milliseconds per turn.</summary>
+    public int turn_time { get; set; } = 50;
+    public int render_delay { get; set; } = 2;
+    public string relay_host { get; set; } = string.Empty;
+    public int relay_tcp_port { get; set; }
+    public int relay_udp_port { get; set; }
+    public byte[]? relay_sign { get; set; }
+    public int selfNum { get; set; }
+    public long matchTime { get; set; }
+    public int game_mode { get; set; }
+    public int match_type { get; set; } = 1;
+    public int game_config_version { get; set; } = 1;
+    public bool malicious { get; set; }
+    public bool isRobcoinAI { get; set; }
+    public int mode_version { get; set; }
+    public int team_id { get; set; }
+    public int[]? teamIdLists { get; set; }
+    public GamerInfo[] gamerInfos { get; set; } = [];
+    public GamerInfo[]? DisGamerInfos { get; set; }
+    public int room_type { get; set; }
+    public int team_voice { get; set; }
+
+    /// <summary>The battle's end turn; 0 until computed from the time limit and the turn length.</summary>
+    public int gameEndTurnNum { get; set; }
+
+    /// <summary>A late join of a running battle.</summary>
+    public bool IsJoin => match_type == MATCH_TYPE_JOIN;
+
+    /// <summary>Team voice is open only for the value 1.</summary>
+    public bool IsTeamVoiceOpen => team_voice == 1;
+
+    /// <summary>
+    /// Takes every member of the description but the rob-coin level. Turn time, start time and end turn
+    /// are left for the relay's start information.
+    /// </summary>
+    public void initByMatchEvent(MatchInfo info)
+    {
+        Log.i("game_logic", "matchInfo old rid:" + rid + " new rid:" + info.rid);
+        relay_host = info.host ?? string.Empty;
+        relay_tcp_port = info.tcp_port;
+        relay_udp_port = info.udp_port;
+        rid = info.rid;
+        seed = info.seed;
+        player_count = info.max_player_count;
+        time_limit = info.time_limit;
+        relay_sign = info.relay_sign;
+        matchTime = info.match_time;
+        malicious = info.malicious;
+        selfNum = info.num;
+        game_mode = info.game_mode;
+        match_type = info.match_type;
+        game_config_version = info.game_config_version;
+        isRobcoinAI = info.isRobcoinAI;
+        mode_version = info.mode_version;
+        room_type = info.room_type;
+        team_id = info.team_id;
+        teamIdLists = info.teamIdLists;
+        gamerInfos = info.GamerInfos ?? [];
+        DisGamerInfos = info.DisGamerInfos;
+        team_voice = info.team_voice;
+        Log.i("999", "GameInfo initByMatchinfo, time_limit=" + time_limit + " selfNum=" + selfNum + " match_type=" + match_type);
+    }
+
+    /// <summary>
+    /// Applies the relay's start information: the start time only when above 0, the render delay always, and
+    /// the turn time when above 0, which also sets the end turn to time limit × 60000 / turn time.
+    /// A start record without a usable turn time keeps the current one, so no turn conversion divides by zero.
+    /// </summary>
+    public void initByStartEvent(StartInfo start)
+    {
+        if (start.StartTime > 0)
+        {
+            start_time = start.StartTime;
+        }
+        render_delay = start.RenderDelay;
+        if (start.TurnTime > 0)
+        {
+            turn_time = start.TurnTime;
+            gameEndTurnNum = StartInfo.GameEndTurn(time_limit, turn_time);
+        }
+    }
+
+    /// <summary>A successful relay bind: the relay's ids of the player, then its start information.</summary>
+    public void initByBindRelayEvent(RelayBindInfo bind)
+    {
+        player_uid = bind.PlayerUid;
+        player_sid = bind.PlayerSid;
+        initByStartEvent(bind.StartInfo);
+    }
+
+    /// <summary>The own slot: <see cref="selfNum"/>, or when 0 the 1-based position of <paramref name="uid"/> among the players, or 0.</summary>
+    public int GetSelfNum(string? uid)
+    {
+        var players = gamerInfos;
+        var uids = new string?[players.Length];
+        for (var i = 0; i < players.Length; i++)
+        {
+            uids[i] = players[i].uid;
+        }
+        return rqbindRelay.ResolveSlot(selfNum, uid, uids);
+    }
+
+    /// <summary>The team type of a team id: its position in the team id list (0 green, 1 red, 2 yellow), -1 when not listed.</summary>
+    public int GetTeamTypeByTeamId(int teamId) => teamIdLists is null ? -1 : Array.IndexOf(teamIdLists, teamId);
+
+    /// <summary>The team id of a team type, or -1 when the list has no such position.</summary>
+    public int GetTeamIdByTeamType(int teamType) =>
+        teamIdLists is not null && teamType >= 0 && teamType < teamIdLists.Length ? teamIdLists[teamType] : -1;
+}

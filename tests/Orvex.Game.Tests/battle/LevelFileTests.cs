@@ -1,0 +1,109 @@
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Content;
+using Orvex.Game.Modes.Escape;
+using Orvex.Game.Modes.Team;
+using static Orvex.Game.Tests.Battle.SnakeTestKit;
+
+namespace Orvex.Game.Tests.Battle;
+
+[Collection(SimulationCollection.Name)]
+public class LevelFileTests
+{
+    public LevelFileTests() => Reset();
+
+    [Fact]
+    public void An_empty_level_gives_the_default_map_and_sections()
+    {
+        var level = (EscLevelConfig)OLGameConfig.GetLevelEditor("<LevelEditor/>").Parse2Game();
+        Assert.Equal((75, 75), (level.map_w, level.map_h));
+        Assert.Equal((FixFloat)75, MapConfig.map_width);
+        Assert.Equal(30, level.commonConfig.default_length);
+        Assert.Empty(level.propConfigs);
+        Assert.Empty(level.brainConfigs);
+        Assert.Null(level.smogConfig);
+        Assert.Empty(level.bornConfig.bornInfos);
+        Assert.Equal(11790, level.commonConfig.DefaultBodyRadius.RawValue);
+    }
+
+    [Theory]
+    [InlineData(7599, 75)]
+    [InlineData(7550, 75)]
+    [InlineData(99, 0)]
+    public void Map_sizes_are_whole_units_truncated(int px, int units)
+    {
+        LevelConfig level = OLGameConfig.GetLevelEditor("<LevelEditor><map_w>" + px + "</map_w></LevelEditor>").Parse2Game();
+        Assert.Equal(units, level.map_w);
+    }
+
+    [Fact]
+    public void The_root_must_match_the_client_mode()
+    {
+        string team = XmlUtil.SaveToString(new TeamLevelEditor());
+        Assert.Throws<XmlRecordException>(() => OLGameConfig.GetLevelEditor(team));
+        ManifestInfo.GameType = 3;
+        Assert.IsType<TeamLevelEditor>(OLGameConfig.GetLevelEditor(team));
+        Assert.Throws<XmlRecordException>(() => OLGameConfig.GetLevelEditor("<LevelEditor/>"));
+    }
+
+    [Fact]
+    public void The_fixture_converts_brains_rules_and_grid_cells_of_its_own_level()
+    {
+        // Another level was read before: its grid must not leak into this one.
+        InstallLevel("<LevelEditor><map_w>20000</map_w><map_h>20000</map_h></LevelEditor>");
+        var level = (EscLevelConfig)InstallLevelFile("scripted_level.xml");
+        Assert.Equal(60, level.map_w);
+        BrainInfo brain = level.brainConfigs[0];
+        Assert.Equal(4, brain.min_speed_time);
+        Assert.Equal(40, brain.max_speed_time);
+        Assert.Equal(300 * SizeConfig.World_Per_Unit, brain.DangerWarnDis);
+        Assert.Equal(200 * 65, brain.ChangeDirProbability.RawValue);
+        BornInfo grid = level.bornConfig.bornInfos[0];
+        Assert.Equal((10, 40), (grid.born_turn, grid.interval_turn));
+        SRegion cell = level.regionConfig.GetBornRegions()[12];
+        Assert.Same(cell, grid.born_region);
+        Assert.Equal((FixFloat)(-6), cell.Left);
+        Assert.Equal((FixFloat)6, cell.Right);
+        BornInfo custom = level.bornConfig.bornInfos[1];
+        Assert.Equal(-1500 * SizeConfig.World_Per_Unit, custom.born_region.Left);
+        Assert.Same(custom.born_region, custom.move_region);
+        Assert.False(level.commonConfig.speed_up_no_limit);
+    }
+
+    [Fact]
+    public void A_team_level_converts_its_attribute_props()
+    {
+        ManifestInfo.GameType = 3;
+        var doc = new TeamLevelEditor();
+        doc.attrPropConfigs.Add(new AttrPropConfig { continueTime = 5025, cdTime = 1000, attrPropType = AttrPropType.Shield });
+        var level = (TeamLevelConfig)OLGameConfig.GetLevelEditor(XmlUtil.SaveToString(doc)).Parse2Game();
+        AttrPropConfig prop = Assert.Single(level.attrPropConfigs);
+        Assert.Equal((100, 20), (prop.continueFrame, prop.cdFrame));
+        Assert.Equal([21, 4, 2], level.teamConfig.team_skin_ids);
+    }
+
+    [Fact]
+    public void A_document_is_converted_only_once()
+    {
+        ImplLevelEditor doc = OLGameConfig.GetLevelEditor("<LevelEditor/>");
+        doc.Parse2Game();
+        Assert.Throws<InvalidOperationException>(() => doc.Parse2Game());
+    }
+
+    [Fact]
+    public void The_smog_section_converts_its_stages_and_air_drops()
+    {
+        const string text = "<LevelEditor><smogConfig><bornTime>30</bornTime><smogPositions><SmogPosition><w>5000</w><h>5000</h>"
+            + "<bleedRate>7</bleedRate><shrinkTime>60</shrinkTime><airDropCount>1</airDropCount><airDropConfigs><AirDropConfig>"
+            + "<airDropCount>2</airDropCount><airDropTime>5</airDropTime></AirDropConfig></airDropConfigs></SmogPosition>"
+            + "</smogPositions></smogConfig></LevelEditor>";
+        var level = (EscLevelConfig)OLGameConfig.GetLevelEditor(text).Parse2Game();
+        SmogConfig smog = level.smogConfig!;
+        Assert.Equal(600, smog.GetBornTurn());
+        SmogPosition stage = Assert.Single(smog.smogPositions);
+        Assert.Equal(-682, stage.left_shrink_per_turn.RawValue);
+        Assert.Equal(22937, stage.BleedPerTurn.RawValue);
+        Assert.Equal(600 + 1200 + 100, stage.airDropConfigs[0].GetDropTurn());
+        Assert.Equal(32768, smog.MoreHurtTurnValue.RawValue);
+    }
+}

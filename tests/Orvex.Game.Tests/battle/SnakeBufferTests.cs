@@ -1,0 +1,165 @@
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Render;
+using Orvex.Game.Session;
+using static Orvex.Game.Tests.Battle.SnakeTestKit;
+
+namespace Orvex.Game.Tests.Battle;
+
+[Collection(SimulationCollection.Name)]
+public class SnakeBufferTests
+{
+    public SnakeBufferTests() => Reset();
+
+    [Fact]
+    public void A_fresh_path_is_coiled_on_one_point_with_the_birth_turn()
+    {
+        var snake = PlayerSnake(1, 2, 3, 30);
+        snake.InitPointWithLength(2, 3, 30, 7);
+        List<PointInfo> points = snake.GetBodyInfos();
+        Assert.Equal((5 + 1) * OLGameConfig.per_node_small_point_count, points.Count);
+        Assert.All(points, p =>
+        {
+            Assert.Equal((FixFloat)2, p.x);
+            Assert.Equal((FixFloat)3, p.y);
+            Assert.Equal(7, p.turnNum);
+            Assert.Equal(FixFloat.Zero, p.radian);
+            Assert.Equal((FixFloat)FrameAction.GetTurnStartRenderIndex(7), p.renderIndex);
+            Assert.NotNull(p.rigidInfo);
+        });
+    }
+
+    [Theory]
+    [InlineData(false, false, false, 12)]
+    [InlineData(true, false, false, 23)]
+    [InlineData(true, true, false, 31)]
+    [InlineData(false, false, true, 9)]
+    [InlineData(true, false, true, 17)]
+    public void Points_per_turn_follow_speed_buff_and_slow_down(bool speed, bool superSpeed, bool slowed, int points)
+    {
+        // The built-in speed factor 2; a level's 200 hundredths convert to raw 131000 and give 22 points.
+        OLGameConfig.speed_up_rate = 2;
+        var snake = PlayerSnake(1, 0, 0, 100);
+        if (superSpeed)
+        {
+            snake.buffInfo.AddSpeedBuff(5000, 2.8f, false);
+        }
+        if (slowed)
+        {
+            snake.debuffInfo.AddSlowDownDebuff(new SpeedHurt().SlowDownRate, 20000);
+        }
+        int before = snake.GetBodyInfos().Count;
+        snake.snakeBuffer!.AddFrameBuffer(1, 0, speed);
+        Assert.Equal(points, snake.GetBodyInfos().Count - before);
+    }
+
+    [Fact]
+    public void A_reversal_turns_by_at_most_three_times_the_turn_rate()
+    {
+        var snake = PlayerSnake(1, 0, 0, 100);
+        SnakeBuffer path = snake.snakeBuffer!;
+        path.AddFrameBuffer(1, 180, false);
+        FixFloat heading = path.bodyInfos[^1].radian;
+        Assert.Equal(AngleUtil.GetMoveDirection(FixFloat.Zero, AngleUtil.degree2Radian(180), path.frame_rad_normal * 3), heading);
+        Assert.True(AngleUtil.GetMinRad(FixFloat.Zero, heading) <= path.frame_rad_normal * 3);
+        path.AddFrameBuffer(2, OLGameConfig.INVALID_DEGREE, false);
+        Assert.Equal(heading, path.bodyInfos[^1].radian);
+    }
+
+    [Fact]
+    public void Fill_places_sampled_nodes_and_trims_behind_the_tail()
+    {
+        var snake = PlayerSnake(1, 0, 0, 30);
+        var mesh = new MeshUtil();
+        for (int t = 1; t <= 40; t++)
+        {
+            snake.snakeBuffer!.AddFrameBuffer(t, 0, false);
+            mesh.Clear();
+            snake.FillMesh(mesh, t);
+        }
+        int placed = mesh.rigids.Sum(cell => cell.Count);
+        Assert.Equal(snake.GetRealBodyCount(), placed);
+        // The tail node lies 5 × 25 = 125 points (just over 10 turns) behind the head.
+        int oldest = snake.GetBodyInfos()[0].turnNum;
+        Assert.True(oldest > 40 - 11 - SnakeBuffer.RecycleTurnSpace, "oldest turn " + oldest);
+        Assert.Same(snake.GetBodyInfos()[^1], snake.GetHeadPointCollide());
+    }
+
+    [Fact]
+    public void A_path_too_short_for_its_body_is_not_trimmed()
+    {
+        var snake = PlayerSnake(1, 0, 0, 30);
+        var path = snake.snakeBuffer!;
+        path.Init(0, 0, 0, 0);
+        path.AddFrameBuffer(1, 0, false);
+        int count = path.bodyInfos.Count;
+        path.FillMesh(new MeshUtil(), 1, 6);
+        Assert.Equal(count, path.bodyInfos.Count);
+    }
+
+    [Fact]
+    public void Trimming_returns_points_of_the_limit_turn_and_before()
+    {
+        var snake = PlayerSnake(1, 0, 0, 30);
+        var path = snake.snakeBuffer!;
+        for (int t = 1; t <= 5; t++)
+        {
+            path.AddFrameBuffer(t, 0, false);
+        }
+        path.doRecycle(2);
+        Assert.Equal(3, path.bodyInfos[0].turnNum);
+        Assert.DoesNotContain(path.bodyInfos, p => p.turnNum <= 2);
+    }
+
+    [Fact]
+    public void Drawn_points_follow_the_render_index_and_the_own_snake_predicts_ahead()
+    {
+        var snake = PlayerSnake(1, 0, 0, 30);
+        snake.isSelf = true;
+        var path = snake.snakeBuffer!;
+        path.AddFrameBuffer(1, 0, false);
+        snake.RefreshRenderPoints(18);
+        Assert.Same(path.bodyInfos, path.renderPoints);
+        Assert.Equal((FixFloat)18, path.head_point_render.renderIndex);
+        // No recorded input: the render ahead draws the copied body without new points.
+        snake.RefreshRenderPoints(40);
+        Assert.Same(path.predictPoints, path.renderPoints);
+        Assert.Equal(path.bodyInfos.Count, path.predictPoints.Count);
+        NetEmitter.AddPredictSendInfo(90, 0);
+        snake.RefreshRenderPoints(40);
+        Assert.Equal(path.bodyInfos.Count + 12, path.predictPoints.Count);
+        Assert.Equal((FixFloat)36, path.predictPoints[^1].renderIndex);
+        snake.RefreshRenderPoints(20);
+        Assert.Same(path.bodyInfos, path.renderPoints);
+        Assert.Empty(path.predictPoints);
+    }
+
+    [Fact]
+    public void Re_aiming_head_points_keeps_the_pivot_and_distances()
+    {
+        var snake = PlayerSnake(1, 0, 0, 30);
+        var path = snake.snakeBuffer!;
+        path.AddFrameBuffer(1, 0, false);
+        PointInfo pivot = path.bodyInfos[^4];
+        FixFloat px = pivot.x;
+        FixFloat d = SLMathUtil.Distance(pivot.x, pivot.y, path.bodyInfos[^1].x, path.bodyInfos[^1].y);
+        path.ChangeDirectionOfHeadPoints(FixMath.PI_Half, 1, 4);
+        Assert.Equal(px, pivot.x);
+        Assert.Equal(px + d * FixMath.Cos(FixMath.PI_Half), path.bodyInfos[^1].x);
+        Assert.Equal(pivot.y + d * FixMath.Sin(FixMath.PI_Half), path.bodyInfos[^1].y);
+        Assert.Equal(FixMath.PI_Half, path.bodyInfos[^1].radian);
+    }
+
+    [Fact]
+    public void Off_screen_bodies_are_flagged_at_the_fill()
+    {
+        var snake = PlayerSnake(1, 0, 0, 30);
+        CameraInfo.renderRegion = new SRegion(20, 20, 2, 2);
+        snake.snakeBuffer!.AddFrameBuffer(1, 0, false);
+        snake.FillMesh(new MeshUtil(), 1);
+        Assert.False(snake.IsInRenderScreen);
+        CameraInfo.renderRegion = new SRegion(0, 0, 4, 4);
+        snake.FillMesh(new MeshUtil(), 1);
+        Assert.True(snake.IsInRenderScreen);
+    }
+}

@@ -1,0 +1,176 @@
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Foundation;
+using Orvex.Game.Modes.Escape;
+using Orvex.Game.Session;
+
+namespace Orvex.Game.Tests.Battle.WorldFixtures;
+
+/// <summary>A sink that keeps what the world posted, for the tests to read.</summary>
+internal sealed class RecordingSink : IBattleEventSink
+{
+    public readonly List<string> Events = new();
+    public int Kills;
+    public int GamerNums;
+    public int BigBoxGets;
+    public int Reports;
+    public readonly List<(int turn, bool end)> ReportTurns = new();
+    public readonly List<(SnakeInfo snake, bool end)> GameEnds = new();
+
+    public void Sound(BattleSound sound, FixFloat x, FixFloat y) => Events.Add("sound " + sound);
+
+    public void Anim(BattleAnim anim, FixFloat x, FixFloat y, float radian) => Events.Add("anim " + anim);
+
+    public void Kill(SnakeInfo killer, SnakeInfo victim)
+    {
+        Kills++;
+        Events.Add("kill " + killer.snake_index + " " + victim.snake_index + " " + (victim.isAlive ? "hit" : "dead"));
+    }
+
+    public void GamerNum() => GamerNums++;
+
+    public void GetBigBox(SnakeInfo snake) => BigBoxGets++;
+
+    public void GameEnd(SnakeInfo snake, int rank, bool isGameEnd) => GameEnds.Add((snake, isGameEnd));
+
+    public void InSmog(SnakeInfo snake) => Events.Add("smog");
+
+    public void ReportScores(int turnNum, bool isGameEnd)
+    {
+        Reports++;
+        ReportTurns.Add((turnNum, isGameEnd));
+    }
+}
+
+/// <summary>
+/// Builds the battle statics and a small escape level for the world's tests: a 75 × 75 map cut into 9 born
+/// regions, the food, floater props, one brain and the escape sections. Every test that uses it joins the
+/// simulation collection.
+/// </summary>
+internal static class WorldFixture
+{
+    public const int TurnTime = 50;
+
+    /// <summary>Clears every battle static and singleton the world uses and seeds the shared stream.</summary>
+    public static RecordingSink Reset(int seed = 100)
+    {
+        StaticInfo.Clear();
+        ClearWorldSingletons();
+        CheckUtil.need_check = false;
+        OLGameConfig.ResetDefaults();
+        GameStatus.gameInfo = new GameInfo { turn_time = TurnTime, seed = seed };
+        MapConfig.SetMapSize(75, 75);
+        SNKRigidInfoPool.Instance.Clear();
+        RandomUtil.initBySeed(seed);
+        var sink = new RecordingSink();
+        BattleEvents.Sink = sink;
+        return sink;
+    }
+
+    public static void ClearWorldSingletons()
+    {
+        FoodFactory.Clear();
+        WreckFactory.Clear();
+        KillEffectFactory.Clear();
+        StarFactory.Clear();
+        ShotFactory.Clear();
+        BombFactory.Clear();
+        BossFactory.Clear();
+        ShieldFactory.Clear();
+        FactoryManager.Clear();
+        EscapeSlots.Clear();
+        BattleEvents.Sink = null;
+        CollideBaseUtil.OwnBorderBounce = null;
+    }
+
+    /// <summary>The test level; the caller may change it before <see cref="Install"/>.</summary>
+    public static EscLevelConfig Level(int aiSnakes = 0, int bossesPerRegion = 0)
+    {
+        var level = LevelConfig.CreateConfig<EscLevelConfig>();
+        level.map_w = 75;
+        level.map_h = 75;
+        level.foodConfig.count = 600;
+        level.foodConfig.spriteConfig = new SpriteConfig { w = 40, h = 40, sprite_name = "food" };
+        level.regionConfig.region_count = 9;
+        level.regionConfig.rules = new List<string> { "1,2,3,4,5,6,7,8,9" };
+        level.densityConfig.densityInfos.Add(new DensityInfo
+        {
+            level = DensityLevel.Level_0,
+            boxCount = 0,
+            littleBossCount = bossesPerRegion,
+            littleBossReviveTime = 2000,
+        });
+        level.propConfigs.Add(Prop(RewardType.Star, 3));
+        level.propConfigs.Add(Prop(RewardType.Bomb, 0));
+        level.propConfigs.Add(Prop(RewardType.Shot, 0));
+        level.propConfigs.Add(Prop(RewardType.Shield, 0));
+        level.brainConfigs.Add(new BrainInfo { level = AIBrainLevel.Level_1, move_for_bomb = true, move_for_prop = true });
+        level.bossConfig.moveConfig = new MoveConfig { speed = 100 };
+        level.bossConfig.rewardConfig = new RewardConfig { reward_type = RewardType.Bomb, collide_dis = 60 };
+        level.bossConfig.shot_interval = 1000;
+        level.bossConfig.shot_probability = 100;
+        level.bossConfig.danger_time = 500;
+        level.shotConfig.hurt_info = new HurtInfo { is_life_hurt = true };
+        level.shotConfig.hurt_info.life_hurt.snake_hurt = 5;
+        level.bombConfig.hurt_info = new HurtInfo { is_life_hurt = true };
+        level.bornConfig.bornInfos.Add(new BornInfo
+        {
+            element_type = ElementType.Floater,
+            reward_type = RewardType.Star,
+            count = 20,
+            born_time = 1000,
+            born_interval = 5000,
+            born_with_shield = false,
+            auto_revive = true,
+        });
+        if (aiSnakes > 0)
+        {
+            level.bornConfig.bornInfos.Add(new BornInfo
+            {
+                element_type = ElementType.Snake,
+                brain_level = AIBrainLevel.Level_1,
+                count = aiSnakes,
+                born_time = 50,
+                born_interval = 0,
+                auto_revive = true,
+            });
+        }
+        level.bornConfig.element_count = level.bornConfig.bornInfos.Count;
+        return level;
+    }
+
+    public static PropConfig Prop(RewardType type, int addScore) => new()
+    {
+        spriteConfig = new SpriteConfig { w = 60, h = 60, sprite_name = "prop" + (int)type },
+        moveConfig = new MoveConfig { speed = 100 },
+        rewardConfig = new RewardConfig { reward_type = type, add_score = addScore, collide_dis = 60 },
+    };
+
+    /// <summary>Converts the level's sections as the level reader does and installs it as the current level.</summary>
+    public static EscLevelConfig Install(EscLevelConfig level)
+    {
+        level.commonConfig.LoadTransform();
+        level.regionConfig.ParseRules();
+        foreach (BrainInfo brain in level.brainConfigs)
+        {
+            brain.LoadTransform();
+        }
+        level.bornConfig.LoadTransform();
+        OLGameConfig.Init(level);
+        return level;
+    }
+
+    /// <summary>A match record with <paramref name="players"/> seats, seat 1 the device user.</summary>
+    public static GameInfo Players(int players, int endTurn = int.MaxValue)
+    {
+        GameInfo info = GameStatus.gameInfo;
+        info.player_count = players;
+        info.gameEndTurnNum = endTurn;
+        info.gamerInfos = new GamerInfo[players];
+        for (int i = 0; i < players; i++)
+        {
+            info.gamerInfos[i] = new GamerInfo { uid = "u" + (i + 1), nickName = "p" + (i + 1) };
+        }
+        return info;
+    }
+}

@@ -1,0 +1,110 @@
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+
+namespace Orvex.Game.Tests.Battle.Core;
+
+[Collection(SimulationCollection.Name)]
+public class MeshUtilTests
+{
+    private sealed class Owner : SNKRigidBody
+    {
+        public bool DetectionEnable() => true;
+
+        public FixFloat DetectionRadius() => FixFloat.One;
+    }
+
+    public MeshUtilTests()
+    {
+        MapConfig.SetMapSize(75, 75);
+    }
+
+    [Fact]
+    public void GeometryOfA75UnitMap()
+    {
+        Assert.Equal(4.6875f, (float)MeshUtil.x_unit);
+        Assert.Equal(4.6875f, (float)MeshUtil.y_unit);
+        Assert.Equal(37.5f, (float)MeshUtil.half_width);
+        Assert.Equal(37.5f, (float)MeshUtil.half_height);
+    }
+
+    [Theory]
+    [InlineData(0.0, 0.0, 136)] // map centre: column 8, row 8
+    [InlineData(-37.5, 37.5, 0)] // top-left corner
+    [InlineData(37.5, -37.5, 255)] // bottom-right corner computes 272, clamped
+    [InlineData(-37.6, 37.5 - 4.6875 * 5 - 1, 79)] // left of the map in row 5: last cell of row 4
+    [InlineData(37.6, 37.5 - 1, 16)] // right of the map in row 0: first cell of row 1
+    [InlineData(0.0, 40.0, 0)] // above the top row, left half: negative index
+    [InlineData(1000.0, 1000.0, 0)] // a parked item far outside
+    [InlineData(0.0, -40.0, 255)] // below the bottom row
+    [InlineData(-37.5 + 4.6875, 37.5, 1)] // exactly on a column border: the right cell
+    [InlineData(0.0, 37.5 - 4.6875, 24)] // exactly on a row border: the floor of the row quotient, the lower row
+    public void CellIndices(double x, double y, int expected)
+    {
+        Assert.Equal(expected, MeshUtil.GetMeshIndex(x, y));
+    }
+
+    [Fact]
+    public void AMapWithoutSizeClampsInsteadOfFailing()
+    {
+        // Cells of no size make the quotients infinite; the index still clamps into the grid.
+        MapConfig.SetMapSize(0, 0);
+        Assert.Equal(255, MeshUtil.GetMeshIndex(1, -1));
+        Assert.Equal(0, MeshUtil.GetMeshIndex(-1, 1));
+    }
+
+    [Fact]
+    public void ClearKeepsStaticListsAndSmallBoxesOnly()
+    {
+        var grid = new MeshUtil();
+        var owner = new Owner();
+        var food = new SNKRigidInfo(1, 1, ElementType.StaticFood, owner);
+        var box = new SNKRigidInfo(-10, 5, ElementType.Box, owner);
+        var bigBox = new SNKRigidInfo(3, 3, ElementType.BigBox, owner);
+        var wreck = new SNKRigidInfo(20, -20, ElementType.StaticFood, owner);
+        var bomb = new SNKRigidInfo(0, 0, ElementType.Bomb, owner);
+        grid.AddStaticRigid(food);
+        grid.AddBox(box);
+        grid.AddBigBox(bigBox);
+        grid.AddMeshRigid(wreck);
+        grid.AddRegionHurt(bomb);
+
+        Assert.Same(box, Assert.Single(grid.colorFoodRigids[box.mesh_index]));
+        Assert.Same(bigBox, Assert.Single(grid.rigids[bigBox.mesh_index]));
+        Assert.Same(bigBox, Assert.Single(grid.bigBoxRigid));
+
+        grid.Clear();
+
+        Assert.All(grid.rigids, cell => Assert.Empty(cell));
+        Assert.Empty(grid.regionHurts);
+        Assert.Empty(grid.bigBoxRigid);
+        Assert.Same(food, Assert.Single(grid.colorFoodRigids[food.mesh_index]));
+        Assert.Same(box, Assert.Single(grid.colorFoodRigids[box.mesh_index]));
+        Assert.Same(box, Assert.Single(grid.boxRigid));
+    }
+
+    [Fact]
+    public void RemoveStaticRigidTakesOnlyTheFirstOccurrence()
+    {
+        var grid = new MeshUtil();
+        var a = new SNKRigidInfo(1, 1, ElementType.StaticFood, null);
+        var other = new SNKRigidInfo(1, 1, ElementType.StaticFood, null);
+        grid.AddStaticRigid(a);
+        grid.AddStaticRigid(a);
+
+        grid.RemoveStaticRigid(other);
+        Assert.Equal(2, grid.colorFoodRigids[a.mesh_index].Count);
+
+        grid.RemoveStaticRigid(a);
+        Assert.Same(a, Assert.Single(grid.colorFoodRigids[a.mesh_index]));
+    }
+
+    [Fact]
+    public void MapSizeChangesTheGrid()
+    {
+        MapConfig.SetMapSize(32, 16);
+        Assert.Equal(2f, (float)MeshUtil.x_unit);
+        Assert.Equal(1f, (float)MeshUtil.y_unit);
+        Assert.Equal(8 + 8 * 16, MeshUtil.GetMeshIndex(FixFloat.Zero, FixFloat.Zero));
+        Assert.Equal(15, MeshUtil.GetMeshIndex((FixFloat)15.9, (FixFloat)7.5));
+    }
+}

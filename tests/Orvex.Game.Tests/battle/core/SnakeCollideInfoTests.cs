@@ -1,0 +1,111 @@
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Tests.Battle.Elements;
+using Orvex.Game.Tests.Battle.WorldFixtures;
+
+namespace Orvex.Game.Tests.Battle.Core;
+
+[Collection(SimulationCollection.Name)]
+public class SnakeCollideInfoTests
+{
+    private static RecordingSink Setup()
+    {
+        RecordingSink sink = WorldFixture.Reset();
+        WorldFixture.Install(WorldFixture.Level());
+        BattleEvents.Sink = sink;
+        return sink;
+    }
+
+    private static int WreckCount(List<WreckRenderInfo> groups)
+    {
+        int n = 0;
+        foreach (WreckRenderInfo g in groups)
+        {
+            n += g.WreckInfos.Count;
+        }
+        return n;
+    }
+
+    [Fact]
+    public void A_hit_that_costs_length_sends_a_hit_message_drops_wreck_and_pays_the_other()
+    {
+        RecordingSink sink = Setup();
+        SnakeInfo victim = BombFactoryTests.Snake(0, 0, 1);
+        SnakeInfo other = BombFactoryTests.Snake(5, 5, 2);
+        var info = new SnakeCollideInfo();
+        info.Reset(victim, victim.GetHeadPointCollide());
+        info.killer_snake = other;
+        victim.bloodInfo.lose_score = 40;
+        FixFloat otherBefore = other.score;
+        info.DealSnakeResult(victim);
+        Assert.Contains("kill 2 1 hit", sink.Events);
+        Assert.Equal(FixFloat.Zero, victim.bloodInfo.lose_score);
+        int expectedWrecks = (int)((FixFloat)40 * OLGameConfig.crash_wreck_rate / OLGameConfig.wreck_score);
+        Assert.Equal(expectedWrecks, WreckCount(WreckFactory.GetInstance().WreckRenderInfos));
+        Assert.Equal(otherBefore + (FixFloat)40 * OLGameConfig.crash_gain_rate, other.score);
+        Assert.Equal((FixFloat)40, other.snakeScore.lift_damage_value);
+    }
+
+    [Fact]
+    public void A_border_death_has_no_kill_message_but_drops_wreck_and_a_bomb_floater()
+    {
+        RecordingSink sink = Setup();
+        SnakeInfo victim = BombFactoryTests.Snake(0, 0, 1);
+        var info = new SnakeCollideInfo();
+        info.Reset(victim, victim.GetHeadPointCollide());
+        victim.DoSnakeDie();
+        info.DealSnakeResult(victim);
+        Assert.Equal(0, sink.Kills);
+        Assert.Equal(1, sink.GamerNums);
+        Assert.Single(StarFactory.GetInstance().dataArray);
+        Assert.Equal(RewardType.Bomb, StarFactory.GetInstance().dataArray[0].rewardConfig.reward_type);
+        Assert.Contains(1, StaticInfo.dieSnakes);
+        Assert.True(WreckCount(WreckFactory.GetInstance().WreckRenderInfos) > 0);
+    }
+
+    [Fact]
+    public void A_computer_snake_death_is_not_a_player_death_and_a_kill_effect_killer_lays_its_own_wreck()
+    {
+        Setup();
+        SnakeInfo victim = BombFactoryTests.Snake(0, 0, 100);
+        victim.isAi = true;
+        SnakeInfo killer = BombFactoryTests.Snake(5, 5, 2);
+        killer.killEffectId = 4;
+        victim.snakeProp.bomb_count = 2;
+        var info = new SnakeCollideInfo();
+        info.Reset(victim, victim.GetHeadPointCollide());
+        info.killer_snake = killer;
+        victim.DoSnakeDie();
+        int before = RandomUtil.GetRandomCount();
+        info.DealSnakeResult(victim);
+        Assert.Empty(StaticInfo.dieSnakes);
+        Assert.Equal(1, killer.snakeScore.kill_count);
+        Assert.Equal(2, killer.snakeProp.bomb_count);
+        Assert.Empty(WreckFactory.GetInstance().WreckRenderInfos);
+        Assert.True(WreckCount(KillEffectFactory.GetInstance().WreckRenderInfos) > 0);
+        // The bomb floater's heading and the wreck offsets; no steering draw for the dead snake.
+        int wrecks = WreckCount(KillEffectFactory.GetInstance().WreckRenderInfos);
+        Assert.Equal(1 + 2 * wrecks, RandomUtil.GetRandomCount() - before);
+    }
+
+    [Fact]
+    public void A_boss_whose_decision_is_to_keep_keeps_its_heading()
+    {
+        WorldFixture.Reset();
+        Orvex.Game.Modes.Escape.EscLevelConfig level = WorldFixture.Level();
+        level.brainConfigs[0].change_dir_probability = 0;
+        WorldFixture.Install(level);
+        var region = new SRegion();
+        region.Refresh(-30, 30, 30, -30);
+        BossFactory.GetInstance().AddBoss2(region, new DensityInfo { littleBossCount = 1 });
+        BossInfo boss = BossFactory.GetInstance().dataArray[0];
+        boss.rigidInfo.RefreshPosition(0, 0);
+        FixFloat dir = boss.buffer.dir;
+        var info = new SnakeCollideInfo();
+        info.ResetByBoss(boss);
+        int before = RandomUtil.GetRandomCount();
+        info.DealBossResult();
+        Assert.Equal(dir, boss.buffer.dir);
+        Assert.Equal(1, RandomUtil.GetRandomCount() - before);
+    }
+}

@@ -1,0 +1,137 @@
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Modes.Escape;
+using Orvex.Game.Session;
+using Orvex.Game.Tests.Battle.WorldFixtures;
+
+namespace Orvex.Game.Tests.Battle.Elements;
+
+/// <summary>A shooter standing or moving where the test puts it.</summary>
+internal sealed class TestShooter : IShooter, SNKRigidBody
+{
+    public FixFloat X;
+    public FixFloat Y = FixFloat.Zero;
+
+    public SNKRigidBody RigidBody() => this;
+
+    public FixFloat CollideX() => X;
+
+    public FixFloat CollideY() => Y;
+
+    public FixFloat RenderX() => X;
+
+    public FixFloat RenderY() => Y;
+
+    public bool DetectionEnable() => true;
+
+    public FixFloat DetectionRadius() => FixFloat.Zero;
+}
+
+[Collection(SimulationCollection.Name)]
+public class ShotFactoryTests
+{
+    private static EscLevelConfig Setup(int count = 4, int flyTime = 1000, int flyDis = 500)
+    {
+        RecordingSink sink = WorldFixture.Reset();
+        EscLevelConfig level = WorldFixture.Level();
+        level.shotConfig.count = count;
+        level.shotConfig.fly_time = flyTime;
+        level.shotConfig.fly_dis = flyDis;
+        WorldFixture.Install(level);
+        BattleEvents.Sink = sink;
+        return level;
+    }
+
+    [Fact]
+    public void Ring_headings_start_along_x_and_draw_nothing()
+    {
+        Setup(count: 4);
+        var shooter = new TestShooter();
+        int before = RandomUtil.GetRandomCount();
+        ShotFactory.GetInstance().AddShot(shooter, false);
+        Assert.Equal(before, RandomUtil.GetRandomCount());
+        List<ShotInfo> shots = ShotFactory.GetInstance().dataArray;
+        Assert.Equal(4, shots.Count);
+        FixFloat step = FixMath.PI2 / 4;
+        for (int i = 0; i < 4; i++)
+        {
+            Assert.Equal(step * i, shots[i].radian);
+            Assert.Same(shooter, shots[i].shooter);
+        }
+    }
+
+    [Fact]
+    public void Count_zero_fires_nothing_but_still_sounds()
+    {
+        Setup(count: 0);
+        var sink = (RecordingSink)BattleEvents.Sink!;
+        ShotFactory.GetInstance().AddShot(new TestShooter(), false);
+        Assert.Empty(ShotFactory.GetInstance().dataArray);
+        Assert.Contains("sound ShotFire", sink.Events);
+    }
+
+    [Fact]
+    public void Ring_follows_a_moving_shooter_and_leaves_after_max_frame()
+    {
+        Setup(count: 1, flyTime: 200, flyDis: 400);
+        var shooter = new TestShooter();
+        ShotFactory factory = ShotFactory.GetInstance();
+        factory.AddShot(shooter, false);
+        ShotInfo shot = factory.dataArray[0];
+        Assert.Equal(4, shot.max_frame);
+        FixFloat speed = shot.collideBuffer.speed;
+        for (int k = 1; k <= 4; k++)
+        {
+            shooter.X = k * 10;
+            factory.AddFrameBuffer(new FrameAction { turnNum = k });
+            Assert.Single(factory.dataArray);
+            Assert.Equal(shooter.X + speed * k * FixMath.Cos(FixFloat.Zero), shot.rigidInfo.cx);
+        }
+        factory.AddFrameBuffer(new FrameAction { turnNum = 5 });
+        Assert.Empty(factory.dataArray);
+        Assert.Single(factory.shotCache);
+    }
+
+    [Fact]
+    public void Flight_shorter_than_a_turn_is_removed_at_its_first_step()
+    {
+        Setup(count: 1, flyTime: 30);
+        ShotFactory factory = ShotFactory.GetInstance();
+        factory.AddShot(new TestShooter(), false);
+        Assert.Equal(0, factory.dataArray[0].max_frame);
+        factory.AddFrameBuffer(new FrameAction { turnNum = 1 });
+        Assert.Empty(factory.dataArray);
+    }
+
+    [Fact]
+    public void Recycled_shot_restarts_clean_until_the_ring_sets_it()
+    {
+        Setup(count: 1);
+        ShotFactory factory = ShotFactory.GetInstance();
+        factory.AddShot(new TestShooter(), false);
+        ShotInfo first = factory.dataArray[0];
+        first.isAlive = false;
+        factory.AddFrameBuffer(new FrameAction { turnNum = 1 });
+        ShotInfo reused = factory.CreateShotInfo(0, 0, 1000, 3);
+        Assert.Same(first, reused);
+        Assert.Equal(0, reused.cur_frame);
+        Assert.True(reused.isAlive);
+        Assert.Equal(FixFloat.Zero, reused.collide_dis);
+        Assert.Null(reused.shooter);
+    }
+
+    [Fact]
+    public void Low_frame_rate_draws_twice_as_far()
+    {
+        Setup();
+        var buffer = new RenderBuffer(1000, 10);
+        OLGameConfig.is_high_fps = true;
+        buffer.RefreshRenderPoints(0, 0, FixFloat.Zero);
+        FixFloat high = buffer.render_x;
+        var low = new RenderBuffer(1000, 10);
+        OLGameConfig.is_high_fps = false;
+        low.RefreshRenderPoints(0, 0, FixFloat.Zero);
+        Assert.Equal(high * 2, low.render_x);
+        OLGameConfig.is_high_fps = true;
+    }
+}

@@ -1,0 +1,124 @@
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Session;
+using Orvex.Game.Tests.Battle.WorldFixtures;
+
+namespace Orvex.Game.Tests.Battle.Elements;
+
+[Collection(SimulationCollection.Name)]
+public class StarFactoryTests
+{
+    private static FrameAction Turn(int n) => new() { turnNum = n };
+
+    private static void Setup()
+    {
+        WorldFixture.Reset();
+        WorldFixture.Install(WorldFixture.Level());
+    }
+
+    [Fact]
+    public void Born_rule_of_count_n_draws_three_values_per_floater()
+    {
+        Setup();
+        var rule = new BornInfo { element_type = ElementType.Floater, reward_type = RewardType.Star, count = 4, born_with_shield = false };
+        int before = RandomUtil.GetRandomCount();
+        StarFactory.GetInstance().AddElement(rule);
+        Assert.Equal(12, RandomUtil.GetRandomCount() - before);
+        Assert.Equal(4, StarFactory.GetInstance().dataArray.Count);
+
+        rule.count = 0;
+        before = RandomUtil.GetRandomCount();
+        StarFactory.GetInstance().AddElement(rule);
+        Assert.Equal(before, RandomUtil.GetRandomCount());
+    }
+
+    [Fact]
+    public void Dropped_bomb_draws_only_the_heading_and_is_shielded()
+    {
+        Setup();
+        int before = RandomUtil.GetRandomCount();
+        StarFactory.GetInstance().AddBomb(2, 3);
+        Assert.Equal(1, RandomUtil.GetRandomCount() - before);
+        StarInfo star = StarFactory.GetInstance().dataArray[0];
+        Assert.Equal((FixFloat)2, star.rigidInfo.cx);
+        Assert.True(star.IsInShieldState());
+        Assert.Equal(RewardType.Bomb, star.rewardConfig.reward_type);
+    }
+
+    [Fact]
+    public void Missing_prop_type_creates_nothing()
+    {
+        Setup();
+        OLGameConfig.level_config!.propConfigs.Clear();
+        StarFactory.GetInstance().AddBomb(0, 0);
+        Assert.Empty(StarFactory.GetInstance().dataArray);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Eaten_floater_is_removed_or_revived_in_the_tenth_buffer_phase(bool autoRevive)
+    {
+        Setup();
+        var rule = new BornInfo { element_type = ElementType.Floater, reward_type = RewardType.Star, count = 1, born_with_shield = false, auto_revive = autoRevive };
+        StarFactory factory = StarFactory.GetInstance();
+        factory.AddElement(rule);
+        StarInfo star = factory.dataArray[0];
+        star.isAlive = false;
+        star.StartAnim(0, 0);
+        for (int t = 1; t <= 9; t++)
+        {
+            factory.AddFrameBuffer(Turn(t));
+            Assert.Single(factory.dataArray);
+            Assert.False(star.DetectionEnable());
+        }
+        int before = RandomUtil.GetRandomCount();
+        factory.AddFrameBuffer(Turn(10));
+        if (autoRevive)
+        {
+            Assert.Single(factory.dataArray);
+            Assert.True(star.isAlive);
+            Assert.Equal(2, RandomUtil.GetRandomCount() - before);
+        }
+        else
+        {
+            Assert.Empty(factory.dataArray);
+        }
+    }
+
+    [Fact]
+    public void Eaten_flight_parks_the_floater_after_ten_frames()
+    {
+        Setup();
+        StarFactory factory = StarFactory.GetInstance();
+        factory.AddBomb(0, 0);
+        StarInfo star = factory.dataArray[0];
+        star.isAlive = false;
+        star.StartAnim(1, 0);
+        for (int f = 1; f <= 9; f++)
+        {
+            factory.DoRender(f);
+            Assert.True(star.x <= (FixFloat)1);
+        }
+        factory.DoRender(10);
+        Assert.Equal(RenderParking.X, star.x);
+    }
+
+    [Fact]
+    public void Fill_puts_every_floater_in_the_grid_eaten_ones_too()
+    {
+        Setup();
+        StarFactory factory = StarFactory.GetInstance();
+        factory.AddBomb(0, 0);
+        factory.AddBomb(1, 1);
+        factory.dataArray[1].isAlive = false;
+        var grid = new MeshUtil();
+        factory.FillMesh(1, grid);
+        int total = 0;
+        foreach (List<SNKRigidInfo> cell in grid.rigids)
+        {
+            total += cell.Count;
+        }
+        Assert.Equal(2, total);
+    }
+}

@@ -1,0 +1,290 @@
+using System.IO.Compression;
+using System.Net;
+using System.Text;
+using Orvex.Game.Foundation;
+
+namespace Orvex.Game.Tests.Foundation;
+
+[Collection(SimulationCollection.Name)]
+public sealed class FileUtilTests : IDisposable
+{
+    private readonly TempFolder _dir = new();
+    private readonly LogCapture _log = new();
+
+    public void Dispose()
+    {
+        FileUtil.HttpHandler = null;
+        _log.Dispose();
+        _dir.Dispose();
+    }
+
+    [Fact]
+    public void ReadsTellMissingEmptyAndPresentFilesApart()
+    {
+        var missing = _dir.File("missing.bin");
+        Assert.False(FileUtil.IsExit(missing));
+        Assert.Null(FileUtil.ReadFilesBytes(missing));
+        Assert.Null(FileUtil.ReadFile(missing));
+        Assert.Empty(_log.Lines);
+        Assert.Null(FileUtil.ReadStreamBytes(missing));
+        Assert.Single(_log.Lines, l => l.Line.StartsWith("[FileUtil] System.IO.FileNotFoundException", StringComparison.Ordinal));
+
+        File.WriteAllBytes(_dir.File("empty"), []);
+        Assert.False(FileUtil.IsExit(_dir.File("empty")));
+        Assert.False(FileUtil.IsExit(_dir.Path));
+
+        File.WriteAllText(_dir.File("text.txt"), "蛇 snake");
+        Assert.True(FileUtil.IsExit(_dir.File("text.txt")));
+        Assert.Equal("蛇 snake", FileUtil.ReadFile(_dir.File("text.txt")));
+        Assert.Equal("蛇 snake", FileUtil.CovertBytesToString(FileUtil.ReadFilesBytes(_dir.File("text.txt"))));
+    }
+
+    [Fact]
+    public void SaveFileReplacesContentCreatesFoldersAndReportsProgress()
+    {
+        var target = _dir.File("a/b/c/data.bin");
+        var progress = new List<float>();
+        Assert.True(FileUtil.SaveFile(target, new byte[3000], progress.Add));
+        Assert.Equal(3000, new FileInfo(target).Length);
+        Assert.Equal([1024f / 3000, 2048f / 3000, 1f], progress);
+
+        Assert.True(FileUtil.SaveFile(target, [1, 2, 3]));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(target));
+
+        progress.Clear();
+        Assert.True(FileUtil.SaveFile(_dir.File("empty.bin"), [], progress.Add));
+        Assert.Equal(0, new FileInfo(_dir.File("empty.bin")).Length);
+        Assert.Empty(progress);
+
+        FileUtil.CopyFile(target, _dir.File("copy/data.bin"));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(_dir.File("copy/data.bin")));
+        FileUtil.CopyFile(_dir.File("nothing"), _dir.File("copy/none.bin"));
+        Assert.False(File.Exists(_dir.File("copy/none.bin")));
+
+        // The folder of a path is a file: the save fails cleanly.
+        Assert.False(FileUtil.SaveFile(target + "/inside.bin", [1]));
+    }
+
+    [Fact]
+    public void CreateDeleteAndCheckFolderLeaveWhatTheyShould()
+    {
+        var path = _dir.File("x/y/file.txt");
+        FileUtil.CheckFolder(path);
+        Assert.True(Directory.Exists(_dir.File("x/y")));
+        FileUtil.CreateFile(path);
+        File.WriteAllText(path, "keep");
+        FileUtil.CreateFile(path);
+        Assert.Equal("keep", File.ReadAllText(path));
+        FileUtil.DeleteFile(path);
+        FileUtil.DeleteFile(path);
+        Assert.False(File.Exists(path));
+        _log.Lines.Clear();
+        FileUtil.CheckFolder("noslash");
+        Assert.Single(_log.Lines);
+    }
+
+    [Theory]
+    [InlineData("http://cdn.example/skins/skin_1.zip", "skin_1.zip")]
+    [InlineData("skin_1.zip", "skin_1.zip")]
+    [InlineData("http://cdn.example/skins/", "")]
+    [InlineData("http://cdn.example/img/head.png?v=3", "head.png?v=3")]
+    [InlineData("http://cdn.example/..", "")]
+    [InlineData("http://cdn.example/a/..\\..\\evil.txt", "evil.txt")]
+    [InlineData("..", "")]
+    public void AFileNameFromAUrlNeverClimbsOutOfItsFolder(string url, string name) =>
+        Assert.Equal(name, FileUtil.GetFileNameByUrl(url));
+
+    [Fact]
+    public void ReadFullyLoopsOverShortReadsAndFailsWhenTheStreamEndsEarly()
+    {
+        var buffer = new byte[8];
+        StreamUtil.ReadFully(new TrickleStream([1, 2, 3, 4, 5]), buffer, 2, 5);
+        Assert.Equal(new byte[] { 0, 0, 1, 2, 3, 4, 5, 0 }, buffer);
+        StreamUtil.ReadFully(new TrickleStream([]), buffer, 0, 0);
+        var ex = Assert.Throws<IOException>(() => StreamUtil.ReadFully(new TrickleStream([1, 2, 3]), buffer, 0, 4));
+        Assert.Equal("read fully error", ex.Message);
+        Assert.Throws<ArgumentOutOfRangeException>(() => StreamUtil.ReadFully(new TrickleStream([]), buffer, 0, -1));
+    }
+
+    [Fact]
+    public void StreamToBytesReadsTheWholeLengthOrFailsClearly()
+    {
+        var stream = new TrickleStream([9, 8, 7, 6]);
+        Assert.Equal([9, 8, 7, 6], FileUtil.CovertSteamToBytes(stream));
+        Assert.Equal(0, stream.Position);
+
+        _log.Lines.Clear();
+        Assert.Null(FileUtil.CovertSteamToBytes(new TrickleStream([1, 2], claimedLength: 5)));
+        Assert.Contains(_log.Lines, l => l.Line.Contains("read fully error", StringComparison.Ordinal));
+        Assert.Equal([1, 2], FileUtil.CovertStringToBytes(FileUtil.CovertBytesToString([1, 2])));
+        Assert.Equal("", FileUtil.CovertBytesToString(null));
+        Assert.Equal("", FileUtil.CovertBytesToString([0xff, 0xfe, 0xfd]));
+    }
+
+    [Fact]
+    public void PackagedFilesAreReadFromTheContentFolder()
+    {
+        var previous = DataFolder.StreamingRoot;
+        DataFolder.StreamingRoot = () => _dir.Path;
+        try
+        {
+            File.WriteAllBytes(_dir.File("table.json"), [1, 2]);
+            Assert.Equal(_dir.Path + "/table.json", FileUtil.GetStreamingAssetsFilePath("table.json"));
+            Assert.Equal([1, 2], FileUtil.ReadFileBytesFromSteaming("table.json"));
+            using var stream = FileUtil.ReadFileStreamFromStreaming("table.json");
+            Assert.Equal(2, stream!.Length);
+            Assert.Null(FileUtil.ReadFileBytesFromSteaming("none.json"));
+            Assert.Null(FileUtil.ReadFileStreamFromStreaming("none.json"));
+        }
+        finally
+        {
+            DataFolder.StreamingRoot = previous;
+        }
+    }
+
+    [Fact]
+    public async Task ADownloadReportsRisingProgressThenSuccessAndAFailureOnlyOnce()
+    {
+        var body = Enumerable.Range(0, 5000).Select(i => (byte)i).ToArray();
+        FileUtil.HttpHandler = new StubHandler(req => req.RequestUri!.AbsolutePath == "/ok"
+            ? new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(body) }
+            : new HttpResponseMessage(HttpStatusCode.NotFound));
+
+        var ok = new RecordingDownload();
+        var target = _dir.File("dl/skin.zip");
+        await Drive(FileUtil.Download("http://test/ok", target, ok));
+        Assert.Equal(1, ok.Successes);
+        Assert.Equal(0, ok.Failures);
+        Assert.Equal(body, File.ReadAllBytes(target));
+        Assert.All(ok.Progress, p => Assert.InRange(p, 0f, 1f));
+        Assert.Equal(ok.Progress.OrderBy(p => p), ok.Progress);
+        Assert.Equal(1f, ok.Progress[^1], 3);
+        Assert.Contains(ok.Progress, p => p > 0.8f && p < 1f);
+
+        var bad = new RecordingDownload();
+        await Drive(FileUtil.Download("http://test/missing", _dir.File("dl/none.zip"), bad));
+        Assert.Equal((0, 1), (bad.Successes, bad.Failures));
+        Assert.False(File.Exists(_dir.File("dl/none.zip")));
+
+        // Without a callback object nothing is called and nothing breaks.
+        await Drive(FileUtil.Download("http://test/ok", _dir.File("dl/quiet.zip"), null));
+        Assert.True(File.Exists(_dir.File("dl/quiet.zip")));
+        Assert.Throws<NotSupportedException>(() => FileUtil.Download("http://test/ok", target, null).Reset());
+    }
+
+    [Fact]
+    public void UnzipBuildsTheTreeTwiceAndRefusesEntriesThatClimbOut()
+    {
+        var archive = _dir.File("pack.zip");
+        WriteZip(archive, ("skin/", null), ("skin/game.json", "{}"), ("skin/img/a.png", "png"), ("top.txt", "top"));
+        var output = _dir.File("out");
+        Assert.True(ZipUtil.UnzipFile(archive, output));
+        File.WriteAllText(output + "/skin/game.json", "changed");
+        Assert.True(ZipUtil.UnzipFile(archive, output));
+        Assert.Equal("{}", File.ReadAllText(output + "/skin/game.json"));
+        Assert.Equal("png", File.ReadAllText(output + "/skin/img/a.png"));
+        Assert.Equal("top", File.ReadAllText(output + "/top.txt"));
+        Assert.True(File.Exists(archive));
+
+        var evil = _dir.File("evil.zip");
+        WriteZip(evil, ("ok.txt", "ok"), ("../escaped.txt", "bad"));
+        _log.Lines.Clear();
+        Assert.False(ZipUtil.UnzipFile(evil, _dir.File("out2")));
+        Assert.False(File.Exists(_dir.File("escaped.txt")));
+        Assert.True(File.Exists(_dir.File("out2/ok.txt")));
+        Assert.Contains(_log.Lines, l => l.Line.StartsWith("[ZIP] [ZipUtility.UnzipFile]: ", StringComparison.Ordinal));
+
+        File.WriteAllText(_dir.File("broken.zip"), "not a zip at all");
+        Assert.False(ZipUtil.UnzipFile(_dir.File("broken.zip"), _dir.File("out3")));
+        Assert.Throws<InvalidDataException>(() => ZipUtil.UnzipFile(new MemoryStream(Encoding.UTF8.GetBytes("junk")), _dir.File("out4")));
+        Assert.False(ZipUtil.UnzipFile(_dir.File("absent.zip"), _dir.File("out5")));
+    }
+
+    private static void WriteZip(string path, params (string Name, string? Text)[] entries)
+    {
+        using var zip = ZipFile.Open(path, ZipArchiveMode.Create);
+        foreach (var (name, text) in entries)
+        {
+            var entry = zip.CreateEntry(name);
+            if (text != null)
+            {
+                using var writer = new StreamWriter(entry.Open());
+                writer.Write(text);
+            }
+        }
+    }
+
+    private static async Task Drive(System.Collections.IEnumerator routine)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (routine.MoveNext())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "download did not finish");
+            await Task.Delay(1);
+        }
+    }
+
+    private sealed class RecordingDownload : IDownloadCallback
+    {
+        public readonly List<float> Progress = new();
+        public int Successes;
+        public int Failures;
+
+        public void OnSuccess() => Successes++;
+
+        public void OnProgress(float progress) => Progress.Add(progress);
+
+        public void OnFail() => Failures++;
+    }
+
+    private sealed class StubHandler(Func<HttpRequestMessage, HttpResponseMessage> answer) : HttpMessageHandler
+    {
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            await Task.Delay(20, cancellationToken);
+            return answer(request);
+        }
+    }
+
+    /// <summary>A stream that hands out at most two bytes per read and may claim a longer length than it holds.</summary>
+    private sealed class TrickleStream(byte[] data, long? claimedLength = null) : Stream
+    {
+        private long _position;
+
+        public override bool CanRead => true;
+
+        public override bool CanSeek => true;
+
+        public override bool CanWrite => false;
+
+        public override long Length => claimedLength ?? data.Length;
+
+        public override long Position
+        {
+            get => _position;
+            set => _position = value;
+        }
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            var n = (int)Math.Min(Math.Min(count, 2), data.Length - _position);
+            if (n <= 0)
+            {
+                return 0;
+            }
+            Array.Copy(data, _position, buffer, offset, n);
+            _position += n;
+            return n;
+        }
+
+        public override long Seek(long offset, SeekOrigin origin) => _position = offset;
+
+        public override void Flush()
+        {
+        }
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+    }
+}
