@@ -83,20 +83,67 @@ public class Text : Graphic
 
     public float lineSpacing { get; set; } = 1f;
 
-    public HorizontalWrapMode horizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+    private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
+
+    public HorizontalWrapMode horizontalOverflow
+    {
+        get => _horizontalOverflow;
+        set
+        {
+            _horizontalOverflow = value;
+            _layoutDirty = true;
+        }
+    }
 
     public VerticalWrapMode verticalOverflow { get; set; } = VerticalWrapMode.Truncate;
 
-    public bool resizeTextForBestFit { get; set; }
+    private bool _resizeTextForBestFit;
 
-    public int resizeTextMinSize { get; set; } = 10;
+    public bool resizeTextForBestFit
+    {
+        get => _resizeTextForBestFit;
+        set
+        {
+            _resizeTextForBestFit = value;
+            _layoutDirty = true;
+        }
+    }
 
-    public int resizeTextMaxSize { get; set; } = 40;
+    private int _resizeTextMinSize = 10;
+
+    public int resizeTextMinSize
+    {
+        get => _resizeTextMinSize;
+        set
+        {
+            _resizeTextMinSize = value;
+            _layoutDirty = true;
+        }
+    }
+
+    private int _resizeTextMaxSize = 40;
+
+    public int resizeTextMaxSize
+    {
+        get => _resizeTextMaxSize;
+        set
+        {
+            _resizeTextMaxSize = value;
+            _layoutDirty = true;
+        }
+    }
 
     public bool supportRichText { get; set; }
 
     /// <summary>The size used by the last layout (differs from <see cref="fontSize"/> with best fit).</summary>
-    public float UsedFontSize => _usedSize;
+    public float UsedFontSize
+    {
+        get
+        {
+            Layout();
+            return _usedSize;
+        }
+    }
 
     /// <summary>Width of the widest line at the used size, in canvas units.</summary>
     public float preferredWidth
