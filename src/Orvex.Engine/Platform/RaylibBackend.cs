@@ -20,7 +20,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
     public RaylibBackend(int width, int height, string title)
     {
-        RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Error);
         RL.Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow);
         RL.Raylib.InitWindow(width, height, title);
         if (!RL.Raylib.IsWindowReady())

@@ -3,10 +3,18 @@ using Orvex.Engine;
 
 namespace Orvex.Game.Tests.Desktop;
 
+/// <summary>Runs alone, after the parallel tests, so the child process does not compete with them.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class DesktopWindowCollection
+{
+    public const string Name = "Desktop window";
+}
+
 /// <summary>
 /// Runs the desktop program in a real window for 60 frames (under Xvfb when there is no display)
 /// and checks the saved screenshot shows the start scene. The one test that opens a window.
 /// </summary>
+[Collection(DesktopWindowCollection.Name)]
 public sealed class DesktopSmokeTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
