@@ -120,7 +120,7 @@ public sealed class RenderingTests : IDisposable
     }
 
     [Fact]
-    public void Png_bytes_decode_into_a_texture_and_bad_bytes_are_refused()
+    public void Png_and_jpg_bytes_decode_into_a_texture_and_bad_bytes_are_refused()
     {
         var png = TinyPng.Make(2, 1, new byte[] { 255, 0, 0, 255, 0, 0, 255, 128 });
         var t = new Texture2D(1, 1);
@@ -130,9 +130,23 @@ public sealed class RenderingTests : IDisposable
         Assert.Equal(new Color32(255, 0, 0, 255), (Color32)t.GetPixel(0, 0));
         Assert.Equal(new Color32(0, 0, 255, 128), (Color32)t.GetPixel(1, 0));
 
+        // A baseline grey 8 × 8 JPEG: one block whose only coefficient is DC = 8 × (200 - 128).
+        var jpg = Convert.FromHexString(
+            "FFD8FFDB004300" + string.Concat(Enumerable.Repeat("01", 64))
+            + "FFC0000B080008000801011100"
+            + "FFC400140001" + new string('0', 30) + "0A"
+            + "FFC400141001" + new string('0', 30) + "00"
+            + "FFDA0008010100003F00480FFFD9");
+        Assert.True(t.LoadImage(jpg));
+        Assert.Equal((8, 8), (t.width, t.height));
+        var grey = (Color32)t.GetPixel(3, 3);
+        Assert.InRange(grey.r, 197, 203);
+        Assert.Equal(grey.r, grey.b);
+        Assert.Equal(255, grey.a);
+
         Assert.False(t.LoadImage(new byte[] { 1, 2, 3, 4, 5 }));
         Assert.False(t.LoadImage(png.AsSpan(0, 20).ToArray()));
-        Assert.Equal(2, t.width);
+        Assert.Equal(8, t.width);
     }
 
     [Fact]

@@ -84,6 +84,7 @@ public class Texture2D : EngineObject
 
     private unsafe bool LoadDecoded(string type, byte[] data)
     {
+        NativeLog.Quiet();
         var img = RL.Raylib.LoadImageFromMemory(type, data);
         if (img.Data == null || img.Width <= 0 || img.Height <= 0)
         {
@@ -196,6 +197,21 @@ public class Texture2D : EngineObject
             EngineLoop.Current.Backend.Render.Release(this);
         }
         DeviceHandle = null;
+    }
+}
+
+/// <summary>Keeps the native library's informational lines off the console (warnings and errors stay).</summary>
+internal static class NativeLog
+{
+    private static bool _set;
+
+    public static void Quiet()
+    {
+        if (!_set)
+        {
+            _set = true;
+            RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        }
     }
 }
 

@@ -77,6 +77,7 @@ public sealed class FontFace
         {
             return true;
         }
+        NativeLog.Quiet();
         RL.GlyphInfo* glyphs;
         fixed (byte* data = Data)
         fixed (int* cps = _codepointArray)
