@@ -239,3 +239,72 @@ internal static class TinyPng
         b[o + 3] = (byte)v;
     }
 }
+
+public sealed class MultiTextureTests : IDisposable
+{
+    private readonly EngineFixture _f = new(1280, 720);
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Each_quad_samples_the_texture_of_its_z_slot_in_triangle_order_and_padding_draws_nothing()
+    {
+        new GameObject("Main Camera").AddComponent<Camera>();
+        var go = new GameObject("snake");
+        var mesh = go.AddComponent<MeshFilter>().mesh;
+        var mat = new Material(Shader.Find(MeshRenderer.MultiTextureShader));
+        var main = new Texture2D(2, 2) { name = "main" };
+        var tex0 = new Texture2D(2, 2) { name = "tex0" };
+        var tex3 = new Texture2D(2, 2) { name = "tex3" };
+        mat.mainTexture = main;
+        mat.SetTexture("_Tex0", tex0);
+        mat.SetTexture("_Tex3", tex3);
+        go.AddComponent<MeshRenderer>().material = mat;
+
+        // Quads with slots 1, 1, 0, 4 and one unused padded quad.
+        var slots = new[] { 1, 1, 0, 4, 0 };
+        var v = new Vector3[slots.Length * 4];
+        var idx = new int[slots.Length * 6];
+        for (var q = 0; q < slots.Length; q++)
+        {
+            for (var k = 0; k < 4; k++)
+            {
+                v[(q * 4) + k] = new Vector3(q + (k % 2), k / 2, slots[q]);
+            }
+            if (q < 4)
+            {
+                var a = q * 4;
+                new[] { a, a + 1, a + 2, a + 2, a + 3, a }.CopyTo(idx, q * 6);
+            }
+        }
+        mesh.vertices = v;
+        mesh.uv = new Vector2[v.Length];
+        mesh.triangles = idx;
+        _f.Step();
+
+        var rec = _f.Backend.Recorder;
+        var cmds = rec.Commands.ToArray();
+        Assert.Equal(new[] { "tex0", "main", "tex3" }, cmds.Select(c => c.Texture!.name));
+        Assert.Equal(new[] { 12, 6, 6 }, cmds.Select(c => c.IndexCount));
+        Assert.Equal(new[] { 8, 9, 10, 10, 11, 8 }, rec.Indices(cmds[1]).ToArray());
+    }
+
+    [Fact]
+    public void Keyboard_axes_follow_arrows_and_wasd()
+    {
+        _f.Backend.SetKey(KeyCode.LeftArrow, true);
+        _f.Backend.SetKey(KeyCode.W, true);
+        _f.Step();
+        Assert.Equal(-1f, Input.GetAxisRaw("Horizontal"));
+        Assert.Equal(1f, Input.GetAxis("Vertical"));
+        Assert.True(Input.GetKeyDown(KeyCode.W));
+        _f.Backend.SetKey(KeyCode.D, true);
+        _f.Step();
+        Assert.Equal(0f, Input.GetAxisRaw("Horizontal"));
+        Assert.False(Input.GetKeyDown(KeyCode.W));
+        _f.Backend.SetKey(KeyCode.W, false);
+        _f.Step();
+        Assert.True(Input.GetKeyUp(KeyCode.W));
+        Assert.Equal(0f, Input.GetAxis("Vertical"));
+    }
+}

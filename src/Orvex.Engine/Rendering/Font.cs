@@ -15,6 +15,7 @@ public sealed class FontFace
     private readonly TrueTypeCmap _cmap;
     private readonly SortedSet<int> _codepoints = new();
     private readonly Dictionary<int, float> _advance = new();
+    private readonly List<int> _added = new();
     private int[] _codepointArray = Array.Empty<int>();
     private bool _dirty = true;
 
@@ -54,6 +55,7 @@ public sealed class FontFace
         {
             return false;
         }
+        _added.Add(codepoint);
         _dirty = true;
         return true;
     }
@@ -64,7 +66,7 @@ public sealed class FontFace
         return (_advance.TryGetValue(codepoint, out var a) ? a : BaseSize / 2f) * fontSize / BaseSize;
     }
 
-    /// <summary>Reads the metrics of newly added glyphs (once per change of the glyph set).</summary>
+    /// <summary>Reads the metrics of the glyphs added since the last call (once per change of the glyph set).</summary>
     internal unsafe bool Flush()
     {
         if (!_dirty)
@@ -73,16 +75,18 @@ public sealed class FontFace
         }
         _dirty = false;
         _codepointArray = _codepoints.ToArray();
-        if (_codepointArray.Length == 0)
+        var added = _added.ToArray();
+        _added.Clear();
+        if (added.Length == 0)
         {
             return true;
         }
         NativeLog.Quiet();
         RL.GlyphInfo* glyphs;
         fixed (byte* data = Data)
-        fixed (int* cps = _codepointArray)
+        fixed (int* cps = added)
         {
-            glyphs = RL.Raylib.LoadFontData(data, Data.Length, BaseSize, cps, _codepointArray.Length, RL.FontType.Default);
+            glyphs = RL.Raylib.LoadFontData(data, Data.Length, BaseSize, cps, added.Length, RL.FontType.Default);
         }
         if (glyphs == null)
         {
@@ -91,16 +95,15 @@ public sealed class FontFace
         }
         try
         {
-            _advance.Clear();
-            for (var i = 0; i < _codepointArray.Length; i++)
+            for (var i = 0; i < added.Length; i++)
             {
                 var g = glyphs[i];
-                _advance[_codepointArray[i]] = g.AdvanceX != 0 ? g.AdvanceX : g.Image.Width;
+                _advance[added[i]] = g.AdvanceX != 0 ? g.AdvanceX : g.Image.Width;
             }
         }
         finally
         {
-            RL.Raylib.UnloadFontData(glyphs, _codepointArray.Length);
+            RL.Raylib.UnloadFontData(glyphs, added.Length);
         }
         Version++;
         return true;
