@@ -138,6 +138,27 @@ public sealed class UiTests : IDisposable
         Click(50, 50);
         Assert.Equal(1, clicks);
         Assert.Contains(_f.Errors, e => e.Contains("listener broke"));
+
+        // Tint: pressed while held, highlighted while hovered, normal once the pointer leaves.
+        button.interactable = true;
+        var fresh = new GameObject("btn2", canvas.transform, typeof(RectTransform));
+        var img2 = fresh.AddComponent<Image>();
+        img2.color = new Color(1f, 0.5f, 0.5f, 1f);
+        var rt = fresh.rectTransform!;
+        rt.anchorMin = rt.anchorMax = rt.pivot = Vector2.Zero;
+        rt.anchoredPosition = new Vector2(300, 0);
+        rt.sizeDelta = new Vector2(100, 100);
+        fresh.AddComponent<Button>();
+        _f.Backend.SetMouse(350, 50);
+        _f.Backend.SetMouseButton(0, true);
+        _f.Step();
+        Assert.Equal(0.78f * 0.5f, img2.color.g, 3);
+        _f.Backend.SetMouseButton(0, false);
+        _f.Step();
+        Assert.Equal(0.96f * 0.5f, img2.color.g, 3);
+        _f.Backend.SetMouse(900, 600);
+        _f.Step();
+        Assert.Equal(0.5f, img2.color.g, 3);
     }
 
     [Fact]

@@ -154,9 +154,13 @@ public sealed class EngineLoop
             {
                 continue;
             }
+            if (!go.activeInHierarchy)
+            {
+                continue;
+            }
             foreach (var c in go.Components.ToArray())
             {
-                if (!c.IsDestroyed && c is not Transform)
+                if (!c.IsDestroyed && c.Awoken && c is not Transform)
                 {
                     Invoke(c, CallbackKind.OnApplicationQuit);
                 }

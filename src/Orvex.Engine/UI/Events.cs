@@ -357,7 +357,8 @@ public sealed class EventSystem
         var down = Input.GetMouseButton(0);
         var p = _pointer;
         p.Reset();
-        p.pointerId = -1;
+        // The mouse is pointer 0.
+        p.pointerId = 0;
         p.button = InputButton.Left;
         p.delta = pos - _lastPosition;
         p.position = pos;
