@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Orvex.Engine;
 
 /// <summary>
@@ -444,6 +442,4 @@ public sealed class EngineLoop
         }
         Shutdown();
     }
-
-    internal static long Timestamp() => Stopwatch.GetTimestamp();
 }

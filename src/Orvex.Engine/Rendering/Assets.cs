@@ -483,6 +483,7 @@ public sealed class Mesh : EngineObject
         _triangleCount = 0;
     }
 
+    /// <summary>Kept for callers: every mesh here is rebuilt on the CPU each frame, so there is nothing to mark.</summary>
     public void MarkDynamic()
     {
     }
@@ -551,6 +552,7 @@ public sealed class Mesh : EngineObject
 
     public void SetIndices(List<int> t, MeshTopology topology, int submesh) => SetTriangles(t, submesh);
 
+    /// <summary>Kept for callers: nothing is culled by bounds, so none are kept.</summary>
     public void RecalculateBounds()
     {
     }

@@ -38,20 +38,22 @@ public sealed class DesktopOptionsTests
         Assert.False(string.IsNullOrEmpty(err));
     }
 
-    [Fact]
-    public void The_program_prints_usage_and_exits_2_on_bad_options()
+    [Theory]
+    [InlineData(2, "usage:", "--frames", "abc")]
+    [InlineData(1, "font not found: /no/such/font.ttf", "--font", "/no/such/font.ttf")]
+    public void The_program_explains_and_exits_before_opening_a_window(int code, string message, params string[] args)
     {
         var previous = Console.Error;
         using var sw = new StringWriter();
         Console.SetError(sw);
         try
         {
-            Assert.Equal(2, Program.Main(new[] { "--frames", "abc" }));
+            Assert.Equal(code, Program.Main(args));
         }
         finally
         {
             Console.SetError(previous);
         }
-        Assert.Contains("usage:", sw.ToString());
+        Assert.Contains(message, sw.ToString());
     }
 }
