@@ -53,11 +53,6 @@ public class Text : Graphic
     private bool _layoutDirty = true;
     private float _usedSize;
 
-    public Text()
-    {
-        raycastTarget = false;
-    }
-
     public string text
     {
         get => _text;
