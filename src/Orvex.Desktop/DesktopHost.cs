@@ -26,6 +26,9 @@ public static class DesktopHost
             return 1;
         }
 
+        // Ctrl+C or a termination signal ends the loop normally, so that quit callbacks run and preferences are saved.
+        using var sigint = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, QuitOnSignal);
+        using var sigterm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, QuitOnSignal);
         using var backend = new RaylibBackend(options.Width, options.Height, "Orvex");
         var loop = new EngineLoop(backend);
         Application.SetPersistentDataPath(options.DataDir ?? Application.DefaultDataPath());
@@ -56,5 +59,11 @@ public static class DesktopHost
         }
         loop.Shutdown();
         return Application.ExitCode;
+    }
+
+    private static void QuitOnSignal(System.Runtime.InteropServices.PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Application.Quit();
     }
 }
