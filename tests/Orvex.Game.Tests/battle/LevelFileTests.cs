@@ -82,6 +82,15 @@ public class LevelFileTests
         Assert.Equal([21, 4, 2], level.teamConfig.team_skin_ids);
     }
 
+    [Theory]
+    [InlineData("SingleMode", "AB/Config/GameScene")]
+    [InlineData("TeamGameScene", "Unpack/Config/Level/Team")]
+    [InlineData("Level3", "Unpack/Config/Level/Level3")]
+    public void Offline_levels_come_from_their_built_in_assets(string scene, string asset)
+    {
+        Assert.Equal(asset, OLGameConfig.GetOfflineLevelAsset(scene));
+    }
+
     [Fact]
     public void A_document_is_converted_only_once()
     {

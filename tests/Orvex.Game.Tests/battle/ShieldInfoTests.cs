@@ -81,4 +81,21 @@ public class ShieldInfoTests
         Assert.Equal(1.0f - 0.02f, shield.scale);
         Assert.Equal((FixFloat)1 * (FixFloat)(1.0f - 0.02f), shield.rx);
     }
+
+    [Fact]
+    public void Drawing_leaves_out_shields_off_screen_unless_drawn_everywhere()
+    {
+        var near = new ShieldInfo(1000, false);
+        var far = new ShieldInfo(1000, false);
+        var farSnake = new ShieldInfo(1000, false) { ignoreScreenFilter = true };
+        far.UpdatePosition2(30, 30, 1);
+        farSnake.UpdatePosition2(30, 30, 1);
+        ShieldFactory f = ShieldFactory.GetInstance();
+        f.AddShield(near);
+        f.AddShield(far);
+        f.AddShield(farSnake);
+        Orvex.Game.Render.CameraInfo.renderRegion = new SRegion(0, 0, 10, 10);
+        f.DoRender();
+        Assert.Equal([near, farSnake], f.renderShields);
+    }
 }

@@ -162,4 +162,26 @@ public class SnakeBufferTests
         snake.FillMesh(new MeshUtil(), 1);
         Assert.True(snake.IsInRenderScreen);
     }
+
+    [Fact]
+    public void A_non_positive_slow_down_factor_moves_at_normal_speed_instead_of_hanging()
+    {
+        var snake = PlayerSnake(1, 0, 0, 100);
+        snake.debuffInfo.AddSlowDownDebuff(-2, 20000);
+        int before = snake.GetBodyInfos().Count;
+        snake.snakeBuffer!.AddFrameBuffer(1, 0, false);
+        Assert.Equal(12, snake.GetBodyInfos().Count - before);
+    }
+
+    [Fact]
+    public void Zero_points_per_node_keeps_one_point_and_fills_only_the_head()
+    {
+        OLGameConfig.per_node_small_point_count = 0;
+        var snake = PlayerSnake(1, 0, 0, 30);
+        Assert.Single(snake.GetBodyInfos());
+        snake.snakeBuffer!.AddFrameBuffer(1, 0, false);
+        var mesh = new MeshUtil();
+        snake.FillMesh(mesh, 1);
+        Assert.Equal(1, mesh.rigids.Sum(c => c.Count));
+    }
 }

@@ -1,6 +1,8 @@
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Modes.Escape;
+using Orvex.Game.Render;
+using Orvex.Game.WebApi;
 using static Orvex.Game.Tests.Battle.SnakeTestKit;
 
 namespace Orvex.Game.Tests.Battle;
@@ -250,5 +252,41 @@ public class SnakeInfoTests
         own.UpdateFrameStatus();
         own.UpdateFrameStatus();
         Assert.Equal(2, EscUIEventQueue.commonEvents.Count(e => e.type == EscUIEventType.EscSlowSpeed));
+    }
+
+    [Fact]
+    public void Visuals_are_made_on_first_draw_and_cleared_for_a_dead_snake()
+    {
+        var snake = PlayerSnake(1, 0, 0, 30);
+        snake.skinId = 8;
+        snake.Uid = "u1";
+        snake.snakeBuffer!.AddFrameBuffer(1, 0, false);
+        snake.RefreshRenderPoints(24);
+        snake.Render();
+        SnakeAppear appear = snake._snakeAppear!;
+        Assert.Same(snake.snakeBuffer.renderPoints, appear.points);
+        Assert.Equal((6, snake.snakeBuffer.first_render_index), (appear.bodyCount, appear.firstRenderIndex));
+        Assert.Equal(8, snake.GetWreckSkinId());
+        Assert.Equal("", snake.nickName);
+        UserManager.AddProfile(new UserProfile("u1", "Nick"));
+        Assert.Equal("Nick", snake.nickName);
+        snake.DoSnakeDie();
+        snake.Render();
+        Assert.Null(appear.points);
+        snake.ResetStatus();
+        Assert.Null(snake._snakeAppear);
+    }
+
+    [Fact]
+    public void A_crash_that_costs_a_layer_flashes_at_the_head()
+    {
+        var snake = PlayerSnake(1, 0, 0, 800);
+        snake.snakeBuffer!.AddFrameBuffer(1, 0, false);
+        snake.FillMesh(new MeshUtil(), 1);
+        snake.RefreshStatusByScore();
+        snake.DoDeadlyHurt();
+        AnimRender.Request flash = Assert.Single(AnimRender.pending);
+        Assert.Equal(AnimRender.BeCrashed, flash.type);
+        Assert.Equal((float)snake.CollideX(), flash.x);
     }
 }

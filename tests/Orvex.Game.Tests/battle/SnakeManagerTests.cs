@@ -92,6 +92,16 @@ public class SnakeManagerTests
     }
 
     [Fact]
+    public void A_level_without_brains_gives_no_computer_snakes()
+    {
+        InstallLevel("<LevelEditor/>");
+        var rule = new BornInfo { count = 3 };
+        rule.LoadTransform();
+        SnakeManager.GetInstance().AddAiSnake(rule, 1);
+        Assert.Empty(SnakeManager.GetInstance().snakeArray!);
+    }
+
+    [Fact]
     public void Ranking_puts_the_living_first_then_later_deaths_then_length()
     {
         SnakeManager set = SnakeManager.GetInstance();

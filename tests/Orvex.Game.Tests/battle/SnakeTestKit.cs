@@ -29,6 +29,8 @@ internal static class SnakeTestKit
         EscUIEventQueue.Clear();
         NetEmitter.ClearPredict();
         CameraInfo.renderRegion = null;
+        AnimRender.pending.Clear();
+        UserManager.Clear();
         SnakeInfoManager.Instance.SetSkinConfigs([]);
         InstallLevel("<LevelEditor/>");
         RandomUtil.initBySeed(seed);

@@ -76,7 +76,7 @@ public class XmlUtilTests
     public void Read_takes_files_of_the_assets_folder_only()
     {
         string dir = Path.Combine(Path.GetTempPath(), "orvex-assets-" + Guid.NewGuid().ToString("N"));
-        string previous = XmlUtil.streaming_path;
+        string? previous = XmlUtil.streaming_path;
         try
         {
             Directory.CreateDirectory(dir);
@@ -92,6 +92,26 @@ public class XmlUtilTests
             XmlUtil.streaming_path = previous;
             File.Delete(Path.Combine(Path.GetDirectoryName(dir)!, "outside-" + Path.GetFileName(dir) + ".xml"));
             Directory.Delete(dir, true);
+        }
+    }
+}
+
+[Collection(SimulationCollection.Name)]
+public class SuperConfigTests
+{
+    [Fact]
+    public void The_panel_overwrites_all_four_and_an_empty_field_gives_minus_one()
+    {
+        try
+        {
+            SuperConfig.SaveFromPanel("90", "", "10", "13.5");
+            Assert.Equal((90, -1f, 10f, 13.5f), (SuperConfig.visual_degree, SuperConfig.danger_warn_dis, SuperConfig.turn_speed_normal, SuperConfig.turn_speed_up));
+            Assert.Throws<FormatException>(() => SuperConfig.SaveFromPanel("x", "1", "1", "1"));
+            Assert.Equal(90, SuperConfig.visual_degree);
+        }
+        finally
+        {
+            SuperConfig.SaveFromPanel("50", "108", "10", "13");
         }
     }
 }

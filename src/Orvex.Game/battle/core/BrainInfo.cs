@@ -282,7 +282,11 @@ public class MinDisInfo
 
     public bool IsInBox() => min_dis < box_dis;
 
-    /// <summary>Heading from the nearest point to the head, whole degrees (floor).</summary>
+    /// <summary>
+    /// Heading from the nearest point to the head, whole degrees. The fixed-point degrees are floored,
+    /// so straight up (89.99…) steers as 89: every client floors alike, and rounding would change the
+    /// steering of every computer snake in a running match.
+    /// </summary>
     public int GetHideDegree() => (int)AngleUtil.radian2Degree(AngleUtil.getRadian2(min_x, min_y, test_x, test_y));
 
     /// <summary>Heading from the head to the nearest point, whole degrees (floor).</summary>

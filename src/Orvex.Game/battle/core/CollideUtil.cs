@@ -27,6 +27,18 @@ public class CollideUtil : CollideBaseUtil
         return FixFloat.Sqrt(dx * dx + dy * dy);
     }
 
+    /// <summary>
+    /// A lower bound of <see cref="Distance"/>: the larger axis gap less one unit, which covers every rounding of
+    /// the squares and the root. A proxy whose bound already reaches the contact distance cannot touch, so the
+    /// tests that record nothing on a miss skip the root for it; the outcome is the same as with the root.
+    /// </summary>
+    public static FixFloat LowerDistance(SNKRigidInfo rigid, FixFloat hx, FixFloat hy)
+    {
+        FixFloat dx = FixFloat.Abs(rigid.cx - hx);
+        FixFloat dy = FixFloat.Abs(rigid.cy - hy);
+        return (dx > dy ? dx : dy) - FixFloat.One;
+    }
+
     private static FixFloat Magnet(SnakeInfo snake) => snake.IsInMagnetState() ? snake.buffInfo.magnet_dis : FixFloat.Zero;
 
     /// <summary>The region hurts (smog, bombs) against the tested head; skipped entirely once the snake is dead.</summary>
@@ -45,11 +57,14 @@ public class CollideUtil : CollideBaseUtil
                 continue;
             }
             SNKRigidInfo rigid = hurts[i];
-            if (rigid.IsBomb && rigid.rigidBody is BombInfo bomb)
+            if (rigid.IsSmog)
+            {
+                EscapeSlots.Elements.TestSnakeSmog(this, snake, rigid);
+            }
+            else if (rigid.IsBomb && rigid.rigidBody is BombInfo bomb)
             {
                 TestSnakeBomb(snake, bomb, cx, cy, rigid, collideInfo);
             }
-            // Smog proxies belong to the escape mode's smog, tested there once it exists.
         }
     }
 
@@ -73,6 +88,11 @@ public class CollideUtil : CollideBaseUtil
             if (rigid.IsStaticFood && rigid.rigidBody is ColorFoodInfo food)
             {
                 remove = TestSnakeColorFood(snake, food, cx, cy, rigid);
+            }
+            else if (rigid.IsBox && EscapeSlots.Elements.TestSnakeBox(this, snake, rigid))
+            {
+                remove = true;
+                meshUtil.boxRigid.Remove(rigid);
             }
             if (remove)
             {
@@ -119,6 +139,9 @@ public class CollideUtil : CollideBaseUtil
                         TestSnakeWreck(snake, wreck, cx, cy, rigid);
                     }
                     break;
+                case ElementType.BigBox:
+                    EscapeSlots.Elements.TestSnakeBigBox(this, snake, rigid);
+                    break;
             }
         }
     }
@@ -131,7 +154,7 @@ public class CollideUtil : CollideBaseUtil
             return false;
         }
         FixFloat contact = snake.DetectionRadius() + food.DetectionRadius() + Magnet(snake);
-        if (Distance(rigid, hx, hy) < contact)
+        if (LowerDistance(rigid, hx, hy) < contact && Distance(rigid, hx, hy) < contact)
         {
             snake.AddScoreByEat(1);
             FoodFactory.GetInstance().DoFoodDie(food);
@@ -154,6 +177,16 @@ public class CollideUtil : CollideBaseUtil
             return;
         }
         FixFloat contact = (snake.DetectionRadius() + other.DetectionRadius()) * OLGameConfig.crash_collide_dis_rate;
+        FixFloat lower = LowerDistance(rigid, hx, hy);
+        if (!(lower < contact))
+        {
+            // Surely apart: no hit, and the record keeps only gaps below its nearest one.
+            info.NoteNearbySnake(snake);
+            if (!info.MightRecordSnake(lower - contact))
+            {
+                return;
+            }
+        }
         FixFloat d = Distance(rigid, hx, hy);
         if (!snake.IsInShieldState() && !other.IsInShieldState() && d < contact)
         {
@@ -185,7 +218,7 @@ public class CollideUtil : CollideBaseUtil
             return;
         }
         FixFloat contact = snake.DetectionRadius() + shot.DetectionRadius();
-        if (!(Distance(rigid, hx, hy) < contact))
+        if (!(LowerDistance(rigid, hx, hy) < contact) || !(Distance(rigid, hx, hy) < contact))
         {
             return;
         }
@@ -219,7 +252,7 @@ public class CollideUtil : CollideBaseUtil
             return;
         }
         FixFloat contact = (snake.DetectionRadius() + boss.DetectionRadius()) * OLGameConfig.crash_collide_dis_rate;
-        if (!(Distance(rigid, hx, hy) < contact))
+        if (!(LowerDistance(rigid, hx, hy) < contact) || !(Distance(rigid, hx, hy) < contact))
         {
             return;
         }
@@ -247,6 +280,11 @@ public class CollideUtil : CollideBaseUtil
         }
         FixFloat magnet = star.rewardConfig.reward_type == RewardType.Star ? Magnet(snake) : FixFloat.Zero;
         FixFloat contact = snake.DetectionRadius() + star.DetectionRadius() + magnet;
+        FixFloat lower = LowerDistance(rigid, hx, hy);
+        if (!(lower < contact) && !info.MightRecordProp(lower - contact))
+        {
+            return;
+        }
         FixFloat d = Distance(rigid, hx, hy);
         if (d < contact)
         {
@@ -270,7 +308,7 @@ public class CollideUtil : CollideBaseUtil
             return;
         }
         FixFloat contact = snake.DetectionRadius() + wreck.DetectionRadius() + Magnet(snake);
-        if (Distance(rigid, hx, hy) < contact)
+        if (LowerDistance(rigid, hx, hy) < contact && Distance(rigid, hx, hy) < contact)
         {
             snake.AddScoreByEat(wreck.score);
             wreck.isAlive = false;
@@ -416,19 +454,15 @@ public class CollideUtil : CollideBaseUtil
     }
 
     /// <summary>
-    /// The bomb pass: a live bomb against the small and big boxes. Boxes belong to the escape mode; until it
-    /// places any, the grid's box lists stay empty and the pass finds nothing.
+    /// The bomb pass: a live bomb against the small and big boxes, whose tests come with the escape mode's
+    /// boxes (<see cref="EscapeSlots"/>); with no boxes placed there is nothing to meet.
     /// </summary>
     public void DetectionBomb(BombInfo bomb)
     {
-        if (!bomb.DetectionEnable())
+        if (bomb.DetectionEnable())
         {
+            EscapeSlots.Elements.TestBombBoxes(this, bomb);
         }
-    }
-
-    /// <summary>Big boxes are tested from the snakes' cell tests and the bomb pass.</summary>
-    public void DetectionBigBox(object box)
-    {
     }
 
     /// <summary>Damage from a hurt record: a length loss or a deadly hit, then a slow-down.</summary>

@@ -34,6 +34,11 @@ public class SnakeBuffer
     /// <summary>The points of predictPoints made by the prediction (the rest are body points).</summary>
     private readonly List<PointInfo> _predictOwned = new();
     private readonly List<PredictSendInfo> _predictInputs = new();
+
+    // The proxies of bodyInfos and their grid cells, index for index: the fill phase reads these
+    // compact arrays instead of visiting every sampled point object, which keeps it cache-friendly.
+    private readonly FrontTrimList<SNKRigidInfo> _bodyRigids = new();
+    private readonly FrontTrimList<int> _bodyCells = new();
     private static readonly StringBuilder DumpLine = new(160);
 
     public SnakeBuffer(SnakeInfo snakeInfo, FixFloat turn_speed_normal, FixFloat turn_speed_up)
@@ -57,6 +62,8 @@ public class SnakeBuffer
             pool.AddRecyclePoint(bodyInfos[i]);
         }
         bodyInfos.Clear();
+        _bodyRigids.Clear();
+        _bodyCells.Clear();
         int n = (bodyCount + 1) * OLGameConfig.per_node_small_point_count;
         if (n < 1)
         {
@@ -67,11 +74,21 @@ public class SnakeBuffer
         FixFloat renderIndex = FrameAction.GetTurnStartRenderIndex(turnNum);
         for (int i = 0; i < n; i++)
         {
-            bodyInfos.Add(MakePoint(x, y, turnNum, FixFloat.Zero, renderIndex));
+            AddBodyPoint(MakePoint(x, y, turnNum, FixFloat.Zero, renderIndex));
         }
         // All points are equal; only the object order is reversed, as the original path build does.
         bodyInfos.Reverse();
+        _bodyRigids.Reverse();
+        _bodyCells.Reverse();
         renderPoints = bodyInfos;
+    }
+
+    private void AddBodyPoint(PointInfo point)
+    {
+        bodyInfos.Add(point);
+        SNKRigidInfo rigid = point.rigidInfo!;
+        _bodyRigids.Add(rigid);
+        _bodyCells.Add(rigid.mesh_index);
     }
 
     private PointInfo MakePoint(FixFloat x, FixFloat y, int turnNum, FixFloat radian, FixFloat renderIndex)
@@ -183,23 +200,21 @@ public class SnakeBuffer
         {
             x += dx;
             y += dy;
-            PointInfo point;
             if (simulated)
             {
-                point = MakePoint(x, y, turnNum, h, idx);
+                AddBodyPoint(MakePoint(x, y, turnNum, h, idx));
+                idx += step;
+                continue;
             }
-            else
-            {
-                // Prediction points live only in the prediction list; they take no pooled proxy.
-                point = PointInfo.CreateEmpty();
-                point.setPoint(x, y);
-                point.rx = OLGameConfig.default_body_radius;
-                point.ry = OLGameConfig.default_body_radius;
-                point.turnNum = turnNum;
-                point.Radian = h;
-                point.renderIndex = idx;
-                _predictOwned.Add(point);
-            }
+            // Prediction points live only in the prediction list; they take no pooled proxy.
+            PointInfo point = PointInfo.CreateEmpty();
+            point.setPoint(x, y);
+            point.rx = OLGameConfig.default_body_radius;
+            point.ry = OLGameConfig.default_body_radius;
+            point.turnNum = turnNum;
+            point.Radian = h;
+            point.renderIndex = idx;
+            _predictOwned.Add(point);
             dataArray.Add(point);
             idx += step;
         }
@@ -221,21 +236,23 @@ public class SnakeBuffer
         is_in_render_screen = false;
         int perNode = OLGameConfig.per_node_small_point_count;
         int placed = 0;
-        int tailTurn = head_point_collide.turnNum;
         int index = i;
+        int lastIndex = i;
+        bool checkScreen = CameraInfo.renderRegion != null;
+        List<SNKRigidInfo>[] cells = meshUtil.rigids;
+        SNKRigidInfo[] rigids = _bodyRigids.Items;
+        int[] cellIndices = _bodyCells.Items;
+        int offset = _bodyRigids.Start;
         while (placed < point_count && index >= 0)
         {
-            PointInfo node = bodyInfos[index];
-            SNKRigidInfo? rigid = node.rigidInfo;
-            if (rigid != null)
+            // The same as MeshUtil.AddMeshRigid: the proxy joins the list of its cell.
+            cells[cellIndices[offset + index]].Add(rigids[offset + index]);
+            if (checkScreen && !is_in_render_screen)
             {
-                meshUtil.AddMeshRigid(rigid);
-                if (CameraInfo.IsInRenderScreen(rigid.cx, rigid.cy))
-                {
-                    is_in_render_screen = true;
-                }
+                SNKRigidInfo rigid = rigids[offset + index];
+                is_in_render_screen = CameraInfo.IsInRenderScreen(rigid.cx, rigid.cy);
             }
-            tailTurn = node.turnNum;
+            lastIndex = index;
             placed++;
             if (perNode < 1)
             {
@@ -244,6 +261,11 @@ public class SnakeBuffer
             }
             index -= perNode;
         }
+        if (!checkScreen)
+        {
+            is_in_render_screen = true;
+        }
+        int tailTurn = bodyInfos[lastIndex].turnNum;
         if (placed + 1 >= point_count)
         {
             doRecycle(tailTurn - RecycleTurnSpace);
@@ -263,6 +285,8 @@ public class SnakeBuffer
         if (n > 0)
         {
             bodyInfos.RemoveRange(0, n);
+            _bodyRigids.RemoveFront(n);
+            _bodyCells.RemoveFront(n);
         }
     }
 
@@ -341,4 +365,56 @@ public class SnakeBuffer
             p.setPoint(pivot.x + d * cos, pivot.y + d * sin, rad);
         }
     }
+}
+
+/// <summary>
+/// A list that is appended at the back and trimmed at the front; trimming moves a start offset and
+/// compacts only once the dead front outgrows the live part, so a trim costs no copy per turn.
+/// </summary>
+internal sealed class FrontTrimList<T>
+{
+    public T[] Items = new T[64];
+    public int Start;
+    private int _end;
+
+    public int Count => _end - Start;
+
+    public T this[int index] => Items[Start + index];
+
+    public void Add(T item)
+    {
+        if (_end == Items.Length)
+        {
+            int count = Count;
+            if (Start > 0 && Start >= count)
+            {
+                Array.Copy(Items, Start, Items, 0, count);
+                Array.Clear(Items, count, _end - count);
+            }
+            else
+            {
+                var grown = new T[Items.Length * 2];
+                Array.Copy(Items, Start, grown, 0, count);
+                Items = grown;
+            }
+            Start = 0;
+            _end = count;
+        }
+        Items[_end++] = item;
+    }
+
+    public void RemoveFront(int n)
+    {
+        Array.Clear(Items, Start, n);
+        Start += n;
+    }
+
+    public void Clear()
+    {
+        Array.Clear(Items, Start, Count);
+        Start = 0;
+        _end = 0;
+    }
+
+    public void Reverse() => Array.Reverse(Items, Start, Count);
 }

@@ -93,21 +93,38 @@ public sealed class SnakeCollideInfo : ISnakeCollider
         return wholeMap;
     }
 
+    // Each record first asks whether the gap beats the sensor's nearest one: a sensor only ever keeps a smaller
+    // gap, so this skips its view-cone test (an arc cosine) for points that could not be kept anyway.
+
     public void RecordMinDistanceSnake(FixFloat x, FixFloat y, FixFloat dis, SnakeInfo snakeInfo)
     {
-        if (test_snake != null && test_snake.isAi && !nearbySnakeDict.Contains(snakeInfo))
-        {
-            nearbySnakeDict.Add(snakeInfo);
-        }
-        if (_brainInfo != null && _brainInfo.move_for_snake)
+        NoteNearbySnake(snakeInfo);
+        if (_brainInfo != null && _brainInfo.move_for_snake && dis < minSnakeInfo.min_dis)
         {
             minSnakeInfo.Record(x, y, dis);
         }
     }
 
+    /// <summary>The near-snake part of <see cref="RecordMinDistanceSnake"/>.</summary>
+    public void NoteNearbySnake(SnakeInfo snakeInfo)
+    {
+        if (test_snake != null && test_snake.isAi && !nearbySnakeDict.Contains(snakeInfo))
+        {
+            nearbySnakeDict.Add(snakeInfo);
+        }
+    }
+
+    /// <summary>Whether a snake-body gap of at least <paramref name="lowerGap"/> could still be kept.</summary>
+    public bool MightRecordSnake(FixFloat lowerGap) =>
+        _brainInfo != null && _brainInfo.move_for_snake && lowerGap < minSnakeInfo.min_dis;
+
+    /// <summary>Whether a floater gap of at least <paramref name="lowerGap"/> could still be kept.</summary>
+    public bool MightRecordProp(FixFloat lowerGap) =>
+        _brainInfo != null && _brainInfo.move_for_prop && lowerGap < minPropInfo.min_dis;
+
     public void RecordMinDistanceSnakeForBoss(FixFloat x, FixFloat y, FixFloat dis)
     {
-        if (_brainInfo != null && _brainInfo.move_for_snake)
+        if (_brainInfo != null && _brainInfo.move_for_snake && dis < minSnakeInfo.min_dis)
         {
             minSnakeInfo.Record(x, y, dis);
         }
@@ -115,7 +132,7 @@ public sealed class SnakeCollideInfo : ISnakeCollider
 
     public void RecordMinDistanceBomb(FixFloat x, FixFloat y, FixFloat dis)
     {
-        if (_brainInfo != null && _brainInfo.move_for_bomb)
+        if (_brainInfo != null && _brainInfo.move_for_bomb && dis < minBombInfo.min_dis)
         {
             minBombInfo.Record(x, y, dis);
         }
@@ -123,7 +140,7 @@ public sealed class SnakeCollideInfo : ISnakeCollider
 
     public void RecordMinDistanceProp(FixFloat x, FixFloat y, FixFloat dis)
     {
-        if (_brainInfo != null && _brainInfo.move_for_prop)
+        if (_brainInfo != null && _brainInfo.move_for_prop && dis < minPropInfo.min_dis)
         {
             minPropInfo.Record(x, y, dis);
         }
@@ -131,7 +148,7 @@ public sealed class SnakeCollideInfo : ISnakeCollider
 
     public void RecordMinDistanceBox(FixFloat x, FixFloat y, FixFloat dis)
     {
-        if (_brainInfo != null && _brainInfo.move_for_box)
+        if (_brainInfo != null && _brainInfo.move_for_box && dis < minBoxInfo.min_dis)
         {
             minBoxInfo.Record(x, y, dis);
         }

@@ -1,6 +1,9 @@
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Foundation;
 using Orvex.Game.Modes.Escape;
+using Orvex.Game.Render;
 using Orvex.Game.Session;
+using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Battle.Core;
 
@@ -47,7 +50,9 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
     /// </summary>
     public static Func<SRegion?>? CurTurnSmogRegion;
 
+    public SnakeAppear? _snakeAppear;
     public SnakeBuffer? snakeBuffer;
+    public SnakeComponent? snakeComponent;
     public int sortOrder;
     public int skinId = -1;
     public string Uid = "";
@@ -126,6 +131,8 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
     public virtual void ResetStatus()
     {
         die_count = 0;
+        _snakeAppear = null;
+        snakeComponent = null;
         speedUpFrame = 0;
         isExit = false;
         snakeProp.Reset();
@@ -198,7 +205,8 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
             ai.ai_direction = crash_borer_new_direction;
             ai.ai_speed_up = false;
         }
-        isSpeedUp = ai.ai_speed_up;
+        // The speed flag of the snake itself stays the players' (their speeding cost and drawing);
+        // a computer snake speeds through its steering state only.
         Path.AddFrameBuffer(turnNum, ai.ai_direction, ai.ai_speed_up);
     }
 
@@ -324,13 +332,19 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
         FixFloat lost = bloodInfo.RemoveOneShield();
         DoReduceScore(lost);
         AddShield(OLGameConfig.snake_crash_shield_time, false);
+        PointInfo head = GetHeadPointCollide();
+        AnimRender.Play(AnimRender.BeCrashed, head.x, head.y, true);
         if (IsSelfOrWatcher())
         {
             EscUIEventQueue.AddRealMsg(EventScoreTips.CreateScoreTips("-" + (int)lost, false));
         }
     }
 
-    /// <summary>Speeding costs one unit of length every speed_up_drop_frame speeding turns.</summary>
+    /// <summary>
+    /// Speeding costs one unit of length every speed_up_drop_frame speeding turns. The counter is kept
+    /// when speeding stops (only a status reset clears it), so partial counts carry into the next burst
+    /// as on every other client.
+    /// </summary>
     public virtual void CheckSpeedUpDrop()
     {
         speedUpFrame += 1;
@@ -497,7 +511,7 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
 
     public bool HasKillEffect() => killEffectId > 0;
 
-    public virtual int GetWreckSkinId() => skinId;
+    public virtual int GetWreckSkinId() => snakeComponent != null ? snakeComponent.GetAppearSkinId() : skinId;
 
     // ---- display ------------------------------------------------------------------------------
 
@@ -513,6 +527,55 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
             UpdateShieldSize();
         }
     }
+
+    /// <summary>Draws the snake (every displayed frame); a dead or unseen snake clears its visuals.</summary>
+    public virtual void Render()
+    {
+        CheckInitSnakeAppear();
+        SnakeAppear appear = _snakeAppear!;
+        if (isAlive && (isSelf || IsInRenderScreen))
+        {
+            appear.InterruptSpeed(IsInSuperSpeedState());
+            SnakeBuffer path = Path;
+            appear.Render(path.renderPoints, GetRealBodyCount(), path.first_render_index, body_radius, isSpeedUp);
+            if (IsInSuperSpeedState())
+            {
+                appear.DrawSnakeSpeedState(body_radius, isSpeedUp);
+            }
+        }
+        else
+        {
+            appear.Render(null, 0, 0, body_radius, false);
+        }
+    }
+
+    /// <summary>Makes the visuals on first use; a nameless snake asks the profile cache for its name.</summary>
+    public void CheckInitSnakeAppear()
+    {
+        if (_snakeAppear != null)
+        {
+            return;
+        }
+        snakeComponent = new SnakeComponent(skinId);
+        _snakeAppear = CreateSnakeAppear(snakeComponent);
+        if (string.IsNullOrEmpty(nickName))
+        {
+            if (OLGameConfig.is_single_mode)
+            {
+                nickName = "默认昵称";
+            }
+            UserManager.FindUser(Uid, profile =>
+            {
+                nickName = profile.nickname;
+                if (FileLog.need_log)
+                {
+                    FileLog.SaveFile("SnakeInfo", "FindUser nickname=" + profile.nickname);
+                }
+            });
+        }
+    }
+
+    public virtual SnakeAppear CreateSnakeAppear(SnakeComponent component) => new(component, sortOrder);
 
     /// <summary>Places the bubble over the drawn body's bounding box.</summary>
     public void UpdateShieldSize()

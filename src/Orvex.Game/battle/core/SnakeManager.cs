@@ -313,6 +313,19 @@ public class SnakeManager
         }
     }
 
+    /// <summary>Draws every snake; dead ones clear their visuals.</summary>
+    public void DoRender()
+    {
+        if (snakeArray == null)
+        {
+            return;
+        }
+        for (int i = 0; i < snakeArray.Count; i++)
+        {
+            snakeArray[i].Render();
+        }
+    }
+
     public int GetRemainGamer()
     {
         if (snakeArray == null)

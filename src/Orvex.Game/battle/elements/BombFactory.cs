@@ -15,6 +15,9 @@ public sealed class BombFactory : IFactory
 
     public readonly List<BombInfo> dataArray = new();
 
+    /// <summary>Removed bombs kept for reuse, so a running battle's throws allocate nothing.</summary>
+    private readonly Stack<BombInfo> pool = new();
+
     public static BombFactory GetInstance() => instance ??= new BombFactory();
 
     public static void Clear() => instance = null;
@@ -45,7 +48,17 @@ public sealed class BombFactory : IFactory
         FixFloat sin = FixMath.Sin(a);
         FixFloat bx = hx + d * cos;
         FixFloat by = hy + d * sin;
-        var bomb = new BombInfo(config, bx, by, a) { snakeInfo = snakeInfo };
+        BombInfo bomb;
+        if (pool.Count > 0)
+        {
+            bomb = pool.Pop();
+            bomb.Reset(config, bx, by, a);
+        }
+        else
+        {
+            bomb = new BombInfo(config, bx, by, a);
+        }
+        bomb.snakeInfo = snakeInfo;
         FixFloat ex = hx + (d - offset) * cos;
         FixFloat ey = hy + (d - offset) * sin;
         bomb.StartAnim(hx, hy, ex, ey);
@@ -63,6 +76,8 @@ public sealed class BombFactory : IFactory
             {
                 dataArray.RemoveAt(i);
                 bomb.StopFlyAnim();
+                bomb.snakeInfo = null;
+                pool.Push(bomb);
             }
             else
             {
@@ -110,22 +125,34 @@ public sealed class BombInfo : SNKRigidBody, IRender<PointInfo>
     public readonly SNKRigidInfo rigidInfo;
     public int cur_frame;
     public int render_frame;
-    public readonly int fly_anim_frame;
-    public readonly int missile_anim_frame;
-    public readonly int missile_anim_low_fps_frame;
-    public readonly int bomb_active_frame;
-    public readonly int bomb_end_frame;
+    public int fly_anim_frame;
+    public int missile_anim_frame;
+    public int missile_anim_low_fps_frame;
+    public int bomb_active_frame;
+    public int bomb_end_frame;
 
     /// <summary>Whether the flying-bomb animation plays; the renderer draws it at the drawn flight's point.</summary>
     public bool isFlyAnimPlaying;
 
-    public readonly FixFloat radian;
-    public readonly HurtInfo hurtInfo;
-    public readonly FixFloat collide_dis;
+    public FixFloat radian;
+    public HurtInfo hurtInfo;
+    public FixFloat collide_dis;
     public bool is_animing;
 
     public BombInfo(BombConfig config, FixFloat x, FixFloat y, FixFloat radian)
     {
+        hurtInfo = config.hurt_info;
+        rigidInfo = SNKRigidInfoPool.Instance.Pop(x, y, ElementType.Bomb, this);
+        Reset(config, x, y, radian);
+    }
+
+    /// <summary>Sets a bomb up for a throw, as new; a reused bomb keeps and moves its proxy.</summary>
+    public void Reset(BombConfig config, FixFloat x, FixFloat y, FixFloat radian)
+    {
+        isAlive = false;
+        render_frame = 0;
+        is_animing = false;
+        isFlyAnimPlaying = false;
         fly_anim_frame = config.fly_anim_time / FrameMillis;
         missile_anim_frame = config.missile_anim_time / FrameMillis;
         missile_anim_low_fps_frame = (int)(config.missile_anim_time / FrameMillis * 0.5);
@@ -135,12 +162,13 @@ public sealed class BombInfo : SNKRigidBody, IRender<PointInfo>
         hurtInfo = config.hurt_info;
         this.radian = radian;
         collide_dis = config.GetCollideDis();
-        rigidInfo = SNKRigidInfoPool.Instance.Pop(x, y, ElementType.Bomb, this);
+        rigidInfo.Reset(x, y, ElementType.Bomb, this);
     }
 
     public void StartAnim(FixFloat startX, FixFloat startY, FixFloat endX, FixFloat endY)
     {
-        animInfo = new SingleAnim(fly_anim_frame);
+        animInfo ??= new SingleAnim(fly_anim_frame);
+        animInfo.SetAnimTime(fly_anim_frame);
         animInfo.startAnim(startX, startY, endX, endY);
     }
 

@@ -26,11 +26,23 @@ public interface IEscapeElements
 
     /// <summary>The big boxes' pass of the detect phase.</summary>
     void DetectBigBoxes(CollideUtil collideUtil);
+
+    /// <summary>The tested head against a small box of its cell's static list; true when the box broke.</summary>
+    bool TestSnakeBox(CollideUtil collideUtil, SnakeInfo snake, SNKRigidInfo box);
+
+    /// <summary>The tested head against a big box of its cell.</summary>
+    void TestSnakeBigBox(CollideUtil collideUtil, SnakeInfo snake, SNKRigidInfo box);
+
+    /// <summary>The tested head against the smog's safe region.</summary>
+    void TestSnakeSmog(CollideUtil collideUtil, SnakeInfo snake, SNKRigidInfo smog);
+
+    /// <summary>A live bomb against the small and big boxes (the bomb pass).</summary>
+    void TestBombBoxes(CollideUtil collideUtil, BombInfo bomb);
 }
 
 /// <summary>
 /// The world's slots for the escape mode's elements. Until the escape mode supplies them, the slots hold a
-/// factory with nothing in it: no smog, no boxes, and so no draws.
+/// factory with nothing in it: no smog, no boxes, and so no draws and no contacts with them.
 /// </summary>
 public static class EscapeSlots
 {
@@ -78,6 +90,20 @@ public static class EscapeSlots
         }
 
         public void DetectBigBoxes(CollideUtil collideUtil)
+        {
+        }
+
+        public bool TestSnakeBox(CollideUtil collideUtil, SnakeInfo snake, SNKRigidInfo box) => false;
+
+        public void TestSnakeBigBox(CollideUtil collideUtil, SnakeInfo snake, SNKRigidInfo box)
+        {
+        }
+
+        public void TestSnakeSmog(CollideUtil collideUtil, SnakeInfo snake, SNKRigidInfo smog)
+        {
+        }
+
+        public void TestBombBoxes(CollideUtil collideUtil, BombInfo bomb)
         {
         }
     }

@@ -43,6 +43,25 @@ public sealed class GameElements : IGameElements
         EscapeSlots.Init(meshUtil);
     }
 
+    /// <summary>
+    /// Drops the world's own singletons (the food, wreck, kill-effect, floater, shot, bomb and boss factories)
+    /// and empties the escape slots; part of the battle reset at a battle scene's start and end, next to
+    /// <see cref="StaticInfo.Clear"/>.
+    /// </summary>
+    public static void ClearStatics()
+    {
+        FoodFactory.Clear();
+        WreckFactory.Clear();
+        KillEffectFactory.Clear();
+        StarFactory.Clear();
+        ShotFactory.Clear();
+        BombFactory.Clear();
+        BossFactory.Clear();
+        EscapeSlots.Clear();
+        BattleEvents.Sink = null;
+        CollideBaseUtil.OwnBorderBounce = null;
+    }
+
     public void PreLoad()
     {
         LevelConfig? level = OLGameConfig.level_config;

@@ -21,6 +21,9 @@ public sealed class KillEffectFactory : IFactory
 
     private readonly List<WreckInfo> madeWrecks = new();
 
+    /// <summary>Removed kill-effect wrecks kept for reuse.</summary>
+    internal readonly Stack<WreckInfo> pool = new();
+
     private KillEffectFactory()
     {
         score_radius_rate = OLGameConfig.initial_kill_effect_value / OLGameConfig.default_body_radius;
@@ -61,7 +64,8 @@ public sealed class KillEffectFactory : IFactory
                 {
                     CollideBaseUtil.ForceInBorder(ref x, ref y, r, r);
                 }
-                var wreck = new WreckInfo(x, y, r, WreckType.TypeKs) { score = q };
+                WreckInfo wreck = WreckGroups.Create(pool, x, y, r, WreckType.TypeKs);
+                wreck.score = q;
                 AddWreck(ksId, wreck);
                 madeWrecks.Add(wreck);
                 walk.Step(gap);
@@ -89,11 +93,11 @@ public sealed class KillEffectFactory : IFactory
     /// <summary>Single-player levels: one kill-effect wreck of score 3 per body node of the victim.</summary>
     public void AddKillEffectsSingleLevels(SnakeInfo killerSnake, SnakeInfo dieSnake)
     {
-        WreckGroups.LaySingleLevels(dieSnake, SingleLevelRadius, WreckType.TypeKs, killerSnake.killEffectId,
-            AddWreck, "------->AddKillEffectsSingleLevels value=");
+        WreckGroups.LaySingleLevels(WreckRenderInfos, pool, dieSnake, SingleLevelRadius, WreckType.TypeKs,
+            killerSnake.killEffectId, "------->AddKillEffectsSingleLevels value=");
     }
 
-    public void AddFrameBuffer(FrameAction action) => totalKillEffectScore = WreckGroups.Advance(WreckRenderInfos, action);
+    public void AddFrameBuffer(FrameAction action) => totalKillEffectScore = WreckGroups.Advance(WreckRenderInfos, pool, action);
 
     public void FillMesh(int turnNum, MeshUtil meshUtil) => WreckGroups.Fill(WreckRenderInfos, meshUtil);
 

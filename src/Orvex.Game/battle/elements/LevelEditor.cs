@@ -151,6 +151,17 @@ public partial class TeamLevelEditor : SharedLevelEditor
 /// <summary>Reading a level description by the client's mode.</summary>
 public static partial class OLGameConfig
 {
+    /// <summary>The name of the built-in level text of an offline battle or editor scene.</summary>
+    public static string GetOfflineLevelAsset(string levelName) => levelName switch
+    {
+        "SingleMode" => XmlUtil.out_folder + "GameScene",
+        "TeamGameScene" => XmlUtil.temp_folder + "Team",
+        _ => XmlUtil.temp_folder + levelName,
+    };
+
+    /// <summary>The level text of the melee tutorial, always read with the team root.</summary>
+    public const string TeamMeleeGuideAsset = "AB/Team/UI/Guide/TeamMeleeGuide";
+
     /// <summary>
     /// Reads a level description: the team root in team game types, else the escape root. A malformed
     /// document or one of the other root throws <see cref="XmlRecordException"/>.

@@ -112,7 +112,27 @@ public sealed class ShieldFactory
 
     public readonly List<ShieldInfo> shields = new();
 
+    /// <summary>The shields drawn this frame, in list order (the render node builds one quad each).</summary>
+    public readonly List<ShieldInfo> renderShields = new();
+
     public static ShieldFactory GetInstance() => instance ??= new ShieldFactory();
+
+    /// <summary>
+    /// Once per displayed frame: the registered shields to draw, leaving out those off the camera's
+    /// render area unless they are drawn everywhere (a snake's).
+    /// </summary>
+    public void DoRender()
+    {
+        renderShields.Clear();
+        for (int i = 0; i < shields.Count; i++)
+        {
+            ShieldInfo shield = shields[i];
+            if (shield.ignoreScreenFilter || Orvex.Game.Render.CameraInfo.IsInRenderScreen(shield.x, shield.y))
+            {
+                renderShields.Add(shield);
+            }
+        }
+    }
 
     public static void Clear() => instance = null;
 

@@ -29,6 +29,17 @@ public sealed class StarBuffer
 
     public StarBuffer(FixFloat x, FixFloat y, SRegion bornRegion)
     {
+        born_region = bornRegion;
+        move_region = bornRegion;
+        Init(x, y, bornRegion);
+    }
+
+    /// <summary>Starts the buffer at (x, y) as construction does (a reused floater's buffer starts anew).</summary>
+    public void Init(FixFloat x, FixFloat y, SRegion bornRegion)
+    {
+        dir = FixFloat.Zero;
+        speed = FixFloat.Zero;
+        change_dir_probability = FixFloat.Zero;
         start_x = x;
         start_y = y;
         end_x = x;

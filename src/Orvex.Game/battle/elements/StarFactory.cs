@@ -17,6 +17,9 @@ public sealed class StarFactory : IFactory
 
     public readonly List<StarInfo> dataArray = new(InitialSpriteCapacity);
 
+    /// <summary>Removed floaters kept for reuse, so the props dropped at deaths allocate nothing.</summary>
+    private readonly Stack<StarInfo> pool = new();
+
     public static StarFactory GetInstance() => instance ??= new StarFactory();
 
     public static void Clear() => instance = null;
@@ -38,7 +41,16 @@ public sealed class StarFactory : IFactory
     /// <summary>Makes one floater from a prop configuration and a born rule and appends it.</summary>
     public void AddProp(PropConfig propConfig, BornInfo bornInfo)
     {
-        var star = new StarInfo(bornInfo, propConfig.moveConfig, propConfig.rewardConfig);
+        StarInfo star;
+        if (pool.Count > 0)
+        {
+            star = pool.Pop();
+            star.Init(bornInfo, propConfig.moveConfig, propConfig.rewardConfig);
+        }
+        else
+        {
+            star = new StarInfo(bornInfo, propConfig.moveConfig, propConfig.rewardConfig);
+        }
         star.spriteName = propConfig.spriteConfig.sprite_name;
         star.setBodySize(propConfig.spriteConfig.GetW() * FixFloat.Half, propConfig.spriteConfig.GetH() * FixFloat.Half);
         dataArray.Add(star);
@@ -70,6 +82,7 @@ public sealed class StarFactory : IFactory
             if (star.ShouldDisappear())
             {
                 dataArray.RemoveAt(i);
+                pool.Push(star);
             }
             else
             {
@@ -106,7 +119,7 @@ public sealed class StarInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
 
     public readonly StarBuffer buffer;
     public SingleAnim? animInfo;
-    public readonly SNKRigidInfo rigidInfo;
+    public SNKRigidInfo rigidInfo;
     public bool isAlive;
     public int dieFrameCount;
     public bool auto_revive;
@@ -119,22 +132,63 @@ public sealed class StarInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
 
     public StarInfo(BornInfo bornInfo, MoveConfig moveConfig, RewardConfig rewardConfig)
     {
-        isAlive = true;
         this.rewardConfig = rewardConfig;
         FixFloat x = bornInfo.GetX();
         FixFloat y = bornInfo.GetY();
         buffer = new StarBuffer(x, y, bornInfo.born_region);
+        rigidInfo = Setup(bornInfo, moveConfig, rewardConfig, null);
+    }
+
+    /// <summary>Makes a removed floater new again from a born rule, with the same draws as construction.</summary>
+    public void Init(BornInfo bornInfo, MoveConfig moveConfig, RewardConfig rewardConfig)
+    {
+        FixFloat x = bornInfo.GetX();
+        FixFloat y = bornInfo.GetY();
+        buffer.born_region = bornInfo.born_region;
+        buffer.Init(x, y, bornInfo.born_region);
+        dieFrameCount = 0;
+        vertex_index = -1;
+        alpha = 1f;
+        IsDirty = true;
+        rigidInfo = Setup(bornInfo, moveConfig, rewardConfig, rigidInfo);
+    }
+
+    private SNKRigidInfo Setup(BornInfo bornInfo, MoveConfig moveConfig, RewardConfig reward, SNKRigidInfo? proxy)
+    {
+        isAlive = true;
+        rewardConfig = reward;
         buffer.InitMoveInfo(moveConfig.GetSpeed(), moveConfig.ChangeDirProbability, bornInfo.move_region);
-        rigidInfo = SNKRigidInfoPool.Instance.Pop(buffer.end_x, buffer.end_y, ElementType.Floater, this);
+        if (proxy == null)
+        {
+            proxy = SNKRigidInfoPool.Instance.Pop(buffer.end_x, buffer.end_y, ElementType.Floater, this);
+        }
+        else
+        {
+            proxy.Reset(buffer.end_x, buffer.end_y, ElementType.Floater, this);
+        }
         auto_revive = bornInfo.auto_revive;
-        collide_dis = rewardConfig.GetCollideDis();
+        collide_dis = reward.GetCollideDis();
         if (bornInfo.born_with_shield)
         {
-            shieldInfo = new ShieldInfo(bornInfo.born_shield_time, false);
+            if (shieldInfo == null)
+            {
+                shieldInfo = new ShieldInfo(bornInfo.born_shield_time, false);
+            }
+            else
+            {
+                shieldInfo.Reset(bornInfo.born_shield_time, false);
+            }
             shieldInfo.disappearWarning = true;
             ShieldFactory.GetInstance().AddShield(shieldInfo);
         }
-        setPoint(rigidInfo.cx, rigidInfo.cy);
+        else if (shieldInfo != null)
+        {
+            // A reused floater born without protection must not count its old shield.
+            shieldInfo.Reset(0, false);
+            shieldInfo.UpdateFrame();
+        }
+        setPoint(proxy.cx, proxy.cy);
+        return proxy;
     }
 
     public bool IsInShieldState() => shieldInfo != null && !shieldInfo.IsDisappear();

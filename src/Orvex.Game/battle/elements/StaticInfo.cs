@@ -63,6 +63,14 @@ public static class StaticInfo
         is_game_end = false;
         dieSnakes.Clear();
         FactoryManager.Clear();
+        WreckFactory.Clear();
+        KillEffectFactory.Clear();
+        FoodFactory.Clear();
+        StarFactory.Clear();
+        EscapeSlots.Clear();
+        BossFactory.Clear();
+        ShotFactory.Clear();
+        BombFactory.Clear();
         ShieldFactory.Clear();
         DynamicCreater.Clear();
         LevelManager.ClearHandlers();

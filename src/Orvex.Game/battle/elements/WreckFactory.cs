@@ -48,6 +48,9 @@ public sealed class WreckFactory : IFactory
 
     private readonly List<WreckInfo> madeWrecks = new();
 
+    /// <summary>Removed wrecks kept for reuse, so deaths in a running battle allocate no new wrecks.</summary>
+    internal readonly Stack<WreckInfo> pool = new();
+
     private WreckFactory()
     {
         FoodConfig foodConfig = GameConfigHelper.GameConfigImpl.GetFoodConfig();
@@ -73,7 +76,8 @@ public sealed class WreckFactory : IFactory
         {
             return;
         }
-        var wreck = new WreckInfo(tail.x, tail.y, food_radius * dropRate, WreckType.TypeDrop) { score = score };
+        WreckInfo wreck = WreckGroups.Create(pool, tail.x, tail.y, food_radius * dropRate, WreckType.TypeDrop);
+        wreck.score = score;
         AddWreck(snake.GetWreckSkinId(), wreck);
     }
 
@@ -106,7 +110,8 @@ public sealed class WreckFactory : IFactory
             {
                 CollideBaseUtil.ForceInBorder(ref x, ref y, food_radius, food_radius);
             }
-            var wreck = new WreckInfo(x, y, food_radius, WreckType.TypeSkin) { score = wreckScore };
+            WreckInfo wreck = WreckGroups.Create(pool, x, y, food_radius, WreckType.TypeSkin);
+            wreck.score = wreckScore;
             AddWreck(skinId, wreck);
             madeWrecks.Add(wreck);
             walk.Step(walk.NodeStep);
@@ -132,14 +137,14 @@ public sealed class WreckFactory : IFactory
     /// <summary>The death wrecks of a single-player level: one of score 3 per body node, from the tail.</summary>
     public void AddWrecksSingleLevels(SnakeInfo dieSnake)
     {
-        WreckGroups.LaySingleLevels(dieSnake, SingleLevelRadius, WreckType.TypeSkin, dieSnake.GetWreckSkinId(),
-            AddWreck, "------->AddWrecksSingleLevels value=");
+        WreckGroups.LaySingleLevels(WreckRenderInfos, pool, dieSnake, SingleLevelRadius, WreckType.TypeSkin,
+            dieSnake.GetWreckSkinId(), "------->AddWrecksSingleLevels value=");
     }
 
     /// <summary>Radius of a single-level death wreck (0.12 as a float).</summary>
     internal static readonly FixFloat SingleLevelRadius = 0.12f;
 
-    public void AddFrameBuffer(FrameAction action) => totalWreckScore = WreckGroups.Advance(WreckRenderInfos, action);
+    public void AddFrameBuffer(FrameAction action) => totalWreckScore = WreckGroups.Advance(WreckRenderInfos, pool, action);
 
     public void FillMesh(int turnNum, MeshUtil meshUtil) => WreckGroups.Fill(WreckRenderInfos, meshUtil);
 
@@ -237,8 +242,20 @@ internal static class WreckGroups
         groups.Add(group);
     }
 
-    /// <summary>Buffer phase: advances every wreck, drops those eaten long enough, and sums the rest's score.</summary>
-    public static FixFloat Advance(List<WreckRenderInfo> groups, FrameAction action)
+    /// <summary>A wreck from the pool, or a new one when the pool is empty.</summary>
+    public static WreckInfo Create(Stack<WreckInfo> pool, FixFloat x, FixFloat y, FixFloat r, WreckType type)
+    {
+        if (pool.Count > 0)
+        {
+            WreckInfo wreck = pool.Pop();
+            wreck.Reuse(x, y, r, type);
+            return wreck;
+        }
+        return new WreckInfo(x, y, r, type);
+    }
+
+    /// <summary>Buffer phase: advances every wreck, drops (and pools) those eaten long enough, and sums the rest's score.</summary>
+    public static FixFloat Advance(List<WreckRenderInfo> groups, Stack<WreckInfo> pool, FrameAction action)
     {
         FixFloat total = FixFloat.Zero;
         for (int g = 0; g < groups.Count; g++)
@@ -252,6 +269,7 @@ internal static class WreckGroups
                 if (wreck.ShouldDisappear())
                 {
                     list.RemoveAt(i);
+                    pool.Push(wreck);
                 }
                 else
                 {
@@ -294,8 +312,8 @@ internal static class WreckGroups
     /// One wreck of score 3 per body node, from the tail toward the head, retrying a point that crosses the
     /// border while the shared budget of 2n tries lasts.
     /// </summary>
-    public static void LaySingleLevels(SnakeInfo dieSnake, FixFloat r, WreckType type, int groupId,
-        Action<int, WreckInfo> add, string logText)
+    public static void LaySingleLevels(List<WreckRenderInfo> groups, Stack<WreckInfo> pool, SnakeInfo dieSnake, FixFloat r,
+        WreckType type, int groupId, string logText)
     {
         const int WreckScore = 3;
         int n = dieSnake.GetRealBodyCount();
@@ -316,7 +334,9 @@ internal static class WreckGroups
                 {
                     continue;
                 }
-                add(groupId, new WreckInfo(x, y, r, type) { score = WreckScore });
+                WreckInfo wreck = Create(pool, x, y, r, type);
+                wreck.score = WreckScore;
+                Add(groups, groupId, wreck);
                 made++;
                 walk.Step(walk.NodeStep);
             }
@@ -337,7 +357,7 @@ public class WreckInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
     public FixFloat score;
     public bool isAlive;
     public readonly SNKRigidInfo rigidInfo;
-    public readonly WreckAnimControl wreckAnimControl;
+    public WreckAnimControl wreckAnimControl;
     public int dieFrameCount;
     public WreckType wreckType;
     public FixFloat collideDis;
@@ -354,6 +374,33 @@ public class WreckInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
         setBodySize(r, r);
         wreckType = type;
         collideDis = type == WreckType.TypeKs ? r * OLGameConfig.kill_effect_collide_rate : OLGameConfig.wreck_collide_dis;
+    }
+
+    /// <summary>
+    /// Makes a removed wreck new again, as construction does; it keeps its proxy and moves it. A homing flight
+    /// cannot be restarted, so a wreck that flew one gets a fresh animation control.
+    /// </summary>
+    internal void Reuse(FixFloat x, FixFloat y, FixFloat r, WreckType type)
+    {
+        score = FixFloat.One;
+        isAlive = true;
+        dieFrameCount = 0;
+        if (wreckAnimControl.followSnakeAnim != null)
+        {
+            wreckAnimControl = new WreckAnimControl();
+        }
+        vertex_index = -1;
+        alpha = 1f;
+        material_index = 0;
+        ignoreScreenFilter = false;
+        Radian = OLGameConfig.default_sprite_dir;
+        setPoint(x, y);
+        rigidInfo.Reset(x, y, ElementType.StaticFood, this);
+        radius = r;
+        setBodySize(r, r);
+        wreckType = type;
+        collideDis = type == WreckType.TypeKs ? r * OLGameConfig.kill_effect_collide_rate : OLGameConfig.wreck_collide_dis;
+        IsDirty = true;
     }
 
     /// <summary>Straight flight from the wreck to the eater's head.</summary>

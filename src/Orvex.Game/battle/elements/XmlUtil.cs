@@ -27,8 +27,8 @@ public static class XmlUtil
     /// <summary>The application's data folder; the editor paths below are made from it.</summary>
     public static string data_path = AppContext.BaseDirectory;
 
-    /// <summary>The packaged assets folder that <see cref="Read{T}"/> reads from.</summary>
-    public static string streaming_path = Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>The packaged assets folder that <see cref="Read{T}"/> reads from; null: the application's packaged folder.</summary>
+    public static string? streaming_path;
 
     public const string temp_folder = "Unpack/Config/Level/";
     public const string out_folder = "AB/Config/";
@@ -78,7 +78,7 @@ public static class XmlUtil
     public static T? Read<T>(string path) where T : class
     {
         ArgumentNullException.ThrowIfNull(path);
-        string root = Path.GetFullPath(streaming_path);
+        string root = Path.GetFullPath(streaming_path ?? Orvex.Game.Foundation.DataFolder.Streaming);
         string full = Path.GetFullPath(Path.Combine(root, path));
         string rootWithSep = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
         if (!full.StartsWith(rootWithSep, StringComparison.Ordinal))
@@ -91,7 +91,7 @@ public static class XmlUtil
         {
             stream = new StreamReader(full, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
             PlatformLog.Write(LogLevel.Warning, "------->XmlUtil read failed path=" + path + " " + ex.Message);
             return null;

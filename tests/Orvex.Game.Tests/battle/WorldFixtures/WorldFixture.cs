@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
@@ -69,18 +70,9 @@ internal static class WorldFixture
 
     public static void ClearWorldSingletons()
     {
-        FoodFactory.Clear();
-        WreckFactory.Clear();
-        KillEffectFactory.Clear();
-        StarFactory.Clear();
-        ShotFactory.Clear();
-        BombFactory.Clear();
-        BossFactory.Clear();
+        GameElements.ClearStatics();
         ShieldFactory.Clear();
         FactoryManager.Clear();
-        EscapeSlots.Clear();
-        BattleEvents.Sink = null;
-        CollideBaseUtil.OwnBorderBounce = null;
     }
 
     /// <summary>The test level; the caller may change it before <see cref="Install"/>.</summary>
@@ -92,7 +84,7 @@ internal static class WorldFixture
         level.foodConfig.count = 600;
         level.foodConfig.spriteConfig = new SpriteConfig { w = 40, h = 40, sprite_name = "food" };
         level.regionConfig.region_count = 9;
-        level.regionConfig.rules = new List<string> { "1,2,3,4,5,6,7,8,9" };
+        level.regionConfig.rules = new List<string> { "1,2,3,6,7,8,11,12,13" };
         level.densityConfig.densityInfos.Add(new DensityInfo
         {
             level = DensityLevel.Level_0,
@@ -119,7 +111,7 @@ internal static class WorldFixture
             reward_type = RewardType.Star,
             count = 20,
             born_time = 1000,
-            born_interval = 5000,
+            born_interval = 20000,
             born_with_shield = false,
             auto_revive = true,
         });
@@ -145,6 +137,18 @@ internal static class WorldFixture
         moveConfig = new MoveConfig { speed = 100 },
         rewardConfig = new RewardConfig { reward_type = type, add_score = addScore, collide_dis = 60 },
     };
+
+    /// <summary>The folder of the world fixtures' files (next to this source file).</summary>
+    public static string FixtureFolder([CallerFilePath] string source = "") => Path.GetDirectoryName(source)!;
+
+    /// <summary>Reads a level description fixture through the level reader and installs its records.</summary>
+    public static EscLevelConfig LoadLevel(string fileName)
+    {
+        string xml = File.ReadAllText(Path.Combine(FixtureFolder(), fileName));
+        var level = (EscLevelConfig)OLGameConfig.GetLevelEditor(xml).Parse2Game();
+        OLGameConfig.Init(level);
+        return level;
+    }
 
     /// <summary>Converts the level's sections as the level reader does and installs it as the current level.</summary>
     public static EscLevelConfig Install(EscLevelConfig level)

@@ -215,3 +215,80 @@ public class CollideUtilTests
         Assert.Equal(1, a.snakeScore.sky_reward_count);
     }
 }
+
+/// <summary>The escape elements' hooks as the cell walk and the bomb pass call them.</summary>
+[Collection(SimulationCollection.Name)]
+public class CollideUtilEscapeHookTests
+{
+    private sealed class RecordingElements : IEscapeElements
+    {
+        public readonly List<string> Calls = new();
+        public bool BreakBoxes;
+
+        public IFactory Smog => FactoryManager.GetInstance().factories[0];
+
+        public IFactory SmallBox => Smog;
+
+        public IFactory BigBox => Smog;
+
+        public void Init(MeshUtil meshUtil)
+        {
+        }
+
+        public void ParseSmog()
+        {
+        }
+
+        public void AddBoxes(SRegion region, DensityInfo density)
+        {
+        }
+
+        public void DetectBigBoxes(CollideUtil collideUtil)
+        {
+        }
+
+        public bool TestSnakeBox(CollideUtil collideUtil, SnakeInfo snake, SNKRigidInfo box)
+        {
+            Calls.Add("box");
+            return BreakBoxes;
+        }
+
+        public void TestSnakeBigBox(CollideUtil collideUtil, SnakeInfo snake, SNKRigidInfo box) => Calls.Add("bigbox");
+
+        public void TestSnakeSmog(CollideUtil collideUtil, SnakeInfo snake, SNKRigidInfo smog) => Calls.Add("smog");
+
+        public void TestBombBoxes(CollideUtil collideUtil, BombInfo bomb) => Calls.Add("bomb");
+    }
+
+    [Fact]
+    public void Boxes_and_smog_reach_the_escape_tests_and_a_broken_box_leaves_its_cell_and_the_box_list()
+    {
+        WorldFixture.Reset();
+        WorldFixture.Install(WorldFixture.Level());
+        var elements = new RecordingElements { BreakBoxes = true };
+        EscapeSlots.Elements = elements;
+        var grid = new MeshUtil();
+        var util = new CollideUtil(grid);
+        SnakeInfo snake = BombFactoryTests.Snake(0, 0);
+        PointInfo head = snake.GetHeadPointCollide();
+        var box = new SNKRigidInfo(head.x, head.y, ElementType.Box, null);
+        var bigBox = new SNKRigidInfo(head.x, head.y, ElementType.BigBox, null);
+        var smog = new SNKRigidInfo(0, 0, ElementType.Smog, null);
+        grid.AddBox(box);
+        grid.AddBigBox(bigBox);
+        grid.AddRegionHurt(smog);
+        util.DetectionSnake(snake);
+        Assert.Equal(new[] { "smog", "box", "bigbox" }, elements.Calls);
+        Assert.Empty(grid.boxRigid);
+        Assert.DoesNotContain(box, grid.colorFoodRigids[box.mesh_index]);
+
+        BombFactory.GetInstance().AddBomb(snake);
+        BombInfo bomb = BombFactory.GetInstance().dataArray[0];
+        util.DetectionBomb(bomb);
+        Assert.DoesNotContain("bomb", elements.Calls);
+        bomb.isAlive = true;
+        util.DetectionBomb(bomb);
+        Assert.Contains("bomb", elements.Calls);
+        EscapeSlots.Clear();
+    }
+}

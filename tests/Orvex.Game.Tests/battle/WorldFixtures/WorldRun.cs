@@ -1,0 +1,150 @@
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Modes.Escape;
+using Orvex.Game.Session;
+
+namespace Orvex.Game.Tests.Battle.WorldFixtures;
+
+/// <summary>
+/// An escape world built from the fixture level and a seed, driven turn by turn as the turn driver does, with
+/// scripted players: inputs and commands that depend only on the turn and the world's own state.
+/// </summary>
+internal sealed class WorldRun
+{
+    public readonly GameElements World;
+    public readonly int Players;
+    private readonly FrameAction frame = new();
+    private readonly int[] one = new int[1];
+    private readonly List<int> dead = new();
+    private int renderIndex;
+
+    public WorldRun(int seed, int players, int aiSnakes, int bossesPerRegion = 1, Action<EscLevelConfig>? change = null,
+        string? levelFile = null)
+    {
+        WorldFixture.Reset(seed);
+        BattleEvents.Sink = null;
+        if (levelFile != null)
+        {
+            WorldFixture.LoadLevel(levelFile);
+        }
+        else
+        {
+            EscLevelConfig level = WorldFixture.Level(aiSnakes, bossesPerRegion);
+            change?.Invoke(level);
+            WorldFixture.Install(level);
+        }
+        GameInfo info = WorldFixture.Players(players);
+        Players = players;
+        World = new GameElements();
+        RandomUtil.initBySeed(seed);
+        World.PreLoad();
+        FoodFactory.GetInstance().spriteCount = 6;
+        World.AddStaticFoods();
+        World.AddPlayerSnake(info);
+        LevelManager.CheckLevelInfo(0, null);
+    }
+
+    /// <summary>Scripted input of a seat for a turn: slow sweeping turns, bursts of speed, and gaps with no input.</summary>
+    public static void Input(FrameAction frame, int seat, int turn)
+    {
+        int phase = (turn / 40 + seat * 3) % 9;
+        int direction = phase == 8 ? 511 : (seat * 37 + turn * (1 + seat % 3)) % 360;
+        bool speed = (turn / 25 + seat) % 5 == 0;
+        frame.SetInput(seat, direction, speed);
+    }
+
+    public void Step(int turn)
+    {
+        frame.turnNum = turn;
+        for (int seat = 1; seat <= FrameAction.MaxSeat; seat++)
+        {
+            Input(frame, seat, turn);
+        }
+        frame.reviveIndexArray = null;
+        frame.reviveLengthArray = null;
+        frame.shieldIndexArray = null;
+        frame.bombIndexArray = null;
+        frame.shotIndexArray = null;
+        if (turn % 40 == 0)
+        {
+            dead.Clear();
+            List<SnakeInfo>? snakes = SnakeManager.GetInstance().snakeArray;
+            if (snakes != null)
+            {
+                foreach (SnakeInfo s in snakes)
+                {
+                    if (!s.isAi && !s.isAlive)
+                    {
+                        dead.Add(s.snake_index);
+                    }
+                }
+            }
+            frame.reviveIndexArray = dead.Count > 0 ? dead.ToArray() : null;
+        }
+        one[0] = turn / 13 % Players + 1;
+        if (turn % 13 == 0)
+        {
+            frame.bombIndexArray = one;
+        }
+        else if (turn % 29 == 0)
+        {
+            frame.shotIndexArray = one;
+        }
+        else if (turn % 61 == 0)
+        {
+            frame.shieldIndexArray = one;
+        }
+        StaticInfo.lastCollideTurnNum = turn;
+        World.AddFrameBuffer(turn, frame);
+        World.FillMesh(turn);
+        World.DetectionElements(turn);
+        renderIndex = FrameAction.GetTurnLastRenderIndex(turn);
+        World.DoRender(renderIndex, renderIndex);
+    }
+
+    /// <summary>A checksum of the world's state: snakes, food, floaters, wrecks, shots, bombs and bosses.</summary>
+    public static long Checksum()
+    {
+        long h = 17;
+        void Mix(long v) => h = unchecked(h * 31 + v);
+        List<SnakeInfo>? snakes = SnakeManager.GetInstance().snakeArray;
+        if (snakes != null)
+        {
+            foreach (SnakeInfo s in snakes)
+            {
+                Mix(s.snake_index);
+                Mix(s.isAlive ? 1 : 0);
+                Mix(s.score.RawValue);
+                PointInfo head = s.GetHeadPointCollide();
+                Mix(head.x.RawValue);
+                Mix(head.y.RawValue);
+                Mix(s.snakeProp.bomb_count);
+            }
+        }
+        foreach (ColorFoodInfo f in FoodFactory.GetInstance().foods)
+        {
+            Mix(f.isAlive ? f.x.RawValue : -1);
+        }
+        foreach (StarInfo star in StarFactory.GetInstance().dataArray)
+        {
+            Mix(star.rigidInfo.cx.RawValue);
+            Mix(star.rigidInfo.cy.RawValue);
+        }
+        foreach (WreckRenderInfo g in WreckFactory.GetInstance().WreckRenderInfos)
+        {
+            Mix(g.WreckInfos.Count);
+        }
+        foreach (WreckRenderInfo g in KillEffectFactory.GetInstance().WreckRenderInfos)
+        {
+            Mix(g.WreckInfos.Count);
+        }
+        Mix(ShotFactory.GetInstance().dataArray.Count);
+        Mix(BombFactory.GetInstance().dataArray.Count);
+        foreach (BossInfo boss in BossFactory.GetInstance().dataArray)
+        {
+            Mix(boss.rigidInfo.cx.RawValue);
+            Mix(boss.bloodInfo.score.RawValue);
+        }
+        return h;
+    }
+}
