@@ -212,12 +212,9 @@ public sealed class UdpConnection : IConnection
             {
                 link.dead = true;
                 Log.i(TAG, "CleanSend");
-                if (link.sending)
-                {
-                    // the datagram in flight is not resent: a datagram link keeps no delivery promise
-                    link.sending = false;
-                    m_currSendingPacket = null;
-                }
+                // The datagram in flight is not resent: a datagram link keeps no delivery promise. Its record stays
+                // with the operation until the completion comes back (it hands the record to the pool then).
+                m_currSendingPacket = null;
                 ReleaseSendIfIdleLocked(link);
             }
         }

@@ -47,6 +47,9 @@ public sealed class TcpConnection
 
     public bool IsConnected => _tcpSocket is { IsClosed: false };
 
+    /// <summary>The socket of the current connection (tests break it to provoke failures).</summary>
+    internal System.Net.Sockets.Socket? CurrentSocket => _tcpSocket?.RawSocket;
+
     /// <summary>The connection thread (tests wait for it to end).</summary>
     public Thread Thread => _thread;
 
