@@ -274,6 +274,24 @@ public class TcpConnectionBase
     private void OnSendCompleted(object? sender, SocketAsyncEventArgs e)
     {
         var link = (Link)e.UserToken!;
+        try
+        {
+            CompleteSend(link, e);
+        }
+        catch (Exception ex)
+        {
+            // a completion runs on a pool thread: nothing may escape it; the link is dropped and mended
+            Log.e(TAG, "发送数据出错：" + ex.Message);
+            lock (m_queueSend)
+            {
+                link.sending = false;
+            }
+            FailSend(link, ex.Message);
+        }
+    }
+
+    private void CompleteSend(Link link, SocketAsyncEventArgs e)
+    {
         bool finished = false;
         lock (m_queueSend)
         {
@@ -367,9 +385,19 @@ public class TcpConnectionBase
     private void OnReceiveCompleted(object? sender, SocketAsyncEventArgs e)
     {
         var link = (Link)e.UserToken!;
-        if (ProcessReceive(link, e))
+        try
         {
-            BeginReceive(link);
+            if (ProcessReceive(link, e))
+            {
+                BeginReceive(link);
+            }
+        }
+        catch (Exception ex)
+        {
+            // a completion runs on a pool thread: nothing may escape it; the link is dropped and mended
+            Log.e(TAG, "接收数据出错：" + ex.Message);
+            ReleaseReceive(link);
+            FailReceive(link, (int)NetErrorCode.UnkownError, ex.Message);
         }
     }
 

@@ -131,7 +131,18 @@ public sealed class UdpConnection : IConnection
     private void CompleteConnect(Socket socket, IPEndPoint remote)
     {
         Log.i(TAG, "Connect result = " + SocketError.Success);
-        if (!Active(socket, remote))
+        bool activated;
+        try
+        {
+            activated = Active(socket, remote);
+        }
+        catch (Exception ex)
+        {
+            // run as a pool work item: nothing may escape it
+            Log.w(TAG, "连接失败：" + ex.Message);
+            activated = false;
+        }
+        if (!activated)
         {
             socket.Close();
             return;
@@ -292,7 +303,19 @@ public sealed class UdpConnection : IConnection
 
     private void OnSendCompleted(object? sender, SocketAsyncEventArgs e)
     {
-        var link = (UdpLink)e.UserToken!;
+        try
+        {
+            CompleteSend((UdpLink)e.UserToken!, e);
+        }
+        catch (Exception ex)
+        {
+            // a completion runs on a pool thread: nothing may escape it
+            Log.e(TAG, "发送数据出错：" + ex.Message);
+        }
+    }
+
+    private void CompleteSend(UdpLink link, SocketAsyncEventArgs e)
+    {
         lock (m_queueSend)
         {
             if (link.dead)
