@@ -147,6 +147,9 @@ public sealed class TcpSocket
             Socket? socket = _socket;
             if (socket == null)
             {
+                // closed meanwhile: the frame is lost with the stream
+                LogFail("socket closed");
+                InvokeFail(item.fail);
                 continue;
             }
             try
