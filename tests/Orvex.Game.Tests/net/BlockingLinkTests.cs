@@ -114,6 +114,16 @@ public sealed class BlockingLinkTests : IDisposable
     }
 
     [Fact]
+    public void ALinkStoppedBeforeItStartsNeverConnects()
+    {
+        var tcp = new Orvex.Game.Net.Blocking.TcpConnection("127.0.0.1", _relay.TcpPort, () => Interlocked.Increment(ref _connects), settings: Fast, start: false);
+        tcp.Stop();
+        tcp.Start();
+        Assert.False(tcp.IsRunning);
+        Assert.True(Wait.Stays(() => _relay.AcceptCount == 0 && _connects == 0, TimeSpan.FromMilliseconds(150)));
+    }
+
+    [Fact]
     public void AnUnreachableRelayIsCountedOnceAsAConnectFailureThenAsReconnectFailures()
     {
         using var refusing = new RefusingPort();

@@ -16,6 +16,7 @@ public sealed class TcpConnection
     private readonly ManualResetEventSlim _stopped = new(false);
     private readonly Thread _thread;
     private volatile bool isRunning;
+    private volatile bool _stopRequested;
     private volatile TcpSocket? _tcpSocket;
     private readonly string ipInfo;
 
@@ -56,7 +57,8 @@ public sealed class TcpConnection
     /// <summary>Starts the connection thread (once).</summary>
     public void Start()
     {
-        if (isRunning || (_thread.ThreadState & ThreadState.Unstarted) == 0)
+        // a link stopped before it started stays stopped
+        if (isRunning || _stopRequested || (_thread.ThreadState & ThreadState.Unstarted) == 0)
         {
             return;
         }
@@ -67,6 +69,7 @@ public sealed class TcpConnection
     public void Stop()
     {
         FileLog("TCP 开始中止连接" + ipInfo);
+        _stopRequested = true;
         isRunning = false;
         _stopped.Set();
         Interlocked.Exchange(ref _tcpSocket, null)?.Close();
