@@ -87,8 +87,9 @@ public sealed class NetManager
             Log.i(TAG, "旧的连接还在，先关闭旧的连接");
             conn.Close();
         }
-        conn.Connect(ip, port);
+        // Listen before connecting: a fast link may deliver its first frame before Connect returns.
         conn.onReceive.AddListener(OnReceive);
+        conn.Connect(ip, port);
     }
 
     public void Connect(IPEndPoint[] listEndPoints)
@@ -103,8 +104,8 @@ public sealed class NetManager
             Log.i(TAG, "旧的连接还在，先关闭旧的连接");
             conn.Close();
         }
-        conn.Connect(listEndPoints);
         conn.onReceive.AddListener(OnReceive);
+        conn.Connect(listEndPoints);
     }
 
     public void Close()

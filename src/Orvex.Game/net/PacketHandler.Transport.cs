@@ -106,7 +106,7 @@ public static partial class PacketHandler
     {
         rsbindRelay rs = Decode<rsbindRelay>(body);
         FileLog("--------> rs_bindRelay code=" + rs.Code + " desc=" + rs.Desc + " pid=" + rs.Pid);
-        Complete(rs.Pid, rs.Code, rs.Desc, rs);
+        Complete(rs.Pid, rs.Code, rs.Desc, RelayBindInfo.FromProto(rs));
     }
 
     public static void rs_syncTime(ReadOnlySpan<byte> body)

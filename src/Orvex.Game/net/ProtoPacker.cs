@@ -77,7 +77,8 @@ public static class ProtoPacker
 
     public static int GetProtoType<T>() => TypeId<T>.Id;
 
-    public static int GetProtoType<T>(T msg) => TypeId<T>.Id;
+    /// <summary>The id of a message: that of its run-time type, so a record passed as its base type keeps its id.</summary>
+    public static int GetProtoType<T>(T msg) => IdOf(msg);
 
     /// <summary>The contract name a record type declares (its <see cref="ProtoContractAttribute"/> name), or null.</summary>
     public static string? ContractName(Type type) => type.GetCustomAttribute<ProtoContractAttribute>(inherit: false)?.Name;
@@ -86,10 +87,10 @@ public static class ProtoPacker
     public static byte[]? packTcp<T>(T msg)
         where T : ProtoRecord
     {
-        int id = TypeId<T>.Id;
+        int id = IdOf(msg);
         if (id == 0)
         {
-            LogNoId(typeof(T));
+            LogNoId(msg?.GetType() ?? typeof(T));
             return null;
         }
         byte[]? frame = ProtoSerialize.SerializeWithRoom(msg, ProtoConfig.PACKET_HEAD_LEN + ProtoConfig.PACKET_TYPE_LEN);
@@ -105,10 +106,10 @@ public static class ProtoPacker
     public static byte[]? packUdp<T>(T msg)
         where T : ProtoRecord
     {
-        int id = TypeId<T>.Id;
+        int id = IdOf(msg);
         if (id == 0)
         {
-            LogNoId(typeof(T));
+            LogNoId(msg?.GetType() ?? typeof(T));
             return null;
         }
         byte[]? frame = ProtoSerialize.SerializeWithRoom(msg, ProtoConfig.PACKET_TYPE_LEN);
@@ -227,6 +228,18 @@ public static class ProtoPacker
         {
             NetRuntime.SaveFile(TAG, "no message id for " + type.Name);
         }
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, int> IdByType = new();
+
+    private static int IdOf<T>(T msg)
+    {
+        if (msg == null)
+        {
+            return TypeId<T>.Id;
+        }
+        Type type = msg.GetType();
+        return type == typeof(T) ? TypeId<T>.Id : IdByType.GetOrAdd(type, static t => GetProtoType(t));
     }
 
     private static class TypeId<T>

@@ -20,7 +20,10 @@ public interface IRelaySession
     rqbindRelay BuildBindRelay(int pid);
 
     /// <summary>Applies a successful bind to the session (player uid and sid, start information). Main thread.</summary>
-    void ApplyBindRelay(rsbindRelay reply);
+    void ApplyBindRelay(Session.RelayBindInfo bind);
+
+    /// <summary>The same from the relay's reply record.</summary>
+    void ApplyBindRelay(rsbindRelay reply) => ApplyBindRelay(Session.RelayBindInfo.FromProto(reply));
 
     /// <summary>Asks the relay for its clock over UDP. Main thread.</summary>
     void CheckServerTime();
@@ -127,13 +130,16 @@ public sealed class TcpConnectProxy : IConnectProxy
                 }
                 return;
             }
-            m_tcpConnection?.SendMsg(bytes, null);
+            m_tcpConnection?.SendMsg(bytes, s_reportBlockingFailure);
         }
         catch (Exception ex)
         {
             Report(ex.Message);
         }
     }
+
+    // The blocking link calls it when a frame cannot go out (no socket yet, a full queue, a failed send).
+    private static readonly Action s_reportBlockingFailure = static () => Report("frame not sent");
 
     private static void Report(string error)
     {
@@ -402,7 +408,7 @@ public sealed class RelayManager
             StopRelay();
             return;
         }
-        int pid = PidCallManager.Instance.AddActionCall<PidCallManager.PidResult<rsbindRelay>>(OnBindReply);
+        int pid = PidCallManager.Instance.AddActionCall<PidCallManager.PidResult<Session.RelayBindInfo>>(OnBindReply);
         byte[]? frame = ProtoPacker.packTcp(session.BuildBindRelay(pid));
         if (frame != null)
         {
@@ -411,7 +417,7 @@ public sealed class RelayManager
     }
 
     /// <summary>The bind's reply, on the main thread.</summary>
-    private void OnBindReply(PidCallManager.PidResult<rsbindRelay> result)
+    private void OnBindReply(PidCallManager.PidResult<Session.RelayBindInfo> result)
     {
         if (result.Code == 200 && result.Result != null)
         {
@@ -421,7 +427,7 @@ public sealed class RelayManager
         NetRuntime.Broadcast(MessengerEvents.BindRelayFail, result.Msg);
     }
 
-    private void DoBindRelaySuccess(rsbindRelay reply, string msg)
+    private void DoBindRelaySuccess(Session.RelayBindInfo reply, string msg)
     {
         if (reply.State == STATE_GAME_OVER)
         {

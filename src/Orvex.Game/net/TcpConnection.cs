@@ -274,6 +274,24 @@ public class TcpConnectionBase
     private void OnSendCompleted(object? sender, SocketAsyncEventArgs e)
     {
         var link = (Link)e.UserToken!;
+        try
+        {
+            CompleteSend(link, e);
+        }
+        catch (Exception ex)
+        {
+            // a completion runs on a pool thread: nothing may escape it; the link is dropped and mended
+            Log.e(TAG, "发送数据出错：" + ex.Message);
+            lock (m_queueSend)
+            {
+                link.sending = false;
+            }
+            FailSend(link, ex.Message);
+        }
+    }
+
+    private void CompleteSend(Link link, SocketAsyncEventArgs e)
+    {
         bool finished = false;
         lock (m_queueSend)
         {
@@ -367,9 +385,19 @@ public class TcpConnectionBase
     private void OnReceiveCompleted(object? sender, SocketAsyncEventArgs e)
     {
         var link = (Link)e.UserToken!;
-        if (ProcessReceive(link, e))
+        try
         {
-            BeginReceive(link);
+            if (ProcessReceive(link, e))
+            {
+                BeginReceive(link);
+            }
+        }
+        catch (Exception ex)
+        {
+            // a completion runs on a pool thread: nothing may escape it; the link is dropped and mended
+            Log.e(TAG, "接收数据出错：" + ex.Message);
+            ReleaseReceive(link);
+            FailReceive(link, (int)NetErrorCode.UnkownError, ex.Message);
         }
     }
 
@@ -613,6 +641,19 @@ public sealed class TcpConnection : TcpConnectionBase, IConnection
 
     private void OnConnectCompleted(object? sender, SocketAsyncEventArgs e)
     {
+        try
+        {
+            CompleteConnect(e);
+        }
+        catch (Exception ex)
+        {
+            // a completion runs on a pool thread: nothing may escape it
+            Log.e(TAG, "connect completion: " + ex.Message);
+        }
+    }
+
+    private void CompleteConnect(SocketAsyncEventArgs e)
+    {
         SocketError error = e.SocketError;
         Log.i(TAG, "Connect result = " + error);
         var socket = (Socket)e.UserToken!;
@@ -631,7 +672,20 @@ public sealed class TcpConnection : TcpConnectionBase, IConnection
             socket.Close();
             return;
         }
-        if (!Active(socket))
+        bool activated;
+        try
+        {
+            activated = Active(socket);
+        }
+        catch (Exception ex)
+        {
+            // the socket broke while being set up (for example reset before its endpoints were read)
+            Log.w(TAG, "连接失败：" + ex.Message);
+            socket.Close();
+            ConnectFailed((int)SocketError.SocketError);
+            return;
+        }
+        if (!activated)
         {
             socket.Close();
             return;
@@ -674,6 +728,19 @@ public sealed class TcpConnection : TcpConnectionBase, IConnection
 
     /// <summary>One reconnection step: the next endpoint in rotation, unless active, cleaned or out of attempts.</summary>
     public void TryReconnect()
+    {
+        try
+        {
+            ReconnectStep();
+        }
+        catch (Exception ex)
+        {
+            // run from a pool work item or a timer: nothing may escape it
+            Log.e(TAG, "TryReconnect: " + ex.Message);
+        }
+    }
+
+    private void ReconnectStep()
     {
         Log.i(TAG, "TryReconnect");
         if (IsActived)

@@ -131,7 +131,18 @@ public sealed class UdpConnection : IConnection
     private void CompleteConnect(Socket socket, IPEndPoint remote)
     {
         Log.i(TAG, "Connect result = " + SocketError.Success);
-        if (!Active(socket, remote))
+        bool activated;
+        try
+        {
+            activated = Active(socket, remote);
+        }
+        catch (Exception ex)
+        {
+            // run as a pool work item: nothing may escape it
+            Log.w(TAG, "连接失败：" + ex.Message);
+            activated = false;
+        }
+        if (!activated)
         {
             socket.Close();
             return;
@@ -212,12 +223,9 @@ public sealed class UdpConnection : IConnection
             {
                 link.dead = true;
                 Log.i(TAG, "CleanSend");
-                if (link.sending)
-                {
-                    // the datagram in flight is not resent: a datagram link keeps no delivery promise
-                    link.sending = false;
-                    m_currSendingPacket = null;
-                }
+                // The datagram in flight is not resent: a datagram link keeps no delivery promise. Its record stays
+                // with the operation until the completion comes back (it hands the record to the pool then).
+                m_currSendingPacket = null;
                 ReleaseSendIfIdleLocked(link);
             }
         }
@@ -295,7 +303,19 @@ public sealed class UdpConnection : IConnection
 
     private void OnSendCompleted(object? sender, SocketAsyncEventArgs e)
     {
-        var link = (UdpLink)e.UserToken!;
+        try
+        {
+            CompleteSend((UdpLink)e.UserToken!, e);
+        }
+        catch (Exception ex)
+        {
+            // a completion runs on a pool thread: nothing may escape it
+            Log.e(TAG, "发送数据出错：" + ex.Message);
+        }
+    }
+
+    private void CompleteSend(UdpLink link, SocketAsyncEventArgs e)
+    {
         lock (m_queueSend)
         {
             if (link.dead)

@@ -1,5 +1,6 @@
 using Orvex.Game.Net;
 using Orvex.Game.Protocol;
+using Orvex.Game.Session;
 
 namespace Orvex.Game.Tests.Fakes;
 
@@ -19,7 +20,7 @@ public sealed class FakeRelaySession(LoopbackRelay relay) : IRelaySession
 
     public bool IsGameEnd => GameEnd;
 
-    public List<rsbindRelay> Applied { get; } = [];
+    public List<RelayBindInfo> Applied { get; } = [];
 
     public int ClockChecks => Volatile.Read(ref _clockChecks);
 
@@ -43,7 +44,7 @@ public sealed class FakeRelaySession(LoopbackRelay relay) : IRelaySession
         return new rqbindRelay { Uid = "u1", Rid = 5, Seed = 9, MaxPlayerCount = 20, Num = 1, TimeLimit = 300, MatchTime = 1, RelaySign = [1, 2, 3], Pid = pid };
     }
 
-    public void ApplyBindRelay(rsbindRelay reply) => Applied.Add(reply);
+    public void ApplyBindRelay(RelayBindInfo bind) => Applied.Add(bind);
 
     public void CheckServerTime() => Interlocked.Increment(ref _clockChecks);
 }

@@ -14,6 +14,9 @@ public sealed record RelayMessage(int Id, byte[] Body, bool Udp)
     public byte[]? Raw { get; init; }
 
     public string Name => DictionaryConfig.GetName(Id) ?? "?";
+
+    /// <summary>When the stand-in had the whole message, in <see cref="System.Diagnostics.Stopwatch"/> ticks.</summary>
+    public long At { get; init; } = System.Diagnostics.Stopwatch.GetTimestamp();
 }
 
 /// <summary>

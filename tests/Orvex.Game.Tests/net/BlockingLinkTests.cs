@@ -8,6 +8,7 @@ using Orvex.Game.Tests.Fakes;
 namespace Orvex.Game.Tests.Net;
 
 /// <summary>The blocking relay links against the loopback relay stand-in.</summary>
+[Collection(SimulationCollection.Name)]
 public sealed class BlockingLinkTests : IDisposable
 {
     private static readonly BlockingSettings Fast = new()
@@ -23,13 +24,22 @@ public sealed class BlockingLinkTests : IDisposable
     private readonly ConcurrentQueue<byte[]> _packets = new();
     private int _connects;
     private int _disconnects;
+    private readonly RecordingStatistics _statistics = new();
     private Orvex.Game.Net.Blocking.TcpConnection? _tcp;
+
+    public BlockingLinkTests()
+    {
+        // the links report their failures as process-wide statistics: count them here instead
+        NetRuntime.Reset();
+        NetRuntime.Statistics = _statistics;
+    }
 
     public void Dispose()
     {
         _tcp?.Stop();
         _tcp?.Thread.Join(TimeSpan.FromSeconds(3));
         _relay.Dispose();
+        NetRuntime.Reset();
     }
 
     private Orvex.Game.Net.Blocking.TcpConnection Start(int port, BlockingSettings? settings = null)
@@ -60,29 +70,78 @@ public sealed class BlockingLinkTests : IDisposable
     }
 
     [Fact]
-    public void PeerCloseSilenceAndBadLengthsEachReconnectWithANewConnectSuccess()
+    public void PeerCloseAndSilenceEachReconnectWithANewConnectSuccess()
     {
         Start(_relay.TcpPort);
         Assert.True(Wait.Until(() => _connects == 1));
         _relay.CutAll();
+        Assert.True(Wait.Until(() => _connects >= 2 && _disconnects >= 1));
+        // no data for the read time-out (400 ms): the link drops and connects again by itself
+        Assert.True(Wait.Until(() => _connects >= 3 && _disconnects >= 2));
+        Assert.True(_statistics.ReadFailed >= 2);
+        Assert.Equal(0, _statistics.ConnectFailed);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0xFF, 0xFF, 0xFF, 0x7F })]
+    [InlineData(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF })]
+    [InlineData(new byte[] { 0x01, 0x10, 0x00, 0x00 })]
+    public void ABadLengthDropsTheLinkAndItReconnects(byte[] header)
+    {
+        Start(_relay.TcpPort, new BlockingSettings { ReadTimeoutMs = 20000, TcpReconnectDelayMs = 50, MaxFrameLength = 4096 });
+        Assert.True(Wait.Until(() => _connects == 1) && _relay.WaitForAccepts(1));
+        _relay.SendRawTcp(header);
         Assert.True(Wait.Until(() => _connects == 2 && _disconnects == 1));
-        // no data for the read time-out
-        Assert.True(Wait.Until(() => _connects == 3 && _disconnects == 2));
-        _relay.SendRawTcp([0xFF, 0xFF, 0xFF, 0x7F]);
-        Assert.True(Wait.Until(() => _disconnects >= 3 && _connects >= 4));
+        Assert.Equal(1, _statistics.ReadFailed);
+        Assert.True(_relay.WaitForAccepts(2));
+        _relay.SendRawTcp(ProtoPacker.PackTcp(88, [5]));
+        Assert.True(Wait.Until(() => _packets.Count == 1));
+    }
+
+    [Fact]
+    public void AFailedSendDropsTheStreamAndTheLinkReconnects()
+    {
+        Start(_relay.TcpPort, new BlockingSettings { ReadTimeoutMs = 20000, TcpReconnectDelayMs = 50 });
+        Assert.True(Wait.Until(() => _connects == 1 && _tcp!.IsConnected));
+        int failed = 0;
+        _tcp!.CurrentSocket!.Shutdown(SocketShutdown.Send);
+        _tcp.SendMsg(ProtoPacker.PackTcp(41, [0x08, 0x01]), () => Interlocked.Increment(ref failed));
+        Assert.True(Wait.Until(() => failed == 1));
+        Assert.True(Wait.Until(() => _connects == 2 && _disconnects == 1));
+        _tcp.SendMsg(ProtoPacker.PackTcp(41, [0x08, 0x02]), null);
+        Assert.True(_relay.WaitFor("rq_command"));
+        Assert.Equal(new byte[] { 0x08, 0x02 }, _relay.Received.Single(m => m.Name == "rq_command").Body);
+    }
+
+    [Fact]
+    public void ALinkStoppedBeforeItStartsNeverConnects()
+    {
+        var tcp = new Orvex.Game.Net.Blocking.TcpConnection("127.0.0.1", _relay.TcpPort, () => Interlocked.Increment(ref _connects), settings: Fast, start: false);
+        tcp.Stop();
+        tcp.Start();
+        Assert.False(tcp.IsRunning);
+        Assert.True(Wait.Stays(() => _relay.AcceptCount == 0 && _connects == 0, TimeSpan.FromMilliseconds(150)));
+    }
+
+    [Fact]
+    public void AnUnreachableRelayIsCountedOnceAsAConnectFailureThenAsReconnectFailures()
+    {
+        using var refusing = new RefusingPort();
+        var tcp = Start(refusing.Port);
+        Assert.True(Wait.Until(() => _statistics.ReconnectFailed >= 2));
+        tcp.Stop();
+        Assert.True(tcp.Thread.Join(TimeSpan.FromSeconds(2)));
+        Assert.Equal(1, _statistics.ConnectFailed);
+        Assert.Equal(0, _connects);
     }
 
     [Fact]
     public void StopDuringTheReconnectPauseEndsTheThreadWithoutActions()
     {
-        int port;
-        using (var probe = new TcpListener(IPAddress.Loopback, 0))
-        {
-            probe.Start();
-            port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        }
-        var tcp = Start(port, new BlockingSettings { TcpReconnectDelayMs = 2000, ConnectTimeoutMs = 500 });
-        Thread.Sleep(100);
+        using var refusing = new RefusingPort();
+        var tcp = Start(refusing.Port, new BlockingSettings { TcpReconnectDelayMs = 2000, ConnectTimeoutMs = 500 });
+        // the first attempt and the first reconnection fail at once; the thread then sleeps 2000 ms
+        Assert.True(Wait.Until(() => _statistics.ReconnectFailed == 1));
         tcp.Stop();
         Assert.True(tcp.Thread.Join(TimeSpan.FromSeconds(2)));
         Assert.Equal(0, _connects);
@@ -93,7 +152,8 @@ public sealed class BlockingLinkTests : IDisposable
     public void SendBeforeConnectingCallsTheFailActionAndSendsAfterwardKeepOrder()
     {
         _relay.AnswerBind = false;
-        var blocked = new Orvex.Game.Net.Blocking.TcpConnection("127.0.0.1", 1, settings: new BlockingSettings { TcpReconnectDelayMs = 5000, ConnectTimeoutMs = 200 });
+        using var refusing = new RefusingPort();
+        var blocked = new Orvex.Game.Net.Blocking.TcpConnection("127.0.0.1", refusing.Port, settings: new BlockingSettings { TcpReconnectDelayMs = 5000, ConnectTimeoutMs = 200 });
         int failed = 0;
         blocked.SendMsg([1], () => Interlocked.Increment(ref failed));
         blocked.Stop();

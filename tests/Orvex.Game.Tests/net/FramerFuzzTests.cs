@@ -100,6 +100,52 @@ public class FramerFuzzTests
         Assert.True(frames > 0);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void ChunksOfOneToThreeBytesBuildTheFrame(int size)
+    {
+        var assembler = new FrameAssembler(new DefaultReaderProtocol(), ByteOrder.LITTLE_ENDIAN, Max);
+        byte[] frame = ProtoPacker.PackTcp(88, [7, 8, 9, 10, 11]);
+        var got = new List<byte[]>();
+        for (int at = 0; at < frame.Length; at += size)
+        {
+            Assert.True(assembler.Push(frame.AsSpan(at, Math.Min(size, frame.Length - at)), m => got.Add(m.Content.ToArray())));
+            Assert.Equal(at + size >= frame.Length ? 1 : 0, got.Count);
+        }
+        Assert.Equal(frame[4..], got.Single());
+        Assert.Equal(0, assembler.Pending);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0xFF, 0xFF, 0xFF, 0x7F })]
+    [InlineData(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF })]
+    [InlineData(new byte[] { 0x01, 0x00, 0x01, 0x00 })]
+    public void AHostileLengthIsRefusedWithoutGrowingTheBuffer(byte[] header)
+    {
+        var assembler = new FrameAssembler(new DefaultReaderProtocol(), ByteOrder.LITTLE_ENDIAN, Max);
+        int capacity = assembler.Capacity;
+        Assert.False(assembler.Push(header, _ => Assert.Fail("no frame")));
+        Assert.Equal(BinaryPrimitives.ReadInt32LittleEndian(header), assembler.RefusedLength);
+        Assert.Equal(capacity, assembler.Capacity);
+        Assert.Equal(0, assembler.Pending);
+    }
+
+    [Fact]
+    public void TheDefaultFrameLimitIsOneMebibyte()
+    {
+        Assert.Equal(1 << 20, SocketOptions.GetDefault().GetMaxFrameLength());
+        Assert.Equal(1 << 20, new Orvex.Game.Net.Blocking.BlockingSettings().MaxFrameLength);
+        var assembler = new FrameAssembler(new DefaultReaderProtocol(), ByteOrder.LITTLE_ENDIAN, 1 << 20);
+        byte[] atLimit = new byte[4];
+        BinaryPrimitives.WriteInt32LittleEndian(atLimit, 1 << 20);
+        Assert.True(assembler.Push(atLimit, _ => Assert.Fail("not whole yet")));
+        BinaryPrimitives.WriteInt32LittleEndian(atLimit, (1 << 20) + 1);
+        var fresh = new FrameAssembler(new DefaultReaderProtocol(), ByteOrder.LITTLE_ENDIAN, 1 << 20);
+        Assert.False(fresh.Push(atLimit, _ => { }));
+    }
+
     [Fact]
     public void EveryMessageTypeSurvivesGarbageBodies()
     {

@@ -1,6 +1,7 @@
 using Orvex.Game.Foundation;
 using Orvex.Game.Net;
 using Orvex.Game.Protocol;
+using Orvex.Game.Session;
 using Orvex.Game.Tests.Fakes;
 
 namespace Orvex.Game.Tests.Net;
@@ -33,14 +34,50 @@ public sealed class PacketHandlerTests : IDisposable
 
     private static void Receive(ProtoRecord msg) => ProtoPacker.unpackGame(LoopbackRelay.Pack(msg, tcp: false));
 
+    // Every message that has a handler; the other 137 names of the id table are dropped by the dispatcher.
+    private static readonly string[] HandledMessages =
+    [
+        "rs_bindMatch", "rs_heartbeat", "rs_friendOnlineState", "rs_createGroup", "rs_inviteFriend", "pu_inviteFriend",
+        "rs_handleInvite", "pu_handleInvite", "pu_groupUser", "pu_groupState", "rs_uploadAttribute", "rs_kickUser",
+        "pu_kickUser", "rs_exitGroup", "pu_dissolveGroup", "rs_match", "rs_cancelMatch", "pu_match", "rs_exitGame",
+        "pu_correctMatchConfig", "pu_apiCommand", "rs_bindRelay", "rs_syncTime", "pu_start", "pu_action", "rs_command",
+        "rs_reportScore", "rs_uploadPing", "rs_signal", "pu_signal", "pu_gameEnd", "rs_snapshot", "rs_gameConfigAndroid",
+        "rs_joinFriendRoom", "rs_reportSingleGameState", "rs_reportRoomState", "pu_action2", "rs_historyFrame2",
+        "rs_userOnlineState", "rs_checksum", "pu_abnormal", "pu_matchRobCoin", "rs_joinGroup", "rs_revivalChecksum",
+        "rs_revival", "rs_matchUserAttr", "pu_matchGrandBattle", "rs_reportSingleScores", "pu_destroy",
+        "rs_gameConfigAndHotfix", "rs_genericCommand",
+    ];
+
     [Fact]
-    public void TheTableHoldsTheTransportHandlersAndLeavesTheSessionOnesOut()
+    public void TheTransportAndTheSessionTogetherHandleExactlyTheHandledMessages()
     {
+        Assert.Equal(51, HandledMessages.Length);
+        string[] transport = [.. HandledMessages.Except(PacketHandler.SessionHandlerNames)];
         IReadOnlyCollection<string> handled = PacketHandler.HandledNames;
-        Assert.DoesNotContain(handled, n => n.StartsWith("rq_", StringComparison.Ordinal));
-        Assert.Empty(handled.Intersect(PacketHandler.SessionHandlerNames));
-        Assert.Equal(51, handled.Union(PacketHandler.SessionHandlerNames).Count());
-        Assert.All(handled, n => Assert.NotEqual(0, DictionaryConfig.GetId(n)));
+        // the session's handlers may be registered already; the transport's must all be there
+        Assert.Empty(transport.Except(handled));
+        Assert.Empty(handled.Except(HandledMessages));
+        Assert.Empty(PacketHandler.SessionHandlerNames.Except(HandledMessages));
+        Assert.Equal(41, transport.Length);
+    }
+
+    [Fact]
+    public void TheRelayBindReplyCompletesWithTheBindInfo()
+    {
+        PidCallManager.PidResult<RelayBindInfo>? got = null;
+        int pid = PidCallManager.Instance.AddActionCall<PidCallManager.PidResult<RelayBindInfo>>(r => got = r);
+        Receive(new rsbindRelay
+        {
+            Code = 200, State = 2, PlayerUid = 7, PlayerSid = 99, Desc = "ok", Pid = pid,
+            StartInfo = new startInfo { StartTime = 1_700_000_000_123, RenderDelay = 100, TurnTime = 50 },
+        });
+        Assert.Null(got);
+        Assert.Equal(1, _main.Pump());
+        Assert.Equal(200, got!.Value.Code);
+        Assert.Equal("ok", got.Value.Msg);
+        RelayBindInfo info = got.Value.Result;
+        Assert.Equal((7, 99, 2), (info.PlayerUid, info.PlayerSid, info.State));
+        Assert.Equal((1_700_000_000_123L, 100, 50), (info.StartInfo.StartTime, info.StartInfo.RenderDelay, info.StartInfo.TurnTime));
     }
 
     [Fact]

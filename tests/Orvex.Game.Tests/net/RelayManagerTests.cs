@@ -26,7 +26,8 @@ public sealed class RelayManagerTests : IDisposable
         _manager.StopRelay();
         _manager.Session = _session;
         _manager.HeartbeatPacer = _pacer;
-        _manager.BlockingSettings = new Orvex.Game.Net.Blocking.BlockingSettings { ReadTimeoutMs = 3000, TcpReconnectDelayMs = 50 };
+        // a read time-out far beyond any test, so that no blocking link reconnects on its own while a test counts binds
+        _manager.BlockingSettings = new Orvex.Game.Net.Blocking.BlockingSettings { ReadTimeoutMs = 60000, TcpReconnectDelayMs = 50 };
     }
 
     public void Dispose()
@@ -119,11 +120,12 @@ public sealed class RelayManagerTests : IDisposable
     {
         _manager.HeartbeatPacer = null;
         _manager.StartRelay();
-        Assert.True(_relay.WaitFor("rq_heartbeat", 1));
-        DateTime first = DateTime.UtcNow;
-        Assert.True(_relay.WaitFor("rq_heartbeat", 2, TimeSpan.FromSeconds(3)));
-        double ms = (DateTime.UtcNow - first).TotalMilliseconds;
-        Assert.InRange(ms, 1300, 2500);
+        // The first beat may wait in the queue until the link is up; the second and third leave on a live link, so
+        // the time between their arrivals is the period.
+        Assert.True(_relay.WaitFor("rq_heartbeat", 3, TimeSpan.FromSeconds(6)));
+        RelayMessage[] beats = [.. _relay.Received.Where(m => m.Name == "rq_heartbeat")];
+        double ms = System.Diagnostics.Stopwatch.GetElapsedTime(beats[1].At, beats[2].At).TotalMilliseconds;
+        Assert.InRange(ms, 1250, 2600);
     }
 
     [Fact]

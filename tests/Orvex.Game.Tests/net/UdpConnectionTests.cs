@@ -121,6 +121,34 @@ public sealed class UdpConnectionTests : IDisposable
     }
 
     [Fact]
+    public void CloseWhileDatagramsAreInFlightEndsCleanlyAndTheLinkCanConnectAgain()
+    {
+        ConnectAndGreet();
+        for (int round = 0; round < 20; round++)
+        {
+            using var go = new ManualResetEventSlim(false);
+            var flood = new Thread(() =>
+            {
+                go.Set();
+                for (int i = 0; i < 100; i++)
+                {
+                    _manager.Send(ProtoPacker.PackUdp(81, [0x08, (byte)i]));
+                }
+            });
+            flood.Start();
+            Assert.True(go.Wait(Wait.Default));
+            _manager.Close();
+            Assert.True(flood.Join(Wait.Default));
+            Assert.False(_manager.IsConnected);
+            _manager.Connect(_relay.Host, _relay.UdpPort);
+            Assert.True(Wait.Until(() => _manager.IsConnected));
+        }
+        int before = _relay.Count("rq_heartbeat");
+        _manager.Send(ProtoPacker.PackUdp(3, []));
+        Assert.True(_relay.WaitFor("rq_heartbeat", before + 1));
+    }
+
+    [Fact]
     public void AHostNameNeverActivatesAndSendsStayQueued()
     {
         _manager.Connect("localhost", _relay.UdpPort);

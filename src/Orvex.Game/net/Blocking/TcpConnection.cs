@@ -16,6 +16,7 @@ public sealed class TcpConnection
     private readonly ManualResetEventSlim _stopped = new(false);
     private readonly Thread _thread;
     private volatile bool isRunning;
+    private volatile bool _stopRequested;
     private volatile TcpSocket? _tcpSocket;
     private readonly string ipInfo;
 
@@ -47,13 +48,17 @@ public sealed class TcpConnection
 
     public bool IsConnected => _tcpSocket is { IsClosed: false };
 
+    /// <summary>The socket of the current connection (tests break it to provoke failures).</summary>
+    internal System.Net.Sockets.Socket? CurrentSocket => _tcpSocket?.RawSocket;
+
     /// <summary>The connection thread (tests wait for it to end).</summary>
     public Thread Thread => _thread;
 
     /// <summary>Starts the connection thread (once).</summary>
     public void Start()
     {
-        if (isRunning || (_thread.ThreadState & ThreadState.Unstarted) == 0)
+        // a link stopped before it started stays stopped
+        if (isRunning || _stopRequested || (_thread.ThreadState & ThreadState.Unstarted) == 0)
         {
             return;
         }
@@ -64,6 +69,7 @@ public sealed class TcpConnection
     public void Stop()
     {
         FileLog("TCP 开始中止连接" + ipInfo);
+        _stopRequested = true;
         isRunning = false;
         _stopped.Set();
         Interlocked.Exchange(ref _tcpSocket, null)?.Close();

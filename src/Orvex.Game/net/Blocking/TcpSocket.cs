@@ -61,6 +61,8 @@ public sealed class TcpSocket
 
     public bool IsClosed => _socket == null;
 
+    internal Socket? RawSocket => _socket;
+
     /// <summary>Blocks until one whole frame is read and dispatched, or throws.</summary>
     public void GameSocketRead(Action<ReadOnlySpan<byte>> dispatch)
     {
@@ -106,14 +108,16 @@ public sealed class TcpSocket
         ArgumentNullException.ThrowIfNull(data);
         if (_socket == null)
         {
+            InvokeFail(failCallback);
             return;
         }
         lock (_sendQueue)
         {
             if (_sendQueue.Count >= _maxSendQueue)
             {
+                Foundation.Log.w(TAG, "TCP 发送数据失败" + ipInfo + "send queue full");
                 LogFail("send queue full");
-                failCallback?.Invoke();
+                InvokeFail(failCallback);
                 return;
             }
             _sendQueue.Enqueue((data, failCallback));
@@ -143,6 +147,9 @@ public sealed class TcpSocket
             Socket? socket = _socket;
             if (socket == null)
             {
+                // closed meanwhile: the frame is lost with the stream
+                LogFail("socket closed");
+                InvokeFail(item.fail);
                 continue;
             }
             try
@@ -168,7 +175,22 @@ public sealed class TcpSocket
                 {
                     Foundation.Log.e(TAG, "send fail callback: " + cbEx.Message);
                 }
+                // A stream that failed a send has lost bytes of a frame: close it, which wakes the reading thread
+                // so that the link reconnects (and binds again) instead of going on with a broken stream.
+                Close();
             }
+        }
+    }
+
+    private static void InvokeFail(Action? failCallback)
+    {
+        try
+        {
+            failCallback?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            Foundation.Log.e(TAG, "send fail callback: " + ex.Message);
         }
     }
 

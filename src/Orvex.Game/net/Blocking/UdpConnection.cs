@@ -190,12 +190,12 @@ public sealed class UdpConnection
                 NetRuntime.Statistics?.OnUDPConnectFailed(host, port, error);
                 while (isRunning)
                 {
-                    _stopped.Wait(_settings.UdpReconnectDelayMs);
-                    if (!isRunning || TryConnect(out error))
+                    if (TryConnect(out error))
                     {
                         break;
                     }
                     NetRuntime.Statistics?.OnUDPReConnectFailed(host, port, error);
+                    _stopped.Wait(_settings.UdpReconnectDelayMs);
                 }
             }
             while (isRunning)
