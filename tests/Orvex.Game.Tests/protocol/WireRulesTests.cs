@@ -36,6 +36,19 @@ public class WireRulesTests
     }
 
     [Fact]
+    public void OptionalNestedRecordIsWrittenWhileAssignedEvenWhenEmpty()
+    {
+        var request = new RqMatch();
+        AssertBytes("", request);
+        request.Escape = new Escape();
+        AssertBytes("42 00", request);
+        request.Escape = null;
+        AssertBytes("", request);
+        Assert.NotNull(Decode<RqMatch>("42 00").Escape);
+        Assert.Null(Decode<RqMatch>("").Escape);
+    }
+
+    [Fact]
     public void RequiredIntegerNeverAssignedIsWrittenAsZero()
     {
         AssertBytes("08 00 10 00", new pugameEnd());
@@ -134,6 +147,10 @@ public class WireRulesTests
         Assert.Empty(history.FrameCommandLists);
         Assert.Null(history.Snapshot);
         Assert.False(history.ShouldSerializeSnapshot());
+        var report = Decode<rqreportScore>("18 0A");
+        Assert.Null(report.LengthLists);
+        Assert.Null(report.DieTimes);
+        Assert.Equal([10, 0], Decode<rqreportScore>("08 14 08 00").LengthLists!);
     }
 
     [Fact]
