@@ -28,8 +28,8 @@ public readonly record struct ProtoError(ProtoErrorKind Kind, string Message)
 /// <summary>
 /// Encodes and decodes message bodies (the protobuf bytes without length or message id) with the
 /// message model: ZigZag integers, unpacked repeated fields in tag order, required members written
-/// always and never insisted on, undeclared fields kept. Decoding never throws: any malformed body
-/// gives <c>false</c> and a <see cref="ProtoError"/>. Thread-safe; a record itself is used by one thread at a time.
+/// always and never insisted on, undeclared fields kept. Decoding never throws: any malformed body,
+/// a declared field with the wrong wire type included, gives <c>false</c> and a <see cref="ProtoError"/>. Thread-safe; a record itself is used by one thread at a time.
 /// </summary>
 public static class ProtoCodec
 {
@@ -128,6 +128,11 @@ public static class ProtoCodec
             error = new ProtoError(ProtoErrorKind.NotARecord, type.FullName + " is not a message record");
             return Fail(error);
         }
+        if (WireCheck.LayoutOf(type) is { } layout && WireCheck.Check(body, layout) is { } fault)
+        {
+            error = new ProtoError(ProtoErrorKind.Malformed, fault);
+            return Fail(error);
+        }
         try
         {
             message = Model.Deserialize(type, body, null, null);
@@ -150,6 +155,12 @@ public static class ProtoCodec
     public static bool TryDeserialize<T>(ReadOnlySpan<byte> body, [NotNullWhen(true)] out T? message, out ProtoError error)
         where T : ProtoRecord
     {
+        if (WireCheck.LayoutOf(typeof(T)) is { } layout && WireCheck.Check(body, layout) is { } fault)
+        {
+            message = null;
+            error = new ProtoError(ProtoErrorKind.Malformed, fault);
+            return Fail(error);
+        }
         try
         {
             message = Model.Deserialize<T>(body, null!, null);
