@@ -46,13 +46,16 @@ public static class Application
 
     public static bool runInBackground { get; set; } = true;
 
-    internal static bool QuitRequested { get; private set; }
+    private static volatile bool _quitRequested;
+
+    /// <summary>Set by <see cref="Quit()"/> from any thread; the loop stops after the current frame.</summary>
+    internal static bool QuitRequested => _quitRequested;
 
     /// <summary>Raised once when the application quits, after the components' OnApplicationQuit.</summary>
     public static event Action? quitting;
 
     /// <summary>Asks the loop to stop after the current frame.</summary>
-    public static void Quit() => QuitRequested = true;
+    public static void Quit() => _quitRequested = true;
 
     public static void Quit(int exitCode)
     {
@@ -86,13 +89,13 @@ public static class Application
 
     internal static void Reset()
     {
-        QuitRequested = false;
+        _quitRequested = false;
         ExitCode = 0;
         targetFrameRate = -1;
         quitting = null;
     }
 
-    internal static string DefaultDataPath()
+    public static string DefaultDataPath()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg))

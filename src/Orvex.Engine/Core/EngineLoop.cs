@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Orvex.Engine;
 
 /// <summary>
@@ -154,9 +152,13 @@ public sealed class EngineLoop
             {
                 continue;
             }
+            if (!go.activeInHierarchy)
+            {
+                continue;
+            }
             foreach (var c in go.Components.ToArray())
             {
-                if (!c.IsDestroyed && c is not Transform)
+                if (!c.IsDestroyed && c.Awoken && c is not Transform)
                 {
                     Invoke(c, CallbackKind.OnApplicationQuit);
                 }
@@ -440,6 +442,4 @@ public sealed class EngineLoop
         }
         Shutdown();
     }
-
-    internal static long Timestamp() => Stopwatch.GetTimestamp();
 }

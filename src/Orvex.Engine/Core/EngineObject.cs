@@ -1,5 +1,19 @@
 namespace Orvex.Engine;
 
+[Flags]
+public enum HideFlags
+{
+    None = 0,
+    HideInHierarchy = 1,
+    HideInInspector = 2,
+    DontSaveInEditor = 4,
+    NotEditable = 8,
+    DontSaveInBuild = 16,
+    DontUnloadUnusedAsset = 32,
+    DontSave = 52,
+    HideAndDontSave = 61,
+}
+
 /// <summary>
 /// Base of every scene thing (objects, components, assets). A destroyed object compares equal
 /// to null, so code can test <c>obj == null</c> after <see cref="Destroy(EngineObject?)"/>.
@@ -13,6 +27,9 @@ public abstract class EngineObject
         get => _name;
         set => _name = value ?? string.Empty;
     }
+
+    /// <summary>Editor flags kept for callers (hidden, not saved); they change nothing at run time.</summary>
+    public HideFlags hideFlags { get; set; }
 
     /// <summary>True once the object has been destroyed (its callbacks have run).</summary>
     internal bool IsDestroyed { get; set; }

@@ -112,7 +112,7 @@ public sealed class GameObject : EngineObject
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (c.IsDestroyed)
+            if (c.IsDestroyed || c is Transform)
             {
                 continue;
             }

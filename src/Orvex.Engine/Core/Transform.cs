@@ -33,6 +33,9 @@ public class Transform : Component, IEnumerable<Transform>
 
     public int childCount => Children.Count;
 
+    /// <summary>The children in sibling order (a live view).</summary>
+    public IReadOnlyList<Transform> children => Children;
+
     public Transform GetChild(int index) => Children[index];
 
     public IEnumerator<Transform> GetEnumerator() => Children.ToList().GetEnumerator();

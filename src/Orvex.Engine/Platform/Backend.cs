@@ -34,8 +34,8 @@ public interface IRenderDevice
     /// <summary>Draws indexed triangles; <paramref name="texture"/> null draws untextured.</summary>
     void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color32> colors, ReadOnlySpan<int> indices);
 
-    /// <summary>Draws one line of text whose top-left corner is at <paramref name="position"/>.</summary>
-    void DrawText(Font font, ReadOnlySpan<int> codepoints, Vector2 position, float fontSize, float spacing, Color32 color);
+    /// <summary>Draws a run of glyphs of one face whose top-left corner is at <paramref name="position"/>.</summary>
+    void DrawText(FontFace face, ReadOnlySpan<int> codepoints, Vector2 position, float fontSize, float spacing, Color32 color);
 
     /// <summary>Ends the frame; with a path, saves the frame as a PNG there first.</summary>
     void EndFrame(string? screenshotPath);

@@ -93,7 +93,7 @@ public readonly record struct DrawCommand(
     int VertexCount,
     int IndexStart,
     int IndexCount,
-    Font? Font,
+    FontFace? Face,
     int CodepointStart,
     int CodepointCount,
     Vector2 Position,
@@ -178,11 +178,11 @@ public sealed class DrawRecorder : IRenderDevice
         _indexCount += indices.Length;
     }
 
-    public void DrawText(Font font, ReadOnlySpan<int> codepoints, Vector2 position, float fontSize, float spacing, Color32 color)
+    public void DrawText(FontFace face, ReadOnlySpan<int> codepoints, Vector2 position, float fontSize, float spacing, Color32 color)
     {
         Grow(ref _codepoints, _codepointCount + codepoints.Length);
         codepoints.CopyTo(_codepoints.AsSpan(_codepointCount));
-        AddCommand(new DrawCommand(DrawKind.Text, null, 0, 0, 0, 0, font, _codepointCount, codepoints.Length, position, fontSize, color));
+        AddCommand(new DrawCommand(DrawKind.Text, null, 0, 0, 0, 0, face, _codepointCount, codepoints.Length, position, fontSize, color));
         _codepointCount += codepoints.Length;
     }
 

@@ -124,6 +124,41 @@ public static class Input
 
     public static bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && !Buttons[button] && PrevButtons[button];
 
+    /// <summary>
+    /// The axes "Horizontal" (left/right arrows, A/D) and "Vertical" (down/up arrows, S/W): -1, 0 or 1.
+    /// Keys give no analogue steps, so the smoothed and raw values are the same. Other names give 0.
+    /// </summary>
+    public static float GetAxis(string axisName) => GetAxisRaw(axisName);
+
+    public static float GetAxisRaw(string axisName)
+    {
+        switch (axisName)
+        {
+            case "Horizontal":
+                return Axis(KeyCode.LeftArrow, KeyCode.A, KeyCode.RightArrow, KeyCode.D);
+            case "Vertical":
+                return Axis(KeyCode.DownArrow, KeyCode.S, KeyCode.UpArrow, KeyCode.W);
+            case "Mouse ScrollWheel":
+                return mouseScrollDelta.Y;
+            default:
+                return 0f;
+        }
+    }
+
+    private static float Axis(KeyCode neg1, KeyCode neg2, KeyCode pos1, KeyCode pos2)
+    {
+        var v = 0f;
+        if (GetKey(neg1) || GetKey(neg2))
+        {
+            v -= 1f;
+        }
+        if (GetKey(pos1) || GetKey(pos2))
+        {
+            v += 1f;
+        }
+        return v;
+    }
+
     private static int Index(KeyCode key)
     {
         var i = (int)key;

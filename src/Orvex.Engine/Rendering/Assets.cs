@@ -84,6 +84,7 @@ public class Texture2D : EngineObject
 
     private unsafe bool LoadDecoded(string type, byte[] data)
     {
+        NativeLog.Quiet();
         var img = RL.Raylib.LoadImageFromMemory(type, data);
         if (img.Data == null || img.Width <= 0 || img.Height <= 0)
         {
@@ -196,6 +197,21 @@ public class Texture2D : EngineObject
             EngineLoop.Current.Backend.Render.Release(this);
         }
         DeviceHandle = null;
+    }
+}
+
+/// <summary>Keeps the native library's informational lines off the console (warnings and errors stay).</summary>
+internal static class NativeLog
+{
+    private static bool _set;
+
+    public static void Quiet()
+    {
+        if (!_set)
+        {
+            _set = true;
+            RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        }
     }
 }
 
@@ -467,6 +483,7 @@ public sealed class Mesh : EngineObject
         _triangleCount = 0;
     }
 
+    /// <summary>Kept for callers: every mesh here is rebuilt on the CPU each frame, so there is nothing to mark.</summary>
     public void MarkDynamic()
     {
     }
@@ -535,6 +552,7 @@ public sealed class Mesh : EngineObject
 
     public void SetIndices(List<int> t, MeshTopology topology, int submesh) => SetTriangles(t, submesh);
 
+    /// <summary>Kept for callers: nothing is culled by bounds, so none are kept.</summary>
     public void RecalculateBounds()
     {
     }

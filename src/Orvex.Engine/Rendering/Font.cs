@@ -3,61 +3,185 @@ using RL = Raylib_cs;
 namespace Orvex.Engine;
 
 /// <summary>
-/// A TTF font. It knows the glyphs of a set of codepoints: printable ASCII, the codepoints given when
-/// loading, and every codepoint later asked for by a text (the set grows, and the device rebuilds its
-/// atlas, only when a new codepoint appears). Metrics come from the font file itself, so text can be
-/// measured without a window.
+/// One TTF file of a <see cref="Font"/>: which codepoints it maps (its cmap table), and the metrics of
+/// the glyphs asked for so far. The set of loaded glyphs grows when a text needs a new codepoint; the
+/// render device rebuilds its atlas when <see cref="Version"/> changes.
 /// </summary>
-public sealed class Font : EngineObject
+public sealed class FontFace
 {
     /// <summary>Pixel size the glyphs are rasterised at; drawing scales from it.</summary>
     public const int BaseSize = 48;
 
-    private static string _defaultPath = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
-    private static Font? _default;
-    private static bool _defaultFailed;
-
-    private readonly byte[] _data;
+    private readonly TrueTypeCmap _cmap;
     private readonly SortedSet<int> _codepoints = new();
     private readonly Dictionary<int, float> _advance = new();
+    private readonly List<int> _added = new();
     private int[] _codepointArray = Array.Empty<int>();
-    private float _fallbackAdvance = BaseSize / 2f;
+    private bool _dirty = true;
 
-    private Font(string name, byte[] data)
+    internal FontFace(string name, byte[] data, TrueTypeCmap cmap)
     {
-        this.name = name;
-        _data = data;
-        for (var c = 32; c < 127; c++)
+        Name = name;
+        Data = data;
+        _cmap = cmap;
+    }
+
+    public string Name { get; }
+
+    public byte[] Data { get; }
+
+    public int Version { get; private set; }
+
+    public object? DeviceHandle { get; set; }
+
+    public int DeviceVersion { get; set; } = -1;
+
+    /// <summary>The codepoints whose glyphs are loaded, ascending.</summary>
+    public ReadOnlySpan<int> Codepoints
+    {
+        get
         {
-            _codepoints.Add(c);
+            Flush();
+            return _codepointArray;
         }
     }
 
-    /// <summary>The path of the default (CJK-capable) font; set from the command line or settings.</summary>
-    public static string DefaultPath
+    /// <summary>Whether the file has a glyph for the codepoint.</summary>
+    public bool Maps(int codepoint) => _cmap.GlyphIndex(codepoint) != 0;
+
+    internal bool Add(int codepoint)
     {
-        get => _defaultPath;
+        if (!_codepoints.Add(codepoint))
+        {
+            return false;
+        }
+        _added.Add(codepoint);
+        _dirty = true;
+        return true;
+    }
+
+    public float Advance(int codepoint, float fontSize)
+    {
+        Flush();
+        return (_advance.TryGetValue(codepoint, out var a) ? a : BaseSize / 2f) * fontSize / BaseSize;
+    }
+
+    /// <summary>Reads the metrics of the glyphs added since the last call (once per change of the glyph set).</summary>
+    internal unsafe bool Flush()
+    {
+        if (!_dirty)
+        {
+            return true;
+        }
+        _dirty = false;
+        _codepointArray = _codepoints.ToArray();
+        var added = _added.ToArray();
+        _added.Clear();
+        if (added.Length == 0)
+        {
+            return true;
+        }
+        NativeLog.Quiet();
+        RL.GlyphInfo* glyphs;
+        fixed (byte* data = Data)
+        fixed (int* cps = added)
+        {
+            glyphs = RL.Raylib.LoadFontData(data, Data.Length, BaseSize, cps, added.Length, RL.FontType.Default);
+        }
+        if (glyphs == null)
+        {
+            PlatformLog.Write(LogLevel.Error, "font " + Name + " could not be read");
+            return false;
+        }
+        try
+        {
+            for (var i = 0; i < added.Length; i++)
+            {
+                var g = glyphs[i];
+                _advance[added[i]] = g.AdvanceX != 0 ? g.AdvanceX : g.Image.Width;
+            }
+        }
+        finally
+        {
+            RL.Raylib.UnloadFontData(glyphs, added.Length);
+        }
+        Version++;
+        return true;
+    }
+}
+
+/// <summary>
+/// A font made of one or more TTF faces: each codepoint is drawn with the first face that has it
+/// (a Latin face, then a CJK face, for example). Metrics come from the files themselves, so text is
+/// measured the same with or without a window.
+/// </summary>
+public sealed class Font : EngineObject
+{
+    public const int BaseSize = FontFace.BaseSize;
+
+    /// <summary>The CJK-capable face of the default font (Debian's fonts-droid-fallback).</summary>
+    public const string DefaultCjkPath = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
+
+    /// <summary>The Latin face tried before it (fonts-dejavu-core), used when present.</summary>
+    public const string DefaultLatinPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+
+    private static string[] _defaultPaths = { DefaultLatinPath, DefaultCjkPath };
+    private static Font? _default;
+    private static bool _defaultFailed;
+
+    private readonly FontFace[] _faces;
+    private readonly Dictionary<int, int> _faceOf = new();
+
+    private Font(string name, FontFace[] faces)
+    {
+        this.name = name;
+        _faces = faces;
+        for (var c = 32; c < 127; c++)
+        {
+            Include(c);
+        }
+        foreach (var f in _faces)
+        {
+            f.Flush();
+        }
+    }
+
+    public IReadOnlyList<FontFace> Faces => _faces;
+
+    /// <summary>Changes when any face's glyph set grows.</summary>
+    public int Version
+    {
+        get
+        {
+            var v = 0;
+            foreach (var f in _faces)
+            {
+                f.Flush();
+                v += f.Version;
+            }
+            return v;
+        }
+    }
+
+    /// <summary>
+    /// The files of the default font, tried in order per codepoint. Missing optional files are skipped;
+    /// the default font is null when none can be read.
+    /// </summary>
+    public static IReadOnlyList<string> DefaultPaths
+    {
+        get => _defaultPaths;
         set
         {
-            _defaultPath = value;
+            _defaultPaths = value.ToArray();
             _default = null;
             _defaultFailed = false;
         }
     }
 
-    /// <summary>Bumped when the glyph set grows; the device rebuilds its atlas when it sees a new version.</summary>
-    public int Version { get; private set; } = 1;
+    /// <summary>Uses <paramref name="cjkPath"/> as the CJK face of the default font (the Latin face stays).</summary>
+    public static void SetDefaultCjkFont(string cjkPath) => DefaultPaths = new[] { DefaultLatinPath, cjkPath };
 
-    public object? DeviceHandle { get; set; }
-
-    public int DeviceVersion { get; set; }
-
-    public byte[] Data => _data;
-
-    /// <summary>The codepoints with glyphs, in ascending order.</summary>
-    public ReadOnlySpan<int> Codepoints => _codepointArray;
-
-    /// <summary>The default font, or null (with one clear log line) when its file is missing or unreadable.</summary>
+    /// <summary>The default font, or null (logged once, clearly) when its files are missing.</summary>
     public static Font? Default
     {
         get
@@ -66,58 +190,107 @@ public sealed class Font : EngineObject
             {
                 return _default;
             }
-            _default = Load(_defaultPath, ReadOnlySpan<int>.Empty);
+            var existing = _defaultPaths.Where(File.Exists).ToArray();
+            if (existing.Length == 0)
+            {
+                PlatformLog.Write(LogLevel.Error, "no font found (" + string.Join(", ", _defaultPaths) + "); on Debian install fonts-droid-fallback and fonts-dejavu-core");
+            }
+            _default = existing.Length == 0 ? null : Load(existing, ReadOnlySpan<int>.Empty);
             _defaultFailed = _default is null;
             return _default;
         }
     }
 
-    /// <summary>Loads a TTF file with glyphs for ASCII plus <paramref name="codepoints"/>; null when unreadable.</summary>
-    public static Font? Load(string path, ReadOnlySpan<int> codepoints)
+    /// <summary>Loads the faces in <paramref name="paths"/> with glyphs for ASCII plus <paramref name="codepoints"/>.</summary>
+    public static Font? Load(IReadOnlyList<string> paths, ReadOnlySpan<int> codepoints)
     {
-        byte[] data;
-        try
+        var faces = new List<FontFace>();
+        foreach (var path in paths)
         {
-            data = File.ReadAllBytes(path);
+            byte[] data;
+            try
+            {
+                data = File.ReadAllBytes(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                PlatformLog.Write(LogLevel.Error, "font not found: " + path + " (" + e.Message + ")");
+                continue;
+            }
+            var face = ParseFace(Path.GetFileNameWithoutExtension(path), data);
+            if (face is not null)
+            {
+                faces.Add(face);
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        if (faces.Count == 0)
         {
-            PlatformLog.Write(LogLevel.Error, "font not found: " + path + " (" + e.Message + "); on Debian install the package fonts-droid-fallback or pass --font PATH");
             return null;
         }
-        return FromBytes(Path.GetFileNameWithoutExtension(path), data, codepoints);
-    }
-
-    public static Font? FromBytes(string name, byte[] data, ReadOnlySpan<int> codepoints)
-    {
-        if (data.Length < 12 || !IsTrueType(data))
-        {
-            PlatformLog.Write(LogLevel.Error, "font " + name + " is not a TrueType file");
-            return null;
-        }
-        var font = new Font(name, data);
+        var font = new Font(string.Join("+", faces.Select(f => f.Name)), faces.ToArray());
         foreach (var c in codepoints)
         {
-            font._codepoints.Add(c);
-        }
-        if (!font.Rebuild())
-        {
-            return null;
+            font.Include(c);
         }
         return font;
     }
 
-    private static bool IsTrueType(byte[] d) =>
-        (d[0] == 0 && d[1] == 1 && d[2] == 0 && d[3] == 0) || (d[0] == 'O' && d[1] == 'T' && d[2] == 'T' && d[3] == 'O') || (d[0] == 't' && d[1] == 'r' && d[2] == 'u' && d[3] == 'e');
+    public static Font? Load(string path, ReadOnlySpan<int> codepoints) => Load(new[] { path }, codepoints);
 
-    /// <summary>Adds the codepoints of <paramref name="text"/> that have no glyph yet.</summary>
+    public static Font? FromBytes(string name, byte[] data)
+    {
+        var face = ParseFace(name, data);
+        return face is null ? null : new Font(name, new[] { face });
+    }
+
+    private static FontFace? ParseFace(string name, byte[] data)
+    {
+        var cmap = TrueTypeCmap.Parse(data);
+        if (cmap is null)
+        {
+            PlatformLog.Write(LogLevel.Error, "font " + name + " is not a readable TrueType file (collections .ttc are not read)");
+            return null;
+        }
+        return new FontFace(name, data, cmap);
+    }
+
+    /// <summary>Index of the face that draws a codepoint (the first that maps it, else the last).</summary>
+    public int FaceOf(int codepoint)
+    {
+        if (_faceOf.TryGetValue(codepoint, out var i))
+        {
+            return i;
+        }
+        return Include(codepoint);
+    }
+
+    private int Include(int codepoint)
+    {
+        if (_faceOf.TryGetValue(codepoint, out var known))
+        {
+            return known;
+        }
+        var index = _faces.Length - 1;
+        for (var i = 0; i < _faces.Length; i++)
+        {
+            if (_faces[i].Maps(codepoint))
+            {
+                index = i;
+                break;
+            }
+        }
+        _faceOf[codepoint] = index;
+        _faces[index].Add(codepoint);
+        return index;
+    }
+
+    /// <summary>Makes sure every codepoint of <paramref name="text"/> has a glyph loaded.</summary>
     public void RequestCharacters(string? text)
     {
         if (string.IsNullOrEmpty(text))
         {
             return;
         }
-        var added = false;
         for (var i = 0; i < text.Length; i++)
         {
             int cp;
@@ -130,24 +303,27 @@ public sealed class Font : EngineObject
             {
                 cp = text[i];
             }
-            if (cp >= 32 && _codepoints.Add(cp))
+            if (cp >= 32)
             {
-                added = true;
+                FaceOf(cp);
             }
-        }
-        if (added)
-        {
-            Rebuild();
         }
     }
 
-    public bool HasCharacter(int codepoint) => _advance.ContainsKey(codepoint);
+    public bool HasCharacter(int codepoint)
+    {
+        foreach (var f in _faces)
+        {
+            if (f.Maps(codepoint))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
-    /// <summary>Horizontal advance of a codepoint at <paramref name="fontSize"/> pixels.</summary>
-    public float Advance(int codepoint, float fontSize) =>
-        (_advance.TryGetValue(codepoint, out var a) ? a : _fallbackAdvance) * fontSize / BaseSize;
+    public float Advance(int codepoint, float fontSize) => _faces[FaceOf(codepoint)].Advance(codepoint, fontSize);
 
-    /// <summary>Width of a run of codepoints drawn at <paramref name="fontSize"/> with <paramref name="spacing"/>.</summary>
     public float Measure(ReadOnlySpan<int> codepoints, float fontSize, float spacing)
     {
         var w = 0f;
@@ -162,46 +338,170 @@ public sealed class Font : EngineObject
         return w;
     }
 
-    private unsafe bool Rebuild()
+    internal override void DestroyNow() => IsDestroyed = true;
+}
+
+/// <summary>The character-to-glyph table of a TrueType/OpenType file (formats 4 and 12).</summary>
+internal sealed class TrueTypeCmap
+{
+    private readonly byte[] _d;
+    private readonly int _table;
+    private readonly int _format;
+
+    private TrueTypeCmap(byte[] d, int table, int format)
     {
-        _codepointArray = _codepoints.ToArray();
-        RL.GlyphInfo* glyphs;
-        fixed (byte* data = _data)
-        fixed (int* cps = _codepointArray)
-        {
-            glyphs = RL.Raylib.LoadFontData(data, _data.Length, BaseSize, cps, _codepointArray.Length, RL.FontType.Default);
-        }
-        if (glyphs == null)
-        {
-            PlatformLog.Write(LogLevel.Error, "font " + name + " could not be read");
-            return false;
-        }
+        _d = d;
+        _table = table;
+        _format = format;
+    }
+
+    public static TrueTypeCmap? Parse(byte[] d)
+    {
         try
         {
-            _advance.Clear();
-            for (var i = 0; i < _codepointArray.Length; i++)
+            if (d.Length < 12)
             {
-                var g = glyphs[i];
-                _advance[_codepointArray[i]] = g.AdvanceX != 0 ? g.AdvanceX : g.Image.Width;
+                return null;
             }
-            if (_advance.TryGetValue('?', out var q))
+            var tag = U32(d, 0);
+            if (tag != 0x00010000 && tag != 0x4F54544F && tag != 0x74727565)
             {
-                _fallbackAdvance = q;
+                return null;
             }
+            int tables = U16(d, 4);
+            var cmap = -1;
+            for (var i = 0; i < tables; i++)
+            {
+                var rec = 12 + (i * 16);
+                if (rec + 16 > d.Length)
+                {
+                    return null;
+                }
+                if (U32(d, rec) == 0x636D6170)
+                {
+                    cmap = (int)U32(d, rec + 8);
+                }
+            }
+            if (cmap < 0 || cmap + 4 > d.Length)
+            {
+                return null;
+            }
+            int count = U16(d, cmap + 2);
+            int best = -1, bestFormat = 0;
+            for (var i = 0; i < count; i++)
+            {
+                var rec = cmap + 4 + (i * 8);
+                int platform = U16(d, rec), encoding = U16(d, rec + 2);
+                var offset = cmap + (int)U32(d, rec + 4);
+                if (offset + 2 > d.Length)
+                {
+                    continue;
+                }
+                int format = U16(d, offset);
+                var unicode = platform == 0 || (platform == 3 && (encoding == 1 || encoding == 10));
+                if (!unicode)
+                {
+                    continue;
+                }
+                if (format == 12 || (format == 4 && bestFormat != 12))
+                {
+                    best = offset;
+                    bestFormat = format;
+                }
+            }
+            return best < 0 ? null : new TrueTypeCmap(d, best, bestFormat);
         }
-        finally
+        catch (IndexOutOfRangeException)
         {
-            RL.Raylib.UnloadFontData(glyphs, _codepointArray.Length);
+            return null;
         }
-        Version++;
-        return true;
+        catch (ArgumentOutOfRangeException)
+        {
+            return null;
+        }
     }
 
-    internal override void DestroyNow() => IsDestroyed = true;
-
-    internal static void ResetDefault()
+    public int GlyphIndex(int cp)
     {
-        _default = null;
-        _defaultFailed = false;
+        try
+        {
+            return _format == 12 ? Format12(cp) : Format4(cp);
+        }
+        catch (IndexOutOfRangeException)
+        {
+            return 0;
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            return 0;
+        }
     }
+
+    private int Format4(int cp)
+    {
+        if (cp > 0xFFFF)
+        {
+            return 0;
+        }
+        var t = _table;
+        int segX2 = U16(_d, t + 6);
+        var ends = t + 14;
+        var starts = ends + segX2 + 2;
+        var deltas = starts + segX2;
+        var ranges = deltas + segX2;
+        for (var s = 0; s < segX2; s += 2)
+        {
+            int end = U16(_d, ends + s);
+            if (cp > end)
+            {
+                continue;
+            }
+            int start = U16(_d, starts + s);
+            if (cp < start)
+            {
+                return 0;
+            }
+            int delta = (short)U16(_d, deltas + s);
+            int ro = U16(_d, ranges + s);
+            if (ro == 0)
+            {
+                return (cp + delta) & 0xFFFF;
+            }
+            var at = ranges + s + ro + ((cp - start) * 2);
+            int g = U16(_d, at);
+            return g == 0 ? 0 : (g + delta) & 0xFFFF;
+        }
+        return 0;
+    }
+
+    private int Format12(int cp)
+    {
+        var t = _table;
+        var groups = (int)U32(_d, t + 12);
+        int lo = 0, hi = groups - 1;
+        while (lo <= hi)
+        {
+            var mid = (lo + hi) / 2;
+            var g = t + 16 + (mid * 12);
+            var start = U32(_d, g);
+            var end = U32(_d, g + 4);
+            if ((uint)cp < start)
+            {
+                hi = mid - 1;
+            }
+            else if ((uint)cp > end)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                return (int)(U32(_d, g + 8) + ((uint)cp - start));
+            }
+        }
+        return 0;
+    }
+
+    private static ushort U16(byte[] d, int o) => (ushort)((d[o] << 8) | d[o + 1]);
+
+    private static uint U32(byte[] d, int o) => ((uint)d[o] << 24) | ((uint)d[o + 1] << 16) | ((uint)d[o + 2] << 8) | d[o + 3];
 }

@@ -109,8 +109,7 @@ internal sealed class RenderPipeline
                 {
                     pos[i] = new Vector2((pos[i].X - left) * sx, (top - pos[i].Y) * sy);
                 }
-                Submit(device, tex);
-                draws++;
+                draws += Submit(device, tex);
             }
             _sorted.Clear();
         }
@@ -139,8 +138,7 @@ internal sealed class RenderPipeline
                             {
                                 pos[i] = new Vector2(pos[i].X, sh - pos[i].Y);
                             }
-                            Submit(device, tex);
-                            draws++;
+                            draws += Submit(device, tex);
                         }
                         g.DrawExtra(device, sh);
                     }
@@ -158,10 +156,25 @@ internal sealed class RenderPipeline
         device.EndFrame(shot);
     }
 
-    private void Submit(IRenderDevice device, Texture2D? tex)
+    /// <summary>Hands the built triangles to the device, one call per texture run.</summary>
+    private int Submit(IRenderDevice device, Texture2D? tex)
     {
         var b = _buffers;
-        device.DrawTriangles(tex, b.Positions.AsSpan(0, b.VertexCount), b.Uvs.AsSpan(0, b.VertexCount), b.Colors.AsSpan(0, b.VertexCount), b.Indices.AsSpan(0, b.IndexCount));
+        var positions = b.Positions.AsSpan(0, b.VertexCount);
+        var uvs = b.Uvs.AsSpan(0, b.VertexCount);
+        var colors = b.Colors.AsSpan(0, b.VertexCount);
+        if (b.RunCount == 0)
+        {
+            device.DrawTriangles(tex, positions, uvs, colors, b.Indices.AsSpan(0, b.IndexCount));
+            return 1;
+        }
+        for (var r = 0; r < b.RunCount; r++)
+        {
+            var start = b.RunStart[r];
+            device.DrawTriangles(b.RunTexture[r], positions, uvs, colors, b.Indices.AsSpan(start, b.RunEnd(r) - start));
+            b.RunTexture[r] = null;
+        }
+        return b.RunCount;
     }
 }
 

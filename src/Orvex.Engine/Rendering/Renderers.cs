@@ -97,10 +97,28 @@ public sealed class MeshFilter : Component
     }
 }
 
-/// <summary>Draws its object's <see cref="MeshFilter"/> mesh with the material's texture and colour.</summary>
+/// <summary>
+/// Draws its object's <see cref="MeshFilter"/> mesh with the material's texture and colour. With the
+/// shader "Custom/MultiTexture" each triangle samples the texture of the slot given by its vertices' z:
+/// slot 0 is the main texture, slot k the property "_Tex" + (k - 1), up to 10 slots.
+/// </summary>
 public sealed class MeshRenderer : Renderer
 {
+    public const string MultiTextureShader = "Custom/MultiTexture";
+    private const int Slots = 10;
+    private static readonly int[] SlotIds = BuildSlotIds();
     private MeshFilter? _filter;
+
+    private static int[] BuildSlotIds()
+    {
+        var ids = new int[Slots];
+        ids[0] = MaterialProperties.Id("_MainTex");
+        for (var k = 1; k < Slots; k++)
+        {
+            ids[k] = MaterialProperties.Id("_Tex" + (k - 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return ids;
+    }
 
     internal override bool Build(RenderBuffers b, out Texture2D? texture)
     {
@@ -113,6 +131,7 @@ public sealed class MeshRenderer : Renderer
         }
         var mat = material;
         texture = mat?.mainTexture;
+        var multi = mat is not null && mat.shader.name == MultiTextureShader;
         var tint = mat is null ? new Color32(255, 255, 255, 255) : (Color32)mat.color;
         var scale = mat?.mainTextureScale ?? Vector2.One;
         var offset = mat?.mainTextureOffset ?? Vector2.Zero;
@@ -133,16 +152,27 @@ public sealed class MeshRenderer : Renderer
         }
         var tris = mesh.Triangles;
         var count = 0;
+        var slot = -1;
+        b.IndexCount = 0;
         for (var i = 0; i + 2 < tris.Length; i += 3)
         {
-            // A triangle naming a vertex the mesh does not have is skipped rather than read out of bounds.
-            if ((uint)tris[i] >= (uint)n || (uint)tris[i + 1] >= (uint)n || (uint)tris[i + 2] >= (uint)n)
+            int i0 = tris[i], i1 = tris[i + 1], i2 = tris[i + 2];
+            // A triangle naming a vertex the mesh does not have is skipped rather than read out of
+            // bounds; a degenerate one (all three the same, the padding of unused quads) draws nothing.
+            if ((uint)i0 >= (uint)n || (uint)i1 >= (uint)n || (uint)i2 >= (uint)n || (i0 == i1 && i1 == i2))
             {
                 continue;
             }
-            b.Indices[count++] = tris[i];
-            b.Indices[count++] = tris[i + 1];
-            b.Indices[count++] = tris[i + 2];
+            var s = multi ? Math.Clamp((int)MathF.Round(verts[i0].Z), 0, Slots - 1) : 0;
+            if (s != slot)
+            {
+                slot = s;
+                b.IndexCount = count;
+                b.BeginRun(multi ? mat!.GetTexture(SlotIds[s]) : texture);
+            }
+            b.Indices[count++] = i0;
+            b.Indices[count++] = i1;
+            b.Indices[count++] = i2;
         }
         b.IndexCount = count;
         return count > 0;
@@ -294,7 +324,10 @@ public sealed class Camera : Component
         ScreenToWorldPoint(new Vector3(viewport.X * Screen.width, viewport.Y * Screen.height, viewport.Z));
 }
 
-/// <summary>Growing scratch buffers the pipeline fills per draw.</summary>
+/// <summary>
+/// Growing scratch buffers the pipeline fills per renderer: vertices, indices, and runs of indices
+/// that share a texture (one run unless a material samples several textures).
+/// </summary>
 internal sealed class RenderBuffers
 {
     public Vector2[] Positions = new Vector2[256];
@@ -303,6 +336,24 @@ internal sealed class RenderBuffers
     public int[] Indices = new int[768];
     public int VertexCount;
     public int IndexCount;
+    public Texture2D?[] RunTexture = new Texture2D?[8];
+    public int[] RunStart = new int[8];
+    public int RunCount;
+
+    /// <summary>Starts a run of indices drawn with <paramref name="texture"/> at the current index count.</summary>
+    public void BeginRun(Texture2D? texture)
+    {
+        if (RunCount == RunStart.Length)
+        {
+            Array.Resize(ref RunStart, RunCount * 2);
+            Array.Resize(ref RunTexture, RunCount * 2);
+        }
+        RunStart[RunCount] = IndexCount;
+        RunTexture[RunCount] = texture;
+        RunCount++;
+    }
+
+    public int RunEnd(int run) => run + 1 < RunCount ? RunStart[run + 1] : IndexCount;
 
     public void Begin(int vertices, int indices)
     {
@@ -319,6 +370,7 @@ internal sealed class RenderBuffers
         }
         VertexCount = vertices;
         IndexCount = indices;
+        RunCount = 0;
     }
 
     /// <summary>One quad from <paramref name="min"/> to <paramref name="max"/> in local space, transformed by <paramref name="m"/>.</summary>

@@ -278,11 +278,11 @@ public sealed class EventSystem
         currentSelectedGameObject = go;
         if (old is not null && old)
         {
-            Execute<IDeselectHandler>(old, h => h.OnDeselect(_baseData));
+            Execute<IDeselectHandler, BaseEventData>(old, _baseData, static (h, d) => h.OnDeselect(d));
         }
         if (go is not null && go)
         {
-            Execute<ISelectHandler>(go, h => h.OnSelect(_baseData));
+            Execute<ISelectHandler, BaseEventData>(go, _baseData, static (h, d) => h.OnSelect(d));
         }
     }
 
@@ -296,7 +296,7 @@ public sealed class EventSystem
 
     internal void Compact() => _canvases.RemoveAll(_canvasGone);
 
-    internal IReadOnlyList<Canvas> Canvases => _canvases;
+    internal List<Canvas> Canvases => _canvases;
 
     /// <summary>The raycast targets in draw order (the last is top-most); reuses one list.</summary>
     internal List<Graphic> CollectTargets()
@@ -357,7 +357,8 @@ public sealed class EventSystem
         var down = Input.GetMouseButton(0);
         var p = _pointer;
         p.Reset();
-        p.pointerId = -1;
+        // The mouse is pointer 0.
+        p.pointerId = 0;
         p.button = InputButton.Left;
         p.delta = pos - _lastPosition;
         p.position = pos;
@@ -386,12 +387,12 @@ public sealed class EventSystem
         if (Input.mouseScrollDelta != Vector2.Zero && hit is not null)
         {
             p.scrollDelta = Input.mouseScrollDelta;
-            Execute<IScrollHandler>(hit, h => h.OnScroll(p));
+            Execute<IScrollHandler, PointerEventData>(hit, p, static (h, d) => h.OnScroll(d));
         }
         var selected = currentSelectedGameObject;
         if (selected is not null && selected)
         {
-            Execute<IUpdateSelectedHandler>(selected, h => h.OnUpdateSelected(_baseData));
+            Execute<IUpdateSelectedHandler, BaseEventData>(selected, _baseData, static (h, d) => h.OnUpdateSelected(d));
         }
     }
 
@@ -414,7 +415,7 @@ public sealed class EventSystem
             }
             return;
         }
-        var downHandler = Execute<IPointerDownHandler>(hit, h => h.OnPointerDown(p));
+        var downHandler = Execute<IPointerDownHandler, PointerEventData>(hit, p, static (h, d) => h.OnPointerDown(d));
         // A press on an object without a down handler still counts for a click on its click handler.
         downHandler ??= GetEventHandler<IPointerClickHandler>(hit);
         var now = Time.unscaledTime;
@@ -431,7 +432,7 @@ public sealed class EventSystem
         p.pointerDrag = GetEventHandler<IDragHandler>(hit);
         if (p.pointerDrag is not null)
         {
-            Execute<IInitializePotentialDragHandler>(p.pointerDrag, h => h.OnInitializePotentialDrag(p));
+            Execute<IInitializePotentialDragHandler, PointerEventData>(p.pointerDrag, p, static (h, d) => h.OnInitializePotentialDrag(d));
         }
         var select = GetEventHandler<ISelectHandler>(hit);
         if (!ReferenceEquals(select, currentSelectedGameObject))
@@ -453,20 +454,20 @@ public sealed class EventSystem
             {
                 return;
             }
-            Execute<IBeginDragHandler>(p.pointerDrag, h => h.OnBeginDrag(p));
+            Execute<IBeginDragHandler, PointerEventData>(p.pointerDrag, p, static (h, d) => h.OnBeginDrag(d));
             p.dragging = true;
         }
         if (p.pointerPress is not null && !ReferenceEquals(p.pointerPress, p.pointerDrag))
         {
             // Dragging something other than what was pressed cancels the press.
-            Execute<IPointerUpHandler>(p.pointerPress, h => h.OnPointerUp(p));
+            Execute<IPointerUpHandler, PointerEventData>(p.pointerPress, p, static (h, d) => h.OnPointerUp(d));
             p.eligibleForClick = false;
             p.pointerPress = null;
             p.rawPointerPress = null;
         }
         if (p.IsPointerMoving())
         {
-            Execute<IDragHandler>(p.pointerDrag, h => h.OnDrag(p));
+            Execute<IDragHandler, PointerEventData>(p.pointerDrag, p, static (h, d) => h.OnDrag(d));
         }
     }
 
@@ -474,16 +475,16 @@ public sealed class EventSystem
     {
         if (p.pointerPress is not null && p.pointerPress)
         {
-            Execute<IPointerUpHandler>(p.pointerPress, h => h.OnPointerUp(p));
+            Execute<IPointerUpHandler, PointerEventData>(p.pointerPress, p, static (h, d) => h.OnPointerUp(d));
             var clickHandler = hit is null ? null : GetEventHandler<IPointerClickHandler>(hit);
             if (p.eligibleForClick && clickHandler is not null && ReferenceEquals(clickHandler, p.pointerPress))
             {
-                Execute<IPointerClickHandler>(p.pointerPress, h => h.OnPointerClick(p));
+                Execute<IPointerClickHandler, PointerEventData>(p.pointerPress, p, static (h, d) => h.OnPointerClick(d));
             }
         }
         if (p.dragging && p.pointerDrag is not null && p.pointerDrag)
         {
-            Execute<IEndDragHandler>(p.pointerDrag, h => h.OnEndDrag(p));
+            Execute<IEndDragHandler, PointerEventData>(p.pointerDrag, p, static (h, d) => h.OnEndDrag(d));
         }
         p.lastPress = p.pointerPress;
         p.eligibleForClick = false;
@@ -507,7 +508,7 @@ public sealed class EventSystem
             var go = old[i];
             if (!_newHover.Contains(go) && go)
             {
-                ExecuteOn<IPointerExitHandler>(go, h => h.OnPointerExit(p));
+                ExecuteOn<IPointerExitHandler, PointerEventData>(go, p, static (h, d) => h.OnPointerExit(d));
             }
         }
         for (var i = _newHover.Count - 1; i >= 0; i--)
@@ -515,7 +516,7 @@ public sealed class EventSystem
             var go = _newHover[i];
             if (!old.Contains(go))
             {
-                ExecuteOn<IPointerEnterHandler>(go, h => h.OnPointerEnter(p));
+                ExecuteOn<IPointerEnterHandler, PointerEventData>(go, p, static (h, d) => h.OnPointerEnter(d));
             }
         }
         old.Clear();
@@ -550,18 +551,18 @@ public sealed class EventSystem
     }
 
     /// <summary>Sends to the nearest handler up the parents; returns the object that handled it.</summary>
-    internal static GameObject? Execute<T>(GameObject go, Action<T> call) where T : class, IEventSystemHandler
+    internal static GameObject? Execute<T, TData>(GameObject go, TData data, Action<T, TData> call) where T : class, IEventSystemHandler
     {
         var target = GetEventHandler<T>(go);
         if (target is not null)
         {
-            ExecuteOn(target, call);
+            ExecuteOn(target, data, call);
         }
         return target;
     }
 
     /// <summary>Sends to every active handler of type T on exactly this object.</summary>
-    internal static void ExecuteOn<T>(GameObject go, Action<T> call) where T : class, IEventSystemHandler
+    internal static void ExecuteOn<T, TData>(GameObject go, TData data, Action<T, TData> call) where T : class, IEventSystemHandler
     {
         var comps = go.Components;
         for (var i = 0; i < comps.Count; i++)
@@ -570,7 +571,7 @@ public sealed class EventSystem
             {
                 try
                 {
-                    call(handler);
+                    call(handler, data);
                 }
                 catch (Exception e)
                 {

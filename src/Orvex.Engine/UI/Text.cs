@@ -53,11 +53,6 @@ public class Text : Graphic
     private bool _layoutDirty = true;
     private float _usedSize;
 
-    public Text()
-    {
-        raycastTarget = false;
-    }
-
     public string text
     {
         get => _text;
@@ -83,20 +78,67 @@ public class Text : Graphic
 
     public float lineSpacing { get; set; } = 1f;
 
-    public HorizontalWrapMode horizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+    private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
+
+    public HorizontalWrapMode horizontalOverflow
+    {
+        get => _horizontalOverflow;
+        set
+        {
+            _horizontalOverflow = value;
+            _layoutDirty = true;
+        }
+    }
 
     public VerticalWrapMode verticalOverflow { get; set; } = VerticalWrapMode.Truncate;
 
-    public bool resizeTextForBestFit { get; set; }
+    private bool _resizeTextForBestFit;
 
-    public int resizeTextMinSize { get; set; } = 10;
+    public bool resizeTextForBestFit
+    {
+        get => _resizeTextForBestFit;
+        set
+        {
+            _resizeTextForBestFit = value;
+            _layoutDirty = true;
+        }
+    }
 
-    public int resizeTextMaxSize { get; set; } = 40;
+    private int _resizeTextMinSize = 10;
+
+    public int resizeTextMinSize
+    {
+        get => _resizeTextMinSize;
+        set
+        {
+            _resizeTextMinSize = value;
+            _layoutDirty = true;
+        }
+    }
+
+    private int _resizeTextMaxSize = 40;
+
+    public int resizeTextMaxSize
+    {
+        get => _resizeTextMaxSize;
+        set
+        {
+            _resizeTextMaxSize = value;
+            _layoutDirty = true;
+        }
+    }
 
     public bool supportRichText { get; set; }
 
     /// <summary>The size used by the last layout (differs from <see cref="fontSize"/> with best fit).</summary>
-    public float UsedFontSize => _usedSize;
+    public float UsedFontSize
+    {
+        get
+        {
+            Layout();
+            return _usedSize;
+        }
+    }
 
     /// <summary>Width of the widest line at the used size, in canvas units.</summary>
     public float preferredWidth
@@ -166,7 +208,6 @@ public class Text : Graphic
             _ => r.yMin + total,
         };
         var c = FinalColor;
-        var spacing = 0f;
         var y = top;
         foreach (var (start, length, width) in _lines)
         {
@@ -186,9 +227,35 @@ public class Text : Graphic
             var p = Vector3.Transform(new Vector3(x, lineTop, 0), m);
             if (length > 0)
             {
-                device.DrawText(f, _codepoints.AsSpan(start, length), new Vector2(p.X, screenHeight - p.Y), _usedSize * scale, spacing * scale, c);
+                DrawRuns(device, f, start, length, new Vector2(p.X, screenHeight - p.Y), scale, c);
             }
             y -= lineHeight;
+        }
+    }
+
+    /// <summary>Draws a line as runs of glyphs that share a face.</summary>
+    private void DrawRuns(IRenderDevice device, Font f, int start, int length, Vector2 origin, float scale, Color32 c)
+    {
+        var size = _usedSize * scale;
+        var x = origin.X;
+        var runStart = start;
+        var runFace = f.FaceOf(_codepoints[start]);
+        var runX = x;
+        var end = start + length;
+        for (var i = start; i <= end; i++)
+        {
+            var face = i < end ? f.FaceOf(_codepoints[i]) : -1;
+            if (face != runFace)
+            {
+                device.DrawText(f.Faces[runFace], _codepoints.AsSpan(runStart, i - runStart), new Vector2(runX, origin.Y), size, 0f, c);
+                runStart = i;
+                runFace = face;
+                runX = x;
+            }
+            if (i < end)
+            {
+                x += f.Advance(_codepoints[i], size);
+            }
         }
     }
 

@@ -308,14 +308,10 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
 
     public bool IsInteractable() => _interactable && isActiveAndEnabled;
 
-    protected internal override void Awake()
-    {
-        targetGraphic ??= GetComponent<Graphic>();
-        BaseColor = targetGraphic?.color ?? Color.white;
-    }
+    private Graphic? _tinted;
+    private Color _baseColor = Color.white;
 
-    /// <summary>The target graphic's own colour, which the tint multiplies.</summary>
-    private Color BaseColor { get; set; }
+    protected internal override void Awake() => targetGraphic ??= GetComponent<Graphic>();
 
     protected internal override void OnEnable() => ApplyTint();
 
@@ -364,13 +360,20 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
 
     private void ApplyTint()
     {
+        targetGraphic ??= AttachedObject?.GetComponent<Graphic>();
         if (transition != Transition.ColorTint || targetGraphic is null || !targetGraphic)
         {
             return;
         }
+        if (!ReferenceEquals(_tinted, targetGraphic))
+        {
+            // The graphic's own colour, which the tint multiplies, is taken when it is first tinted.
+            _tinted = targetGraphic;
+            _baseColor = targetGraphic.color;
+        }
         var cb = colors;
         var tint = !_interactable ? cb.disabledColor : _pressed ? cb.pressedColor : _hover ? cb.highlightedColor : cb.normalColor;
-        targetGraphic.color = BaseColor * tint * cb.colorMultiplier;
+        targetGraphic.color = _baseColor * tint * cb.colorMultiplier;
     }
 }
 

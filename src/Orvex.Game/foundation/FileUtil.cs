@@ -254,31 +254,37 @@ public static class FileUtil
         }
     }
 
-    public static bool SaveFile(string path, byte[] data, Action<float>? progress = null) =>
-        SaveFile(path, new MemoryStream(data, writable: false), progress);
+    /// <summary>Writes the bytes into the file; false for no bytes or on any failure (logged).</summary>
+    public static bool SaveFile(string path, byte[]? data, Action<float>? progress = null)
+    {
+        if (data == null)
+        {
+            Log.i(Tag, "SaveFile: no data for " + path);
+            return false;
+        }
+        return SaveFile(path, new MemoryStream(data, writable: false), progress);
+    }
 
     /// <summary>
     /// Writes the stream into the file (replacing its content) in chunks of 1024 bytes, reporting the
-    /// fraction written; true on success, false on any failure (logged). The source stream is closed.
+    /// fraction written; true on success, false on any failure (logged). The source stream is closed in every case.
     /// </summary>
     public static bool SaveFile(string path, Stream stream, Action<float>? progress = null)
     {
+        using var source = stream;
         try
         {
             CheckFolder(path);
             using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-            using (stream)
+            var length = (float)source.Length;
+            var buffer = new byte[ChunkSize];
+            long written = 0;
+            int read;
+            while ((read = source.Read(buffer, 0, buffer.Length)) > 0)
             {
-                var length = (float)stream.Length;
-                var buffer = new byte[ChunkSize];
-                long written = 0;
-                int read;
-                while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
-                {
-                    file.Write(buffer, 0, read);
-                    written += read;
-                    progress?.Invoke(written / length);
-                }
+                file.Write(buffer, 0, read);
+                written += read;
+                progress?.Invoke(written / length);
             }
             return true;
         }
@@ -329,6 +335,13 @@ public static class FileUtil
         }
     }
 
+    /// <summary>The URL without its query and fragment, which may carry signatures or tokens, for log lines.</summary>
+    internal static string WithoutQuery(string url)
+    {
+        var cut = url.IndexOfAny(['?', '#']);
+        return cut < 0 ? url : url[..cut];
+    }
+
     /// <summary>
     /// Fetches a URL and saves it, stepped once per displayed frame: 0 to 0.8 of the progress while fetching,
     /// 0.8 to 1 while saving; then exactly one of success or failure. A partly written file is left in place.
@@ -340,6 +353,7 @@ public static class FileUtil
         private long _received;
         private long _total = -1;
         private bool _ended;
+        private bool _disposed;
 
         public object? Current => null;
 
@@ -363,7 +377,7 @@ public static class FileUtil
             }
             else
             {
-                Log.i(Tag, "download failed: " + url + " " + _request.Exception?.GetBaseException().Message);
+                Log.i(Tag, "download failed: " + WithoutQuery(url) + " " + _request.Exception?.GetBaseException().Message);
             }
             if (saved)
             {
@@ -404,6 +418,11 @@ public static class FileUtil
 
         public void Dispose()
         {
+            if (_disposed)
+            {
+                return;
+            }
+            _disposed = true;
             _ended = true;
             _cancel.Cancel();
             _cancel.Dispose();

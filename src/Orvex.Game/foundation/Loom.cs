@@ -108,6 +108,9 @@ public sealed class Loom : Component
         return false;
     }
 
+    /// <summary>The same as <see cref="StartTask"/>: the name the content and HTTP code use for it.</summary>
+    public static bool Coroutine(IEnumerator task) => StartTask(task);
+
     /// <summary>Runs the action on the thread pool, waiting while <see cref="maxThreads"/> actions already run.</summary>
     public static void RunAsync(Action action)
     {
@@ -157,7 +160,7 @@ public sealed class Loom : Component
         }
         catch (Exception ex)
         {
-            Log.e(ObjectName, "quit handler failed: " + ex);
+            PlatformLog.Write(LogLevel.Error, "[" + ObjectName + "] quit handler failed: " + ex);
         }
     }
 

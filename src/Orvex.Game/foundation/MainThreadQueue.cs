@@ -1,10 +1,12 @@
+using Orvex.Engine;
+
 namespace Orvex.Game.Foundation;
 
 /// <summary>
 /// The two lists behind the main-thread queue: actions for the next frame and actions delayed by seconds of
 /// the frame clock, each under its own lock. <see cref="Run"/> runs, outside both locks, the actions queued
 /// before the frame in queueing order, then the delayed actions that have fallen due in queueing order (not by
-/// due time). A failing action is logged and the rest of the frame's batch still runs.
+/// due time). A failing action is reported in the platform's error log and the rest of the frame's batch still runs.
 /// </summary>
 internal sealed class MainThreadQueue
 {
@@ -127,7 +129,9 @@ internal sealed class MainThreadQueue
         }
         catch (Exception ex)
         {
-            Log.e(Tag, "queued action failed: " + ex);
+            // Straight to the platform's error log, as the frame loop reports a failing component: the game's
+            // log switch (off in release) must not hide a failed action.
+            PlatformLog.Write(LogLevel.Error, "[" + Tag + "] queued action failed: " + ex);
         }
     }
 }

@@ -24,6 +24,33 @@ public static partial class StringUtil
         return data == null ? string.Empty : Encoding.UTF8.GetString(data);
     }
 
+    /// <summary>
+    /// The platform's clipboard writer. The windowed back end installs it at start; headless runs have none.
+    /// </summary>
+    public static Action<string>? ClipboardWriter;
+
+    /// <summary>
+    /// Puts the text on the system clipboard (an absent text as ""). Without a platform clipboard nothing is copied
+    /// and a warning is logged; a failing clipboard is logged, never thrown to the caller.
+    /// </summary>
+    public static void CopyToClipboard(string? content)
+    {
+        var writer = ClipboardWriter;
+        if (writer == null)
+        {
+            Log.w("StringUtil", "no system clipboard: text not copied");
+            return;
+        }
+        try
+        {
+            writer(content ?? string.Empty);
+        }
+        catch (Exception e)
+        {
+            Log.e("StringUtil", "clipboard write failed: " + e.Message);
+        }
+    }
+
     /// <summary>Exact equality of two non-empty texts; otherwise true exactly when both are absent or empty.</summary>
     public static bool Equals(string? str1, string? str2)
     {

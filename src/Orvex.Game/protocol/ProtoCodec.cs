@@ -28,8 +28,8 @@ public readonly record struct ProtoError(ProtoErrorKind Kind, string Message)
 /// <summary>
 /// Encodes and decodes message bodies (the protobuf bytes without length or message id) with the
 /// message model: ZigZag integers, unpacked repeated fields in tag order, required members written
-/// always and never insisted on, undeclared fields kept. Decoding never throws: any malformed body
-/// gives <c>false</c> and a <see cref="ProtoError"/>. Thread-safe; a record itself is used by one thread at a time.
+/// always and never insisted on, undeclared fields kept. Decoding never throws: any malformed body,
+/// a declared field with the wrong wire type included, gives <c>false</c> and a <see cref="ProtoError"/>. Thread-safe; a record itself is used by one thread at a time.
 /// </summary>
 public static class ProtoCodec
 {
@@ -40,9 +40,6 @@ public static class ProtoCodec
 
     private static readonly RuntimeTypeModel Model = CreateModel();
 
-    private static readonly object PrepareLock = new();
-    private static bool prepared;
-
     [ThreadStatic]
     private static ArrayBufferWriter<byte>? scratch;
 
@@ -51,26 +48,18 @@ public static class ProtoCodec
         var model = RuntimeTypeModel.Create("Orvex.Game.Protocol");
         // The schema nests a few levels at most; a deeper body is hostile and stops early.
         model.MaxDepth = 64;
+        // Every record type is added and compiled here, once, before any thread can use the model:
+        // adding types lazily while other threads encode races inside the model ("Duplicate type").
+        foreach (var entry in MessageIndex.All)
+        {
+            _ = model[entry.RecordType];
+        }
+        model.CompileInPlace();
         return model;
     }
 
-    /// <summary>Adds and compiles every record type of the message set, so that the first message is not slow.</summary>
-    public static void Prepare()
-    {
-        lock (PrepareLock)
-        {
-            if (prepared)
-            {
-                return;
-            }
-            foreach (var entry in MessageIndex.All)
-            {
-                Model.Add(entry.RecordType, true);
-            }
-            Model.CompileInPlace();
-            prepared = true;
-        }
-    }
+    /// <summary>Builds the compiled model now (it is built once, on first use), so that the first message is not slow.</summary>
+    public static void Prepare() => _ = Model;
 
     public static bool IsRecordType(Type type) => typeof(ProtoRecord).IsAssignableFrom(type) && !type.IsAbstract;
 
@@ -83,14 +72,14 @@ public static class ProtoCodec
     }
 
     /// <summary>
-    /// Encodes a record after whatever <paramref name="output"/> already holds. On failure nothing
-    /// is counted as written by this call's caller: check the result before sending.
+    /// Encodes a record after whatever <paramref name="output"/> already holds. On failure part of the
+    /// body may already be in <paramref name="output"/>: check the result and discard the bytes before sending.
     /// </summary>
     public static bool TrySerialize(ProtoRecord message, IBufferWriter<byte> output, out ProtoError error)
     {
         try
         {
-            Model.Serialize(output, message, null);
+            Model.Serialize(output, (object)message, null);
             error = ProtoError.None;
             return true;
         }
@@ -139,6 +128,11 @@ public static class ProtoCodec
             error = new ProtoError(ProtoErrorKind.NotARecord, type.FullName + " is not a message record");
             return Fail(error);
         }
+        if (WireCheck.LayoutOf(type) is { } layout && WireCheck.Check(body, layout) is { } fault)
+        {
+            error = new ProtoError(ProtoErrorKind.Malformed, fault);
+            return Fail(error);
+        }
         try
         {
             message = Model.Deserialize(type, body, null, null);
@@ -161,13 +155,29 @@ public static class ProtoCodec
     public static bool TryDeserialize<T>(ReadOnlySpan<byte> body, [NotNullWhen(true)] out T? message, out ProtoError error)
         where T : ProtoRecord
     {
-        if (TryDeserialize(typeof(T), body, out var decoded, out error))
+        if (WireCheck.LayoutOf(typeof(T)) is { } layout && WireCheck.Check(body, layout) is { } fault)
         {
-            message = (T)decoded;
-            return true;
+            message = null;
+            error = new ProtoError(ProtoErrorKind.Malformed, fault);
+            return Fail(error);
         }
-        message = null;
-        return false;
+        try
+        {
+            message = Model.Deserialize<T>(body, null!, null);
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            message = null;
+            error = new ProtoError(ProtoErrorKind.Malformed, ex.GetType().Name + ": " + ex.Message);
+            return Fail(error);
+        }
+        if (message is null)
+        {
+            error = new ProtoError(ProtoErrorKind.Malformed, "no record decoded");
+            return Fail(error);
+        }
+        error = ProtoError.None;
+        return true;
     }
 
     /// <summary>Decodes a new <typeparamref name="T"/>, or null when the body does not decode.</summary>

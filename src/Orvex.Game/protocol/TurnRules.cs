@@ -142,6 +142,6 @@ public sealed partial class RqChecksum
     /// <summary>A draw count converted to single precision and then to double: exact up to 2^24.</summary>
     public static double ChecksumValue(long drawCount) => (float)drawCount;
 
-    /// <summary>Whether turn <paramref name="turn"/>, once applied, is reported.</summary>
-    public static bool IsReportedTurn(int turn) => turn % 100 == 0;
+    /// <summary>Whether turn <paramref name="turn"/>, once applied, is reported: 100, 200, 300 and so on.</summary>
+    public static bool IsReportedTurn(int turn) => turn > 0 && turn % 100 == 0;
 }

@@ -188,8 +188,11 @@ public sealed class AppFrameTests : IDisposable
         SoundUtil.Play(SoundUtil.sound_click);
         TestClock.Advance(21);
         SoundUtil.Play(SoundUtil.sound_click);
-        Assert.Equal(3, audio.Count(e => e.StartsWith("oneshot ", StringComparison.Ordinal)));
-        Assert.Equal(2, audio.Count(e => e == "oneshot " + SoundUtil.sound_click + " 1"));
+        // Exactly 100 ms after the last request let through plays again.
+        TestClock.Advance(100);
+        SoundUtil.Play(SoundUtil.sound_click);
+        Assert.Equal(4, audio.Count(e => e.StartsWith("oneshot ", StringComparison.Ordinal)));
+        Assert.Equal(3, audio.Count(e => e == "oneshot " + SoundUtil.sound_click + " 1"));
         Assert.Equal([SoundUtil.sound_click, SoundUtil.sound_eat_star], loads);
         Assert.Equal("Internal/Sound/click", SoundUtil.sound_click);
         Assert.NotNull(GameObject.Find("Main")!.GetComponent<AudioManager>());

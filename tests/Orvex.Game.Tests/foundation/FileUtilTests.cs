@@ -61,8 +61,15 @@ public sealed class FileUtilTests : IDisposable
         FileUtil.CopyFile(_dir.File("nothing"), _dir.File("copy/none.bin"));
         Assert.False(File.Exists(_dir.File("copy/none.bin")));
 
-        // The folder of a path is a file: the save fails cleanly.
+        // The folder of a path is a file: the save fails cleanly and still closes its source.
         Assert.False(FileUtil.SaveFile(target + "/inside.bin", [1]));
+        var source = new TrickleStream([1, 2]);
+        Assert.False(FileUtil.SaveFile(target + "/inside.bin", source));
+        Assert.True(source.Closed);
+
+        // No bytes at all (an unreadable source handed on) is a failure, not a crash, and writes nothing.
+        Assert.False(FileUtil.SaveFile(_dir.File("none/absent.bin"), (byte[]?)null));
+        Assert.False(File.Exists(_dir.File("none/absent.bin")));
     }
 
     [Fact]
@@ -146,30 +153,49 @@ public sealed class FileUtilTests : IDisposable
     public async Task ADownloadReportsRisingProgressThenSuccessAndAFailureOnlyOnce()
     {
         var body = Enumerable.Range(0, 5000).Select(i => (byte)i).ToArray();
-        FileUtil.HttpHandler = new StubHandler(req => req.RequestUri!.AbsolutePath == "/ok"
+        var handler = new StubHandler(req => req.RequestUri!.AbsolutePath == "/ok"
             ? new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(body) }
             : new HttpResponseMessage(HttpStatusCode.NotFound));
+        FileUtil.HttpHandler = handler;
 
         var ok = new RecordingDownload();
         var target = _dir.File("dl/skin.zip");
-        await Drive(FileUtil.Download("http://test/ok", target, ok));
+        await Drive(FileUtil.Download("http://test/ok", target, ok), handler);
         Assert.Equal(1, ok.Successes);
         Assert.Equal(0, ok.Failures);
         Assert.Equal(body, File.ReadAllBytes(target));
         Assert.All(ok.Progress, p => Assert.InRange(p, 0f, 1f));
         Assert.Equal(ok.Progress.OrderBy(p => p), ok.Progress);
+        // The first step reports the fetch's progress (nothing yet), the save then rises from 0.8 to 1.
+        Assert.Equal(0f, ok.Progress[0]);
         Assert.Equal(1f, ok.Progress[^1], 3);
         Assert.Contains(ok.Progress, p => p > 0.8f && p < 1f);
 
         var bad = new RecordingDownload();
-        await Drive(FileUtil.Download("http://test/missing", _dir.File("dl/none.zip"), bad));
+        _log.Lines.Clear();
+        await Drive(FileUtil.Download("http://test/missing?sig=secret-signature&token=t0k", _dir.File("dl/none.zip"), bad), handler);
         Assert.Equal((0, 1), (bad.Successes, bad.Failures));
         Assert.False(File.Exists(_dir.File("dl/none.zip")));
+        // The failure is logged without the query, which may carry a signature.
+        Assert.Contains(_log.Lines, l => l.Line.Contains("download failed: http://test/missing ", StringComparison.Ordinal));
+        Assert.DoesNotContain(_log.Lines, l => l.Line.Contains("secret-signature", StringComparison.Ordinal) || l.Line.Contains("t0k", StringComparison.Ordinal));
 
         // Without a callback object nothing is called and nothing breaks.
-        await Drive(FileUtil.Download("http://test/ok", _dir.File("dl/quiet.zip"), null));
+        await Drive(FileUtil.Download("http://test/ok", _dir.File("dl/quiet.zip"), null), handler);
         Assert.True(File.Exists(_dir.File("dl/quiet.zip")));
         Assert.Throws<NotSupportedException>(() => FileUtil.Download("http://test/ok", target, null).Reset());
+
+        // Disposing a routine ends it, with no callback; disposing it again is harmless.
+        var stopped = new RecordingDownload();
+        handler.Hold();
+        var routine = FileUtil.Download("http://test/ok", _dir.File("dl/stopped.zip"), stopped);
+        Assert.True(routine.MoveNext());
+        var disposable = Assert.IsAssignableFrom<IDisposable>(routine);
+        disposable.Dispose();
+        disposable.Dispose();
+        Assert.False(routine.MoveNext());
+        handler.Release();
+        Assert.Equal((0, 0), (stopped.Successes, stopped.Failures));
     }
 
     [Fact]
@@ -200,6 +226,24 @@ public sealed class FileUtilTests : IDisposable
         Assert.False(ZipUtil.UnzipFile(_dir.File("absent.zip"), _dir.File("out5")));
     }
 
+    [Theory]
+    [InlineData("../escaped.txt")]
+    [InlineData("a/../../escaped.txt")]
+    [InlineData("../escaped/")]
+    [InlineData("/tmp/orvex-absolute-entry.txt")]
+    [InlineData("../outsibling/escaped.txt")]
+    public void AnEntryThatClimbsOutFailsTheUnpackAndWritesNothingOutside(string name)
+    {
+        var archive = _dir.File("hostile.zip");
+        WriteZip(archive, (name, name.EndsWith('/') ? null : "bad"));
+        var before = Directory.GetFileSystemEntries(_dir.Path, "*", SearchOption.AllDirectories).Length;
+        Assert.False(ZipUtil.UnzipFile(archive, _dir.File("out")));
+        // Only the output folder itself was made.
+        Assert.Equal(before + 1, Directory.GetFileSystemEntries(_dir.Path, "*", SearchOption.AllDirectories).Length);
+        Assert.Empty(Directory.GetFileSystemEntries(_dir.File("out")));
+        Assert.False(File.Exists("/tmp/orvex-absolute-entry.txt"));
+    }
+
     private static void WriteZip(string path, params (string Name, string? Text)[] entries)
     {
         using var zip = ZipFile.Open(path, ZipArchiveMode.Create);
@@ -214,14 +258,26 @@ public sealed class FileUtilTests : IDisposable
         }
     }
 
-    private static async Task Drive(System.Collections.IEnumerator routine)
+    /// <summary>
+    /// Steps the routine like the frame loop does. The handler holds its answer until the first step has run, so
+    /// that step always sees a request in flight; the deadline only guards against a hang.
+    /// </summary>
+    private static async Task Drive(System.Collections.IEnumerator routine, StubHandler handler)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
+        handler.Hold();
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        var first = true;
         while (routine.MoveNext())
         {
+            if (first)
+            {
+                first = false;
+                handler.Release();
+            }
             Assert.True(DateTime.UtcNow < deadline, "download did not finish");
             await Task.Delay(1);
         }
+        Assert.False(first, "the first step must find the request still in flight");
     }
 
     private sealed class RecordingDownload : IDownloadCallback
@@ -239,9 +295,15 @@ public sealed class FileUtilTests : IDisposable
 
     private sealed class StubHandler(Func<HttpRequestMessage, HttpResponseMessage> answer) : HttpMessageHandler
     {
+        private TaskCompletionSource _gate = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public void Hold() => _gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public void Release() => _gate.TrySetResult();
+
         protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
-            await Task.Delay(20, cancellationToken);
+            await _gate.Task.WaitAsync(cancellationToken);
             return answer(request);
         }
     }
@@ -281,6 +343,14 @@ public sealed class FileUtilTests : IDisposable
 
         public override void Flush()
         {
+        }
+
+        public bool Closed { get; private set; }
+
+        protected override void Dispose(bool disposing)
+        {
+            Closed = true;
+            base.Dispose(disposing);
         }
 
         public override void SetLength(long value) => throw new NotSupportedException();

@@ -52,13 +52,13 @@ internal sealed class MemoryPrefs : IPrefsStore
 /// <summary>Captures the platform log for the life of the object.</summary>
 internal sealed class LogCapture : IDisposable
 {
-    private readonly Action<LogLevel, string> _previous;
+    private readonly IDisposable _capture;
     public readonly List<(LogLevel Level, string Line)> Lines = new();
 
     public LogCapture()
     {
         Log.Enable = true;
-        _previous = PlatformLog.SetSink((level, line) =>
+        _capture = PlatformLog.BeginCapture((level, line) =>
         {
             lock (Lines)
             {
@@ -67,7 +67,7 @@ internal sealed class LogCapture : IDisposable
         });
     }
 
-    public void Dispose() => PlatformLog.SetSink(_previous);
+    public void Dispose() => _capture.Dispose();
 }
 
 /// <summary>A temporary folder, deleted afterwards.</summary>

@@ -106,10 +106,24 @@ public sealed class LoomTests : IDisposable
             }
         }
         Assert.False(Loom.StartTask(Task()));
+        Assert.Equal(1, steps);
+        var routineSteps = 0;
+        System.Collections.IEnumerator Routine()
+        {
+            while (true)
+            {
+                routineSteps++;
+                yield return null;
+            }
+        }
+        // The content and HTTP code start their routines under the name Coroutine: the same runner.
+        Assert.False(Loom.Coroutine(Routine()));
+        Assert.Equal(1, routineSteps);
         SceneManager.Register("Next", () => { });
         SceneManager.LoadScene("Next");
         _engine.Step(3);
         Assert.True(steps >= 3);
+        Assert.Equal(steps, routineSteps);
     }
 
     [Fact]
@@ -125,6 +139,21 @@ public sealed class LoomTests : IDisposable
         _engine.Step();
         Assert.Empty(_ran);
         Assert.False(GameObject.Find("Loom"));
+    }
+
+    [Fact]
+    public void OnceTheQueueIsDisabledNothingIsQueuedEvenWhenItIsEnabledAgain()
+    {
+        Loom.Initialize();
+        var queue = Loom.Current!;
+        queue.enabled = false;
+        Assert.Null(Loom.Current);
+        Loom.QueueOnMainThread(() => _ran.Add("dropped"));
+        Loom.QueueOnMainThread(() => _ran.Add("dropped later"), 0.1f);
+        queue.enabled = true;
+        _engine.Step(3);
+        Assert.Empty(_ran);
+        Assert.Null(Loom.Current);
     }
 
     [Fact]

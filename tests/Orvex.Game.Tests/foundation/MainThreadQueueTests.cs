@@ -92,16 +92,25 @@ public sealed class MainThreadQueueTests
     public void AFailingActionIsLoggedAndTheRestOfItsBatchStillRuns()
     {
         using var log = new LogCapture();
-        _queue.Queue(() => _ran.Add("before"), 0f, 0f);
-        _queue.Queue(() => throw new InvalidOperationException("broken action"), 0f, 0f);
-        _queue.Queue(() => _ran.Add("after"), 0f, 0f);
-        _queue.Queue(() => throw new InvalidOperationException("broken delayed"), -1f, 0f);
-        _queue.Queue(() => _ran.Add("delayed after"), -1f, 0f);
-        _queue.Run(0f);
-        Assert.Equal(["before", "after", "delayed after"], _ran);
-        Assert.Equal(2, log.Lines.Count(l => l.Level == LogLevel.Error && l.Line.StartsWith("[Loom] queued action failed", StringComparison.Ordinal)));
-        _queue.Run(1f);
-        Assert.Equal(3, _ran.Count);
+        // The game's log switch is off in release; a failed action is still reported.
+        Log.Enable = false;
+        try
+        {
+            _queue.Queue(() => _ran.Add("before"), 0f, 0f);
+            _queue.Queue(() => throw new InvalidOperationException("broken action"), 0f, 0f);
+            _queue.Queue(() => _ran.Add("after"), 0f, 0f);
+            _queue.Queue(() => throw new InvalidOperationException("broken delayed"), -1f, 0f);
+            _queue.Queue(() => _ran.Add("delayed after"), -1f, 0f);
+            _queue.Run(0f);
+            Assert.Equal(["before", "after", "delayed after"], _ran);
+            Assert.Equal(2, log.Lines.Count(l => l.Level == LogLevel.Error && l.Line.StartsWith("[Loom] queued action failed", StringComparison.Ordinal)));
+            _queue.Run(1f);
+            Assert.Equal(3, _ran.Count);
+        }
+        finally
+        {
+            Log.Enable = true;
+        }
     }
 
     [Fact]

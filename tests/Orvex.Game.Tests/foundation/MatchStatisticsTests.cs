@@ -139,6 +139,29 @@ public sealed class MatchStatisticsTests : IDisposable
             }
         }
         Assert.Equal(sum / n, _host.Param(0, "net_index"));
+
+        // A received frame that was never drawn takes the draw time of the next drawn frame.
+        static long Late(int f) => f == 500 ? 1000 : f == 600 ? 1001 : f % 10;
+        long drawSum = 0;
+        var drawN = 0;
+        var drawOver = 0;
+        for (var f = 1; f <= 1200; f++)
+        {
+            var drawnAs = f % 10 == 3 ? f + 1 : f;
+            var delay = 55L * drawnAs + Late(drawnAs) + 5 - 55L * f;
+            if (delay <= 1000)
+            {
+                drawSum += delay * delay;
+                drawN++;
+            }
+            else
+            {
+                drawOver++;
+            }
+        }
+        Assert.Equal(drawSum / drawN, _host.Param(0, "draw_index"));
+        Assert.Equal(drawOver, _host.Param(0, "draw_over"));
+        Assert.Equal(1006L, ((string)_host.Param(0, "verify_draw")).Split(',').Select(long.Parse).Last());
         Assert.Empty(GamePerformStaticsUtil.recvFrames);
     }
 

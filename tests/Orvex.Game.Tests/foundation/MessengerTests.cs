@@ -116,6 +116,8 @@ public sealed class MessengerTests : IDisposable
                 Messenger.Broadcast(MessengerEvents.PushActions, payload);
             }
         });
+        // Subscribe and unsubscribe only while broadcasts are under way.
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref received) > 0, TimeSpan.FromSeconds(10)));
         for (var i = 0; i < 2000; i++)
         {
             Callback<List<int>> temp = _ => { };
@@ -124,6 +126,5 @@ public sealed class MessengerTests : IDisposable
         }
         stop.Cancel();
         await broadcaster;
-        Assert.True(received > 0);
     }
 }

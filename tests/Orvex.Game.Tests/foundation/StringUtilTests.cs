@@ -29,3 +29,33 @@ public class StringUtilTests
         Assert.Equal("安全区", StringUtil.CovertToUTF8(Encoding.UTF8.GetBytes("安全区")));
     }
 }
+
+[Collection(SimulationCollection.Name)]
+public class StringUtilClipboardTests
+{
+    [Fact]
+    public void CopyToClipboardHandsTheTextToThePlatformClipboard()
+    {
+        var copied = new List<string>();
+        StringUtil.ClipboardWriter = copied.Add;
+        try
+        {
+            StringUtil.CopyToClipboard("房间 42");
+            StringUtil.CopyToClipboard(null);
+            Assert.Equal(["房间 42", ""], copied);
+
+            // A failing clipboard is logged, not thrown.
+            StringUtil.ClipboardWriter = _ => throw new InvalidOperationException("busy");
+            StringUtil.CopyToClipboard("x");
+
+            // Without a platform clipboard nothing happens beyond a warning.
+            StringUtil.ClipboardWriter = null;
+            StringUtil.CopyToClipboard("y");
+            Assert.Equal(2, copied.Count);
+        }
+        finally
+        {
+            StringUtil.ClipboardWriter = null;
+        }
+    }
+}

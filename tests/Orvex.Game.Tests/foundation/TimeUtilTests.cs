@@ -73,6 +73,20 @@ public sealed class TimeUtilTests : IDisposable
         Assert.Equal(100000, ServerTimeUtil.convertLocalTimeToServerTime(5000));
     }
 
+    [Theory]
+    [InlineData(59, 200, 50, 100)] // 9 s apart, equal half round trip: kept
+    [InlineData(41, 200, 50, 100)]
+    [InlineData(59, 198, 59, 99)] // 9 s apart, 1 ms shorter half: taken
+    [InlineData(60, 10000, 60, 5000)] // 10 s apart: taken whatever the round trip
+    [InlineData(40, 10000, 40, 5000)]
+    public void NineSecondsApartStillAgreesAndTenIsAJump(long serverSeconds, long roundTrip, long delta, long half)
+    {
+        ServerTimeUtil.setNewServerTime(50, 100);
+        // The request is centred on device time 0, so the sample's offset is exactly serverSeconds.
+        ServerTimeUtil.processServerTime(serverSeconds, -roundTrip / 2, roundTrip / 2);
+        Assert.Equal((delta, half), (ServerTimeUtil.deltaTime, ServerTimeUtil.lastRequestTime));
+    }
+
     [Fact]
     public void AgreeingSamplesWinOnlyWithAShorterRoundTripAndAJumpAlwaysWins()
     {

@@ -63,6 +63,12 @@ public class MatchMessagesTests
         Assert.Equal(0, bare.State);
         Assert.False(bare.GroupCreated);
         Assert.Null(bare.GroupUser.uid_list);
+
+        // A group (id 9, owner "o") that lists no member: no member list, so the matched count stays as it was.
+        var memberless = MSBindInfo.FromProto(Decode<rsbindMatch>("08 90 03 10 08 1A 05 08 12 12 01 6F"));
+        Assert.Equal(4, memberless.State);
+        Assert.True(memberless.GroupCreated);
+        Assert.Null(memberless.GroupUser.uid_list);
         Assert.Null(bare.MatchInfo.host);
         Assert.Null(bare.MatchInfo.GamerInfos);
     }

@@ -129,6 +129,37 @@ public class RelaySessionMessagesTests
         Assert.Equal(endTurn, StartInfo.GameEndTurn(minutes, turnTime));
 
     [Fact]
+    public void StartRecordAppliedToTheSession()
+    {
+        var game = new GameInfo { time_limit = 3, start_time = 1000 };
+        Assert.Equal((50, 2, 0), (game.turn_time, game.render_delay, game.gameEndTurnNum));
+
+        game.initByStartEvent(new StartInfo { StartTime = 0, RenderDelay = 4, TurnTime = 70 });
+        Assert.Equal((1000L, 4, 70, 2571), (game.start_time, game.render_delay, game.turn_time, game.gameEndTurnNum));
+
+        game.initByStartEvent(new StartInfo { StartTime = -5, RenderDelay = 1, TurnTime = 50 });
+        Assert.Equal((1000L, 1, 50, 3600), (game.start_time, game.render_delay, game.turn_time, game.gameEndTurnNum));
+
+        // A start record of zeros (a bind answer without one) keeps the turn length and the end turn.
+        game.initByStartEvent(new StartInfo());
+        Assert.Equal((1000L, 0, 50, 3600), (game.start_time, game.render_delay, game.turn_time, game.gameEndTurnNum));
+
+        game.initByStartEvent(new StartInfo { StartTime = 1735300000000, RenderDelay = 2, TurnTime = 50 });
+        Assert.Equal(1735300000000, game.start_time);
+    }
+
+    [Fact]
+    public void AcceptedBindSetsTheRelayIdsAndTiming()
+    {
+        var game = new GameInfo { time_limit = 10 };
+        var reply = Decode<rsbindRelay>("08 90 03 10 04 18 18 20 44 2A 0B 08 80 A4 85 FF 80 65 10 04 18 64 32 00 38 02");
+        Assert.True(RelayBindInfo.IsAccepted(reply.Code, reply.State));
+        game.initByBindRelayEvent(RelayBindInfo.FromProto(reply));
+        Assert.Equal((12, 34, 1735300000000L, 50, 12000), (game.player_uid, game.player_sid, game.start_time, game.turn_time, game.gameEndTurnNum));
+        Assert.DoesNotContain("34", game.ToString());
+    }
+
+    [Fact]
     public void ClockSyncRoundTrip()
     {
         AssertBytes("08 02 10 04 18 F6 A5 85 FF 80 65 20 06", rqsyncTime.Create(1, 2, 1735300000123, 3));

@@ -145,6 +145,8 @@ public class TurnMessagesTests
     [InlineData(200, true)]
     [InlineData(99, false)]
     [InlineData(101, false)]
+    [InlineData(0, false)]
+    [InlineData(-100, false)]
     public void ChecksumTurns(int turn, bool reported) => Assert.Equal(reported, RqChecksum.IsReportedTurn(turn));
 
     [Fact]

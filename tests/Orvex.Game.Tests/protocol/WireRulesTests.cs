@@ -36,6 +36,19 @@ public class WireRulesTests
     }
 
     [Fact]
+    public void OptionalNestedRecordIsWrittenWhileAssignedEvenWhenEmpty()
+    {
+        var request = new RqMatch();
+        AssertBytes("", request);
+        request.Escape = new Escape();
+        AssertBytes("42 00", request);
+        request.Escape = null;
+        AssertBytes("", request);
+        Assert.NotNull(Decode<RqMatch>("42 00").Escape);
+        Assert.Null(Decode<RqMatch>("").Escape);
+    }
+
+    [Fact]
     public void RequiredIntegerNeverAssignedIsWrittenAsZero()
     {
         AssertBytes("08 00 10 00", new pugameEnd());
@@ -134,6 +147,10 @@ public class WireRulesTests
         Assert.Empty(history.FrameCommandLists);
         Assert.Null(history.Snapshot);
         Assert.False(history.ShouldSerializeSnapshot());
+        var report = Decode<rqreportScore>("18 0A");
+        Assert.Null(report.LengthLists);
+        Assert.Null(report.DieTimes);
+        Assert.Equal([10, 0], Decode<rqreportScore>("08 14 08 00").LengthLists!);
     }
 
     [Fact]
@@ -158,12 +175,52 @@ public class WireRulesTests
     [InlineData("0F 00")]              // wire type 7
     [InlineData("0C")]                 // end-group without start
     [InlineData("08 FF FF FF FF 1F")]  // more than 32 bits for a sint32
+    [InlineData("0D 01 00 00 00")]     // declared sint32 sent as fixed32
+    [InlineData("09 01 00 00 00 00 00 00 00")] // declared sint32 sent as fixed64
+    [InlineData("08 0A 6B 08 01")]     // undeclared group never closed
     public void MalformedBodiesGiveAnError(string hex)
     {
         Assert.False(ProtoCodec.TryDeserialize(typeof(pugameEnd), Hex(hex), out var message, out var error));
         Assert.Null(message);
         Assert.Equal(ProtoErrorKind.Malformed, error.Kind);
         Assert.False(string.IsNullOrEmpty(error.Message));
+    }
+
+    [Theory]
+    [InlineData(typeof(RqChecksum), "1D 00 00 80 3F")]                   // double sent as fixed32
+    [InlineData(typeof(RqChecksum), "18 01")]                            // double sent as varint
+    [InlineData(typeof(PuDestroy), "08 01")]                             // string sent as varint
+    [InlineData(typeof(PuStart), "0D 01 00 00 00")]                      // nested record sent as fixed32
+    [InlineData(typeof(PuStart), "0A 05 0D 01 00 00 00")]                // nested start time sent as fixed32
+    [InlineData(typeof(rqhistoryFrame2), "15 01 00 00 00")]              // bool sent as fixed32
+    [InlineData(typeof(startInfo), "09 01 00 00 00 00 00 00 00")]        // sint64 sent as fixed64
+    [InlineData(typeof(rqrevivalChecksum), "15 01 00 00 00")]            // repeated sint32 element sent as fixed32
+    [InlineData(typeof(gameConfigAndroid), "81 01 00 00 00 00 00 00 F0 3F")] // float (tag 16) sent as fixed64
+    [InlineData(typeof(PuAction2), "0A 03 0A 05 00")]                    // a turn's frame runs past its record
+    public void DeclaredFieldWithTheWrongWireTypeIsAnError(Type type, string hex)
+    {
+        Assert.False(ProtoCodec.TryDeserialize(type, Hex(hex), out var message, out var error));
+        Assert.Null(message);
+        Assert.Equal(ProtoErrorKind.Malformed, error.Kind);
+    }
+
+    [Theory]
+    [InlineData(typeof(RqChecksum), "19 00 00 00 00 00 00 F0 3F", "rq_checksum{pid: 0 action_no: 0 checksum: 1}")]
+    [InlineData(typeof(gameConfigAndroid), "85 01 00 00 C0 3F", "ol_map_scale_default: 1.5")]
+    [InlineData(typeof(rqrevivalChecksum), "12 02 02 01", "num_list: [1, -1]")]  // a packed list is read too
+    [InlineData(typeof(pugameEnd), "4D 01 00 00 00 08 02", "rid: 1")]             // undeclared tag 9 as fixed32 is kept
+    public void RightWireTypesDecode(Type type, string hex, string expected)
+    {
+        Assert.True(ProtoCodec.TryDeserialize(type, Hex(hex), out var message, out var error), error.ToString());
+        Assert.Contains(expected, message.ToString());
+    }
+
+    [Fact]
+    public void TypedDecodingChecksWireTypesToo()
+    {
+        Assert.False(ProtoCodec.TryDeserialize<pugameEnd>(Hex("0D 01 00 00 00"), out var message, out var error));
+        Assert.Null(message);
+        Assert.Equal(ProtoErrorKind.Malformed, error.Kind);
     }
 
     [Fact]

@@ -255,6 +255,33 @@ public class FixFloatTests
         Assert.Equal(FixFloat.Pow2(R(98304)), R(98304) * R(98304));
     }
 
+    /// <summary>
+    /// The arc cosine and arc sine see at most 131073 inputs after their clamp. Every one of their true values
+    /// times 65536 lies more than 170000 ulps away from a whole number, so any double library accurate to one ulp
+    /// truncates to the same raw value; the sums and the rolling hash below come from the exact functions.
+    /// </summary>
+    [Fact]
+    public void ArcCosineAndArcSineMatchTheExactFunctionOnEveryClampedInput()
+    {
+        long acosSum = 0, asinSum = 0;
+        ulong acosHash = 0, asinHash = 0;
+        for (long raw = -65536; raw <= 65536; raw++)
+        {
+            long a = FixFloat.ACos(R(raw)).RawValue;
+            long s = FixFloat.ASin(R(raw)).RawValue;
+            acosSum += a;
+            asinSum += s;
+            acosHash = unchecked(acosHash * 31 + (ulong)a);
+            asinHash = unchecked(asinHash * 31 + (ulong)s);
+        }
+        Assert.Equal(13493074633L, acosSum);
+        Assert.Equal(0L, asinSum);
+        Assert.Equal(unchecked((ulong)-7523928637102391715L), acosHash);
+        Assert.Equal(7599963725947752064UL, asinHash);
+        Assert.Equal(137258, FixFloat.ACos(R(-32768)).RawValue);
+        Assert.Equal(-34314, FixFloat.ASin(R(-32768)).RawValue);
+    }
+
     [Property(MaxTest = 500)]
     public bool AdditionAndSubtractionWrap(long a, long b)
     {

@@ -72,7 +72,7 @@ public class FixMathTests
     [InlineData(720, 0)]
     [InlineData(180, 180)]
     [InlineData(-180, -180)]
-    [InlineData(int.MinValue, -128)] // -2147483648 % 360 = -248, + 360
+    [InlineData(int.MinValue, -128)] // -2147483648 % 360 = -128, already in range
     public void FoldsWholeDegrees(int angle, int folded) => Assert.Equal(folded, FixMath.ForceAngleRange(angle));
 
     [Theory]
@@ -178,7 +178,7 @@ public class AngleUtilTests
     [InlineData(1, 1, 1, 1, 205887)] // coincident points
     [InlineData(0, 0, 5, 0, 0)]
     [InlineData(0, 0, 0, 5, 102943)]
-    [InlineData(2, 3, 1, 2, 257359)] // down-left: PI2 - acos(raw -46340)
+    [InlineData(2, 3, 1, 2, 257359)] // down-left: PI2 - acos(raw -46341), the quotient truncated toward zero
     public void HeadingBetweenPoints(int fx, int fy, int tx, int ty, long raw)
         => Assert.Equal(raw, AngleUtil.getRadian2(fx, fy, tx, ty).RawValue);
 

@@ -218,19 +218,20 @@ public class RandomUtilTests
     public void Composites()
     {
         // first fraction of seed 100 is raw 36667
-        FixFloat r = R(36667);
-        Assert.Equal((FixFloat)2 + ((FixFloat)10 - 2) * r, RandomUtil.RandomFloat(2, 10));
+        // 2 + 8 x r: 131072 + (524288 x 36667 >> 16)
+        Assert.Equal(424408, RandomUtil.RandomFloat(2, 10).RawValue);
 
         RandomUtil.initBySeed(100);
         FixFloat border = 5;
-        Assert.Equal((r - FixFloat.Half) * ((FixFloat)75 - border * 2), RandomUtil.getRandomX(border));
+        // (36667 - 32768) x 65 by the fixed product
+        Assert.Equal(253435, RandomUtil.getRandomX(border).RawValue);
 
         RandomUtil.initBySeed(100);
         MapConfig.map_height = 40;
-        Assert.Equal((r - FixFloat.Half) * ((FixFloat)40 - border * 2), RandomUtil.getRandomY(border));
+        Assert.Equal(116970, RandomUtil.getRandomY(border).RawValue); // 3899 x 30
 
         RandomUtil.initBySeed(100);
-        Assert.Equal(r * FixMath.PI2, RandomUtil.getRandomDirection());
+        Assert.Equal(230385, RandomUtil.getRandomDirection().RawValue); // 36667 x 411774 >> 16
 
         RandomUtil.initBySeed(100);
         Assert.True(RandomUtil.checkRandomPercentRate(56)); // 100 x r = 55.95

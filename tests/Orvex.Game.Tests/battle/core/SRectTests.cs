@@ -48,7 +48,7 @@ public class RectAndVectorTests
         Assert.Equal((FixFloat)3, rect.GetRandomX());
         Assert.Equal(1, RandomUtil.nextFloatCount);
         FixFloat y = rect.GetRandomY();
-        Assert.Equal((FixFloat)(-2) + (FixFloat)10 * R(25224), y); // second fraction of seed 100
+        Assert.Equal(121168, y.RawValue); // -2 + 10 x raw 25224, the second fraction of seed 100
         Assert.Equal(2, RandomUtil.GetRandomCount());
     }
 

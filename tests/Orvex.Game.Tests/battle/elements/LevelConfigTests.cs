@@ -132,6 +132,30 @@ public class LevelConfigTests
     }
 
     [Fact]
+    public void ARandomRewardDrawEqualToTheFirstWeightPicksTheFirstEntry()
+    {
+        var level = new LevelConfig();
+        level.propConfigs.Add(Prop(RewardType.Shield));
+        level.propConfigs.Add(Prop(RewardType.Magnet));
+        OLGameConfig.Init(level);
+        var reward = new RewardConfig
+        {
+            randomProps =
+            [
+                new RandomProp { reward_type = RewardType.Shield, probability = 500 },
+                new RandomProp { reward_type = RewardType.Magnet, probability = 500 },
+            ],
+        };
+
+        // Seed 29471 first draws 5000 of 10000, a fraction of raw 32768: v = 65000 × 0.5 = raw 32500, the first weight.
+        RandomUtil.initBySeed(29471);
+        Assert.Equal(FixFloat.FromRaw(32500), RandomUtil.RandomFloat(FixFloat.Zero, FixFloat.FromRaw(65000)));
+        RandomUtil.initBySeed(29471);
+        Assert.Same(level.propConfigs[0].rewardConfig, reward.GetRandomReward());
+        Assert.Equal(1, RandomUtil.GetRandomCount());
+    }
+
+    [Fact]
     public void RewardHelpers()
     {
         var reward = RewardConfig.CreateDefaultReward();

@@ -37,8 +37,8 @@ public class MapConfigTests
         MapConfig.SetMapSize(75, 75);
         FixFloat a = (FixFloat)3.75f * 1334f / 750f;
         Assert.Equal(437125, a.RawValue); // 6.67 by the fixed product and quotient
-        Assert.Equal(a + (FixFloat)3.75f, MapConfig.view_offset_w);
-        Assert.Equal(a + (FixFloat)1.875f, MapConfig.render_offset_w);
+        Assert.Equal(437125 + 245760, MapConfig.view_offset_w.RawValue); // + 3.75
+        Assert.Equal(437125 + 122880, MapConfig.render_offset_w.RawValue); // + 1.875
     }
 
     [Fact]

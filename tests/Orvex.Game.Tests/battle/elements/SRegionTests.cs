@@ -131,8 +131,10 @@ public class SRegionTests
         Assert.Equal((FixFloat)36.5, region.Top);
 
         region.ResetPlayerBornRegion();
-        Assert.Equal((FixFloat)(-37.5) + (FixFloat)75 / 4, region.Left);
-        Assert.Equal((FixFloat)37.5 - (FixFloat)75 / 4, region.Right);
+        Assert.Equal(FixFloat.FromRaw(-1228800), region.Left); // −37.5 + 18.75
+        Assert.Equal(FixFloat.FromRaw(1228800), region.Right);
+        Assert.Equal(FixFloat.FromRaw(1228800), region.Top);
+        Assert.Equal(FixFloat.FromRaw(-1228800), region.Bottom);
 
         region.RefreshMapPadding(2);
         Assert.Equal((FixFloat)(-35.5), region.Left);

@@ -29,6 +29,44 @@ public class ThemeStyleTests
         Assert.Equal(ColorUtil.CovertColorFromString("#888888"), ThemeStyle.GetTeamBossTimerTextColor(GameTheme.White));
     }
 
+    [Theory]
+    [InlineData(nameof(ThemeStyle.GetProtectRes), "Internal/Common/Images/Game/game_shield_ocean_protect", "Internal/Common/Images/Game/game_shield_white_protect")]
+    [InlineData(nameof(ThemeStyle.GetFoodAtlasRes), "Internal/Common/Images/Game/Atlas/food_ocean_theme", "Internal/Common/Images/Game/Atlas/food_white_theme")]
+    [InlineData(nameof(ThemeStyle.GetFoodAtlasXmlPath), "Internal/Common/Images/Game/Atlas/Xml/food_ocean_theme_uv", "Internal/Common/Images/Game/Atlas/Xml/food_white_theme_uv")]
+    [InlineData(nameof(ThemeStyle.GetRockerOutImagePath), "Internal/Common/Images/Game/Rocker/rocker_out_ocean", "Internal/Common/Images/Game/Rocker/rocker_out_white")]
+    [InlineData(nameof(ThemeStyle.GetRockerSpeedPath), "Internal/Common/Images/Game/Rocker/speed_up_ocean", "Internal/Common/Images/Game/Rocker/speed_up_white")]
+    [InlineData(nameof(ThemeStyle.GetRockerSpeedPressPath), "Internal/Common/Images/Game/Rocker/speed_up_press_ocean", "Internal/Common/Images/Game/Rocker/speed_up_press_white")]
+    [InlineData(nameof(ThemeStyle.GetTeamKillCenterBgPath), "AB/Team/UI/Images/KillTips/game_kill_center_text_bg_oceans", "AB/Team/UI/Images/KillTips/game_kill_center_text_bg")]
+    [InlineData(nameof(ThemeStyle.GetTeamBossTimerBgPath), "AB/Team/UI/Images/SmallMap/ol_big_ai_coming_icon_oceans", "AB/Team/UI/Images/SmallMap/ol_big_ai_coming_icon")]
+    [InlineData(nameof(ThemeStyle.GetTeamSmallMapSelfPosIconPath), "AB/Team/UI/Images/SmallMap/team_self_ocean", "AB/Team/UI/Images/SmallMap/team_self_white")]
+    [InlineData(nameof(ThemeStyle.GetAttrSnakeExposeEyePath), "AB/Team/UI/Images/AttrProp/attr_snake_expose_eye_ocean", "AB/Team/UI/Images/AttrProp/attr_snake_expose_eye_white")]
+    [InlineData(nameof(ThemeStyle.GetTeamShieldBtEnablePath), "AB/Team/UI/Images/Skill/prop_shield_enable_ocean", "AB/Team/UI/Images/Skill/prop_shield_enable_white")]
+    [InlineData(nameof(ThemeStyle.GetTeamShieldBtDisablePath), "AB/Team/UI/Images/Skill/prop_shield_disable_ocean", "AB/Team/UI/Images/Skill/prop_shield_disable_white")]
+    [InlineData(nameof(ThemeStyle.GetTeamBurstBgPath), "AB/Team/UI/Images/Burst/burst_bg_ocean", "AB/Team/UI/Images/Burst/burst_bg_white")]
+    [InlineData(nameof(ThemeStyle.GetTeamBurstRockPath), "AB/Team/UI/Images/Burst/burst_rock_ocean", "AB/Team/UI/Images/Burst/burst_rock_white")]
+    [InlineData(nameof(ThemeStyle.GetAttrSkillBgPath), "AB/Team/UI/Images/Skill/prop_bt_bg_ocean", "AB/Team/UI/Images/Skill/prop_bt_bg_white")]
+    [InlineData(nameof(ThemeStyle.GetAttrSkillMaskPath), "AB/Team/UI/Images/Skill/prop_bt_mask_ocean", "AB/Team/UI/Images/Skill/prop_bt_mask_white")]
+    public void EveryImagePathByTheme(string operation, string oceans, string other)
+    {
+        var method = typeof(ThemeStyle).GetMethod(operation, [typeof(GameTheme)])!;
+        Assert.Equal(oceans, method.Invoke(null, [GameTheme.OCEANS]));
+        Assert.Equal(other, method.Invoke(null, [GameTheme.White]));
+        Assert.Equal(other, method.Invoke(null, [(GameTheme)5]));
+    }
+
+    [Theory]
+    [InlineData(nameof(ThemeStyle.GetNickColor), "#ffffff", "#666666")]
+    [InlineData(nameof(ThemeStyle.GetTeamRankTextColor), "#ffffff", "#566069")]
+    [InlineData(nameof(ThemeStyle.GetTeamSelfScoreColor), "#FFA600", "#566069")]
+    [InlineData(nameof(ThemeStyle.GetTeamBossTimerTextColor), "#ffffff", "#888888")]
+    [InlineData(nameof(ThemeStyle.GetTeamKillScoreFilterColor), "#505C99", "#999999")]
+    public void EveryColourByTheme(string operation, string oceans, string other)
+    {
+        var method = typeof(ThemeStyle).GetMethod(operation, [typeof(GameTheme)])!;
+        Assert.Equal(ColorUtil.CovertColorFromString(oceans), method.Invoke(null, [GameTheme.OCEANS]));
+        Assert.Equal(ColorUtil.CovertColorFromString(other), method.Invoke(null, [GameTheme.White]));
+    }
+
     [Fact]
     public void ScoreAndMapBackgroundIsAtHalfOpacity()
     {

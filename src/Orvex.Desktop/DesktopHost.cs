@@ -1,0 +1,69 @@
+using Orvex.Engine;
+
+namespace Orvex.Desktop;
+
+/// <summary>Opens the window, starts the chosen scene and runs the frame loop.</summary>
+public static class DesktopHost
+{
+    /// <summary>Runs the program; returns the exit code.</summary>
+    public static int Run(DesktopOptions options)
+    {
+        if (!File.Exists(options.FontPath))
+        {
+            Console.Error.WriteLine("font not found: " + options.FontPath);
+            Console.Error.WriteLine("install it with: sudo apt-get install fonts-droid-fallback   (or pass --font FILE.ttf)");
+            return 1;
+        }
+        Font.SetDefaultCjkFont(options.FontPath);
+        if (Font.Default is null)
+        {
+            Console.Error.WriteLine("font unreadable: " + options.FontPath + " (a .ttf file is needed; .ttc collections are not read)");
+            return 1;
+        }
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("no display: set DISPLAY (./game.sh starts Xvfb when there is none)");
+            return 1;
+        }
+
+        // Ctrl+C or a termination signal ends the loop normally, so that quit callbacks run and preferences are saved.
+        using var sigint = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, QuitOnSignal);
+        using var sigterm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, QuitOnSignal);
+        using var backend = new RaylibBackend(options.Width, options.Height, "Orvex");
+        var loop = new EngineLoop(backend);
+        Application.SetPersistentDataPath(options.DataDir ?? Application.DefaultDataPath());
+        Application.targetFrameRate = 60;
+        DesktopScenes.RegisterAll();
+        SceneManager.LoadScene(options.Scene);
+
+        var frames = 0;
+        while (loop.Running)
+        {
+            frames++;
+            var last = options.Frames > 0 && frames >= options.Frames;
+            if (last && options.Screenshot is not null)
+            {
+                ScreenCapture.CaptureScreenshot(options.Screenshot);
+            }
+            loop.Tick();
+            if (last)
+            {
+                break;
+            }
+        }
+        if (options.Screenshot is not null && options.Frames == 0)
+        {
+            // Closed by the user: draw one more frame to save it.
+            ScreenCapture.CaptureScreenshot(options.Screenshot);
+            loop.Tick();
+        }
+        loop.Shutdown();
+        return Application.ExitCode;
+    }
+
+    private static void QuitOnSignal(System.Runtime.InteropServices.PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Application.Quit();
+    }
+}

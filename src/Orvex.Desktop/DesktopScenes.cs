@@ -1,0 +1,13 @@
+using Orvex.Engine;
+
+namespace Orvex.Desktop;
+
+/// <summary>The scenes the desktop program can open, registered with the engine's scene manager.</summary>
+public static class DesktopScenes
+{
+    public const string DefaultScene = StartScene.Name;
+
+    public static IReadOnlyList<string> Names { get; } = new[] { StartScene.Name };
+
+    public static void RegisterAll() => SceneManager.Register(StartScene.Name, StartScene.Build);
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Orvex.Engine;
+
+namespace Orvex.Desktop;
+
+/// <summary>The first screen: the program's name, a line in Chinese and the frame rate, over a turning mesh.</summary>
+public static class StartScene
+{
+    public const string Name = "Start";
+
+    public const string Title = "Orvex";
+
+    public const string Subtitle = "欢迎来到 Orvex · 开始";
+
+    public static void Build()
+    {
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographicSize = 5f;
+        cam.backgroundColor = new Color(0.07f, 0.09f, 0.14f, 1f);
+
+        var spinner = new GameObject("Emblem");
+        spinner.AddComponent<MeshFilter>();
+        var renderer = spinner.AddComponent<MeshRenderer>();
+        renderer.material = new Material(Shader.Find("Sprites/Default"));
+        spinner.AddComponent<Emblem>();
+
+        var canvasGo = new GameObject("Canvas", typeof(RectTransform));
+        canvasGo.AddComponent<Canvas>();
+        var scaler = canvasGo.AddComponent<CanvasScaler>();
+        scaler.referenceResolution = new Vector2(1334, 750);
+        scaler.matchWidthOrHeight = 1f;
+
+        AddText(canvasGo.transform, "Title", Title, 120, new Vector2(0, 140), new Color(1f, 1f, 1f, 1f));
+        AddText(canvasGo.transform, "Subtitle", Subtitle, 48, new Vector2(0, -190), new Color(0.85f, 0.9f, 1f, 1f));
+        var fps = AddText(canvasGo.transform, "Fps", "FPS --", 32, Vector2.Zero, new Color(0.6f, 1f, 0.6f, 1f));
+        var rt = fps.rectTransform;
+        rt.anchorMin = rt.anchorMax = new Vector2(0, 1);
+        rt.pivot = new Vector2(0, 1);
+        rt.anchoredPosition = new Vector2(24, -16);
+        fps.alignment = TextAnchor.UpperLeft;
+        fps.gameObject.AddComponent<FpsLabel>();
+    }
+
+    private static Text AddText(Transform parent, string name, string text, int size, Vector2 pos, Color color)
+    {
+        var go = new GameObject(name, parent, typeof(RectTransform));
+        var t = go.AddComponent<Text>();
+        t.text = text;
+        t.fontSize = size;
+        t.color = color;
+        t.alignment = TextAnchor.MiddleCenter;
+        t.horizontalOverflow = HorizontalWrapMode.Overflow;
+        t.rectTransform.sizeDelta = new Vector2(1200, size * 1.4f);
+        t.rectTransform.anchoredPosition = pos;
+        return t;
+    }
+}
+
+/// <summary>Shows frames per second, measured over half-second windows of real time.</summary>
+public sealed class FpsLabel : Component
+{
+    private Text? _text;
+    private double _windowStart;
+    private int _frames;
+    private int _shown = -1;
+
+    protected override void Start()
+    {
+        _text = GetComponent<Text>();
+        _windowStart = Time.realtimeSinceStartupAsDouble;
+    }
+
+    protected override void Update()
+    {
+        _frames++;
+        var now = Time.realtimeSinceStartupAsDouble;
+        var span = now - _windowStart;
+        if (span < 0.5)
+        {
+            return;
+        }
+        var fps = (int)Math.Round(_frames / span);
+        _frames = 0;
+        _windowStart = now;
+        // A new string only when the figure changes.
+        if (fps != _shown && _text is not null)
+        {
+            _shown = fps;
+            _text.text = "FPS " + fps.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+}
+
+/// <summary>A slowly turning hexagon with coloured corners, drawn as a per-vertex mesh.</summary>
+public sealed class Emblem : Component
+{
+    private const int Sides = 6;
+
+    protected override void Start()
+    {
+        var mesh = GetComponent<MeshFilter>()!.mesh;
+        mesh.Resize(Sides + 1, Sides * 3, out var v, out var uv, out var c, out var idx);
+        v[0] = Vector3.Zero;
+        c[0] = new Color32(255, 255, 255, 60);
+        for (var i = 0; i < Sides; i++)
+        {
+            var a = i * MathF.Tau / Sides;
+            v[i + 1] = new Vector3(MathF.Cos(a) * 3.2f, MathF.Sin(a) * 3.2f, 0);
+            c[i + 1] = (i % 3) switch
+            {
+                0 => new Color32(255, 120, 60, 160),
+                1 => new Color32(60, 200, 255, 160),
+                _ => new Color32(140, 255, 90, 160),
+            };
+            idx[(i * 3) + 0] = 0;
+            idx[(i * 3) + 1] = i + 1;
+            idx[(i * 3) + 2] = ((i + 1) % Sides) + 1;
+        }
+        uv.Clear();
+    }
+
+    protected override void Update() => transform.localEulerAngles = new Vector3(0, 0, Time.time * 20f);
+}

@@ -1,0 +1,481 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using RL = Raylib_cs;
+
+namespace Orvex.Engine;
+
+/// <summary>
+/// The window back end: a raylib window at the target frame rate, its keyboard and mouse, drawing
+/// through rlgl and sound through raylib's audio device. Needs a display (X server).
+/// </summary>
+public sealed class RaylibBackend : IBackend, IDisposable
+{
+    private static readonly (KeyCode Key, RL.KeyboardKey Rl)[] KeyMap = BuildKeyMap();
+    private readonly long _start = Stopwatch.GetTimestamp();
+    private readonly RaylibRenderDevice _render;
+    private readonly RaylibAudioDevice _audio;
+    private int _appliedFrameRate = int.MinValue;
+    private bool _closed;
+
+    public RaylibBackend(int width, int height, string title)
+    {
+        RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Error);
+        RL.Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow);
+        RL.Raylib.InitWindow(width, height, title);
+        if (!RL.Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("the window could not be opened");
+        }
+        // Escape belongs to the game, not to closing the window.
+        RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
+        ApplyFrameRate();
+        _render = new RaylibRenderDevice();
+        _audio = new RaylibAudioDevice();
+    }
+
+    public double Now() => Stopwatch.GetElapsedTime(_start).TotalSeconds;
+
+    public int ScreenWidth => RL.Raylib.GetScreenWidth();
+
+    public int ScreenHeight => RL.Raylib.GetScreenHeight();
+
+    public bool CloseRequested => RL.Raylib.WindowShouldClose();
+
+    public IRenderDevice Render => _render;
+
+    public IAudioDevice Audio => _audio;
+
+    public void PollInput()
+    {
+        ApplyFrameRate();
+        foreach (var (key, rl) in KeyMap)
+        {
+            Input.SetKey(key, RL.Raylib.IsKeyDown(rl));
+        }
+        var m = RL.Raylib.GetMousePosition();
+        Input.SetMouse(new Vector2(m.X, ScreenHeight - m.Y));
+        Input.SetButton(0, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Left));
+        Input.SetButton(1, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Right));
+        Input.SetButton(2, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Middle));
+        Input.SetScroll(RL.Raylib.GetMouseWheelMoveV());
+        var ch = RL.Raylib.GetCharPressed();
+        if (ch != 0)
+        {
+            var sb = new System.Text.StringBuilder();
+            while (ch != 0)
+            {
+                sb.Append(char.ConvertFromUtf32(ch));
+                ch = RL.Raylib.GetCharPressed();
+            }
+            Input.SetInputString(sb.ToString());
+        }
+    }
+
+    private void ApplyFrameRate()
+    {
+        var fps = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
+        if (fps != _appliedFrameRate)
+        {
+            _appliedFrameRate = fps;
+            RL.Raylib.SetTargetFPS(fps);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_closed)
+        {
+            return;
+        }
+        _closed = true;
+        _audio.Close();
+        RL.Raylib.CloseWindow();
+    }
+
+    private static (KeyCode, RL.KeyboardKey)[] BuildKeyMap()
+    {
+        var list = new List<(KeyCode, RL.KeyboardKey)>
+        {
+            (KeyCode.Space, RL.KeyboardKey.Space),
+            (KeyCode.Return, RL.KeyboardKey.Enter),
+            (KeyCode.Escape, RL.KeyboardKey.Escape),
+            (KeyCode.Backspace, RL.KeyboardKey.Backspace),
+            (KeyCode.Tab, RL.KeyboardKey.Tab),
+            (KeyCode.Delete, RL.KeyboardKey.Delete),
+            (KeyCode.UpArrow, RL.KeyboardKey.Up),
+            (KeyCode.DownArrow, RL.KeyboardKey.Down),
+            (KeyCode.LeftArrow, RL.KeyboardKey.Left),
+            (KeyCode.RightArrow, RL.KeyboardKey.Right),
+            (KeyCode.LeftShift, RL.KeyboardKey.LeftShift),
+            (KeyCode.RightShift, RL.KeyboardKey.RightShift),
+            (KeyCode.LeftControl, RL.KeyboardKey.LeftControl),
+            (KeyCode.RightControl, RL.KeyboardKey.RightControl),
+            (KeyCode.LeftAlt, RL.KeyboardKey.LeftAlt),
+            (KeyCode.RightAlt, RL.KeyboardKey.RightAlt),
+        };
+        for (var i = 0; i < 26; i++)
+        {
+            list.Add((KeyCode.A + i, RL.KeyboardKey.A + i));
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            list.Add((KeyCode.Alpha0 + i, RL.KeyboardKey.Zero + i));
+        }
+        for (var i = 0; i < 12; i++)
+        {
+            list.Add((KeyCode.F1 + i, RL.KeyboardKey.F1 + i));
+        }
+        return list.ToArray();
+    }
+}
+
+/// <summary>Draws through rlgl: indexed triangles in screen pixels, glyph runs with raylib's text drawing.</summary>
+internal sealed class RaylibRenderDevice : IRenderDevice
+{
+    // Triangles per rlgl run; each run checks the batch has room first.
+    private const int TrianglesPerRun = 1024;
+
+    public void BeginFrame(Color32 clear)
+    {
+        RL.Raylib.BeginDrawing();
+        RL.Raylib.ClearBackground(new RL.Color(clear.r, clear.g, clear.b, clear.a));
+        RL.Rlgl.DisableBackfaceCulling();
+    }
+
+    public void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color32> colors, ReadOnlySpan<int> indices)
+    {
+        var texId = texture is null ? RL.Rlgl.GetTextureIdDefault() : Upload(texture);
+        var n = positions.Length;
+        for (var start = 0; start + 2 < indices.Length; start += TrianglesPerRun * 3)
+        {
+            var end = Math.Min(indices.Length - (indices.Length % 3), start + (TrianglesPerRun * 3));
+            RL.Rlgl.CheckRenderBatchLimit(end - start);
+            RL.Rlgl.SetTexture(texId);
+            RL.Rlgl.Begin(RL.DrawMode.Triangles);
+            for (var i = start; i < end; i++)
+            {
+                var v = indices[i];
+                if ((uint)v >= (uint)n)
+                {
+                    v = 0;
+                }
+                var c = v < colors.Length ? colors[v] : new Color32(255, 255, 255, 255);
+                var uv = v < uvs.Length ? uvs[v] : Vector2.Zero;
+                RL.Rlgl.Color4ub(c.r, c.g, c.b, c.a);
+                // Engine uvs have v = 0 at the bottom; the device's first pixel row is the top.
+                RL.Rlgl.TexCoord2f(uv.X, 1f - uv.Y);
+                RL.Rlgl.Vertex2f(positions[v].X, positions[v].Y);
+            }
+            RL.Rlgl.End();
+            RL.Rlgl.SetTexture(0);
+        }
+    }
+
+    public unsafe void DrawText(FontFace font, ReadOnlySpan<int> codepoints, Vector2 position, float fontSize, float spacing, Color32 color)
+    {
+        if (codepoints.IsEmpty)
+        {
+            return;
+        }
+        var rlFont = UploadFont(font);
+        fixed (int* cps = codepoints)
+        {
+            RL.Raylib.DrawTextCodepoints(rlFont, cps, codepoints.Length, position, fontSize, spacing, new RL.Color(color.r, color.g, color.b, color.a));
+        }
+    }
+
+    public void EndFrame(string? screenshotPath)
+    {
+        if (screenshotPath is not null)
+        {
+            RL.Rlgl.DrawRenderBatchActive();
+            var img = RL.Raylib.LoadImageFromScreen();
+            try
+            {
+                var dir = Path.GetDirectoryName(screenshotPath);
+                if (!string.IsNullOrEmpty(dir))
+                {
+                    Directory.CreateDirectory(dir);
+                }
+                if (!RL.Raylib.ExportImage(img, screenshotPath))
+                {
+                    PlatformLog.Write(LogLevel.Error, "screenshot not saved: " + screenshotPath);
+                }
+            }
+            finally
+            {
+                RL.Raylib.UnloadImage(img);
+            }
+        }
+        RL.Raylib.EndDrawing();
+    }
+
+    public void Release(Texture2D texture)
+    {
+        if (texture.DeviceHandle is RL.Texture2D t)
+        {
+            RL.Raylib.UnloadTexture(t);
+        }
+        texture.DeviceHandle = null;
+    }
+
+    private static unsafe uint Upload(Texture2D texture)
+    {
+        if (texture.DeviceHandle is RL.Texture2D existing && texture.DeviceVersion == texture.Version)
+        {
+            return existing.Id;
+        }
+        fixed (Color32* px = texture.RawPixels)
+        {
+            if (texture.DeviceHandle is RL.Texture2D old && old.Width == texture.width && old.Height == texture.height)
+            {
+                RL.Raylib.UpdateTexture(old, px);
+                texture.DeviceVersion = texture.Version;
+                return old.Id;
+            }
+            if (texture.DeviceHandle is RL.Texture2D stale)
+            {
+                RL.Raylib.UnloadTexture(stale);
+            }
+            var img = new RL.Image
+            {
+                Data = px,
+                Width = texture.width,
+                Height = texture.height,
+                Mipmaps = 1,
+                Format = RL.PixelFormat.UncompressedR8G8B8A8,
+            };
+            var t = RL.Raylib.LoadTextureFromImage(img);
+            RL.Raylib.SetTextureFilter(t, texture.filterMode == FilterMode.Point ? RL.TextureFilter.Point : RL.TextureFilter.Bilinear);
+            RL.Raylib.SetTextureWrap(t, texture.wrapMode == TextureWrapMode.Repeat ? RL.TextureWrap.Repeat : RL.TextureWrap.Clamp);
+            texture.DeviceHandle = t;
+            texture.DeviceVersion = texture.Version;
+            return t.Id;
+        }
+    }
+
+    private static RL.Font UploadFont(FontFace font)
+    {
+        if (font.DeviceHandle is RL.Font f && font.DeviceVersion == font.Version)
+        {
+            return f;
+        }
+        if (font.DeviceHandle is RL.Font old)
+        {
+            RL.Raylib.UnloadFont(old);
+        }
+        var cps = font.Codepoints.ToArray();
+        var loaded = RL.Raylib.LoadFontFromMemory(".ttf", font.Data, FontFace.BaseSize, cps, cps.Length);
+        RL.Raylib.SetTextureFilter(loaded.Texture, RL.TextureFilter.Bilinear);
+        font.DeviceHandle = loaded;
+        font.DeviceVersion = font.Version;
+        return loaded;
+    }
+}
+
+/// <summary>
+/// raylib's audio device. Effects are decoded sounds with a few aliases each so that one effect can
+/// overlap itself; voices are streams (looped music, or a clip played once on its source).
+/// When no sound card is available every call is silent.
+/// </summary>
+internal sealed unsafe class RaylibAudioDevice : IAudioDevice
+{
+    private const int AliasesPerClip = 4;
+    private readonly bool _ready;
+    private readonly List<VoiceState> _voices = new();
+    private readonly List<(RL.Sound Sound, RL.Sound[] Aliases)> _sounds = new();
+
+    private sealed class VoiceState
+    {
+        public RL.Music Music;
+        public void* Data;
+        public bool Paused;
+        public bool Stopped;
+    }
+
+    public RaylibAudioDevice()
+    {
+        RL.Raylib.InitAudioDevice();
+        _ready = RL.Raylib.IsAudioDeviceReady();
+        if (!_ready)
+        {
+            PlatformLog.Write(LogLevel.Warning, "no audio device: sound is off");
+        }
+    }
+
+    public object? LoadClip(AudioClip clip)
+    {
+        if (!_ready)
+        {
+            return null;
+        }
+        if (clip.DeviceHandle is int index)
+        {
+            return index;
+        }
+        var wave = RL.Raylib.LoadWaveFromMemory(clip.FileType, clip.Data);
+        if (wave.SampleCount == 0)
+        {
+            PlatformLog.Write(LogLevel.Warning, "audio clip " + clip.name + " could not be decoded");
+            clip.DeviceHandle = -1;
+            return -1;
+        }
+        var sound = RL.Raylib.LoadSoundFromWave(wave);
+        RL.Raylib.UnloadWave(wave);
+        var aliases = new RL.Sound[AliasesPerClip];
+        aliases[0] = sound;
+        for (var i = 1; i < aliases.Length; i++)
+        {
+            aliases[i] = RL.Raylib.LoadSoundAlias(sound);
+        }
+        _sounds.Add((sound, aliases));
+        clip.DeviceHandle = _sounds.Count - 1;
+        return clip.DeviceHandle;
+    }
+
+    public void PlayOneShot(AudioClip clip, float volume)
+    {
+        if (LoadClip(clip) is not int index || index < 0)
+        {
+            return;
+        }
+        var aliases = _sounds[index].Aliases;
+        var pick = aliases[0];
+        foreach (var a in aliases)
+        {
+            if (!RL.Raylib.IsSoundPlaying(a))
+            {
+                pick = a;
+                break;
+            }
+        }
+        RL.Raylib.SetSoundVolume(pick, volume);
+        RL.Raylib.PlaySound(pick);
+    }
+
+    public object? StartVoice(AudioClip clip, bool loop, float volume)
+    {
+        if (!_ready)
+        {
+            return null;
+        }
+        // The stream decodes from this memory while it plays, so it must outlive the call.
+        var data = NativeMemory.Alloc((nuint)clip.Data.Length);
+        clip.Data.AsSpan().CopyTo(new Span<byte>(data, clip.Data.Length));
+        var type = System.Text.Encoding.ASCII.GetBytes(clip.FileType + "\0");
+        RL.Music music;
+        fixed (byte* t = type)
+        {
+            music = RL.Raylib.LoadMusicStreamFromMemory((sbyte*)t, (byte*)data, clip.Data.Length);
+        }
+        if (music.FrameCount == 0)
+        {
+            NativeMemory.Free(data);
+            PlatformLog.Write(LogLevel.Warning, "audio clip " + clip.name + " could not be streamed");
+            return null;
+        }
+        music.Looping = loop;
+        RL.Raylib.SetMusicVolume(music, volume);
+        RL.Raylib.PlayMusicStream(music);
+        var v = new VoiceState { Music = music, Data = data };
+        _voices.Add(v);
+        return v;
+    }
+
+    public void PauseVoice(object voice)
+    {
+        if (voice is VoiceState { Stopped: false } v)
+        {
+            RL.Raylib.PauseMusicStream(v.Music);
+            v.Paused = true;
+        }
+    }
+
+    public void ResumeVoice(object voice)
+    {
+        if (voice is VoiceState { Stopped: false } v)
+        {
+            RL.Raylib.ResumeMusicStream(v.Music);
+            v.Paused = false;
+        }
+    }
+
+    public void StopVoice(object voice)
+    {
+        if (voice is VoiceState { Stopped: false } v)
+        {
+            Free(v);
+            _voices.Remove(v);
+        }
+    }
+
+    public void SetVoiceVolume(object voice, float volume)
+    {
+        if (voice is VoiceState { Stopped: false } v)
+        {
+            RL.Raylib.SetMusicVolume(v.Music, volume);
+        }
+    }
+
+    public bool IsVoicePlaying(object voice) => voice is VoiceState { Stopped: false } v && (v.Paused || RL.Raylib.IsMusicStreamPlaying(v.Music));
+
+    public void Update()
+    {
+        for (var i = _voices.Count - 1; i >= 0; i--)
+        {
+            var v = _voices[i];
+            if (v.Paused)
+            {
+                continue;
+            }
+            RL.Raylib.UpdateMusicStream(v.Music);
+            if (!RL.Raylib.IsMusicStreamPlaying(v.Music))
+            {
+                Free(v);
+                _voices.RemoveAt(i);
+            }
+        }
+    }
+
+    public void StopAll()
+    {
+        foreach (var v in _voices)
+        {
+            Free(v);
+        }
+        _voices.Clear();
+    }
+
+    private static void Free(VoiceState v)
+    {
+        if (v.Stopped)
+        {
+            return;
+        }
+        v.Stopped = true;
+        RL.Raylib.StopMusicStream(v.Music);
+        RL.Raylib.UnloadMusicStream(v.Music);
+        NativeMemory.Free(v.Data);
+        v.Data = null;
+    }
+
+    public void Close()
+    {
+        StopAll();
+        if (!_ready)
+        {
+            return;
+        }
+        foreach (var (sound, aliases) in _sounds)
+        {
+            for (var i = 1; i < aliases.Length; i++)
+            {
+                RL.Raylib.UnloadSoundAlias(aliases[i]);
+            }
+            RL.Raylib.UnloadSound(sound);
+        }
+        _sounds.Clear();
+        RL.Raylib.CloseAudioDevice();
+    }
+}

@@ -1,0 +1,786 @@
+using System.Net;
+using System.Net.Sockets;
+using Orvex.Game.Foundation;
+
+namespace Orvex.Game.Net;
+
+/// <summary>
+/// An established asynchronous TCP connection: a bounded send queue sent one message at a time in slices, a received
+/// stream cut into whole frames, error classification and disconnection. Every completion runs on a thread-pool thread.
+/// Each activation gets its own link state, so completions of a dropped link only hand their records back.
+/// </summary>
+#pragma warning disable IDE1006
+public class TcpConnectionBase
+{
+    protected const string TAG = "TcpConnection";
+
+    /// <summary>Size of the first reassembly array of a link; it grows to what the frames need (bounded by the frame limit).</summary>
+    private const int ReceiveBufferStart = 1024;
+
+    private readonly Queue<NetPacket> m_queueSend = new();
+    private readonly SocketOperationPool m_pool;
+    private readonly NetSignal<NetMessage> m_onReceive = new();
+    private volatile Link? m_link;
+    private NetPacket? m_currSendingPacket;
+    private int m_actived;
+
+    protected readonly SocketOptions m_socketOptions;
+
+    private readonly Action<NetMessage> m_raiseFrame;
+
+    protected TcpConnectionBase(SocketOptions options, SocketOperationPool? pool)
+    {
+        m_raiseFrame = RaiseFrame;
+        m_socketOptions = options ?? throw new ArgumentNullException(nameof(options));
+        m_pool = pool ?? new SocketOperationPool(options.GetPacketBufferSize(), options.GetOperationPoolSize());
+    }
+
+    public uint Id { get; protected set; }
+
+    public EndPoint? LocalEndPoint { get; private set; }
+
+    public EndPoint? RemoteEndPoint { get; private set; }
+
+    public ushort Ping { get; set; }
+
+    public bool IsActived => Volatile.Read(ref m_actived) == 1;
+
+    public NetSignal<NetMessage> onReceive => m_onReceive;
+
+    /// <summary>Messages waiting to be sent (the one in flight excluded).</summary>
+    public int QueuedCount
+    {
+        get
+        {
+            lock (m_queueSend)
+            {
+                return m_queueSend.Count;
+            }
+        }
+    }
+
+    /// <summary>The socket of the active link (tests break it to provoke failures).</summary>
+    internal Socket? ActiveSocket => m_link?.socket;
+
+    /// <summary>The connection's operation-record pool.</summary>
+    public SocketOperationPool Pool => m_pool;
+
+    public virtual void Clean()
+    {
+        m_onReceive.RemoveAllListeners();
+        Close();
+    }
+
+    public virtual void Close()
+    {
+        Log.i(TAG, "Close");
+        Link? link = m_link;
+        if (link != null)
+        {
+            Disconnect(link);
+        }
+    }
+
+    /// <summary>Queues one message and starts sending when possible. False (logged and signalled) when the queue is full.</summary>
+    public bool Send(byte[] msg)
+    {
+        var packet = new NetPacket(msg);
+        lock (m_queueSend)
+        {
+            if (m_queueSend.Count >= m_socketOptions.GetMaxSendQueue())
+            {
+                string text = "发送队列已满，消息未能发送 len=" + msg.Length + " queued=" + m_queueSend.Count;
+                Log.w(TAG, text);
+                SafeRaise(() => OnSendError((int)NetErrorCode.UnkownError, text));
+                return false;
+            }
+            m_queueSend.Enqueue(packet);
+            Link? link = m_link;
+            if (link != null && !link.sending)
+            {
+                TrySendNextLocked(link);
+            }
+        }
+        return true;
+    }
+
+    protected virtual void OnDisconnected()
+    {
+    }
+
+    protected virtual void OnSendError(int code, string text) => Log.w(TAG, code + ":" + text);
+
+    protected virtual void OnSendSuccess()
+    {
+    }
+
+    protected virtual void OnReceiveError(int code, string text) => Log.w(TAG, code + ":" + text);
+
+    /// <summary>Queued after a drop that should be mended by connecting again; the base does nothing.</summary>
+    protected virtual void ScheduleReconnect()
+    {
+    }
+
+    /// <summary>Makes the connected socket the active link (nothing when one is active already).</summary>
+    protected bool Active(Socket socket)
+    {
+        if (IsActived)
+        {
+            return false;
+        }
+        try
+        {
+            socket.NoDelay = true;
+            socket.LingerState = new LingerOption(false, 0);
+            socket.ReceiveBufferSize = m_socketOptions.GetSocketBufferSize();
+            socket.SendBufferSize = m_socketOptions.GetSocketBufferSize();
+        }
+        catch (SocketException ex)
+        {
+            Log.w(TAG, "socket option: " + ex.Message);
+        }
+        RemoteEndPoint = socket.RemoteEndPoint;
+        LocalEndPoint = socket.LocalEndPoint;
+        var assembler = new FrameAssembler(
+            m_socketOptions.GetReaderProtocol() ?? DefaultProtocol,
+            m_socketOptions.GetReadByteOrder(),
+            m_socketOptions.GetMaxFrameLength(),
+            ReceiveBufferStart);
+        var link = new Link(socket, m_pool.Acquire(), m_pool.Acquire(), assembler);
+        link.send.UserToken = link;
+        link.send.Completed += OnSendCompleted;
+        link.receive.UserToken = link;
+        link.receive.Completed += OnReceiveCompleted;
+        lock (m_queueSend)
+        {
+            m_link = link;
+            Volatile.Write(ref m_actived, 1);
+            TrySendNextLocked(link);
+        }
+        BeginReceive(link);
+        return true;
+    }
+
+    /// <summary>Drops the link: true only for the call that ended it.</summary>
+    private bool Disconnect(Link link)
+    {
+        lock (m_queueSend)
+        {
+            if (link.dead)
+            {
+                return false;
+            }
+            Log.i(TAG, "Disconnect");
+            link.dead = true;
+            if (ReferenceEquals(m_link, link))
+            {
+                m_link = null;
+                Volatile.Write(ref m_actived, 0);
+            }
+            if (m_currSendingPacket != null)
+            {
+                // The message in flight goes out again, whole, on the next connection.
+                m_currSendingPacket.SentSize = 0;
+            }
+            ReleaseSendIfIdleLocked(link);
+        }
+        try
+        {
+            link.socket.Shutdown(SocketShutdown.Both);
+        }
+        catch (Exception)
+        {
+            // already shut down or never connected: closing is enough
+        }
+        link.socket.Close();
+        ThreadPool.UnsafeQueueUserWorkItem(static self => self.RaiseDisconnected(), this, preferLocal: false);
+        return true;
+    }
+
+    private void RaiseDisconnected()
+    {
+        Log.i(TAG, "DisConnected");
+        SafeRaise(OnDisconnected);
+    }
+
+    private void ReleaseSendIfIdleLocked(Link link)
+    {
+        if (link.dead && !link.sending && !link.sendReleased)
+        {
+            link.sendReleased = true;
+            link.send.Completed -= OnSendCompleted;
+            m_pool.Release(link.send);
+        }
+    }
+
+    private void ReleaseReceive(Link link)
+    {
+        if (!link.receiveReleased)
+        {
+            link.receiveReleased = true;
+            link.receive.Completed -= OnReceiveCompleted;
+            m_pool.Release(link.receive);
+        }
+    }
+
+    // Sending. Every start of a send operation happens under the queue lock, after checking that the link lives.
+    private void TrySendNextLocked(Link link)
+    {
+        if (link.dead || link.sending)
+        {
+            return;
+        }
+        if (m_currSendingPacket == null)
+        {
+            if (m_queueSend.Count == 0)
+            {
+                return;
+            }
+            m_currSendingPacket = m_queueSend.Dequeue();
+        }
+        link.sending = true;
+        StartSliceLocked(link, m_currSendingPacket);
+    }
+
+    private void StartSliceLocked(Link link, NetPacket packet)
+    {
+        SocketAsyncEventArgs e = link.send;
+        int count = Math.Min(packet.Bytes.Length - packet.SentSize, e.Buffer!.Length);
+        Buffer.BlockCopy(packet.Bytes, packet.SentSize, e.Buffer, 0, count);
+        e.SetBuffer(0, count);
+        StartSendLocked(link, e);
+    }
+
+    private void StartSendLocked(Link link, SocketAsyncEventArgs e)
+    {
+        bool pending;
+        try
+        {
+            pending = link.socket.SendAsync(e);
+        }
+        catch (Exception ex)
+        {
+            Log.e(TAG, "发送数据出错：" + ex.Message);
+            link.sending = false;
+            ThreadPool.UnsafeQueueUserWorkItem(static s => s.self.FailSend(s.link, s.text), (self: this, link, text: ex.Message), preferLocal: false);
+            return;
+        }
+        if (!pending)
+        {
+            ThreadPool.UnsafeQueueUserWorkItem(static s => s.self.OnSendCompleted(null, s.e), (self: this, e), preferLocal: false);
+        }
+    }
+
+    private void OnSendCompleted(object? sender, SocketAsyncEventArgs e)
+    {
+        var link = (Link)e.UserToken!;
+        try
+        {
+            CompleteSend(link, e);
+        }
+        catch (Exception ex)
+        {
+            // a completion runs on a pool thread: nothing may escape it; the link is dropped and mended
+            Log.e(TAG, "发送数据出错：" + ex.Message);
+            lock (m_queueSend)
+            {
+                link.sending = false;
+            }
+            FailSend(link, ex.Message);
+        }
+    }
+
+    private void CompleteSend(Link link, SocketAsyncEventArgs e)
+    {
+        bool finished = false;
+        lock (m_queueSend)
+        {
+            if (link.dead)
+            {
+                link.sending = false;
+                ReleaseSendIfIdleLocked(link);
+                return;
+            }
+            if (e.SocketError != SocketError.Success)
+            {
+                link.sending = false;
+            }
+            else
+            {
+                NetPacket packet = m_currSendingPacket!;
+                packet.SentSize += e.BytesTransferred;
+                if (e.BytesTransferred < e.Count)
+                {
+                    e.SetBuffer(e.Offset + e.BytesTransferred, e.Count - e.BytesTransferred);
+                    StartSendLocked(link, e);
+                    return;
+                }
+                if (!packet.IsSent)
+                {
+                    StartSliceLocked(link, packet);
+                    return;
+                }
+                m_currSendingPacket = null;
+                link.sending = false;
+                finished = true;
+            }
+        }
+        if (!finished)
+        {
+            FailSend(link, e.SocketError.ToString());
+            return;
+        }
+        SafeRaise(OnSendSuccess);
+        lock (m_queueSend)
+        {
+            TrySendNextLocked(link);
+        }
+    }
+
+    private void FailSend(Link link, string text)
+    {
+        if (Disconnect(link))
+        {
+            SafeRaise(() => OnSendError((int)NetErrorCode.UnkownError, text));
+            // A failed send has lost the link: connect again so that the queue and later messages go out.
+            ScheduleReconnect();
+        }
+    }
+
+    // Receiving. Exactly one receive is outstanding per live link; completions that finish at once are handled in a
+    // loop on the same thread, so a busy stream neither recurses nor allocates work items.
+    private void BeginReceive(Link link)
+    {
+        SocketAsyncEventArgs e = link.receive;
+        while (true)
+        {
+            if (link.dead)
+            {
+                ReleaseReceive(link);
+                return;
+            }
+            bool pending;
+            try
+            {
+                e.SetBuffer(0, e.Buffer!.Length);
+                pending = link.socket.ReceiveAsync(e);
+            }
+            catch (Exception ex)
+            {
+                ReleaseReceive(link);
+                if (!link.dead)
+                {
+                    Log.e(TAG, "接收数据出错：" + ex.Message);
+                }
+                FailReceive(link, (int)NetErrorCode.UnkownError, ex.Message);
+                return;
+            }
+            if (pending || !ProcessReceive(link, e))
+            {
+                return;
+            }
+        }
+    }
+
+    private void OnReceiveCompleted(object? sender, SocketAsyncEventArgs e)
+    {
+        var link = (Link)e.UserToken!;
+        try
+        {
+            if (ProcessReceive(link, e))
+            {
+                BeginReceive(link);
+            }
+        }
+        catch (Exception ex)
+        {
+            // a completion runs on a pool thread: nothing may escape it; the link is dropped and mended
+            Log.e(TAG, "接收数据出错：" + ex.Message);
+            ReleaseReceive(link);
+            FailReceive(link, (int)NetErrorCode.UnkownError, ex.Message);
+        }
+    }
+
+    /// <summary>Handles one receive completion; true when the next receive should start.</summary>
+    private bool ProcessReceive(Link link, SocketAsyncEventArgs e)
+    {
+        if (link.dead)
+        {
+            ReleaseReceive(link);
+            return false;
+        }
+        if (e.SocketError != SocketError.Success)
+        {
+            ReleaseReceive(link);
+            FailReceive(link, ConvertCode(e.SocketError), e.SocketError.ToString());
+            return false;
+        }
+        int n = e.BytesTransferred;
+        if (n == 0)
+        {
+            ReleaseReceive(link);
+            FailReceive(link, (int)NetErrorCode.UnkownError, "收到的字节为0");
+            return false;
+        }
+        if (!link.assembler.Push(e.Buffer.AsSpan(0, n), m_raiseFrame))
+        {
+            string text = "解包失败：帧长度非法 len=" + link.assembler.RefusedLength + " max=" + link.assembler.MaxBodyLength;
+            Log.e(TAG, text);
+            ReleaseReceive(link);
+            FailReceive(link, (int)NetErrorCode.UnkownError, text);
+            return false;
+        }
+        return true;
+    }
+
+    private void RaiseFrame(NetMessage message)
+    {
+        try
+        {
+            m_onReceive.Notify(message);
+        }
+        catch (Exception ex)
+        {
+            Log.e(TAG, "onReceive: " + ex.Message);
+        }
+    }
+
+
+    private void FailReceive(Link link, int code, string text)
+    {
+        if (Disconnect(link))
+        {
+            SafeRaise(() => OnReceiveError(code, text));
+            if (code is (int)NetErrorCode.UnkownError or (int)NetErrorCode.SocketError or (int)NetErrorCode.Timeout)
+            {
+                Log.i(TAG, "errcode = " + code + " start retry");
+                ScheduleReconnect();
+            }
+        }
+    }
+
+    private static readonly DefaultReaderProtocol DefaultProtocol = new();
+
+    /// <summary>Maps a failed receive's socket error to a connection error code.</summary>
+    public static int ConvertCode(SocketError error) => error switch
+    {
+        SocketError.Interrupted or SocketError.NotSocket or SocketError.Shutdown or SocketError.Disconnecting
+            or SocketError.OperationAborted => (int)NetErrorCode.Disconnected,
+        SocketError.TimedOut => (int)NetErrorCode.Timeout,
+        _ => (int)NetErrorCode.UnkownError,
+    };
+
+    protected static void SafeRaise(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception ex)
+        {
+            Log.e(TAG, "listener failed: " + ex.Message);
+        }
+    }
+
+    /// <summary>The state of one activation: its socket, records and reassembly buffer.</summary>
+    private sealed class Link(Socket socket, SocketAsyncEventArgs send, SocketAsyncEventArgs receive, FrameAssembler assembler)
+    {
+        public readonly Socket socket = socket;
+        public readonly SocketAsyncEventArgs send = send;
+        public readonly SocketAsyncEventArgs receive = receive;
+        public readonly FrameAssembler assembler = assembler;
+        public bool dead;
+        public bool sending;
+        public bool sendReleased;
+        public bool receiveReleased;
+    }
+}
+
+/// <summary>
+/// The asynchronous TCP connection: establishes the connection (endpoint list, local bind), reconnects after failures
+/// and raises the connection's event signals on thread-pool threads.
+/// </summary>
+public sealed class TcpConnection : TcpConnectionBase, IConnection
+{
+    private readonly List<IPEndPoint> m_listRemoteEndPoint = [];
+    private readonly object m_connectLock = new();
+    private int m_currRemoteEndPointIndex = -1;
+    private readonly int m_localPort;
+    private readonly int m_maxReconnCnt;
+    private int m_curReconnIndex;
+    private volatile bool m_cleaned;
+    private int m_failedAttempts;
+    private Timer? m_retryTimer;
+
+    public TcpConnection(SocketOptions options, SocketOperationPool? pool = null)
+        : base(options, pool)
+    {
+        m_localPort = options.GetLocalPort();
+        m_maxReconnCnt = options.GetMaxReconnectCount();
+    }
+
+    public NetSignal<IConnection> onConnecting { get; } = new();
+
+    public NetSignal<IConnection> onConnectSuccess { get; } = new();
+
+    public NetSignal<IConnection, int> onConnectError { get; } = new();
+
+    public NetSignal<IConnection> onDisconnected { get; } = new();
+
+    public NetSignal<IConnection, int, string> onSendError { get; } = new();
+
+    public NetSignal<IConnection> onSendSuccess { get; } = new();
+
+    public NetSignal<IConnection, int, string> onReceiveError { get; } = new();
+
+    public NetSignal<IConnection, int, string> onServerError { get; } = new();
+
+    public ushort Pint { get; set; }
+
+    /// <summary>
+    /// Pause before a new attempt after a failed connect, in milliseconds. Reconnecting after a dropped link starts at
+    /// once; only attempts that follow a failed attempt wait, so an unreachable relay is not hammered in a tight loop.
+    /// </summary>
+    public int RetryDelayMs { get; set; } = 1000;
+
+    public void Connect(string remoteIP, int remotePort)
+    {
+        Log.i(TAG, remoteIP + ":" + remotePort);
+        if (!IPAddress.TryParse(remoteIP, out IPAddress? address))
+        {
+            Log.e(TAG, "无法解析为有效的IPAddress:" + remoteIP);
+            return;
+        }
+        Connect([new IPEndPoint(address, remotePort)]);
+    }
+
+    public void Connect(IPEndPoint[] listRemoteEndPoints)
+    {
+        if (listRemoteEndPoints == null || listRemoteEndPoints.Length == 0)
+        {
+            Log.e(TAG, "参数错误：listRemoteEndPoint.Length = 0");
+            return;
+        }
+        IPEndPoint first;
+        lock (m_connectLock)
+        {
+            m_cleaned = false;
+            m_listRemoteEndPoint.Clear();
+            m_listRemoteEndPoint.AddRange(listRemoteEndPoints);
+            m_currRemoteEndPointIndex = 0;
+            first = m_listRemoteEndPoint[0];
+        }
+        ConnectInternal(first);
+    }
+
+    public override void Clean()
+    {
+        Log.i(TAG, "Clean");
+        m_cleaned = true;
+        onReceive.RemoveAllListeners();
+        onConnecting.RemoveAllListeners();
+        onConnectSuccess.RemoveAllListeners();
+        onConnectError.RemoveAllListeners();
+        onDisconnected.RemoveAllListeners();
+        onSendError.RemoveAllListeners();
+        onSendSuccess.RemoveAllListeners();
+        onReceiveError.RemoveAllListeners();
+        onServerError.RemoveAllListeners();
+        lock (m_connectLock)
+        {
+            m_listRemoteEndPoint.Clear();
+            m_retryTimer?.Dispose();
+            m_retryTimer = null;
+        }
+        Close();
+    }
+
+    private void ConnectInternal(IPEndPoint remote)
+    {
+        SafeRaise(() => onConnecting.Notify(this));
+        Socket socket;
+        try
+        {
+            socket = new Socket(remote.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+        }
+        catch (Exception ex)
+        {
+            Log.w(TAG, ex.Message);
+            ConnectFailed((int)SocketError.SocketError);
+            return;
+        }
+        if (remote.AddressFamily == AddressFamily.InterNetwork || m_localPort != 0)
+        {
+            try
+            {
+                socket.Bind(new IPEndPoint(remote.AddressFamily == AddressFamily.InterNetworkV6 ? IPAddress.IPv6Any : IPAddress.Any, m_localPort));
+            }
+            catch (Exception)
+            {
+                Log.w(TAG, "指定的Port无法绑定:" + m_localPort);
+            }
+        }
+        var e = new SocketAsyncEventArgs { RemoteEndPoint = remote, UserToken = socket };
+        e.Completed += OnConnectCompleted;
+        try
+        {
+            if (!socket.ConnectAsync(e))
+            {
+                ThreadPool.UnsafeQueueUserWorkItem(static s => s.self.OnConnectCompleted(null, s.e), (self: this, e), preferLocal: false);
+            }
+        }
+        catch (Exception ex)
+        {
+            Log.w(TAG, ex.Message);
+            e.Completed -= OnConnectCompleted;
+            e.Dispose();
+            socket.Close();
+            ThreadPool.UnsafeQueueUserWorkItem(static self => self.ConnectFailed((int)SocketError.SocketError), this, preferLocal: false);
+        }
+    }
+
+    private void OnConnectCompleted(object? sender, SocketAsyncEventArgs e)
+    {
+        try
+        {
+            CompleteConnect(e);
+        }
+        catch (Exception ex)
+        {
+            // a completion runs on a pool thread: nothing may escape it
+            Log.e(TAG, "connect completion: " + ex.Message);
+        }
+    }
+
+    private void CompleteConnect(SocketAsyncEventArgs e)
+    {
+        SocketError error = e.SocketError;
+        Log.i(TAG, "Connect result = " + error);
+        var socket = (Socket)e.UserToken!;
+        e.Completed -= OnConnectCompleted;
+        e.Dispose();
+        if (error != SocketError.Success)
+        {
+            socket.Close();
+            Log.w(TAG, "连接失败：" + error);
+            ConnectFailed((int)error);
+            return;
+        }
+        if (m_cleaned)
+        {
+            // The connection was cleaned while the attempt was in flight: drop the late socket.
+            socket.Close();
+            return;
+        }
+        bool activated;
+        try
+        {
+            activated = Active(socket);
+        }
+        catch (Exception ex)
+        {
+            // the socket broke while being set up (for example reset before its endpoints were read)
+            Log.w(TAG, "连接失败：" + ex.Message);
+            socket.Close();
+            ConnectFailed((int)SocketError.SocketError);
+            return;
+        }
+        if (!activated)
+        {
+            socket.Close();
+            return;
+        }
+        Interlocked.Exchange(ref m_failedAttempts, 0);
+        Log.i(TAG, "连接成功！TcpConnection[" + Id + "," + ((socket.LocalEndPoint as IPEndPoint)?.Port ?? 0) + "]");
+        SafeRaise(() => onConnectSuccess.Notify(this));
+    }
+
+    private void ConnectFailed(int errorNumber)
+    {
+        Log.w(TAG, errorNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SafeRaise(() => onConnectError.Notify(this, errorNumber));
+        Interlocked.Increment(ref m_failedAttempts);
+        ScheduleReconnect();
+    }
+
+    protected override void ScheduleReconnect()
+    {
+        if (m_cleaned)
+        {
+            return;
+        }
+        int delay = Volatile.Read(ref m_failedAttempts) > 0 ? RetryDelayMs : 0;
+        if (delay <= 0)
+        {
+            ThreadPool.UnsafeQueueUserWorkItem(static self => self.TryReconnect(), this, preferLocal: false);
+            return;
+        }
+        lock (m_connectLock)
+        {
+            if (m_cleaned)
+            {
+                return;
+            }
+            m_retryTimer?.Dispose();
+            m_retryTimer = new Timer(static s => ((TcpConnection)s!).TryReconnect(), this, delay, Timeout.Infinite);
+        }
+    }
+
+    /// <summary>One reconnection step: the next endpoint in rotation, unless active, cleaned or out of attempts.</summary>
+    public void TryReconnect()
+    {
+        try
+        {
+            ReconnectStep();
+        }
+        catch (Exception ex)
+        {
+            // run from a pool work item or a timer: nothing may escape it
+            Log.e(TAG, "TryReconnect: " + ex.Message);
+        }
+    }
+
+    private void ReconnectStep()
+    {
+        Log.i(TAG, "TryReconnect");
+        if (IsActived)
+        {
+            Log.w(TAG, "当前连接还在，不能重连！");
+            return;
+        }
+        if (m_maxReconnCnt != 0 && Volatile.Read(ref m_curReconnIndex) >= m_maxReconnCnt)
+        {
+            SafeRaise(() => onConnectError.Notify(this, (int)NetErrorCode.ReconnectFailed));
+            return;
+        }
+        Interlocked.Increment(ref m_curReconnIndex);
+        IPEndPoint next;
+        lock (m_connectLock)
+        {
+            if (m_listRemoteEndPoint.Count == 0 || m_cleaned)
+            {
+                return;
+            }
+            m_currRemoteEndPointIndex = (m_currRemoteEndPointIndex + 1) % m_listRemoteEndPoint.Count;
+            next = m_listRemoteEndPoint[m_currRemoteEndPointIndex];
+        }
+        ConnectInternal(next);
+    }
+
+    protected override void OnDisconnected() => onDisconnected.Notify(this);
+
+    protected override void OnSendError(int code, string text)
+    {
+        base.OnSendError(code, text);
+        onSendError.Notify(this, code, text);
+    }
+
+    protected override void OnSendSuccess() => onSendSuccess.Notify(this);
+
+    protected override void OnReceiveError(int code, string text)
+    {
+        base.OnReceiveError(code, text);
+        onReceiveError.Notify(this, code, text);
+    }
+}
+#pragma warning restore IDE1006

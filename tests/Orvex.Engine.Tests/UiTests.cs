@@ -1,0 +1,271 @@
+using System.Numerics;
+
+namespace Orvex.Engine.Tests;
+
+public sealed class UiTests : IDisposable
+{
+    private readonly EngineFixture _f = new(1280, 720);
+
+    public void Dispose() => _f.Dispose();
+
+    private static GameObject MakeCanvas(float scale = 1f)
+    {
+        var go = new GameObject("Canvas", typeof(RectTransform));
+        go.AddComponent<Canvas>();
+        var scaler = go.AddComponent<CanvasScaler>();
+        scaler.uiScaleMode = CanvasScaler.ScaleMode.ConstantPixelSize;
+        scaler.scaleFactor = scale;
+        return go;
+    }
+
+    /// <summary>An image in canvas units from its bottom-left corner (canvas origin bottom-left).</summary>
+    private static GameObject Box(Transform parent, string name, float x, float y, float w, float h)
+    {
+        var go = new GameObject(name, parent, typeof(RectTransform));
+        go.AddComponent<Image>();
+        var rt = go.rectTransform!;
+        rt.anchorMin = rt.anchorMax = Vector2.Zero;
+        rt.pivot = Vector2.Zero;
+        rt.anchoredPosition = new Vector2(x, y);
+        rt.sizeDelta = new Vector2(w, h);
+        return go;
+    }
+
+    private sealed class PointerLog : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public static List<string> Log { get; } = new();
+
+        public void OnPointerDown(PointerEventData e) => Log.Add(name + ":down");
+
+        public void OnPointerUp(PointerEventData e) => Log.Add(name + ":up");
+
+        public void OnPointerClick(PointerEventData e) => Log.Add(name + ":click");
+
+        public void OnBeginDrag(PointerEventData e) => Log.Add(name + ":begin");
+
+        public void OnDrag(PointerEventData e) => Log.Add(name + ":drag " + e.position.X.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        public void OnEndDrag(PointerEventData e) => Log.Add(name + ":end");
+    }
+
+    private void Click(float x, float y)
+    {
+        _f.Backend.SetMouse(x, y);
+        _f.Backend.SetMouseButton(0, true);
+        _f.Step();
+        _f.Backend.SetMouseButton(0, false);
+        _f.Step();
+    }
+
+    [Fact]
+    public void The_top_most_target_is_hit_and_events_bubble_to_the_nearest_handler()
+    {
+        PointerLog.Log.Clear();
+        var canvas = MakeCanvas();
+        Box(canvas.transform, "back", 0, 0, 400, 400).AddComponent<PointerLog>();
+        var front = Box(canvas.transform, "front", 200, 200, 400, 400);
+        front.AddComponent<PointerLog>();
+        var child = Box(front.transform, "child", 10, 10, 50, 50);
+        _f.Step();
+
+        Click(300, 300);
+        Click(100, 100);
+        Click(215, 215);   // the child has no handler: its parent (front) gets the events
+        Assert.Equal(new[] { "front:down", "front:up", "front:click", "back:down", "back:up", "back:click", "front:down", "front:up", "front:click" }, PointerLog.Log);
+
+        PointerLog.Log.Clear();
+        front.GetComponent<Image>()!.raycastTarget = false;
+        child.GetComponent<Image>()!.raycastTarget = false;
+        Click(300, 300);
+        front.SetActive(false);
+        Click(210, 210);
+        Click(900, 600);
+        Assert.Equal(new[] { "back:down", "back:up", "back:click", "back:down", "back:up", "back:click" }, PointerLog.Log);
+    }
+
+    [Fact]
+    public void Drag_sends_down_begin_drag_steps_then_up_click_and_end_and_a_small_move_is_a_plain_click()
+    {
+        PointerLog.Log.Clear();
+        var canvas = MakeCanvas();
+        Box(canvas.transform, "pad", 0, 0, 600, 600).AddComponent<PointerLog>();
+        _f.Step();
+        var b = _f.Backend;
+        b.SetMouse(100, 100);
+        b.SetMouseButton(0, true);
+        _f.Step();
+        b.SetMouse(105, 100);
+        _f.Step();
+        b.SetMouse(130, 100);
+        _f.Step();
+        b.SetMouse(160, 100);
+        _f.Step();
+        _f.Step();          // no movement: no drag step
+        b.SetMouseButton(0, false);
+        _f.Step();
+        Assert.Equal(new[] { "pad:down", "pad:begin", "pad:drag 130", "pad:drag 160", "pad:up", "pad:click", "pad:end" }, PointerLog.Log);
+
+        PointerLog.Log.Clear();
+        b.SetMouseButton(0, true);
+        _f.Step();
+        b.SetMouse(164, 104);
+        _f.Step();
+        b.SetMouseButton(0, false);
+        _f.Step();
+        Assert.Equal(new[] { "pad:down", "pad:up", "pad:click" }, PointerLog.Log);
+
+        PointerLog.Log.Clear();
+        b.SetMouseButton(0, true);
+        _f.Step();
+        b.SetMouse(900, 700);
+        b.SetMouseButton(0, false);
+        _f.Step();
+        Assert.Equal(new[] { "pad:down", "pad:up" }, PointerLog.Log);
+    }
+
+    [Fact]
+    public void Button_click_invokes_listeners_only_when_interactable()
+    {
+        var canvas = MakeCanvas();
+        var go = Box(canvas.transform, "btn", 0, 0, 100, 100);
+        var button = go.AddComponent<Button>();
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        button.onClick.AddListener(() => throw new InvalidOperationException("listener broke"));
+        _f.Step();
+        Click(50, 50);
+        button.interactable = false;
+        Click(50, 50);
+        Assert.Equal(1, clicks);
+        Assert.Contains(_f.Errors, e => e.Contains("listener broke"));
+
+        // Tint: pressed while held, highlighted while hovered, normal once the pointer leaves.
+        button.interactable = true;
+        var fresh = new GameObject("btn2", canvas.transform, typeof(RectTransform));
+        var img2 = fresh.AddComponent<Image>();
+        img2.color = new Color(1f, 0.5f, 0.5f, 1f);
+        var rt = fresh.rectTransform!;
+        rt.anchorMin = rt.anchorMax = rt.pivot = Vector2.Zero;
+        rt.anchoredPosition = new Vector2(300, 0);
+        rt.sizeDelta = new Vector2(100, 100);
+        fresh.AddComponent<Button>();
+        _f.Backend.SetMouse(350, 50);
+        _f.Backend.SetMouseButton(0, true);
+        _f.Step();
+        Assert.Equal(0.78f * 0.5f, img2.color.g, 3);
+        _f.Backend.SetMouseButton(0, false);
+        _f.Step();
+        Assert.Equal(0.96f * 0.5f, img2.color.g, 3);
+        _f.Backend.SetMouse(900, 600);
+        _f.Step();
+        Assert.Equal(0.5f, img2.color.g, 3);
+    }
+
+    [Fact]
+    public void Canvas_scaler_and_anchors_place_rects_on_screen()
+    {
+        var go = new GameObject("Canvas", typeof(RectTransform));
+        go.AddComponent<Canvas>();
+        var scaler = go.AddComponent<CanvasScaler>();
+        scaler.referenceResolution = new Vector2(1334, 750);
+        scaler.matchWidthOrHeight = 1f;
+        // Stretched across the top, 100 units high, 10 units in from each side.
+        var bar = new GameObject("bar", go.transform, typeof(RectTransform)).AddComponent<Image>();
+        var rt = bar.rectTransform;
+        rt.anchorMin = new Vector2(0, 1);
+        rt.anchorMax = new Vector2(1, 1);
+        rt.pivot = new Vector2(0.5f, 1);
+        rt.sizeDelta = new Vector2(-20, 100);
+        rt.anchoredPosition = Vector2.Zero;
+        _f.Step();
+
+        var cmd = Assert.Single(_f.Backend.Recorder.Commands.ToArray());
+        var pos = _f.Backend.Recorder.Positions(cmd).ToArray();
+        // Scale 720 / 750 = 0.96: 10 units are 9.6 pixels, 100 units are 96.
+        Assert.Equal(9.6f, pos.Min(p => p.X), 2);
+        Assert.Equal(1280f - 9.6f, pos.Max(p => p.X), 2);
+        Assert.Equal(0f, pos.Min(p => p.Y), 2);
+        Assert.Equal(96f, pos.Max(p => p.Y), 2);
+        Assert.Equal(1280f / 0.96f - 20f, rt.rect.width, 2);
+    }
+
+    [Fact]
+    public void Text_draws_latin_and_cjk_runs_with_the_right_faces_centred_in_its_rect()
+    {
+        var canvas = MakeCanvas();
+        var text = new GameObject("t", canvas.transform, typeof(RectTransform)).AddComponent<Text>();
+        text.text = "Go 开始";
+        text.fontSize = 40;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.rectTransform.sizeDelta = new Vector2(600, 100);
+        _f.Step();
+        var rec = _f.Backend.Recorder;
+        var runs = rec.Commands.ToArray().Where(c => c.Kind == DrawKind.Text).ToArray();
+        Assert.Equal(2, runs.Length);
+        Assert.Equal("Go ", rec.TextOf(runs[0]));
+        Assert.Equal("开始", rec.TextOf(runs[1]));
+        Assert.NotSame(runs[0].Face, runs[1].Face);
+        Assert.Equal(40f, runs[0].FontSize);
+        var width = text.preferredWidth;
+        Assert.True(width > 60 && width < 200, "width " + width);
+        Assert.Equal(640f - (width / 2f), runs[0].Position.X, 1);
+        Assert.Equal(360f - 20f, runs[0].Position.Y, 1);
+        Assert.True(runs[1].Position.X > runs[0].Position.X);
+    }
+
+    [Fact]
+    public void Text_wraps_and_best_fit_shrinks_until_it_fits()
+    {
+        var canvas = MakeCanvas();
+        var text = new GameObject("t", canvas.transform, typeof(RectTransform)).AddComponent<Text>();
+        text.rectTransform.sizeDelta = new Vector2(120, 60);
+        text.fontSize = 30;
+        text.text = "one two three four five six";
+        Assert.True(text.LineCount >= 3, "lines " + text.LineCount);
+        Assert.True(text.preferredWidth <= 120f);
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = 6;
+        text.resizeTextMaxSize = 30;
+        text.text = "one two three four five six seven";
+        Assert.True(text.UsedFontSize < 30, "size " + text.UsedFontSize);
+        Assert.True(text.LineCount * text.UsedFontSize <= 60);
+        Assert.True(text.UsedFontSize >= 6);
+    }
+}
+
+public sealed class AudioTests : IDisposable
+{
+    private readonly EngineFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Sources_play_loop_pause_resume_and_set_volume_through_the_device()
+    {
+        var wav = new byte[44 + 800];
+        System.Text.Encoding.ASCII.GetBytes("RIFF").CopyTo(wav, 0);
+        System.Text.Encoding.ASCII.GetBytes("WAVEfmt ").CopyTo(wav, 8);
+        BitConverter.GetBytes(16).CopyTo(wav, 16);
+        BitConverter.GetBytes(8000).CopyTo(wav, 28);
+        System.Text.Encoding.ASCII.GetBytes("data").CopyTo(wav, 36);
+        BitConverter.GetBytes(800).CopyTo(wav, 40);
+        var clip = AudioClip.FromBytes("bgm", wav)!;
+        Assert.Equal(0.1f, clip.length, 3);
+        Assert.Null(AudioClip.FromBytes("junk", new byte[20]));
+
+        var src = new GameObject("music").AddComponent<AudioSource>();
+        src.clip = clip;
+        src.loop = true;
+        src.volume = 0.5f;
+        src.Play();
+        Assert.True(src.isPlaying);
+        src.Pause();
+        Assert.False(src.isPlaying);
+        src.UnPause();
+        src.volume = 0.25f;
+        src.PlayOneShot(clip, 0.5f);
+        src.Stop();
+        Assert.False(src.isPlaying);
+        Assert.Equal(new[] { "loop bgm 0.5", "pause bgm", "resume bgm", "volume bgm 0.25", "oneshot bgm 0.13", "stop bgm" }, _f.Backend.Sound.Events);
+    }
+}

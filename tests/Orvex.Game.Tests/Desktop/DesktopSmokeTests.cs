@@ -1,0 +1,179 @@
+using System.Diagnostics;
+using Orvex.Engine;
+
+namespace Orvex.Game.Tests.Desktop;
+
+/// <summary>Runs alone, after the parallel tests, so the child process does not compete with them.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class DesktopWindowCollection
+{
+    public const string Name = "Desktop window";
+}
+
+/// <summary>
+/// Runs the desktop program in a real window for 60 frames (under Xvfb when there is no display)
+/// and checks the saved screenshot shows the start scene. The one test that opens a window.
+/// </summary>
+[Collection(DesktopWindowCollection.Name)]
+public sealed class DesktopSmokeTests
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
+
+    [Fact]
+    public async Task Sixty_frames_with_a_screenshot_draw_the_start_scene()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "orvex-smoke-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var shot = Path.Combine(dir, "out.png");
+        using var display = VirtualDisplay.Ensure();
+        try
+        {
+            var dll = Path.Combine(AppContext.BaseDirectory, "Orvex.Desktop.dll");
+            Assert.True(File.Exists(dll), "missing " + dll);
+            var psi = new ProcessStartInfo("dotnet")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (var a in new[] { dll, "--frames", "60", "--screenshot", shot, "--data", Path.Combine(dir, "data"), "--width", "960", "--height", "540" })
+            {
+                psi.ArgumentList.Add(a);
+            }
+            psi.Environment["DISPLAY"] = display.Name;
+            using var p = Process.Start(psi)!;
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            var stderr = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(Limit))
+            {
+                p.Kill(true);
+                Assert.Fail("the desktop program did not finish within " + Limit.TotalSeconds + " s");
+            }
+            var output = await stderr + await stdout;
+            Assert.True(p.ExitCode == 0, "exit " + p.ExitCode + ": " + output);
+            Assert.True(File.Exists(shot), "no screenshot: " + output);
+
+            var tex = new Texture2D(1, 1);
+            Assert.True(tex.LoadImage(File.ReadAllBytes(shot)));
+            Assert.Equal((960, 540), (tex.width, tex.height));
+            var px = tex.GetPixels32();
+            var colours = new HashSet<int>();
+            var bright = 0;
+            foreach (var c in px)
+            {
+                colours.Add(c.GetHashCode());
+                if (c.r > 220 && c.g > 220 && c.b > 220)
+                {
+                    bright++;
+                }
+            }
+            // Not blank: a background, a shaded mesh and white anti-aliased text.
+            Assert.True(colours.Count > 200, "only " + colours.Count + " colours");
+            Assert.True(bright > 500, "too few text pixels: " + bright);
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(dir, true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    /// <summary>The current display, or an Xvfb server started on a free display number and stopped on dispose.</summary>
+    private sealed class VirtualDisplay : IDisposable
+    {
+        private readonly Process? _xvfb;
+
+        private VirtualDisplay(string name, Process? xvfb)
+        {
+            Name = name;
+            _xvfb = xvfb;
+        }
+
+        public string Name { get; }
+
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+        private static extern int SysKill(int pid, int signal);
+
+        public static VirtualDisplay Ensure()
+        {
+            var current = Environment.GetEnvironmentVariable("DISPLAY");
+            if (!string.IsNullOrEmpty(current))
+            {
+                return new VirtualDisplay(current, null);
+            }
+            for (var n = 90; n < 140; n++)
+            {
+                if (File.Exists("/tmp/.X" + n + "-lock") || File.Exists("/tmp/.X11-unix/X" + n))
+                {
+                    continue;
+                }
+                var psi = new ProcessStartInfo("Xvfb")
+                {
+                    UseShellExecute = false,
+                    RedirectStandardError = true,
+                    RedirectStandardOutput = true,
+                };
+                foreach (var a in new[] { ":" + n, "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+                {
+                    psi.ArgumentList.Add(a);
+                }
+                Process xvfb;
+                try
+                {
+                    xvfb = Process.Start(psi)!;
+                }
+                catch (System.ComponentModel.Win32Exception e)
+                {
+                    throw new InvalidOperationException("Xvfb is not installed (apt-get install xvfb)", e);
+                }
+                _ = xvfb.StandardError.ReadToEndAsync();
+                _ = xvfb.StandardOutput.ReadToEndAsync();
+                var sw = Stopwatch.StartNew();
+                while (sw.Elapsed < TimeSpan.FromSeconds(10) && !xvfb.HasExited)
+                {
+                    if (File.Exists("/tmp/.X11-unix/X" + n))
+                    {
+                        return new VirtualDisplay(":" + n, xvfb);
+                    }
+                    Thread.Sleep(50);
+                }
+                if (!xvfb.HasExited)
+                {
+                    _ = SysKill(xvfb.Id, 15);
+                    xvfb.WaitForExit(2000);
+                }
+                xvfb.Dispose();
+            }
+            throw new InvalidOperationException("could not start Xvfb on a free display");
+        }
+
+        public void Dispose()
+        {
+            if (_xvfb is null)
+            {
+                return;
+            }
+            try
+            {
+                if (!_xvfb.HasExited)
+                {
+                    // SIGTERM lets the server remove its lock and socket files.
+                    _ = SysKill(_xvfb.Id, 15);
+                    if (!_xvfb.WaitForExit(5000))
+                    {
+                        _xvfb.Kill();
+                    }
+                }
+            }
+            catch (InvalidOperationException)
+            {
+            }
+            _xvfb.Dispose();
+        }
+    }
+}
