@@ -26,6 +26,19 @@ public class CollideContactTableTests
         return hurt;
     }
 
+    /// <summary>Whether the snake under test carries a shield bubble.</summary>
+    private static bool shielded;
+
+    private static SnakeInfo Tested(int index)
+    {
+        SnakeInfo snake = BombFactoryTests.Snake(0, 0, index);
+        if (shielded)
+        {
+            snake.AddShield(5000, false);
+        }
+        return snake;
+    }
+
     private static SnakeCollideInfo Info(SnakeInfo snake)
     {
         var info = new SnakeCollideInfo();
@@ -58,7 +71,7 @@ public class CollideContactTableTests
     {
         "head-body" => (FixFloat x, FixFloat y, out FixFloat contact, out SNKRigidInfo proxy) =>
         {
-            SnakeInfo a = BombFactoryTests.Snake(0, 0, 1);
+            SnakeInfo a = Tested(1);
             SnakeInfo b = BombFactoryTests.Snake(0, 0, 2);
             contact = (a.DetectionRadius() + b.DetectionRadius()) * OLGameConfig.crash_collide_dis_rate;
             proxy = new SNKRigidInfo(x, y, ElementType.Snake, b);
@@ -67,7 +80,7 @@ public class CollideContactTableTests
         },
         "head-shot" => (FixFloat x, FixFloat y, out FixFloat contact, out SNKRigidInfo proxy) =>
         {
-            SnakeInfo a = BombFactoryTests.Snake(0, 0, 1);
+            SnakeInfo a = Tested(1);
             SnakeInfo b = BombFactoryTests.Snake(3, 3, 2);
             ShotInfo shot = ShotFactory.GetInstance().CreateShotInfo(x, y, 1000, 1);
             shot.shooter = b;
@@ -80,7 +93,7 @@ public class CollideContactTableTests
         },
         "head-boss" => (FixFloat x, FixFloat y, out FixFloat contact, out SNKRigidInfo proxy) =>
         {
-            SnakeInfo a = BombFactoryTests.Snake(0, 0, 1);
+            SnakeInfo a = Tested(1);
             BossInfo boss = Boss();
             boss.rigidInfo.RefreshPosition(x, y);
             FixFloat blood = boss.bloodInfo.score;
@@ -91,7 +104,7 @@ public class CollideContactTableTests
         },
         "head-floater" => (FixFloat x, FixFloat y, out FixFloat contact, out SNKRigidInfo proxy) =>
         {
-            SnakeInfo a = BombFactoryTests.Snake(0, 0, 1);
+            SnakeInfo a = Tested(1);
             var reward = new RewardConfig { reward_type = RewardType.Bomb, collide_dis = 40 };
             BornInfo born = BornInfo.CreateByStaticPoint(x, y);
             born.born_with_shield = false;
@@ -103,7 +116,7 @@ public class CollideContactTableTests
         },
         "head-wreck" => (FixFloat x, FixFloat y, out FixFloat contact, out SNKRigidInfo proxy) =>
         {
-            SnakeInfo a = BombFactoryTests.Snake(0, 0, 1);
+            SnakeInfo a = Tested(1);
             var wreck = new WreckInfo(x, y, 0.3f, WreckType.TypeSkin);
             contact = a.DetectionRadius() + wreck.DetectionRadius();
             proxy = wreck.rigidInfo;
@@ -112,7 +125,7 @@ public class CollideContactTableTests
         },
         "head-food" => (FixFloat x, FixFloat y, out FixFloat contact, out SNKRigidInfo proxy) =>
         {
-            SnakeInfo a = BombFactoryTests.Snake(0, 0, 1);
+            SnakeInfo a = Tested(1);
             var region = new SRegion();
             region.Refresh(-1, 1, 1, -1);
             var food = new ColorFoodInfo(region);
@@ -124,7 +137,7 @@ public class CollideContactTableTests
         "head-bomb" => (FixFloat x, FixFloat y, out FixFloat contact, out SNKRigidInfo proxy) =>
         {
             SnakeInfo thrower = BombFactoryTests.Snake(5, 5, 1);
-            SnakeInfo victim = BombFactoryTests.Snake(0, 0, 2);
+            SnakeInfo victim = Tested(2);
             BombInfo bomb = LiveBomb(thrower, x, y);
             contact = bomb.DetectionRadius();
             proxy = bomb.rigidInfo;
@@ -133,7 +146,7 @@ public class CollideContactTableTests
         },
         "boss-body" => (FixFloat x, FixFloat y, out FixFloat contact, out SNKRigidInfo proxy) =>
         {
-            SnakeInfo a = BombFactoryTests.Snake(0, 0, 1);
+            SnakeInfo a = Tested(1);
             BossInfo boss = Boss();
             FixFloat blood = boss.bloodInfo.score;
             contact = (a.DetectionRadius() + boss.DetectionRadius()) * OLGameConfig.crash_collide_dis_rate;
@@ -173,6 +186,7 @@ public class CollideContactTableTests
     public void Contact_is_strictly_below_the_stated_distance(string pair)
     {
         PairTest test = Case(pair);
+        shielded = false;
         WorldFixture.Reset();
         WorldFixture.Install(WorldFixture.Level());
         test(FixFloat.Zero, FixFloat.Zero, out FixFloat contact, out _);
@@ -201,6 +215,35 @@ public class CollideContactTableTests
         }
         // A distance is the truncated root of a whole raw square, so some contacts are met by no point at all.
         Assert.Equal(exact != null, sawEqual);
+    }
+
+    [Theory]
+    [InlineData("head-body", false)]
+    [InlineData("head-shot", false)]
+    [InlineData("head-boss", false)]
+    [InlineData("head-bomb", false)]
+    [InlineData("boss-body", false)]
+    [InlineData("head-food", true)]
+    [InlineData("head-wreck", true)]
+    [InlineData("head-floater", true)]
+    public void A_shielded_snake_is_spared_hits_but_still_eats(string pair, bool takes)
+    {
+        PairTest test = Case(pair);
+        try
+        {
+            shielded = false;
+            WorldFixture.Reset();
+            WorldFixture.Install(WorldFixture.Level());
+            test(FixFloat.Zero, FixFloat.Zero, out FixFloat contact, out _);
+            WorldFixture.Reset();
+            WorldFixture.Install(WorldFixture.Level());
+            shielded = true;
+            Assert.Equal(takes, test(contact * 0.5f, FixFloat.Zero, out _, out _));
+        }
+        finally
+        {
+            shielded = false;
+        }
     }
 
     /// <summary>A point whose centre distance from the origin is exactly <paramref name="contact"/>, if there is one.</summary>
