@@ -52,6 +52,25 @@ public sealed class SceneTests : IDisposable
         Assert.Contains("inB:Start", Journal.Shared);
     }
 
+    [Fact]
+    public void A_load_asked_for_by_a_scene_builder_runs_after_that_builder_has_finished()
+    {
+        var order = new List<string>();
+        SceneManager.Register("A", () =>
+        {
+            new GameObject("first");
+            SceneManager.LoadScene("B");
+            order.Add("A built, active " + SceneManager.ActiveSceneName);
+            new GameObject("second");
+        });
+        SceneManager.Register("B", () => order.Add("B built"));
+        SceneManager.LoadScene("A");
+        Assert.Equal(new[] { "A built, active A", "B built" }, order);
+        Assert.Equal("B", SceneManager.ActiveSceneName);
+        Assert.Null(GameObject.Find("first"));
+        Assert.Null(GameObject.Find("second"));
+    }
+
     private sealed class LoadOnUpdate : Component
     {
         public static bool LateRanInOldScene { get; set; }
@@ -148,6 +167,54 @@ public sealed class CoroutineTests : IDisposable
         _f.Step();                  // frame 10
         Assert.Equal(new[] { "inner done 10", "eof 10" }, log.Skip(5));
         Assert.True(co.IsDone);
+    }
+
+    private sealed class StartsRoutines : Component
+    {
+        public readonly List<string> Log = new();
+        private bool _fixedStarted;
+
+        private IEnumerator Routine(string where, YieldInstruction? wait)
+        {
+            Log.Add(where + " start " + Time.frameCount);
+            yield return wait;
+            Log.Add(where + " resumed " + Time.frameCount);
+        }
+
+        protected internal override void Start() => StartCoroutine(Routine("start", null));
+
+        protected internal override void FixedUpdate()
+        {
+            if (Time.frameCount == 2 && !_fixedStarted)
+            {
+                _fixedStarted = true;
+                StartCoroutine(Routine("fixed", null));
+            }
+        }
+
+        protected internal override void Update()
+        {
+            if (Time.frameCount == 3)
+            {
+                StartCoroutine(Routine("update", null));
+                StartCoroutine(Routine("update0s", new WaitForSeconds(0f)));
+            }
+        }
+    }
+
+    [Fact]
+    public void A_routine_started_during_a_frame_resumes_from_a_plain_yield_in_the_next_frame()
+    {
+        Time.fixedDeltaTime = 0.01f;
+        var c = new GameObject("s").AddComponent<StartsRoutines>();
+        _f.Step(4, 0.02);
+        Assert.Equal(new[]
+        {
+            "start start 1",
+            "fixed start 2", "start resumed 2",
+            "update start 3", "update0s start 3", "fixed resumed 3",
+            "update resumed 4", "update0s resumed 4",
+        }, c.Log);
     }
 
     [Fact]

@@ -96,7 +96,6 @@ internal sealed class CoroutineScheduler
 {
     private readonly List<Coroutine> _running = new();
     private readonly Predicate<Coroutine> _isDone = static c => c.IsDone;
-    private int _frame;
 
     public int Count => _running.Count;
 
@@ -111,7 +110,9 @@ internal sealed class CoroutineScheduler
             return c;
         }
         _running.Add(c);
-        c.LastStepFrame = _frame;
+        // A routine started during a frame (in Start, FixedUpdate or Update) has run its first step in
+        // that frame: a plain yield resumes it in the next one.
+        c.LastStepFrame = Time.frameCount;
         Step(c);
         return c;
     }
@@ -163,7 +164,6 @@ internal sealed class CoroutineScheduler
     /// <summary>Resumes the coroutines whose waits are over, except end-of-frame and fixed-step waits.</summary>
     public void RunUpdatePhase(int frame, double time, double realtime)
     {
-        _frame = frame;
         // Coroutines started during this pass were stepped on start; the count bound keeps them out.
         var count = _running.Count;
         for (var i = 0; i < count; i++)

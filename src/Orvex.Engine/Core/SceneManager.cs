@@ -20,6 +20,7 @@ public static class SceneManager
 {
     private static readonly List<(string Name, Action<Scene> Builder)> Registry = new();
     private static string? _pending;
+    private static bool _loading;
     private static Scene _active;
 
     /// <summary>Raised after a scene's builder has run.</summary>
@@ -66,7 +67,8 @@ public static class SceneManager
         }
         _pending = name;
         var loop = EngineLoop.Current;
-        if (!loop.InFrame)
+        // A load asked for by a scene builder or a load callback waits for the running load to finish.
+        if (!loop.InFrame && !_loading)
         {
             ProcessPending();
         }
@@ -76,11 +78,23 @@ public static class SceneManager
 
     internal static void ProcessPending()
     {
-        while (_pending is not null)
+        if (_loading)
         {
-            var name = _pending;
-            _pending = null;
-            LoadNow(name);
+            return;
+        }
+        _loading = true;
+        try
+        {
+            while (_pending is not null)
+            {
+                var name = _pending;
+                _pending = null;
+                LoadNow(name);
+            }
+        }
+        finally
+        {
+            _loading = false;
         }
     }
 
@@ -123,6 +137,7 @@ public static class SceneManager
     {
         Registry.Clear();
         _pending = null;
+        _loading = false;
         _active = default;
         sceneLoaded = null;
         sceneUnloaded = null;
