@@ -6,23 +6,25 @@ namespace Orvex.Desktop;
 public static class DesktopHost
 {
     /// <summary>Runs the program; returns the exit code.</summary>
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options) => Run(options, Console.Error);
+
+    internal static int Run(DesktopOptions options, TextWriter error)
     {
         if (!File.Exists(options.FontPath))
         {
-            Console.Error.WriteLine("font not found: " + options.FontPath);
-            Console.Error.WriteLine("install it with: sudo apt-get install fonts-droid-fallback   (or pass --font FILE.ttf)");
+            error.WriteLine("font not found: " + options.FontPath);
+            error.WriteLine("install it with: sudo apt-get install fonts-droid-fallback   (or pass --font FILE.ttf)");
             return 1;
         }
         Font.SetDefaultCjkFont(options.FontPath);
         if (Font.Default is null)
         {
-            Console.Error.WriteLine("font unreadable: " + options.FontPath + " (a .ttf file is needed; .ttc collections are not read)");
+            error.WriteLine("font unreadable: " + options.FontPath + " (a .ttf file is needed; .ttc collections are not read)");
             return 1;
         }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
-            Console.Error.WriteLine("no display: set DISPLAY (./game.sh starts Xvfb when there is none)");
+            error.WriteLine("no display: set DISPLAY (./game.sh starts Xvfb when there is none)");
             return 1;
         }
 

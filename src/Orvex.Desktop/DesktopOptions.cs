@@ -57,7 +57,8 @@ public sealed record DesktopOptions
                     error = "unknown option: " + a;
                     return null;
                 }
-                if (i + 1 >= args.Count)
+                // "--data --frames 5": the option's value is missing, not "--frames".
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                 {
                     error = "missing value for " + name;
                     return null;

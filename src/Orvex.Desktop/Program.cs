@@ -2,20 +2,23 @@ namespace Orvex.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>Runs the program with its messages written to <paramref name="output"/> and <paramref name="error"/>.</summary>
+    internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
-        var options = DesktopOptions.Parse(args, out var error);
+        var options = DesktopOptions.Parse(args, out var message);
         if (options is null)
         {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(DesktopOptions.Usage);
+            error.WriteLine(message);
+            error.WriteLine(DesktopOptions.Usage);
             return 2;
         }
         if (options.Help)
         {
-            Console.WriteLine(DesktopOptions.Usage);
+            output.WriteLine(DesktopOptions.Usage);
             return 0;
         }
-        return DesktopHost.Run(options);
+        return DesktopHost.Run(options, error);
     }
 }

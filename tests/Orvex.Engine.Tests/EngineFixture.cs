@@ -7,7 +7,7 @@ namespace Orvex.Engine.Tests;
 /// <summary>A fresh headless loop with its own data folder and a log recorder, per test.</summary>
 public sealed class EngineFixture : IDisposable
 {
-    private readonly Action<LogLevel, string> _previousSink;
+    private readonly IDisposable _capture;
 
     public EngineFixture(int width = 1280, int height = 720)
     {
@@ -16,7 +16,7 @@ public sealed class EngineFixture : IDisposable
         Loop = new EngineLoop(Backend);
         Journal.Shared.Clear();
         Application.SetPersistentDataPath(DataDir);
-        _previousSink = PlatformLog.SetSink((level, line) =>
+        _capture = PlatformLog.BeginCapture((level, line) =>
         {
             lock (Logs)
             {
@@ -47,7 +47,7 @@ public sealed class EngineFixture : IDisposable
 
     public void Dispose()
     {
-        PlatformLog.SetSink(_previousSink);
+        _capture.Dispose();
         try
         {
             Directory.Delete(DataDir, true);

@@ -32,6 +32,9 @@ public sealed class DesktopOptionsTests
     [InlineData("--scene", "NoSuchScene")]
     [InlineData("--screenshot", "out.bmp")]
     [InlineData("stray")]
+    [InlineData("--data", "--width", "800")]
+    [InlineData("--width", "800", "--data", "--frames")]
+    [InlineData("--font", "--scene", "Start")]
     public void Bad_options_are_refused_with_a_reason(params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out var err));
@@ -43,17 +46,10 @@ public sealed class DesktopOptionsTests
     [InlineData(1, "font not found: /no/such/font.ttf", "--font", "/no/such/font.ttf")]
     public void The_program_explains_and_exits_before_opening_a_window(int code, string message, params string[] args)
     {
-        var previous = Console.Error;
-        using var sw = new StringWriter();
-        Console.SetError(sw);
-        try
-        {
-            Assert.Equal(code, Program.Main(args));
-        }
-        finally
-        {
-            Console.SetError(previous);
-        }
-        Assert.Contains(message, sw.ToString());
+        // The program's own writers, not the process-wide console that parallel tests also write to.
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        Assert.Equal(code, Program.Run(args, output, error));
+        Assert.Contains(message, error.ToString());
     }
 }
