@@ -53,6 +53,38 @@ public sealed class RenderingTests : IDisposable
     }
 
     [Fact]
+    public void A_mesh_renderer_finds_a_filter_added_after_it_and_stops_drawing_a_destroyed_one()
+    {
+        MakeCamera();
+        var go = new GameObject("mesh");
+        go.AddComponent<MeshRenderer>();
+        _f.Step();
+        Assert.Equal(0, _f.Backend.Recorder.Commands.Length);
+
+        static MeshFilter AddTriangle(GameObject g, float x)
+        {
+            var filter = g.AddComponent<MeshFilter>();
+            filter.mesh.SetVertices(new List<Vector3> { new(x, 0, 0), new(x, 1, 0), new(x + 1, 0, 0) });
+            filter.mesh.SetTriangles(new List<int> { 0, 1, 2 }, 0);
+            return filter;
+        }
+
+        var first = AddTriangle(go, 0);
+        _f.Step();
+        var cmd = Assert.Single(_f.Backend.Recorder.Commands.ToArray());
+        Assert.Equal(new Vector2(640, 360), _f.Backend.Recorder.Positions(cmd)[0]);
+
+        GameObject.DestroyImmediate(first);
+        _f.Step();
+        Assert.Equal(0, _f.Backend.Recorder.Commands.Length);
+
+        AddTriangle(go, 1);
+        _f.Step();
+        cmd = Assert.Single(_f.Backend.Recorder.Commands.ToArray());
+        Assert.Equal(new Vector2(712, 360), _f.Backend.Recorder.Positions(cmd)[0]);
+    }
+
+    [Fact]
     public void Renderers_draw_by_sorting_layer_then_order_then_creation_and_hidden_ones_are_skipped()
     {
         MakeCamera();

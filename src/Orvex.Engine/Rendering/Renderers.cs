@@ -123,7 +123,11 @@ public sealed class MeshRenderer : Renderer
     internal override bool Build(RenderBuffers b, out Texture2D? texture)
     {
         texture = null;
-        _filter ??= GetComponent<MeshFilter>();
+        if (_filter is null || _filter.IsDestroyed)
+        {
+            // Found again when the filter was added after the renderer, or replaced.
+            _filter = GetComponent<MeshFilter>();
+        }
         var mesh = _filter?.sharedMesh;
         if (mesh is null || mesh.vertexCount == 0 || mesh.Triangles.Length == 0)
         {
