@@ -21,19 +21,31 @@ dotnet build "$here/src/Orvex.Desktop/Orvex.Desktop.csproj" -c Release -nologo -
 
 xvfb_pid=""
 cleanup() { if [ -n "$xvfb_pid" ]; then kill "$xvfb_pid" 2>/dev/null || true; wait "$xvfb_pid" 2>/dev/null || true; fi; }
-trap cleanup EXIT INT TERM
+trap cleanup EXIT
 if [ -z "${DISPLAY:-}" ]; then
   n=99
   while [ -e "/tmp/.X${n}-lock" ] || [ -e "/tmp/.X11-unix/X${n}" ]; do n=$((n + 1)); done
   Xvfb ":${n}" -screen 0 1920x1080x24 -nolisten tcp >/dev/null 2>&1 &
   xvfb_pid=$!
   for _ in $(seq 1 100); do [ -e "/tmp/.X11-unix/X${n}" ] && break; sleep 0.05; done
+  if [ ! -e "/tmp/.X11-unix/X${n}" ]; then echo "the virtual display :${n} did not start" >&2; exit 1; fi
   export DISPLAY=":${n}"
 fi
 
 set +e
 # Run from the caller's folder so that relative --data and --screenshot paths mean what they say.
-dotnet "$here/src/Orvex.Desktop/bin/Release/net10.0/Orvex.Desktop.dll" "$@"
+# The program runs in the background so that a signal to this script (Ctrl+C, kill, timeout) reaches
+# it as a request to quit: it then saves its preferences and exits, and the virtual display goes too.
+dotnet "$here/src/Orvex.Desktop/bin/Release/net10.0/Orvex.Desktop.dll" "$@" &
+game_pid=$!
+forward() { kill -TERM "$game_pid" 2>/dev/null || true; }
+trap forward INT TERM
+wait "$game_pid"
 status=$?
+# A trapped signal ends the first wait early; wait again for the program's own exit status.
+while kill -0 "$game_pid" 2>/dev/null; do
+  wait "$game_pid"
+  status=$?
+done
 set -e
 exit $status
