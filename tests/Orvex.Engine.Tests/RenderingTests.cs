@@ -199,12 +199,44 @@ public sealed class RenderingTests : IDisposable
         button.AddComponent<Button>();
         var label = new GameObject("Label", button.transform, typeof(RectTransform)).AddComponent<Text>();
         label.text = "Orvex 开始";
+        var ticker = new GameObject("ticker").AddComponent<Ticker>();
+        ticker.StartCoroutine(Ticker.Forever());
+        // The pointer rests on the button and the keys are read: hover and input paths run every frame.
+        _f.Backend.SetMouse(640, 360);
+        _f.Backend.SetKey(KeyCode.W, true);
         _f.Step(30);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         _f.Step(200);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(ticker.Updates > 200 && ticker.FixedSteps > 150);
     }
+}
+
+/// <summary>Runs every per-frame callback and reads the input each frame.</summary>
+internal sealed class Ticker : Component
+{
+    public int Updates;
+    public int FixedSteps;
+    public float Axis;
+
+    public static System.Collections.IEnumerator Forever()
+    {
+        while (true)
+        {
+            yield return null;
+        }
+    }
+
+    protected internal override void FixedUpdate() => FixedSteps++;
+
+    protected internal override void Update()
+    {
+        Updates++;
+        Axis = Input.GetAxis("Vertical") + (Input.GetKey(KeyCode.Space) ? 1f : 0f) + Input.mousePosition.X;
+    }
+
+    protected internal override void LateUpdate() => Axis += Time.deltaTime;
 }
 
 /// <summary>Builds small RGBA PNG files for tests.</summary>
