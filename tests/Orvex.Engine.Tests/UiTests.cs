@@ -267,5 +267,17 @@ public sealed class AudioTests : IDisposable
         src.Stop();
         Assert.False(src.isPlaying);
         Assert.Equal(new[] { "loop bgm 0.5", "pause bgm", "resume bgm", "volume bgm 0.25", "oneshot bgm 0.13", "stop bgm" }, _f.Backend.Sound.Events);
+
+        // Deactivating holds a playing voice and reactivating resumes it; one paused by the caller stays paused.
+        _f.Backend.Sound.Events.Clear();
+        src.Play();
+        src.gameObject.SetActive(false);
+        src.gameObject.SetActive(true);
+        Assert.True(src.isPlaying);
+        src.Pause();
+        src.gameObject.SetActive(false);
+        src.gameObject.SetActive(true);
+        Assert.False(src.isPlaying);
+        Assert.Equal(new[] { "loop bgm 0.25", "pause bgm", "resume bgm", "pause bgm" }, _f.Backend.Sound.Events);
     }
 }

@@ -84,6 +84,7 @@ public sealed class AudioSource : Component
     private object? _voice;
     private float _volume = 1f;
     private bool _paused;
+    private bool _pausedByDisable;
     private bool _mute;
 
     public AudioClip? clip { get; set; }
@@ -161,6 +162,7 @@ public sealed class AudioSource : Component
 
     public void UnPause()
     {
+        _pausedByDisable = false;
         if (_voice is not null && _paused)
         {
             Device.ResumeVoice(_voice);
@@ -176,6 +178,7 @@ public sealed class AudioSource : Component
             _voice = null;
         }
         _paused = false;
+        _pausedByDisable = false;
     }
 
     private void ApplyVolume()
@@ -186,9 +189,24 @@ public sealed class AudioSource : Component
         }
     }
 
-    protected internal override void OnDisable() => Pause();
+    // Disabling holds a playing voice and enabling resumes it; a voice the caller paused stays paused.
+    protected internal override void OnDisable()
+    {
+        if (_voice is not null && !_paused)
+        {
+            Pause();
+            _pausedByDisable = true;
+        }
+    }
 
-    protected internal override void OnEnable() => UnPause();
+    protected internal override void OnEnable()
+    {
+        if (_pausedByDisable)
+        {
+            _pausedByDisable = false;
+            UnPause();
+        }
+    }
 
     protected internal override void OnDestroy() => Stop();
 }
