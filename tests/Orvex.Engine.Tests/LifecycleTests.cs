@@ -63,6 +63,50 @@ public sealed class LifecycleTests : IDisposable
         Assert.Empty(J);
     }
 
+    private sealed class DestroysOnDisable : Journal
+    {
+        public Component? Victim { get; set; }
+
+        protected internal override void OnDisable()
+        {
+            base.OnDisable();
+            DestroyImmediate(Victim);
+        }
+    }
+
+    private sealed class SwitchesOffOnEnable : Journal
+    {
+        protected internal override void OnEnable()
+        {
+            base.OnEnable();
+            gameObject.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void Callbacks_that_change_the_object_while_it_is_switched_reach_every_remaining_component()
+    {
+        var go = new GameObject("o");
+        var first = go.AddComponent<Journal>();
+        go.AddComponent<DestroysOnDisable>().Victim = first;
+        go.AddComponent<Journal>();
+        J.Clear();
+        go.SetActive(false);
+        // The second component destroys the first in its OnDisable; the third is still told.
+        Assert.Equal(new[] { "o:OnDisable", "o:OnDisable", "o:OnDestroy", "o:OnDisable" }, J);
+
+        J.Clear();
+        var host = new GameObject("h");
+        host.SetActive(false);
+        host.AddComponent<SwitchesOffOnEnable>();
+        host.AddComponent<Journal>();
+        new GameObject("child", host.transform).AddComponent<Journal>();
+        host.SetActive(true);
+        // Switched off again by its first component: the rest are not enabled behind its back.
+        Assert.Equal(new[] { "h:Awake", "h:OnEnable", "h:OnDisable" }, J);
+        Assert.False(host.activeSelf);
+    }
+
     [Fact]
     public void An_exception_in_one_callback_is_logged_and_the_frame_goes_on()
     {

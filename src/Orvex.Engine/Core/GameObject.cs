@@ -108,31 +108,66 @@ public sealed class GameObject : EngineObject
         {
             return;
         }
-        var comps = go.Components;
-        for (var i = 0; i < comps.Count; i++)
+        // The callbacks may add, destroy or move components and children: walk pooled copies.
+        var compCount = go.Components.Count;
+        var comps = System.Buffers.ArrayPool<Component>.Shared.Rent(compCount);
+        go.Components.CopyTo(comps);
+        try
         {
-            var c = comps[i];
-            if (c.IsDestroyed || c is Transform)
+            for (var i = 0; i < compCount; i++)
             {
-                continue;
+                if (active && !go.activeInHierarchy)
+                {
+                    // A callback switched the object off again; it has already been told.
+                    break;
+                }
+                var c = comps[i];
+                if (c.IsDestroyed || c is Transform || !ReferenceEquals(c.AttachedObject, go))
+                {
+                    continue;
+                }
+                if (active)
+                {
+                    c.Activate();
+                }
+                else
+                {
+                    c.Deactivate();
+                }
             }
-            if (active)
-            {
-                c.Activate();
-            }
-            else
-            {
-                c.Deactivate();
-            }
+        }
+        finally
+        {
+            Array.Clear(comps, 0, compCount);
+            System.Buffers.ArrayPool<Component>.Shared.Return(comps);
         }
         if (!active)
         {
             EngineLoop.Current.Coroutines.StopOwnedBy(go);
         }
-        var children = go._transform.Children;
-        for (var i = 0; i < children.Count; i++)
+        var childCount = go._transform.Children.Count;
+        if (childCount == 0)
         {
-            PropagateActive(children[i].gameObject, active, false);
+            return;
+        }
+        var children = System.Buffers.ArrayPool<Transform>.Shared.Rent(childCount);
+        go._transform.Children.CopyTo(children);
+        try
+        {
+            for (var i = 0; i < childCount; i++)
+            {
+                var child = children[i];
+                // A child moved elsewhere by a callback follows its new parent instead.
+                if (ReferenceEquals(child.parent, go._transform) && (!active || go.activeInHierarchy))
+                {
+                    PropagateActive(child.gameObject, active, false);
+                }
+            }
+        }
+        finally
+        {
+            Array.Clear(children, 0, childCount);
+            System.Buffers.ArrayPool<Transform>.Shared.Return(children);
         }
     }
 
