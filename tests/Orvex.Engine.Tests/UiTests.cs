@@ -281,3 +281,35 @@ public sealed class AudioTests : IDisposable
         Assert.Equal(new[] { "loop bgm 0.25", "pause bgm", "resume bgm", "pause bgm" }, _f.Backend.Sound.Events);
     }
 }
+
+public sealed class ResourcesTests : IDisposable
+{
+    private readonly EngineFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Built_in_resources_come_from_the_content_folder_and_never_from_outside_it(bool trailingSeparator)
+    {
+        var previous = Application.streamingAssetsPath;
+        var root = Path.Combine(_f.DataDir, "install");
+        var content = Path.Combine(root, "content");
+        Directory.CreateDirectory(Path.Combine(content, "texts"));
+        File.WriteAllText(Path.Combine(content, "texts", "hello.txt"), "hi");
+        File.WriteAllText(Path.Combine(root, "secret.txt"), "no");
+        try
+        {
+            Application.SetStreamingAssetsPath(trailingSeparator ? content + "/" : content);
+            Assert.Equal("hi", Resources.Load<TextAsset>("texts/hello")?.text);
+            Assert.Null(Resources.Load<TextAsset>("../secret"));
+            Assert.Null(Resources.Load<TextAsset>(Path.Combine(root, "secret")));
+            Assert.Null(Resources.Load<TextAsset>("texts/hel\0lo"));
+        }
+        finally
+        {
+            Application.SetStreamingAssetsPath(previous);
+        }
+    }
+}

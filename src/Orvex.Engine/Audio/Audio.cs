@@ -276,11 +276,12 @@ public static class Resources
     /// <summary>The file under content/ for a resource path, refusing paths that leave the folder.</summary>
     internal static string? FindFile(string path, params string[] extensions)
     {
-        if (string.IsNullOrEmpty(path))
+        if (string.IsNullOrEmpty(path) || path.Contains('\0'))
         {
             return null;
         }
-        var root = Path.GetFullPath(Application.streamingAssetsPath);
+        // A folder given with a trailing separator must still prefix the files below it.
+        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Application.streamingAssetsPath));
         foreach (var ext in extensions)
         {
             var full = Path.GetFullPath(Path.Combine(root, path + ext));
