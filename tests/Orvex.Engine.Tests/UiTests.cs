@@ -84,6 +84,40 @@ public sealed class UiTests : IDisposable
     }
 
     [Fact]
+    public void A_button_tint_multiplies_the_colour_the_game_gives_its_image_without_overwriting_it()
+    {
+        var canvas = MakeCanvas();
+        var go = Box(canvas.transform, "button", 0, 0, 200, 100);
+        var image = go.GetComponent<Image>()!;
+        image.color = new Color(1f, 0f, 0f, 1f);
+        go.AddComponent<Button>();
+        var b = _f.Backend;
+        b.SetMouse(50, 50);
+        b.SetMouseButton(0, true);
+        _f.Step();
+        Assert.Equal(new Color32(199, 0, 0, 255), DrawnColour());
+
+        // Recoloured while pressed: the release shows the new colour, not the one taken at the first tint.
+        image.color = new Color(0f, 0f, 1f, 1f);
+        Assert.Equal(new Color(0f, 0f, 1f, 1f), image.color);
+        b.SetMouse(900, 600);
+        b.SetMouseButton(0, false);
+        _f.Step();
+        Assert.Equal(new Color32(0, 0, 255, 255), DrawnColour());
+
+        go.GetComponent<Button>()!.interactable = false;
+        _f.Step();
+        Assert.Equal(new Color32(0, 0, 199, 128), DrawnColour());
+    }
+
+    private Color32 DrawnColour()
+    {
+        var rec = _f.Backend.Recorder;
+        var cmd = Assert.Single(rec.Commands.ToArray());
+        return rec.Colors(cmd)[0];
+    }
+
+    [Fact]
     public void Drag_sends_down_begin_drag_steps_then_up_click_and_end_and_a_small_move_is_a_plain_click()
     {
         PointerLog.Log.Clear();
@@ -152,12 +186,13 @@ public sealed class UiTests : IDisposable
         _f.Backend.SetMouse(350, 50);
         _f.Backend.SetMouseButton(0, true);
         _f.Step();
-        Assert.Equal(0.78f * 0.5f, img2.color.g, 3);
+        Assert.Equal(0.78f * 0.5f, (img2.color * img2.Tint).g, 3);
         _f.Backend.SetMouseButton(0, false);
         _f.Step();
-        Assert.Equal(0.96f * 0.5f, img2.color.g, 3);
+        Assert.Equal(0.96f * 0.5f, (img2.color * img2.Tint).g, 3);
         _f.Backend.SetMouse(900, 600);
         _f.Step();
+        Assert.Equal(0.5f, (img2.color * img2.Tint).g, 3);
         Assert.Equal(0.5f, img2.color.g, 3);
     }
 

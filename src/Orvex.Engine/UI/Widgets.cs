@@ -164,7 +164,10 @@ public abstract class Graphic : Component
     }
 
     /// <summary>Colour after the material's tint.</summary>
-    internal Color32 FinalColor => material is null ? color : color * material.color;
+    internal Color32 FinalColor => material is null ? color * Tint : color * Tint * material.color;
+
+    /// <summary>The transition tint of a selectable, kept apart from <see cref="color"/> so that either can change.</summary>
+    internal Color Tint = Color.white;
 
     internal bool BuildRectQuad(RenderBuffers b, Vector2 uvMin, Vector2 uvMax)
     {
@@ -309,7 +312,6 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     public bool IsInteractable() => _interactable && isActiveAndEnabled;
 
     private Graphic? _tinted;
-    private Color _baseColor = Color.white;
 
     protected internal override void Awake() => targetGraphic ??= GetComponent<Graphic>();
 
@@ -361,19 +363,25 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     private void ApplyTint()
     {
         targetGraphic ??= AttachedObject?.GetComponent<Graphic>();
-        if (transition != Transition.ColorTint || targetGraphic is null || !targetGraphic)
+        if (!ReferenceEquals(_tinted, targetGraphic) && _tinted is not null)
+        {
+            // A graphic no longer targeted loses the tint.
+            _tinted.Tint = Color.white;
+        }
+        _tinted = targetGraphic;
+        if (targetGraphic is null || !targetGraphic)
         {
             return;
         }
-        if (!ReferenceEquals(_tinted, targetGraphic))
+        if (transition != Transition.ColorTint)
         {
-            // The graphic's own colour, which the tint multiplies, is taken when it is first tinted.
-            _tinted = targetGraphic;
-            _baseColor = targetGraphic.color;
+            targetGraphic.Tint = Color.white;
+            return;
         }
+        // The tint multiplies the graphic's own colour at draw time, so the game may change that colour at any time.
         var cb = colors;
         var tint = !_interactable ? cb.disabledColor : _pressed ? cb.pressedColor : _hover ? cb.highlightedColor : cb.normalColor;
-        targetGraphic.color = _baseColor * tint * cb.colorMultiplier;
+        targetGraphic.Tint = tint * cb.colorMultiplier;
     }
 }
 
