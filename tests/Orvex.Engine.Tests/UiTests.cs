@@ -348,3 +348,23 @@ public sealed class ResourcesTests : IDisposable
         }
     }
 }
+
+public sealed class FontFileTests : IDisposable
+{
+    private readonly EngineFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void A_font_file_cut_short_is_refused_instead_of_read_beyond_its_end()
+    {
+        var whole = File.ReadAllBytes(Font.DefaultLatinPath);
+        Assert.NotNull(Font.FromBytes("whole", whole));
+        for (var tenth = 1; tenth < 10; tenth++)
+        {
+            var cut = whole.AsSpan(0, whole.Length * tenth / 10).ToArray();
+            Assert.Null(Font.FromBytes("cut", cut));
+        }
+        Assert.Null(Font.FromBytes("one byte short", whole.AsSpan(0, whole.Length - 1).ToArray()));
+    }
+}

@@ -377,6 +377,13 @@ internal sealed class TrueTypeCmap
                 {
                     return null;
                 }
+                // The native rasteriser trusts the table directory: a file cut short (or lying about a
+                // table's extent) is refused here rather than read beyond its end.
+                long start = U32(d, rec + 8), length = U32(d, rec + 12);
+                if (start + length > d.Length)
+                {
+                    return null;
+                }
                 if (U32(d, rec) == 0x636D6170)
                 {
                     cmap = (int)U32(d, rec + 8);
