@@ -39,6 +39,24 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void Only_roots_are_kept_across_scenes_and_a_child_asking_to_be_kept_leaves_its_scene_alone()
+    {
+        SceneManager.Register("A", () =>
+        {
+            var panel = new GameObject("panel");
+            var inner = new GameObject("inner", panel.transform);
+            GameObject.DontDestroyOnLoad(inner);
+        });
+        SceneManager.Register("B", () => new GameObject("bObj"));
+        SceneManager.LoadScene("A");
+        Assert.Contains(_f.Logs, l => l.Level == LogLevel.Warning && l.Line.Contains("inner"));
+        SceneManager.LoadScene("B");
+        Assert.Null(GameObject.Find("panel"));
+        Assert.Null(GameObject.Find("inner"));
+        Assert.Equal(1, _f.Loop.ObjectCount);
+    }
+
+    [Fact]
     public void A_load_asked_for_during_a_frame_happens_at_its_end()
     {
         SceneManager.Register("A", () => new GameObject("loader").AddComponent<LoadOnUpdate>());

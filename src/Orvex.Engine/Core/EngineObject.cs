@@ -58,7 +58,11 @@ public abstract class EngineObject
         obj.DestroyNow();
     }
 
-    /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
+    /// <summary>
+    /// Keeps a root object (and its children) alive across scene loads. Only a root can be kept: for an
+    /// object under a parent this warns and keeps nothing, since keeping its root would carry the rest of
+    /// that scene's hierarchy into the next scene.
+    /// </summary>
     public static void DontDestroyOnLoad(EngineObject? obj)
     {
         var go = obj switch
@@ -71,12 +75,12 @@ public abstract class EngineObject
         {
             return;
         }
-        var root = go.transform.root.gameObject;
-        if (!ReferenceEquals(root, go))
+        if (go.transform.parent is not null)
         {
-            PlatformLog.Write(LogLevel.Warning, "DontDestroyOnLoad applies to root objects; keeping the root of " + go.name);
+            PlatformLog.Write(LogLevel.Warning, "DontDestroyOnLoad works on root objects only; " + go.name + " has a parent and is not kept");
+            return;
         }
-        root.KeptAcrossScenes = true;
+        go.KeptAcrossScenes = true;
     }
 
     /// <summary>Instantiates the template registered at <paramref name="path"/>.</summary>
