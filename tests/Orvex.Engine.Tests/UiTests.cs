@@ -118,6 +118,30 @@ public sealed class UiTests : IDisposable
     }
 
     [Fact]
+    public void A_dragged_object_switched_off_mid_drag_gets_no_more_events_and_its_parent_none_of_them()
+    {
+        PointerLog.Log.Clear();
+        var canvas = MakeCanvas();
+        var pad = Box(canvas.transform, "pad", 0, 0, 600, 600);
+        pad.AddComponent<PointerLog>();
+        var knob = Box(pad.transform, "knob", 50, 50, 100, 100);
+        knob.AddComponent<PointerLog>();
+        _f.Step();
+        var b = _f.Backend;
+        b.SetMouse(100, 100);
+        b.SetMouseButton(0, true);
+        _f.Step();
+        b.SetMouse(140, 100);
+        _f.Step();
+        knob.SetActive(false);
+        b.SetMouse(180, 100);
+        _f.Step();
+        b.SetMouseButton(0, false);
+        _f.Step();
+        Assert.Equal(new[] { "knob:down", "knob:begin", "knob:drag 140" }, PointerLog.Log);
+    }
+
+    [Fact]
     public void Drag_sends_down_begin_drag_steps_then_up_click_and_end_and_a_small_move_is_a_plain_click()
     {
         PointerLog.Log.Clear();

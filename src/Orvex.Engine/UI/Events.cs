@@ -432,7 +432,7 @@ public sealed class EventSystem
         p.pointerDrag = GetEventHandler<IDragHandler>(hit);
         if (p.pointerDrag is not null)
         {
-            Execute<IInitializePotentialDragHandler, PointerEventData>(p.pointerDrag, p, static (h, d) => h.OnInitializePotentialDrag(d));
+            ExecuteOn<IInitializePotentialDragHandler, PointerEventData>(p.pointerDrag, p, static (h, d) => h.OnInitializePotentialDrag(d));
         }
         var select = GetEventHandler<ISelectHandler>(hit);
         if (!ReferenceEquals(select, currentSelectedGameObject))
@@ -441,6 +441,8 @@ public sealed class EventSystem
         }
     }
 
+    // The pressed and dragged objects are the handlers found at the press: later events go to them
+    // alone, so one switched off meanwhile passes nothing on to its parents.
     private void DragStep(PointerEventData p)
     {
         if (p.pointerDrag is null || !p.pointerDrag)
@@ -454,20 +456,20 @@ public sealed class EventSystem
             {
                 return;
             }
-            Execute<IBeginDragHandler, PointerEventData>(p.pointerDrag, p, static (h, d) => h.OnBeginDrag(d));
+            ExecuteOn<IBeginDragHandler, PointerEventData>(p.pointerDrag, p, static (h, d) => h.OnBeginDrag(d));
             p.dragging = true;
         }
         if (p.pointerPress is not null && !ReferenceEquals(p.pointerPress, p.pointerDrag))
         {
             // Dragging something other than what was pressed cancels the press.
-            Execute<IPointerUpHandler, PointerEventData>(p.pointerPress, p, static (h, d) => h.OnPointerUp(d));
+            ExecuteOn<IPointerUpHandler, PointerEventData>(p.pointerPress, p, static (h, d) => h.OnPointerUp(d));
             p.eligibleForClick = false;
             p.pointerPress = null;
             p.rawPointerPress = null;
         }
         if (p.IsPointerMoving())
         {
-            Execute<IDragHandler, PointerEventData>(p.pointerDrag, p, static (h, d) => h.OnDrag(d));
+            ExecuteOn<IDragHandler, PointerEventData>(p.pointerDrag, p, static (h, d) => h.OnDrag(d));
         }
     }
 
@@ -475,16 +477,16 @@ public sealed class EventSystem
     {
         if (p.pointerPress is not null && p.pointerPress)
         {
-            Execute<IPointerUpHandler, PointerEventData>(p.pointerPress, p, static (h, d) => h.OnPointerUp(d));
+            ExecuteOn<IPointerUpHandler, PointerEventData>(p.pointerPress, p, static (h, d) => h.OnPointerUp(d));
             var clickHandler = hit is null ? null : GetEventHandler<IPointerClickHandler>(hit);
             if (p.eligibleForClick && clickHandler is not null && ReferenceEquals(clickHandler, p.pointerPress))
             {
-                Execute<IPointerClickHandler, PointerEventData>(p.pointerPress, p, static (h, d) => h.OnPointerClick(d));
+                ExecuteOn<IPointerClickHandler, PointerEventData>(p.pointerPress, p, static (h, d) => h.OnPointerClick(d));
             }
         }
         if (p.dragging && p.pointerDrag is not null && p.pointerDrag)
         {
-            Execute<IEndDragHandler, PointerEventData>(p.pointerDrag, p, static (h, d) => h.OnEndDrag(d));
+            ExecuteOn<IEndDragHandler, PointerEventData>(p.pointerDrag, p, static (h, d) => h.OnEndDrag(d));
         }
         p.lastPress = p.pointerPress;
         p.eligibleForClick = false;
