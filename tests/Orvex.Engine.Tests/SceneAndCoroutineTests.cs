@@ -235,6 +235,28 @@ public sealed class CoroutineTests : IDisposable
         }, c.Log);
     }
 
+    [Theory]
+    [InlineData(0.1f, 0.1, 1)]
+    [InlineData(0.3f, 0.1, 3)]
+    [InlineData(0.7f, 0.1, 7)]
+    [InlineData(1f / 60f, 1.0 / 60.0, 1)]
+    [InlineData(0.05f, 1.0 / 60.0, 3)]
+    public void Waiting_seconds_ends_in_the_first_frame_whose_clock_reaches_the_end(float seconds, double dt, int frame)
+    {
+        var host = new GameObject("h").AddComponent<Host>();
+        var resumedAt = -1;
+
+        IEnumerator Wait()
+        {
+            yield return new WaitForSeconds(seconds);
+            resumedAt = Time.frameCount;
+        }
+
+        host.StartCoroutine(Wait());
+        _f.Step(frame + 2, dt);
+        Assert.Equal(frame, resumedAt);
+    }
+
     [Fact]
     public void Yielding_a_coroutine_waits_for_it_and_stop_and_deactivation_end_routines()
     {

@@ -7,7 +7,10 @@ public class YieldInstruction
 {
 }
 
-/// <summary>Resumes the coroutine once <see cref="Time.time"/> has advanced by the given seconds.</summary>
+/// <summary>
+/// Resumes the coroutine in the first frame whose <see cref="Time.time"/> reaches the time it was
+/// yielded plus the given seconds, both read as the frame clock's 32-bit float.
+/// </summary>
 public sealed class WaitForSeconds : YieldInstruction
 {
     public WaitForSeconds(float seconds) => Seconds = seconds;
@@ -65,6 +68,7 @@ public sealed class Coroutine : YieldInstruction
     internal readonly IEnumerator Routine;
     internal WaitKind Wait;
     internal double ResumeAt;
+    internal float ResumeAtTime;
     internal CustomYieldInstruction? WaitCustom;
     internal Coroutine? WaitFor;
     internal int LastStepFrame = -1;
@@ -176,7 +180,8 @@ internal sealed class CoroutineScheduler
             var ready = c.Wait switch
             {
                 WaitKind.NextFrame => true,
-                WaitKind.Seconds => time >= c.ResumeAt,
+                // The frame clock is a 32-bit float: compared in double, 0.1f seconds would outlast a 0.1 s frame.
+                WaitKind.Seconds => (float)time >= c.ResumeAtTime,
                 WaitKind.Realtime => realtime >= c.ResumeAt,
                 WaitKind.Custom => !CheckKeepWaiting(c),
                 WaitKind.Coroutine => c.WaitFor!.IsDone,
@@ -262,7 +267,7 @@ internal sealed class CoroutineScheduler
                     return;
                 case WaitForSeconds w:
                     c.Wait = WaitKind.Seconds;
-                    c.ResumeAt = Time.timeAsDouble + w.Seconds;
+                    c.ResumeAtTime = Time.time + w.Seconds;
                     return;
                 case WaitForSecondsRealtime w:
                     c.Wait = WaitKind.Realtime;
