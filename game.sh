@@ -17,7 +17,7 @@ if [ ${#need[@]} -gt 0 ]; then
   DEBIAN_FRONTEND=noninteractive $SUDO apt-get install -y -qq --no-install-recommends "${need[@]}" >/dev/null
 fi
 
-dotnet build "$here/src/Orvex.Desktop/Orvex.Desktop.csproj" -c Release -nologo -v quiet >/dev/null
+dotnet build "$here/src/Orvex.Desktop/Orvex.Desktop.csproj" -c Release -nologo -v quiet -clp:ErrorsOnly
 
 xvfb_pid=""
 cleanup() { if [ -n "$xvfb_pid" ]; then kill "$xvfb_pid" 2>/dev/null || true; wait "$xvfb_pid" 2>/dev/null || true; fi; }

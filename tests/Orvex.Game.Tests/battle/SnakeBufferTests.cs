@@ -184,4 +184,34 @@ public class SnakeBufferTests
         snake.FillMesh(mesh, 1);
         Assert.Equal(1, mesh.rigids.Sum(c => c.Count));
     }
+    [Fact]
+    public void A_restart_keeps_the_last_collision_head_until_the_next_fill()
+    {
+        var snake = PlayerSnake(1, 2, 3, 30);
+        SnakeBuffer path = snake.snakeBuffer!;
+        path.AddFrameBuffer(1, 90, false);
+        var mesh = new MeshUtil();
+        snake.FillMesh(mesh, 1);
+        PointInfo head = snake.GetHeadPointCollide();
+        (FixFloat x, FixFloat y, FixFloat radian) last = (head.x, head.y, head.radian);
+        Assert.True(last.y > (FixFloat)3);
+
+        // A revival restarts the path; a bomb or shot of the same turn still aims from the last head,
+        // however many points the pool hands out before the next fill.
+        snake.InitPointWithLength(-5, -5, 30, 2);
+        PointInfoPool pool = PointInfoPool.GetInstance();
+        var taken = new List<PointInfo>();
+        while (pool.pool.Count > 0)
+        {
+            taken.Add(pool.CreatePoint(7, 7, null));
+        }
+        Assert.Equal(last, (snake.CollideX(), snake.CollideY(), snake.GetHeadPointCollide().radian));
+
+        // The next fill takes the new head and hands the dropped points back to the pool.
+        path.AddFrameBuffer(2, 0, false);
+        mesh.Clear();
+        snake.FillMesh(mesh, 2);
+        Assert.NotSame(head, snake.GetHeadPointCollide());
+        Assert.Contains(head, pool.pool);
+    }
 }

@@ -52,14 +52,17 @@ public class SnakeInfoTests
     }
 
     [Fact]
-    public void A_zero_widest_view_score_gives_the_limit_radius_instead_of_a_wrapped_one()
+    public void A_zero_widest_view_score_divides_and_wraps_like_every_client()
     {
+        // Radii of 18 and 50 px are raw 11790 and 32750. 30 / 0 is the largest value; times the even
+        // raw difference 20960 it wraps to -20960, which shifts down to -1 raw: one raw step under the
+        // default radius. 0 / 0 is the smallest value, whose wrapped product is 0: the default radius.
         MapConfig.max_radius_score = 0;
         var snake = PlayerSnake(1, 0, 0, 30);
-        Assert.Equal(OLGameConfig.max_body_radius, snake.body_radius);
+        Assert.Equal(11789L, snake.body_radius.RawValue);
         snake.score = 0;
         snake.RefreshBodyRadius();
-        Assert.Equal(OLGameConfig.default_body_radius, snake.body_radius);
+        Assert.Equal(11790L, snake.body_radius.RawValue);
     }
 
     [Fact]

@@ -180,8 +180,13 @@ public class SnakeManagerTests
         Assert.Equal(0, seat2.snakeScore.kill_count);
         Assert.Equal(12, seat2.GetBodyInfos()[0].turnNum);
         Assert.False(seat2.IsInShieldState());
+        // A seat outside the set still revives a snake of its own (two draws) but joins no list.
+        int draws = RandomUtil.GetRandomCount();
         set.JoinSnake(new FrameAction { turnNum = 13 }, new JoinInfo { num = 40, uid = "x" });
+        Assert.Equal(draws + 2, RandomUtil.GetRandomCount());
         Assert.Equal(2, set.snakeArray.Count);
+        Assert.Null(set.GetSnakeByIndex(40));
+        Assert.True(seat2.isSelf);
     }
 
     [Fact]

@@ -59,6 +59,8 @@ public class TeamRecordsTests
     [InlineData(10, 1000, 50, 0)]
     [InlineData(100, 1000, 50, 5)]
     [InlineData(100, 10, 50, 100)]
+    [InlineData(100, -1000, 50, -5)]
+    [InlineData(100, 1000, -50, -5)]
     public void Consumed_score_per_turn_in_integer_steps(int score, int time, int turnTime, int perTurn)
     {
         var burst = new BurstConfig { consumeScore = score, consumeTime = time };

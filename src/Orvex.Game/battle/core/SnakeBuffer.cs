@@ -31,6 +31,13 @@ public class SnakeBuffer
     public int first_render_index = -1;
     public bool is_in_render_screen = true;
 
+    /// <summary>
+    /// Points of a previous life dropped by <see cref="Init"/>, returned to the pools at the next fill. Until
+    /// then they keep their values, because the head points may still refer to them: a bomb or shot command in
+    /// the turn of a revival is thrown from the collision head of the last life.
+    /// </summary>
+    private readonly List<PointInfo> _dropped = new();
+
     /// <summary>The points of predictPoints made by the prediction (the rest are body points).</summary>
     private readonly List<PointInfo> _predictOwned = new();
     private readonly List<PredictSendInfo> _predictInputs = new();
@@ -54,13 +61,9 @@ public class SnakeBuffer
     {
         last_add_turn_num = turnNum;
         ReleasePrediction();
-        // The dropped points go back to the pools so revivals allocate nothing once warm; nothing
-        // reads them afterwards (the grid is emptied before the next fill).
-        PointInfoPool pool = PointInfoPool.GetInstance();
-        for (int i = 0; i < bodyInfos.Count; i++)
-        {
-            pool.AddRecyclePoint(bodyInfos[i]);
-        }
+        // The dropped points keep their values until the next fill has replaced the collision head
+        // (ReleaseDropped); then they go back to the pools, so revivals allocate nothing once warm.
+        _dropped.AddRange(bodyInfos);
         bodyInfos.Clear();
         _bodyRigids.Clear();
         _bodyCells.Clear();
@@ -233,6 +236,10 @@ public class SnakeBuffer
             return;
         }
         head_point_collide = bodyInfos[i];
+        if (_dropped.Count > 0)
+        {
+            ReleaseDropped();
+        }
         is_in_render_screen = false;
         int perNode = OLGameConfig.per_node_small_point_count;
         int placed = 0;
@@ -270,6 +277,27 @@ public class SnakeBuffer
         {
             doRecycle(tailTurn - RecycleTurnSpace);
         }
+    }
+
+    /// <summary>
+    /// Returns the points a restart dropped to the pools. The grid has been emptied for this fill, so none of
+    /// their proxies is in it; a point that is still the drawn head stays until a later fill.
+    /// </summary>
+    private void ReleaseDropped()
+    {
+        PointInfoPool pool = PointInfoPool.GetInstance();
+        int kept = 0;
+        for (int n = 0; n < _dropped.Count; n++)
+        {
+            PointInfo point = _dropped[n];
+            if (ReferenceEquals(point, head_point_render) || ReferenceEquals(point, head_point_collide))
+            {
+                _dropped[kept++] = point;
+                continue;
+            }
+            pool.AddRecyclePoint(point);
+        }
+        _dropped.RemoveRange(kept, _dropped.Count - kept);
     }
 
     /// <summary>Returns every point of a turn at or before the limit, from the oldest on, to the pool.</summary>

@@ -438,20 +438,15 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
         return s == 0 ? f : f * (bodyCount / s + 1);
     }
 
+    /// <summary>
+    /// Radius from the length: default + (score / max_radius_score) × (max − default), capped at the
+    /// largest radius. A widest-view score of 0 divides as every fixed-point division by zero does (the
+    /// largest or smallest value) and the product wraps, as on every other client.
+    /// </summary>
     public virtual void RefreshBodyRadius()
     {
-        FixFloat r;
-        if (MapConfig.max_radius_score < 1)
-        {
-            // A widest-view score of 0 would divide by zero and wrap the product; the limit of
-            // the rule for a tiny positive score is the largest radius for any positive length.
-            r = score > FixFloat.Zero ? OLGameConfig.max_body_radius : OLGameConfig.default_body_radius;
-        }
-        else
-        {
-            r = OLGameConfig.default_body_radius
-                + score / MapConfig.max_radius_score * (OLGameConfig.max_body_radius - OLGameConfig.default_body_radius);
-        }
+        FixFloat r = OLGameConfig.default_body_radius
+            + score / MapConfig.max_radius_score * (OLGameConfig.max_body_radius - OLGameConfig.default_body_radius);
         if (r > OLGameConfig.max_body_radius)
         {
             r = OLGameConfig.max_body_radius;

@@ -188,8 +188,11 @@ public class SnakeManager
         Log.i("", "------------> JoinSnake turn=" + action.turnNum + " uid=" + joinInfo.uid);
         if (snake == null)
         {
-            // A seat outside the set: nothing to simulate or draw, so the join is ignored.
-            return;
+            // A seat outside the set: the joined snake is made with the player brain and birth region
+            // and revived (two shared draws, as on every other client), but joins no list, so it is
+            // neither simulated nor drawn.
+            BornInfo born = BornInfo.CreatePlayerBornConfig();
+            snake = new SnakeInfo(BrainInfo.CreatePlayerBrain(), born.move_region) { snake_index = joinInfo.num };
         }
         snake.skinId = joinInfo.GetSkinId();
         snake.Uid = joinInfo.uid;
@@ -198,12 +201,12 @@ public class SnakeManager
         snake.ResetStatus();
         snake.dieTurn = int.MaxValue;
         snake.isAlive = true;
-        if (!string.IsNullOrEmpty(joinInfo.uid) && joinInfo.uid == UserInfo.Uid && snakeArray != null)
+        if (!string.IsNullOrEmpty(joinInfo.uid) && joinInfo.uid == UserInfo.Uid)
         {
             snake.isSelf = true;
             snake.isWatcher = true;
             snakeWatcher = snake;
-            foreach (SnakeInfo other in snakeArray)
+            foreach (SnakeInfo other in snakeArray ?? [])
             {
                 if (other.snake_index != joinInfo.num)
                 {

@@ -159,13 +159,14 @@ public class BurstConfig
     }
 
     /// <summary>
-    /// Score consumed per turn: consumeScore / (consumeTime / turn_time), integer divisions. A consume
-    /// period shorter than one turn would divide by zero; it then counts as one turn.
+    /// Score consumed per turn: consumeScore / (consumeTime / turn_time), integer divisions. A zero
+    /// divisor (a turn time of 0, or a consume period shorter than one turn) would throw; it then
+    /// counts as 1. Every other value, negative ones included, divides as written.
     /// </summary>
     public FixFloat GetTurnConsumeScore(int turn_time)
     {
-        int turns = turn_time < 1 ? consumeTime : consumeTime / turn_time;
-        if (turns < 1)
+        int turns = turn_time == 0 ? consumeTime : consumeTime / turn_time;
+        if (turns == 0)
         {
             turns = 1;
         }
