@@ -318,7 +318,10 @@ public sealed class SnakeCollideInfo : ISnakeCollider
         boss.buffer.dir = AngleUtil.GetMoveDirection(boss.buffer.dir, AngleUtil.degree2Radian(a), _brainInfo.TurnSpeedNormal);
     }
 
-    /// <summary>The computer snake's direction for the next turn; −1 keeps the current one. The first rule that fires decides.</summary>
+    /// <summary>
+    /// The computer snake's direction for the next turn from the sensors of this test; −1 keeps the current one.
+    /// The rules themselves are <see cref="AiSteering"/>'s, shared with every other caller.
+    /// </summary>
     public int ChangeAiSnakeDirection()
     {
         BrainInfo? brain = _brainInfo;
@@ -327,75 +330,19 @@ public sealed class SnakeCollideInfo : ISnakeCollider
         {
             return -1;
         }
-        minBorderInfo.CalculateMinBorder();
-        if (action.CanMoveForBomb() && minBombInfo.IsInDanger())
-        {
-            int a = minBombInfo.GetHideDegree();
-            action.DoMoveForBomb(brain);
-            if (RandomUtil.IsInProb(brain.SpeedForBombProbability))
-            {
-                action.SetSpeedUp();
-            }
-            return a;
-        }
-        if (action.CanMoveForSnake() && minSnakeInfo.IsInDanger())
-        {
-            int a = minSnakeInfo.GetHideDegree();
-            action.DoMoveForSnake(brain);
-            return a;
-        }
-        if (action.CanMoveForBorder() && minBorderInfo.IsOutOfDanger())
-        {
-            int a = minBorderInfo.GetNewDegree();
-            action.DoMoveForBorder(brain);
-            return a;
-        }
-        if (!action.CanMoveForProp())
-        {
-            if (action.CanMoveForRandom() && RandomUtil.IsInProb(brain.ChangeDirProbability))
-            {
-                int a = RandomUtil.nextInt(0, 360);
-                action.DoMoveForRandom(brain);
-                return a;
-            }
-            return -1;
-        }
-        if (minPropInfo.IsInProp())
-        {
-            int a = minPropInfo.GetMoveDegree();
-            action.DoMoveForProp(brain);
-            if (RandomUtil.IsInProb(brain.SpeedForPropProbability))
-            {
-                action.SetSpeedUp();
-            }
-            return a;
-        }
-        if (minBoxInfo.IsInBox())
-        {
-            int a = minBoxInfo.GetMoveDegree();
-            action.DoMoveForProp(brain);
-            return a;
-        }
-        return -1;
+        return AiSteering.ChangeAiSnakeDirection(action, brain, minBorderInfo, minBombInfo, minSnakeInfo, minPropInfo, minBoxInfo);
     }
 
     /// <summary>The boss's wanted direction: away from bombs, snakes and its region's sides, else now and then at random.</summary>
     public int ChangeBossDirection()
     {
-        minBorderInfo.CalculateMinBorder();
-        if (minBombInfo.IsInDanger())
+        BrainInfo? brain = _brainInfo;
+        if (brain == null)
         {
-            return minBombInfo.GetHideDegree();
+            // No brain: only the random rule's draw, which never turns without a probability.
+            return changeRandomDirection();
         }
-        if (minSnakeInfo.IsInDanger())
-        {
-            return minSnakeInfo.GetHideDegree();
-        }
-        if (minBorderInfo.IsOutOfDanger())
-        {
-            return minBorderInfo.GetNewDegree();
-        }
-        return changeRandomDirection();
+        return AiSteering.ChangeBossDirection(brain, minBorderInfo, minBombInfo, minSnakeInfo);
     }
 
     /// <summary>One draw always; a second for the heading when the first is below the brain's probability.</summary>

@@ -78,6 +78,36 @@ public class GameElementsTests
         Assert.Single(sink.ReportTurns);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_end_turn_posts_exactly_one_game_end_event(bool ownDiesThatTurn)
+    {
+        var run = new WorldRun(100, 3, 0, 0);
+        var sink = new RecordingSink();
+        BattleEvents.Sink = sink;
+        List<SnakeInfo> snakes = SnakeManager.GetInstance().snakeArray!;
+        SnakeInfo own = snakes[0];
+        own.isSelf = true;
+        own.isWatcher = true;
+        SnakeManager.GetInstance().snakeWatcher = own;
+        run.World.game_end_turn = 6;
+        StaticInfo.lastCollideTurnNum = 6;
+        StaticInfo.dieSnakes.Clear();
+        if (ownDiesThatTurn)
+        {
+            own.DoSnakeDie();
+            StaticInfo.dieSnakes.Add(own.snake_index);
+        }
+        run.World.CheckGameEnd(6);
+        Assert.True(StaticInfo.is_game_end);
+        // Dead in the end turn: the own-death event, and the end walk finds no one (the own snake is dead, no
+        // other is watched). Alive: only the end walk's event.
+        Assert.Single(sink.GameEnds);
+        Assert.Same(own, sink.GameEnds[0].snake);
+        Assert.Equal(new[] { (6, true) }, sink.ReportTurns);
+    }
+
     [Fact]
     public void The_offline_battle_never_ends_the_game_nor_reports()
     {
