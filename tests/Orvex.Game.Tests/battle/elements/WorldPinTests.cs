@@ -1,0 +1,44 @@
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Tests.Battle.WorldFixtures;
+using Xunit;
+
+namespace Orvex.Game.Tests.Battle.Elements;
+
+/// <summary>
+/// Pins the world's results: checksums and shared-stream draw counts at fixed turns of two scripted runs, recorded
+/// from the current rules. Lockstep clients must agree bit for bit, so a change that moves any of these values
+/// (an optimisation that reorders work, skips a draw or alters a rounding) fails here instead of splitting a match.
+/// A deliberate rule change records the new values.
+/// </summary>
+[Collection(SimulationCollection.Name)]
+public class WorldPinTests
+{
+    [Fact]
+    public void The_replay_fixture_reaches_its_pinned_checksums_and_draw_counts()
+    {
+        var run = new WorldRun(4242, 20, 0, levelFile: "escape_replay_level.xml");
+        AssertPins(run, (1000, 1242747275556841875L, 59326), (2000, -1869065137900518410L, 174308),
+            (3000, 8336726415024198455L, 339936));
+    }
+
+    [Fact]
+    public void A_world_with_computer_snakes_and_bosses_reaches_its_pinned_checksums_and_draw_counts()
+    {
+        var run = new WorldRun(1, 20, 12);
+        AssertPins(run, (1000, -2125067517148563715L, 62197), (2000, 9111484063662496878L, 173264),
+            (3000, 5787194103431889887L, 334207));
+    }
+
+    private static void AssertPins(WorldRun run, params (int turn, long checksum, int draws)[] pins)
+    {
+        int t = 0;
+        foreach ((int turn, long checksum, int draws) in pins)
+        {
+            while (t < turn)
+            {
+                run.Step(++t);
+            }
+            Assert.Equal((turn, checksum, draws), (turn, WorldRun.Checksum(), RandomUtil.GetRandomCount()));
+        }
+    }
+}
