@@ -202,30 +202,7 @@ public sealed class TcpSocket
         }
     }
 
-    public void Close()
-    {
-        Socket? socket = Interlocked.Exchange(ref _socket, null);
-        if (socket == null)
-        {
-            return;
-        }
-        if (NetRuntime.FileLogOn)
-        {
-            NetRuntime.SaveFile(TAG, "TCP 开始关闭连接");
-        }
-        try
-        {
-            socket.Shutdown(SocketShutdown.Both);
-        }
-        catch (Exception ex)
-        {
-            if (NetRuntime.FileLogOn)
-            {
-                NetRuntime.SaveFile(TAG, "TCP 关闭异常" + ipInfo + ex.Message);
-            }
-        }
-        socket.Close();
-    }
+    public void Close() => BlockingSockets.ShutdownAndClose(Interlocked.Exchange(ref _socket, null), TAG, "TCP", ipInfo);
 }
 
 /// <summary>Settings of the blocking stack (the classic values by default).</summary>

@@ -95,30 +95,7 @@ public sealed class UdpSocket
         }
     }
 
-    public void Close()
-    {
-        Socket? socket = Interlocked.Exchange(ref _socket, null);
-        if (socket == null)
-        {
-            return;
-        }
-        if (NetRuntime.FileLogOn)
-        {
-            NetRuntime.SaveFile(TAG, "UDP 开始关闭连接");
-        }
-        try
-        {
-            socket.Shutdown(SocketShutdown.Both);
-        }
-        catch (Exception ex)
-        {
-            if (NetRuntime.FileLogOn)
-            {
-                NetRuntime.SaveFile(TAG, "UDP 关闭异常" + ipInfo + ex.Message);
-            }
-        }
-        socket.Close();
-    }
+    public void Close() => BlockingSockets.ShutdownAndClose(Interlocked.Exchange(ref _socket, null), TAG, "UDP", ipInfo);
 }
 
 /// <summary>
