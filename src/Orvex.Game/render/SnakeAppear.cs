@@ -26,7 +26,7 @@ public class SnakeAppear
     public readonly int sortOrder;
 
     /// <summary>The drawn path points of the last frame, or null when cleared.</summary>
-    public List<PointInfo>? points;
+    public IReadOnlyList<PointInfo>? points;
     public int bodyCount;
     public int firstRenderIndex;
     public float bodyRadius;
@@ -44,7 +44,7 @@ public class SnakeAppear
     public virtual void InterruptSpeed(bool on) => superSpeed = on;
 
     /// <summary>The body to draw this frame; null points clear the visuals.</summary>
-    public virtual void Render(List<PointInfo>? points, int bodyCount, int firstRenderIndex, float bodyRadius, bool isSpeedUp)
+    public virtual void Render(IReadOnlyList<PointInfo>? points, int bodyCount, int firstRenderIndex, float bodyRadius, bool isSpeedUp)
     {
         this.points = points;
         this.bodyCount = bodyCount;

@@ -16,7 +16,7 @@ public class SnakeBufferTests
     {
         var snake = PlayerSnake(1, 2, 3, 30);
         snake.InitPointWithLength(2, 3, 30, 7);
-        List<PointInfo> points = snake.GetBodyInfos();
+        PointRing points = snake.GetBodyInfos();
         Assert.Equal((5 + 1) * OLGameConfig.per_node_small_point_count, points.Count);
         Assert.All(points, p =>
         {

@@ -100,7 +100,23 @@ public sealed class MeshUtil
     /// <summary>Appends the proxy to the per-turn list of its cell.</summary>
     public void AddMeshRigid(SNKRigidInfo rigid)
     {
-        rigids[rigid.mesh_index].Add(rigid);
+        AppendUnchecked(rigids[rigid.mesh_index], rigid);
+    }
+
+    /// <summary>
+    /// List.Add without the shared generic code's array-covariance check, which reads the proxy's type header
+    /// and so costs a cache miss per cold proxy; the element is stored through a typed span instead.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    public static void AppendUnchecked(List<SNKRigidInfo> list, SNKRigidInfo rigid)
+    {
+        int n = list.Count;
+        if (n == list.Capacity)
+        {
+            list.Capacity = n < 8 ? 8 : n * 2;
+        }
+        System.Runtime.InteropServices.CollectionsMarshal.SetCount(list, n + 1);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list)[n] = rigid;
     }
 
     /// <summary>Appends the proxy to the static list of its cell.</summary>

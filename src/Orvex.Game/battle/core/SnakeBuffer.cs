@@ -10,6 +10,8 @@ namespace Orvex.Game.Battle.Core;
 /// The path of one snake: the small path points its head left behind, newest last. Each turn
 /// appends the points the head covers, the fill phase samples the body nodes into the grid and
 /// trims points far behind the tail, and every displayed frame chooses the points to draw.
+/// The simulated points live in a ring the path keeps (<see cref="PointRing"/>); trimmed points are
+/// reused by the path's own later appends.
 /// </summary>
 public class SnakeBuffer
 {
@@ -17,9 +19,9 @@ public class SnakeBuffer
     public static int RecycleTurnSpace = 12;
 
     public SnakeInfo snakeInfo;
-    public List<PointInfo> bodyInfos = new();
+    public readonly PointRing bodyInfos = new();
     public List<PointInfo> predictPoints = new();
-    public List<PointInfo> renderPoints;
+    public IReadOnlyList<PointInfo> renderPoints;
     public FixFloat frame_rad_normal;
     public FixFloat frame_rad_speed_up;
     public int last_add_turn_num;
@@ -32,9 +34,9 @@ public class SnakeBuffer
     public bool is_in_render_screen = true;
 
     /// <summary>
-    /// Points of a previous life dropped by <see cref="Init"/>, returned to the pools at the next fill. Until
-    /// then they keep their values, because the head points may still refer to them: a bomb or shot command in
-    /// the turn of a revival is thrown from the collision head of the last life.
+    /// Head points of a previous life set aside by <see cref="Init"/>, returned to the pools at the next fill.
+    /// Until then they keep their values: a bomb or shot command in the turn of a revival is thrown from the
+    /// collision head of the last life.
     /// </summary>
     private readonly List<PointInfo> _dropped = new();
 
@@ -42,10 +44,6 @@ public class SnakeBuffer
     private readonly List<PointInfo> _predictOwned = new();
     private readonly List<PredictSendInfo> _predictInputs = new();
 
-    // The proxies of bodyInfos and their grid cells, index for index: the fill phase reads these
-    // compact arrays instead of visiting every sampled point object, which keeps it cache-friendly.
-    private readonly FrontTrimList<SNKRigidInfo> _bodyRigids = new();
-    private readonly FrontTrimList<int> _bodyCells = new();
     private static readonly StringBuilder DumpLine = new(160);
 
     public SnakeBuffer(SnakeInfo snakeInfo, FixFloat turn_speed_normal, FixFloat turn_speed_up)
@@ -61,12 +59,9 @@ public class SnakeBuffer
     {
         last_add_turn_num = turnNum;
         ReleasePrediction();
-        // The dropped points keep their values until the next fill has replaced the collision head
-        // (ReleaseDropped); then they go back to the pools, so revivals allocate nothing once warm.
-        _dropped.AddRange(bodyInfos);
-        bodyInfos.Clear();
-        _bodyRigids.Clear();
-        _bodyCells.Clear();
+        // The points of the last life are reused for the new path, except the head points: those keep their
+        // values until the next fill has replaced the collision head (ReleaseDropped).
+        bodyInfos.Clear(head_point_collide, head_point_render, _dropped);
         int n = (bodyCount + 1) * OLGameConfig.per_node_small_point_count;
         if (n < 1)
         {
@@ -77,33 +72,11 @@ public class SnakeBuffer
         FixFloat renderIndex = FrameAction.GetTurnStartRenderIndex(turnNum);
         for (int i = 0; i < n; i++)
         {
-            AddBodyPoint(MakePoint(x, y, turnNum, FixFloat.Zero, renderIndex));
+            bodyInfos.Append(x, y, turnNum, FixFloat.Zero, renderIndex, snakeInfo);
         }
         // All points are equal; only the object order is reversed, as the original path build does.
         bodyInfos.Reverse();
-        _bodyRigids.Reverse();
-        _bodyCells.Reverse();
         renderPoints = bodyInfos;
-    }
-
-    private void AddBodyPoint(PointInfo point)
-    {
-        bodyInfos.Add(point);
-        SNKRigidInfo rigid = point.rigidInfo!;
-        _bodyRigids.Add(rigid);
-        _bodyCells.Add(rigid.mesh_index);
-    }
-
-    private PointInfo MakePoint(FixFloat x, FixFloat y, int turnNum, FixFloat radian, FixFloat renderIndex)
-    {
-        SNKRigidInfo rigid = SNKRigidInfoPool.Instance.Pop(x, y, ElementType.Snake, snakeInfo);
-        PointInfo point = PointInfoPool.GetInstance().CreatePoint(x, y, rigid);
-        point.rx = OLGameConfig.default_body_radius;
-        point.ry = OLGameConfig.default_body_radius;
-        point.turnNum = turnNum;
-        point.Radian = radian;
-        point.renderIndex = renderIndex;
-        return point;
     }
 
     /// <summary>The simulated append of one turn.</summary>
@@ -114,11 +87,11 @@ public class SnakeBuffer
         last_action_speed_up = speed_up;
         if (GameModeHelper.IsStandAlone())
         {
-            AddBufferSingleLevels(turnNum, direction, speed_up, bodyInfos, true);
+            AddBufferSingleLevels(turnNum, direction, speed_up, null);
         }
         else
         {
-            AddBuffer(turnNum, direction, speed_up, bodyInfos, true);
+            AddBuffer(turnNum, direction, speed_up, null);
         }
         if (CheckUtil.need_check)
         {
@@ -139,16 +112,16 @@ public class SnakeBuffer
     public void AddPredictBuffer(int turnNum, int direction, bool speed_up)
     {
         last_predict_turn_num = turnNum;
-        AddBuffer(turnNum, direction, speed_up, predictPoints, false);
+        AddBuffer(turnNum, direction, speed_up, predictPoints);
     }
 
-    public void AddBuffer(int turnNum, int direction, bool speed_up, List<PointInfo> dataArray) =>
-        AddBuffer(turnNum, direction, speed_up, dataArray, dataArray == bodyInfos);
-
-    /// <summary>The online append: one heading for the turn, points spaced along it by render index.</summary>
-    private void AddBuffer(int turnNum, int direction, bool speed_up, List<PointInfo> dataArray, bool simulated)
+    /// <summary>
+    /// The online append: one heading for the turn, points spaced along it by render index. A list receives
+    /// display-only points (the prediction); null appends to the simulated path.
+    /// </summary>
+    public void AddBuffer(int turnNum, int direction, bool speed_up, List<PointInfo>? dataArray)
     {
-        PointInfo last = dataArray[^1];
+        PointInfo last = dataArray != null ? dataArray[^1] : bodyInfos[^1];
         FixFloat idx = FrameAction.GetTurnStartRenderIndex(turnNum);
         FixFloat end = FrameAction.GetTurnLastRenderIndex(turnNum);
         FixFloat step = FixFloat.One;
@@ -170,16 +143,13 @@ public class SnakeBuffer
         FixFloat limit = (speed_up ? frame_rad_speed_up : frame_rad_normal) * 3;
         FixFloat target = direction == OLGameConfig.INVALID_DEGREE ? last.radian : AngleUtil.degree2Radian(direction);
         FixFloat h = AngleUtil.GetMoveDirection(last.radian, target, limit);
-        AppendPoints(turnNum, last, idx, end, step, h, dataArray, simulated);
+        AppendPoints(turnNum, last, idx, end, step, h, dataArray);
     }
 
-    /// <summary>The single-level append: one point a turn, one more while speeding.</summary>
-    public void AddBufferSingleLevels(int turnNum, int direction, bool speed_up, List<PointInfo> dataArray) =>
-        AddBufferSingleLevels(turnNum, direction, speed_up, dataArray, dataArray == bodyInfos);
-
-    private void AddBufferSingleLevels(int turnNum, int direction, bool speed_up, List<PointInfo> dataArray, bool simulated)
+    /// <summary>The single-level append: one point a turn, one more while speeding; a list or null as in <see cref="AddBuffer"/>.</summary>
+    public void AddBufferSingleLevels(int turnNum, int direction, bool speed_up, List<PointInfo>? dataArray)
     {
-        PointInfo last = dataArray[^1];
+        PointInfo last = dataArray != null ? dataArray[^1] : bodyInfos[^1];
         FixFloat idx = FrameAction.GetTurnStartRenderIndex(turnNum);
         FixFloat end = FrameAction.GetTurnLastRenderIndex(turnNum);
         if (speed_up)
@@ -189,11 +159,11 @@ public class SnakeBuffer
         FixFloat limit = speed_up ? frame_rad_speed_up : frame_rad_normal;
         FixFloat target = direction == OLGameConfig.INVALID_DEGREE ? last.radian : AngleUtil.degree2Radian(direction);
         FixFloat h = AngleUtil.GetMoveDirection(last.radian, target, limit);
-        AppendPoints(turnNum, last, idx, end, FixFloat.One, h, dataArray, simulated);
+        AppendPoints(turnNum, last, idx, end, FixFloat.One, h, dataArray);
     }
 
     private void AppendPoints(int turnNum, PointInfo last, FixFloat idx, FixFloat end, FixFloat step, FixFloat h,
-        List<PointInfo> dataArray, bool simulated)
+        List<PointInfo>? dataArray)
     {
         FixFloat dx = OLGameConfig.small_point_distance * FixMath.Cos(h);
         FixFloat dy = OLGameConfig.small_point_distance * FixMath.Sin(h);
@@ -203,9 +173,9 @@ public class SnakeBuffer
         {
             x += dx;
             y += dy;
-            if (simulated)
+            if (dataArray == null)
             {
-                AddBodyPoint(MakePoint(x, y, turnNum, h, idx));
+                bodyInfos.Append(x, y, turnNum, h, idx, snakeInfo);
                 idx += step;
                 continue;
             }
@@ -226,8 +196,9 @@ public class SnakeBuffer
     /// <summary>Puts the body nodes into the grid, then trims the path behind the tail.</summary>
     public void FillMesh(MeshUtil meshUtil, int turnNum, int point_count)
     {
-        int i = bodyInfos.Count - 1;
-        while (i >= 0 && bodyInfos[i].turnNum != turnNum)
+        PointRing path = bodyInfos;
+        int i = path.Count - 1;
+        while (i >= 0 && path.TurnAt(i) != turnNum)
         {
             i--;
         }
@@ -235,7 +206,7 @@ public class SnakeBuffer
         {
             return;
         }
-        head_point_collide = bodyInfos[i];
+        head_point_collide = path[i];
         if (_dropped.Count > 0)
         {
             ReleaseDropped();
@@ -247,17 +218,13 @@ public class SnakeBuffer
         int lastIndex = i;
         bool checkScreen = CameraInfo.renderRegion != null;
         List<SNKRigidInfo>[] cells = meshUtil.rigids;
-        SNKRigidInfo[] rigids = _bodyRigids.Items;
-        int[] cellIndices = _bodyCells.Items;
-        int offset = _bodyRigids.Start;
         while (placed < point_count && index >= 0)
         {
             // The same as MeshUtil.AddMeshRigid: the proxy joins the list of its cell.
-            cells[cellIndices[offset + index]].Add(rigids[offset + index]);
+            MeshUtil.AppendUnchecked(cells[path.CellAt(index)], path.RigidAt(index));
             if (checkScreen && !is_in_render_screen)
             {
-                SNKRigidInfo rigid = rigids[offset + index];
-                is_in_render_screen = CameraInfo.IsInRenderScreen(rigid.cx, rigid.cy);
+                is_in_render_screen = CameraInfo.IsInRenderScreen(path.XAt(index), path.YAt(index));
             }
             lastIndex = index;
             placed++;
@@ -272,7 +239,7 @@ public class SnakeBuffer
         {
             is_in_render_screen = true;
         }
-        int tailTurn = bodyInfos[lastIndex].turnNum;
+        int tailTurn = path.TurnAt(lastIndex);
         if (placed + 1 >= point_count)
         {
             doRecycle(tailTurn - RecycleTurnSpace);
@@ -280,8 +247,8 @@ public class SnakeBuffer
     }
 
     /// <summary>
-    /// Returns the points a restart dropped to the pools. The grid has been emptied for this fill, so none of
-    /// their proxies is in it; a point that is still the drawn head stays until a later fill.
+    /// Returns the head points a restart set aside to the pools. The grid has been emptied for this fill, so none
+    /// of their proxies is in it; a point that is still the drawn head stays until a later fill.
     /// </summary>
     private void ReleaseDropped()
     {
@@ -300,21 +267,21 @@ public class SnakeBuffer
         _dropped.RemoveRange(kept, _dropped.Count - kept);
     }
 
-    /// <summary>Returns every point of a turn at or before the limit, from the oldest on, to the pool.</summary>
+    /// <summary>
+    /// Trims every point of a turn at or before the limit, from the oldest on; the walk stops at the first later
+    /// point. The trimmed objects stay in the ring for the path's next appends.
+    /// </summary>
     public void doRecycle(int recycleTurnNum)
     {
-        PointInfoPool pool = PointInfoPool.GetInstance();
+        PointRing path = bodyInfos;
         int n = 0;
-        while (n < bodyInfos.Count && bodyInfos[n].turnNum <= recycleTurnNum)
+        while (n < path.Count && path.TurnAt(n) <= recycleTurnNum)
         {
-            pool.AddRecyclePoint(bodyInfos[n]);
             n++;
         }
         if (n > 0)
         {
-            bodyInfos.RemoveRange(0, n);
-            _bodyRigids.RemoveFront(n);
-            _bodyCells.RemoveFront(n);
+            path.RemoveFront(n);
         }
     }
 
@@ -325,7 +292,10 @@ public class SnakeBuffer
         {
             if (predictPoints.Count == 0)
             {
-                predictPoints.AddRange(bodyInfos);
+                for (int i = 0; i < bodyInfos.Count; i++)
+                {
+                    predictPoints.Add(bodyInfos[i]);
+                }
                 last_predict_turn_num = last_add_turn_num;
             }
             NetEmitter.GetPredictSendInfo(_predictInputs);
@@ -354,7 +324,7 @@ public class SnakeBuffer
     }
 
     /// <summary>Index of the newest point whose render index is at most renderIndex; -1 when none.</summary>
-    public int FindFirstIndexForRender(int renderIndex, List<PointInfo> dataArray)
+    public int FindFirstIndexForRender(int renderIndex, IReadOnlyList<PointInfo> dataArray)
     {
         FixFloat r = renderIndex;
         for (int i = dataArray.Count - 1; i >= 0; i--)
@@ -393,56 +363,4 @@ public class SnakeBuffer
             p.setPoint(pivot.x + d * cos, pivot.y + d * sin, rad);
         }
     }
-}
-
-/// <summary>
-/// A list that is appended at the back and trimmed at the front; trimming moves a start offset and
-/// compacts only once the dead front outgrows the live part, so a trim costs no copy per turn.
-/// </summary>
-internal sealed class FrontTrimList<T>
-{
-    public T[] Items = new T[64];
-    public int Start;
-    private int _end;
-
-    public int Count => _end - Start;
-
-    public T this[int index] => Items[Start + index];
-
-    public void Add(T item)
-    {
-        if (_end == Items.Length)
-        {
-            int count = Count;
-            if (Start > 0 && Start >= count)
-            {
-                Array.Copy(Items, Start, Items, 0, count);
-                Array.Clear(Items, count, _end - count);
-            }
-            else
-            {
-                var grown = new T[Items.Length * 2];
-                Array.Copy(Items, Start, grown, 0, count);
-                Items = grown;
-            }
-            Start = 0;
-            _end = count;
-        }
-        Items[_end++] = item;
-    }
-
-    public void RemoveFront(int n)
-    {
-        Array.Clear(Items, Start, n);
-        Start += n;
-    }
-
-    public void Clear()
-    {
-        Array.Clear(Items, Start, Count);
-        Start = 0;
-        _end = 0;
-    }
-
-    public void Reverse() => Array.Reverse(Items, Start, Count);
 }

@@ -480,12 +480,12 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
         return n < OLGameConfig.max_body_count ? n : OLGameConfig.max_body_count;
     }
 
-    public List<PointInfo> GetBodyInfos() => Path.bodyInfos;
+    public PointRing GetBodyInfos() => Path.bodyInfos;
 
     /// <summary>The path point where the tail of the occupied body lies; null on a shorter path.</summary>
     public PointInfo? GetLastPointInfo()
     {
-        List<PointInfo> list = Path.bodyInfos;
+        PointRing list = Path.bodyInfos;
         int index = list.Count - OLGameConfig.per_node_small_point_count * GetRealBodyCount();
         return index >= 0 && index < list.Count ? list[index] : null;
     }
@@ -580,7 +580,7 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
             return;
         }
         SnakeBuffer path = Path;
-        List<PointInfo> points = path.renderPoints;
+        IReadOnlyList<PointInfo> points = path.renderPoints;
         FixFloat minX = FixFloat.Zero, maxX = FixFloat.Zero, minY = FixFloat.Zero, maxY = FixFloat.Zero;
         int index = path.first_render_index;
         int count = GetRealBodyCount();

@@ -47,7 +47,7 @@ public sealed class KillEffectFactory : IFactory
         FixFloat r = dieSnake.body_radius * OLGameConfig.kill_effect_body_rate;
         FixFloat q = r * score_radius_rate;
         int n = WreckFactory.WreckCount(score, q);
-        List<PointInfo> points = dieSnake.GetBodyInfos();
+        PointRing points = dieSnake.GetBodyInfos();
         int s = OLGameConfig.per_node_small_point_count;
         if (n >= 1 && points.Count > 0)
         {

@@ -98,7 +98,7 @@ public sealed class WreckFactory : IFactory
         {
             return madeWrecks;
         }
-        List<PointInfo> points = dieSnake.GetBodyInfos();
+        PointRing points = dieSnake.GetBodyInfos();
         if (points.Count == 0)
         {
             return madeWrecks;
@@ -169,7 +169,7 @@ internal struct BodyWalk
     public readonly int Last;
     public readonly int NodeStep;
 
-    public BodyWalk(List<PointInfo> points, int realBodyCount, int pointsPerNode, bool fromHead)
+    public BodyWalk(IReadOnlyList<PointInfo> points, int realBodyCount, int pointsPerNode, bool fromHead)
     {
         NodeStep = pointsPerNode;
         int bc = pointsPerNode > 0 ? Math2.Min(realBodyCount, points.Count / pointsPerNode) : realBodyCount;
@@ -323,7 +323,7 @@ internal static class WreckGroups
     {
         const int WreckScore = 3;
         int n = dieSnake.GetRealBodyCount();
-        List<PointInfo> points = dieSnake.GetBodyInfos();
+        PointRing points = dieSnake.GetBodyInfos();
         int made = 0;
         int tries = 0;
         if (points.Count > 0)

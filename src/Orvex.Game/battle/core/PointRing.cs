@@ -1,0 +1,221 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
+using Orvex.Game.Battle.Elements;
+
+namespace Orvex.Game.Battle.Core;
+
+/// <summary>
+/// The simulated path of one snake, oldest point first: a ring of point objects that the path keeps. A point
+/// trimmed from the tail stays in its slot and is reinitialised when the head comes round to it again, so a
+/// running path neither allocates nor hands objects to and from the shared pools; those supply only the slots a
+/// growing path has never filled.
+/// Next to the objects the ring keeps compact copies of what the per-turn passes read of every point (its turn,
+/// its proxy and the proxy's centre and cell), so trimming and filling the grid never touch the point objects,
+/// which are spread over memory.
+/// </summary>
+public sealed class PointRing : IReadOnlyList<PointInfo>
+{
+    private PointInfo?[] _items;
+    private int[] _turns;
+    private int[] _cells;
+    private FixFloat[] _xs;
+    private FixFloat[] _ys;
+    private SNKRigidInfo[] _rigids;
+    private int _mask;
+    private int _start;
+    private int _count;
+
+    public PointRing(int capacity = 64)
+    {
+        int size = 16;
+        while (size < capacity)
+        {
+            size <<= 1;
+        }
+        _items = new PointInfo?[size];
+        _turns = new int[size];
+        _cells = new int[size];
+        _xs = new FixFloat[size];
+        _ys = new FixFloat[size];
+        _rigids = new SNKRigidInfo[size];
+        _mask = size - 1;
+    }
+
+    public int Count => _count;
+
+    /// <summary>The point at a path index, 0 the oldest.</summary>
+    public PointInfo this[int index]
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get
+        {
+            if ((uint)index >= (uint)_count)
+            {
+                ThrowIndex(index);
+            }
+            return _items[(_start + index) & _mask]!;
+        }
+    }
+
+    /// <summary>The turn of the point at a path index, read from the compact copy.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int TurnAt(int index) => _turns[(_start + index) & _mask];
+
+    /// <summary>The proxy of the point at a path index.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal SNKRigidInfo RigidAt(int index) => _rigids[(_start + index) & _mask];
+
+    /// <summary>The grid cell of the proxy at a path index.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal int CellAt(int index) => _cells[(_start + index) & _mask];
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal FixFloat XAt(int index) => _xs[(_start + index) & _mask];
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal FixFloat YAt(int index) => _ys[(_start + index) & _mask];
+
+    /// <summary>
+    /// Appends a point at (x, y) with its proxy there (kind snake, owner <paramref name="owner"/>), the body radius
+    /// stored directly, the turn, heading and render index. The object in the slot is reused when there is one;
+    /// otherwise a point comes from the point pool with a fresh proxy from the proxy pool. Every field a pooled
+    /// point gets is set, so a reused object is indistinguishable from a pooled one.
+    /// </summary>
+    public PointInfo Append(FixFloat x, FixFloat y, int turnNum, FixFloat radian, FixFloat renderIndex, SNKRigidBody owner)
+    {
+        if (_count == _items.Length)
+        {
+            Grow();
+        }
+        int slot = (_start + _count) & _mask;
+        PointInfo? point = _items[slot];
+        SNKRigidInfo rigid;
+        if (point == null || point.rigidInfo == null)
+        {
+            rigid = SNKRigidInfoPool.Instance.Pop(x, y, ElementType.Snake, owner);
+            point = PointInfoPool.GetInstance().CreatePoint(x, y, rigid);
+            _items[slot] = point;
+        }
+        else
+        {
+            rigid = point.rigidInfo;
+            rigid.Reset(x, y, ElementType.Snake, owner);
+            point.setPoint(x, y);
+        }
+        point.rx = OLGameConfig.default_body_radius;
+        point.ry = OLGameConfig.default_body_radius;
+        point.turnNum = turnNum;
+        point.Radian = radian;
+        point.renderIndex = renderIndex;
+        _turns[slot] = turnNum;
+        _cells[slot] = rigid.mesh_index;
+        _xs[slot] = x;
+        _ys[slot] = y;
+        _rigids[slot] = rigid;
+        _count++;
+        return point;
+    }
+
+    /// <summary>Trims the n oldest points; their objects stay in the ring for reuse.</summary>
+    public void RemoveFront(int n)
+    {
+        if ((uint)n > (uint)_count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(n));
+        }
+        _start = (_start + n) & _mask;
+        _count -= n;
+    }
+
+    /// <summary>
+    /// Empties the path. The objects stay for reuse except those the caller must keep unchanged for now
+    /// (a head point another pass still reads); those leave the ring into <paramref name="kept"/>.
+    /// </summary>
+    public void Clear(PointInfo? keepA, PointInfo? keepB, List<PointInfo> kept)
+    {
+        for (int i = 0; i < _items.Length; i++)
+        {
+            PointInfo? point = _items[i];
+            if (point != null && (ReferenceEquals(point, keepA) || ReferenceEquals(point, keepB)))
+            {
+                kept.Add(point);
+                _items[i] = null;
+            }
+        }
+        _start = 0;
+        _count = 0;
+    }
+
+    /// <summary>Reverses the order of the points (objects and their copies alike).</summary>
+    public void Reverse()
+    {
+        for (int i = 0, j = _count - 1; i < j; i++, j--)
+        {
+            int a = (_start + i) & _mask;
+            int b = (_start + j) & _mask;
+            (_items[a], _items[b]) = (_items[b], _items[a]);
+            (_turns[a], _turns[b]) = (_turns[b], _turns[a]);
+            (_cells[a], _cells[b]) = (_cells[b], _cells[a]);
+            (_xs[a], _xs[b]) = (_xs[b], _xs[a]);
+            (_ys[a], _ys[b]) = (_ys[b], _ys[a]);
+            (_rigids[a], _rigids[b]) = (_rigids[b], _rigids[a]);
+        }
+    }
+
+    private void Grow()
+    {
+        int size = _items.Length * 2;
+        _items = Unroll(_items, size);
+        _turns = Unroll(_turns, size);
+        _cells = Unroll(_cells, size);
+        _xs = Unroll(_xs, size);
+        _ys = Unroll(_ys, size);
+        _rigids = Unroll(_rigids, size);
+        _start = 0;
+        _mask = size - 1;
+    }
+
+    // Only called on a full ring: the live points, oldest first, at the front of a larger array.
+    private T[] Unroll<T>(T[] source, int size)
+    {
+        var target = new T[size];
+        int first = source.Length - _start;
+        Array.Copy(source, _start, target, 0, first);
+        Array.Copy(source, 0, target, first, _start);
+        return target;
+    }
+
+    private static void ThrowIndex(int index) =>
+        throw new ArgumentOutOfRangeException(nameof(index), index, "outside the path");
+
+    public Enumerator GetEnumerator() => new(this);
+
+    IEnumerator<PointInfo> IEnumerable<PointInfo>.GetEnumerator() => GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    /// <summary>Walks the points oldest first.</summary>
+    public struct Enumerator : IEnumerator<PointInfo>
+    {
+        private readonly PointRing _ring;
+        private int _index;
+
+        internal Enumerator(PointRing ring)
+        {
+            _ring = ring;
+            _index = -1;
+        }
+
+        public readonly PointInfo Current => _ring[_index];
+
+        readonly object IEnumerator.Current => Current;
+
+        public bool MoveNext() => ++_index < _ring._count;
+
+        public void Reset() => _index = -1;
+
+        public readonly void Dispose()
+        {
+        }
+    }
+}
