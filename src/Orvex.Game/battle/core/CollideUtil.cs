@@ -20,10 +20,13 @@ public class CollideUtil : CollideBaseUtil
     public override ISnakeCollider GetSnakeCollider() => collideInfo;
 
     /// <summary>Centre distance between a proxy and a point.</summary>
-    public static FixFloat Distance(SNKRigidInfo rigid, FixFloat hx, FixFloat hy)
+    public static FixFloat Distance(SNKRigidInfo rigid, FixFloat hx, FixFloat hy) => Distance(rigid.cx, rigid.cy, hx, hy);
+
+    /// <summary>Distance between a centre (x, y) and a point.</summary>
+    public static FixFloat Distance(FixFloat x, FixFloat y, FixFloat hx, FixFloat hy)
     {
-        FixFloat dx = rigid.cx - hx;
-        FixFloat dy = rigid.cy - hy;
+        FixFloat dx = x - hx;
+        FixFloat dy = y - hy;
         return FixFloat.Sqrt(dx * dx + dy * dy);
     }
 
@@ -32,11 +35,25 @@ public class CollideUtil : CollideBaseUtil
     /// the squares and the root. A proxy whose bound already reaches the contact distance cannot touch, so the
     /// tests that record nothing on a miss skip the root for it; the outcome is the same as with the root.
     /// </summary>
-    public static FixFloat LowerDistance(SNKRigidInfo rigid, FixFloat hx, FixFloat hy)
+    public static FixFloat LowerDistance(SNKRigidInfo rigid, FixFloat hx, FixFloat hy) => LowerDistance(rigid.cx, rigid.cy, hx, hy);
+
+    /// <summary><see cref="LowerDistance(SNKRigidInfo, FixFloat, FixFloat)"/> for a centre (x, y).</summary>
+    public static FixFloat LowerDistance(FixFloat x, FixFloat y, FixFloat hx, FixFloat hy)
     {
-        FixFloat dx = FixFloat.Abs(rigid.cx - hx);
-        FixFloat dy = FixFloat.Abs(rigid.cy - hy);
+        FixFloat dx = FixFloat.Abs(x - hx);
+        FixFloat dy = FixFloat.Abs(y - hy);
         return (dx > dy ? dx : dy) - FixFloat.One;
+    }
+
+    /// <summary>
+    /// A lower bound of <see cref="LowerDistance(FixFloat, FixFloat, FixFloat, FixFloat)"/> over every centre in a box:
+    /// each centre is at least as far from the point along each axis as the box is.
+    /// </summary>
+    private static FixFloat LowerDistance(in SnakeRun run, FixFloat hx, FixFloat hy)
+    {
+        FixFloat gx = hx < run.minX ? run.minX - hx : hx > run.maxX ? hx - run.maxX : FixFloat.Zero;
+        FixFloat gy = hy < run.minY ? run.minY - hy : hy > run.maxY ? hy - run.maxY : FixFloat.Zero;
+        return (gx > gy ? gx : gy) - FixFloat.One;
     }
 
     private static FixFloat Magnet(SnakeInfo snake) => snake.IsInMagnetState() ? snake.buffInfo.magnet_dis : FixFloat.Zero;
@@ -104,8 +121,19 @@ public class CollideUtil : CollideBaseUtil
             }
         }
         List<SNKRigidInfo> cell = meshUtil.rigids[mesh_index];
+        CellRuns runs = meshUtil.snakeRuns[mesh_index];
+        int r = 0;
+        int nextRun = runs.Count > 0 ? runs.Items[0].start : int.MaxValue;
         for (int k = 0; k < cell.Count && snake.isAlive; k++)
         {
+            if (k == nextRun)
+            {
+                // A run of one snake's body nodes, handled as a whole; the walk goes on after it.
+                k = TestSnakeRun(snake, in runs.Items[r], cell) - 1;
+                r++;
+                nextRun = r < runs.Count ? runs.Items[r].start : int.MaxValue;
+                continue;
+            }
             SNKRigidInfo rigid = cell[k];
             switch (rigid.type)
             {
@@ -146,6 +174,36 @@ public class CollideUtil : CollideBaseUtil
         }
     }
 
+    /// <summary>
+    /// The tested head against one run of another snake's body nodes, node by node as
+    /// <see cref="TestSnakeWithSnake(SnakeInfo, SnakeInfo, FixFloat, FixFloat, SNKRigidInfo, SnakeCollideInfo)"/> does, with the
+    /// same outcome: a run whose box is out of contact and that the snake sensor could not keep (too far, or
+    /// surely outside its view cone) would only note the nearby snake at every node, so that is done once and its
+    /// nodes are not visited. Returns the list index after the run.
+    /// </summary>
+    private int TestSnakeRun(SnakeInfo snake, in SnakeRun run, List<SNKRigidInfo> cell)
+    {
+        int end = run.start + run.count;
+        SnakeInfo other = run.owner;
+        if (ReferenceEquals(other, snake) || !other.DetectionEnable())
+        {
+            return end;
+        }
+        FixFloat contact = (snake.DetectionRadius() + other.DetectionRadius()) * OLGameConfig.crash_collide_dis_rate;
+        FixFloat bound = LowerDistance(run, cx, cy);
+        if (!(bound < contact) && !collideInfo.MightRecordSnakeInBox(bound - contact, run.minX, run.maxX, run.minY, run.maxY))
+        {
+            collideInfo.NoteNearbySnake(snake);
+            return end;
+        }
+        for (int j = run.start; j < end && snake.isAlive; j++)
+        {
+            SNKRigidInfo rigid = cell[j];
+            TestSnakeWithSnake(snake, other, cx, cy, rigid.cx, rigid.cy, collideInfo);
+        }
+        return end;
+    }
+
     /// <summary>Head against static food: the snake eats it; true removes the pellet from its cell at once.</summary>
     public static bool TestSnakeColorFood(SnakeInfo snake, ColorFoodInfo food, FixFloat hx, FixFloat hy, SNKRigidInfo rigid)
     {
@@ -170,6 +228,10 @@ public class CollideUtil : CollideBaseUtil
     /// snake and is unhurt.
     /// </summary>
     public static void TestSnakeWithSnake(SnakeInfo snake, SnakeInfo other, FixFloat hx, FixFloat hy, SNKRigidInfo rigid,
+        SnakeCollideInfo info) => TestSnakeWithSnake(snake, other, hx, hy, rigid.cx, rigid.cy, info);
+
+    /// <summary>Head (hx, hy) against another snake's body node centred on (x, y).</summary>
+    private static void TestSnakeWithSnake(SnakeInfo snake, SnakeInfo other, FixFloat hx, FixFloat hy, FixFloat x, FixFloat y,
         SnakeCollideInfo info)
     {
         if (ReferenceEquals(other, snake) || !other.DetectionEnable())
@@ -177,21 +239,21 @@ public class CollideUtil : CollideBaseUtil
             return;
         }
         FixFloat contact = (snake.DetectionRadius() + other.DetectionRadius()) * OLGameConfig.crash_collide_dis_rate;
-        FixFloat lower = LowerDistance(rigid, hx, hy);
+        FixFloat lower = LowerDistance(x, y, hx, hy);
         if (!(lower < contact))
         {
             // Surely apart: no hit, and the record keeps only gaps below its nearest one.
             info.NoteNearbySnake(snake);
-            if (!info.MightRecordSnake(rigid.cx, rigid.cy, lower - contact))
+            if (!info.MightRecordSnake(x, y, lower - contact))
             {
                 return;
             }
         }
-        FixFloat d = Distance(rigid, hx, hy);
+        FixFloat d = Distance(x, y, hx, hy);
         if (!snake.IsInShieldState() && !other.IsInShieldState() && d < contact)
         {
             snake.DoDeadlyHurt();
-            BattleEvents.Sound(BattleSound.SnakeCrash, rigid.cx, rigid.cy);
+            BattleEvents.Sound(BattleSound.SnakeCrash, x, y);
             info.killer_snake = other;
             snake.snakeScore.hit_by_body_count += 1;
             other.snakeScore.body_hit_count += 1;
@@ -202,7 +264,7 @@ public class CollideUtil : CollideBaseUtil
             }
             return;
         }
-        info.RecordMinDistanceSnake(rigid.cx, rigid.cy, d - contact, snake);
+        info.RecordMinDistanceSnake(x, y, d - contact, snake);
     }
 
     /// <summary>Head against a shot of another shooter; the shot ends at the first unshielded head it touches.</summary>

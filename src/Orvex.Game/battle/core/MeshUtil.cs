@@ -39,6 +39,19 @@ public sealed class MeshUtil
     /// <summary>The big boxes of the current turn.</summary>
     public readonly List<SNKRigidInfo> bigBoxRigid = new();
 
+    /// <summary>
+    /// Per cell, the runs of body nodes that one snake's fill put one after another into the per-turn list, with
+    /// their centres and bounding box. The head tests use a run's box to pass over a whole run that cannot touch
+    /// or be seen, without visiting its proxies. Proxies added any other way are in no run.
+    /// </summary>
+    internal readonly CellRuns[] snakeRuns;
+
+    // The proxies the fill phase enters for snake body nodes: copies of the path points' own proxies, taken
+    // in order from this set and reused every turn. The head tests read a thousand or so of them a turn; as
+    // copies they sit together in memory instead of being spread over every path.
+    private SNKRigidInfo[] _nodes = new SNKRigidInfo[256];
+    private int _nodeCount;
+
     static MeshUtil()
     {
         UpdateMapSize();
@@ -48,10 +61,12 @@ public sealed class MeshUtil
     {
         rigids = new List<SNKRigidInfo>[len];
         colorFoodRigids = new List<SNKRigidInfo>[len];
+        snakeRuns = new CellRuns[len];
         for (var i = 0; i < len; i++)
         {
             rigids[i] = new List<SNKRigidInfo>();
             colorFoodRigids[i] = new List<SNKRigidInfo>();
+            snakeRuns[i] = new CellRuns();
         }
     }
 
@@ -92,7 +107,9 @@ public sealed class MeshUtil
         for (var i = 0; i < len; i++)
         {
             rigids[i].Clear();
+            snakeRuns[i].Count = 0;
         }
+        _nodeCount = 0;
         regionHurts.Clear();
         bigBoxRigid.Clear();
     }
@@ -101,6 +118,37 @@ public sealed class MeshUtil
     public void AddMeshRigid(SNKRigidInfo rigid)
     {
         AppendUnchecked(rigids[rigid.mesh_index], rigid);
+    }
+
+    /// <summary>
+    /// Enters a snake's body node, a proxy of kind snake centred on (x, y) in the given cell, into the per-turn
+    /// list of that cell (as <see cref="AddMeshRigid"/> would the point's own proxy) and into the cell's runs.
+    /// </summary>
+    internal void AddSnakeNode(int cell, SnakeInfo owner, FixFloat x, FixFloat y)
+    {
+        if (_nodeCount == _nodes.Length)
+        {
+            Array.Resize(ref _nodes, _nodes.Length * 2);
+        }
+        SNKRigidInfo? node = _nodes[_nodeCount];
+        if (node == null)
+        {
+            node = new SNKRigidInfo(x, y, ElementType.Snake, owner);
+            _nodes[_nodeCount] = node;
+        }
+        else
+        {
+            node.cx = x;
+            node.cy = y;
+            node.type = ElementType.Snake;
+            node.rigidBody = owner;
+        }
+        node.mesh_index = cell;
+        _nodeCount++;
+        List<SNKRigidInfo> list = rigids[cell];
+        int k = list.Count;
+        AppendUnchecked(list, node);
+        snakeRuns[cell].Add(k, owner, x, y);
     }
 
     /// <summary>
@@ -148,5 +196,46 @@ public sealed class MeshUtil
     {
         bigBoxRigid.Add(rigid);
         AddMeshRigid(rigid);
+    }
+}
+
+/// <summary>One snake's consecutive body nodes in a cell list: where they start, how many, whose, and their box.</summary>
+internal struct SnakeRun
+{
+    public int start;
+    public int count;
+    public SnakeInfo owner;
+    public FixFloat minX;
+    public FixFloat maxX;
+    public FixFloat minY;
+    public FixFloat maxY;
+}
+
+/// <summary>The snake runs of one cell in list order.</summary>
+internal sealed class CellRuns
+{
+    public SnakeRun[] Items = new SnakeRun[4];
+    public int Count;
+
+    public void Add(int index, SnakeInfo owner, FixFloat x, FixFloat y)
+    {
+        if (Count > 0)
+        {
+            ref SnakeRun last = ref Items[Count - 1];
+            if (ReferenceEquals(last.owner, owner) && last.start + last.count == index)
+            {
+                last.count++;
+                if (x < last.minX) last.minX = x;
+                if (x > last.maxX) last.maxX = x;
+                if (y < last.minY) last.minY = y;
+                if (y > last.maxY) last.maxY = y;
+                return;
+            }
+        }
+        if (Count == Items.Length)
+        {
+            Array.Resize(ref Items, Count * 2);
+        }
+        Items[Count++] = new SnakeRun { start = index, count = 1, owner = owner, minX = x, maxX = x, minY = y, maxY = y };
     }
 }

@@ -9,18 +9,14 @@ namespace Orvex.Game.Battle.Core;
 /// trimmed from the tail stays in its slot and is reinitialised when the head comes round to it again, so a
 /// running path neither allocates nor hands objects to and from the shared pools; those supply only the slots a
 /// growing path has never filled.
-/// Next to the objects the ring keeps compact copies of what the per-turn passes read of every point (its turn,
-/// its proxy and the proxy's centre and cell), so trimming and filling the grid never touch the point objects,
-/// which are spread over memory.
+/// Next to the objects the ring keeps compact copies of what the per-turn passes read of every point (its turn
+/// and its proxy's centre and cell), so trimming and filling the grid never touch the point objects, which are
+/// spread over memory.
 /// </summary>
 public sealed class PointRing : IReadOnlyList<PointInfo>
 {
     private PointInfo?[] _items;
-    private int[] _turns;
-    private int[] _cells;
-    private FixFloat[] _xs;
-    private FixFloat[] _ys;
-    private SNKRigidInfo[] _rigids;
+    private Slot[] _slots;
     private int _mask;
     private int _start;
     private int _count;
@@ -33,11 +29,7 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
             size <<= 1;
         }
         _items = new PointInfo?[size];
-        _turns = new int[size];
-        _cells = new int[size];
-        _xs = new FixFloat[size];
-        _ys = new FixFloat[size];
-        _rigids = new SNKRigidInfo[size];
+        _slots = new Slot[size];
         _mask = size - 1;
     }
 
@@ -59,21 +51,28 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
 
     /// <summary>The turn of the point at a path index, read from the compact copy.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public int TurnAt(int index) => _turns[(_start + index) & _mask];
+    public int TurnAt(int index) => _slots[(_start + index) & _mask].turn;
 
-    /// <summary>The proxy of the point at a path index.</summary>
+    /// <summary>
+    /// The centre and grid cell of the proxy at a path index, from the compact copy; a centre beyond the 32-bit
+    /// copy's range (no real map reaches it) is read from the proxy itself.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal SNKRigidInfo RigidAt(int index) => _rigids[(_start + index) & _mask];
-
-    /// <summary>The grid cell of the proxy at a path index.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal int CellAt(int index) => _cells[(_start + index) & _mask];
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal FixFloat XAt(int index) => _xs[(_start + index) & _mask];
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal FixFloat YAt(int index) => _ys[(_start + index) & _mask];
+    internal int NodeAt(int index, out FixFloat x, out FixFloat y)
+    {
+        int slot = (_start + index) & _mask;
+        ref Slot copy = ref _slots[slot];
+        if (copy.cell >= 0)
+        {
+            x = FixFloat.FromRaw(copy.x);
+            y = FixFloat.FromRaw(copy.y);
+            return copy.cell;
+        }
+        SNKRigidInfo rigid = _items[slot]!.rigidInfo!;
+        x = rigid.cx;
+        y = rigid.cy;
+        return rigid.mesh_index;
+    }
 
     /// <summary>
     /// Appends a point at (x, y) with its proxy there (kind snake, owner <paramref name="owner"/>), the body radius
@@ -107,11 +106,20 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
         point.turnNum = turnNum;
         point.Radian = radian;
         point.renderIndex = renderIndex;
-        _turns[slot] = turnNum;
-        _cells[slot] = rigid.mesh_index;
-        _xs[slot] = x;
-        _ys[slot] = y;
-        _rigids[slot] = rigid;
+        ref Slot copy = ref _slots[slot];
+        copy.turn = turnNum;
+        long rx = x.RawValue;
+        long ry = y.RawValue;
+        if (rx == (int)rx && ry == (int)ry)
+        {
+            copy.x = (int)rx;
+            copy.y = (int)ry;
+            copy.cell = rigid.mesh_index;
+        }
+        else
+        {
+            copy.cell = -1;
+        }
         _count++;
         return point;
     }
@@ -154,11 +162,7 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
             int a = (_start + i) & _mask;
             int b = (_start + j) & _mask;
             (_items[a], _items[b]) = (_items[b], _items[a]);
-            (_turns[a], _turns[b]) = (_turns[b], _turns[a]);
-            (_cells[a], _cells[b]) = (_cells[b], _cells[a]);
-            (_xs[a], _xs[b]) = (_xs[b], _xs[a]);
-            (_ys[a], _ys[b]) = (_ys[b], _ys[a]);
-            (_rigids[a], _rigids[b]) = (_rigids[b], _rigids[a]);
+            (_slots[a], _slots[b]) = (_slots[b], _slots[a]);
         }
     }
 
@@ -166,11 +170,7 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
     {
         int size = _items.Length * 2;
         _items = Unroll(_items, size);
-        _turns = Unroll(_turns, size);
-        _cells = Unroll(_cells, size);
-        _xs = Unroll(_xs, size);
-        _ys = Unroll(_ys, size);
-        _rigids = Unroll(_rigids, size);
+        _slots = Unroll(_slots, size);
         _start = 0;
         _mask = size - 1;
     }
@@ -183,6 +183,19 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
         Array.Copy(source, _start, target, 0, first);
         Array.Copy(source, 0, target, first, _start);
         return target;
+    }
+
+    /// <summary>
+    /// What the per-turn passes read of one point, in 16 bytes so that the copies of every path stay in the
+    /// processor's cache: the turn, and the proxy's centre (raw fixed-point values) and cell, or cell −1 when
+    /// the centre does not fit 32 bits.
+    /// </summary>
+    private struct Slot
+    {
+        public int x;
+        public int y;
+        public int cell;
+        public int turn;
     }
 
     private static void ThrowIndex(int index) =>

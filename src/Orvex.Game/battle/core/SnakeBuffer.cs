@@ -217,14 +217,14 @@ public class SnakeBuffer
         int index = i;
         int lastIndex = i;
         bool checkScreen = CameraInfo.renderRegion != null;
-        List<SNKRigidInfo>[] cells = meshUtil.rigids;
         while (placed < point_count && index >= 0)
         {
-            // The same as MeshUtil.AddMeshRigid: the proxy joins the list of its cell.
-            MeshUtil.AppendUnchecked(cells[path.CellAt(index)], path.RigidAt(index));
+            // The proxy joins the list of its cell (and the cell's run of this snake's nodes).
+            int cell = path.NodeAt(index, out FixFloat x, out FixFloat y);
+            meshUtil.AddSnakeNode(cell, snakeInfo, x, y);
             if (checkScreen && !is_in_render_screen)
             {
-                is_in_render_screen = CameraInfo.IsInRenderScreen(path.XAt(index), path.YAt(index));
+                is_in_render_screen = CameraInfo.IsInRenderScreen(x, y);
             }
             lastIndex = index;
             placed++;

@@ -108,6 +108,11 @@ public sealed class SnakeCollideInfo : ISnakeCollider
     /// <summary>The near-snake part of <see cref="RecordMinDistanceSnake"/>.</summary>
     public void NoteNearbySnake(SnakeInfo snakeInfo)
     {
+        if (nearbySnakeDict.Count > 0 && ReferenceEquals(nearbySnakeDict[0], snakeInfo))
+        {
+            // The usual case: the tested snake itself, entered at its first nearby body point.
+            return;
+        }
         if (test_snake != null && test_snake.isAi && !nearbySnakeDict.Contains(snakeInfo))
         {
             nearbySnakeDict.Add(snakeInfo);
@@ -117,6 +122,14 @@ public sealed class SnakeCollideInfo : ISnakeCollider
     /// <summary>Whether a snake-body point at (x, y) with a gap of at least <paramref name="lowerGap"/> could still be kept.</summary>
     public bool MightRecordSnake(FixFloat x, FixFloat y, FixFloat lowerGap) =>
         _brainInfo != null && _brainInfo.move_for_snake && MightKeep(minSnakeInfo, x, y, lowerGap);
+
+    /// <summary>
+    /// Whether any snake-body point in the box, each with a gap of at least <paramref name="lowerGap"/>, could still
+    /// be kept: false when the gap cannot beat the nearest one or the whole box is surely out of view.
+    /// </summary>
+    public bool MightRecordSnakeInBox(FixFloat lowerGap, FixFloat minX, FixFloat maxX, FixFloat minY, FixFloat maxY) =>
+        _brainInfo != null && _brainInfo.move_for_snake && lowerGap < minSnakeInfo.min_dis
+        && !SurelyOutOfView(minSnakeInfo, minX, maxX, minY, maxY);
 
     /// <summary>Whether a floater at (x, y) with a gap of at least <paramref name="lowerGap"/> could still be kept.</summary>
     public bool MightRecordProp(FixFloat x, FixFloat y, FixFloat lowerGap) =>
@@ -144,49 +157,68 @@ public sealed class SnakeCollideInfo : ISnakeCollider
     /// outside the open window of the cone: the offsets bound the heading to an eighth of the turn (the lower
     /// right quarter also admits a heading of exactly 0), and the whole bound lies outside the window.
     /// </summary>
-    internal static bool SurelyOutOfView(MinDisInfo sensor, FixFloat x, FixFloat y)
+    internal static bool SurelyOutOfView(MinDisInfo sensor, FixFloat x, FixFloat y) => SurelyOutOfView(sensor, x, x, y, y);
+
+    /// <summary>
+    /// The same for every point of a box at once: true only when all of it lies strictly in one quarter around
+    /// the head, and the eighth (or quarter) bound that holds for each of its points lies outside the window.
+    /// A point is the box whose sides are zero.
+    /// </summary>
+    internal static bool SurelyOutOfView(MinDisInfo sensor, FixFloat minX, FixFloat maxX, FixFloat minY, FixFloat maxY)
     {
         if (sensor.visual_degree > 359)
         {
             return false;
         }
-        FixFloat dx = x - sensor.test_x;
-        FixFloat dy = y - sensor.test_y;
-        FixFloat ax = FixFloat.Abs(dx);
-        FixFloat ay = FixFloat.Abs(dy);
+        FixFloat x0 = minX - sensor.test_x;
+        FixFloat x1 = maxX - sensor.test_x;
+        FixFloat y0 = minY - sensor.test_y;
+        FixFloat y1 = maxY - sensor.test_y;
+        bool right = x0 > FixFloat.Zero;
+        bool left = x1 < FixFloat.Zero;
+        bool up = y0 > FixFloat.Zero;
+        bool down = y1 < FixFloat.Zero;
+        if (!(right || left) || !(up || down))
+        {
+            return false;
+        }
+        // The ranges of the offsets' sizes over the box.
+        FixFloat axMin = right ? x0 : -x1;
+        FixFloat axMax = right ? x1 : -x0;
+        FixFloat ayMin = up ? y0 : -y1;
+        FixFloat ayMax = up ? y1 : -y0;
         FixFloat lo;
         FixFloat hi;
         bool alsoZero = false;
         // The signs give the quarter. Beyond a unit of offset, where the heading's roundings are far below the
         // margin, the larger offset also gives the half of the quarter; closer in, the squares lose so many bits
-        // that only the quarter is sure.
-        bool eighth = ax + ay >= FixFloat.One;
-        bool xMajor = eighth && ax >= ay;
-        bool yMajor = eighth && ax <= ay;
-        if (dy > FixFloat.Zero && dx > FixFloat.Zero)
+        // that only the quarter is sure. For a box each of these must hold at every point.
+        bool eighth = axMin + ayMin >= FixFloat.One;
+        bool xMajor = eighth && axMin >= ayMax;
+        bool yMajor = eighth && axMax <= ayMin;
+        // Each quarter splits into the eighth nearer the x axis (every point x-major) and the one nearer the y
+        // axis (every point y-major); a box with points of both kinds, or too close in, keeps the whole quarter.
+        // For a single point x-major wins where both hold (a heading of exactly 45 degrees and its mirrors).
+        if (up && right)
         {
-            lo = eighth && !xMajor ? Pi45 : FixFloat.Zero;
+            lo = xMajor ? FixFloat.Zero : yMajor ? Pi45 : FixFloat.Zero;
             hi = xMajor ? Pi45 : FixMath.PI_Half;
         }
-        else if (dy > FixFloat.Zero && dx < FixFloat.Zero)
+        else if (up && left)
         {
-            lo = eighth && !yMajor ? Pi135 : FixMath.PI_Half;
+            lo = yMajor ? FixMath.PI_Half : xMajor ? Pi135 : FixMath.PI_Half;
             hi = yMajor ? Pi135 : FixMath.PI;
         }
-        else if (dy < FixFloat.Zero && dx < FixFloat.Zero)
+        else if (down && left)
         {
-            lo = eighth && !xMajor ? Pi225 : FixMath.PI;
+            lo = xMajor ? FixMath.PI : yMajor ? Pi225 : FixMath.PI;
             hi = xMajor ? Pi225 : Pi270;
-        }
-        else if (dy < FixFloat.Zero && dx > FixFloat.Zero)
-        {
-            lo = eighth && !yMajor ? Pi315 : Pi270;
-            hi = yMajor ? Pi315 : FixMath.PI2;
-            alsoZero = true;
         }
         else
         {
-            return false;
+            lo = yMajor ? Pi270 : xMajor ? Pi315 : Pi270;
+            hi = yMajor ? Pi315 : FixMath.PI2;
+            alsoZero = true;
         }
         FixFloat half = sensor.visual_rad * 0.5f;
         FixFloat from = sensor.test_dir - half;

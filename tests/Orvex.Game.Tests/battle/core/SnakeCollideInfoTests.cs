@@ -139,4 +139,47 @@ public class SnakeCollideInfoTests
         }
         Assert.True(rejected > 100_000);
     }
+
+    [Fact]
+    public void The_quick_view_rejection_of_a_box_never_rejects_a_visible_point_in_it()
+    {
+        var random = new Random(2024);
+        var sensor = new MinDisInfo();
+        int rejected = 0;
+        for (int i = 0; i < 100_000; i++)
+        {
+            var brain = new BrainInfo { visual_degree = random.Next(1, 360) };
+            brain.LoadTransform();
+            FixFloat hx = FixFloat.FromRaw(random.Next(-2_000_000, 2_000_000));
+            FixFloat hy = FixFloat.FromRaw(random.Next(-2_000_000, 2_000_000));
+            FixFloat dir = FixFloat.FromRaw(random.Next(0, 411_775));
+            sensor.Reset(hx, hy, dir, brain);
+            int spread = random.Next(3) == 0 ? 70_000 : 300_000;
+            long x0 = random.Next(-spread, spread), y0 = random.Next(-spread, spread);
+            long x1 = x0 + random.Next(0, spread / 2), y1 = y0 + random.Next(0, spread / 2);
+            if (!SnakeCollideInfo.SurelyOutOfView(sensor, hx + FixFloat.FromRaw(x0), hx + FixFloat.FromRaw(x1),
+                    hy + FixFloat.FromRaw(y0), hy + FixFloat.FromRaw(y1)))
+            {
+                continue;
+            }
+            rejected++;
+            // Corners, random inner points, and the points of the box on the diagonals through the head, where a
+            // box mixing both eighths of a quarter would be misjudged.
+            for (int k = 0; k < 12; k++)
+            {
+                long ox = k switch { 0 or 1 => x0, 2 or 3 => x1, _ => x0 + (long)(random.NextDouble() * (x1 - x0)) };
+                long oy = k switch { 0 or 2 => y0, 1 or 3 => y1, _ => y0 + (long)(random.NextDouble() * (y1 - y0)) };
+                if (k >= 8)
+                {
+                    oy = k % 2 == 0 ? ox : -ox;
+                    if (oy < y0 || oy > y1)
+                    {
+                        continue;
+                    }
+                }
+                Assert.False(MinDisInfo.IsPointVisual(hx, hy, hx + FixFloat.FromRaw(ox), hy + FixFloat.FromRaw(oy), dir, sensor.visual_rad));
+            }
+        }
+        Assert.True(rejected > 10_000);
+    }
 }
