@@ -25,7 +25,6 @@ public class SnakeBufferTests
             Assert.Equal(7, p.turnNum);
             Assert.Equal(FixFloat.Zero, p.radian);
             Assert.Equal((FixFloat)FrameAction.GetTurnStartRenderIndex(7), p.renderIndex);
-            Assert.NotNull(p.rigidInfo);
         });
     }
 
@@ -79,6 +78,20 @@ public class SnakeBufferTests
         }
         int placed = mesh.rigids.Sum(cell => cell.Count);
         Assert.Equal(snake.GetRealBodyCount(), placed);
+        // Every node enters its cell as a snake proxy of this snake centred on a point 25 × k behind the head.
+        PointRing points = snake.GetBodyInfos();
+        var nodes = Enumerable.Range(0, placed).Select(k => points[points.Count - 1 - k * 25]).ToList();
+        for (int c = 0; c < MeshUtil.len; c++)
+        {
+            foreach (SNKRigidInfo rigid in mesh.rigids[c])
+            {
+                Assert.Equal(ElementType.Snake, rigid.type);
+                Assert.Same(snake, rigid.rigidBody);
+                Assert.Equal(c, rigid.mesh_index);
+                Assert.Equal(MeshUtil.GetMeshIndex(rigid.cx, rigid.cy), c);
+                Assert.Contains(nodes, p => p.x == rigid.cx && p.y == rigid.cy);
+            }
+        }
         // The tail node lies 5 × 25 = 125 points (just over 10 turns) behind the head.
         int oldest = snake.GetBodyInfos()[0].turnNum;
         Assert.True(oldest > 40 - 11 - SnakeBuffer.RecycleTurnSpace, "oldest turn " + oldest);

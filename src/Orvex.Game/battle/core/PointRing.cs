@@ -7,15 +7,17 @@ namespace Orvex.Game.Battle.Core;
 /// <summary>
 /// The simulated path of one snake, oldest point first: a ring of point objects that the path keeps. A point
 /// trimmed from the tail stays in its slot and is reinitialised when the head comes round to it again, so a
-/// running path neither allocates nor hands objects to and from the shared pools; those supply only the slots a
-/// growing path has never filled.
-/// Next to the objects the ring keeps compact copies of what the per-turn passes read of every point (its turn
-/// and its proxy's centre and cell), so trimming and filling the grid never touch the point objects, which are
-/// spread over memory.
+/// running path neither allocates nor hands objects to and from the shared pools. The objects of a ring are made
+/// together when it grows, so that they lie in memory in ring order and each turn's appends write neighbouring
+/// memory.
+/// Path points carry no collision proxy of their own: the fill phase enters the sampled nodes into the grid as
+/// per-turn proxies (<see cref="MeshUtil"/>). Next to the objects the ring keeps compact copies of what the
+/// per-turn passes read of every point (its turn, centre and grid cell), so trimming and filling the grid never
+/// touch the point objects.
 /// </summary>
 public sealed class PointRing : IReadOnlyList<PointInfo>
 {
-    private PointInfo?[] _items;
+    private PointInfo[] _items;
     private Slot[] _slots;
     private int _mask;
     private int _start;
@@ -28,9 +30,10 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
         {
             size <<= 1;
         }
-        _items = new PointInfo?[size];
+        _items = new PointInfo[size];
         _slots = new Slot[size];
         _mask = size - 1;
+        Populate(_items, 0);
     }
 
     public int Count => _count;
@@ -45,7 +48,7 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
             {
                 ThrowIndex(index);
             }
-            return _items[(_start + index) & _mask]!;
+            return _items[(_start + index) & _mask];
         }
     }
 
@@ -54,8 +57,8 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
     public int TurnAt(int index) => _slots[(_start + index) & _mask].turn;
 
     /// <summary>
-    /// The centre and grid cell of the proxy at a path index, from the compact copy; a centre beyond the 32-bit
-    /// copy's range (no real map reaches it) is read from the proxy itself.
+    /// The centre and grid cell of the point at a path index, from the compact copy; a centre beyond the 32-bit
+    /// copy's range (no real map reaches it) is read from the point itself.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal int NodeAt(int index, out FixFloat x, out FixFloat y)
@@ -68,39 +71,25 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
             y = FixFloat.FromRaw(copy.y);
             return copy.cell;
         }
-        SNKRigidInfo rigid = _items[slot]!.rigidInfo!;
-        x = rigid.cx;
-        y = rigid.cy;
-        return rigid.mesh_index;
+        PointInfo point = _items[slot];
+        x = point.x;
+        y = point.y;
+        return MeshUtil.GetMeshIndex(x, y);
     }
 
     /// <summary>
-    /// Appends a point at (x, y) with its proxy there (kind snake, owner <paramref name="owner"/>), the body radius
-    /// stored directly, the turn, heading and render index. The object in the slot is reused when there is one;
-    /// otherwise a point comes from the point pool with a fresh proxy from the proxy pool. Every field a pooled
-    /// point gets is set, so a reused object is indistinguishable from a pooled one.
+    /// Appends a point at (x, y) with the body radius stored directly, the turn, heading and render index: every
+    /// field a point taken from the point pool would get, so a reused object is indistinguishable from one.
     /// </summary>
-    public PointInfo Append(FixFloat x, FixFloat y, int turnNum, FixFloat radian, FixFloat renderIndex, SNKRigidBody owner)
+    public PointInfo Append(FixFloat x, FixFloat y, int turnNum, FixFloat radian, FixFloat renderIndex)
     {
         if (_count == _items.Length)
         {
             Grow();
         }
         int slot = (_start + _count) & _mask;
-        PointInfo? point = _items[slot];
-        SNKRigidInfo rigid;
-        if (point == null || point.rigidInfo == null)
-        {
-            rigid = SNKRigidInfoPool.Instance.Pop(x, y, ElementType.Snake, owner);
-            point = PointInfoPool.GetInstance().CreatePoint(x, y, rigid);
-            _items[slot] = point;
-        }
-        else
-        {
-            rigid = point.rigidInfo;
-            rigid.Reset(x, y, ElementType.Snake, owner);
-            point.setPoint(x, y);
-        }
+        PointInfo point = _items[slot];
+        point.setPoint(x, y);
         point.rx = OLGameConfig.default_body_radius;
         point.ry = OLGameConfig.default_body_radius;
         point.turnNum = turnNum;
@@ -114,7 +103,7 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
         {
             copy.x = (int)rx;
             copy.y = (int)ry;
-            copy.cell = rigid.mesh_index;
+            copy.cell = MeshUtil.GetMeshIndex(x, y);
         }
         else
         {
@@ -136,18 +125,19 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
     }
 
     /// <summary>
-    /// Empties the path. The objects stay for reuse except those the caller must keep unchanged for now
-    /// (a head point another pass still reads); those leave the ring into <paramref name="kept"/>.
+    /// Empties the path. The objects stay for reuse except those the caller must keep unchanged for now (a head
+    /// point another pass still reads): those leave the ring into <paramref name="kept"/>, and a point from the
+    /// point pool takes each one's slot.
     /// </summary>
     public void Clear(PointInfo? keepA, PointInfo? keepB, List<PointInfo> kept)
     {
         for (int i = 0; i < _items.Length; i++)
         {
-            PointInfo? point = _items[i];
-            if (point != null && (ReferenceEquals(point, keepA) || ReferenceEquals(point, keepB)))
+            PointInfo point = _items[i];
+            if (ReferenceEquals(point, keepA) || ReferenceEquals(point, keepB))
             {
                 kept.Add(point);
-                _items[i] = null;
+                _items[i] = PointInfoPool.GetInstance().CreatePoint(point.x, point.y, null);
             }
         }
         _start = 0;
@@ -168,11 +158,23 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
 
     private void Grow()
     {
-        int size = _items.Length * 2;
+        int old = _items.Length;
+        int size = old * 2;
         _items = Unroll(_items, size);
         _slots = Unroll(_slots, size);
         _start = 0;
         _mask = size - 1;
+        Populate(_items, old);
+    }
+
+    /// <summary>New points for the slots from <paramref name="from"/> on, made one after another.</summary>
+    private static void Populate(PointInfo[] items, int from)
+    {
+        PointInfoPool pool = PointInfoPool.GetInstance();
+        for (int i = from; i < items.Length; i++)
+        {
+            items[i] = pool.CreateEmptyPoint();
+        }
     }
 
     // Only called on a full ring: the live points, oldest first, at the front of a larger array.
@@ -187,7 +189,7 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
 
     /// <summary>
     /// What the per-turn passes read of one point, in 16 bytes so that the copies of every path stay in the
-    /// processor's cache: the turn, and the proxy's centre (raw fixed-point values) and cell, or cell −1 when
+    /// processor's cache: the turn, and the centre (raw fixed-point values) and its grid cell, or cell −1 when
     /// the centre does not fit 32 bits.
     /// </summary>
     private struct Slot

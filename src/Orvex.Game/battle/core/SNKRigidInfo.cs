@@ -2,7 +2,8 @@ namespace Orvex.Game.Battle.Core;
 
 /// <summary>
 /// Collision proxy: the collision centre of a hittable object, its kind, the grid cell of that centre and its owner.
-/// Path points take theirs from <see cref="SNKRigidInfoPool"/>; every other owner keeps one for life and moves it.
+/// Snake body nodes enter the grid as per-turn proxies owned by the grid (<see cref="MeshUtil"/>); every other owner
+/// takes one from <see cref="SNKRigidInfoPool"/> and keeps it for life, moving it.
 /// </summary>
 public sealed class SNKRigidInfo
 {

@@ -72,7 +72,7 @@ public class SnakeBuffer
         FixFloat renderIndex = FrameAction.GetTurnStartRenderIndex(turnNum);
         for (int i = 0; i < n; i++)
         {
-            bodyInfos.Append(x, y, turnNum, FixFloat.Zero, renderIndex, snakeInfo);
+            bodyInfos.Append(x, y, turnNum, FixFloat.Zero, renderIndex);
         }
         // All points are equal; only the object order is reversed, as the original path build does.
         bodyInfos.Reverse();
@@ -175,7 +175,7 @@ public class SnakeBuffer
             y += dy;
             if (dataArray == null)
             {
-                bodyInfos.Append(x, y, turnNum, h, idx, snakeInfo);
+                bodyInfos.Append(x, y, turnNum, h, idx);
                 idx += step;
                 continue;
             }
