@@ -23,6 +23,12 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
     private int _start;
     private int _count;
 
+    // The points grouped by turn, oldest first: consecutive points of one turn form one run. Trimming by turn
+    // reads these few runs instead of the turn of every old point, whose memory has long gone cold.
+    private TurnRun[] _runs = new TurnRun[16];
+    private int _runStart;
+    private int _runCount;
+
     public PointRing(int capacity = 64)
     {
         int size = 16;
@@ -110,18 +116,41 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
             copy.cell = -1;
         }
         _count++;
+        if (_runCount > 0)
+        {
+            ref TurnRun last = ref _runs[(_runStart + _runCount - 1) & (_runs.Length - 1)];
+            if (last.turn == turnNum)
+            {
+                last.count++;
+                return point;
+            }
+        }
+        if (_runCount == _runs.Length)
+        {
+            _runs = UnrollRuns(_runs.Length * 2);
+        }
+        _runs[(_runStart + _runCount) & (_runs.Length - 1)] = new TurnRun { turn = turnNum, count = 1 };
+        _runCount++;
         return point;
     }
 
-    /// <summary>Trims the n oldest points; their objects stay in the ring for reuse.</summary>
-    public void RemoveFront(int n)
+    /// <summary>
+    /// Trims every point of a turn at or before the limit, from the oldest on, stopping at the first point of a
+    /// later turn; returns how many were trimmed.
+    /// </summary>
+    public int TrimThrough(int limit)
     {
-        if ((uint)n > (uint)_count)
+        int n = 0;
+        int runMask = _runs.Length - 1;
+        while (_runCount > 0 && _runs[_runStart].turn <= limit)
         {
-            throw new ArgumentOutOfRangeException(nameof(n));
+            n += _runs[_runStart].count;
+            _runStart = (_runStart + 1) & runMask;
+            _runCount--;
         }
         _start = (_start + n) & _mask;
         _count -= n;
+        return n;
     }
 
     /// <summary>
@@ -142,6 +171,8 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
         }
         _start = 0;
         _count = 0;
+        _runStart = 0;
+        _runCount = 0;
     }
 
     /// <summary>Reverses the order of the points (objects and their copies alike).</summary>
@@ -154,6 +185,13 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
             (_items[a], _items[b]) = (_items[b], _items[a]);
             (_slots[a], _slots[b]) = (_slots[b], _slots[a]);
         }
+        int runMask = _runs.Length - 1;
+        for (int i = 0, j = _runCount - 1; i < j; i++, j--)
+        {
+            int a = (_runStart + i) & runMask;
+            int b = (_runStart + j) & runMask;
+            (_runs[a], _runs[b]) = (_runs[b], _runs[a]);
+        }
     }
 
     private void Grow()
@@ -165,6 +203,17 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
         _start = 0;
         _mask = size - 1;
         Populate(_items, old);
+    }
+
+    // Only called on a full run ring: the runs, oldest first, at the front of a larger array.
+    private TurnRun[] UnrollRuns(int size)
+    {
+        var target = new TurnRun[size];
+        int first = _runs.Length - _runStart;
+        Array.Copy(_runs, _runStart, target, 0, first);
+        Array.Copy(_runs, 0, target, first, _runStart);
+        _runStart = 0;
+        return target;
     }
 
     /// <summary>New points for the slots from <paramref name="from"/> on, made one after another.</summary>
@@ -198,6 +247,12 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
         public int y;
         public int cell;
         public int turn;
+    }
+
+    private struct TurnRun
+    {
+        public int turn;
+        public int count;
     }
 
     private static void ThrowIndex(int index) =>

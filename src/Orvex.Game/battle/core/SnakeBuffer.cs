@@ -271,19 +271,7 @@ public class SnakeBuffer
     /// Trims every point of a turn at or before the limit, from the oldest on; the walk stops at the first later
     /// point. The trimmed objects stay in the ring for the path's next appends.
     /// </summary>
-    public void doRecycle(int recycleTurnNum)
-    {
-        PointRing path = bodyInfos;
-        int n = 0;
-        while (n < path.Count && path.TurnAt(n) <= recycleTurnNum)
-        {
-            n++;
-        }
-        if (n > 0)
-        {
-            path.RemoveFront(n);
-        }
-    }
+    public void doRecycle(int recycleTurnNum) => bodyInfos.TrimThrough(recycleTurnNum);
 
     /// <summary>Chooses the drawn points for a render index (display only).</summary>
     public void RefreshRenderPoints2(int renderIndex)
