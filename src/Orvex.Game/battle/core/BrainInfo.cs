@@ -276,6 +276,42 @@ public class MinDisInfo
         return start_rad - half < a && a < start_rad + half;
     }
 
+    // The view cone's edges widened by a few degrees, as raw unit-vector components, for the quick rejection
+    // of points surely out of view; worked out again whenever the heading or the cone's width changes.
+    private bool _edgesSet;
+    private FixFloat _edgesDir;
+    private FixFloat _edgesRad;
+    private long _rightX;
+    private long _rightY;
+    private long _leftX;
+    private long _leftY;
+
+    /// <summary>
+    /// Directions (table cosine and sine of whole degrees) at least 2.9 degrees outside each edge of the view
+    /// window: the right edge before it, the left edge after it. Only for cones up to 170 degrees, whose widened
+    /// wedge is still the intersection of the two half-planes.
+    /// </summary>
+    internal void ViewEdges(out long rightX, out long rightY, out long leftX, out long leftY)
+    {
+        if (!_edgesSet || _edgesDir != test_dir || _edgesRad != visual_rad)
+        {
+            FixFloat half = visual_rad * 0.5f;
+            int right = (int)(FixMath.Rad2Deg * (test_dir - half)) - 3;
+            int left = (int)(FixMath.Rad2Deg * (test_dir + half)) + 4;
+            _rightX = FixMath.Cos(right).RawValue;
+            _rightY = FixMath.Sin(right).RawValue;
+            _leftX = FixMath.Cos(left).RawValue;
+            _leftY = FixMath.Sin(left).RawValue;
+            _edgesDir = test_dir;
+            _edgesRad = visual_rad;
+            _edgesSet = true;
+        }
+        rightX = _rightX;
+        rightY = _rightY;
+        leftX = _leftX;
+        leftY = _leftY;
+    }
+
     public bool IsInDanger() => min_dis < danger_dis;
 
     public bool IsInProp() => min_dis < prop_dis;

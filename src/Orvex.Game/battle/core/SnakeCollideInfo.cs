@@ -178,6 +178,17 @@ public sealed class SnakeCollideInfo : ISnakeCollider
         bool left = x1 < FixFloat.Zero;
         bool up = y0 > FixFloat.Zero;
         bool down = y1 < FixFloat.Zero;
+        if (sensor.visual_degree <= 170)
+        {
+            // At a unit of offset or more the heading the view test computes is within about 0.012 of the true
+            // one, far inside the widened edges: the box is out of view when it lies wholly behind either edge.
+            FixFloat gx = right ? x0 : left ? -x1 : FixFloat.Zero;
+            FixFloat gy = up ? y0 : down ? -y1 : FixFloat.Zero;
+            if (gx + gy >= FixFloat.One && OutsideWedge(sensor, x0.RawValue, x1.RawValue, y0.RawValue, y1.RawValue))
+            {
+                return true;
+            }
+        }
         if (!(right || left) || !(up || down))
         {
             return false;
@@ -231,6 +242,25 @@ public sealed class SnakeCollideInfo : ISnakeCollider
     }
 
     private static bool OutsideWindow(FixFloat lo, FixFloat hi, FixFloat from, FixFloat to) => hi <= from || lo >= to;
+
+    /// <summary>
+    /// Whether every offset of the box (raw x0..x1, y0..y1) lies strictly clockwise of the widened right edge or
+    /// strictly anticlockwise of the widened left edge. The cross products are linear, so the box corner that
+    /// maximises each one decides for the whole box.
+    /// </summary>
+    private static bool OutsideWedge(MinDisInfo sensor, long x0, long x1, long y0, long y1)
+    {
+        sensor.ViewEdges(out long rx, out long ry, out long lx, out long ly);
+        // Right of the right edge: cross(right, p) = rx·dy − ry·dx < 0.
+        long crossRight = rx * (rx >= 0 ? y1 : y0) - ry * (ry >= 0 ? x0 : x1);
+        if (crossRight < 0)
+        {
+            return true;
+        }
+        // Left of the left edge: cross(p, left) = dx·ly − dy·lx < 0.
+        long crossLeft = (ly >= 0 ? x1 : x0) * ly - (lx >= 0 ? y0 : y1) * lx;
+        return crossLeft < 0;
+    }
 
     public void RecordMinDistanceSnakeForBoss(FixFloat x, FixFloat y, FixFloat dis)
     {
