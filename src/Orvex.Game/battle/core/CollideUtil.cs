@@ -240,6 +240,7 @@ public class CollideUtil : CollideBaseUtil
         }
         FixFloat contact = (snake.DetectionRadius() + other.DetectionRadius()) * OLGameConfig.crash_collide_dis_rate;
         FixFloat lower = LowerDistance(x, y, hx, hy);
+        bool inViewChecked = false;
         if (!(lower < contact))
         {
             // Surely apart: no hit, and the record keeps only gaps below its nearest one.
@@ -248,6 +249,7 @@ public class CollideUtil : CollideBaseUtil
             {
                 return;
             }
+            inViewChecked = true;
         }
         FixFloat d = Distance(x, y, hx, hy);
         if (!snake.IsInShieldState() && !other.IsInShieldState() && d < contact)
@@ -264,7 +266,7 @@ public class CollideUtil : CollideBaseUtil
             }
             return;
         }
-        info.RecordMinDistanceSnake(x, y, d - contact, snake);
+        info.RecordMinDistanceSnake(x, y, d - contact, snake, inViewChecked);
     }
 
     /// <summary>Head against a shot of another shooter; the shot ends at the first unshielded head it touches.</summary>

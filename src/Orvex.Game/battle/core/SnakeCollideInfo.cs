@@ -96,10 +96,18 @@ public sealed class SnakeCollideInfo : ISnakeCollider
     // Each record first asks whether the gap beats the sensor's nearest one: a sensor only ever keeps a smaller
     // gap, so this skips its view-cone test (an arc cosine) for points that could not be kept anyway.
 
-    public void RecordMinDistanceSnake(FixFloat x, FixFloat y, FixFloat dis, SnakeInfo snakeInfo)
+    public void RecordMinDistanceSnake(FixFloat x, FixFloat y, FixFloat dis, SnakeInfo snakeInfo) =>
+        RecordMinDistanceSnake(x, y, dis, snakeInfo, false);
+
+    /// <summary>
+    /// The same; <paramref name="inViewChecked"/> says the caller has already found the point not surely out
+    /// of view, so that test is not repeated.
+    /// </summary>
+    internal void RecordMinDistanceSnake(FixFloat x, FixFloat y, FixFloat dis, SnakeInfo snakeInfo, bool inViewChecked)
     {
         NoteNearbySnake(snakeInfo);
-        if (_brainInfo != null && _brainInfo.move_for_snake && MightKeep(minSnakeInfo, x, y, dis))
+        if (_brainInfo != null && _brainInfo.move_for_snake && dis < minSnakeInfo.min_dis
+            && (inViewChecked || !SurelyOutOfView(minSnakeInfo, x, y)))
         {
             minSnakeInfo.Record(x, y, dis);
         }
