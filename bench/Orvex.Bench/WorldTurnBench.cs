@@ -10,9 +10,11 @@ namespace Orvex.Bench;
 /// <summary>
 /// The escape world headless: 20 scripted players and 100 computer-controlled snakes on a 75 × 75 map with the
 /// static food, floaters, bosses, shots and bombs, driven through the buffer, fill and detect phases and one
-/// render pass a turn. One operation is one turn; each invocation runs 1,000 turns of the same world.
+/// render pass a turn. One operation is one turn. Every iteration builds the world afresh, warms it up for 600
+/// turns and then measures the same 1,000 turns (601 to 1,600), so runs compare like with like.
 /// </summary>
 [MemoryDiagnoser]
+[InvocationCount(1)]
 public class WorldTurnBench
 {
     private const int TurnsPerInvoke = 1000;
@@ -25,9 +27,10 @@ public class WorldTurnBench
     [Params(100)]
     public int AiSnakes { get; set; }
 
-    [GlobalSetup]
+    [IterationSetup]
     public void Setup()
     {
+        turn = 0;
         StaticInfo.Clear();
         GameElements.ClearStatics();
         CheckUtil.need_check = false;

@@ -117,12 +117,12 @@ public sealed class MeshUtil
     /// <summary>Appends the proxy to the per-turn list of its cell.</summary>
     public void AddMeshRigid(SNKRigidInfo rigid)
     {
-        AppendUnchecked(rigids[rigid.mesh_index], rigid);
+        rigids[rigid.mesh_index].Add(rigid);
     }
 
     /// <summary>
     /// Enters a snake's body node, a proxy of kind snake centred on (x, y) in the given cell, into the per-turn
-    /// list of that cell (as <see cref="AddMeshRigid"/> would the point's own proxy) and into the cell's runs.
+    /// list of that cell, as <see cref="AddMeshRigid"/> does for other proxies, and into the cell's runs.
     /// </summary>
     internal void AddSnakeNode(int cell, SnakeInfo owner, FixFloat x, FixFloat y)
     {
@@ -147,24 +147,8 @@ public sealed class MeshUtil
         _nodeCount++;
         List<SNKRigidInfo> list = rigids[cell];
         int k = list.Count;
-        AppendUnchecked(list, node);
+        list.Add(node);
         snakeRuns[cell].Add(k, owner, x, y);
-    }
-
-    /// <summary>
-    /// List.Add without the shared generic code's array-covariance check, which reads the proxy's type header
-    /// and so costs a cache miss per cold proxy; the element is stored through a typed span instead.
-    /// </summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    public static void AppendUnchecked(List<SNKRigidInfo> list, SNKRigidInfo rigid)
-    {
-        int n = list.Count;
-        if (n == list.Capacity)
-        {
-            list.Capacity = n < 8 ? 8 : n * 2;
-        }
-        System.Runtime.InteropServices.CollectionsMarshal.SetCount(list, n + 1);
-        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list)[n] = rigid;
     }
 
     /// <summary>Appends the proxy to the static list of its cell.</summary>
