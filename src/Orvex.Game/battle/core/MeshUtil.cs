@@ -87,8 +87,26 @@ public sealed class MeshUtil
     {
         // Column and row are taken as 64-bit floors, so a position far outside the map (or a degenerate map whose
         // cells have no size) clamps like any other instead of overflowing a 32-bit conversion.
-        var c = (long)((x + half_width) / x_unit);
-        var r = (long)((half_height - y) / y_unit);
+        FixFloat fromLeft = x + half_width;
+        FixFloat fromTop = half_height - y;
+        long c;
+        long r;
+        long ax = fromLeft.RawValue;
+        long ay = fromTop.RawValue;
+        long ux = x_unit.RawValue;
+        long uy = y_unit.RawValue;
+        if ((ulong)ax <= int.MaxValue && (ulong)ay <= int.MaxValue && ux > 0 && uy > 0 && ux <= int.MaxValue && uy <= int.MaxValue)
+        {
+            // Inside the map: the fixed division's truncation followed by the floor to whole cells is the
+            // plain quotient of the raw values, which a 32-bit division gives.
+            c = (uint)ax / (uint)ux;
+            r = (uint)ay / (uint)uy;
+        }
+        else
+        {
+            c = (long)(fromLeft / x_unit);
+            r = (long)(fromTop / y_unit);
+        }
         var i = c + r * M;
         if (i < 1)
         {

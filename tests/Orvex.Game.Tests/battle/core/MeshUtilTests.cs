@@ -43,6 +43,33 @@ public class MeshUtilTests
         Assert.Equal(expected, MeshUtil.GetMeshIndex(x, y));
     }
 
+    [Theory]
+    [InlineData(75, 75)]
+    [InlineData(33.3, 71.7)]
+    [InlineData(200, 9)]
+    public void CellIndicesMatchTheFixedPointQuotientsEverywhere(double w, double h)
+    {
+        // The index is the 64-bit floor of each fixed-point quotient, clamped as a whole; positions spread over
+        // the map, its borders and far outside, on raw steps that hit cell borders exactly now and then.
+        MapConfig.SetMapSize(w, h);
+        var random = new Random(77);
+        for (int n = 0; n < 200_000; n++)
+        {
+            long range = n % 3 == 0 ? 3_000_000L : n % 3 == 1 ? 20_000_000L : 1L << 40;
+            var x = FixFloat.FromRaw(random.NextInt64(-range, range));
+            var y = FixFloat.FromRaw(random.NextInt64(-range, range));
+            if (n % 7 == 0)
+            {
+                x = -MeshUtil.half_width + MeshUtil.x_unit * random.Next(-2, 18);
+            }
+            long c = (long)((x + MeshUtil.half_width) / MeshUtil.x_unit);
+            long r = (long)((MeshUtil.half_height - y) / MeshUtil.y_unit);
+            long i = c + r * MeshUtil.M;
+            int expected = i < 1 ? 0 : i > MeshUtil.len - 1 ? MeshUtil.len - 1 : (int)i;
+            Assert.Equal(expected, MeshUtil.GetMeshIndex(x, y));
+        }
+    }
+
     [Fact]
     public void AMapWithoutSizeClampsInsteadOfFailing()
     {
