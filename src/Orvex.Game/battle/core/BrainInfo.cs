@@ -291,25 +291,48 @@ public class MinDisInfo
     /// window: the right edge before it, the left edge after it. Only for cones up to 170 degrees, whose widened
     /// wedge is still the intersection of the two half-planes.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal void ViewEdges(out long rightX, out long rightY, out long leftX, out long leftY)
     {
         if (!_edgesSet || _edgesDir != test_dir || _edgesRad != visual_rad)
         {
-            FixFloat half = visual_rad * 0.5f;
-            int right = (int)(FixMath.Rad2Deg * (test_dir - half)) - 3;
-            int left = (int)(FixMath.Rad2Deg * (test_dir + half)) + 4;
-            _rightX = FixMath.Cos(right).RawValue;
-            _rightY = FixMath.Sin(right).RawValue;
-            _leftX = FixMath.Cos(left).RawValue;
-            _leftY = FixMath.Sin(left).RawValue;
-            _edgesDir = test_dir;
-            _edgesRad = visual_rad;
-            _edgesSet = true;
+            SetViewEdges();
         }
         rightX = _rightX;
         rightY = _rightY;
         leftX = _leftX;
         leftY = _leftY;
+    }
+
+    // The sensors of one head share heading and cone, so the last edges worked out are kept for the next one.
+    private static FixFloat s_edgesDir;
+    private static FixFloat s_edgesRad;
+    private static long s_rightX = long.MinValue;
+    private static long s_rightY;
+    private static long s_leftX;
+    private static long s_leftY;
+
+    private void SetViewEdges()
+    {
+        if (s_rightX == long.MinValue || s_edgesDir != test_dir || s_edgesRad != visual_rad)
+        {
+            FixFloat half = visual_rad * 0.5f;
+            int right = (int)(FixMath.Rad2Deg * (test_dir - half)) - 3;
+            int left = (int)(FixMath.Rad2Deg * (test_dir + half)) + 4;
+            s_rightX = FixMath.Cos(right).RawValue;
+            s_rightY = FixMath.Sin(right).RawValue;
+            s_leftX = FixMath.Cos(left).RawValue;
+            s_leftY = FixMath.Sin(left).RawValue;
+            s_edgesDir = test_dir;
+            s_edgesRad = visual_rad;
+        }
+        _rightX = s_rightX;
+        _rightY = s_rightY;
+        _leftX = s_leftX;
+        _leftY = s_leftY;
+        _edgesDir = test_dir;
+        _edgesRad = visual_rad;
+        _edgesSet = true;
     }
 
     public bool IsInDanger() => min_dis < danger_dis;

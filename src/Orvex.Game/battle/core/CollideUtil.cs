@@ -392,6 +392,12 @@ public class CollideUtil : CollideBaseUtil
             return;
         }
         FixFloat contact = bomb.DetectionRadius();
+        FixFloat lower = LowerDistance(rigid, hx, hy);
+        if (!(lower < contact) && !info.MightRecordBomb(rigid.cx, rigid.cy, lower - contact))
+        {
+            // Surely out of reach, and the danger sensor would not keep it: nothing to do.
+            return;
+        }
         FixFloat d = Distance(rigid, hx, hy);
         if (d < contact && bomb.DetectionEnable() && !snake.IsInShieldState())
         {

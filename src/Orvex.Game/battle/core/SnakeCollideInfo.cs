@@ -139,6 +139,10 @@ public sealed class SnakeCollideInfo : ISnakeCollider
         _brainInfo != null && _brainInfo.move_for_snake && lowerGap < minSnakeInfo.min_dis
         && !SurelyOutOfView(minSnakeInfo, minX, maxX, minY, maxY);
 
+    /// <summary>Whether a bomb at (x, y) with a gap of at least <paramref name="lowerGap"/> could still be kept.</summary>
+    public bool MightRecordBomb(FixFloat x, FixFloat y, FixFloat lowerGap) =>
+        _brainInfo != null && _brainInfo.move_for_bomb && MightKeep(minBombInfo, x, y, lowerGap);
+
     /// <summary>Whether a floater at (x, y) with a gap of at least <paramref name="lowerGap"/> could still be kept.</summary>
     public bool MightRecordProp(FixFloat x, FixFloat y, FixFloat lowerGap) =>
         _brainInfo != null && _brainInfo.move_for_prop && MightKeep(minPropInfo, x, y, lowerGap);
