@@ -480,6 +480,12 @@ public class CollideUtil : CollideBaseUtil
             return;
         }
         FixFloat contact = (snake.DetectionRadius() + boss.DetectionRadius()) * OLGameConfig.crash_collide_dis_rate;
+        FixFloat lower = LowerDistance(rigid, hx, hy);
+        if (!(lower < contact) && !info.MightRecordSnake(rigid.cx, rigid.cy, lower - contact))
+        {
+            // Surely out of reach, and the boss's snake sensor would not keep it.
+            return;
+        }
         FixFloat d = Distance(rigid, hx, hy);
         if (boss.IsInShieldState() || !(d < contact))
         {
