@@ -968,4 +968,77 @@ public class PerfEquivalenceTests
         Assert.True(revivals >= 15, "revivals " + revivals);
         Assert.True(longest > 1000, "longest path " + longest);
     }
+
+    [Fact]
+    public void In_a_crowded_world_paths_change_only_by_trims_appends_and_restarts_and_share_no_point()
+    {
+        var run = new WorldRun(21, 20, 100);
+        ManifestInfo.GameType = 1;
+        var models = new Dictionary<SnakeInfo, List<Entry>>();
+        var heads = new Dictionary<SnakeInfo, Entry>();
+        int restarts = 0;
+        int trims = 0;
+        for (int t = 1; t <= 500; t++)
+        {
+            run.Step(t);
+            var free = new HashSet<PointInfo>(PointInfoPool.GetInstance().pool, ReferenceEqualityComparer.Instance);
+            var owners = new HashSet<PointInfo>(ReferenceEqualityComparer.Instance);
+            foreach (SnakeInfo s in SnakeManager.GetInstance().snakeArray!)
+            {
+                PointRing ring = s.GetBodyInfos();
+                List<Entry> now = ring.Select(Entry.Of).ToList();
+                for (int i = 0; i < now.Count; i++)
+                {
+                    Assert.True(owners.Add(now[i].Point) && !free.Contains(now[i].Point), $"turn {t}: a point of snake {s.snake_index} is shared");
+                    Assert.Equal(now[i].Turn, ring.TurnAt(i));
+                    int cell = ring.NodeAt(i, out FixFloat x, out FixFloat y);
+                    Assert.Equal((now[i].X, now[i].Y, MeshUtil.GetMeshIndex(x, y)), (x.RawValue, y.RawValue, cell));
+                }
+                PointInfo head = s.GetHeadPointCollide();
+                Assert.DoesNotContain(head, free);
+                Assert.DoesNotContain(s.GetHeadPoint(), free);
+                if (models.TryGetValue(s, out List<Entry>? before))
+                {
+                    int n = now.Count == 0 ? before.Count : before.FindIndex(e => ReferenceEquals(e.Point, now[0].Point));
+                    bool continued = n >= 0 && before.Count - n <= now.Count;
+                    for (int i = n; continued && i < before.Count; i++)
+                    {
+                        continued = before[i] == now[i - n] && before[i].Unchanged;
+                    }
+                    if (continued)
+                    {
+                        // Trimmed from the front by turn, appended at the back with this turn's points.
+                        Assert.True(before.Take(n).All(e => now.Count == 0 || e.Turn < now[0].Turn), $"turn {t}: snake {s.snake_index} lost newer points");
+                        Assert.True(now.Skip(before.Count - n).All(e => e.Turn == t), $"turn {t}: snake {s.snake_index} got points of another turn");
+                        trims += n > 0 ? 1 : 0;
+                    }
+                    else
+                    {
+                        // A restart: the path lies coiled on one point of this turn (then this turn's append), and the
+                        // collision head of the last life, now out of the path, still holds its values.
+                        Assert.True(now.Count > 0 && now[0].Turn == t && now.All(e => e.Turn == t), $"turn {t}: snake {s.snake_index} changed in place");
+                        restarts++;
+                        if (now.All(e => e.X == now[0].X && e.Y == now[0].Y))
+                        {
+                            // Restarted after this turn's fill: the collision head cannot be one of the new points.
+                            Assert.True(!ring.Contains(head), $"turn {t}: the collision head of snake {s.snake_index} is in its new coil");
+                        }
+                        if (!ring.Contains(head))
+                        {
+                            // The head of this turn's fill when the snake died in it, else the one it had before.
+                            bool kept = head.turnNum == t || (ReferenceEquals(heads[s].Point, head) && heads[s].Unchanged);
+                            Assert.True(kept, $"turn {t}: the last life's head of snake {s.snake_index} changed");
+                        }
+                    }
+                }
+                if (s.isAlive && ring.Contains(head))
+                {
+                    Assert.Equal(t, head.turnNum);
+                }
+                models[s] = now;
+                heads[s] = Entry.Of(head);
+            }
+        }
+        Assert.True(restarts > 20 && trims > 1000, $"restarts {restarts}, trims {trims}");
+    }
 }
