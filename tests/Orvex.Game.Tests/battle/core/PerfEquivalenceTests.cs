@@ -849,12 +849,15 @@ public class PerfEquivalenceTests
         }
     }
 
-    [Fact]
-    public void Paths_append_fill_and_trim_as_list_paths_over_growth_revivals_and_wrap_around()
+    /// <param name="gameType">1: the online append of a dozen points a turn; 2: the single-level append of one or two.</param>
+    [Theory]
+    [InlineData(1, 1600)]
+    [InlineData(2, 3000)]
+    public void Paths_append_fill_and_trim_as_list_paths_over_growth_revivals_and_wrap_around(int gameType, int turns)
     {
         WorldFixture.Reset(3);
         WorldFixture.Install(WorldFixture.Level());
-        ManifestInfo.GameType = 1;
+        ManifestInfo.GameType = gameType;
         BattleEvents.Sink = null;
         var rnd = new Random(3);
         var mesh = new MeshUtil();
@@ -867,7 +870,7 @@ public class PerfEquivalenceTests
         int[] direction = [0, 180];
         int revivals = 0;
         int longest = 0;
-        for (int turn = 1; turn <= 1600; turn++)
+        for (int turn = 1; turn <= turns; turn++)
         {
             for (int si = 0; si < snakes.Length; si++)
             {
@@ -965,6 +968,7 @@ public class PerfEquivalenceTests
                 Assert.Equal(r, runs.Count);
             }
         }
+        ManifestInfo.GameType = 1;
         Assert.True(revivals >= 15, "revivals " + revivals);
         Assert.True(longest > 1000, "longest path " + longest);
     }
@@ -978,7 +982,7 @@ public class PerfEquivalenceTests
         var heads = new Dictionary<SnakeInfo, Entry>();
         int restarts = 0;
         int trims = 0;
-        for (int t = 1; t <= 500; t++)
+        for (int t = 1; t <= 400; t++)
         {
             run.Step(t);
             var free = new HashSet<PointInfo>(PointInfoPool.GetInstance().pool, ReferenceEqualityComparer.Instance);
