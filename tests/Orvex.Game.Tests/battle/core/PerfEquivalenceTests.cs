@@ -221,7 +221,7 @@ public class PerfEquivalenceTests
         return h;
     }
 
-    /// <summary>A scripted world run turn by turn; with <paramref name="walker"/> the node-by-node walk tests the heads.</summary>
+    /// <summary>A scripted world run turn by turn; with <paramref name="nodeWalk"/> the node-by-node walk tests the heads.</summary>
     private static long[] RunWorld(int seed, int players, int aiSnakes, int visualDegree, bool moveForSnake, int turns,
         bool nodeWalk, out NodeWalkCollideUtil? walker, out int bodyHits)
     {
