@@ -630,7 +630,7 @@ public class PerfEquivalenceTests
     }
 
     [Fact]
-    public void The_point_view_rejection_is_the_one_before_boxes()
+    public void The_point_view_rejection_keeps_every_rejection_of_the_quarter_rule_and_rejects_no_visible_point()
     {
         var rnd = new Random(7);
         var sensor = new MinDisInfo();
@@ -646,9 +646,16 @@ public class PerfEquivalenceTests
             long oy = rnd.Next(5) == 0 ? ox * (rnd.Next(2) == 0 ? 1 : -1) + rnd.Next(-1, 2) : CornerOffset(rnd);
             FixFloat px = hx + FixFloat.FromRaw(ox);
             FixFloat py = hy + FixFloat.FromRaw(oy);
+            // The widened-edge test may reject more than the quarter and eighth rule, never less, and never a
+            // point the view test would see.
             bool before = PointOutOfViewAsBefore(sensor, px, py);
-            Assert.Equal(before, SnakeCollideInfo.SurelyOutOfView(sensor, px, py));
-            rejected += before ? 1 : 0;
+            bool now = SnakeCollideInfo.SurelyOutOfView(sensor, px, py);
+            Assert.True(now || !before, "a point the quarter rule rejects is kept");
+            if (now)
+            {
+                Assert.False(MinDisInfo.IsPointVisual(hx, hy, px, py, sensor.test_dir, sensor.visual_rad));
+            }
+            rejected += now ? 1 : 0;
         }
         Assert.True(rejected > 50_000, "rejected " + rejected);
     }
@@ -735,7 +742,7 @@ public class PerfEquivalenceTests
                 {
                     n++;
                 }
-                ring.RemoveFront(n);
+                Assert.Equal(n, ring.TrimThrough(limit));
                 trimmed.AddRange(model.Take(n).Select(e => e.Point));
                 model.RemoveRange(0, n);
             }
@@ -791,16 +798,17 @@ public class PerfEquivalenceTests
                 model.Add(Entry.Of(ring.Append(FixFloat.FromRaw(model.Count * 1000 + i), FixFloat.FromRaw(turn), turn, FixFloat.Zero, turn)));
             }
         }
-        Add(10, 1);
-        ring.RemoveFront(6);
+        Add(6, 1);
+        Add(4, 2);
+        Assert.Equal(6, ring.TrimThrough(1));
         model.RemoveRange(0, 6);
-        Add(12, 2);
+        Add(12, 3);
         AssertSame(ring, model, "full and wrapped");
-        Add(1, 3);
+        Add(1, 4);
         AssertSame(ring, model, "grown");
-        ring.RemoveFront(15);
-        model.RemoveRange(0, 15);
-        Add(40, 4);
+        Assert.Equal(16, ring.TrimThrough(3));
+        model.RemoveRange(0, 16);
+        Add(40, 5);
         AssertSame(ring, model, "grown again");
     }
 
