@@ -49,10 +49,10 @@ public class CollideUtil : CollideBaseUtil
     /// A lower bound of <see cref="LowerDistance(FixFloat, FixFloat, FixFloat, FixFloat)"/> over every centre in a box:
     /// each centre is at least as far from the point along each axis as the box is.
     /// </summary>
-    private static FixFloat LowerDistance(in SnakeRun run, FixFloat hx, FixFloat hy)
+    private static FixFloat LowerDistance(FixFloat minX, FixFloat maxX, FixFloat minY, FixFloat maxY, FixFloat hx, FixFloat hy)
     {
-        FixFloat gx = hx < run.minX ? run.minX - hx : hx > run.maxX ? hx - run.maxX : FixFloat.Zero;
-        FixFloat gy = hy < run.minY ? run.minY - hy : hy > run.maxY ? hy - run.maxY : FixFloat.Zero;
+        FixFloat gx = hx < minX ? minX - hx : hx > maxX ? hx - maxX : FixFloat.Zero;
+        FixFloat gy = hy < minY ? minY - hy : hy > maxY ? hy - maxY : FixFloat.Zero;
         return (gx > gy ? gx : gy) - FixFloat.One;
     }
 
@@ -94,6 +94,17 @@ public class CollideUtil : CollideBaseUtil
         }
         List<SNKRigidInfo> statics = meshUtil.colorFoodRigids[mesh_index];
         int i = 0;
+        ref readonly StaticBounds bounds = ref meshUtil.staticBounds[mesh_index];
+        if (statics.Count > 0 && bounds.known == statics.Count && !bounds.hasOther)
+        {
+            // Only pellets here, all with one reach: when the box around them is beyond it, none is eaten, and
+            // the pellet tests, which record nothing on a miss, are passed over.
+            FixFloat reach = snake.DetectionRadius() + OLGameConfig.food_collide_dis + Magnet(snake);
+            if (!(LowerDistance(bounds.minX, bounds.maxX, bounds.minY, bounds.maxY, cx, cy) < reach))
+            {
+                i = statics.Count;
+            }
+        }
         while (i < statics.Count)
         {
             if (!snake.isAlive)
@@ -114,6 +125,7 @@ public class CollideUtil : CollideBaseUtil
             if (remove)
             {
                 statics.RemoveAt(i);
+                meshUtil.StaticRemoved(mesh_index);
             }
             else
             {
@@ -190,7 +202,7 @@ public class CollideUtil : CollideBaseUtil
             return end;
         }
         FixFloat contact = (snake.DetectionRadius() + other.DetectionRadius()) * OLGameConfig.crash_collide_dis_rate;
-        FixFloat bound = LowerDistance(run, cx, cy);
+        FixFloat bound = LowerDistance(run.minX, run.maxX, run.minY, run.maxY, cx, cy);
         if (!(bound < contact) && !collideInfo.MightRecordSnakeInBox(bound - contact, run.minX, run.maxX, run.minY, run.maxY))
         {
             collideInfo.NoteNearbySnake(snake);

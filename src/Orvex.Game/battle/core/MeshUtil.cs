@@ -46,6 +46,13 @@ public sealed class MeshUtil
     /// </summary>
     internal readonly CellRuns[] snakeRuns;
 
+    /// <summary>
+    /// Per cell, a box around every centre that entered its static list since the list was last empty (it only
+    /// grows, so it stays around what is left), whether any of them was not a food pellet, and how many entries
+    /// came and went through this grid, so a list changed some other way is never judged by the box.
+    /// </summary>
+    internal readonly StaticBounds[] staticBounds = new StaticBounds[len];
+
     // The proxies the fill phase enters for snake body nodes: copies of the path points' own proxies, taken
     // in order from this set and reused every turn. The head tests read a thousand or so of them a turn; as
     // copies they sit together in memory instead of being spread over every path.
@@ -172,13 +179,22 @@ public sealed class MeshUtil
     /// <summary>Appends the proxy to the static list of its cell.</summary>
     public void AddStaticRigid(SNKRigidInfo rigid)
     {
-        colorFoodRigids[rigid.mesh_index].Add(rigid);
+        List<SNKRigidInfo> list = colorFoodRigids[rigid.mesh_index];
+        list.Add(rigid);
+        staticBounds[rigid.mesh_index].Added(rigid, list.Count);
     }
+
+    /// <summary>A static entry of the cell was removed by a head test.</summary>
+    internal void StaticRemoved(int cell) => staticBounds[cell].Removed(colorFoodRigids[cell].Count);
 
     /// <summary>Removes the first occurrence of the proxy from the static list of its cell; nothing when absent.</summary>
     public void RemoveStaticRigid(SNKRigidInfo rigid)
     {
-        colorFoodRigids[rigid.mesh_index].Remove(rigid);
+        List<SNKRigidInfo> list = colorFoodRigids[rigid.mesh_index];
+        if (list.Remove(rigid))
+        {
+            staticBounds[rigid.mesh_index].Removed(list.Count);
+        }
     }
 
     public void AddRegionHurt(SNKRigidInfo rigid)
@@ -240,4 +256,42 @@ internal sealed class CellRuns
         }
         Items[Count++] = new SnakeRun { start = index, count = 1, owner = owner, minX = x, maxX = x, minY = y, maxY = y };
     }
+}
+
+/// <summary>The box around a cell's static entries (see <see cref="MeshUtil.staticBounds"/>).</summary>
+internal struct StaticBounds
+{
+    /// <summary>Entries counted through the grid; the box is trusted only while this equals the list's count.</summary>
+    public int known;
+    public bool hasOther;
+    public FixFloat minX;
+    public FixFloat maxX;
+    public FixFloat minY;
+    public FixFloat maxY;
+
+    public void Added(SNKRigidInfo rigid, int countNow)
+    {
+        FixFloat x = rigid.cx;
+        FixFloat y = rigid.cy;
+        bool other = !(rigid.IsStaticFood && rigid.rigidBody is ColorFoodInfo);
+        if (countNow == 1)
+        {
+            this = new StaticBounds { known = 1, hasOther = other, minX = x, maxX = x, minY = y, maxY = y };
+            return;
+        }
+        if (known != countNow - 1)
+        {
+            // The list changed some other way: untrusted until it is empty again.
+            known = -1;
+            return;
+        }
+        known = countNow;
+        hasOther |= other;
+        if (x < minX) minX = x;
+        if (x > maxX) maxX = x;
+        if (y < minY) minY = y;
+        if (y > maxY) maxY = y;
+    }
+
+    public void Removed(int countNow) => known = known == countNow + 1 ? countNow : -1;
 }

@@ -122,6 +122,46 @@ public class CollideUtilTests
         Assert.False(CollideUtil.TestSnakeColorFood(a, food, food.x, food.y, food.rigidInfo));
     }
 
+    [Fact]
+    public void A_head_test_eats_pellets_in_reach_in_a_neighbour_cell_and_never_trusts_a_static_list_changed_elsewhere()
+    {
+        Setup();
+        var region = new SRegion();
+        region.Refresh(-30, 30, 30, -30);
+        var grid = new MeshUtil();
+        var tester = new CollideUtil(grid);
+        SnakeInfo a = BombFactoryTests.Snake(4, 0, 1);
+        a.FillMesh(grid, 0);
+        ColorFoodInfo Pellet(FixFloat x, FixFloat y)
+        {
+            var food = new ColorFoodInfo(region);
+            food.rigidInfo.RefreshPosition(x, y);
+            return food;
+        }
+        // The head's cell ends at x = 4.6875; both pellets lie in the next cell, one within reach.
+        ColorFoodInfo near = Pellet(4.8f, 0);
+        ColorFoodInfo far = Pellet(9, 0);
+        grid.AddStaticRigid(near.rigidInfo);
+        grid.AddStaticRigid(far.rigidInfo);
+        tester.DetectionSnake(a);
+        Assert.False(near.isAlive);
+        Assert.True(far.isAlive);
+        Assert.Same(far.rigidInfo, Assert.Single(grid.colorFoodRigids[far.rigidInfo.mesh_index]));
+
+        // A pellet put straight into a list, past the grid: the box of that cell covers only the far pellet, so
+        // the list must not be judged by its box.
+        var grid2 = new MeshUtil();
+        var tester2 = new CollideUtil(grid2);
+        a.FillMesh(grid2, 0);
+        grid2.AddStaticRigid(far.rigidInfo);
+        ColorFoodInfo slipped = Pellet(4.8f, -0.1f);
+        Assert.Equal(far.rigidInfo.mesh_index, slipped.rigidInfo.mesh_index);
+        grid2.colorFoodRigids[slipped.rigidInfo.mesh_index].Add(slipped.rigidInfo);
+        tester2.DetectionSnake(a);
+        Assert.False(slipped.isAlive);
+        Assert.True(far.isAlive);
+    }
+
     [Theory]
     [InlineData(RewardType.Star, true)]
     [InlineData(RewardType.Bomb, false)]
