@@ -147,9 +147,10 @@ public sealed class MeshUtil
 
     /// <summary>
     /// Enters a snake's body node, a proxy of kind snake centred on (x, y) in the given cell, into the per-turn
-    /// list of that cell, as <see cref="AddMeshRigid"/> does for other proxies, and into the cell's runs.
+    /// list of that cell, as <see cref="AddMeshRigid"/> does for other proxies. Returns its index in the list;
+    /// the caller reports the node's run with <see cref="AddSnakeRun"/>.
     /// </summary>
-    internal void AddSnakeNode(int cell, SnakeInfo owner, FixFloat x, FixFloat y)
+    internal int AddSnakeNode(int cell, SnakeInfo owner, FixFloat x, FixFloat y)
     {
         if (_nodeCount == _nodes.Length)
         {
@@ -173,8 +174,11 @@ public sealed class MeshUtil
         List<SNKRigidInfo> list = rigids[cell];
         int k = list.Count;
         list.Add(node);
-        snakeRuns[cell].Add(k, owner, x, y);
+        return k;
     }
+
+    /// <summary>Records consecutive body nodes of one snake in a cell's list, from index start on, with their box.</summary>
+    internal void AddSnakeRun(int cell, in SnakeRun run) => snakeRuns[cell].Add(run);
 
     /// <summary>Appends the proxy to the static list of its cell.</summary>
     public void AddStaticRigid(SNKRigidInfo rigid)
@@ -235,18 +239,19 @@ internal sealed class CellRuns
     public SnakeRun[] Items = new SnakeRun[4];
     public int Count;
 
-    public void Add(int index, SnakeInfo owner, FixFloat x, FixFloat y)
+    /// <summary>Adds a run, joined to the last one when it is the same snake's and follows it directly.</summary>
+    public void Add(in SnakeRun run)
     {
         if (Count > 0)
         {
             ref SnakeRun last = ref Items[Count - 1];
-            if (ReferenceEquals(last.owner, owner) && last.start + last.count == index)
+            if (ReferenceEquals(last.owner, run.owner) && last.start + last.count == run.start)
             {
-                last.count++;
-                if (x < last.minX) last.minX = x;
-                if (x > last.maxX) last.maxX = x;
-                if (y < last.minY) last.minY = y;
-                if (y > last.maxY) last.maxY = y;
+                last.count += run.count;
+                if (run.minX < last.minX) last.minX = run.minX;
+                if (run.maxX > last.maxX) last.maxX = run.maxX;
+                if (run.minY < last.minY) last.minY = run.minY;
+                if (run.maxY > last.maxY) last.maxY = run.maxY;
                 return;
             }
         }
@@ -254,7 +259,7 @@ internal sealed class CellRuns
         {
             Array.Resize(ref Items, Count * 2);
         }
-        Items[Count++] = new SnakeRun { start = index, count = 1, owner = owner, minX = x, maxX = x, minY = y, maxY = y };
+        Items[Count++] = run;
     }
 }
 

@@ -217,11 +217,34 @@ public class SnakeBuffer
         int index = i;
         int lastIndex = i;
         bool checkScreen = CameraInfo.renderRegion != null;
+        // The nodes that follow one another in one cell's list make a run, reported when the next node leaves it.
+        int runCell = -1;
+        var run = new SnakeRun { owner = snakeInfo };
         while (placed < point_count && index >= 0)
         {
-            // The proxy joins the list of its cell (and the cell's run of this snake's nodes).
+            // The proxy joins the list of its cell.
             int cell = path.NodeAt(index, out FixFloat x, out FixFloat y);
-            meshUtil.AddSnakeNode(cell, snakeInfo, x, y);
+            int k = meshUtil.AddSnakeNode(cell, snakeInfo, x, y);
+            if (cell == runCell && k == run.start + run.count)
+            {
+                run.count++;
+                if (x < run.minX) run.minX = x;
+                if (x > run.maxX) run.maxX = x;
+                if (y < run.minY) run.minY = y;
+                if (y > run.maxY) run.maxY = y;
+            }
+            else
+            {
+                if (runCell >= 0)
+                {
+                    meshUtil.AddSnakeRun(runCell, run);
+                }
+                runCell = cell;
+                run.start = k;
+                run.count = 1;
+                run.minX = run.maxX = x;
+                run.minY = run.maxY = y;
+            }
             if (checkScreen && !is_in_render_screen)
             {
                 is_in_render_screen = CameraInfo.IsInRenderScreen(x, y);
@@ -234,6 +257,10 @@ public class SnakeBuffer
                 break;
             }
             index -= perNode;
+        }
+        if (runCell >= 0)
+        {
+            meshUtil.AddSnakeRun(runCell, run);
         }
         if (!checkScreen)
         {

@@ -397,7 +397,9 @@ public class PerfEquivalenceTests
                 {
                     cell = Math.Clamp(headCell + around[rnd.Next(around.Length)], 0, MeshUtil.len - 1);
                 }
-                w.Mesh.AddSnakeNode(cell, s, fx, fy);
+                int index = w.Mesh.AddSnakeNode(cell, s, fx, fy);
+                // One node's run; the cell joins it to the snake's run before it when the two follow each other.
+                w.Mesh.AddSnakeRun(cell, new SnakeRun { start = index, count = 1, owner = s, minX = fx, maxX = fx, minY = fy, maxY = fy });
                 a += (rnd.NextDouble() - 0.5) * 1.4;
                 double step = rnd.Next(10) == 0 ? 0 : 0.25;
                 x += step * Math.Cos(a);
