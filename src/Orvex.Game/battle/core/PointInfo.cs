@@ -1,3 +1,5 @@
+using Orvex.Game.Battle.Elements;
+
 namespace Orvex.Game.Battle.Core;
 
 /// <summary>One point of a snake's path, taken from and returned to <see cref="PointInfoPool"/>.</summary>
@@ -14,6 +16,20 @@ public sealed class PointInfo : CollidePoint
 
     /// <summary>A new point with every number zero and no proxy.</summary>
     public static PointInfo CreateEmpty() => new();
+
+    /// <summary>
+    /// Sets what a path append gives a point: the position (with its float copy), the body radius stored
+    /// directly, the turn, the heading (with its float copy) and the render index.
+    /// </summary>
+    public void SetPathPoint(FixFloat x, FixFloat y, int turnNum, FixFloat radian, FixFloat renderIndex)
+    {
+        setPoint(x, y);
+        rx = OLGameConfig.default_body_radius;
+        ry = OLGameConfig.default_body_radius;
+        this.turnNum = turnNum;
+        Radian = radian;
+        this.renderIndex = renderIndex;
+    }
 
     /// <summary>Drops the proxy reference; nothing else changes.</summary>
     public void Clear()

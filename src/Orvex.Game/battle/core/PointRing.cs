@@ -95,12 +95,7 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
         }
         int slot = (_start + _count) & _mask;
         PointInfo point = _items[slot];
-        point.setPoint(x, y);
-        point.rx = OLGameConfig.default_body_radius;
-        point.ry = OLGameConfig.default_body_radius;
-        point.turnNum = turnNum;
-        point.Radian = radian;
-        point.renderIndex = renderIndex;
+        point.SetPathPoint(x, y, turnNum, radian, renderIndex);
         ref Slot copy = ref _slots[slot];
         copy.turn = turnNum;
         long rx = x.RawValue;

@@ -181,12 +181,7 @@ public class SnakeBuffer
             }
             // Prediction points live only in the prediction list; they take no pooled proxy.
             PointInfo point = PointInfo.CreateEmpty();
-            point.setPoint(x, y);
-            point.rx = OLGameConfig.default_body_radius;
-            point.ry = OLGameConfig.default_body_radius;
-            point.turnNum = turnNum;
-            point.Radian = h;
-            point.renderIndex = idx;
+            point.SetPathPoint(x, y, turnNum, h, idx);
             _predictOwned.Add(point);
             dataArray.Add(point);
             idx += step;

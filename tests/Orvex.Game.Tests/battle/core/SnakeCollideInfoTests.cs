@@ -109,6 +109,18 @@ public class SnakeCollideInfoTests
         Assert.Equal(1, RandomUtil.GetRandomCount() - before);
     }
 
+    /// <summary>A sensor of a random cone width at a random place and heading.</summary>
+    private static (FixFloat X, FixFloat Y, FixFloat Dir) RandomSensor(Random random, MinDisInfo sensor)
+    {
+        var brain = new BrainInfo { visual_degree = random.Next(1, 360) };
+        brain.LoadTransform();
+        FixFloat hx = FixFloat.FromRaw(random.Next(-2_000_000, 2_000_000));
+        FixFloat hy = FixFloat.FromRaw(random.Next(-2_000_000, 2_000_000));
+        FixFloat dir = FixFloat.FromRaw(random.Next(0, 411_775));
+        sensor.Reset(hx, hy, dir, brain);
+        return (hx, hy, dir);
+    }
+
     [Fact]
     public void The_quick_view_rejection_never_rejects_a_visible_point()
     {
@@ -117,12 +129,7 @@ public class SnakeCollideInfoTests
         int rejected = 0;
         for (int i = 0; i < 400_000; i++)
         {
-            var brain = new BrainInfo { visual_degree = random.Next(1, 360) };
-            brain.LoadTransform();
-            FixFloat hx = FixFloat.FromRaw(random.Next(-2_000_000, 2_000_000));
-            FixFloat hy = FixFloat.FromRaw(random.Next(-2_000_000, 2_000_000));
-            FixFloat dir = FixFloat.FromRaw(random.Next(0, 411_775));
-            sensor.Reset(hx, hy, dir, brain);
+            (FixFloat hx, FixFloat hy, FixFloat dir) = RandomSensor(random, sensor);
             // Mostly small offsets, some on the axes and some tiny, where the heading's rounding matters most.
             int kind = random.Next(4);
             int spread = kind == 0 ? 4 : kind == 1 ? 70_000 : 300_000;
@@ -148,12 +155,7 @@ public class SnakeCollideInfoTests
         int rejected = 0;
         for (int i = 0; i < 100_000; i++)
         {
-            var brain = new BrainInfo { visual_degree = random.Next(1, 360) };
-            brain.LoadTransform();
-            FixFloat hx = FixFloat.FromRaw(random.Next(-2_000_000, 2_000_000));
-            FixFloat hy = FixFloat.FromRaw(random.Next(-2_000_000, 2_000_000));
-            FixFloat dir = FixFloat.FromRaw(random.Next(0, 411_775));
-            sensor.Reset(hx, hy, dir, brain);
+            (FixFloat hx, FixFloat hy, FixFloat dir) = RandomSensor(random, sensor);
             int spread = random.Next(3) == 0 ? 70_000 : 300_000;
             long x0 = random.Next(-spread, spread), y0 = random.Next(-spread, spread);
             long x1 = x0 + random.Next(0, spread / 2), y1 = y0 + random.Next(0, spread / 2);
