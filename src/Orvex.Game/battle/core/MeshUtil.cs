@@ -5,7 +5,8 @@ namespace Orvex.Game.Battle.Core;
 /// <summary>
 /// The broad phase of collision: a fixed 16 by 16 grid over the whole map. Each cell lists the proxies whose centre
 /// falls in it, in a per-turn list (refilled every fill phase) and a static list (static food and small boxes, kept
-/// across turns). Area damage and boxes have plain lists of their own. The grid never owns or pools the proxies.
+/// across turns). Area damage and boxes have plain lists of their own. The grid owns only the per-turn proxies of snake
+/// body nodes (<see cref="AddSnakeNode"/>); every other proxy belongs to its item.
 /// </summary>
 public sealed class MeshUtil
 {
@@ -41,7 +42,7 @@ public sealed class MeshUtil
 
     /// <summary>
     /// Per cell, the runs of body nodes that one snake's fill put one after another into the per-turn list, with
-    /// their centres and bounding box. The head tests use a run's box to pass over a whole run that cannot touch
+    /// their bounding box. The head tests use a run's box to pass over a whole run that cannot touch
     /// or be seen, without visiting its proxies. Proxies added any other way are in no run.
     /// </summary>
     internal readonly CellRuns[] snakeRuns;
@@ -53,9 +54,8 @@ public sealed class MeshUtil
     /// </summary>
     internal readonly StaticBounds[] staticBounds = new StaticBounds[len];
 
-    // The proxies the fill phase enters for snake body nodes: copies of the path points' own proxies, taken
-    // in order from this set and reused every turn. The head tests read a thousand or so of them a turn; as
-    // copies they sit together in memory instead of being spread over every path.
+    // The proxies the fill phase enters for snake body nodes, taken in order from this set and reused every
+    // turn. The head tests read a thousand or so of them a turn, and kept here they sit together in memory.
     private SNKRigidInfo[] _nodes = new SNKRigidInfo[256];
     private int _nodeCount;
 

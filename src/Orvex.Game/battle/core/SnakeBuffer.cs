@@ -269,8 +269,8 @@ public class SnakeBuffer
     }
 
     /// <summary>
-    /// Returns the head points a restart set aside to the pools. The grid has been emptied for this fill, so none
-    /// of their proxies is in it; a point that is still the drawn head stays until a later fill.
+    /// Returns the head points a restart set aside to the point pool once this fill has replaced the collision
+    /// head; a point that is still the drawn head stays until a later fill.
     /// </summary>
     private void ReleaseDropped()
     {

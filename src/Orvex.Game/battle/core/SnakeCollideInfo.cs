@@ -172,9 +172,10 @@ public sealed class SnakeCollideInfo : ISnakeCollider
     internal static bool SurelyOutOfView(MinDisInfo sensor, FixFloat x, FixFloat y) => SurelyOutOfView(sensor, x, x, y, y);
 
     /// <summary>
-    /// The same for every point of a box at once: true only when all of it lies strictly in one quarter around
-    /// the head, and the eighth (or quarter) bound that holds for each of its points lies outside the window.
-    /// A point is the box whose sides are zero.
+    /// The same for every point of a box at once: true only when the whole box, a unit or more from the head,
+    /// lies behind one of the cone's widened edges, or lies strictly in one quarter around the head whose eighth
+    /// (or quarter) bound, holding for each of its points, lies outside the window. A point is the box whose
+    /// sides are zero.
     /// </summary>
     internal static bool SurelyOutOfView(MinDisInfo sensor, FixFloat minX, FixFloat maxX, FixFloat minY, FixFloat maxY)
     {
