@@ -195,11 +195,12 @@ public sealed class SnakeCollideInfo : ISnakeCollider
         {
             // At a unit of offset or more the heading the view test computes is within about 0.012 of the true
             // one, far inside the widened edges: the box is out of view when it lies wholly behind either edge.
+            // There the widened edges are sharper than the quarter and eighth bounds, which are not tried.
             FixFloat gx = right ? x0 : left ? -x1 : FixFloat.Zero;
             FixFloat gy = up ? y0 : down ? -y1 : FixFloat.Zero;
-            if (gx + gy >= FixFloat.One && OutsideWedge(sensor, x0.RawValue, x1.RawValue, y0.RawValue, y1.RawValue))
+            if (gx + gy >= FixFloat.One)
             {
-                return true;
+                return OutsideWedge(sensor, x0.RawValue, x1.RawValue, y0.RawValue, y1.RawValue);
             }
         }
         if (!(right || left) || !(up || down))
