@@ -464,8 +464,22 @@ public class CollideUtil : CollideBaseUtil
         FixFloat hx = boss.CollideX();
         FixFloat hy = boss.CollideY();
         List<SNKRigidInfo> cell = meshUtil.rigids[mesh_index];
+        CellRuns runs = meshUtil.snakeRuns[mesh_index];
+        int r = 0;
+        int nextRun = runs.Count > 0 ? runs.Items[0].start : int.MaxValue;
         for (int i = 0; i < cell.Count && boss.isAlive; i++)
         {
+            if (i == nextRun)
+            {
+                ref readonly SnakeRun run = ref runs.Items[r];
+                r++;
+                nextRun = r < runs.Count ? runs.Items[r].start : int.MaxValue;
+                if (CanPassBossRun(boss, in run, hx, hy))
+                {
+                    i = run.start + run.count - 1;
+                    continue;
+                }
+            }
             SNKRigidInfo rigid = cell[i];
             if (rigid.IsSnake && rigid.rigidBody is SnakeInfo snake)
             {
@@ -481,6 +495,22 @@ public class CollideUtil : CollideBaseUtil
                 TestBossBomb(boss, bomb, hx, hy, rigid, collideInfo);
             }
         }
+    }
+
+    /// <summary>
+    /// Whether the boss test of every node of a run would do nothing: the snake takes no part now, or the run's
+    /// box is out of contact and the boss's snake sensor could keep none of its nodes.
+    /// </summary>
+    private bool CanPassBossRun(BossInfo boss, in SnakeRun run, FixFloat hx, FixFloat hy)
+    {
+        SnakeInfo snake = run.owner;
+        if (!snake.DetectionEnable() || snake.IsInShieldState() || !boss.CanSnakeCrash())
+        {
+            return true;
+        }
+        FixFloat contact = (snake.DetectionRadius() + boss.DetectionRadius()) * OLGameConfig.crash_collide_dis_rate;
+        FixFloat bound = LowerDistance(run.minX, run.maxX, run.minY, run.maxY, hx, hy);
+        return !(bound < contact) && !collideInfo.MightRecordSnakeInBox(bound - contact, run.minX, run.maxX, run.minY, run.maxY);
     }
 
     /// <summary>Boss against a snake body point: the boss takes its contact damage; the snake is not hurt here.</summary>
