@@ -243,6 +243,15 @@ public class SnakeManager
         int count = snakeArray.Count;
         for (int i = 0; i < count; i++)
         {
+            // The memory the paths' appends are about to write starts loading for all snakes at once.
+            SnakeInfo snake = snakeArray[i];
+            if (snake.isAlive)
+            {
+                snake.snakeBuffer?.bodyInfos.PrefetchAppends(OLGameConfig.per_turn_small_point_count);
+            }
+        }
+        for (int i = 0; i < count; i++)
+        {
             snakeArray[i].AddFrameBuffer(action);
         }
     }
@@ -254,6 +263,15 @@ public class SnakeManager
             return;
         }
         int count = snakeArray.Count;
+        for (int i = 0; i < count; i++)
+        {
+            // The body nodes every path is about to enter start loading for all snakes at once.
+            SnakeInfo snake = snakeArray[i];
+            if (snake.isAlive)
+            {
+                snake.snakeBuffer?.bodyInfos.PrefetchNodes(OLGameConfig.per_node_small_point_count, snake.GetRealBodyCount());
+            }
+        }
         for (int i = 0; i < count; i++)
         {
             SnakeInfo snake = snakeArray[i];
