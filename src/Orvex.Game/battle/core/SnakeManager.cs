@@ -244,10 +244,13 @@ public class SnakeManager
         for (int i = 0; i < count; i++)
         {
             // The memory the paths' appends are about to write starts loading for all snakes at once.
+            // A snake that sped last turn is likely to append about twice as many points again.
             SnakeInfo snake = snakeArray[i];
-            if (snake.isAlive)
+            SnakeBuffer? path = snake.snakeBuffer;
+            if (snake.isAlive && path != null)
             {
-                snake.snakeBuffer?.bodyInfos.PrefetchAppends(OLGameConfig.per_turn_small_point_count);
+                int points = OLGameConfig.per_turn_small_point_count;
+                path.bodyInfos.PrefetchAppends(path.last_action_speed_up ? points * 2 : points);
             }
         }
         for (int i = 0; i < count; i++)
