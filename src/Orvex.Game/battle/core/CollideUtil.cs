@@ -357,9 +357,14 @@ public class CollideUtil : CollideBaseUtil
         FixFloat magnet = star.rewardConfig.reward_type == RewardType.Star ? Magnet(snake) : FixFloat.Zero;
         FixFloat contact = snake.DetectionRadius() + star.DetectionRadius() + magnet;
         FixFloat lower = LowerDistance(rigid, hx, hy);
-        if (!(lower < contact) && !info.MightRecordProp(rigid.cx, rigid.cy, lower - contact))
+        bool inViewChecked = false;
+        if (!(lower < contact))
         {
-            return;
+            if (!info.MightRecordProp(rigid.cx, rigid.cy, lower - contact))
+            {
+                return;
+            }
+            inViewChecked = true;
         }
         FixFloat d = Distance(rigid, hx, hy);
         if (d < contact)
@@ -373,7 +378,7 @@ public class CollideUtil : CollideBaseUtil
             star.StartAnim(hx, hy);
             return;
         }
-        info.RecordMinDistanceProp(rigid.cx, rigid.cy, d - contact);
+        info.RecordMinDistanceProp(rigid.cx, rigid.cy, d - contact, inViewChecked);
     }
 
     /// <summary>Head against a wreck or kill-effect wreck: eaten for its score.</summary>
@@ -405,10 +410,15 @@ public class CollideUtil : CollideBaseUtil
         }
         FixFloat contact = bomb.DetectionRadius();
         FixFloat lower = LowerDistance(rigid, hx, hy);
-        if (!(lower < contact) && !info.MightRecordBomb(rigid.cx, rigid.cy, lower - contact))
+        bool inViewChecked = false;
+        if (!(lower < contact))
         {
-            // Surely out of reach, and the danger sensor would not keep it: nothing to do.
-            return;
+            if (!info.MightRecordBomb(rigid.cx, rigid.cy, lower - contact))
+            {
+                // Surely out of reach, and the danger sensor would not keep it: nothing to do.
+                return;
+            }
+            inViewChecked = true;
         }
         FixFloat d = Distance(rigid, hx, hy);
         if (d < contact && bomb.DetectionEnable() && !snake.IsInShieldState())
@@ -428,7 +438,7 @@ public class CollideUtil : CollideBaseUtil
             }
             return;
         }
-        info.RecordMinDistanceBomb(rigid.cx, rigid.cy, d - contact);
+        info.RecordMinDistanceBomb(rigid.cx, rigid.cy, d - contact, inViewChecked);
     }
 
     /// <summary>The boss pass: a living boss against the snake bodies and bombs around it, then its steering.</summary>

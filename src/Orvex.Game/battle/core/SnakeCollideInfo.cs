@@ -169,7 +169,23 @@ public sealed class SnakeCollideInfo : ISnakeCollider
     /// outside the open window of the cone: the offsets bound the heading to an eighth of the turn (the lower
     /// right quarter also admits a heading of exactly 0), and the whole bound lies outside the window.
     /// </summary>
-    internal static bool SurelyOutOfView(MinDisInfo sensor, FixFloat x, FixFloat y) => SurelyOutOfView(sensor, x, x, y, y);
+    internal static bool SurelyOutOfView(MinDisInfo sensor, FixFloat x, FixFloat y)
+    {
+        if (sensor.visual_degree <= 170)
+        {
+            // The box test below for a box of one point, written out for the widened edges.
+            long dx = (x - sensor.test_x).RawValue;
+            long dy = (y - sensor.test_y).RawValue;
+            long gx = dx > 0 ? dx : dx < 0 ? -dx : 0;
+            long gy = dy > 0 ? dy : dy < 0 ? -dy : 0;
+            if ((FixFloat.FromRaw(gx) + FixFloat.FromRaw(gy)) >= FixFloat.One)
+            {
+                sensor.ViewEdges(out long rx, out long ry, out long lx, out long ly);
+                return rx * dy - ry * dx < 0 || dx * ly - dy * lx < 0;
+            }
+        }
+        return SurelyOutOfView(sensor, x, x, y, y);
+    }
 
     /// <summary>
     /// The same for every point of a box at once: true only when the whole box, a unit or more from the head,
@@ -284,17 +300,25 @@ public sealed class SnakeCollideInfo : ISnakeCollider
         }
     }
 
-    public void RecordMinDistanceBomb(FixFloat x, FixFloat y, FixFloat dis)
+    public void RecordMinDistanceBomb(FixFloat x, FixFloat y, FixFloat dis) => RecordMinDistanceBomb(x, y, dis, false);
+
+    /// <summary>The same; <paramref name="inViewChecked"/> as for <see cref="RecordMinDistanceSnake(FixFloat, FixFloat, FixFloat, SnakeInfo, bool)"/>.</summary>
+    internal void RecordMinDistanceBomb(FixFloat x, FixFloat y, FixFloat dis, bool inViewChecked)
     {
-        if (_brainInfo != null && _brainInfo.move_for_bomb && MightKeep(minBombInfo, x, y, dis))
+        if (_brainInfo != null && _brainInfo.move_for_bomb && dis < minBombInfo.min_dis
+            && (inViewChecked || !SurelyOutOfView(minBombInfo, x, y)))
         {
             minBombInfo.Record(x, y, dis);
         }
     }
 
-    public void RecordMinDistanceProp(FixFloat x, FixFloat y, FixFloat dis)
+    public void RecordMinDistanceProp(FixFloat x, FixFloat y, FixFloat dis) => RecordMinDistanceProp(x, y, dis, false);
+
+    /// <summary>The same; <paramref name="inViewChecked"/> as for <see cref="RecordMinDistanceSnake(FixFloat, FixFloat, FixFloat, SnakeInfo, bool)"/>.</summary>
+    internal void RecordMinDistanceProp(FixFloat x, FixFloat y, FixFloat dis, bool inViewChecked)
     {
-        if (_brainInfo != null && _brainInfo.move_for_prop && MightKeep(minPropInfo, x, y, dis))
+        if (_brainInfo != null && _brainInfo.move_for_prop && dis < minPropInfo.min_dis
+            && (inViewChecked || !SurelyOutOfView(minPropInfo, x, y)))
         {
             minPropInfo.Record(x, y, dis);
         }
