@@ -241,21 +241,32 @@ public class SnakeManager
             return;
         }
         int count = snakeArray.Count;
-        for (int i = 0; i < count; i++)
+        // The memory a path's append is about to write starts loading a few snakes ahead, so the loads of
+        // several paths overlap with the appends before them.
+        for (int i = 0; i < count && i < PrefetchAhead; i++)
         {
-            // The memory the paths' appends are about to write starts loading for all snakes at once.
-            // A snake that sped last turn is likely to append about twice as many points again.
-            SnakeInfo snake = snakeArray[i];
-            SnakeBuffer? path = snake.snakeBuffer;
-            if (snake.isAlive && path != null)
-            {
-                int points = OLGameConfig.per_turn_small_point_count;
-                path.bodyInfos.PrefetchAppends(path.last_action_speed_up ? points * 2 : points);
-            }
+            PrefetchAppends(snakeArray[i]);
         }
         for (int i = 0; i < count; i++)
         {
+            if (i + PrefetchAhead < count)
+            {
+                PrefetchAppends(snakeArray[i + PrefetchAhead]);
+            }
             snakeArray[i].AddFrameBuffer(action);
+        }
+    }
+
+    private const int PrefetchAhead = 8;
+
+    /// <summary>A snake that sped last turn is likely to append about twice as many points again.</summary>
+    private static void PrefetchAppends(SnakeInfo snake)
+    {
+        SnakeBuffer? path = snake.snakeBuffer;
+        if (snake.isAlive && path != null)
+        {
+            int points = OLGameConfig.per_turn_small_point_count;
+            path.bodyInfos.PrefetchAppends(path.last_action_speed_up ? points * 2 : points);
         }
     }
 
