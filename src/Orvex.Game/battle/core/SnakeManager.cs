@@ -259,6 +259,14 @@ public class SnakeManager
 
     private const int PrefetchAhead = 8;
 
+    private static void PrefetchNodes(SnakeInfo snake)
+    {
+        if (snake.isAlive)
+        {
+            snake.snakeBuffer?.bodyInfos.PrefetchNodes(OLGameConfig.per_node_small_point_count, snake.GetRealBodyCount());
+        }
+    }
+
     /// <summary>A snake that sped last turn is likely to append about twice as many points again.</summary>
     private static void PrefetchAppends(SnakeInfo snake)
     {
@@ -277,17 +285,17 @@ public class SnakeManager
             return;
         }
         int count = snakeArray.Count;
-        for (int i = 0; i < count; i++)
+        // The body nodes a path is about to enter start loading a few snakes ahead.
+        for (int i = 0; i < count && i < PrefetchAhead; i++)
         {
-            // The body nodes every path is about to enter start loading for all snakes at once.
-            SnakeInfo snake = snakeArray[i];
-            if (snake.isAlive)
-            {
-                snake.snakeBuffer?.bodyInfos.PrefetchNodes(OLGameConfig.per_node_small_point_count, snake.GetRealBodyCount());
-            }
+            PrefetchNodes(snakeArray[i]);
         }
         for (int i = 0; i < count; i++)
         {
+            if (i + PrefetchAhead < count)
+            {
+                PrefetchNodes(snakeArray[i + PrefetchAhead]);
+            }
             SnakeInfo snake = snakeArray[i];
             if (snake.isAlive)
             {
