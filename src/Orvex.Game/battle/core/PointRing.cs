@@ -131,51 +131,36 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
 
     /// <summary>
     /// Asks the processor to start loading the memory the next <paramref name="points"/> appends will write, so
-    /// that the loads overlap with other work. Only a hint: nothing is read or changed.
+    /// that the loads overlap with other work (<see cref="CachePrefetch"/>).
     /// </summary>
-    public unsafe void PrefetchAppends(int points)
+    public void PrefetchAppends(int points)
     {
-        if (!System.Runtime.Intrinsics.X86.Sse.IsSupported)
-        {
-            return;
-        }
         int n = points < _items.Length - _count ? points : _items.Length - _count;
         for (int k = 0; k < n; k++)
         {
             int slot = (_start + _count + k) & _mask;
-            // The object's address now; should the collector move it, the hint is merely wasted.
-            byte* p = (byte*)Unsafe.AsPointer(ref Unsafe.As<RawObject>(_items[slot]).data);
-            System.Runtime.Intrinsics.X86.Sse.Prefetch0(p);
-            System.Runtime.Intrinsics.X86.Sse.Prefetch0(p + 64);
+            CachePrefetch.Object(_items[slot], 2);
             if ((k & 3) == 0)
             {
-                System.Runtime.Intrinsics.X86.Sse.Prefetch0(Unsafe.AsPointer(ref _slots[slot]));
+                CachePrefetch.Element(ref _slots[slot]);
             }
         }
     }
 
     /// <summary>
     /// Asks the processor to start loading the compact copies of <paramref name="nodes"/> points, from the newest
-    /// back by <paramref name="stride"/> points, as the grid fill will read them. Only a hint.
+    /// back by <paramref name="stride"/> points, as the grid fill will read them.
     /// </summary>
-    public unsafe void PrefetchNodes(int stride, int nodes)
+    public void PrefetchNodes(int stride, int nodes)
     {
-        if (!System.Runtime.Intrinsics.X86.Sse.IsSupported || stride < 1)
+        if (stride < 1)
         {
             return;
         }
         for (int index = _count - 1, k = 0; index >= 0 && k < nodes; index -= stride, k++)
         {
-            System.Runtime.Intrinsics.X86.Sse.Prefetch0(Unsafe.AsPointer(ref _slots[(_start + index) & _mask]));
+            CachePrefetch.Element(ref _slots[(_start + index) & _mask]);
         }
-    }
-
-    // The layout of any object's first field, to take its address; never instantiated.
-    private sealed class RawObject
-    {
-#pragma warning disable CS0649
-        public byte data;
-#pragma warning restore CS0649
     }
 
     /// <summary>
