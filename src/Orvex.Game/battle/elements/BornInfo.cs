@@ -175,10 +175,24 @@ public class BornInfo
 
     public static BornInfo CreatePropBornInfo(FixFloat x, FixFloat y)
     {
-        BornInfo info = CreateByStaticPoint(x, y);
-        info.born_with_shield = true;
-        info.born_shield_time = OLGameConfig.prop_born_protect_time;
+        var info = new BornInfo();
+        info.SetPropBornPoint(x, y);
         return info;
+    }
+
+    /// <summary>
+    /// Makes this record the birth of a dropped prop at (x, y), as <see cref="CreatePropBornInfo"/> makes a new
+    /// one: a fixed point, map-wide regions, born shielded for the prop protection time.
+    /// </summary>
+    public void SetPropBornPoint(FixFloat x, FixFloat y)
+    {
+        region_type = BornRegionType.Fix_point;
+        X = x;
+        Y = y;
+        born_region.ResetToMapRegion();
+        move_region.ResetToMapRegion();
+        born_with_shield = true;
+        born_shield_time = OLGameConfig.prop_born_protect_time;
     }
 
     public static BornInfo CreateBossBornConfig(SRegion region) =>

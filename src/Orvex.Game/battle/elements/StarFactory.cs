@@ -74,8 +74,13 @@ public sealed class StarFactory : IFactory
         {
             return;
         }
-        AddProp(propConfig, BornInfo.CreatePropBornInfo(x, y));
+        _dropBorn.SetPropBornPoint(x, y);
+        AddProp(propConfig, _dropBorn);
     }
+
+    // Dropped props share one birth record, set anew for each drop; a floater keeps only its map-wide regions,
+    // which every drop resets to the same values, so deaths in a running battle allocate nothing here.
+    private readonly BornInfo _dropBorn = new();
 
     public void AddFrameBuffer(FrameAction action)
     {

@@ -43,6 +43,15 @@ public class StarFactoryTests
         Assert.Equal((FixFloat)2, star.rigidInfo.cx);
         Assert.True(star.IsInShieldState());
         Assert.Equal(RewardType.Bomb, star.rewardConfig.reward_type);
+
+        // A second drop elsewhere leaves the first where it was, both moving within the whole map.
+        StarFactory.GetInstance().AddShot(-4, 5);
+        StarInfo second = StarFactory.GetInstance().dataArray[1];
+        Assert.Equal(((FixFloat)2, (FixFloat)3), (star.rigidInfo.cx, star.rigidInfo.cy));
+        Assert.Equal(((FixFloat)(-4), (FixFloat)5), (second.rigidInfo.cx, second.rigidInfo.cy));
+        Assert.Equal(RewardType.Shot, second.rewardConfig.reward_type);
+        Assert.Equal(MapConfig.left_border + 1, star.buffer.move_region.Left);
+        Assert.Equal(MapConfig.right_border - 1, second.buffer.move_region.Right);
     }
 
     [Fact]
