@@ -253,7 +253,7 @@ public class MinDisInfo
     /// <summary>Keeps the nearest visible point; of equal gaps the first recorded stays.</summary>
     public void Record(FixFloat x, FixFloat y, FixFloat dis)
     {
-        if (visual_degree <= 359 && !IsPointVisual(test_x, test_y, x, y, test_dir, visual_rad))
+        if (visual_degree <= 359 && !SurelyInView(x, y) && !IsPointVisual(test_x, test_y, x, y, test_dir, visual_rad))
         {
             return;
         }
@@ -285,6 +285,12 @@ public class MinDisInfo
     private long _rightY;
     private long _leftX;
     private long _leftY;
+    private bool _innerSet;
+    private bool _edgesUsable;
+    private long _innerRightX;
+    private long _innerRightY;
+    private long _innerLeftX;
+    private long _innerLeftY;
 
     /// <summary>
     /// Directions (table cosine and sine of whole degrees) at least 2.9 degrees outside each edge of the view
@@ -292,7 +298,7 @@ public class MinDisInfo
     /// wedge is still the intersection of the two half-planes.
     /// </summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    internal void ViewEdges(out long rightX, out long rightY, out long leftX, out long leftY)
+    internal bool ViewEdges(out long rightX, out long rightY, out long leftX, out long leftY)
     {
         if (!_edgesSet || _edgesDir != test_dir || _edgesRad != visual_rad)
         {
@@ -302,6 +308,7 @@ public class MinDisInfo
         rightY = _rightY;
         leftX = _leftX;
         leftY = _leftY;
+        return _edgesUsable;
     }
 
     // The sensors of one head share heading and cone, so the last edges worked out are kept for the next one.
@@ -311,18 +318,78 @@ public class MinDisInfo
     private static long s_rightY;
     private static long s_leftX;
     private static long s_leftY;
+    private static bool s_innerSet;
+    private static bool s_edgesUsable;
+    private static long s_innerRightX;
+    private static long s_innerRightY;
+    private static long s_innerLeftX;
+    private static long s_innerLeftY;
+
+    /// <summary>Keeps a window this far from 0 and 2π, so that no heading near the seam can be mistaken.</summary>
+    private static readonly FixFloat SeamMargin = 0.06f;
+
+    /// <summary>
+    /// True only when (x, y), a unit or more from the head, lies strictly inside the view window narrowed by at
+    /// least 2.9 degrees on each side, and the window keeps clear of 0 and 2π: the view test would then surely
+    /// see it (the heading it computes is within about 0.012 of the true one), so its arc cosine is not needed.
+    /// Only for cones up to 170 degrees.
+    /// </summary>
+    internal bool SurelyInView(FixFloat x, FixFloat y)
+    {
+        if (visual_degree > 170)
+        {
+            return false;
+        }
+        if (!_edgesSet || _edgesDir != test_dir || _edgesRad != visual_rad)
+        {
+            SetViewEdges();
+        }
+        if (!_innerSet)
+        {
+            return false;
+        }
+        long dx = (x - test_x).RawValue;
+        long dy = (y - test_y).RawValue;
+        long gx = dx < 0 ? -dx : dx;
+        long gy = dy < 0 ? -dy : dy;
+        if (FixFloat.FromRaw(gx) + FixFloat.FromRaw(gy) < FixFloat.One)
+        {
+            return false;
+        }
+        return _innerRightX * dy - _innerRightY * dx > 0 && dx * _innerLeftY - dy * _innerLeftX > 0;
+    }
 
     private void SetViewEdges()
     {
         if (s_rightX == long.MinValue || s_edgesDir != test_dir || s_edgesRad != visual_rad)
         {
             FixFloat half = visual_rad * 0.5f;
-            int right = (int)(FixMath.Rad2Deg * (test_dir - half)) - 3;
-            int left = (int)(FixMath.Rad2Deg * (test_dir + half)) + 4;
+            FixFloat from = test_dir - half;
+            FixFloat to = test_dir + half;
+            // Headings are turned into whole degrees; one far outside any real range (which the whole-degree
+            // conversion would refuse) gets no edges, and the tests then fall back to their other bounds.
+            long fromDegrees = (long)(FixMath.Rad2Deg * from);
+            long toDegrees = (long)(FixMath.Rad2Deg * to);
+            s_edgesUsable = fromDegrees > -1_000_000 && fromDegrees < 1_000_000 && toDegrees > -1_000_000 && toDegrees < 1_000_000;
+            if (!s_edgesUsable)
+            {
+                fromDegrees = 0;
+                toDegrees = 0;
+            }
+            int right = (int)fromDegrees - 3;
+            int left = (int)toDegrees + 4;
             s_rightX = FixMath.Cos(right).RawValue;
             s_rightY = FixMath.Sin(right).RawValue;
             s_leftX = FixMath.Cos(left).RawValue;
             s_leftY = FixMath.Sin(left).RawValue;
+            // The narrowed window, when it keeps clear of the 0 / 2π seam and is not empty.
+            int innerRight = (int)fromDegrees + 4;
+            int innerLeft = (int)toDegrees - 3;
+            s_innerSet = s_edgesUsable && from >= SeamMargin && to <= FixMath.PI2 - SeamMargin && innerRight < innerLeft;
+            s_innerRightX = FixMath.Cos(innerRight).RawValue;
+            s_innerRightY = FixMath.Sin(innerRight).RawValue;
+            s_innerLeftX = FixMath.Cos(innerLeft).RawValue;
+            s_innerLeftY = FixMath.Sin(innerLeft).RawValue;
             s_edgesDir = test_dir;
             s_edgesRad = visual_rad;
         }
@@ -330,6 +397,12 @@ public class MinDisInfo
         _rightY = s_rightY;
         _leftX = s_leftX;
         _leftY = s_leftY;
+        _innerSet = s_innerSet;
+        _edgesUsable = s_edgesUsable;
+        _innerRightX = s_innerRightX;
+        _innerRightY = s_innerRightY;
+        _innerLeftX = s_innerLeftX;
+        _innerLeftY = s_innerLeftY;
         _edgesDir = test_dir;
         _edgesRad = visual_rad;
         _edgesSet = true;

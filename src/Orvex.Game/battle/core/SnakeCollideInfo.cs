@@ -178,9 +178,9 @@ public sealed class SnakeCollideInfo : ISnakeCollider
             long dy = (y - sensor.test_y).RawValue;
             long gx = dx > 0 ? dx : dx < 0 ? -dx : 0;
             long gy = dy > 0 ? dy : dy < 0 ? -dy : 0;
-            if ((FixFloat.FromRaw(gx) + FixFloat.FromRaw(gy)) >= FixFloat.One)
+            if ((FixFloat.FromRaw(gx) + FixFloat.FromRaw(gy)) >= FixFloat.One
+                && sensor.ViewEdges(out long rx, out long ry, out long lx, out long ly))
             {
-                sensor.ViewEdges(out long rx, out long ry, out long lx, out long ly);
                 return rx * dy - ry * dx < 0 || dx * ly - dy * lx < 0;
             }
         }
@@ -214,9 +214,9 @@ public sealed class SnakeCollideInfo : ISnakeCollider
             // There the widened edges are sharper than the quarter and eighth bounds, which are not tried.
             FixFloat gx = right ? x0 : left ? -x1 : FixFloat.Zero;
             FixFloat gy = up ? y0 : down ? -y1 : FixFloat.Zero;
-            if (gx + gy >= FixFloat.One)
+            if (gx + gy >= FixFloat.One && sensor.ViewEdges(out long rx, out long ry, out long lx, out long ly))
             {
-                return OutsideWedge(sensor, x0.RawValue, x1.RawValue, y0.RawValue, y1.RawValue);
+                return OutsideWedge(rx, ry, lx, ly, x0.RawValue, x1.RawValue, y0.RawValue, y1.RawValue);
             }
         }
         if (!(right || left) || !(up || down))
@@ -278,9 +278,8 @@ public sealed class SnakeCollideInfo : ISnakeCollider
     /// strictly anticlockwise of the widened left edge. The cross products are linear, so the box corner that
     /// maximises each one decides for the whole box.
     /// </summary>
-    private static bool OutsideWedge(MinDisInfo sensor, long x0, long x1, long y0, long y1)
+    private static bool OutsideWedge(long rx, long ry, long lx, long ly, long x0, long x1, long y0, long y1)
     {
-        sensor.ViewEdges(out long rx, out long ry, out long lx, out long ly);
         // Right of the right edge: cross(right, p) = rx·dy − ry·dx < 0.
         long crossRight = rx * (rx >= 0 ? y1 : y0) - ry * (ry >= 0 ? x0 : x1);
         if (crossRight < 0)

@@ -148,6 +148,33 @@ public class SnakeCollideInfoTests
     }
 
     [Fact]
+    public void The_quick_view_acceptance_never_accepts_a_point_the_view_test_does_not_see()
+    {
+        var random = new Random(31);
+        var sensor = new MinDisInfo();
+        int accepted = 0;
+        for (int i = 0; i < 400_000; i++)
+        {
+            (FixFloat hx, FixFloat hy, FixFloat dir) = RandomSensor(random, sensor);
+            if (i % 5 == 0)
+            {
+                // Headings near the 0 / 2π seam and cones near the accepted limits.
+                sensor.test_dir = FixFloat.FromRaw(random.Next(-8000, 8000) + (random.Next(2) == 0 ? 0 : 411_775));
+                dir = sensor.test_dir;
+            }
+            int spread = random.Next(3) == 0 ? 70_000 : 400_000;
+            FixFloat px = hx + FixFloat.FromRaw(random.Next(-spread, spread + 1));
+            FixFloat py = hy + FixFloat.FromRaw(random.Next(-spread, spread + 1));
+            if (sensor.SurelyInView(px, py))
+            {
+                accepted++;
+                Assert.True(MinDisInfo.IsPointVisual(hx, hy, px, py, dir, sensor.visual_rad));
+            }
+        }
+        Assert.True(accepted > 10_000, "accepted " + accepted);
+    }
+
+    [Fact]
     public void The_quick_view_rejection_of_a_box_never_rejects_a_visible_point_in_it()
     {
         var random = new Random(2024);
