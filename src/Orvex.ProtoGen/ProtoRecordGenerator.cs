@@ -62,7 +62,11 @@ public sealed class ProtoRecordGenerator : IIncrementalGenerator
         {
             return;
         }
-        var byName = messages.ToDictionary(m => m.ProtoName, StringComparer.Ordinal);
+        var byName = new Dictionary<string, RecordMessage>(StringComparer.Ordinal);
+        foreach (var m in messages.Where(m => !byName.ContainsKey(m.ProtoName)).ToList())
+        {
+            byName[m.ProtoName] = m;
+        }
         foreach (var group in messages.GroupBy(m => m.File))
         {
             var hint = Path.GetFileNameWithoutExtension(group.Key.Name) + ".g.cs";

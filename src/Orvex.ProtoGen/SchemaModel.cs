@@ -88,7 +88,7 @@ internal sealed class RecordMessage
     public string ClassName { get; }
 
     /// <summary>The 16-bit message id of a top-level message; null for a nested record.</summary>
-    public int? Id { get; }
+    public int? Id { get; set; }
 
     public List<RecordField> Fields { get; } = new();
 }
@@ -129,28 +129,26 @@ internal static class SchemaModel
             diagnostics.Add(Diagnostic.Create(error.IsWarning ? Diagnostics.SchemaWarning : Diagnostics.SchemaError, location, text));
             failed |= error.IsError;
         }
-        if (failed)
-        {
-            return null;
-        }
-
+        // The records are emitted even when the schema has faults, less the faulty parts: the build then
+        // fails on the schema errors and on the code that uses those parts, not on every record. After a
+        // parser error the convention checks below stay silent, since the parser's error is the cause.
+        var own = failed ? new List<Diagnostic>() : diagnostics;
         var messages = new List<RecordMessage>();
-        var count = diagnostics.Count;
         foreach (var proto in set.Files.Where(p => byName.ContainsKey(p.Name)).OrderBy(p => p.Name, StringComparer.Ordinal))
         {
             var file = byName[proto.Name];
-            CheckFile(file, proto, diagnostics);
+            CheckFile(file, proto, own);
             foreach (var message in proto.MessageTypes)
             {
-                if (ToRecord(file, message, diagnostics) is { } record)
+                if (ToRecord(file, message, own) is { } record)
                 {
                     messages.Add(record);
                 }
             }
         }
-        CheckClashes(messages, diagnostics);
-        CheckFieldTypes(messages, diagnostics);
-        return diagnostics.Skip(count).Any(d => d.Severity == DiagnosticSeverity.Error) ? null : messages;
+        CheckClashes(messages, own);
+        CheckFieldTypes(messages, own);
+        return messages;
     }
 
     private static void CheckFile(SchemaFile file, FileDescriptorProto proto, List<Diagnostic> diagnostics)
@@ -325,24 +323,24 @@ internal static class SchemaModel
     {
         var classes = new Dictionary<string, RecordMessage>(StringComparer.Ordinal);
         var ids = new Dictionary<int, RecordMessage>();
-        foreach (var m in messages)
+        foreach (var m in messages.ToList())
         {
             var where = SiteOf(m);
             if (classes.TryGetValue(m.ClassName, out var other))
             {
                 diagnostics.Add(Diagnostic.Create(Diagnostics.Clash, where,
                     "messages " + other.ProtoName + " and " + m.ProtoName + " both give the record class " + m.ClassName));
+                messages.Remove(m);
+                continue;
             }
-            else
-            {
-                classes[m.ClassName] = m;
-            }
+            classes[m.ClassName] = m;
             if (m.Id is { } id)
             {
                 if (ids.TryGetValue(id, out var same))
                 {
                     diagnostics.Add(Diagnostic.Create(Diagnostics.Clash, where,
                         "messages " + same.ProtoName + " and " + m.ProtoName + " both have message id " + id));
+                    m.Id = null;
                 }
                 else
                 {
@@ -350,7 +348,7 @@ internal static class SchemaModel
                 }
             }
             var members = new HashSet<string>(StringComparer.Ordinal) { "ContractName", "ToString", m.ClassName };
-            foreach (var f in m.Fields)
+            foreach (var f in m.Fields.ToList())
             {
                 var names = f.Label == FieldLabel.Optional && f.Kind != FieldKind.Message
                     ? new[] { f.Member, "ShouldSerialize" + f.Member, "Reset" + f.Member }
@@ -363,6 +361,8 @@ internal static class SchemaModel
                         diagnostics.Add(Diagnostic.Create(Diagnostics.Clash,
                             site is null ? where : At(m.File, site.Line, site.Column, site.Length),
                             "field " + m.ProtoName + "." + f.ProtoName + " gives the member " + n + ", already taken in " + m.ClassName));
+                        m.Fields.Remove(f);
+                        break;
                     }
                 }
             }
@@ -374,8 +374,9 @@ internal static class SchemaModel
         var names = new HashSet<string>(messages.Select(m => m.ProtoName), StringComparer.Ordinal);
         foreach (var m in messages)
         {
-            foreach (var f in m.Fields.Where(f => f.Kind == FieldKind.Message && !names.Contains(f.MessageType)))
+            foreach (var f in m.Fields.Where(f => f.Kind == FieldKind.Message && !names.Contains(f.MessageType)).ToList())
             {
+                m.Fields.Remove(f);
                 var site = m.File.Annotations.Field(m.ProtoName, f.Tag);
                 diagnostics.Add(Diagnostic.Create(Diagnostics.Unsupported,
                     site is null ? SiteOf(m) : At(m.File, site.Line, site.Column, site.Length),
