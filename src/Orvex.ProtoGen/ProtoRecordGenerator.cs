@@ -53,7 +53,18 @@ public sealed class ProtoRecordGenerator : IIncrementalGenerator
         }
 
         var diagnostics = new List<Diagnostic>();
-        var messages = SchemaModel.Build(files, diagnostics);
+        List<RecordMessage>? messages;
+        try
+        {
+            messages = SchemaModel.Build(files, diagnostics);
+        }
+        catch (Exception ex) when (ex is not OperationCanceledException)
+        {
+            // The parser should report every fault itself; should it throw instead, the build still fails with a reason.
+            context.ReportDiagnostic(Diagnostic.Create(Diagnostics.SchemaError, SchemaModel.At(files[0], 1, 1, 0),
+                "the schema files could not be read: " + ex.GetType().Name + ": " + ex.Message));
+            return;
+        }
         foreach (var d in diagnostics)
         {
             context.ReportDiagnostic(d);

@@ -291,7 +291,6 @@ internal static class SchemaModel
         };
 
         string? member = null;
-        var sensitive = false;
         var comment = site?.Comment ?? "";
         var commentAt = site is null ? where : At(file, site.CommentLine, site.CommentColumn, 2);
         foreach (var (key, value) in Annotation.Pairs(comment))
@@ -309,11 +308,9 @@ internal static class SchemaModel
             }
             member = value;
         }
-        sensitive = Annotation.HasWord(comment, "sensitive");
-
         var result = new RecordField(field.Name, field.Number, label, kind, member ?? Naming.MemberName(field.Name, label == FieldLabel.Repeated))
         {
-            Sensitive = sensitive,
+            Sensitive = Annotation.HasWord(comment, "sensitive"),
             MessageType = kind == FieldKind.Message ? field.TypeName.TrimStart('.') : "",
         };
         return result;

@@ -113,6 +113,23 @@ public class ProtoGenTests
         Assert.Contains(words, error.GetMessage(), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("message")]
+    [InlineData("syntax = \"proto2\";\nmessage a {")]
+    [InlineData("}}}} message a { required sint32 x = ; }")]
+    [InlineData("syntax = \"proto2\";\n// id=\nmessage a { required string s = 1 [default = \"unterminated ]; }")]
+    [InlineData("/* never closed\nmessage a { }")]
+    [InlineData("syntax = \"proto2\";\nmessage a { required a self = 1; optional sint32 n = 536870912; }")]
+    [InlineData("\0\u0001\uFFFD message \u00e9 { }")]
+    public void BrokenSchemaTextNeverCrashesTheGenerator(string schema)
+    {
+        var (diagnostics, _) = Run(("/schema/broken.proto", schema));
+        // Run asserts that the generator threw nothing; every error points into the file.
+        Assert.All(diagnostics.Where(d => d.Severity == DiagnosticSeverity.Error),
+            d => Assert.Equal("/schema/broken.proto", d.Location.GetLineSpan().Path));
+    }
+
     [Fact]
     public void AFaultyFieldIsLeftOutAndTheRestIsEmitted()
     {
