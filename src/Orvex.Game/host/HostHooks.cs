@@ -15,6 +15,9 @@ public static class HostHooks
     /// <summary>Loads a scene by name (the UI toolkit's scene table replaces the engine's direct load).</summary>
     public static Action<string> LoadScene = SceneManager.LoadScene;
 
+    /// <summary>Whether a scene of that name can be loaded.</summary>
+    public static Func<string, bool> HasScene = SceneManager.IsRegistered;
+
     /// <summary>Set by the exit operation right before the loading scene loads; the loading scene consumes it.</summary>
     public static volatile bool IsOpenForExit;
 

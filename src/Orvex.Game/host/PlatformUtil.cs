@@ -23,11 +23,20 @@ public static class PlatformUtil
     /// <summary>Tells the host that the game part has been left.</summary>
     public static void OnOrvexExit() => Guard("OnOrvexExit", () => NativeMsgBuilder.Builder(PlatformCommand.command_on_orvex_exit).Get(), "");
 
-    /// <summary>Leaves the game part from any screen: the loading scene loads marked as a departure.</summary>
+    /// <summary>
+    /// Leaves the game part from any screen: the loading scene loads marked as a departure, tears the game part down and
+    /// tells the host. A program without the loading scene tells the host at once.
+    /// </summary>
     public static void DoOrvexExit()
     {
         try
         {
+            if (!HostHooks.HasScene(HostHooks.LoadingScene))
+            {
+                Log.w("PlatformUtil", "no scene \"" + HostHooks.LoadingScene + "\" to leave through: the host is told at once");
+                OnOrvexExit();
+                return;
+            }
             HostHooks.MarkExit();
             HostHooks.LoadScene(HostHooks.LoadingScene);
         }
@@ -264,6 +273,26 @@ public static class PlatformUtil
         {
             HostLog.Console("RefreshUserInfo", ex);
         }
+    }
+
+    /// <summary>
+    /// A fixed test user for debugging without a host (nothing in the game calls it); it also sets the manifest's
+    /// device id. The session id is a made-up value that no server accepts.
+    /// </summary>
+    public static UserModel TestUserModel()
+    {
+        ManifestInfo.DeviceId = "desktop-test-device";
+        return new UserModel
+        {
+            uid = "900001",
+            sid = "00000000000000000000000000000000",
+            nickname = "测试玩家",
+            diamond = 1000,
+            snake_coin = 1000,
+            skin_id = 1,
+            ks_id = 1,
+            team_suit_id = 1,
+        };
     }
 
     /// <summary>Sends one framed match-server packet through the host; a failure loses the packet (logged).</summary>

@@ -85,6 +85,7 @@ internal sealed class HostStatics : IDisposable
         MainThread.Poster = a => Posted.Enqueue(a);
         HostHooks.LoadScene = name => Scenes.Add(name);
         HostHooks.MarkExit = () => Exits++;
+        HostHooks.HasScene = _ => true;
         HostHooks.ShowToast = text => Toasts.Add(text);
         HostHooks.ScreenToWorld = p => p;
         PerformanceUtils.ScreenSize = () => (1920, 1080);
@@ -126,6 +127,7 @@ internal sealed class HostStatics : IDisposable
         ResetRecords();
         MainThread.Poster = action => Loom.QueueOnMainThread(action);
         HostHooks.LoadScene = SceneManager.LoadScene;
+        HostHooks.HasScene = SceneManager.IsRegistered;
         HostHooks.MarkExit = () => HostHooks.IsOpenForExit = true;
         HostHooks.IsOpenForExit = false;
         HostHooks.ShowToast = text => Log.w("Toast", text);

@@ -104,6 +104,12 @@ public sealed class HostToGameTests : IDisposable
         NativeCallOrvex.Handle("{\"command_key\":5}");
         Assert.Equal(1, _s.Exits);
         Assert.Equal(["ResourceLoading", "ResourceLoading"], _s.Scenes);
+
+        // Without the loading scene the host learns of the exit at once.
+        HostHooks.HasScene = _ => false;
+        NativeCallOrvex.Handle("{\"command_key\":5}");
+        Assert.Equal(1, _s.Exits);
+        Assert.Equal("{\"command_type\":4}", _s.Host.Last);
     }
 
     [Fact]
