@@ -167,9 +167,14 @@ public sealed class AndroidImpl : Impl
 
     private static void Call(string what, Action<IHostApp> call)
     {
+        // Without a host (a test, a tool) only the fallback line above is written.
+        if (HostApp.Current is not { } host)
+        {
+            return;
+        }
         try
         {
-            call(HostApp.Required);
+            call(host);
         }
         catch (Exception ex)
         {
