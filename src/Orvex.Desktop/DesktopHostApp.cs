@@ -334,8 +334,8 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
         lock (_gate)
         {
             u.diamond = _balances.TryGetValue(2, out var d) ? d : u.diamond;
+            return HostJson.Write(u);
         }
-        return HostJson.Write(u);
     }
 
     private string PlatformJson() => HostJson.Write(_settings.Platform);

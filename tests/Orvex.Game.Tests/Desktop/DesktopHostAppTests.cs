@@ -102,6 +102,48 @@ public sealed class DesktopHostAppTests : IDisposable
         Assert.Equal(remain, user.diamond);
     }
 
+    [Theory]
+    [InlineData("{\"command_type\":204,\"audio_command\":1}", "\"result\":{\"isVisible\":false,\"micOpen\":false,\"trumpOpen\":false,\"tipStatus\":0}")]
+    [InlineData("{\"command_type\":206,\"cmd\":6}", "\"result\":false")]
+    [InlineData("{\"command_type\":206,\"cmd\":1,\"canSpeak\":true}", "")]
+    [InlineData("{\"command_type\":201,\"game_time\":300,\"start_time\":1700000000000,\"game_mode\":18,\"rank\":1}", "")]
+    [InlineData("{\"command_type\":202}", "")]
+    [InlineData("{\"command_type\":12,\"reward_infos\":[]}", "")]
+    [InlineData("{\"command_type\":11}", "\"apple_count\":3")]
+    [InlineData("{\"command_type\":13,\"item_id\":1}", "\"status\":false")]
+    public void Commands_with_a_delayed_reply_are_answered_with_their_fields(string command, string fields)
+    {
+        using var engine = new FoundationEngine();
+        FoundationHost.Current = new HostBridge();
+        using var host = Host("""{ "answers": { "appleCount": 3 } }""");
+        Loom.Initialize();
+        var node = (JsonObject)JsonNode.Parse(command)!;
+        var builder = NativeMsgBuilder.Builder(node["command_type"]!.GetValue<int>());
+        foreach (var (k, v) in node.Where(p => p.Key != "command_type").ToList())
+        {
+            builder.AddParam(k, v);
+        }
+        var replies = new List<string>();
+        builder.DoAction(replies.Add);
+        host.Pump();
+        engine.Step();
+        var pid = JsonNode.Parse(Assert.Single(replies))!["pid_key"]!.GetValue<int>();
+        Assert.Equal("{\"command_key\":2,\"pid_key\":" + pid + (fields.Length > 0 ? "," + fields : "") + "}", replies[0]);
+    }
+
+    [Theory]
+    [InlineData("{\"command_type\":205}")]
+    [InlineData("{\"command_type\":206,\"cmd\":3,\"close\":true}")]
+    [InlineData("{\"command_type\":200001,\"time\":40}")]
+    [InlineData("{\"command_type\":6}")]
+    [InlineData("{\"command_type\":200002}")]
+    public void Commands_without_a_reply_queue_nothing(string command)
+    {
+        using var host = Host();
+        Assert.Null(Ask(host, command));
+        Assert.Equal(0, host.PendingToGame);
+    }
+
     [Fact]
     public void Statistics_and_crash_reports_are_json_lines_without_secrets()
     {
