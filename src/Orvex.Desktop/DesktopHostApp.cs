@@ -30,7 +30,9 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
     private readonly HashSet<string> _followed = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _customKeys = new(StringComparer.Ordinal);
     private readonly Queue<string> _logLines = new();
+    private readonly ConcurrentQueue<(string Message, Func<bool, JsonObject> Reply, JsonObject Command)> _questions = new();
     private readonly MatchConnection? _match;
+    private GameObject? _dialog;
     private string _crashUserId = "";
 
     public DesktopHostApp(DesktopSettings settings, string scene, string dataDir)
@@ -86,6 +88,14 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
     /// </summary>
     public int Pump()
     {
+        if (_dialog is null && _questions.TryDequeue(out var question))
+        {
+            _dialog = HostDialog.Show(question.Message, "是", "否", yes =>
+            {
+                _dialog = null;
+                Reply(question.Command, question.Reply(yes));
+            });
+        }
         if (_toGame.IsEmpty)
         {
             return 0;
@@ -219,11 +229,15 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
                 PlatformLog.Write(LogLevel.Info, "[DesktopHost] the game part's resources are ready");
                 return null;
             case PlatformCommand.command_can_watch_video_ad:
+                Reply(cmd, new JsonObject { ["status"] = _settings.Answers.ads || _settings.Answers.ask });
+                return null;
             case PlatformCommand.command_watch_video_ad:
-                Reply(cmd, new JsonObject { ["status"] = _settings.Answers.ads });
+                Ask(cmd, "观看广告领取奖励？", yes => new JsonObject { ["status"] = yes }, _settings.Answers.ads);
                 return null;
             case PlatformCommand.command_buy_diamond_or_gift:
-                Reply(cmd, new JsonObject { ["remain"] = Buy(Int(cmd, "currencyType"), Int(cmd, "goalPrice")) });
+                var currency = Int(cmd, "currencyType");
+                var price = Int(cmd, "goalPrice");
+                Ask(cmd, "购买 " + price + "（货币 " + currency + "）？", yes => new JsonObject { ["remain"] = Buy(currency, price, yes) }, _settings.Answers.purchases);
                 return null;
             case PlatformCommand.command_refresh_user_currency:
                 lock (_gate)
@@ -239,7 +253,7 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
                 Reply(cmd, []);
                 return null;
             case PlatformCommand.command_buy_shop_product:
-                Reply(cmd, new JsonObject { ["status"] = _settings.Answers.purchases });
+                Ask(cmd, "购买商品 " + Int(cmd, "item_id") + " × " + Int(cmd, "buy_count") + "？", yes => new JsonObject { ["status"] = yes }, _settings.Answers.purchases);
                 return null;
             case PlatformCommand.command_get_location:
                 return _settings.Answers.location;
@@ -299,13 +313,27 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
         }
     }
 
+    /// <summary>
+    /// Answers a request that a phone puts to the player: from the settings, or, with "ask", by a dialog whose answer
+    /// is the delayed reply.
+    /// </summary>
+    private void Ask(JsonObject cmd, string message, Func<bool, JsonObject> reply, bool setting)
+    {
+        if (_settings.Answers.ask)
+        {
+            _questions.Enqueue((message, reply, (JsonObject)cmd.DeepClone()));
+            return;
+        }
+        Reply(cmd, reply(setting));
+    }
+
     /// <summary>A purchase of a currency: accepted, the balance grows by the price asked; the new balance is returned.</summary>
-    private long Buy(int currencyType, int price)
+    private long Buy(int currencyType, int price, bool accepted)
     {
         lock (_gate)
         {
             _balances.TryGetValue(currencyType, out var balance);
-            if (_settings.Answers.purchases && price > 0)
+            if (accepted && price > 0)
             {
                 balance += price;
                 _balances[currencyType] = balance;

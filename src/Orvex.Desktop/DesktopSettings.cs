@@ -156,6 +156,9 @@ public sealed class HostAnswers
     /// <summary>Whether purchases go through (the desktop has no shop: by default they are declined).</summary>
     public bool purchases;
 
+    /// <summary>Whether watching an ad and each purchase are put to the player in a dialog instead of the answers above.</summary>
+    public bool ask;
+
     /// <summary>The apple count reported after the apple purchase dialog.</summary>
     public int appleCount;
 

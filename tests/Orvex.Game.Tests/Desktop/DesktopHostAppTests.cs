@@ -144,6 +144,43 @@ public sealed class DesktopHostAppTests : IDisposable
         Assert.Equal(0, host.PendingToGame);
     }
 
+    [Theory]
+    [InlineData(HostDialog.YesButton, "remain 140")]
+    [InlineData(HostDialog.NoButton, "remain 40")]
+    public void With_ask_a_purchase_waits_for_the_players_answer_in_a_dialog(string button, string expected)
+    {
+        using var engine = new FoundationEngine();
+        FoundationHost.Current = new HostBridge();
+        using var host = Host("""{ "user": { "uid": "u", "diamond": 40 }, "answers": { "ask": true } }""");
+        Loom.Initialize();
+        var log = new List<string>();
+        PlatformUtil.ShowBuyArticleOrGift(100, 2, PaySource.ESCAPE_BUFF, n => log.Add("remain " + n));
+        PlatformUtil.WatchVideoAd(ADLocation.HOME, ADReward.HOME, ok => log.Add("ad " + ok));
+        host.Pump();
+        engine.Step();
+        Assert.Empty(log);
+
+        Click(button);
+        host.Pump();
+        engine.Step();
+        Assert.Equal([expected], log);
+
+        // The next question follows once the first is answered.
+        Click(HostDialog.YesButton);
+        host.Pump();
+        engine.Step();
+        Assert.Equal([expected, "ad True"], log);
+        Assert.Null(Orvex.Engine.GameObject.Find(HostDialog.ObjectName));
+    }
+
+    private static void Click(string button)
+    {
+        var dialog = Orvex.Engine.GameObject.Find(HostDialog.ObjectName);
+        Assert.NotNull(dialog);
+        var target = dialog.GetComponentsInChildren<Orvex.Engine.Button>().Single(b => b.gameObject.name == button);
+        target.onClick.Invoke();
+    }
+
     [Fact]
     public void Statistics_and_crash_reports_are_json_lines_without_secrets()
     {
