@@ -245,7 +245,7 @@ public class ExceptionHandler
         {
             return;
         }
-        Foundation.Log.i(TAG, "Registering Crashlytics exception handlers");
+        Foundation.Log.i(TAG, "Registering crash exception handlers");
         AppDomain.CurrentDomain.UnhandledException += HandleException;
         Application.logMessageReceived += HandleLog;
         isRegistered = true;
@@ -291,7 +291,7 @@ public class ExceptionHandler
     public virtual void LogException(LoggedException exception)
     {
         Foundation.Log.i(TAG, HostLog.Mask(string.Format(
-            CultureInfo.InvariantCulture, "Crashlytics recording exception: {0}\nException stack trace:\n{1}", exception.Message, exception.CustomStackTrace)));
+            CultureInfo.InvariantCulture, "Crash recording exception: {0}\nException stack trace:\n{1}", exception.Message, exception.CustomStackTrace)));
         CrashAgent.LogException(exception);
     }
 

@@ -18,7 +18,7 @@ public sealed class CrashReportTests : IDisposable
         { "   at Orvex.Game.Net.TcpConnection.Receive(Byte[] data, Int32 n) in /work/src/Orvex.Game/net/TcpConnection.cs:line 42", ["Orvex.Game.Net.TcpConnection", "Receive", "TcpConnection.cs", "42"] },
         { @"   at App.Main.<Run>b__0_0(String s) in C:\src\App\Main.cs:line 7", ["App.Main", "<Run>b__0_0", "Main.cs", "7"] },
         { "   at Orvex.Game.Host.List`1.Add[T](T item) in /a/List.cs:line 3", ["Orvex.Game.Host.List`1", "Add[T]", "List.cs", "3"] },
-        // Mono's form with an offset and the colon-number line.
+        // The other runtime's form, with an IL offset and a bare line number.
         { "  at Foo.Bar.Baz (System.String x) [0x00012] in /a/b/File.cs:42 ", ["Foo.Bar", "Baz", "File.cs", "42"] },
         { "  at Foo.Bar.Baz () [0x00000] in <filename unknown>:0", ["Foo.Bar", "Baz", "Foo.Bar", "0"] },
         { "Foo.Bar.Baz (int)", ["Foo.Bar", "Baz", "Foo.Bar", "0"] },
