@@ -1,4 +1,6 @@
 using Orvex.Engine;
+using Orvex.Game.Foundation;
+using Orvex.Game.Host;
 
 namespace Orvex.Desktop;
 
@@ -10,6 +12,13 @@ public static class DesktopHost
 
     internal static int Run(DesktopOptions options, TextWriter error)
     {
+        var dataDir = Path.GetFullPath(options.DataDir ?? Application.DefaultDataPath());
+        var settings = DesktopSettings.Load(options, dataDir, Environment.GetEnvironmentVariable, out var settingsError);
+        if (settings is null)
+        {
+            error.WriteLine(settingsError);
+            return 2;
+        }
         if (!File.Exists(options.FontPath))
         {
             error.WriteLine("font not found: " + options.FontPath);
@@ -31,12 +40,18 @@ public static class DesktopHost
         // Ctrl+C or a termination signal ends the loop normally, so that quit callbacks run and preferences are saved.
         using var sigint = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, QuitOnSignal);
         using var sigterm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, QuitOnSignal);
+        using var host = new DesktopHostApp(settings, options.Scene, dataDir);
+        HostApp.Current = host;
+        HostBridge.Install();
+        Application.SetPersistentDataPath(dataDir);
+        PlatformLog.Write(LogLevel.Info, "[DesktopHost] data folder " + dataDir + (settings.Source is null ? " (no settings file: offline play)" : ", settings " + settings.Source)
+            + (settings.HasMatchServer ? ", match server " + settings.Platform.matchIp + ":" + settings.Platform.matchPort : ""));
         using var backend = new RaylibBackend(options.Width, options.Height, "Orvex");
         var loop = new EngineLoop(backend);
-        Application.SetPersistentDataPath(options.DataDir ?? Application.DefaultDataPath());
         Application.targetFrameRate = 60;
         DesktopScenes.RegisterAll();
-        SceneManager.LoadScene(options.Scene);
+        var scene = EnterGamePart(options.Scene);
+        SceneManager.LoadScene(scene);
 
         var frames = 0;
         while (loop.Running)
@@ -47,6 +62,7 @@ public static class DesktopHost
             {
                 ScreenCapture.CaptureScreenshot(options.Screenshot);
             }
+            host.Pump();
             loop.Tick();
             if (last)
             {
@@ -61,6 +77,19 @@ public static class DesktopHost
         }
         loop.Shutdown();
         return Application.ExitCode;
+    }
+
+    /// <summary>
+    /// Starts the game part as the host's own start-up would: the receiver on "Loom", crash reporting, then the scene
+    /// the host names (falling back to the command line's), the platform settings and the user.
+    /// </summary>
+    internal static string EnterGamePart(string fallbackScene)
+    {
+        Loom.Initialize();
+        CrashHelper.InitCrashTools();
+        var scene = PlatformUtil.OnOrvexEnter();
+        PlatformUtil.InitPlatformInfo();
+        return SceneManager.IsRegistered(scene) ? scene : fallbackScene;
     }
 
     private static void QuitOnSignal(System.Runtime.InteropServices.PosixSignalContext context)

@@ -6,7 +6,7 @@ namespace Orvex.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Orvex.Desktop [--scene NAME] [--data DIR] [--width N] [--height N] [--frames N] [--screenshot FILE.png] [--font FILE.ttf]";
+        "usage: Orvex.Desktop [--scene NAME] [--data DIR] [--width N] [--height N] [--frames N] [--screenshot FILE.png] [--font FILE.ttf] [--settings FILE.json] [--match HOST:PORT]";
 
     public const string DefaultFont = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
 
@@ -28,6 +28,14 @@ public sealed record DesktopOptions
     public string FontPath { get; init; } = DefaultFont;
 
     public bool Help { get; init; }
+
+    /// <summary>The settings file; null means "settings.json" in the data folder, when it exists.</summary>
+    public string? SettingsPath { get; init; }
+
+    /// <summary>The match server to connect to, in place of the one the settings file names.</summary>
+    public string? MatchHost { get; init; }
+
+    public int MatchPort { get; init; }
 
     /// <summary>Reads the arguments; on failure <paramref name="error"/> says what is wrong.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -123,6 +131,23 @@ public sealed record DesktopOptions
                     }
                     o = o with { FontPath = value };
                     break;
+                case "--settings":
+                    if (value.Length == 0)
+                    {
+                        error = "empty --settings";
+                        return null;
+                    }
+                    o = o with { SettingsPath = value };
+                    break;
+                case "--match":
+                    var colon = value.LastIndexOf(':');
+                    if (colon < 1 || !TryInt(value[(colon + 1)..], 1, 65535, out var port))
+                    {
+                        error = "--match must be HOST:PORT with a port from 1 to 65535";
+                        return null;
+                    }
+                    o = o with { MatchHost = value[..colon], MatchPort = port };
+                    break;
                 default:
                     error = "unknown option: " + name;
                     return null;
@@ -131,7 +156,7 @@ public sealed record DesktopOptions
         return o;
     }
 
-    private static bool IsKnown(string name) => name is "--scene" or "--data" or "--width" or "--height" or "--frames" or "--screenshot" or "--font";
+    private static bool IsKnown(string name) => name is "--scene" or "--data" or "--width" or "--height" or "--frames" or "--screenshot" or "--font" or "--settings" or "--match";
 
     private static bool TryInt(string s, int min, int max, out int v) =>
         int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out v) && v >= min && v <= max;

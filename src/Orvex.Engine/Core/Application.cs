@@ -5,6 +5,19 @@ public enum RuntimePlatform
     LinuxPlayer,
 }
 
+/// <summary>The kind of a message of the engine's log notification.</summary>
+public enum LogType
+{
+    Error,
+    Assert,
+    Warning,
+    Log,
+    Exception,
+}
+
+/// <summary>A receiver of the engine's log notification: the message, its stack text and its kind.</summary>
+public delegate void LogCallback(string condition, string stackTrace, LogType type);
+
 /// <summary>The running application: its folders, its frame rate and quitting.</summary>
 public static class Application
 {
@@ -53,6 +66,24 @@ public static class Application
 
     /// <summary>Raised once when the application quits, after the components' OnApplicationQuit.</summary>
     public static event Action? quitting;
+
+    /// <summary>
+    /// Raised when the engine logs a message of its own; an exception that a component or message receiver threw comes
+    /// as "TypeName: message" with the exception's stack text and <see cref="LogType.Exception"/>.
+    /// </summary>
+    public static event LogCallback? logMessageReceived;
+
+    internal static void RaiseLogMessage(string condition, string stackTrace, LogType type)
+    {
+        try
+        {
+            logMessageReceived?.Invoke(condition, stackTrace, type);
+        }
+        catch (Exception e)
+        {
+            PlatformLog.Write(LogLevel.Error, "log message handler: " + e.Message);
+        }
+    }
 
     /// <summary>Asks the loop to stop after the current frame.</summary>
     public static void Quit() => _quitRequested = true;

@@ -425,6 +425,7 @@ public sealed class EngineLoop
             owner = "?";
         }
         PlatformLog.Write(LogLevel.Error, where + " of " + owner + " threw " + e);
+        Application.RaiseLogMessage(e.GetType().Name + ": " + e.Message, e.StackTrace ?? "", LogType.Exception);
     }
 
     /// <summary>Runs the loop on its back end until quit or the window closes, then shuts down.</summary>

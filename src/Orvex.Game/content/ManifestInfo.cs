@@ -30,6 +30,45 @@ public static class ManifestInfo
     /// <summary>The background music switch.</summary>
     public static bool BgMusicOpen = true;
 
+    /// <summary>The client's version name and code, from the host's platform settings.</summary>
+    public static string ClientVersion = "";
+
+    public static int ClientVersionCode;
+
+    public static string Market = "";
+
+    public static string DeviceId = "";
+
+    public static string Model = "";
+
+    public static string OsVersion = "";
+
+    public static string PushChannel = "";
+
+    public static string PushId = "";
+
+    /// <summary>1: controls for the left hand; 2: the joystick on the right.</summary>
+    public static int OperateStyle = 2;
+
+    /// <summary>The match server the host connects to.</summary>
+    public static string MatchIP = "";
+
+    public static int MatchPort;
+
+    /// <summary>The HTTP request-signing key: a secret, never logged.</summary>
+    public static string SignKey = "";
+
+    public static bool IsEggOpen;
+
+    public static bool IsAudioFutureOpen = true;
+
+    public static bool IsTeamPosOpen = true;
+
+    public static bool IsLowPerformance;
+
+    /// <summary>White for 1, OCEANS for any other value.</summary>
+    public static GameTheme ParseGameTheme(int value) => value == 1 ? GameTheme.White : GameTheme.OCEANS;
+
     /// <summary>The host's debug flag; setting it also switches the logger.</summary>
     public static bool IsDebug
     {

@@ -5,4 +5,48 @@ public static class UserInfo
 {
     /// <summary>The device user's id; empty before login.</summary>
     public static string Uid = "";
+
+    /// <summary>The session id: a secret, never logged.</summary>
+    public static string Sid = "";
+
+    public static string Nickname = "";
+
+    /// <summary>The diamond balance (currency 2).</summary>
+    public static long Diamond;
+
+    public static long SnakeCoin;
+
+    public static int SkinId;
+
+    /// <summary>The kill-effect id.</summary>
+    public static int KsId;
+
+    public static string SkinImgUrl = "";
+
+    /// <summary>The escape rank score.</summary>
+    public static long EscAccPoint;
+
+    public static int EscLevel;
+
+    public static int TeamSuitId;
+
+    /// <summary>Copies every field of the host's user record; nothing happens without one.</summary>
+    public static void SetParams(Host.UserModel? model)
+    {
+        if (model is null)
+        {
+            return;
+        }
+        Uid = model.uid ?? "";
+        Sid = model.sid ?? "";
+        Nickname = model.nickname ?? "";
+        Diamond = model.diamond;
+        SnakeCoin = model.snake_coin;
+        SkinId = model.skin_id;
+        KsId = model.ks_id;
+        SkinImgUrl = model.skin_img_url ?? "";
+        EscAccPoint = model.esc_acc_point;
+        EscLevel = model.esc_level;
+        TeamSuitId = model.team_suit_id;
+    }
 }

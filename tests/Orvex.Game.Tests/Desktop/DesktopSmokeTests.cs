@@ -83,6 +83,51 @@ public sealed class DesktopSmokeTests
         }
     }
 
+    [Fact]
+    public async Task The_program_starts_with_a_settings_file_naming_a_match_server_and_connects_to_it()
+    {
+        using var server = new Orvex.Game.Tests.Fakes.LoopbackMatchServer();
+        var dir = Path.Combine(Path.GetTempPath(), "orvex-smoke-" + Guid.NewGuid().ToString("N"));
+        var data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"),
+            "{ \"user\": { \"uid\": \"10001\", \"sid\": \"smoke-session-1\" }, \"platform\": { \"matchIp\": \"127.0.0.1\", \"matchPort\": " + server.Port + " } }");
+        using var display = VirtualDisplay.Ensure();
+        try
+        {
+            var dll = Path.Combine(AppContext.BaseDirectory, "Orvex.Desktop.dll");
+            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { dll, "--frames", "30", "--data", data, "--width", "640", "--height", "360" })
+            {
+                psi.ArgumentList.Add(a);
+            }
+            psi.Environment["DISPLAY"] = display.Name;
+            using var p = Process.Start(psi)!;
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            var stderr = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(Limit))
+            {
+                p.Kill(true);
+                Assert.Fail("the desktop program did not finish within " + Limit.TotalSeconds + " s");
+            }
+            var output = await stderr + await stdout;
+            Assert.True(p.ExitCode == 0, "exit " + p.ExitCode + ": " + output);
+            Assert.True(server.AcceptCount >= 1, "no connection to the match server: " + output);
+            Assert.Contains("match server 127.0.0.1:" + server.Port, output, StringComparison.Ordinal);
+            Assert.DoesNotContain("smoke-session-1", output, StringComparison.Ordinal);
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(dir, true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
     /// <summary>The current display, or an Xvfb server started on a free display number and stopped on dispose.</summary>
     private sealed class VirtualDisplay : IDisposable
     {

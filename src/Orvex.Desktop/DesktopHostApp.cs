@@ -1,0 +1,395 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Net.NetworkInformation;
+using System.Text;
+using System.Text.Json.Nodes;
+using Orvex.Engine;
+using Orvex.Game.Host;
+
+namespace Orvex.Desktop;
+
+/// <summary>
+/// The desktop's host application: answers every host command of the game from the settings, carries the match
+/// server's frames over its own TCP connection, writes statistics and crash reports under the data folder, and calls
+/// the game through SendMessage on "Loom" from the main thread (<see cref="Pump"/>). Commands may come from any thread;
+/// nothing it is handed throws back into the game.
+/// </summary>
+public sealed class DesktopHostApp : IHostApp, IDisposable
+{
+    public const string LoomObject = "Loom";
+    public const string CallMethod = "CallOrvex";
+
+    /// <summary>Crash reports carry this many of the latest log lines of the exception bridge.</summary>
+    public const int LogLinesKept = 32;
+
+    private readonly DesktopSettings _settings;
+    private readonly string _scene;
+    private readonly ConcurrentQueue<string> _toGame = new();
+    private readonly object _gate = new();
+    private readonly Dictionary<int, long> _balances = [];
+    private readonly HashSet<string> _followed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _customKeys = new(StringComparer.Ordinal);
+    private readonly Queue<string> _logLines = new();
+    private readonly ConcurrentQueue<(string Message, Func<bool, JsonObject> Reply, JsonObject Command)> _questions = new();
+    private readonly MatchConnection? _match;
+    private GameObject? _dialog;
+    private string _crashUserId = "";
+
+    public DesktopHostApp(DesktopSettings settings, string scene, string dataDir)
+    {
+        _settings = settings;
+        _scene = scene;
+        Reports = new HostReports(dataDir);
+        _balances[2] = settings.User.diamond;
+        HostLog.AddSecret(settings.Platform.signKey);
+        HostLog.AddSecret(settings.User.sid);
+        if (settings.HasMatchServer)
+        {
+            _match = new MatchConnection(settings.Platform.matchIp, settings.Platform.matchPort, settings.Match);
+        }
+    }
+
+    public HostReports Reports { get; }
+
+    /// <summary>The match connection; none when the settings name no match server (offline play).</summary>
+    public MatchConnection? Match => _match;
+
+    /// <summary>Set when the game has left the game part (command 4).</summary>
+    public bool Exited { get; private set; }
+
+    /// <summary>Host-to-game commands waiting for the main thread.</summary>
+    public int PendingToGame => _toGame.Count;
+
+    public byte[]? OnOrvexEvent(string command)
+    {
+        try
+        {
+            if (JsonNode.Parse(command) is not JsonObject cmd)
+            {
+                throw new FormatException("not a JSON object");
+            }
+            var code = cmd[NativeMsgBuilder.command_key]?.GetValue<int>() ?? throw new FormatException("no \"command_type\"");
+            var reply = Answer(code, cmd);
+            return reply is null ? null : Encoding.UTF8.GetBytes(reply);
+        }
+        catch (Exception ex)
+        {
+            PlatformLog.Write(LogLevel.Warning, "[DesktopHost] command dropped: " + HostLog.Mask(ex.Message));
+            return null;
+        }
+    }
+
+    /// <summary>Queues a host-to-game command; it reaches the game at the next <see cref="Pump"/>.</summary>
+    public void SendToGame(JsonObject command) => _toGame.Enqueue(command.ToJsonString(JsonWrite.Options));
+
+    /// <summary>
+    /// Main thread, once per frame: hands the waiting host-to-game commands to "Loom". They wait while the game part has
+    /// no "Loom" yet.
+    /// </summary>
+    public int Pump()
+    {
+        if (_dialog is null && _questions.TryDequeue(out var question))
+        {
+            _dialog = HostDialog.Show(question.Message, "是", "否", yes =>
+            {
+                _dialog = null;
+                Reply(question.Command, question.Reply(yes));
+            });
+        }
+        if (_toGame.IsEmpty)
+        {
+            return 0;
+        }
+        var loom = GameObject.Find(LoomObject);
+        if (loom is null)
+        {
+            return 0;
+        }
+        var sent = 0;
+        while (_toGame.TryDequeue(out var text))
+        {
+            loom.SendMessage(CallMethod, text);
+            sent++;
+        }
+        return sent;
+    }
+
+    public void RegisterOrvexTcp(ITcpReceiver receiver)
+    {
+        if (_match is null)
+        {
+            PlatformLog.Write(LogLevel.Info, "[DesktopHost] no match server in the settings: offline play");
+            return;
+        }
+        _match.Start(receiver);
+    }
+
+    public void OnOrvexTcpSend(byte[] frame)
+    {
+        if (_match is null)
+        {
+            throw new InvalidOperationException("no match server in the settings (platform.matchIp)");
+        }
+        _match.Send(frame);
+    }
+
+    public void Log(string message)
+    {
+        lock (_gate)
+        {
+            if (_logLines.Count >= LogLinesKept)
+            {
+                _logLines.Dequeue();
+            }
+            _logLines.Enqueue(HostLog.Mask(message));
+        }
+    }
+
+    public void SetCustomKey(string key, string value)
+    {
+        lock (_gate)
+        {
+            _customKeys[key] = HostLog.Mask(value);
+        }
+    }
+
+    public void SetUserId(string identifier)
+    {
+        lock (_gate)
+        {
+            _crashUserId = identifier ?? "";
+        }
+    }
+
+    public void LogException(string name, string message, string framesJson)
+    {
+        JsonNode? frames;
+        try
+        {
+            frames = JsonNode.Parse(framesJson);
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            frames = JsonValue.Create(framesJson);
+        }
+        var line = new JsonObject
+        {
+            ["name"] = name,
+            ["message"] = message,
+            ["frames"] = frames,
+        };
+        lock (_gate)
+        {
+            line["user_id"] = _crashUserId;
+            var keys = new JsonObject();
+            foreach (var (k, v) in _customKeys)
+            {
+                keys[k] = v;
+            }
+            line["keys"] = keys;
+            line["log"] = new JsonArray([.. _logLines.Select(l => (JsonNode?)JsonValue.Create(l))]);
+        }
+        Reports.AppendCrash(line);
+    }
+
+    public void Dispose() => _match?.Dispose();
+
+    private string? Answer(int code, JsonObject cmd)
+    {
+        switch (code)
+        {
+            case PlatformCommand.command_get_user_info:
+                return UserJson();
+            case PlatformCommand.command_get_platform_info:
+                return PlatformJson();
+            case PlatformCommand.command_on_orvex_enter:
+                return _scene;
+            case PlatformCommand.command_on_orvex_exit:
+                Exited = true;
+                Application.Quit();
+                return null;
+            case PlatformCommand.command_on_orvex_statistics:
+                Reports.AppendStatistics(new JsonObject
+                {
+                    ["event_id"] = Text(cmd, "event_id"),
+                    ["use_sensor"] = cmd["use_sensor"]?.DeepClone(),
+                    ["param_dict"] = cmd[PlatformUtil.param_key]?.DeepClone(),
+                });
+                return null;
+            case PlatformCommand.command_view_screen:
+            case PlatformCommand.command_event_start:
+            case PlatformCommand.command_event_end:
+                Reports.AppendStatistics(new JsonObject
+                {
+                    ["event_id"] = Text(cmd, "event_id"),
+                    ["sensor"] = code == PlatformCommand.command_view_screen ? "view_screen" : code == PlatformCommand.command_event_start ? "event_start" : "event_end",
+                });
+                return null;
+            case PlatformCommand.command_on_orvex_res_ready:
+                PlatformLog.Write(LogLevel.Info, "[DesktopHost] the game part's resources are ready");
+                return null;
+            case PlatformCommand.command_can_watch_video_ad:
+                Reply(cmd, new JsonObject { ["status"] = _settings.Answers.ads || _settings.Answers.ask });
+                return null;
+            case PlatformCommand.command_watch_video_ad:
+                Ask(cmd, "观看广告领取奖励？", yes => new JsonObject { ["status"] = yes }, _settings.Answers.ads);
+                return null;
+            case PlatformCommand.command_buy_diamond_or_gift:
+                var currency = Int(cmd, "currencyType");
+                var price = Int(cmd, "goalPrice");
+                Ask(cmd, "购买 " + price + "（货币 " + currency + "）？", yes => new JsonObject { ["remain"] = Buy(currency, price, yes) }, _settings.Answers.purchases);
+                return null;
+            case PlatformCommand.command_refresh_user_currency:
+                lock (_gate)
+                {
+                    _balances[Int(cmd, "currencyType")] = cmd["price"]?.GetValue<long>() ?? 0;
+                }
+                return null;
+            case PlatformCommand.command_show_buy_apple_dialog:
+                Reply(cmd, new JsonObject { ["apple_count"] = _settings.Answers.appleCount });
+                return null;
+            case PlatformCommand.command_show_general_reward_dialog:
+                PlatformLog.Write(LogLevel.Info, "[DesktopHost] rewards: " + HostLog.Mask(cmd["reward_infos"]?.ToJsonString()));
+                Reply(cmd, []);
+                return null;
+            case PlatformCommand.command_buy_shop_product:
+                Ask(cmd, "购买商品 " + Int(cmd, "item_id") + " × " + Int(cmd, "buy_count") + "？", yes => new JsonObject { ["status"] = yes }, _settings.Answers.purchases);
+                return null;
+            case PlatformCommand.command_get_location:
+                return _settings.Answers.location;
+            case PlatformCommand.command_get_net_info:
+                return _settings.Answers.networkType.Length > 0 ? _settings.Answers.networkType : NetworkType();
+            case PlatformCommand.command_team_over:
+            case PlatformCommand.command_team_match:
+                Reply(cmd, []);
+                return null;
+            case PlatformCommand.command_team_recovery:
+                return "";
+            case PlatformCommand.command_audio_status:
+                Reply(cmd, new JsonObject { ["result"] = new JsonObject { ["isVisible"] = false, ["micOpen"] = false, ["trumpOpen"] = false, ["tipStatus"] = 0 } });
+                return null;
+            case PlatformCommand.command_team_exit_game:
+                return null;
+            case PlatformCommand.command_team_audio:
+                // No voice on the desktop: joining completes at once, the microphone permission is refused.
+                switch (Int(cmd, "cmd"))
+                {
+                    case TeamAudioCommand.JoinChannel:
+                        Reply(cmd, []);
+                        break;
+                    case TeamAudioCommand.CheckPermission:
+                        Reply(cmd, new JsonObject { ["result"] = false });
+                        break;
+                }
+                return null;
+            case PlatformCommand.command_check_user_focus:
+                lock (_gate)
+                {
+                    return _followed.Contains(Text(cmd, "uid")) ? "true" : "false";
+                }
+            case PlatformCommand.command_user_focus_action:
+                lock (_gate)
+                {
+                    if (cmd["focus"]?.GetValue<bool>() == true)
+                    {
+                        _followed.Add(Text(cmd, "uid"));
+                    }
+                    else
+                    {
+                        _followed.Remove(Text(cmd, "uid"));
+                    }
+                }
+                return null;
+            case PlatformCommand.command_base_get_cut_area:
+                return "{\"valid\":false,\"height\":0,\"width\":0}";
+            case PlatformCommand.command_vibrate_plugin:
+                PlatformLog.Write(LogLevel.Info, "[DesktopHost] vibrate " + Int(cmd, "time") + " ms");
+                return null;
+            case PlatformCommand.command_screen_rotation:
+                return null;
+            default:
+                PlatformLog.Write(LogLevel.Warning, "[DesktopHost] unknown command " + code + " ignored");
+                return null;
+        }
+    }
+
+    /// <summary>
+    /// Answers a request that a phone puts to the player: from the settings, or, with "ask", by a dialog whose answer
+    /// is the delayed reply.
+    /// </summary>
+    private void Ask(JsonObject cmd, string message, Func<bool, JsonObject> reply, bool setting)
+    {
+        if (_settings.Answers.ask)
+        {
+            _questions.Enqueue((message, reply, (JsonObject)cmd.DeepClone()));
+            return;
+        }
+        Reply(cmd, reply(setting));
+    }
+
+    /// <summary>A purchase of a currency: accepted, the balance grows by the price asked; the new balance is returned.</summary>
+    private long Buy(int currencyType, int price, bool accepted)
+    {
+        lock (_gate)
+        {
+            _balances.TryGetValue(currencyType, out var balance);
+            if (accepted && price > 0)
+            {
+                balance += price;
+                _balances[currencyType] = balance;
+            }
+            return balance;
+        }
+    }
+
+    private void Reply(JsonObject cmd, JsonObject reply)
+    {
+        if (cmd[NativeMsgBuilder.pid_key] is not { } pid)
+        {
+            return;
+        }
+        var message = new JsonObject { [NativeCallOrvex.command_key] = NativeCallOrvex.command_native_callback, [NativeMsgBuilder.pid_key] = pid.DeepClone() };
+        foreach (var (k, v) in reply)
+        {
+            message[k] = v?.DeepClone();
+        }
+        SendToGame(message);
+    }
+
+    private string UserJson()
+    {
+        var u = _settings.User;
+        lock (_gate)
+        {
+            u.diamond = _balances.TryGetValue(2, out var d) ? d : u.diamond;
+            return HostJson.Write(u);
+        }
+    }
+
+    private string PlatformJson() => HostJson.Write(_settings.Platform);
+
+    private static string Text(JsonObject cmd, string key) => cmd[key] is JsonValue v && v.TryGetValue(out string? s) ? s : "";
+
+    private static int Int(JsonObject cmd, string key) => cmd[key] is JsonValue v && v.TryGetValue(out int i) ? i : 0;
+
+    private static string NetworkType()
+    {
+        try
+        {
+            var up = NetworkInterface.GetAllNetworkInterfaces()
+                .Where(n => n.OperationalStatus == OperationalStatus.Up && n.NetworkInterfaceType != NetworkInterfaceType.Loopback)
+                .ToList();
+            if (up.Count == 0)
+            {
+                return "none";
+            }
+            return up.Any(n => n.NetworkInterfaceType == NetworkInterfaceType.Wireless80211) ? "wifi" : "ethernet";
+        }
+        catch (NetworkInformationException)
+        {
+            return "unknown";
+        }
+    }
+
+    internal static string Invariant(long v) => v.ToString(CultureInfo.InvariantCulture);
+}

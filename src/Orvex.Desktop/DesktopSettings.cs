@@ -1,0 +1,182 @@
+using System.Text.Json;
+using Orvex.Game.Host;
+
+namespace Orvex.Desktop;
+
+/// <summary>
+/// What the desktop host answers the game with: the user, the platform settings (match server, HTTP bases, signing key)
+/// and the answers to ad and purchase requests. Read from "settings.json" in the data folder (or --settings FILE) and
+/// the command line; the signing key may also come from the ORVEX_SIGN_KEY environment variable. Without a settings
+/// file the game plays offline as a local user.
+/// </summary>
+public sealed class DesktopSettings
+{
+    public const string FileName = "settings.json";
+    public const string SignKeyVariable = "ORVEX_SIGN_KEY";
+
+    public UserModel User { get; init; } = new() { uid = "local", nickname = "玩家" };
+
+    public ManifestModel Platform { get; init; } = new();
+
+    public HostAnswers Answers { get; init; } = new();
+
+    public MatchOptions Match { get; init; } = new();
+
+    /// <summary>The file the settings came from; null when none was read.</summary>
+    public string? Source { get; init; }
+
+    public bool HasMatchServer => Platform.matchIp.Length > 0;
+
+    /// <summary>Reads and checks the settings; on failure <paramref name="error"/> says what to fix and null is returned.</summary>
+    public static DesktopSettings? Load(DesktopOptions options, string dataDir, Func<string, string?> environment, out string? error)
+    {
+        error = null;
+        var path = options.SettingsPath ?? Path.Combine(dataDir, FileName);
+        DesktopSettings settings;
+        if (File.Exists(path))
+        {
+            try
+            {
+                var file = JsonSerializer.Deserialize<SettingsFile>(File.ReadAllText(path), ReadOptions) ?? new SettingsFile();
+                settings = new DesktopSettings
+                {
+                    User = file.user ?? new UserModel { uid = "local", nickname = "玩家" },
+                    Platform = file.platform ?? new ManifestModel(),
+                    Answers = file.answers ?? new HostAnswers(),
+                    Match = file.match ?? new MatchOptions(),
+                    Source = path,
+                };
+            }
+            catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+            {
+                error = "settings file " + path + " cannot be read: " + ex.Message;
+                return null;
+            }
+        }
+        else if (options.SettingsPath is not null)
+        {
+            error = "settings file not found: " + path;
+            return null;
+        }
+        else
+        {
+            settings = new DesktopSettings();
+        }
+
+        var p = settings.Platform;
+        p.matchIp ??= "";
+        p.apiUrl ??= "";
+        p.apiGetUrl ??= "";
+        p.orderUrl ??= "";
+        p.uploadUrl ??= "";
+        p.signKey ??= "";
+        settings.User.uid ??= "";
+        settings.User.sid ??= "";
+        if (options.MatchHost is not null)
+        {
+            p.matchIp = options.MatchHost;
+            p.matchPort = options.MatchPort;
+        }
+        var envKey = environment(SignKeyVariable);
+        if (!string.IsNullOrEmpty(envKey))
+        {
+            p.signKey = envKey;
+        }
+        if (p.versionName.Length == 0)
+        {
+            p.versionName = Orvex.Engine.Application.version;
+        }
+        if (p.platform == 2)
+        {
+            p.platform = 1;
+        }
+
+        error = Check(settings, path);
+        return error is null ? settings : null;
+    }
+
+    private static string? Check(DesktopSettings s, string path)
+    {
+        var p = s.Platform;
+        var where = s.Source is null ? "the command line" : path;
+        if (p.matchIp.Length > 0 && p.matchPort is < 1 or > 65535)
+        {
+            return where + ": platform.matchPort must be 1 to 65535 when platform.matchIp names a match server";
+        }
+        if (p.matchIp.Length == 0 && p.matchPort != 0)
+        {
+            return where + ": platform.matchPort is set but platform.matchIp is empty";
+        }
+        if (p.matchIp.Length > 0 && (s.User.uid.Length == 0 || s.User.sid.Length == 0))
+        {
+            return where + ": the match server needs the user's id and session: set user.uid and user.sid";
+        }
+        foreach (var (name, url) in new[] { ("apiUrl", p.apiUrl), ("apiGetUrl", p.apiGetUrl), ("orderUrl", p.orderUrl), ("uploadUrl", p.uploadUrl) })
+        {
+            if (url.Length > 0 && !(Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)))
+            {
+                return where + ": platform." + name + " must be an http:// or https:// address";
+            }
+        }
+        var anyApi = p.apiUrl.Length + p.apiGetUrl.Length + p.orderUrl.Length + p.uploadUrl.Length > 0;
+        if (anyApi && p.signKey.Length == 0)
+        {
+            return where + ": the HTTP servers need the request-signing key: set platform.signKey in " + FileName + " or the environment variable " + SignKeyVariable;
+        }
+        if (s.Match.ReconnectMinMs < 10 || s.Match.ReconnectMaxMs < s.Match.ReconnectMinMs || s.Match.ReconnectMaxMs > 600_000)
+        {
+            return where + ": match.reconnectMinMs must be at least 10 and match.reconnectMaxMs between it and 600000";
+        }
+        return null;
+    }
+
+    internal static readonly JsonSerializerOptions ReadOptions = new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+#pragma warning disable IDE1006 // the file's JSON keys
+    private sealed class SettingsFile
+    {
+        public UserModel? user { get; set; }
+        public ManifestModel? platform { get; set; }
+        public HostAnswers? answers { get; set; }
+        public MatchOptions? match { get; set; }
+    }
+}
+
+/// <summary>How the desktop host answers the requests a phone would put to the player in a dialog.</summary>
+public sealed class HostAnswers
+{
+    /// <summary>Whether an ad counts as available and watched (there are no ads on the desktop: the reward is given).</summary>
+    public bool ads = true;
+
+    /// <summary>Whether purchases go through (the desktop has no shop: by default they are declined).</summary>
+    public bool purchases;
+
+    /// <summary>Whether watching an ad and each purchase are put to the player in a dialog instead of the answers above.</summary>
+    public bool ask;
+
+    /// <summary>The apple count reported after the apple purchase dialog.</summary>
+    public int appleCount;
+
+    /// <summary>The location text (command 101).</summary>
+    public string location = "";
+
+    /// <summary>The network type (command 102); empty reports what the machine's interfaces say.</summary>
+    public string networkType = "";
+}
+
+/// <summary>The match connection's reconnection back-off.</summary>
+public sealed class MatchOptions
+{
+    public int reconnectMinMs = 500;
+    public int reconnectMaxMs = 8000;
+#pragma warning restore IDE1006
+
+    public int ReconnectMinMs => reconnectMinMs;
+
+    public int ReconnectMaxMs => reconnectMaxMs;
+}

@@ -1,0 +1,260 @@
+using System.Buffers.Binary;
+using System.Net.Sockets;
+using Orvex.Engine;
+using Orvex.Game.Host;
+using Orvex.Game.Net;
+
+namespace Orvex.Desktop;
+
+/// <summary>
+/// The host's TCP connection to the match server. Frames from the game (32-bit LE length, id, body) are written as they
+/// are; frames from the server are cut by their length word and handed to the game's receiver on this connection's
+/// thread without the length word. A cut connection is reopened with a doubling back-off between the configured
+/// bounds; frames sent meanwhile wait (a bounded number) and the last bind is sent again first so the server knows the
+/// user on the new connection.
+/// </summary>
+public sealed class MatchConnection : IDisposable
+{
+    /// <summary>Frames waiting for a connection; older ones are dropped beyond this.</summary>
+    public const int MaxQueued = 256;
+
+    /// <summary>Largest frame body accepted from the server.</summary>
+    public const int MaxFrameLength = 1 << 20;
+
+    private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(5);
+
+    private readonly string _host;
+    private readonly int _port;
+    private readonly MatchOptions _options;
+    private readonly object _gate = new();
+    private readonly Queue<byte[]> _queue = new();
+    private readonly CancellationTokenSource _stop = new();
+    private readonly int _bindId;
+    private Socket? _socket;
+    private byte[]? _lastBind;
+    private ITcpReceiver? _receiver;
+    private Thread? _thread;
+    private int _connects;
+    private int _received;
+
+    public MatchConnection(string host, int port, MatchOptions options)
+    {
+        _host = host;
+        _port = port;
+        _options = options;
+        _bindId = DictionaryConfig.GetId("rq_bindMatch");
+    }
+
+    /// <summary>Connections opened so far (the first one and every reconnection).</summary>
+    public int ConnectCount => Volatile.Read(ref _connects);
+
+    public int ReceivedCount => Volatile.Read(ref _received);
+
+    public bool Connected
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _socket is not null;
+            }
+        }
+    }
+
+    /// <summary>Starts connecting; packets go to the receiver from then on.</summary>
+    public void Start(ITcpReceiver receiver)
+    {
+        lock (_gate)
+        {
+            _receiver = receiver;
+            if (_thread is not null || _stop.IsCancellationRequested)
+            {
+                return;
+            }
+            _thread = new Thread(Run) { IsBackground = true, Name = "match connection" };
+            _thread.Start();
+        }
+    }
+
+    /// <summary>Sends one frame, or keeps it for the next connection. A frame whose length word is wrong is dropped.</summary>
+    public void Send(byte[] frame)
+    {
+        if (frame is null || frame.Length < 6 || BinaryPrimitives.ReadInt32LittleEndian(frame) != frame.Length - 4)
+        {
+            PlatformLog.Write(LogLevel.Warning, "[MatchConnection] dropped a frame with a wrong length word (" + (frame?.Length ?? 0) + " bytes)");
+            return;
+        }
+        var id = BinaryPrimitives.ReadUInt16LittleEndian(frame.AsSpan(4));
+        lock (_gate)
+        {
+            if (_bindId != 0 && id == _bindId)
+            {
+                _lastBind = frame;
+            }
+            if (_socket is not null && TrySend(_socket, frame))
+            {
+                return;
+            }
+            Enqueue(frame);
+        }
+    }
+
+    private void Enqueue(byte[] frame)
+    {
+        if (_queue.Count >= MaxQueued)
+        {
+            _queue.Dequeue();
+            PlatformLog.Write(LogLevel.Warning, "[MatchConnection] send queue full: the oldest waiting frame was dropped");
+        }
+        _queue.Enqueue(frame);
+    }
+
+    private static bool TrySend(Socket socket, byte[] frame)
+    {
+        try
+        {
+            socket.Send(frame);
+            return true;
+        }
+        catch (Exception ex) when (ex is SocketException or ObjectDisposedException)
+        {
+            return false;
+        }
+    }
+
+    private void Run()
+    {
+        var delay = _options.ReconnectMinMs;
+        var token = _stop.Token;
+        while (!token.IsCancellationRequested)
+        {
+            Socket? socket = null;
+            try
+            {
+                socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                using (var timeout = CancellationTokenSource.CreateLinkedTokenSource(token))
+                {
+                    timeout.CancelAfter(ConnectTimeout);
+                    socket.ConnectAsync(_host, _port, timeout.Token).AsTask().GetAwaiter().GetResult();
+                }
+                var again = Interlocked.Increment(ref _connects) > 1;
+                PlatformLog.Write(LogLevel.Info, "[MatchConnection] connected to " + _host + ":" + _port + (again ? " again" : ""));
+                delay = _options.ReconnectMinMs;
+                lock (_gate)
+                {
+                    var queuedBind = _queue.Any(f => BinaryPrimitives.ReadUInt16LittleEndian(f.AsSpan(4)) == _bindId);
+                    if (again && _lastBind is not null && !queuedBind)
+                    {
+                        socket.Send(_lastBind);
+                    }
+                    while (_queue.Count > 0)
+                    {
+                        socket.Send(_queue.Peek());
+                        _queue.Dequeue();
+                    }
+                    _socket = socket;
+                }
+                ReadFrames(socket, token);
+                PlatformLog.Write(LogLevel.Warning, "[MatchConnection] the match server closed the connection");
+            }
+            catch (Exception ex) when (!token.IsCancellationRequested)
+            {
+                PlatformLog.Write(LogLevel.Warning, "[MatchConnection] " + _host + ":" + _port + ": " + ex.Message);
+            }
+            catch (Exception)
+            {
+                // stopping
+            }
+            finally
+            {
+                lock (_gate)
+                {
+                    if (ReferenceEquals(_socket, socket))
+                    {
+                        _socket = null;
+                    }
+                }
+                socket?.Dispose();
+            }
+            if (token.WaitHandle.WaitOne(delay))
+            {
+                break;
+            }
+            delay = Math.Min(delay * 2, _options.ReconnectMaxMs);
+        }
+    }
+
+    private void ReadFrames(Socket socket, CancellationToken token)
+    {
+        var head = new byte[4];
+        while (!token.IsCancellationRequested)
+        {
+            if (!ReadExactly(socket, head))
+            {
+                return;
+            }
+            var length = BinaryPrimitives.ReadInt32LittleEndian(head);
+            if (length < 2 || length > MaxFrameLength)
+            {
+                throw new InvalidDataException("frame length " + length + " refused");
+            }
+            var packet = new byte[length];
+            if (!ReadExactly(socket, packet))
+            {
+                return;
+            }
+            Interlocked.Increment(ref _received);
+            ITcpReceiver? receiver;
+            lock (_gate)
+            {
+                receiver = _receiver;
+            }
+            try
+            {
+                receiver?.onTcpReceived(new TcpPacket(packet));
+            }
+            catch (Exception ex)
+            {
+                PlatformLog.Write(LogLevel.Error, "[MatchConnection] the game's receiver threw: " + HostLog.Mask(ex.Message));
+            }
+        }
+    }
+
+    private static bool ReadExactly(Socket socket, byte[] buffer)
+    {
+        var got = 0;
+        while (got < buffer.Length)
+        {
+            var n = socket.Receive(buffer, got, buffer.Length - got, SocketFlags.None);
+            if (n == 0)
+            {
+                return false;
+            }
+            got += n;
+        }
+        return true;
+    }
+
+    public void Dispose()
+    {
+        Thread? thread;
+        lock (_gate)
+        {
+            if (_stop.IsCancellationRequested)
+            {
+                return;
+            }
+            _stop.Cancel();
+            thread = _thread;
+            try
+            {
+                _socket?.Shutdown(SocketShutdown.Both);
+            }
+            catch (SocketException)
+            {
+            }
+            _socket?.Dispose();
+        }
+        thread?.Join(TimeSpan.FromSeconds(5));
+    }
+}
