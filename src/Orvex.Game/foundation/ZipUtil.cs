@@ -20,6 +20,15 @@ public static class ZipUtil
     /// <summary>Most bytes one archive may unpack to in all.</summary>
     public static long MaxTotalBytes = 1024L * 1024 * 1024;
 
+    /// <summary>
+    /// Most bytes an entry may unpack to per byte of its compressed data (once past <see cref="RatioFreeBytes"/>):
+    /// real assets stay far below; a bomb of repeated bytes is far above.
+    /// </summary>
+    public static long MaxCompressionRatio = 200;
+
+    /// <summary>Bytes of every entry that the ratio does not count.</summary>
+    public const long RatioFreeBytes = 1024 * 1024;
+
     /// <summary>Unpacks the archive file; false (logged) on any failure.</summary>
     public static bool UnzipFile(string filePathName, string outputPath)
     {
@@ -98,6 +107,9 @@ public static class ZipUtil
                     }
                     var written = 0L;
                     var complete = false;
+                    var ratioLimit = entry.CompressedLength > long.MaxValue / Math.Max(1, MaxCompressionRatio)
+                        ? long.MaxValue
+                        : Math.Max(RatioFreeBytes, entry.CompressedLength * MaxCompressionRatio);
                     try
                     {
                         using var output = new FileStream(target, FileMode.Create, FileAccess.Write, FileShare.None);
@@ -106,6 +118,11 @@ public static class ZipUtil
                         while ((read = input.Read(buffer, 0, buffer.Length)) > 0)
                         {
                             written += read;
+                            if (written > ratioLimit)
+                            {
+                                throw new IOException("entry " + entry.FullName + " unpacks to more than " + MaxCompressionRatio
+                                    + " times its compressed size");
+                            }
                             if (written > maxEntryBytes || total + written > maxTotalBytes)
                             {
                                 throw new IOException("entry " + entry.FullName + " unpacks to more than allowed ("

@@ -273,14 +273,40 @@ public sealed class FileUtilTests : IDisposable
     {
         var bomb = ZipOfZeros(("a.bin", firstMiB << 20), ("b.bin", secondMiB << 20));
         Assert.True(bomb.Length < 64 * 1024);
-        var output = _dir.File("bomb");
-        Assert.False(ZipUtil.UnzipFile(new MemoryStream(bomb), output, maxEntryBytes: 4 << 20, maxTotalBytes: 5 << 20));
-        Assert.True(BytesUnder(output) <= 4 << 20, BytesUnder(output) + " bytes written");
-        Assert.False(File.Exists(Path.Combine(output, secondMiB == 0 ? "a.bin" : "b.bin")));
+        // The size caps alone, with the ratio out of the way.
+        var ratio = ZipUtil.MaxCompressionRatio;
+        ZipUtil.MaxCompressionRatio = 100_000;
+        try
+        {
+            var output = _dir.File("bomb");
+            Assert.False(ZipUtil.UnzipFile(new MemoryStream(bomb), output, maxEntryBytes: 4 << 20, maxTotalBytes: 5 << 20));
+            Assert.True(BytesUnder(output) <= 4 << 20, BytesUnder(output) + " bytes written");
+            Assert.False(File.Exists(Path.Combine(output, secondMiB == 0 ? "a.bin" : "b.bin")));
 
-        // Within the caps the same archive unpacks whole.
-        Assert.True(ZipUtil.UnzipFile(new MemoryStream(bomb), _dir.File("fits"), 8 << 20, 16 << 20));
-        Assert.Equal((long)(firstMiB + secondMiB) << 20, BytesUnder(_dir.File("fits")));
+            // Within the caps the same archive unpacks whole.
+            Assert.True(ZipUtil.UnzipFile(new MemoryStream(bomb), _dir.File("fits"), 8 << 20, 16 << 20));
+            Assert.Equal((long)(firstMiB + secondMiB) << 20, BytesUnder(_dir.File("fits")));
+        }
+        finally
+        {
+            ZipUtil.MaxCompressionRatio = ratio;
+        }
+    }
+
+    [Fact]
+    public void ABombIsStoppedByItsCompressionRatioWithTheDefaultCaps()
+    {
+        // 64 MiB of zeros in a few tens of kilobytes: far within the size caps, far beyond any real asset's ratio.
+        var bomb = ZipOfZeros(("zeros.bin", 64 << 20));
+        var output = _dir.File("ratio");
+        Assert.False(ZipUtil.UnzipFile(new MemoryStream(bomb), output));
+        Assert.True(BytesUnder(output) <= ZipUtil.RatioFreeBytes + bomb.Length * ZipUtil.MaxCompressionRatio);
+        Assert.False(File.Exists(Path.Combine(output, "zeros.bin")));
+
+        // Ordinary text, which compresses well but not absurdly, still unpacks.
+        var text = _dir.File("text.zip");
+        WriteZip(text, ("a.json", string.Concat(Enumerable.Range(0, 200_000).Select(i => "{\"id\":" + i + "},"))));
+        Assert.True(ZipUtil.UnzipFile(text, _dir.File("textout")));
     }
 
     [Fact]
