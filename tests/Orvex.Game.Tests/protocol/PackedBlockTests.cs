@@ -23,6 +23,21 @@ public class PackedBlockTests
         return body;
     }
 
+    // The same list sent unpacked, one element after another (one run), or broken up by another field each time.
+    private static byte[] Unpacked(int elements, bool interleaved)
+    {
+        var body = new List<byte> { 0x0A, 0x01, (byte)'A', 0x10, 0x02 };
+        for (var i = 0; i < elements; i++)
+        {
+            body.AddRange([0x50, 0x04]);
+            if (interleaved)
+            {
+                body.AddRange([0x10, 0x02]);
+            }
+        }
+        return [.. body];
+    }
+
     private static long AllocatedByDecode(byte[] body)
     {
         _ = ProtoCodec.TryDeserialize<userAttribute>(body, out _, out _);
@@ -38,6 +53,17 @@ public class PackedBlockTests
         var large = AllocatedByDecode(ManyBlocks(16 * 1024));
         // Sixteen times the body may cost sixteen times the memory, not 256 times.
         Assert.True(large < 32 * Math.Max(small, 1024), $"small {small} B, sixteen times larger {large} B");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void UnpackedElementsDecodeInLinearMemory(bool interleaved)
+    {
+        var small = AllocatedByDecode(Unpacked(1024, interleaved));
+        var large = AllocatedByDecode(Unpacked(16 * 1024, interleaved));
+        Assert.True(large < 32 * Math.Max(small, 1024), $"small {small} B, sixteen times larger {large} B");
+        Assert.Equal(!interleaved, ProtoCodec.TryDeserialize<userAttribute>(Unpacked(16 * 1024, interleaved), out _, out _));
     }
 
     [Fact]
