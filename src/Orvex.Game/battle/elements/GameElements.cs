@@ -27,9 +27,10 @@ public sealed class GameElements : IGameElements
     /// </summary>
     public const int MaxCommandsPerSeat = 1;
 
-    // The last turn whose buffer phase ran, and whether the fill and detect phases of that turn may still run.
+    // The last turn whose buffer phase ran, and whether the last frame offered was dropped (its turn's fill and
+    // detect phases then do nothing).
     private int appliedTurn;
-    private bool turnOpen;
+    private bool frameDropped;
 
     // Commands counted per seat while one kind of the turn's commands is applied.
     private readonly int[] seatCommands = new int[FrameAction.MaxSeat + 1];
@@ -121,12 +122,12 @@ public sealed class GameElements : IGameElements
     {
         if (turnNum != appliedTurn + 1 || action.turnNum != turnNum)
         {
-            turnOpen = false;
+            frameDropped = true;
             Log.w("GameElements", "frame of turn " + action.turnNum + " (" + turnNum + ") dropped: turn " + (appliedTurn + 1) + " is next");
             return;
         }
         appliedTurn = turnNum;
-        turnOpen = true;
+        frameDropped = false;
         LevelManager.CheckLevelInfo(turnNum, null);
         CheckFrameCommand(action);
         SnakeManager.GetInstance().AddFrameBuffer(action);
@@ -226,7 +227,7 @@ public sealed class GameElements : IGameElements
 
     public void FillMesh(int turnNum)
     {
-        if (!turnOpen || turnNum != appliedTurn)
+        if (frameDropped)
         {
             return;
         }
@@ -237,7 +238,7 @@ public sealed class GameElements : IGameElements
 
     public void DetectionElements(int turnNum)
     {
-        if (!turnOpen || turnNum != appliedTurn)
+        if (frameDropped)
         {
             return;
         }
