@@ -297,7 +297,7 @@ public static class FileUtil
     }
 
     /// <summary>Most bytes a download of unknown size may bring (neither an expected nor a declared length).</summary>
-    public static long MaxDownloadBytes = 1L << 30;
+    public static long MaxDownloadBytes = 256L << 20;
 
     /// <summary>A download fails when no byte arrives for this many seconds (the reply's headers included).</summary>
     public static double DownloadIdleSeconds = 30;
