@@ -45,6 +45,7 @@ public class LevelFileTests
     [InlineData("<regionConfig><rules><string>1</string><string>2</string><string>3</string><string>4</string></rules></regionConfig>", "regionConfig.rules")]
     [InlineData("<regionConfig><region_count>2147483647</region_count></regionConfig>", "regionConfig.region_count")]
     [InlineData("<densityConfig><densityInfos><DensityInfo><boxCount>2147483647</boxCount></DensityInfo></densityInfos></densityConfig>", "densityConfig.densityInfos.boxCount")]
+    [InlineData("<map_w>1000</map_w><map_h>1000</map_h><regionConfig><region_count>25</region_count></regionConfig><densityConfig><densityInfos><DensityInfo><boxCount>4</boxCount><littleBossCount>5</littleBossCount></DensityInfo></densityInfos></densityConfig>", "densityConfig.densityInfos.littleBossCount")]
     [InlineData("<commonConfig><max_length>2147483647</max_length></commonConfig>", "commonConfig.max_length")]
     [InlineData("<commonConfig><per_node_move_time>0</per_node_move_time></commonConfig>", "commonConfig.per_node_move_time")]
     [InlineData("<bornConfig><bornInfos><BornInfo><count>2147483647</count></BornInfo></bornInfos></bornConfig>", "bornConfig.bornInfos.count")]

@@ -43,8 +43,11 @@ public static class LevelLimits
             {
                 throw Refused(root, "densityConfig.densityInfos.level", ((int)density.level).ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
-            Range(root, "densityConfig.densityInfos.boxCount", density.boxCount, 0, MaxElementCount);
-            Range(root, "densityConfig.densityInfos.littleBossCount", density.littleBossCount, 0, MaxElementCount);
+            // Every grid region may carry the rule: boxes and bosses of all regions together must fit on the map,
+            // one per square world unit.
+            long regions = region.region_count > 0 ? region.region_count : 1;
+            Range(root, "densityConfig.densityInfos.boxCount", density.boxCount, 0, area / regions);
+            Range(root, "densityConfig.densityInfos.littleBossCount", density.littleBossCount, 0, area / regions);
             Range(root, "densityConfig.densityInfos.boxReviveTime", density.boxReviveTime, 0, int.MaxValue);
             Range(root, "densityConfig.densityInfos.littleBossReviveTime", density.littleBossReviveTime, 0, int.MaxValue);
         }
