@@ -7,7 +7,7 @@ public sealed class PidCallManagerTests : IDisposable
 {
     private readonly PidCallManager _pids = PidCallManager.Instance;
 
-    private double _now = 1000;
+    private double _now = MonoClock.Seconds;
 
     public PidCallManagerTests()
     {
