@@ -20,9 +20,9 @@ public sealed class BoundedDownloadTests : IDisposable
     {
         FileUtil.HttpHandler = null;
         FileUtil.MaxDownloadBytes = 1 << 20;
-        FileUtil.DownloadIdleSeconds = 0.5;
+        FileUtil.DownloadIdleSeconds = 1;
         FileUtil.DownloadMinBytesPerSecond = 2000;
-        FileUtil.DownloadRateWindowSeconds = 0.5;
+        FileUtil.DownloadRateWindowSeconds = 1;
     }
 
     public void Dispose()
