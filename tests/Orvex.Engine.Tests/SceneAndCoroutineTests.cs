@@ -404,6 +404,20 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.False(File.Exists(path + ".tmp"));
     }
 
+    [Fact]
+    public void A_byte_order_mark_is_skipped_and_an_out_of_range_float_reads_as_absent()
+    {
+        var json = "{\"ints\":{\"a\":3},\"floats\":{\"big\":1e39,\"ok\":0.5},\"strings\":{\"s\":\"v\"}}";
+        File.WriteAllBytes(PlayerPrefs.FilePath, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes(json)]);
+        PlayerPrefs.Reload();
+        Assert.Equal(3, PlayerPrefs.GetInt("a", 5));
+        Assert.Equal("v", PlayerPrefs.GetString("s"));
+        Assert.Equal(0.5f, PlayerPrefs.GetFloat("ok"));
+        Assert.Equal(-1f, PlayerPrefs.GetFloat("big", -1f));
+        Assert.False(PlayerPrefs.HasKey("big"));
+        Assert.False(File.Exists(PlayerPrefs.FilePath + ".bad"));
+    }
+
     [Theory]
     [InlineData("{\"ints\":{\"a\":")]
     [InlineData("[1,2,3]")]

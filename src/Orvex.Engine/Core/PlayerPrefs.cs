@@ -171,7 +171,13 @@ public static class PlayerPrefs
     // {"ints":{"k":1},"floats":{"k":0.5},"strings":{"k":"v"}}
     private static void Parse(byte[] bytes)
     {
-        using var doc = JsonDocument.Parse(bytes);
+        // Editors may save the file with a UTF-8 byte-order mark, which the JSON reader refuses.
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+        {
+            text = text[3..];
+        }
+        using var doc = JsonDocument.Parse(text);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -190,7 +196,8 @@ public static class PlayerPrefs
                     case "ints" when p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var i):
                         Values[p.Name] = i;
                         break;
-                    case "floats" when p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetSingle(out var f):
+                    // A number beyond the float range reads as infinity: treated as absent.
+                    case "floats" when p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetSingle(out var f) && float.IsFinite(f):
                         Values[p.Name] = f;
                         break;
                     case "strings" when p.Value.ValueKind == JsonValueKind.String:

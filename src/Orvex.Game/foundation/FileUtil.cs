@@ -296,6 +296,20 @@ public static class FileUtil
         }
     }
 
+    /// <summary>Most bytes a download of unknown size may bring (neither an expected nor a declared length).</summary>
+    public static long MaxDownloadBytes = 256L << 20;
+
+    /// <summary>A download fails when no byte arrives for this many seconds (the reply's headers included).</summary>
+    public static double DownloadIdleSeconds = 30;
+
+    /// <summary>
+    /// A download fails when, over any window of <see cref="DownloadRateWindowSeconds"/>, fewer bytes than this
+    /// rate arrive: a peer dripping a byte at a time is never idle but never finishes either.
+    /// </summary>
+    public static double DownloadMinBytesPerSecond = 1024;
+
+    public static double DownloadRateWindowSeconds = 30;
+
     /// <summary>Starts the download routine on the main-thread object and returns at once.</summary>
     public static void DownloadFile(string url, string path, IDownloadCallback? loadCallback)
     {
@@ -304,7 +318,18 @@ public static class FileUtil
 
     /// <summary>Creates the download routine without starting it.</summary>
     public static IEnumerator Download(string url, string path, IDownloadCallback? loadCallback) =>
-        new DownloadRoutine(url, path, loadCallback);
+        new DownloadRoutine(url, path, loadCallback, -1);
+
+    /// <summary>
+    /// Creates the download routine without starting it, for a file whose size is known beforehand (the asset
+    /// list's): a body longer than that, with a small margin, fails the download.
+    /// </summary>
+    public static IEnumerator Download(string url, string path, IDownloadCallback? loadCallback, long expectedBytes) =>
+        new DownloadRoutine(url, path, loadCallback, expectedBytes);
+
+    /// <summary>Most bytes accepted for a body expected (or declared) to hold <paramref name="expected"/>; the cap when unknown.</summary>
+    internal static long DownloadLimit(long expected) =>
+        expected < 0 ? MaxDownloadBytes : expected + Math.Max(expected / 16, 64 * 1024);
 
     /// <summary>
     /// The last segment of the URL (after its last "/"), reduced to a plain file name so that it can never
@@ -344,12 +369,15 @@ public static class FileUtil
 
     /// <summary>
     /// Fetches a URL and saves it, stepped once per displayed frame: 0 to 0.8 of the progress while fetching,
-    /// 0.8 to 1 while saving; then exactly one of success or failure. A partly written file is left in place.
+    /// 0.8 to 1 while saving; then exactly one of success or failure. The body streams into a temporary file
+    /// beside the target (deleted whatever the outcome) and is capped at the expected or declared size; a
+    /// transfer that goes idle or crawls below the minimum rate fails.
     /// </summary>
-    private sealed class DownloadRoutine(string url, string path, IDownloadCallback? loadCallback) : IEnumerator, IDisposable
+    private sealed class DownloadRoutine(string url, string path, IDownloadCallback? loadCallback, long expectedBytes) : IEnumerator, IDisposable
     {
         private readonly CancellationTokenSource _cancel = new();
-        private Task<byte[]>? _request;
+        private readonly string _temp = path + ".download";
+        private Task? _request;
         private long _received;
         private long _total = -1;
         private bool _ended;
@@ -373,12 +401,20 @@ public static class FileUtil
             var saved = false;
             if (_request.IsCompletedSuccessfully)
             {
-                saved = SaveFile(path, _request.Result, f => loadCallback?.OnProgress(0.8f + 0.2f * f));
+                try
+                {
+                    saved = SaveFile(path, new FileStream(_temp, FileMode.Open, FileAccess.Read, FileShare.Read), f => loadCallback?.OnProgress(0.8f + 0.2f * f));
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    Log.i(Tag, "download not saved: " + WithoutQuery(url) + " " + ex.Message);
+                }
             }
             else
             {
                 Log.i(Tag, "download failed: " + WithoutQuery(url) + " " + _request.Exception?.GetBaseException().Message);
             }
+            DeleteTemp();
             if (saved)
             {
                 loadCallback?.OnSuccess();
@@ -396,22 +432,76 @@ public static class FileUtil
             return total > 0 ? Math.Min(1f, Interlocked.Read(ref _received) / (float)total) : 0f;
         }
 
-        private async Task<byte[]> FetchAsync()
+        private async Task FetchAsync()
         {
             var http = Http;
-            using var response = await http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, _cancel.Token).ConfigureAwait(false);
-            response.EnsureSuccessStatusCode();
-            Interlocked.Exchange(ref _total, response.Content.Headers.ContentLength ?? -1);
-            await using var body = await response.Content.ReadAsStreamAsync(_cancel.Token).ConfigureAwait(false);
-            var memory = new MemoryStream();
-            var buffer = new byte[16 * 1024];
-            int read;
-            while ((read = await body.ReadAsync(buffer, _cancel.Token).ConfigureAwait(false)) > 0)
+            var idle = TimeSpan.FromSeconds(DownloadIdleSeconds);
+            using var watch = CancellationTokenSource.CreateLinkedTokenSource(_cancel.Token);
+            watch.CancelAfter(idle);
+            try
             {
-                memory.Write(buffer, 0, read);
-                Interlocked.Add(ref _received, read);
+                using var response = await http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, watch.Token).ConfigureAwait(false);
+                response.EnsureSuccessStatusCode();
+                var declared = response.Content.Headers.ContentLength ?? -1;
+                var limit = DownloadLimit(expectedBytes >= 0 ? expectedBytes : declared);
+                if (declared > limit)
+                {
+                    throw new InvalidDataException("declared length " + declared + " exceeds the expected " + expectedBytes);
+                }
+                Interlocked.Exchange(ref _total, expectedBytes >= 0 ? expectedBytes : declared);
+                CheckFolder(path);
+                await using var body = await response.Content.ReadAsStreamAsync(watch.Token).ConfigureAwait(false);
+                await using var file = new FileStream(_temp, FileMode.Create, FileAccess.Write, FileShare.None, 16 * 1024, useAsync: true);
+                var buffer = new byte[16 * 1024];
+                var window = DownloadRateWindowSeconds;
+                var minInWindow = DownloadMinBytesPerSecond * window;
+                var windowStart = MonoClock.Seconds;
+                var inWindow = 0L;
+                var written = 0L;
+                while (true)
+                {
+                    watch.CancelAfter(idle);
+                    var read = await body.ReadAsync(buffer, watch.Token).ConfigureAwait(false);
+                    if (read <= 0)
+                    {
+                        break;
+                    }
+                    written += read;
+                    if (written > limit)
+                    {
+                        throw new InvalidDataException("body longer than " + limit + " bytes");
+                    }
+                    await file.WriteAsync(buffer.AsMemory(0, read), _cancel.Token).ConfigureAwait(false);
+                    Interlocked.Add(ref _received, read);
+                    inWindow += read;
+                    var now = MonoClock.Seconds;
+                    if (now - windowStart >= window)
+                    {
+                        if (inWindow < minInWindow * ((now - windowStart) / window))
+                        {
+                            throw new TimeoutException("transfer slower than " + DownloadMinBytesPerSecond + " bytes a second");
+                        }
+                        windowStart = now;
+                        inWindow = 0;
+                    }
+                }
             }
-            return memory.ToArray();
+            catch (OperationCanceledException) when (!_cancel.IsCancellationRequested)
+            {
+                throw new TimeoutException("no data for " + DownloadIdleSeconds + " s");
+            }
+        }
+
+        private void DeleteTemp()
+        {
+            try
+            {
+                File.Delete(_temp);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.i(Tag, "cannot delete " + _temp + ": " + ex.Message);
+            }
         }
 
         public void Reset() => throw new NotSupportedException();
@@ -425,7 +515,21 @@ public static class FileUtil
             _disposed = true;
             _ended = true;
             _cancel.Cancel();
-            _cancel.Dispose();
+            if (_request is { } request)
+            {
+                // The fetch closes its file once it sees the cancel; the temporary goes after it.
+                _ = request.ContinueWith(
+                    _ =>
+                    {
+                        DeleteTemp();
+                        _cancel.Dispose();
+                    },
+                    TaskScheduler.Default);
+            }
+            else
+            {
+                _cancel.Dispose();
+            }
         }
     }
 }

@@ -115,11 +115,19 @@ public sealed class Loom : Component
     public static void RunAsync(Action action)
     {
         Initialize();
-        while (Volatile.Read(ref numThreads) >= maxThreads)
+        // The slot is taken in one step: checking and then adding would let two callers both pass the check.
+        while (true)
         {
-            Thread.Sleep(1);
+            var running = Volatile.Read(ref numThreads);
+            if (running < maxThreads && Interlocked.CompareExchange(ref numThreads, running + 1, running) == running)
+            {
+                break;
+            }
+            if (running >= maxThreads)
+            {
+                Thread.Sleep(1);
+            }
         }
-        Interlocked.Increment(ref numThreads);
         ThreadPool.QueueUserWorkItem(RunAction, action);
     }
 

@@ -107,35 +107,59 @@ public static class Messenger
 
     public static void Broadcast(string eventType)
     {
-        if (Find(eventType) is Callback chain)
+        var found = Find(eventType);
+        if (found is Callback chain)
         {
             chain();
+        }
+        else if (found is not null)
+        {
+            LogMismatch(eventType, found, typeof(Callback));
         }
     }
 
     public static void Broadcast<T>(string eventType, T arg1)
     {
-        if (Find(eventType) is Callback<T> chain)
+        var found = Find(eventType);
+        if (found is Callback<T> chain)
         {
             chain(arg1);
+        }
+        else if (found is not null)
+        {
+            LogMismatch(eventType, found, typeof(Callback<T>));
         }
     }
 
     public static void Broadcast<T1, T2>(string eventType, T1 arg1, T2 arg2)
     {
-        if (Find(eventType) is Callback<T1, T2> chain)
+        var found = Find(eventType);
+        if (found is Callback<T1, T2> chain)
         {
             chain(arg1, arg2);
+        }
+        else if (found is not null)
+        {
+            LogMismatch(eventType, found, typeof(Callback<T1, T2>));
         }
     }
 
     public static void Broadcast<T1, T2, T3>(string eventType, T1 arg1, T2 arg2, T3 arg3)
     {
-        if (Find(eventType) is Callback<T1, T2, T3> chain)
+        var found = Find(eventType);
+        if (found is Callback<T1, T2, T3> chain)
         {
             chain(arg1, arg2, arg3);
         }
+        else if (found is not null)
+        {
+            LogMismatch(eventType, found, typeof(Callback<T1, T2, T3>));
+        }
     }
+
+    // A broadcast whose arguments do not fit the subscribed handlers reaches none of them: say so.
+    private static void LogMismatch(string eventType, Delegate chain, Type broadcast) =>
+        Log.w("Messenger", "broadcast of \"" + eventType + "\" as " + broadcast + " dropped: its handlers are " + chain.GetType());
 
     /// <summary>Drops every subscription (tests and full teardown).</summary>
     internal static void Cleanup()

@@ -13,9 +13,24 @@ public sealed class PidCallManager
     public const int TimeOutCode = 500;
     public const string TimeOutMsg = "time out";
 
+    /// <summary>
+    /// Seconds a request may wait for its reply before its entry is dropped; a reply later than this is
+    /// dropped as one without a request. Long enough for any answer the servers give.
+    /// </summary>
+    public static double PendingLifetimeSeconds = 600;
+
+    /// <summary>Monotonic seconds used to age entries; tests replace it.</summary>
+    internal static Func<double> Clock = static () => MonoClock.Seconds;
+
+    private const string LogTag = "PidCallManager";
+
     private static readonly object Gate = new();
     private static int _pid = 1;
-    private readonly Dictionary<int, Delegate> pidCall = new();
+    private readonly Dictionary<int, Entry> pidCall = new();
+    private readonly List<int> expired = new();
+    private double nextSweep;
+
+    private readonly record struct Entry(Delegate Callback, double Registered);
 
     private PidCallManager()
     {
@@ -50,29 +65,71 @@ public sealed class PidCallManager
         {
             return -1;
         }
+        var now = Clock();
+        int dropped;
+        int pid;
         lock (Gate)
         {
-            var pid = _pid++;
-            pidCall[pid] = callback;
-            return pid;
+            dropped = now >= nextSweep ? SweepLocked(now) : 0;
+            pid = _pid++;
+            pidCall[pid] = new Entry(callback, now);
         }
+        if (dropped > 0)
+        {
+            Log.w(LogTag, dropped + " request(s) dropped without a reply after " + PendingLifetimeSeconds + " s");
+        }
+        return pid;
+    }
+
+    // Drops the entries older than the lifetime; runs at most once per tenth of the lifetime, so each
+    // entry is looked at a bounded number of times.
+    private int SweepLocked(double now)
+    {
+        var lifetime = PendingLifetimeSeconds;
+        nextSweep = now + lifetime / 10;
+        expired.Clear();
+        foreach (var (pid, entry) in pidCall)
+        {
+            if (now - entry.Registered > lifetime)
+            {
+                expired.Add(pid);
+            }
+        }
+        foreach (var pid in expired)
+        {
+            pidCall.Remove(pid);
+        }
+        return expired.Count;
     }
 
     /// <summary>
-    /// Takes the entry of the pid out and returns its callback; none when there is no entry or the stored
-    /// callback takes another type (the entry is removed all the same).
+    /// Takes the entry of the pid out and returns its callback; none when there is no entry. When the stored
+    /// callback takes another type the entry stays for the reply of the right type and the mismatch is logged.
+    /// An entry older than <see cref="PendingLifetimeSeconds"/> is dropped and none returned.
     /// </summary>
     public Callback<T>? GetActionCall<T>(int pid)
     {
-        Delegate? stored;
+        Entry entry;
+        var now = Clock();
         lock (Gate)
         {
-            if (!pidCall.Remove(pid, out stored))
+            if (!pidCall.TryGetValue(pid, out entry))
             {
                 return null;
             }
+            if (now - entry.Registered > PendingLifetimeSeconds)
+            {
+                pidCall.Remove(pid);
+                return null;
+            }
+            if (entry.Callback is Callback<T> typed)
+            {
+                pidCall.Remove(pid);
+                return typed;
+            }
         }
-        return stored as Callback<T>;
+        Log.w(LogTag, "reply for pid " + pid + " as " + typeof(T).Name + " but the request waits for " + entry.Callback.GetType().Name + "; kept");
+        return null;
     }
 
     /// <summary>
@@ -120,6 +177,7 @@ public sealed class PidCallManager
         {
             pidCall.Clear();
             _pid = 1;
+            nextSweep = 0;
         }
     }
 }

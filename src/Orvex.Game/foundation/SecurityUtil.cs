@@ -66,6 +66,51 @@ public static class AesUtil
         return Encoding.UTF8.GetString(aes.DecryptCbc(cipher, aes.IV, PaddingMode.PKCS7));
     }
 
+    /// <summary>
+    /// Encrypts like <see cref="AesEncrypt"/> but never throws: false (and no text) for a key or vector of the
+    /// wrong size or a missing one. An empty text gives true and no result.
+    /// </summary>
+    public static bool TryAesEncrypt(string? str, string? key, string? initVector, out string? result)
+    {
+        result = null;
+        if (key is null || initVector is null)
+        {
+            return false;
+        }
+        try
+        {
+            result = AesEncrypt(str, key, initVector);
+            return true;
+        }
+        catch (CryptographicException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Decrypts like <see cref="AesDecrypt"/> but never throws, for texts that came from outside: false (and no
+    /// text) for a bad key or vector, text that is not Base64, or cipher bytes that do not decrypt. An empty
+    /// text gives true and no result.
+    /// </summary>
+    public static bool TryAesDecrypt(string? str, string? key, string? initVector, out string? result)
+    {
+        result = null;
+        if (key is null || initVector is null)
+        {
+            return false;
+        }
+        try
+        {
+            result = AesDecrypt(str, key, initVector);
+            return true;
+        }
+        catch (Exception e) when (e is CryptographicException or FormatException)
+        {
+            return false;
+        }
+    }
+
     private static Aes Create(string key, string initVector)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -46,6 +46,9 @@ public abstract class IConnectProxy
     /// <summary>Called when the link drops.</summary>
     public Action? onDisconnected { get; set; }
 
+    /// <summary>Called once when the link gives up after too many failed attempts in a row.</summary>
+    public Action? onConnectFailed { get; set; }
+
     public abstract void Close();
 
     public abstract void Send(byte[] bytes);
@@ -53,6 +56,12 @@ public abstract class IConnectProxy
     public void OnConnectSuccess() => onConnectSuccess?.Invoke();
 
     public void OnDisconnected() => onDisconnected?.Invoke();
+
+    public void OnConnectFailed()
+    {
+        Log.w("RelayManager", "relay link gave up reconnecting");
+        onConnectFailed?.Invoke();
+    }
 }
 
 /// <summary>
@@ -82,6 +91,7 @@ public sealed class TcpConnectProxy : IConnectProxy
             manager.Init(new SocketOptions.Builder(SocketOptions.GetDefault()).SetSocketElement(SocketElement.TCP).Build());
             manager.onConnectSuccess = OnConnectSuccess;
             manager.onDisconnected = OnDisconnected;
+            manager.onConnectFailed = OnConnectFailed;
             m_netManager = manager;
         }
     }
@@ -94,7 +104,10 @@ public sealed class TcpConnectProxy : IConnectProxy
             m_netManager?.Connect(_ip, _port);
             return;
         }
-        var connection = new Blocking.TcpConnection(_ip, _port, OnConnectSuccess, OnDisconnected, _blocking, start: false);
+        var connection = new Blocking.TcpConnection(_ip, _port, OnConnectSuccess, OnDisconnected, _blocking, start: false)
+        {
+            connectFailed = OnConnectFailed,
+        };
         m_tcpConnection = connection;
         if (_closed)
         {

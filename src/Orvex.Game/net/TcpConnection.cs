@@ -28,6 +28,21 @@ public class TcpConnectionBase
 
     private readonly Action<NetMessage> m_raiseFrame;
 
+    /// <summary>
+    /// Failed attempts in a row: failed connects, and links dropped for a protocol error or a stall before they
+    /// delivered a frame. A delivered frame ends the run.
+    /// </summary>
+    protected int m_failedAttempts;
+
+    /// <summary>
+    /// A link that has received part of a frame and then nothing for this many milliseconds is dropped (and mended):
+    /// a peer that announces a frame and goes silent would otherwise hold the link for ever. 0: no limit.
+    /// </summary>
+    public int IdleLimitMs { get; set; } = 15_000;
+
+    /// <summary>Milliseconds of the monotonic clock, for the idle limit; tests replace it.</summary>
+    internal Func<long> ClockMs { get; set; } = static () => (long)(MonoClock.Seconds * 1000);
+
     protected TcpConnectionBase(SocketOptions options, SocketOperationPool? pool)
     {
         m_raiseFrame = RaiseFrame;
@@ -147,6 +162,7 @@ public class TcpConnectionBase
             m_socketOptions.GetMaxFrameLength(),
             ReceiveBufferStart);
         var link = new Link(socket, m_pool.Acquire(), m_pool.Acquire(), assembler);
+        link.lastReceiveMs = ClockMs();
         link.send.UserToken = link;
         link.send.Completed += OnSendCompleted;
         link.receive.UserToken = link;
@@ -157,8 +173,32 @@ public class TcpConnectionBase
             Volatile.Write(ref m_actived, 1);
             TrySendNextLocked(link);
         }
+        int idle = IdleLimitMs;
+        if (idle > 0)
+        {
+            int period = Math.Max(10, idle / 4);
+            link.idleTimer = new Timer(static s => ((TcpConnectionBase)((object[])s!)[0]).CheckIdle((Link)((object[])s!)[1]), new object[] { this, link }, period, period);
+        }
         BeginReceive(link);
         return true;
+    }
+
+    // Runs on a timer thread: drops a link stuck in the middle of a frame for longer than the idle limit.
+    private void CheckIdle(Link link)
+    {
+        if (link.dead)
+        {
+            link.idleTimer?.Dispose();
+            return;
+        }
+        long silent = ClockMs() - Volatile.Read(ref link.lastReceiveMs);
+        if (link.assembler.Pending > 0 && silent > IdleLimitMs)
+        {
+            string text = "帧未收完，" + silent + " ms 无数据";
+            Log.w(TAG, text);
+            Interlocked.Increment(ref m_failedAttempts);
+            FailReceive(link, (int)NetErrorCode.Timeout, text);
+        }
     }
 
     /// <summary>Drops the link: true only for the call that ended it.</summary>
@@ -172,6 +212,7 @@ public class TcpConnectionBase
             }
             Log.i(TAG, "Disconnect");
             link.dead = true;
+            link.idleTimer?.Dispose();
             if (ReferenceEquals(m_link, link))
             {
                 m_link = null;
@@ -416,6 +457,7 @@ public class TcpConnectionBase
             return false;
         }
         int n = e.BytesTransferred;
+        Volatile.Write(ref link.lastReceiveMs, ClockMs());
         if (n == 0)
         {
             ReleaseReceive(link);
@@ -426,6 +468,8 @@ public class TcpConnectionBase
         {
             string text = "解包失败：帧长度非法 len=" + link.assembler.RefusedLength + " max=" + link.assembler.MaxBodyLength;
             Log.e(TAG, text);
+            // A peer that answers with a bad frame is a failed attempt: the next one waits, and they are bounded.
+            Interlocked.Increment(ref m_failedAttempts);
             ReleaseReceive(link);
             FailReceive(link, (int)NetErrorCode.UnkownError, text);
             return false;
@@ -435,6 +479,10 @@ public class TcpConnectionBase
 
     private void RaiseFrame(NetMessage message)
     {
+        if (Volatile.Read(ref m_failedAttempts) != 0)
+        {
+            Interlocked.Exchange(ref m_failedAttempts, 0);
+        }
         try
         {
             m_onReceive.Notify(message);
@@ -493,6 +541,8 @@ public class TcpConnectionBase
         public bool sending;
         public bool sendReleased;
         public bool receiveReleased;
+        public long lastReceiveMs;
+        public Timer? idleTimer;
     }
 }
 
@@ -509,7 +559,6 @@ public sealed class TcpConnection : TcpConnectionBase, IConnection
     private readonly int m_maxReconnCnt;
     private int m_curReconnIndex;
     private volatile bool m_cleaned;
-    private int m_failedAttempts;
     private Timer? m_retryTimer;
 
     public TcpConnection(SocketOptions options, SocketOperationPool? pool = null)
@@ -543,6 +592,26 @@ public sealed class TcpConnection : TcpConnectionBase, IConnection
     /// </summary>
     public int RetryDelayMs { get; set; } = 1000;
 
+    /// <summary>The pause doubles with each failed attempt in a row, up to this many milliseconds.</summary>
+    public int MaxRetryDelayMs { get; set; } = 30_000;
+
+    /// <summary>
+    /// Failed attempts in a row after which reconnection stops with <see cref="NetErrorCode.ReconnectFailed"/>;
+    /// 0: no bound. A new <see cref="Connect(IPEndPoint[])"/> starts a new run.
+    /// </summary>
+    public int MaxFailedAttempts { get; set; } = 8;
+
+    /// <summary>The pause before the next attempt after <paramref name="failed"/> failed attempts in a row.</summary>
+    internal int RetryDelayAfter(int failed)
+    {
+        if (failed <= 0)
+        {
+            return 0;
+        }
+        long delay = (long)RetryDelayMs << Math.Min(failed - 1, 20);
+        return (int)Math.Min(delay, Math.Max(RetryDelayMs, MaxRetryDelayMs));
+    }
+
     public void Connect(string remoteIP, int remotePort)
     {
         Log.i(TAG, remoteIP + ":" + remotePort);
@@ -565,6 +634,7 @@ public sealed class TcpConnection : TcpConnectionBase, IConnection
         lock (m_connectLock)
         {
             m_cleaned = false;
+            Interlocked.Exchange(ref m_failedAttempts, 0);
             m_listRemoteEndPoint.Clear();
             m_listRemoteEndPoint.AddRange(listRemoteEndPoints);
             m_currRemoteEndPointIndex = 0;
@@ -690,7 +760,6 @@ public sealed class TcpConnection : TcpConnectionBase, IConnection
             socket.Close();
             return;
         }
-        Interlocked.Exchange(ref m_failedAttempts, 0);
         Log.i(TAG, "连接成功！TcpConnection[" + Id + "," + ((socket.LocalEndPoint as IPEndPoint)?.Port ?? 0) + "]");
         SafeRaise(() => onConnectSuccess.Notify(this));
     }
@@ -709,7 +778,7 @@ public sealed class TcpConnection : TcpConnectionBase, IConnection
         {
             return;
         }
-        int delay = Volatile.Read(ref m_failedAttempts) > 0 ? RetryDelayMs : 0;
+        int delay = RetryDelayAfter(Volatile.Read(ref m_failedAttempts));
         if (delay <= 0)
         {
             ThreadPool.UnsafeQueueUserWorkItem(static self => self.TryReconnect(), this, preferLocal: false);
@@ -750,6 +819,13 @@ public sealed class TcpConnection : TcpConnectionBase, IConnection
         }
         if (m_maxReconnCnt != 0 && Volatile.Read(ref m_curReconnIndex) >= m_maxReconnCnt)
         {
+            SafeRaise(() => onConnectError.Notify(this, (int)NetErrorCode.ReconnectFailed));
+            return;
+        }
+        int failed = Volatile.Read(ref m_failedAttempts);
+        if (MaxFailedAttempts > 0 && failed > MaxFailedAttempts)
+        {
+            Log.w(TAG, failed + " failed attempts in a row: reconnection stops");
             SafeRaise(() => onConnectError.Notify(this, (int)NetErrorCode.ReconnectFailed));
             return;
         }

@@ -14,6 +14,14 @@ internal static class WireCheck
 {
     private const int MaxDepth = 64;
 
+    /// <summary>
+    /// How many separate blocks one repeated field may arrive in within one record: a packed block, or a
+    /// run of its unpacked elements not broken by another field. An encoder writes one; the serializer
+    /// appends block by block, copying all elements so far each time, so many tiny blocks cost the square
+    /// of the body and are refused before decoding.
+    /// </summary>
+    internal const int MaxBlocksPerField = 16;
+
     private const byte Varint = 0;
     private const byte Fixed64 = 1;
     private const byte LengthDelimited = 2;
@@ -26,6 +34,7 @@ internal static class WireCheck
     {
         public readonly sbyte[] WireTypes;
         public readonly bool[] Packable;
+        public readonly bool[] Repeated;
         public readonly Layout?[] Nested;
 
         public Layout(int maxTag)
@@ -33,6 +42,7 @@ internal static class WireCheck
             WireTypes = new sbyte[maxTag + 1];
             Array.Fill(WireTypes, (sbyte)-1);
             Packable = new bool[maxTag + 1];
+            Repeated = new bool[maxTag + 1];
             Nested = new Layout?[maxTag + 1];
         }
     }
@@ -81,6 +91,7 @@ internal static class WireCheck
                 var wireType = WireTypeOf(element);
                 layout.WireTypes[tag] = (sbyte)wireType;
                 layout.Packable[tag] = repeated && wireType != LengthDelimited;
+                layout.Repeated[tag] = repeated;
                 layout.Nested[tag] = layouts.GetValueOrDefault(element);
             }
         }
@@ -111,6 +122,13 @@ internal static class WireCheck
         {
             return "nested deeper than " + MaxDepth + " levels";
         }
+        // Blocks seen so far of each repeated field of this record, saturating past the bound.
+        Span<byte> blocks = layout is not null && layout.WireTypes.Length <= 512
+            ? stackalloc byte[layout.WireTypes.Length]
+            : default;
+        blocks.Clear();
+        var previousField = -1;
+        var previousPacked = false;
         while (pos < data.Length)
         {
             if (!TryReadVarint(data, ref pos, out var key) || key > uint.MaxValue)
@@ -136,6 +154,15 @@ internal static class WireCheck
             {
                 return "field " + field + " arrived with wire type " + wireType + " instead of " + layout.WireTypes[field];
             }
+            var packed = declared && wireType == LengthDelimited && layout!.Packable[field];
+            if (declared && layout!.Repeated[field] && field < blocks.Length
+                && (packed || previousPacked || previousField != field)
+                && ++blocks[field] > MaxBlocksPerField)
+            {
+                return "repeated field " + field + " arrived in more than " + MaxBlocksPerField + " blocks";
+            }
+            previousField = field;
+            previousPacked = packed;
             switch (wireType)
             {
                 case Varint:

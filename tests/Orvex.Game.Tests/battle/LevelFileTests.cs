@@ -36,6 +36,33 @@ public class LevelFileTests
         Assert.Equal(units, level.map_w);
     }
 
+    [Theory]
+    [InlineData("<foodConfig><count>2147483647</count></foodConfig>", "foodConfig.count")]
+    [InlineData("<map_w>7500</map_w><map_h>7500</map_h><foodConfig><count>90001</count></foodConfig>", "foodConfig.count")]
+    [InlineData("<foodConfig><count>-1</count></foodConfig>", "foodConfig.count")]
+    [InlineData("<map_w>-5</map_w>", "map_w")]
+    [InlineData("<map_h>2147483647</map_h>", "map_h")]
+    [InlineData("<regionConfig><rules><string>1</string><string>2</string><string>3</string><string>4</string></rules></regionConfig>", "regionConfig.rules")]
+    [InlineData("<regionConfig><region_count>2147483647</region_count></regionConfig>", "regionConfig.region_count")]
+    [InlineData("<densityConfig><densityInfos><DensityInfo><boxCount>2147483647</boxCount></DensityInfo></densityInfos></densityConfig>", "densityConfig.densityInfos.boxCount")]
+    [InlineData("<map_w>1000</map_w><map_h>1000</map_h><regionConfig><region_count>25</region_count></regionConfig><densityConfig><densityInfos><DensityInfo><boxCount>4</boxCount><littleBossCount>5</littleBossCount></DensityInfo></densityInfos></densityConfig>", "densityConfig.densityInfos.littleBossCount")]
+    [InlineData("<commonConfig><max_length>2147483647</max_length></commonConfig>", "commonConfig.max_length")]
+    [InlineData("<commonConfig><per_node_move_time>0</per_node_move_time></commonConfig>", "commonConfig.per_node_move_time")]
+    [InlineData("<bornConfig><bornInfos><BornInfo><count>2147483647</count></BornInfo></bornInfos></bornConfig>", "bornConfig.bornInfos.count")]
+    public void An_absurd_level_is_refused_when_read_naming_the_field(string sections, string field)
+    {
+        var xml = "<LevelEditor>" + sections + "</LevelEditor>";
+        var refused = Assert.Throws<XmlRecordException>(() => OLGameConfig.GetLevelEditor(xml));
+        Assert.Contains("field " + field + " ", refused.Message);
+    }
+
+    [Fact]
+    public void A_full_map_of_food_is_still_accepted()
+    {
+        var xml = "<LevelEditor><map_w>7500</map_w><map_h>7500</map_h><foodConfig><count>90000</count></foodConfig></LevelEditor>";
+        Assert.Equal(90000, OLGameConfig.GetLevelEditor(xml).Parse2Game().foodConfig.count);
+    }
+
     [Fact]
     public void The_root_must_match_the_client_mode()
     {

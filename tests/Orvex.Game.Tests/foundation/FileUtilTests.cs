@@ -244,6 +244,90 @@ public sealed class FileUtilTests : IDisposable
         Assert.False(File.Exists("/tmp/orvex-absolute-entry.txt"));
     }
 
+    // Entries of zeros: a few kilobytes of archive that unpack to megabytes.
+    private static byte[] ZipOfZeros(params (string Name, int Bytes)[] entries)
+    {
+        using var ms = new MemoryStream();
+        using (var zip = new ZipArchive(ms, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            var zeros = new byte[64 * 1024];
+            foreach (var (name, bytes) in entries)
+            {
+                using var s = zip.CreateEntry(name, CompressionLevel.SmallestSize).Open();
+                for (var left = bytes; left > 0; left -= zeros.Length)
+                {
+                    s.Write(zeros, 0, Math.Min(left, zeros.Length));
+                }
+            }
+        }
+        return ms.ToArray();
+    }
+
+    private static long BytesUnder(string folder) =>
+        Directory.Exists(folder) ? Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Sum(f => new FileInfo(f).Length) : 0;
+
+    [Theory]
+    [InlineData(8, 0)]
+    [InlineData(3, 3)]
+    public void AnArchiveThatUnpacksPastItsCapsStopsAndLeavesNoOversizedFile(int firstMiB, int secondMiB)
+    {
+        var bomb = ZipOfZeros(("a.bin", firstMiB << 20), ("b.bin", secondMiB << 20));
+        Assert.True(bomb.Length < 64 * 1024);
+        // The size caps alone, with the ratio out of the way.
+        var ratio = ZipUtil.MaxCompressionRatio;
+        ZipUtil.MaxCompressionRatio = 100_000;
+        try
+        {
+            var output = _dir.File("bomb");
+            Assert.False(ZipUtil.UnzipFile(new MemoryStream(bomb), output, maxEntryBytes: 4 << 20, maxTotalBytes: 5 << 20));
+            Assert.True(BytesUnder(output) <= 4 << 20, BytesUnder(output) + " bytes written");
+            Assert.False(File.Exists(Path.Combine(output, secondMiB == 0 ? "a.bin" : "b.bin")));
+
+            // Within the caps the same archive unpacks whole.
+            Assert.True(ZipUtil.UnzipFile(new MemoryStream(bomb), _dir.File("fits"), 8 << 20, 16 << 20));
+            Assert.Equal((long)(firstMiB + secondMiB) << 20, BytesUnder(_dir.File("fits")));
+        }
+        finally
+        {
+            ZipUtil.MaxCompressionRatio = ratio;
+        }
+    }
+
+    [Fact]
+    public void ABombIsStoppedByItsCompressionRatioWithTheDefaultCaps()
+    {
+        // 64 MiB of zeros in a few tens of kilobytes: far within the size caps, far beyond any real asset's ratio.
+        var bomb = ZipOfZeros(("zeros.bin", 64 << 20));
+        var output = _dir.File("ratio");
+        Assert.False(ZipUtil.UnzipFile(new MemoryStream(bomb), output));
+        Assert.True(BytesUnder(output) <= ZipUtil.RatioFreeBytes + bomb.Length * ZipUtil.MaxCompressionRatio);
+        Assert.False(File.Exists(Path.Combine(output, "zeros.bin")));
+
+        // Ordinary text, which compresses well but not absurdly, still unpacks.
+        var text = _dir.File("text.zip");
+        WriteZip(text, ("a.json", string.Concat(Enumerable.Range(0, 200_000).Select(i => "{\"id\":" + i + "},"))));
+        Assert.True(ZipUtil.UnzipFile(text, _dir.File("textout")));
+    }
+
+    [Fact]
+    public void AnEntryUnderALinkInTheOutputFolderIsNotWrittenThroughIt()
+    {
+        var outside = _dir.File("outside");
+        Directory.CreateDirectory(outside);
+        var output = _dir.File("linked");
+        Directory.CreateDirectory(output);
+        Directory.CreateSymbolicLink(Path.Combine(output, "assets"), outside);
+        File.CreateSymbolicLink(Path.Combine(output, "top.txt"), Path.Combine(outside, "top.txt"));
+        foreach (var name in new[] { "assets/x.txt", "assets/deep/y.txt", "top.txt" })
+        {
+            var archive = _dir.File("link.zip");
+            File.Delete(archive);
+            WriteZip(archive, (name, "bad"));
+            Assert.False(ZipUtil.UnzipFile(archive, output));
+            Assert.Empty(Directory.GetFileSystemEntries(outside));
+        }
+    }
+
     private static void WriteZip(string path, params (string Name, string? Text)[] entries)
     {
         using var zip = ZipFile.Open(path, ZipArchiveMode.Create);

@@ -189,6 +189,48 @@ public sealed class LoomTests : IDisposable
     }
 
     [Fact]
+    public void ManyCallersNeverRunMoreBackgroundActionsThanTheLimit()
+    {
+        Loom.Initialize();
+        var limit = Loom.maxThreads;
+        Loom.maxThreads = 2;
+        var running = 0;
+        var peak = 0;
+        using var done = new CountdownEvent(32 * 40);
+        using var go = new ManualResetEventSlim();
+        var callers = Enumerable.Range(0, 32).Select(_ => new Thread(() =>
+        {
+            go.Wait();
+            for (var i = 0; i < 40; i++)
+            {
+                Loom.RunAsync(() =>
+                {
+                    var now = Math.Max(Interlocked.Increment(ref running), Loom.NumThreads);
+                    int seen;
+                    while ((seen = Volatile.Read(ref peak)) < now && Interlocked.CompareExchange(ref peak, now, seen) != seen)
+                    {
+                    }
+                    Thread.SpinWait(500);
+                    Interlocked.Decrement(ref running);
+                    done.Signal();
+                });
+            }
+        })).ToList();
+        callers.ForEach(t => t.Start());
+        go.Set();
+        try
+        {
+            Assert.True(done.Wait(TimeSpan.FromSeconds(30)));
+            callers.ForEach(t => t.Join());
+            Assert.True(peak <= 2, "peak " + peak);
+        }
+        finally
+        {
+            Loom.maxThreads = limit;
+        }
+    }
+
+    [Fact]
     public void DedicatedThreadsStartOrWait()
     {
         using var ran = new ManualResetEventSlim();

@@ -1,3 +1,4 @@
+using Orvex.Engine;
 using Orvex.Game.Foundation;
 
 namespace Orvex.Game.Tests.Foundation;
@@ -35,8 +36,9 @@ public sealed class MessengerTests : IDisposable
     }
 
     [Fact]
-    public void SignatureMismatchFailsOnSubscribeAndIsSilentOnBroadcast()
+    public void SignatureMismatchFailsOnSubscribeAndIsLoggedOnBroadcast()
     {
+        using var log = new LogCapture();
         Messenger.AddListener<string>("e", OnText);
         Assert.Throws<MessengerTypeException>(() => Messenger.AddListener<string, bool>("e", (_, _) => _calls.Add("two")));
         Assert.Throws<MessengerTypeException>(() => Messenger.RemoveListener("e", () => { }));
@@ -44,8 +46,11 @@ public sealed class MessengerTests : IDisposable
         Messenger.Broadcast("e");
         Messenger.Broadcast("e", "x", true);
         Assert.Empty(_calls);
+        Assert.Equal(3, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Line.Contains("\"e\"") && l.Line.Contains("dropped")));
         Messenger.Broadcast("e", "ok");
+        Messenger.Broadcast("unknown", 1);
         Assert.Equal(["text:ok"], _calls);
+        Assert.Equal(3, log.Lines.Count);
     }
 
     [Fact]

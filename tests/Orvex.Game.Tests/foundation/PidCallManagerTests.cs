@@ -3,11 +3,19 @@ using Orvex.Game.Foundation;
 namespace Orvex.Game.Tests.Foundation;
 
 [Collection(SimulationCollection.Name)]
-public sealed class PidCallManagerTests
+public sealed class PidCallManagerTests : IDisposable
 {
     private readonly PidCallManager _pids = PidCallManager.Instance;
 
-    public PidCallManagerTests() => _pids.ResetForTests();
+    private double _now = MonoClock.Seconds;
+
+    public PidCallManagerTests()
+    {
+        _pids.ResetForTests();
+        PidCallManager.Clock = () => _now;
+    }
+
+    public void Dispose() => PidCallManager.Clock = static () => MonoClock.Seconds;
 
     [Fact]
     public void PidsStartAtOneAndANullCallbackUsesNone()
@@ -20,7 +28,7 @@ public sealed class PidCallManagerTests
     }
 
     [Fact]
-    public void AnEntryIsTakenOnceAndAWrongTypeStillRemovesIt()
+    public void AnEntryIsTakenOnceAndAWrongTypeLeavesItForTheRightReply()
     {
         string? got = null;
         var pid = _pids.AddActionCall<string>(s => got = s);
@@ -32,9 +40,29 @@ public sealed class PidCallManagerTests
 
         var typed = _pids.AddActionCall<PidCallManager.PidResult<long>>(_ => { });
         Assert.Null(_pids.GetActionCall<PidCallManager.PidResult<int>>(typed));
+        Assert.Equal(1, _pids.PendingCount);
+        Assert.NotNull(_pids.GetActionCall<PidCallManager.PidResult<long>>(typed));
         Assert.Null(_pids.GetActionCall<PidCallManager.PidResult<long>>(typed));
         Assert.Null(_pids.GetActionCall<string>(0));
         Assert.Equal(0, _pids.PendingCount);
+    }
+
+    [Fact]
+    public void RequestsNeverAnsweredAreDroppedAfterTheirLifetime()
+    {
+        var old = _pids.AddActionCall<string>(_ => { });
+        _now += PidCallManager.PendingLifetimeSeconds / 2;
+        var younger = _pids.AddActionCall<string>(_ => { });
+        _now += PidCallManager.PendingLifetimeSeconds / 2 + 1;
+        // A late reply finds nothing; the next registration sweeps the rest of the old entries.
+        Assert.Null(_pids.GetActionCall<string>(old));
+        for (var i = 0; i < 100; i++)
+        {
+            _ = _pids.AddActionCall<string>(_ => { });
+            _now += PidCallManager.PendingLifetimeSeconds * 2;
+        }
+        Assert.Equal(1, _pids.PendingCount);
+        Assert.Null(_pids.GetActionCall<string>(younger));
     }
 
     [Theory]

@@ -53,4 +53,36 @@ public sealed class SecurityUtilTests
         var cipher = AesUtil.AesEncrypt("hello", Key16, Iv16)!;
         Assert.ThrowsAny<CryptographicException>(() => AesUtil.AesDecrypt(cipher, "fedcba9876543210", Iv16));
     }
+
+    [Theory]
+    [InlineData("short", "0123456789abcdef", null)]
+    [InlineData(null, "0123456789abcdef", null)]
+    [InlineData("0123456789abcdef", "short", null)]
+    [InlineData("0123456789abcdef", "0123456789abcdef", "not base64!")]
+    [InlineData("0123456789abcdef", "0123456789abcdef", "AAAAAAAAAAAAAAAAAAAAAA==")]
+    [InlineData("fedcba9876543210", "0123456789abcdef", "cipher")]
+    public void TheTryFormsFailWithoutThrowingOnBadServerValues(string? key, string iv, string? cipher)
+    {
+        if (cipher == "cipher")
+        {
+            cipher = AesUtil.AesEncrypt("hello", Key16, Iv16);
+        }
+        Assert.False(AesUtil.TryAesDecrypt(cipher ?? "aGVsbG8=", key, iv, out var plain));
+        Assert.Null(plain);
+        if (cipher is null)
+        {
+            Assert.False(AesUtil.TryAesEncrypt("x", key, iv, out var sealedText));
+            Assert.Null(sealedText);
+        }
+    }
+
+    [Fact]
+    public void TheTryFormsRoundTrip()
+    {
+        Assert.True(AesUtil.TryAesEncrypt("你好", Key16, Iv16, out var cipher));
+        Assert.True(AesUtil.TryAesDecrypt(cipher, Key16, Iv16, out var plain));
+        Assert.Equal("你好", plain);
+        Assert.True(AesUtil.TryAesDecrypt("", Key16, Iv16, out plain));
+        Assert.Null(plain);
+    }
 }

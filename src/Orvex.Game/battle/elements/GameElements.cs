@@ -21,6 +21,20 @@ public sealed class GameElements : IGameElements
     public FixFloat cameraY;
     public FixFloat cameraScale = FixFloat.One;
 
+    /// <summary>
+    /// Commands of one kind a seat can give in one turn: each is one button press sent as one request, and the
+    /// relay gathers at most one per seat and turn. Further ones in the same frame are ignored on every client.
+    /// </summary>
+    public const int MaxCommandsPerSeat = 1;
+
+    // The last turn whose buffer phase ran, and whether the last frame offered was dropped (its turn's fill and
+    // detect phases then do nothing).
+    private int appliedTurn;
+    private bool frameDropped;
+
+    // Commands counted per seat while one kind of the turn's commands is applied.
+    private readonly int[] seatCommands = new int[FrameAction.MaxSeat + 1];
+
     public GameElements()
     {
         meshUtil = new MeshUtil();
@@ -96,8 +110,24 @@ public sealed class GameElements : IGameElements
 
     public void AddPlayerSnake(GameInfo gameInfo) => SnakeManager.GetInstance().InitPlayerSnake(gameInfo);
 
+    /// <summary>The last turn whose buffer phase ran; 0 before the first.</summary>
+    public int AppliedTurn => appliedTurn;
+
+    /// <summary>
+    /// The buffer phase of the next turn. A frame whose turn is not the one after the last applied turn (or whose
+    /// own turn number disagrees) never reaches the world: it is dropped with a log line, and the fill and detect
+    /// phases called for it do nothing.
+    /// </summary>
     public void AddFrameBuffer(int turnNum, FrameAction action)
     {
+        if (turnNum != appliedTurn + 1 || action.turnNum != turnNum)
+        {
+            frameDropped = true;
+            Log.w("GameElements", "frame of turn " + action.turnNum + " (" + turnNum + ") dropped: turn " + (appliedTurn + 1) + " is next");
+            return;
+        }
+        appliedTurn = turnNum;
+        frameDropped = false;
         LevelManager.CheckLevelInfo(turnNum, null);
         CheckFrameCommand(action);
         SnakeManager.GetInstance().AddFrameBuffer(action);
@@ -105,8 +135,10 @@ public sealed class GameElements : IGameElements
     }
 
     /// <summary>
-    /// Applies the turn's commands in their fixed order. The relay is the only guard of these commands: every
-    /// client applies them alike, so no further checks are made here; a command naming no snake is skipped.
+    /// Applies the turn's commands in their fixed order. Every client applies them alike, so the bounds here are
+    /// the same everywhere: a command names a player seat (1 to 20) that has a snake, a seat gives at most
+    /// <see cref="MaxCommandsPerSeat"/> commands of one kind per turn, and a revive is no longer than the rule's
+    /// longest snake. Anything else is skipped.
     /// </summary>
     private void CheckFrameCommand(FrameAction action)
     {
@@ -115,35 +147,51 @@ public sealed class GameElements : IGameElements
         if (revive != null)
         {
             int[]? lengths = action.reviveLengthArray;
+            Array.Clear(seatCommands);
             for (int i = 0; i < revive.Length; i++)
             {
+                if (!TakeSeatCommand(revive[i]))
+                {
+                    continue;
+                }
                 FixFloat length = lengths != null && lengths.Length > i ? (FixFloat)lengths[i] : OLGameConfig.default_length;
+                if (length > OLGameConfig.max_length)
+                {
+                    length = OLGameConfig.max_length;
+                }
                 snakes.ReviveSnake(revive[i], length, action.turnNum);
             }
         }
         List<JoinInfo>? joins = action.joinArray;
         if (joins != null)
         {
+            Array.Clear(seatCommands);
             for (int i = 0; i < joins.Count; i++)
             {
-                snakes.JoinSnake(action, joins[i]);
+                // A seat outside the room gets no snake.
+                if (TakeSeatCommand(joins[i].num) && snakes.GetSnakeByIndex(joins[i].num) != null)
+                {
+                    snakes.JoinSnake(action, joins[i]);
+                }
             }
         }
         int[]? shields = action.shieldIndexArray;
         if (shields != null)
         {
+            Array.Clear(seatCommands);
             for (int i = 0; i < shields.Length; i++)
             {
-                SnakeInfo? snake = snakes.GetSnakeByIndex(shields[i]);
+                SnakeInfo? snake = TakeSeatCommand(shields[i]) ? snakes.GetSnakeByIndex(shields[i]) : null;
                 snake?.AddShield(snake.snakeProp.shield_duration, false);
             }
         }
         int[]? bombs = action.bombIndexArray;
         if (bombs != null)
         {
+            Array.Clear(seatCommands);
             for (int i = 0; i < bombs.Length; i++)
             {
-                SnakeInfo? snake = snakes.GetSnakeByIndex(bombs[i]);
+                SnakeInfo? snake = TakeSeatCommand(bombs[i]) ? snakes.GetSnakeByIndex(bombs[i]) : null;
                 if (snake != null)
                 {
                     snake.snakeScore.bomb_total_use_count += 1;
@@ -154,9 +202,10 @@ public sealed class GameElements : IGameElements
         int[]? shots = action.shotIndexArray;
         if (shots != null)
         {
+            Array.Clear(seatCommands);
             for (int i = 0; i < shots.Length; i++)
             {
-                SnakeInfo? snake = snakes.GetSnakeByIndex(shots[i]);
+                SnakeInfo? snake = TakeSeatCommand(shots[i]) ? snakes.GetSnakeByIndex(shots[i]) : null;
                 if (snake != null)
                 {
                     ShotFactory.GetInstance().AddShot(snake, false);
@@ -165,8 +214,23 @@ public sealed class GameElements : IGameElements
         }
     }
 
+    // Counts one command of the current kind for the seat; false for a seat outside 1 to 20 or past the bound.
+    private bool TakeSeatCommand(int seat)
+    {
+        if (seat < 1 || seat > FrameAction.MaxSeat || seatCommands[seat] >= MaxCommandsPerSeat)
+        {
+            return false;
+        }
+        seatCommands[seat]++;
+        return true;
+    }
+
     public void FillMesh(int turnNum)
     {
+        if (frameDropped)
+        {
+            return;
+        }
         meshUtil.Clear();
         SnakeManager.GetInstance().FillMesh(meshUtil, turnNum);
         FactoryManager.GetInstance().FillMesh(turnNum, meshUtil);
@@ -174,6 +238,10 @@ public sealed class GameElements : IGameElements
 
     public void DetectionElements(int turnNum)
     {
+        if (frameDropped)
+        {
+            return;
+        }
         if (CheckUtil.need_check)
         {
             RandomUtil.Log(turnNum);

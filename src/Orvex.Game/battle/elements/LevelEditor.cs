@@ -42,6 +42,7 @@ public abstract class SharedLevelEditor : ImplLevelEditor
             throw new InvalidOperationException("a level description is converted only once");
         }
         _converted = true;
+        LevelLimits.Check(this);
         T records = LevelConfig.CreateConfig<T>();
         records.map_w = map_w / 100;
         records.map_h = map_h / 100;
@@ -171,6 +172,10 @@ public static partial class OLGameConfig
         ImplLevelEditor? editor = GameModeHelper.UseTeamLevelEditor()
             ? XmlUtil.ReadFromString<TeamLevelEditor>(xml)
             : XmlUtil.ReadFromString<LevelEditor>(xml);
+        if (editor is SharedLevelEditor shared)
+        {
+            LevelLimits.Check(shared);
+        }
         return editor ?? throw new XmlRecordException("level description", "the document yields no level", null);
     }
 }

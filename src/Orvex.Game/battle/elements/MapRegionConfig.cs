@@ -32,10 +32,14 @@ public class MapRegionConfig
     [XmlIgnore]
     public IReadOnlyList<RuleInfo> RuleInfos => _ruleInfos;
 
-    /// <summary>Builds the density rules, then the born-region grid. A fourth rule fails with an index error.</summary>
+    /// <summary>Builds the density rules, then the born-region grid. A fourth rule, which has no density level, is refused.</summary>
     public void ParseRules()
     {
         _ruleInfos.Clear();
+        if (rules.Count > _levels.Length)
+        {
+            throw new XmlRecordException(nameof(MapRegionConfig), "field rules holds " + rules.Count + " rules, at most " + _levels.Length, null);
+        }
         for (var i = 0; i < rules.Count; i++)
         {
             var rule = new RuleInfo { level = _levels[i] };
@@ -133,7 +137,7 @@ public class MapRegionConfig
         var n = (int)FixMath.Sqrt(count);
         if (n > MaxGridSide)
         {
-            throw new InvalidDataException("region_count " + count + " is too large for a born-region grid");
+            throw new XmlRecordException(nameof(MapRegionConfig), "field region_count " + count + " is too large for a born-region grid", null);
         }
         return n;
     }

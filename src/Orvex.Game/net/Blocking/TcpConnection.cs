@@ -19,6 +19,9 @@ public sealed class TcpConnection
     private volatile bool _stopRequested;
     private volatile TcpSocket? _tcpSocket;
     private readonly string ipInfo;
+    private readonly Action<ReadOnlySpan<byte>> _dispatchAndCount;
+    private int _failedAttempts;
+    private bool _delivered;
 
     /// <summary>Makes the link with its two actions in place and starts its thread.</summary>
     public TcpConnection(string host, int port, Action? connectSuccess = null, Action? disconnected = null, BlockingSettings? settings = null, bool start = true)
@@ -30,6 +33,11 @@ public sealed class TcpConnection
         _settings = settings ?? BlockingSettings.Default;
         ipInfo = " ip = " + host + "  port = " + port + " ";
         Dispatch = static packet => ProtoPacker.unpackGame(packet);
+        _dispatchAndCount = packet =>
+        {
+            _delivered = true;
+            Dispatch(packet);
+        };
         _thread = new Thread(Run) { IsBackground = true, Name = "relay-tcp" };
         if (start)
         {
@@ -40,6 +48,12 @@ public sealed class TcpConnection
     public Action? connectSuccess { get; set; }
 
     public Action? disconnected { get; set; }
+
+    /// <summary>Called once when the link gives up after too many failed attempts in a row; its thread then ends.</summary>
+    public Action? connectFailed { get; set; }
+
+    /// <summary>Failed attempts in the current run (tests read it).</summary>
+    public int FailedAttempts => Volatile.Read(ref _failedAttempts);
 
     /// <summary>Where each read frame goes (the dispatcher).</summary>
     public Action<ReadOnlySpan<byte>> Dispatch { get; set; }
@@ -112,7 +126,11 @@ public sealed class TcpConnection
                     {
                         throw new IOException("no socket");
                     }
-                    socket.GameSocketRead(Dispatch);
+                    socket.GameSocketRead(_dispatchAndCount);
+                    if (_delivered && Volatile.Read(ref _failedAttempts) != 0)
+                    {
+                        Interlocked.Exchange(ref _failedAttempts, 0);
+                    }
                 }
                 catch (Exception ex)
                 {
@@ -123,6 +141,12 @@ public sealed class TcpConnection
                         break;
                     }
                     Invoke(disconnected);
+                    if (!_delivered)
+                    {
+                        // The link failed before it delivered a frame (a bad length, a silent or closing peer):
+                        // a failed attempt, so the next one waits.
+                        Interlocked.Increment(ref _failedAttempts);
+                    }
                     ReconnectLoop();
                 }
             }
@@ -138,13 +162,31 @@ public sealed class TcpConnection
     {
         while (isRunning)
         {
+            int failed = Volatile.Read(ref _failedAttempts);
+            if (_settings.TcpMaxFailedAttempts > 0 && failed > _settings.TcpMaxFailedAttempts)
+            {
+                FileLog("TCP 连续失败 " + failed + " 次，停止重连" + ipInfo);
+                Foundation.Log.w(TAG, failed + " failed attempts in a row: reconnection stops");
+                isRunning = false;
+                Interlocked.Exchange(ref _tcpSocket, null)?.Close();
+                Invoke(connectFailed);
+                return;
+            }
+            if (failed > 0 && _stopped.Wait(_settings.TcpDelayAfter(failed)))
+            {
+                return;
+            }
+            if (!isRunning)
+            {
+                return;
+            }
             if (TryConnect(out Exception? error))
             {
                 return;
             }
             NetRuntime.Statistics?.OnReConnectFailed(host, port, error);
             FileLog("TCP 重连失败" + ipInfo + error!.Message);
-            _stopped.Wait(_settings.TcpReconnectDelayMs);
+            Interlocked.Increment(ref _failedAttempts);
         }
     }
 
@@ -169,6 +211,7 @@ public sealed class TcpConnection
             return true;
         }
         _tcpSocket = socket;
+        _delivered = false;
         if (!isRunning)
         {
             Interlocked.Exchange(ref _tcpSocket, null)?.Close();

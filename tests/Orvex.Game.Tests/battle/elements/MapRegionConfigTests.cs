@@ -86,15 +86,15 @@ public class MapRegionConfigTests
     public void AFourthRuleFails()
     {
         var config = new MapRegionConfig { rules = ["1", "2", "3", "4"] };
-        Assert.Throws<IndexOutOfRangeException>(config.ParseRules);
+        Assert.Contains("rules", Assert.Throws<XmlRecordException>(config.ParseRules).Message);
     }
 
     [Fact]
     public void AnAbsurdRegionCountIsRefused()
     {
         var config = new MapRegionConfig { region_count = int.MaxValue };
-        Assert.Throws<InvalidDataException>(config.ParseRules);
-        Assert.Throws<InvalidDataException>(() => config.GetBornRegionsSingleLevels(FixFloat.Zero));
+        Assert.Throws<XmlRecordException>(config.ParseRules);
+        Assert.Throws<XmlRecordException>(() => config.GetBornRegionsSingleLevels(FixFloat.Zero));
     }
 
     [Fact]
