@@ -100,6 +100,8 @@ internal static class EscapeKit
         snake.InitPointWithLength(x, y, length, 0);
         snake.isAlive = true;
         snake.dieTurn = int.MaxValue;
+        // The collision head is the one the fill phase sets.
+        snake.FillMesh(new MeshUtil(), 0);
         return snake;
     }
 
