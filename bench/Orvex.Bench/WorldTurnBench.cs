@@ -8,10 +8,16 @@ using Orvex.Game.Session;
 namespace Orvex.Bench;
 
 /// <summary>
-/// The escape world headless: 20 scripted players and 100 computer-controlled snakes on a 75 × 75 map with the
-/// static food, floaters, bosses, shots and bombs, driven through the buffer, fill and detect phases and one
-/// render pass a turn. One operation is one turn. Every iteration builds the world afresh, warms it up for 600
-/// turns and then measures the same 1,000 turns (601 to 1,600), so runs compare like with like.
+/// The escape world headless: 20 scripted players and 100 computer-controlled snakes with the static food,
+/// floaters, bosses, shots and bombs, driven through the buffer, fill and detect phases and one render pass a
+/// turn. One operation is one turn. Every iteration builds the world afresh, warms it up for 600 turns and then
+/// measures the same 1,000 turns (601 to 1,600), so runs compare like with like. The levels:
+/// <list type="bullet">
+/// <item>Square: a 75 × 75 map, 600 pellets, 40 floaters;</item>
+/// <item>SquareSmogBoxes: the same with the smog shrinking through the measured turns, three small boxes per
+/// birth region and an air drop of four big boxes landing at turn 700;</item>
+/// <item>Wide: a 120 × 80 map with 1,000 pellets and 36 floaters.</item>
+/// </list>
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
@@ -26,6 +32,9 @@ public class WorldTurnBench
 
     [Params(100)]
     public int AiSnakes { get; set; }
+
+    [Params("Square", "SquareSmogBoxes", "Wide")]
+    public string LevelName { get; set; } = "Square";
 
     [IterationSetup]
     public void Setup()
@@ -42,8 +51,8 @@ public class WorldTurnBench
         {
             GameStatus.gameInfo.gamerInfos[i] = new GamerInfo { uid = "u" + (i + 1), nickName = "p" + (i + 1) };
         }
-        MapConfig.SetMapSize(75, 75);
-        EscLevelConfig level = Level(AiSnakes);
+        EscLevelConfig level = Level(AiSnakes, LevelName);
+        MapConfig.SetMapSize(level.map_w, level.map_h);
         level.commonConfig.LoadTransform();
         level.regionConfig.ParseRules();
         foreach (BrainInfo brain in level.brainConfigs)
@@ -52,6 +61,7 @@ public class WorldTurnBench
         }
         level.bornConfig.LoadTransform();
         OLGameConfig.Init(level);
+        level.smogConfig?.LoadTransform();
 
         world = new GameElements();
         RandomUtil.initBySeed(4242);
@@ -105,16 +115,47 @@ public class WorldTurnBench
         world.DoRender(renderIndex, renderIndex);
     }
 
-    private static EscLevelConfig Level(int aiSnakes)
+    private static EscLevelConfig Level(int aiSnakes, string name)
     {
         var level = LevelConfig.CreateConfig<EscLevelConfig>();
-        level.map_w = 75;
-        level.map_h = 75;
-        level.foodConfig.count = 600;
+        bool wide = name == "Wide";
+        level.map_w = wide ? 120 : 75;
+        level.map_h = wide ? 80 : 75;
+        level.foodConfig.count = wide ? 1000 : 600;
         level.foodConfig.spriteConfig = new SpriteConfig { w = 40, h = 40, sprite_name = "food" };
         level.regionConfig.region_count = 9;
         level.regionConfig.rules = new List<string> { "1,2,3,6,7,8,11,12,13" };
-        level.densityConfig.densityInfos.Add(new DensityInfo { level = DensityLevel.Level_0, boxCount = 0, littleBossCount = 1, littleBossReviveTime = 2000 });
+        bool escape = name == "SquareSmogBoxes";
+        level.densityConfig.densityInfos.Add(new DensityInfo
+        {
+            level = DensityLevel.Level_0,
+            boxCount = escape ? 3 : 0,
+            boxReviveTime = 5000,
+            littleBossCount = 1,
+            littleBossReviveTime = 2000,
+        });
+        if (escape)
+        {
+            level.boxConfig = new BoxConfig
+            {
+                hp = 2,
+                spriteConfig = new SpriteConfig { w = 80, h = 80 },
+                rewardConfig = new RewardConfig { reward_type = RewardType.Bomb, collide_dis = 60 },
+            };
+            level.bigBoxConfig = new BoxConfig
+            {
+                is_big_box = true,
+                hp = 5,
+                spriteConfig = new SpriteConfig { w = 200, h = 200 },
+                rewardConfig = new RewardConfig { reward_type = RewardType.Life, add_score = 20, collide_dis = 150 },
+            };
+            // From turn 200 the sides move for 400 turns towards a 70 × 70 target, whose drop lands at turn 700; from
+            // turn 700 on they move towards 60 × 60 until turn 1900.
+            var first = new SmogPosition { w = 7000, h = 7000, bleedRate = 5, shrinkTime = 20, nextShrinkInterval = 5, airDropCount = 1 };
+            first.airDropConfigs.Add(new AirDropConfig { airDropCount = 4, airDropTime = 5 });
+            var second = new SmogPosition { w = 6000, h = 6000, bleedRate = 5, shrinkTime = 60 };
+            level.smogConfig = new SmogConfig { bornTime = 10, smogPositions = [first, second] };
+        }
         foreach (RewardType type in new[] { RewardType.Star, RewardType.Bomb, RewardType.Shot, RewardType.Shield })
         {
             level.propConfigs.Add(new PropConfig
@@ -137,7 +178,7 @@ public class WorldTurnBench
         {
             element_type = ElementType.Floater,
             reward_type = RewardType.Star,
-            count = 40,
+            count = wide ? 36 : 40,
             born_time = 1000,
             born_interval = 0,
             born_with_shield = false,
