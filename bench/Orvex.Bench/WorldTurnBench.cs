@@ -36,6 +36,9 @@ public class WorldTurnBench
     [Params("Square", "SquareSmogBoxes", "Wide")]
     public string LevelName { get; set; } = "Square";
 
+    /// <summary>The match seed (the --time probe varies it to show how much the games themselves differ).</summary>
+    public int Seed { get; set; } = 4242;
+
     [IterationSetup]
     public void Setup()
     {
@@ -45,7 +48,7 @@ public class WorldTurnBench
         CheckUtil.need_check = false;
         Log.Enable = false;
         OLGameConfig.ResetDefaults();
-        GameStatus.gameInfo = new GameInfo { turn_time = 50, seed = 4242, player_count = 20, gameEndTurnNum = int.MaxValue };
+        GameStatus.gameInfo = new GameInfo { turn_time = 50, seed = Seed, player_count = 20, gameEndTurnNum = int.MaxValue };
         GameStatus.gameInfo.gamerInfos = new GamerInfo[20];
         for (int i = 0; i < 20; i++)
         {
@@ -64,7 +67,7 @@ public class WorldTurnBench
         level.smogConfig?.LoadTransform();
 
         world = new GameElements();
-        RandomUtil.initBySeed(4242);
+        RandomUtil.initBySeed(Seed);
         world.PreLoad();
         FoodFactory.GetInstance().spriteCount = 6;
         world.AddStaticFoods();
@@ -86,7 +89,42 @@ public class WorldTurnBench
         }
     }
 
-    private void Step()
+    /// <summary>
+    /// Bytes allocated per turn in each phase over the given turns after the warm-up and the measured window
+    /// (600 + 1,000 turns), for finding a steady allocation: "--alloc" on the command line.
+    /// </summary>
+    public string AllocationByPhase(int turns)
+    {
+        Setup();
+        for (int i = 0; i < TurnsPerInvoke; i++)
+        {
+            Step();
+        }
+        var bytes = new long[4];
+        for (int i = 0; i < turns; i++)
+        {
+            Step(bytes);
+        }
+        return $"{LevelName}: buffer {bytes[0] / (double)turns:F1} B, fill {bytes[1] / (double)turns:F1} B, " +
+            $"detect {bytes[2] / (double)turns:F1} B, render {bytes[3] / (double)turns:F1} B per turn";
+    }
+
+    /// <summary>The fastest of a few timings of the measured window, in microseconds per turn: "--time LEVEL".</summary>
+    public double TimePerTurn(int repeats)
+    {
+        double best = double.MaxValue;
+        for (int r = 0; r < repeats; r++)
+        {
+            Setup();
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            Turn();
+            double us = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMicroseconds / TurnsPerInvoke;
+            best = Math.Min(best, us);
+        }
+        return best;
+    }
+
+    private void Step(long[]? bytes = null)
     {
         int t = ++turn;
         frame.turnNum = t;
@@ -108,11 +146,22 @@ public class WorldTurnBench
             frame.shotIndexArray = one;
         }
         StaticInfo.lastCollideTurnNum = t;
+        long b0 = GC.GetAllocatedBytesForCurrentThread();
         world.AddFrameBuffer(t, frame);
+        long b1 = GC.GetAllocatedBytesForCurrentThread();
         world.FillMesh(t);
+        long b2 = GC.GetAllocatedBytesForCurrentThread();
         world.DetectionElements(t);
+        long b3 = GC.GetAllocatedBytesForCurrentThread();
         int renderIndex = FrameAction.GetTurnLastRenderIndex(t);
         world.DoRender(renderIndex, renderIndex);
+        if (bytes != null)
+        {
+            bytes[0] += b1 - b0;
+            bytes[1] += b2 - b1;
+            bytes[2] += b3 - b2;
+            bytes[3] += GC.GetAllocatedBytesForCurrentThread() - b3;
+        }
     }
 
     private static EscLevelConfig Level(int aiSnakes, string name)
@@ -125,36 +174,39 @@ public class WorldTurnBench
         level.foodConfig.spriteConfig = new SpriteConfig { w = 40, h = 40, sprite_name = "food" };
         level.regionConfig.region_count = 9;
         level.regionConfig.rules = new List<string> { "1,2,3,6,7,8,11,12,13" };
-        bool escape = name == "SquareSmogBoxes";
+        // "SquareSmog" and "SquareBoxes" (for the --time probe) take one of the two apart.
+        bool smog = name is "SquareSmogBoxes" or "SquareSmog";
+        bool boxes = name is "SquareSmogBoxes" or "SquareBoxes";
         level.densityConfig.densityInfos.Add(new DensityInfo
         {
             level = DensityLevel.Level_0,
-            boxCount = escape ? 3 : 0,
+            boxCount = boxes ? 3 : 0,
             boxReviveTime = 5000,
             littleBossCount = 1,
             littleBossReviveTime = 2000,
         });
-        if (escape)
+        if (boxes || smog)
         {
             level.boxConfig = new BoxConfig
             {
                 hp = 2,
                 spriteConfig = new SpriteConfig { w = 80, h = 80 },
-                rewardConfig = new RewardConfig { reward_type = RewardType.Bomb, collide_dis = 60 },
+                rewardConfig = new RewardConfig { reward_type = RewardType.Default, collide_dis = 60 },
             };
             level.bigBoxConfig = new BoxConfig
             {
                 is_big_box = true,
                 hp = 5,
                 spriteConfig = new SpriteConfig { w = 200, h = 200 },
-                rewardConfig = new RewardConfig { reward_type = RewardType.Life, add_score = 20, collide_dis = 150 },
+                rewardConfig = new RewardConfig { reward_type = RewardType.Default, collide_dis = 150 },
             };
-            // From turn 200 the sides move for 400 turns towards a 70 × 70 target, whose drop lands at turn 700; from
+            // The boxes give nothing and the smog bites little, so the snakes play as on the plain level and the
+            // figures compare the work the smog and the boxes add. From turn 200 the sides move for 400 turns towards a 70 × 70 target, whose drop lands at turn 700; from
             // turn 700 on they move towards 60 × 60 until turn 1900.
-            var first = new SmogPosition { w = 7000, h = 7000, bleedRate = 5, shrinkTime = 20, nextShrinkInterval = 5, airDropCount = 1 };
+            var first = new SmogPosition { w = 7000, h = 7000, bleedRate = 1, shrinkTime = 20, nextShrinkInterval = 5, airDropCount = 1 };
             first.airDropConfigs.Add(new AirDropConfig { airDropCount = 4, airDropTime = 5 });
-            var second = new SmogPosition { w = 6000, h = 6000, bleedRate = 5, shrinkTime = 60 };
-            level.smogConfig = new SmogConfig { bornTime = 10, smogPositions = [first, second] };
+            var second = new SmogPosition { w = 6000, h = 6000, bleedRate = 1, shrinkTime = 60 };
+            level.smogConfig = smog ? new SmogConfig { bornTime = 10, smogPositions = [first, second] } : null;
         }
         foreach (RewardType type in new[] { RewardType.Star, RewardType.Bomb, RewardType.Shot, RewardType.Shield })
         {
