@@ -9,10 +9,13 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "--alloc")
         {
-            // Per-phase allocation of the world turn after its measured window, level by level.
-            foreach (string level in new[] { "Square", "SquareSmogBoxes", "Wide" })
+            // Per-phase allocation of the world turn after its measured window (or after the given warm-up
+            // turns), level by level, with the sampled allocating types.
+            int warm = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1000;
+            int turns = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 2000;
+            foreach (string level in args.Length > 3 ? args[3..] : new[] { "Square", "SquareSmogBoxes", "Wide" })
             {
-                Console.WriteLine(new WorldTurnBench { AiSnakes = 100, LevelName = level }.AllocationByPhase(2000));
+                Console.WriteLine(new WorldTurnBench { AiSnakes = 100, LevelName = level }.AllocationByPhase(turns, warm));
             }
             return;
         }

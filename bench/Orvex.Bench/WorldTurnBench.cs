@@ -93,18 +93,22 @@ public class WorldTurnBench
     /// Bytes allocated per turn in each phase over the given turns after the warm-up and the measured window
     /// (600 + 1,000 turns), for finding a steady allocation: "--alloc" on the command line.
     /// </summary>
-    public string AllocationByPhase(int turns)
+    public string AllocationByPhase(int turns, int warmTurns = TurnsPerInvoke)
     {
         Setup();
-        for (int i = 0; i < TurnsPerInvoke; i++)
+        for (int i = 0; i < warmTurns; i++)
         {
             Step();
         }
         var bytes = new long[4];
+        using var sampler = new AllocationSampler();
+        sampler.Start();
         for (int i = 0; i < turns; i++)
         {
             Step(bytes);
         }
+        sampler.Stop();
+        Console.WriteLine(string.Join(", ", sampler.Counts.Take(8).Select(p => p.Key + " " + p.Value)));
         return $"{LevelName}: buffer {bytes[0] / (double)turns:F1} B, fill {bytes[1] / (double)turns:F1} B, " +
             $"detect {bytes[2] / (double)turns:F1} B, render {bytes[3] / (double)turns:F1} B per turn";
     }
