@@ -57,7 +57,15 @@ public sealed class EscapeElements : IEscapeElements
             return false;
         }
         FixFloat contact = snake.DetectionRadius() + box.DetectionRadius();
-        FixFloat d = CollideUtil.Distance(rigid, collideUtil.cx, collideUtil.cy);
+        FixFloat hx = collideUtil.cx;
+        FixFloat hy = collideUtil.cy;
+        FixFloat lower = CollideUtil.LowerDistance(rigid, hx, hy);
+        if (!(lower < contact) && !collideUtil.collideInfo.MightRecordBox(rigid.cx, rigid.cy, lower - contact))
+        {
+            // Surely apart, and the box sensor would not keep it: the same outcome as the full test, without the root.
+            return false;
+        }
+        FixFloat d = CollideUtil.Distance(rigid, hx, hy);
         if (!(d < contact))
         {
             collideUtil.collideInfo.RecordMinDistanceBox(rigid.cx, rigid.cy, d - contact);
@@ -82,7 +90,9 @@ public sealed class EscapeElements : IEscapeElements
             return;
         }
         FixFloat contact = snake.DetectionRadius() + box.DetectionRadius();
-        if (!(CollideUtil.Distance(rigid, collideUtil.cx, collideUtil.cy) < contact))
+        FixFloat hx = collideUtil.cx;
+        FixFloat hy = collideUtil.cy;
+        if (!(CollideUtil.LowerDistance(rigid, hx, hy) < contact) || !(CollideUtil.Distance(rigid, hx, hy) < contact))
         {
             return;
         }
@@ -193,7 +203,8 @@ public sealed class EscapeElements : IEscapeElements
         {
             return;
         }
-        if (!(CollideUtil.Distance(rigid, hx, hy) < bomb.DetectionRadius()))
+        FixFloat contact = bomb.DetectionRadius();
+        if (!(CollideUtil.LowerDistance(rigid, hx, hy) < contact) || !(CollideUtil.Distance(rigid, hx, hy) < contact))
         {
             return;
         }
