@@ -228,4 +228,69 @@ public class SmallBoxTests
         Assert.DoesNotContain(near.rigidInfo, grid.boxRigid);
         Assert.DoesNotContain(near.rigidInfo, grid.colorFoodRigids[near.rigidInfo.mesh_index]);
     }
+
+    [Theory]
+    // The head is on the box, far from the pellet of the same cell; then on the pellet, far from the box.
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_cell_of_pellets_and_a_box_tests_what_is_in_reach_whichever_the_other_is(bool onBox)
+    {
+        WorldFixture.Install(WorldFixture.Level());
+        EscapeSlots.Elements = new EscapeElements();
+        SBoxFactory factory = SBoxFactory.GetInstance();
+        factory.boxConfig = new BoxConfig { hp = 1, rewardConfig = new RewardConfig { reward_type = RewardType.Shot, collide_dis = 60 } };
+        (MeshUtil grid, CollideUtil util) = Tester();
+        factory.SetMeshUtil(grid);
+        var region = new SRegion();
+        region.Refresh(1, 1, 1, 1);
+        var box = new SBoxInfo(factory.boxConfig, region);
+        grid.AddBox(box.rigidInfo);
+        var spot = new SRegion();
+        spot.Refresh(3, 3, 3, 3);
+        var pellet = new ColorFoodInfo(spot);
+        grid.AddStaticRigid(pellet.rigidInfo);
+        Assert.Equal(box.rigidInfo.mesh_index, pellet.rigidInfo.mesh_index);
+        SnakeInfo snake = onBox ? SnakeAt(1, 1) : SnakeAt(3, 3);
+        util.DetectionSnake(snake);
+        Assert.Equal(onBox ? 1 : 0, snake.snakeProp.shot_count);
+        Assert.Equal(!onBox, !pellet.isAlive);
+    }
+
+    [Fact]
+    public void A_box_out_of_reach_is_still_seen_by_a_brain_that_looks_for_boxes()
+    {
+        WorldFixture.Install(WorldFixture.Level());
+        EscapeSlots.Elements = new EscapeElements();
+        var brain = new BrainInfo { level = AIBrainLevel.Level_1, move_for_box = true, visual_degree = 360, box_dis = 2000 };
+        brain.LoadTransform();
+        (MeshUtil grid, CollideUtil util) = Tester();
+        SnakeInfo snake = SnakeAt(0, 0);
+        snake.snakeBrain = brain;
+        (FixFloat hx, FixFloat hy) = Head(snake);
+        var region = new SRegion();
+        region.Refresh(hx + 3, hx + 3, hy, hy);
+        var box = new SBoxInfo(new BoxConfig { rewardConfig = new RewardConfig { collide_dis = 60 } }, region);
+        grid.AddBox(box.rigidInfo);
+        util.DetectionSnake(snake);
+        FixFloat contact = snake.DetectionRadius() + box.DetectionRadius();
+        Assert.Equal(CollideUtil.Distance(box.rigidInfo, hx, hy) - contact, util.collideInfo.minBoxInfo.min_dis);
+        Assert.Equal(box.x, util.collideInfo.minBoxInfo.min_x);
+        Assert.True(box.isAlive);
+    }
+
+    [Fact]
+    public void A_bomb_without_a_thrower_still_breaks_a_box_and_gives_no_reward()
+    {
+        var world = new EscapeWorld(l => Boxes(l, 1, hp: 1));
+        SBoxInfo box = SBoxFactory.GetInstance().boxInfos[0];
+        BombFactory.GetInstance().AddBomb(world.Snakes[0]);
+        BombInfo bomb = BombFactory.GetInstance().dataArray[0];
+        bomb.isAlive = true;
+        bomb.snakeInfo = null;
+        bomb.rigidInfo.RefreshPosition(box.x, box.y);
+        world.World.collideUtil.DetectionBomb(bomb);
+        Assert.False(box.isAlive);
+        Assert.DoesNotContain(box.rigidInfo, world.World.meshUtil.boxRigid);
+        Assert.Equal(0, world.Snakes[0].snakeProp.bomb_count);
+    }
 }
