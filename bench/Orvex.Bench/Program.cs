@@ -5,5 +5,37 @@ namespace Orvex.Bench;
 // Run all or some: dotnet run -c Release --project bench/Orvex.Bench -- --filter '*Fix*'
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "--alloc")
+        {
+            // Per-phase allocation of the world turn after its measured window (or after the given warm-up
+            // turns), level by level, with the sampled allocating types.
+            int warm = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1000;
+            int turns = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 2000;
+            foreach (string level in args.Length > 3 ? args[3..] : new[] { "Square", "SquareSmogBoxes", "Wide" })
+            {
+                Console.WriteLine(new WorldTurnBench { AiSnakes = 100, LevelName = level }.AllocationByPhase(turns, warm));
+            }
+            return;
+        }
+        if (args.Length > 1 && args[0] == "--time")
+        {
+            // A quick in-process timing of the world turn on the named levels (the fastest of five runs);
+            // LEVEL@SEED plays another match.
+            for (int i = 1; i < args.Length; i++)
+            {
+                string[] parts = args[i].Split('@');
+                var bench = new WorldTurnBench { AiSnakes = 100, LevelName = parts[0] };
+                if (parts.Length > 1)
+                {
+                    bench.Seed = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
+                }
+                double us = bench.TimePerTurn(5);
+                Console.WriteLine($"{args[i]}: {us:F1} us per turn");
+            }
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

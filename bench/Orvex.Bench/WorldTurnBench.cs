@@ -8,10 +8,16 @@ using Orvex.Game.Session;
 namespace Orvex.Bench;
 
 /// <summary>
-/// The escape world headless: 20 scripted players and 100 computer-controlled snakes on a 75 × 75 map with the
-/// static food, floaters, bosses, shots and bombs, driven through the buffer, fill and detect phases and one
-/// render pass a turn. One operation is one turn. Every iteration builds the world afresh, warms it up for 600
-/// turns and then measures the same 1,000 turns (601 to 1,600), so runs compare like with like.
+/// The escape world headless: 20 scripted players and 100 computer-controlled snakes with the static food,
+/// floaters, bosses, shots and bombs, driven through the buffer, fill and detect phases and one render pass a
+/// turn. One operation is one turn. Every iteration builds the world afresh, warms it up for 600 turns and then
+/// measures the same 1,000 turns (601 to 1,600), so runs compare like with like. The levels:
+/// <list type="bullet">
+/// <item>Square: a 75 × 75 map, 600 pellets, 40 floaters;</item>
+/// <item>SquareSmogBoxes: the same with the smog shrinking through the measured turns, three small boxes per
+/// birth region and an air drop of four big boxes landing at turn 700;</item>
+/// <item>Wide: a 120 × 80 map with 1,000 pellets and 36 floaters.</item>
+/// </list>
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
@@ -27,6 +33,12 @@ public class WorldTurnBench
     [Params(100)]
     public int AiSnakes { get; set; }
 
+    [Params("Square", "SquareSmogBoxes", "Wide")]
+    public string LevelName { get; set; } = "Square";
+
+    /// <summary>The match seed (the --time probe varies it to show how much the games themselves differ).</summary>
+    public int Seed { get; set; } = 4242;
+
     [IterationSetup]
     public void Setup()
     {
@@ -36,14 +48,14 @@ public class WorldTurnBench
         CheckUtil.need_check = false;
         Log.Enable = false;
         OLGameConfig.ResetDefaults();
-        GameStatus.gameInfo = new GameInfo { turn_time = 50, seed = 4242, player_count = 20, gameEndTurnNum = int.MaxValue };
+        GameStatus.gameInfo = new GameInfo { turn_time = 50, seed = Seed, player_count = 20, gameEndTurnNum = int.MaxValue };
         GameStatus.gameInfo.gamerInfos = new GamerInfo[20];
         for (int i = 0; i < 20; i++)
         {
             GameStatus.gameInfo.gamerInfos[i] = new GamerInfo { uid = "u" + (i + 1), nickName = "p" + (i + 1) };
         }
-        MapConfig.SetMapSize(75, 75);
-        EscLevelConfig level = Level(AiSnakes);
+        EscLevelConfig level = Level(AiSnakes, LevelName);
+        MapConfig.SetMapSize(level.map_w, level.map_h);
         level.commonConfig.LoadTransform();
         level.regionConfig.ParseRules();
         foreach (BrainInfo brain in level.brainConfigs)
@@ -52,9 +64,10 @@ public class WorldTurnBench
         }
         level.bornConfig.LoadTransform();
         OLGameConfig.Init(level);
+        level.smogConfig?.LoadTransform();
 
         world = new GameElements();
-        RandomUtil.initBySeed(4242);
+        RandomUtil.initBySeed(Seed);
         world.PreLoad();
         FoodFactory.GetInstance().spriteCount = 6;
         world.AddStaticFoods();
@@ -76,7 +89,46 @@ public class WorldTurnBench
         }
     }
 
-    private void Step()
+    /// <summary>
+    /// Bytes allocated per turn in each phase over the given turns after the warm-up and the measured window
+    /// (600 + 1,000 turns), for finding a steady allocation: "--alloc" on the command line.
+    /// </summary>
+    public string AllocationByPhase(int turns, int warmTurns = TurnsPerInvoke)
+    {
+        Setup();
+        for (int i = 0; i < warmTurns; i++)
+        {
+            Step();
+        }
+        var bytes = new long[4];
+        using var sampler = new AllocationSampler();
+        sampler.Start();
+        for (int i = 0; i < turns; i++)
+        {
+            Step(bytes);
+        }
+        sampler.Stop();
+        Console.WriteLine(string.Join(", ", sampler.Counts.Take(8).Select(p => p.Key + " " + p.Value)));
+        return $"{LevelName}: buffer {bytes[0] / (double)turns:F1} B, fill {bytes[1] / (double)turns:F1} B, " +
+            $"detect {bytes[2] / (double)turns:F1} B, render {bytes[3] / (double)turns:F1} B per turn";
+    }
+
+    /// <summary>The fastest of a few timings of the measured window, in microseconds per turn: "--time LEVEL".</summary>
+    public double TimePerTurn(int repeats)
+    {
+        double best = double.MaxValue;
+        for (int r = 0; r < repeats; r++)
+        {
+            Setup();
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            Turn();
+            double us = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMicroseconds / TurnsPerInvoke;
+            best = Math.Min(best, us);
+        }
+        return best;
+    }
+
+    private void Step(long[]? bytes = null)
     {
         int t = ++turn;
         frame.turnNum = t;
@@ -98,23 +150,68 @@ public class WorldTurnBench
             frame.shotIndexArray = one;
         }
         StaticInfo.lastCollideTurnNum = t;
+        long b0 = GC.GetAllocatedBytesForCurrentThread();
         world.AddFrameBuffer(t, frame);
+        long b1 = GC.GetAllocatedBytesForCurrentThread();
         world.FillMesh(t);
+        long b2 = GC.GetAllocatedBytesForCurrentThread();
         world.DetectionElements(t);
+        long b3 = GC.GetAllocatedBytesForCurrentThread();
         int renderIndex = FrameAction.GetTurnLastRenderIndex(t);
         world.DoRender(renderIndex, renderIndex);
+        if (bytes != null)
+        {
+            bytes[0] += b1 - b0;
+            bytes[1] += b2 - b1;
+            bytes[2] += b3 - b2;
+            bytes[3] += GC.GetAllocatedBytesForCurrentThread() - b3;
+        }
     }
 
-    private static EscLevelConfig Level(int aiSnakes)
+    private static EscLevelConfig Level(int aiSnakes, string name)
     {
         var level = LevelConfig.CreateConfig<EscLevelConfig>();
-        level.map_w = 75;
-        level.map_h = 75;
-        level.foodConfig.count = 600;
+        bool wide = name == "Wide";
+        level.map_w = wide ? 120 : 75;
+        level.map_h = wide ? 80 : 75;
+        level.foodConfig.count = wide ? 1000 : 600;
         level.foodConfig.spriteConfig = new SpriteConfig { w = 40, h = 40, sprite_name = "food" };
         level.regionConfig.region_count = 9;
         level.regionConfig.rules = new List<string> { "1,2,3,6,7,8,11,12,13" };
-        level.densityConfig.densityInfos.Add(new DensityInfo { level = DensityLevel.Level_0, boxCount = 0, littleBossCount = 1, littleBossReviveTime = 2000 });
+        // "SquareSmog" and "SquareBoxes" (for the --time probe) take one of the two apart.
+        bool smog = name is "SquareSmogBoxes" or "SquareSmog";
+        bool boxes = name is "SquareSmogBoxes" or "SquareBoxes";
+        level.densityConfig.densityInfos.Add(new DensityInfo
+        {
+            level = DensityLevel.Level_0,
+            boxCount = boxes ? 3 : 0,
+            boxReviveTime = 5000,
+            littleBossCount = 1,
+            littleBossReviveTime = 2000,
+        });
+        if (boxes || smog)
+        {
+            level.boxConfig = new BoxConfig
+            {
+                hp = 2,
+                spriteConfig = new SpriteConfig { w = 80, h = 80 },
+                rewardConfig = new RewardConfig { reward_type = RewardType.Default, collide_dis = 60 },
+            };
+            level.bigBoxConfig = new BoxConfig
+            {
+                is_big_box = true,
+                hp = 5,
+                spriteConfig = new SpriteConfig { w = 200, h = 200 },
+                rewardConfig = new RewardConfig { reward_type = RewardType.Default, collide_dis = 150 },
+            };
+            // The boxes give nothing and the smog bites little, so the snakes play as on the plain level and the
+            // figures compare the work the smog and the boxes add. From turn 200 the sides move for 400 turns towards a 70 × 70 target, whose drop lands at turn 700; from
+            // turn 700 on they move towards 60 × 60 until turn 1900.
+            var first = new SmogPosition { w = 7000, h = 7000, bleedRate = 1, shrinkTime = 20, nextShrinkInterval = 5, airDropCount = 1 };
+            first.airDropConfigs.Add(new AirDropConfig { airDropCount = 4, airDropTime = 5 });
+            var second = new SmogPosition { w = 6000, h = 6000, bleedRate = 1, shrinkTime = 60 };
+            level.smogConfig = smog ? new SmogConfig { bornTime = 10, smogPositions = [first, second] } : null;
+        }
         foreach (RewardType type in new[] { RewardType.Star, RewardType.Bomb, RewardType.Shot, RewardType.Shield })
         {
             level.propConfigs.Add(new PropConfig
@@ -137,7 +234,7 @@ public class WorldTurnBench
         {
             element_type = ElementType.Floater,
             reward_type = RewardType.Star,
-            count = 40,
+            count = wide ? 36 : 40,
             born_time = 1000,
             born_interval = 0,
             born_with_shield = false,

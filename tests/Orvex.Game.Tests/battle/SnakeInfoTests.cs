@@ -3,6 +3,7 @@ using Orvex.Game.Battle.Elements;
 using Orvex.Game.Modes.Escape;
 using Orvex.Game.Render;
 using Orvex.Game.WebApi;
+using Orvex.Game.Tests.Modes.Escape;
 using static Orvex.Game.Tests.Battle.SnakeTestKit;
 
 namespace Orvex.Game.Tests.Battle;
@@ -219,14 +220,15 @@ public class SnakeInfoTests
         var other = PlayerSnake(1, 0, 0, 100);
         other.AddScoreByEat(20);
         other.AddScoreByHit(5);
-        Assert.Empty(EscUIEventQueue.realMsgs);
+        Assert.Empty(EscQueueKit.RealMsgs());
         var own = PlayerSnake(2, 0, 0, 100);
         own.isSelf = true;
         own.AddScoreByEat(9);
         own.AddScoreByEat(10);
         own.AddScoreByHit(5);
-        Assert.Equal(["+10", "击中奖励+5"], EscUIEventQueue.realMsgs.OfType<EventScoreTips>().Select(t => t.text));
-        Assert.True(EscUIEventQueue.realMsgs.OfType<EventScoreTips>().Last().isHitReward);
+        List<EventScoreTips> tips = EscQueueKit.RealMsgs().OfType<EventScoreTips>().ToList();
+        Assert.Equal(["+10", "击中奖励+5"], tips.Select(t => t.tips));
+        Assert.True(tips.Last().isHitReward);
     }
 
     [Fact]
@@ -238,12 +240,15 @@ public class SnakeInfoTests
         {
             own.DoSmogHurt(1);
         }
-        Assert.Equal(["-20", "-20"], EscUIEventQueue.realMsgs.OfType<EventScoreTips>().Select(t => t.text));
+        Assert.Equal(["-20", "-20"], EscQueueKit.RealMsgs().OfType<EventScoreTips>().Select(t => t.tips));
         EscUIEventQueue.Clear();
         var other = PlayerSnake(2, 0, 0, 31);
         other.DoSmogHurt(5);
         Assert.False(other.isAlive);
-        Assert.Same(other, Assert.Single(EscUIEventQueue.realMsgs.OfType<EventKill>()).dead);
+        EventKill kill = Assert.Single(EscQueueKit.RealMsgs().OfType<EventKill>());
+        Assert.Equal(other.nickName, kill.nick_02);
+        Assert.True(kill.is_smog_kill);
+        Assert.Null(kill.nick_01);
     }
 
     [Fact]
@@ -254,7 +259,7 @@ public class SnakeInfoTests
         own.debuffInfo.AddSlowDownDebuff(FixFloat.Half, 200);
         own.UpdateFrameStatus();
         own.UpdateFrameStatus();
-        Assert.Equal(2, EscUIEventQueue.commonEvents.Count(e => e.type == EscUIEventType.EscSlowSpeed));
+        Assert.Equal(2, EscQueueKit.Common().Count(e => e.eventType == EscUIEventType.EscSlowSpeed));
     }
 
     [Fact]

@@ -94,15 +94,21 @@ public class CollideUtil : CollideBaseUtil
         }
         List<SNKRigidInfo> statics = meshUtil.colorFoodRigids[mesh_index];
         int i = 0;
+        bool passPellets = false;
         ref readonly StaticBounds bounds = ref meshUtil.staticBounds[mesh_index];
-        if (statics.Count > 0 && bounds.known == statics.Count && !bounds.hasOther)
+        if (statics.Count > 0 && bounds.known == statics.Count)
         {
-            // Only pellets here, all with one reach: when the box around them is beyond it, none is eaten, and
-            // the pellet tests, which record nothing on a miss, are passed over.
+            // The pellets all have one reach: when the box around them is beyond it, none is eaten, and the pellet
+            // tests, which record nothing on a miss, are passed over. Small boxes among them are still tested, in
+            // list order, since a miss records the nearest box.
             FixFloat reach = snake.DetectionRadius() + OLGameConfig.food_collide_dis + Magnet(snake);
-            if (!(LowerDistance(bounds.minX, bounds.maxX, bounds.minY, bounds.maxY, cx, cy) < reach))
+            if (!bounds.hasFood || !(LowerDistance(bounds.minX, bounds.maxX, bounds.minY, bounds.maxY, cx, cy) < reach))
             {
-                i = statics.Count;
+                passPellets = true;
+                if (!bounds.hasOther)
+                {
+                    i = statics.Count;
+                }
             }
         }
         while (i < statics.Count)
@@ -115,7 +121,7 @@ public class CollideUtil : CollideBaseUtil
             bool remove = false;
             if (rigid.IsStaticFood && rigid.rigidBody is ColorFoodInfo food)
             {
-                remove = TestSnakeColorFood(snake, food, cx, cy, rigid);
+                remove = !passPellets && TestSnakeColorFood(snake, food, cx, cy, rigid);
             }
             else if (rigid.IsBox && EscapeSlots.Elements.TestSnakeBox(this, snake, rigid))
             {

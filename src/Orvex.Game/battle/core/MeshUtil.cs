@@ -48,9 +48,9 @@ public sealed class MeshUtil
     internal readonly CellRuns[] snakeRuns;
 
     /// <summary>
-    /// Per cell, a box around every centre that entered its static list since the list was last empty (it only
-    /// grows, so it stays around what is left), whether any of them was not a food pellet, and how many entries
-    /// came and went through this grid, so a list changed some other way is never judged by the box.
+    /// Per cell, a box around every food pellet that entered its static list since the list was last empty (it only
+    /// grows, so it stays around what is left), whether any entry was not a food pellet (a small box), and how many
+    /// entries came and went through this grid, so a list changed some other way is never judged by the box.
     /// </summary>
     internal readonly StaticBounds[] staticBounds = new StaticBounds[len];
 
@@ -263,12 +263,17 @@ internal sealed class CellRuns
     }
 }
 
-/// <summary>The box around a cell's static entries (see <see cref="MeshUtil.staticBounds"/>).</summary>
+/// <summary>The box around a cell's static food pellets (see <see cref="MeshUtil.staticBounds"/>).</summary>
 internal struct StaticBounds
 {
     /// <summary>Entries counted through the grid; the box is trusted only while this equals the list's count.</summary>
     public int known;
+
+    /// <summary>Some entry since the list was last empty was not a food pellet (it may still be there).</summary>
     public bool hasOther;
+
+    /// <summary>Some pellet entered since the list was last empty; the box is set only then.</summary>
+    public bool hasFood;
     public FixFloat minX;
     public FixFloat maxX;
     public FixFloat minY;
@@ -281,7 +286,7 @@ internal struct StaticBounds
         bool other = !(rigid.IsStaticFood && rigid.rigidBody is ColorFoodInfo);
         if (countNow == 1)
         {
-            this = new StaticBounds { known = 1, hasOther = other, minX = x, maxX = x, minY = y, maxY = y };
+            this = new StaticBounds { known = 1, hasOther = other, hasFood = !other, minX = x, maxX = x, minY = y, maxY = y };
             return;
         }
         if (known != countNow - 1)
@@ -291,7 +296,20 @@ internal struct StaticBounds
             return;
         }
         known = countNow;
-        hasOther |= other;
+        if (other)
+        {
+            hasOther = true;
+            return;
+        }
+        if (!hasFood)
+        {
+            hasFood = true;
+            minX = x;
+            maxX = x;
+            minY = y;
+            maxY = y;
+            return;
+        }
         if (x < minX) minX = x;
         if (x > maxX) maxX = x;
         if (y < minY) minY = y;

@@ -143,6 +143,10 @@ public sealed class SnakeCollideInfo : ISnakeCollider
     public bool MightRecordBomb(FixFloat x, FixFloat y, FixFloat lowerGap) =>
         _brainInfo != null && _brainInfo.move_for_bomb && MightKeep(minBombInfo, x, y, lowerGap);
 
+    /// <summary>Whether a small box at (x, y) with a gap of at least <paramref name="lowerGap"/> could still be kept.</summary>
+    public bool MightRecordBox(FixFloat x, FixFloat y, FixFloat lowerGap) =>
+        _brainInfo != null && _brainInfo.move_for_box && MightKeep(minBoxInfo, x, y, lowerGap);
+
     /// <summary>Whether a floater at (x, y) with a gap of at least <paramref name="lowerGap"/> could still be kept.</summary>
     public bool MightRecordProp(FixFloat x, FixFloat y, FixFloat lowerGap) =>
         _brainInfo != null && _brainInfo.move_for_prop && MightKeep(minPropInfo, x, y, lowerGap);

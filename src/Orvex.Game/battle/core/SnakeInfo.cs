@@ -220,7 +220,7 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
         debuffInfo.AddFrame();
         if (isSelf && debuffInfo.is_slow_down)
         {
-            EscUIEventQueue.AddCommonEvent(EscUIEventType.EscSlowSpeed);
+            EscUIEventQueue.GetInstance().AddCommonEvent(new EscUIEvent(EscUIEventType.EscSlowSpeed));
         }
         if (!isAlive && isAi)
         {
@@ -275,7 +275,7 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
         DoAddScore(add);
         if (IsSelfOrWatcher() && add >= OLGameConfig.snake_len_change_tips_space)
         {
-            EscUIEventQueue.AddRealMsg(EventScoreTips.CreateScoreTips("+" + (int)add, false));
+            EscUIEventQueue.GetInstance().AddRealMsg(EventScoreTips.CreateScoreTips("+" + (int)add, false));
         }
     }
 
@@ -285,7 +285,7 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
         DoAddScore(add);
         if (IsSelfOrWatcher())
         {
-            EscUIEventQueue.AddRealMsg(EventScoreTips.CreateScoreTips("击中奖励+" + (int)add, true));
+            EscUIEventQueue.GetInstance().AddRealMsg(EventScoreTips.CreateScoreTips("击中奖励+" + (int)add, true));
         }
     }
 
@@ -305,13 +305,13 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
             smog_continue_hurt_value += hurt;
             if (smog_hurt_frame % 20 == 0)
             {
-                EscUIEventQueue.AddRealMsg(EventScoreTips.CreateScoreTips("-" + (int)smog_continue_hurt_value, false));
+                EscUIEventQueue.GetInstance().AddRealMsg(EventScoreTips.CreateScoreTips("-" + (int)smog_continue_hurt_value, false));
                 smog_continue_hurt_value = FixFloat.Zero;
             }
         }
         if (!isAlive)
         {
-            EscUIEventQueue.AddRealMsg(EventKill.CreateKillBySmog(this));
+            EscUIEventQueue.GetInstance().AddRealMsg(EventKill.CreateKillBySmog(this));
         }
     }
 
@@ -336,7 +336,7 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
         AnimRender.Play(AnimRender.BeCrashed, head.x, head.y, true);
         if (IsSelfOrWatcher())
         {
-            EscUIEventQueue.AddRealMsg(EventScoreTips.CreateScoreTips("-" + (int)lost, false));
+            EscUIEventQueue.GetInstance().AddRealMsg(EventScoreTips.CreateScoreTips("-" + (int)lost, false));
         }
     }
 

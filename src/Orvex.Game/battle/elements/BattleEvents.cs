@@ -11,6 +11,9 @@ public enum BattleSound
     SnakeCrash,
     EatProp,
     SlowSpeed,
+    BoxOpen,
+    BigBoxOpen,
+    BigBoxAppear,
 }
 
 /// <summary>One-shot animations the world starts at a point; values as in the escape animation table.</summary>
@@ -18,6 +21,8 @@ public enum BattleAnim
 {
     BombEnemy = 0,
     BombSelf = 1,
+    BigBoxOpen = 2,
+    SmallBoxOpen = 3,
     BeAttached = 4,
     BeCrashed = 5,
     BombFly = 6,

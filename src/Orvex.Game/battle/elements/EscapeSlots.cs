@@ -50,6 +50,9 @@ public static class EscapeSlots
 
     public static IEscapeElements Elements = Empty;
 
+    /// <summary>The slots still hold nothing (no escape elements installed since the last reset).</summary>
+    public static bool IsEmpty => ReferenceEquals(Elements, Empty);
+
     public static IFactory Smog => Elements.Smog;
 
     public static IFactory SmallBox => Elements.SmallBox;
@@ -64,8 +67,12 @@ public static class EscapeSlots
 
     public static void DetectBigBoxes(CollideUtil collideUtil) => Elements.DetectBigBoxes(collideUtil);
 
-    /// <summary>Back to the empty slots (battle reset).</summary>
-    public static void Clear() => Elements = Empty;
+    /// <summary>Back to the empty slots, dropping the escape elements' per-battle statics (battle reset).</summary>
+    public static void Clear()
+    {
+        Modes.Escape.EscapeElements.ClearStatics();
+        Elements = Empty;
+    }
 
     private sealed class NoEscapeElements : IEscapeElements
     {

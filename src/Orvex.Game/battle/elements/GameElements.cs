@@ -39,6 +39,10 @@ public sealed class GameElements : IGameElements
     {
         meshUtil = new MeshUtil();
         collideUtil = new CollideUtil(meshUtil);
+        if (EscapeSlots.IsEmpty)
+        {
+            EscapeSlots.Elements = new Modes.Escape.EscapeElements();
+        }
         FactoryManager manager = FactoryManager.GetInstance();
         // Registration order = per-turn order of work and draws. The smog and the two box kinds keep their
         // slots: the escape mode's factories take them (see EscapeSlots).

@@ -18,6 +18,9 @@ public class SmogConfig
     private int more_hurt_continue_turn;
     private FixFloat more_hurt_turn_value;
 
+    // Answered for a turn no stage covers: every field zero and no rectangles.
+    private readonly SmogPosition tempPosition = new() { isPlaceholder = true };
+
     private static int TurnTime => GameStatus.gameInfo.turn_time < 1 ? 1 : GameStatus.gameInfo.turn_time;
 
     /// <summary>The smog's start turn: bornTime seconds in turns.</summary>
@@ -46,6 +49,34 @@ public class SmogConfig
             start = stage.NextShrinkTurn;
             previous = stage.GetRegion();
         }
+    }
+
+    /// <summary>
+    /// The stage of a turn: the first in table order with start ≤ turn ≤ next shrink turn. A boundary turn still
+    /// belongs to the earlier stage, whose rectangle is then at its target.
+    /// </summary>
+    public SmogPosition UpdateFrame(int turnNum)
+    {
+        for (int i = 0; i < smogPositions.Length; i++)
+        {
+            SmogPosition stage = smogPositions[i];
+            if (stage.StartTurn <= turnNum && turnNum <= stage.NextShrinkTurn)
+            {
+                return stage;
+            }
+        }
+        return tempPosition;
+    }
+
+    /// <summary>The step multiplier of the extra damage after continue_hurt_frame turns outside (0 when it does not apply).</summary>
+    public int GetExtraHurtRate(int continue_hurt_frame)
+    {
+        int step = more_hurt_continue_turn < 1 ? 1 : more_hurt_continue_turn;
+        if (is_superposition_hurt && continue_hurt_frame >= step)
+        {
+            return continue_hurt_frame / step;
+        }
+        return 0;
     }
 
     /// <summary>
@@ -83,6 +114,9 @@ public class SmogPosition
     private SRegion lastRegion = new();
     private FixFloat bleed_per_turn;
 
+    // The stand-in of a turn no stage covers: it has no rectangles to move to.
+    internal bool isPlaceholder;
+
     [XmlIgnore] public int StartTurn => startTurn;
     [XmlIgnore] public int EndTurn => endTurn;
     [XmlIgnore] public int NextShrinkTurn => nextShrinkTurn;
@@ -95,6 +129,40 @@ public class SmogPosition
 
     /// <summary>The stage's target safe rectangle.</summary>
     public SRegion GetRegion() => curRegion;
+
+    public int GetStartTurn() => startTurn;
+
+    public int GetEndTurn() => endTurn;
+
+    public int GetNextShrinkTurn() => nextShrinkTurn;
+
+    public FixFloat GetBleedPerTurn() => bleed_per_turn;
+
+    /// <summary>
+    /// Writes the safe rectangle of a turn into region: during the shrink each side moves from the previous
+    /// rectangle by k whole steps (sides set in the order left, top, right, bottom); from the end turn on, exactly
+    /// the target. A stage without rectangles (the placeholder of an uncovered turn) leaves region as it is.
+    /// </summary>
+    public void UpdateTurnRegion(SRegion region, int turnNum)
+    {
+        if (isPlaceholder)
+        {
+            return;
+        }
+        if (turnNum < endTurn)
+        {
+            int k = turnNum - startTurn;
+            region.Left = lastRegion.Left - k * left_shrink_per_turn;
+            region.Top = lastRegion.Top - k * top_shrink_per_turn;
+            region.Right = lastRegion.Right - k * right_shrink_per_turn;
+            region.Bottom = lastRegion.Bottom - k * bottom_shrink_per_turn;
+            return;
+        }
+        region.Left = curRegion.Left;
+        region.Top = curRegion.Top;
+        region.Right = curRegion.Right;
+        region.Bottom = curRegion.Bottom;
+    }
 
     public void LoadTransform(int start, SRegion previous)
     {

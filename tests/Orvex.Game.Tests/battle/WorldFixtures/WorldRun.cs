@@ -102,7 +102,10 @@ internal sealed class WorldRun
         World.DoRender(renderIndex, renderIndex);
     }
 
-    /// <summary>A checksum of the world's state: snakes, food, floaters, wrecks, shots, bombs and bosses.</summary>
+    /// <summary>
+    /// A checksum of the world's state: snakes, food, floaters, wrecks, shots, bombs and bosses, and, where the level
+    /// has them, the smog's safe rectangle and the small and big boxes (a world without them hashes as before).
+    /// </summary>
     public static long Checksum()
     {
         long h = 17;
@@ -144,6 +147,27 @@ internal sealed class WorldRun
         {
             Mix(boss.rigidInfo.cx.RawValue);
             Mix(boss.bloodInfo.score.RawValue);
+        }
+        SmogInfo? smog = SmogFactory.GetInstance().smogInfo;
+        if (smog != null)
+        {
+            Mix(smog.curTurnRegion.Left.RawValue);
+            Mix(smog.curTurnRegion.Right.RawValue);
+            Mix(smog.curTurnRegion.Top.RawValue);
+            Mix(smog.curTurnRegion.Bottom.RawValue);
+        }
+        foreach (SBoxInfo box in SBoxFactory.GetInstance().boxInfos)
+        {
+            Mix(box.isAlive ? box.x.RawValue : -1);
+            Mix(box.rigidInfo.cy.RawValue);
+            Mix(box.cur_hp);
+        }
+        foreach (SBoxInfo box in BigBoxFactory.GetInstance().boxInfos)
+        {
+            Mix(box.x.RawValue);
+            Mix(box.y.RawValue);
+            Mix(box.cur_hp);
+            Mix(box.isBigBoxActive ? 1 : 0);
         }
         return h;
     }

@@ -136,16 +136,21 @@ public class GameElementsTests
     }
 
     /// <summary>
-    /// The replay: the fixture level, one seed, 20 scripted players and the level's computer snakes for 10,000
-    /// turns, twice. The determinism dumps and the draw counts at every 100th turn must be identical.
+    /// The replay: a fixture level, one seed, 20 scripted players and the level's computer snakes for 10,000
+    /// turns, twice. The determinism dumps, the draw counts and the world checksums at every 100th turn must be
+    /// identical. The second level adds the smog's stages with their air drops and small boxes in every region.
     /// </summary>
-    [Fact]
-    public void Two_runs_of_ten_thousand_turns_give_identical_dumps_and_draw_counts()
+    [Theory]
+    [InlineData("escape_replay_level.xml")]
+    [InlineData("escape_smog_replay_level.xml")]
+    public void Two_runs_of_ten_thousand_turns_give_identical_dumps_and_draw_counts(string levelFile)
     {
         const int Turns = 10_000;
         string root = Path.Combine(Path.GetTempPath(), "orvex-replay-" + Guid.NewGuid().ToString("N"));
         Func<string> savedRoot = DataFolder.PersistentRoot;
         var runs = new List<(List<int> draws, List<long> sums, string dump)>();
+        // What the smog level must show in its run: heads in the smog, broken small boxes, landed big boxes.
+        bool smogHurt = false, brokenBox = false, bigBox = false;
         try
         {
             for (int r = 0; r < 2; r++)
@@ -155,13 +160,16 @@ public class GameElementsTests
                 CheckUtil.ResetForTests();
                 // The floater buffers' process-wide count only numbers the dump lines; each run starts it anew.
                 StarBuffer.count = 0;
-                var run = new WorldRun(4242, 20, 0, levelFile: "escape_replay_level.xml");
+                var run = new WorldRun(4242, 20, 0, levelFile: levelFile);
                 CheckUtil.need_check = true;
                 var draws = new List<int>();
                 var sums = new List<long>();
                 for (int t = 1; t <= Turns; t++)
                 {
                     run.Step(t);
+                    smogHurt |= SnakeManager.GetInstance().snakeArray!.Exists(s => s.smog_hurt_frame > 0);
+                    brokenBox |= Orvex.Game.Modes.Escape.SBoxFactory.GetInstance().dieArray.Count > 0;
+                    bigBox |= Orvex.Game.Modes.Escape.BigBoxFactory.GetInstance().boxInfos.Count > 0;
                     if (t % 100 == 0)
                     {
                         draws.Add(RandomUtil.GetRandomCount());
@@ -191,6 +199,8 @@ public class GameElementsTests
         Assert.Equal(runs[0].dump, runs[1].dump);
         // The world kept drawing all the way: the stream is not stuck.
         Assert.True(runs[0].draws[^1] > runs[0].draws[0]);
+        bool smogLevel = levelFile.Contains("smog");
+        Assert.Equal((smogLevel, smogLevel, smogLevel), (smogHurt, brokenBox, bigBox));
     }
 
     [Fact]

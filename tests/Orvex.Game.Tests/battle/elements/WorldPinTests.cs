@@ -29,6 +29,18 @@ public class WorldPinTests
             (3000, 5787194103431889887L, 334207));
     }
 
+    /// <summary>
+    /// The replay fixture with the smog's three stages, their air drops and small boxes in every region: the smog
+    /// starts at turn 600, the first drops land at turns 2000 and 2600, the second stage's at 3700.
+    /// </summary>
+    [Fact]
+    public void The_smog_and_box_fixture_reaches_its_pinned_checksums_and_draw_counts()
+    {
+        var run = new WorldRun(4242, 20, 0, levelFile: "escape_smog_replay_level.xml");
+        AssertPins(run, (1000, -7923521944983807284L, 63549), (2000, -1664143621704065878L, 184977),
+            (3000, 2618972859459829288L, 362133), (6000, 2807734231033123953L, 1369030));
+    }
+
     private static void AssertPins(WorldRun run, params (int turn, long checksum, int draws)[] pins)
     {
         int t = 0;

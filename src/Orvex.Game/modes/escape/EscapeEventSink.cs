@@ -1,0 +1,56 @@
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Foundation;
+
+namespace Orvex.Game.Modes.Escape;
+
+/// <summary>
+/// The escape battle's one outlet of world events: sounds, messages, banners and game-end records go into the
+/// escape HUD queue stamped with their turn, the score-report trigger to the session, animations to the player
+/// the view installs. Nothing here flows back into a turn.
+/// </summary>
+public sealed class EscapeEventSink : IBattleEventSink
+{
+    /// <summary>The match's players as the match reply gave them; 15 before any reply.</summary>
+    public int PlayerCount = 15;
+
+    /// <summary>The session's escape score report of a turn (online battles); none offline and headless.</summary>
+    public Action<int, bool>? ScoreReport;
+
+    /// <summary>The view's one-shot animation player; none headless.</summary>
+    public Action<BattleAnim, FixFloat, FixFloat, float>? AnimPlayer;
+
+    private static EscUIEventQueue Queue => EscUIEventQueue.GetInstance();
+
+    /// <summary>The resource path of a world sound.</summary>
+    public static string SoundPath(BattleSound sound) => sound switch
+    {
+        BattleSound.ShotFire => SoundUtil.sound_shot_fire,
+        BattleSound.BombFly => SoundUtil.sound_bomb_fly,
+        BattleSound.Bomb => SoundUtil.sound_bomb,
+        BattleSound.SnakeCrash => SoundUtil.sound_snake_crash,
+        BattleSound.EatProp => SoundUtil.sound_eat_prop,
+        BattleSound.SlowSpeed => SoundUtil.sound_slow_speed,
+        BattleSound.BoxOpen => SoundUtil.sound_box_open,
+        BattleSound.BigBoxOpen => SoundUtil.sound_big_box_open,
+        BattleSound.BigBoxAppear => SoundUtil.sound_big_box_appear,
+        _ => SoundUtil.sound_snake_crash,
+    };
+
+    public void Sound(BattleSound sound, FixFloat x, FixFloat y) => Queue.AddSound(SoundPath(sound), x, y, false);
+
+    public void Anim(BattleAnim anim, FixFloat x, FixFloat y, float radian) => AnimPlayer?.Invoke(anim, x, y, radian);
+
+    public void Kill(SnakeInfo killer, SnakeInfo victim) => Queue.AddRealMsg(EventKill.Create(killer, victim));
+
+    public void GamerNum() => Queue.AddBannerMsg(EventGamerNum.Create(PlayerCount));
+
+    public void GetBigBox(SnakeInfo snake) => Queue.AddRealMsg(new EventGet { nick = snake.nickName });
+
+    public void GameEnd(SnakeInfo snake, int rank, bool isGameEnd)
+        => Queue.AddCommonEvent(EventGameEnd.CreateBySnake(snake, rank, isGameEnd, PlayerCount));
+
+    public void InSmog(SnakeInfo snake) => Queue.AddCommonEvent(new EscUIEvent(EscUIEventType.EscInSmog));
+
+    public void ReportScores(int turnNum, bool isGameEnd) => ScoreReport?.Invoke(turnNum, isGameEnd);
+}
