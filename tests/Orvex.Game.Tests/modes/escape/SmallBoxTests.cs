@@ -93,13 +93,13 @@ public class SmallBoxTests
         SBoxInfo box = factory.boxInfos[0];
         const int T = 10;
         int turn = 0;
-        world.StepTo(ref turn, T - 1);
-        StaticInfo.lastCollideTurnNum = T;
+        // Turn T runs whole, then the box breaks as in that turn's detect phase; turns stay in order.
+        world.StepTo(ref turn, T);
+        Assert.Equal(T, StaticInfo.lastCollideTurnNum);
         factory.DoBoxHurt(box);
         Assert.False(box.isAlive);
         world.World.meshUtil.boxRigid.Remove(box.rigidInfo);
         world.World.meshUtil.RemoveStaticRigid(box.rigidInfo);
-        turn = T;
         world.StepTo(ref turn, T + r);
         Assert.False(box.isAlive);
         int draws = RandomUtil.GetRandomCount();
