@@ -1,17 +1,17 @@
 using BenchmarkDotNet.Attributes;
-using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
 using Orvex.Game.Modes.Escape;
-using Orvex.Game.Session;
+using Orvex.Game.Tests.Battle.WorldFixtures;
 
 namespace Orvex.Bench;
 
 /// <summary>
 /// The escape world headless: 20 scripted players and 100 computer-controlled snakes on a 75 × 75 map with the
-/// static food, floaters, bosses, shots and bombs, driven through the buffer, fill and detect phases and one
-/// render pass a turn. One operation is one turn. Every iteration builds the world afresh, warms it up for 600
-/// turns and then measures the same 1,000 turns (601 to 1,600), so runs compare like with like.
+/// static food, floaters, bosses, shots and bombs, driven through the tests' world fixture: the shared turn step
+/// (buffer, fill and detect phases) and one render pass a turn. One operation is one turn. Every iteration builds
+/// the world afresh, warms it up for 600 turns and then measures the same 1,000 turns (601 to 1,600), so runs
+/// compare like with like.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
@@ -19,9 +19,7 @@ public class WorldTurnBench
 {
     private const int TurnsPerInvoke = 1000;
 
-    private GameElements world = null!;
-    private readonly FrameAction frame = new();
-    private readonly int[] one = new int[1];
+    private WorldRun run = null!;
     private int turn;
 
     [Params(100)]
@@ -31,39 +29,12 @@ public class WorldTurnBench
     public void Setup()
     {
         turn = 0;
-        StaticInfo.Clear();
-        GameElements.ClearStatics();
-        CheckUtil.need_check = false;
         Log.Enable = false;
-        OLGameConfig.ResetDefaults();
-        GameStatus.gameInfo = new GameInfo { turn_time = 50, seed = 4242, player_count = 20, gameEndTurnNum = int.MaxValue };
-        GameStatus.gameInfo.gamerInfos = new GamerInfo[20];
-        for (int i = 0; i < 20; i++)
-        {
-            GameStatus.gameInfo.gamerInfos[i] = new GamerInfo { uid = "u" + (i + 1), nickName = "p" + (i + 1) };
-        }
-        MapConfig.SetMapSize(75, 75);
-        EscLevelConfig level = Level(AiSnakes);
-        level.commonConfig.LoadTransform();
-        level.regionConfig.ParseRules();
-        foreach (BrainInfo brain in level.brainConfigs)
-        {
-            brain.LoadTransform();
-        }
-        level.bornConfig.LoadTransform();
-        OLGameConfig.Init(level);
-
-        world = new GameElements();
-        RandomUtil.initBySeed(4242);
-        world.PreLoad();
-        FoodFactory.GetInstance().spriteCount = 6;
-        world.AddStaticFoods();
-        world.AddPlayerSnake(GameStatus.gameInfo);
-        LevelManager.CheckLevelInfo(0, null);
+        run = new WorldRun(4242, 20, AiSnakes, bossesPerRegion: 1, change: MoreFloaters);
         // Warm up into steady state: pools, lists and paths have grown.
         for (int i = 0; i < 600; i++)
         {
-            Step();
+            run.Step(++turn);
         }
     }
 
@@ -72,86 +43,15 @@ public class WorldTurnBench
     {
         for (int i = 0; i < TurnsPerInvoke; i++)
         {
-            Step();
+            run.Step(++turn);
         }
     }
 
-    private void Step()
+    /// <summary>Twice the fixture's floaters, all placed at once.</summary>
+    private static void MoreFloaters(EscLevelConfig level)
     {
-        int t = ++turn;
-        frame.turnNum = t;
-        for (int seat = 1; seat <= FrameAction.MaxSeat; seat++)
-        {
-            int phase = (t / 40 + seat * 3) % 9;
-            int direction = phase == 8 ? 511 : (seat * 37 + t * (1 + seat % 3)) % 360;
-            frame.SetInput(seat, direction, (t / 25 + seat) % 5 == 0);
-        }
-        frame.bombIndexArray = null;
-        frame.shotIndexArray = null;
-        one[0] = t / 13 % 20 + 1;
-        if (t % 13 == 0)
-        {
-            frame.bombIndexArray = one;
-        }
-        else if (t % 29 == 0)
-        {
-            frame.shotIndexArray = one;
-        }
-        StaticInfo.lastCollideTurnNum = t;
-        world.AddFrameBuffer(t, frame);
-        world.FillMesh(t);
-        world.DetectionElements(t);
-        int renderIndex = FrameAction.GetTurnLastRenderIndex(t);
-        world.DoRender(renderIndex, renderIndex);
-    }
-
-    private static EscLevelConfig Level(int aiSnakes)
-    {
-        var level = LevelConfig.CreateConfig<EscLevelConfig>();
-        level.map_w = 75;
-        level.map_h = 75;
-        level.foodConfig.count = 600;
-        level.foodConfig.spriteConfig = new SpriteConfig { w = 40, h = 40, sprite_name = "food" };
-        level.regionConfig.region_count = 9;
-        level.regionConfig.rules = new List<string> { "1,2,3,6,7,8,11,12,13" };
-        level.densityConfig.densityInfos.Add(new DensityInfo { level = DensityLevel.Level_0, boxCount = 0, littleBossCount = 1, littleBossReviveTime = 2000 });
-        foreach (RewardType type in new[] { RewardType.Star, RewardType.Bomb, RewardType.Shot, RewardType.Shield })
-        {
-            level.propConfigs.Add(new PropConfig
-            {
-                spriteConfig = new SpriteConfig { w = 60, h = 60, sprite_name = "prop" },
-                moveConfig = new MoveConfig { speed = 100 },
-                rewardConfig = new RewardConfig { reward_type = type, add_score = type == RewardType.Star ? 3 : 0, collide_dis = 60 },
-            });
-        }
-        level.brainConfigs.Add(new BrainInfo { level = AIBrainLevel.Level_1, move_for_bomb = true, move_for_prop = true });
-        level.bossConfig.moveConfig = new MoveConfig { speed = 100 };
-        level.bossConfig.rewardConfig = new RewardConfig { reward_type = RewardType.Bomb, collide_dis = 60 };
-        level.bossConfig.shot_interval = 1000;
-        level.bossConfig.shot_probability = 100;
-        level.bossConfig.danger_time = 500;
-        level.shotConfig.hurt_info = new HurtInfo { is_life_hurt = true };
-        level.shotConfig.hurt_info.life_hurt.snake_hurt = 5;
-        level.bombConfig.hurt_info = new HurtInfo { is_life_hurt = true };
-        level.bornConfig.bornInfos.Add(new BornInfo
-        {
-            element_type = ElementType.Floater,
-            reward_type = RewardType.Star,
-            count = 40,
-            born_time = 1000,
-            born_interval = 0,
-            born_with_shield = false,
-            auto_revive = true,
-        });
-        level.bornConfig.bornInfos.Add(new BornInfo
-        {
-            element_type = ElementType.Snake,
-            brain_level = AIBrainLevel.Level_1,
-            count = aiSnakes,
-            born_time = 50,
-            auto_revive = true,
-        });
-        level.bornConfig.element_count = level.bornConfig.bornInfos.Count;
-        return level;
+        BornInfo floaters = level.bornConfig.bornInfos[0];
+        floaters.count = 40;
+        floaters.born_interval = 0;
     }
 }

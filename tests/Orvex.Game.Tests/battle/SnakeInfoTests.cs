@@ -266,7 +266,10 @@ public class SnakeInfoTests
         snake.snakeBuffer!.AddFrameBuffer(1, 0, false);
         snake.RefreshRenderPoints(24);
         snake.Render();
-        SnakeAppear appear = snake._snakeAppear!;
+        Assert.Null(snake._snakeAppear);
+        BattleViews.Snakes = new SnakeAppearFactory();
+        snake.Render();
+        var appear = Assert.IsType<SnakeAppear>(snake._snakeAppear);
         Assert.Same(snake.snakeBuffer.renderPoints, appear.points);
         Assert.Equal((6, snake.snakeBuffer.first_render_index), (appear.bodyCount, appear.firstRenderIndex));
         Assert.Equal(8, snake.GetWreckSkinId());
@@ -287,8 +290,10 @@ public class SnakeInfoTests
         snake.snakeBuffer!.AddFrameBuffer(1, 0, false);
         snake.FillMesh(new MeshUtil(), 1);
         snake.RefreshStatusByScore();
+        var anims = new AnimRender();
+        BattleViews.Anims = anims;
         snake.DoDeadlyHurt();
-        AnimRender.Request flash = Assert.Single(AnimRender.pending);
+        AnimRender.Request flash = Assert.Single(anims.pending);
         Assert.Equal(AnimRender.BeCrashed, flash.type);
         Assert.Equal((float)snake.CollideX(), flash.x);
     }

@@ -1,7 +1,6 @@
 using System.Text;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
-using Orvex.Game.Render;
 using Orvex.Game.Session;
 
 namespace Orvex.Game.Battle.Core;
@@ -85,7 +84,7 @@ public class SnakeBuffer
         last_action_direction = direction;
         last_add_turn_num = turnNum;
         last_action_speed_up = speed_up;
-        if (GameModeHelper.IsStandAlone())
+        if (BattleSetup.IsStandAlone)
         {
             AddBufferSingleLevels(turnNum, direction, speed_up, null);
         }

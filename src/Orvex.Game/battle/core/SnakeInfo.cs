@@ -1,9 +1,7 @@
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
 using Orvex.Game.Modes.Escape;
-using Orvex.Game.Render;
 using Orvex.Game.Session;
-using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Battle.Core;
 
@@ -50,9 +48,9 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
     /// </summary>
     public static Func<SRegion?>? CurTurnSmogRegion;
 
-    public SnakeAppear? _snakeAppear;
+    /// <summary>The snake's visuals, made by the installed view factory on the first displayed frame.</summary>
+    public ISnakeView? _snakeAppear;
     public SnakeBuffer? snakeBuffer;
-    public SnakeComponent? snakeComponent;
     public int sortOrder;
     public int skinId = -1;
     public string Uid = "";
@@ -132,7 +130,6 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
     {
         die_count = 0;
         _snakeAppear = null;
-        snakeComponent = null;
         speedUpFrame = 0;
         isExit = false;
         snakeProp.Reset();
@@ -333,7 +330,7 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
         DoReduceScore(lost);
         AddShield(OLGameConfig.snake_crash_shield_time, false);
         PointInfo head = GetHeadPointCollide();
-        AnimRender.Play(AnimRender.BeCrashed, head.x, head.y, true);
+        BattleViews.Anims?.Play((int)BattleAnim.BeCrashed, head.x, head.y, true);
         if (IsSelfOrWatcher())
         {
             EscUIEventQueue.AddRealMsg(EventScoreTips.CreateScoreTips("-" + (int)lost, false));
@@ -506,7 +503,7 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
 
     public bool HasKillEffect() => killEffectId > 0;
 
-    public virtual int GetWreckSkinId() => snakeComponent != null ? snakeComponent.GetAppearSkinId() : skinId;
+    public virtual int GetWreckSkinId() => _snakeAppear != null ? _snakeAppear.GetAppearSkinId() : skinId;
 
     // ---- display ------------------------------------------------------------------------------
 
@@ -523,11 +520,18 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
         }
     }
 
-    /// <summary>Draws the snake (every displayed frame); a dead or unseen snake clears its visuals.</summary>
+    /// <summary>
+    /// Draws the snake (every displayed frame); a dead or unseen snake clears its visuals. Without an installed view
+    /// factory (headless runs) there are no visuals and nothing is drawn.
+    /// </summary>
     public virtual void Render()
     {
         CheckInitSnakeAppear();
-        SnakeAppear appear = _snakeAppear!;
+        ISnakeView? appear = _snakeAppear;
+        if (appear == null)
+        {
+            return;
+        }
         if (isAlive && (isSelf || IsInRenderScreen))
         {
             appear.InterruptSpeed(IsInSuperSpeedState());
@@ -544,33 +548,14 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
         }
     }
 
-    /// <summary>Makes the visuals on first use; a nameless snake asks the profile cache for its name.</summary>
+    /// <summary>Makes the visuals on first use through the installed view factory.</summary>
     public void CheckInitSnakeAppear()
     {
-        if (_snakeAppear != null)
+        if (_snakeAppear == null && BattleViews.Snakes != null)
         {
-            return;
-        }
-        snakeComponent = new SnakeComponent(skinId);
-        _snakeAppear = CreateSnakeAppear(snakeComponent);
-        if (string.IsNullOrEmpty(nickName))
-        {
-            if (OLGameConfig.is_single_mode)
-            {
-                nickName = "默认昵称";
-            }
-            UserManager.FindUser(Uid, profile =>
-            {
-                nickName = profile.nickname;
-                if (FileLog.need_log)
-                {
-                    FileLog.SaveFile("SnakeInfo", "FindUser nickname=" + profile.nickname);
-                }
-            });
+            _snakeAppear = BattleViews.Snakes.CreateSnakeView(this);
         }
     }
-
-    public virtual SnakeAppear CreateSnakeAppear(SnakeComponent component) => new(component, sortOrder);
 
     /// <summary>Places the bubble over the drawn body's bounding box.</summary>
     public void UpdateShieldSize()

@@ -1,10 +1,7 @@
 using System.Text.Json;
-using Orvex.Engine;
 using Orvex.Game.Battle.Elements;
-using Orvex.Game.Content;
 using Orvex.Game.Foundation;
 using Orvex.Game.Session;
-using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Battle.Core;
 
@@ -35,11 +32,11 @@ public class SnakeManager
     {
         if (instance == null)
         {
-            if (GameModeHelper.UseTeamSnakeManager() && TeamSetFactory != null)
+            if (BattleSetup.IsTeamType && TeamSetFactory != null)
             {
                 instance = TeamSetFactory();
             }
-            else if (ManifestInfo.GameType == 2 && SingleLevelsSetFactory != null)
+            else if (BattleSetup.IsStandAlone && SingleLevelsSetFactory != null)
             {
                 instance = SingleLevelsSetFactory();
             }
@@ -66,7 +63,7 @@ public class SnakeManager
         snakeArray = new List<SnakeInfo>();
         BrainInfo brain = BrainInfo.CreatePlayerBrain();
         BornInfo born = BornInfo.CreatePlayerBornConfig();
-        string selfUid = UserInfo.Uid;
+        string selfUid = BattleSetup.SelfUid;
         for (int i = 1; i <= gameInfo.player_count; i++)
         {
             var snake = new SnakeInfo(brain, born.move_region) { snake_index = i };
@@ -106,7 +103,7 @@ public class SnakeManager
     /// <summary>Applies the bought buffs of a player's JSON text; bad text is logged and ignored.</summary>
     public void AddPlayerBuffProp(SnakeInfo snakeInfo, string? vitalAttr)
     {
-        PlatformLog.Write(LogLevel.Info, "------>AddPlayerBuffProp vitalAttr" + vitalAttr + " nick=" + snakeInfo.nickName);
+        Log.i("SnakeManager", "------>AddPlayerBuffProp vitalAttr" + vitalAttr + " nick=" + snakeInfo.nickName);
         try
         {
             using JsonDocument doc = JsonDocument.Parse(vitalAttr ?? "");
@@ -121,11 +118,11 @@ public class SnakeManager
                 buffInfo = buff.GetString() ?? "";
                 snakeInfo.snakeScore.buff_info = buffInfo;
             }
-            PlatformLog.Write(LogLevel.Info, "-------->AddPlayerBuffProp bomb_count=" + bombCount + " life_value=" + lifeValue + " buff_info = " + buffInfo);
+            Log.i("SnakeManager", "-------->AddPlayerBuffProp bomb_count=" + bombCount + " life_value=" + lifeValue + " buff_info = " + buffInfo);
         }
         catch (Exception ex) when (ex is JsonException or InvalidOperationException or KeyNotFoundException or FormatException or ArgumentException)
         {
-            PlatformLog.Write(LogLevel.Info, "------->AddPlayerBuffProp " + ex.Message);
+            Log.i("SnakeManager", "------->AddPlayerBuffProp " + ex.Message);
         }
     }
 
@@ -155,7 +152,7 @@ public class SnakeManager
             snake.isAi = true;
             snake.dieTurn = int.MaxValue;
             snake.nickName = NickConfig.GetRandomNick();
-            snake.skinId = Render.SnakeInfoManager.GetEscRandomSkinId();
+            snake.skinId = SnakeInfoManager.GetEscRandomSkinId();
             if (bornInfo.auto_revive)
             {
                 snake.autoReviveFrame = bornInfo.interval_turn;
@@ -201,7 +198,7 @@ public class SnakeManager
         snake.ResetStatus();
         snake.dieTurn = int.MaxValue;
         snake.isAlive = true;
-        if (!string.IsNullOrEmpty(joinInfo.uid) && joinInfo.uid == UserInfo.Uid)
+        if (!string.IsNullOrEmpty(joinInfo.uid) && joinInfo.uid == BattleSetup.SelfUid)
         {
             snake.isSelf = true;
             snake.isWatcher = true;

@@ -154,7 +154,7 @@ public class BornInfo
     /// <summary>In stand-alone games an unset move region (all edges below raw 6) becomes the whole map.</summary>
     public void Check2ResetMapRegion()
     {
-        if (!GameModeHelper.IsStandAlone())
+        if (!BattleSetup.IsStandAlone)
         {
             return;
         }

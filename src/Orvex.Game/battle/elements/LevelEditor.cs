@@ -168,7 +168,7 @@ public static partial class OLGameConfig
     /// </summary>
     public static ImplLevelEditor GetLevelEditor(string xml)
     {
-        ImplLevelEditor? editor = GameModeHelper.UseTeamLevelEditor()
+        ImplLevelEditor? editor = BattleSetup.IsTeamType
             ? XmlUtil.ReadFromString<TeamLevelEditor>(xml)
             : XmlUtil.ReadFromString<LevelEditor>(xml);
         return editor ?? throw new XmlRecordException("level description", "the document yields no level", null);

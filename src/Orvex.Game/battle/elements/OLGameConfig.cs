@@ -1,5 +1,4 @@
 using Orvex.Game.Battle.Core;
-using Orvex.Game.Content;
 using Orvex.Game.Modes.Levels;
 using Orvex.Game.Modes.Team;
 using Orvex.Game.Session;
@@ -188,7 +187,7 @@ public static partial class OLGameConfig
         wreck_score = f.wreck_score;
         kill_effect_collide_rate = f.KillEffectCollideRate;
 
-        if (ManifestInfo.GameType == 3)
+        if (BattleSetup.GameType == 3)
         {
             OnTeamMeleeInit();
         }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 
 namespace Orvex.Game.Battle.Elements;
@@ -19,9 +18,6 @@ public static class SizeConfig
 
     /// <summary><see cref="World_Per_Unit"/> as a float (0.0099945068359375), for display code.</summary>
     public static readonly float World_Per_Unit_f = World_Per_Unit;
-
-    /// <summary>The scale that draws a sprite at the diameter of a default-size snake body: (x, y, 1).</summary>
-    public static Vector3 getImageScale(Sprite sprite) => getImageScale(sprite.rect.width, sprite.rect.height);
 
     /// <summary>
     /// The scale that draws a w × h pixel image at the diameter of a default-size snake body: (x, y, 1), each

@@ -155,7 +155,7 @@ public sealed class StarBuffer
     /// <summary>The drawn point between the step's start and end for a render index.</summary>
     public void RefreshRenderPosition(int renderIndex)
     {
-        if (GameModeHelper.IsStandAlone())
+        if (BattleSetup.IsStandAlone)
         {
             render_x = end_x;
             render_y = end_y;

@@ -55,24 +55,13 @@ internal static class WorldFixture
     /// <summary>Clears every battle static and singleton the world uses and seeds the shared stream.</summary>
     public static RecordingSink Reset(int seed = 100)
     {
-        StaticInfo.Clear();
-        ClearWorldSingletons();
         CheckUtil.need_check = false;
-        OLGameConfig.ResetDefaults();
+        BattleReset.ResetAll(seed);
         GameStatus.gameInfo = new GameInfo { turn_time = TurnTime, seed = seed };
         MapConfig.SetMapSize(75, 75);
-        SNKRigidInfoPool.Instance.Clear();
-        RandomUtil.initBySeed(seed);
         var sink = new RecordingSink();
         BattleEvents.Sink = sink;
         return sink;
-    }
-
-    public static void ClearWorldSingletons()
-    {
-        GameElements.ClearStatics();
-        ShieldFactory.Clear();
-        FactoryManager.Clear();
     }
 
     /// <summary>The test level; the caller may change it before <see cref="Install"/>.</summary>

@@ -94,10 +94,7 @@ internal sealed class WorldRun
         {
             frame.shieldIndexArray = one;
         }
-        StaticInfo.lastCollideTurnNum = turn;
-        World.AddFrameBuffer(turn, frame);
-        World.FillMesh(turn);
-        World.DetectionElements(turn);
+        BattleTurn.Step(World, frame);
         renderIndex = FrameAction.GetTurnLastRenderIndex(turn);
         World.DoRender(renderIndex, renderIndex);
     }
