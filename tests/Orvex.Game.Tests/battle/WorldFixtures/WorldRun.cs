@@ -16,13 +16,16 @@ internal sealed class WorldRun
     private readonly FrameAction frame = new();
     private readonly int[] one = new int[1];
     private readonly List<int> dead = new();
-    private int renderIndex;
+
+    /// <summary>Displayed frames per turn, spread over the turn's render indexes (the last one at the turn's end).</summary>
+    public int RendersPerTurn = 1;
 
     public WorldRun(int seed, int players, int aiSnakes, int bossesPerRegion = 1, Action<EscLevelConfig>? change = null,
-        string? levelFile = null)
+        string? levelFile = null, string selfUid = "")
     {
         WorldFixture.Reset(seed);
         BattleEvents.Sink = null;
+        BattleSetup.SelfUid = selfUid;
         if (levelFile != null)
         {
             WorldFixture.LoadLevel(levelFile);
@@ -53,7 +56,28 @@ internal sealed class WorldRun
         frame.SetInput(seat, direction, speed);
     }
 
+    /// <summary>One turn and its displayed frames.</summary>
     public void Step(int turn)
+    {
+        Turn(turn);
+        int first = FrameAction.GetTurnStartRenderIndex(turn);
+        int last = FrameAction.GetTurnLastRenderIndex(turn);
+        for (int k = 1; k <= RendersPerTurn; k++)
+        {
+            RenderFrame(first + (last - first) * k / RendersPerTurn);
+        }
+    }
+
+    /// <summary>A displayed frame's pass over the world: drawn points and camera, snake visuals, shields.</summary>
+    public void RenderFrame(int renderIndex)
+    {
+        World.DoRender(renderIndex, renderIndex);
+        SnakeManager.GetInstance().DoRender();
+        ShieldFactory.GetInstance().DoRender();
+    }
+
+    /// <summary>The turn alone: the scripted frame through the shared turn step.</summary>
+    public void Turn(int turn)
     {
         frame.turnNum = turn;
         for (int seat = 1; seat <= FrameAction.MaxSeat; seat++)
@@ -95,8 +119,6 @@ internal sealed class WorldRun
             frame.shieldIndexArray = one;
         }
         BattleTurn.Step(World, frame);
-        renderIndex = FrameAction.GetTurnLastRenderIndex(turn);
-        World.DoRender(renderIndex, renderIndex);
     }
 
     /// <summary>A checksum of the world's state: snakes, food, floaters, wrecks, shots, bombs and bosses.</summary>
