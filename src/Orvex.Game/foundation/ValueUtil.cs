@@ -8,7 +8,6 @@ namespace Orvex.Game.Foundation;
 /// </summary>
 public static class ValueUtil
 {
-#pragma warning disable IDE1006 // the lower-case names are the helpers' established names
     public static readonly double float_equals_precision = 0.000001;
 
     /// <summary>The parking position of hidden world labels.</summary>
@@ -22,7 +21,6 @@ public static class ValueUtil
 
     /// <summary>True when the difference is below 0.000001.</summary>
     public static bool isEqual(double a, double b) => Math.Abs(a - b) < float_equals_precision;
-#pragma warning restore IDE1006
 
     /// <summary>True when the magnitude is below 0.000001.</summary>
     public static bool IsZero(double v) => Math.Abs(v) < float_equals_precision;

@@ -7,8 +7,6 @@ namespace Orvex.Game.Render;
 /// <summary>Sprite sizes in the simulation's scale.</summary>
 public static class SpriteScale
 {
-#pragma warning disable IDE1006 // the configuration names are shared with the level records
     /// <summary>The scale that draws a sprite at the diameter of a default-size snake body: (x, y, 1).</summary>
     public static Vector3 getImageScale(Sprite sprite) => SizeConfig.getImageScale(sprite.rect.width, sprite.rect.height);
-#pragma warning restore IDE1006
 }

@@ -73,7 +73,8 @@ public class SnakeBuffer
         {
             bodyInfos.Append(x, y, turnNum, FixFloat.Zero, renderIndex);
         }
-        // All points are equal; only the object order is reversed, as the original path build does.
+        // All points are equal; the list is reversed so that its object order matches a path built point by point
+        // from the head (the pooled points then recycle in that order).
         bodyInfos.Reverse();
         renderPoints = bodyInfos;
     }

@@ -10,7 +10,6 @@ namespace Orvex.Game.Battle.Elements;
 /// </summary>
 public static class SizeConfig
 {
-#pragma warning disable IDE1006 // the configuration names are shared with the level records
     public const int Pixels_Per_Unit = 100;
 
     /// <summary>World units per pixel: the single-precision 0.01 converted, raw 655.</summary>
@@ -30,5 +29,4 @@ public static class SizeConfig
         float y = diameter / (h / Pixels_Per_Unit);
         return new Vector3(x, y, 1f);
     }
-#pragma warning restore IDE1006
 }
