@@ -4,7 +4,7 @@ using Orvex.Game.Foundation;
 using Orvex.Game.Session;
 using static Orvex.Game.Tests.Battle.SnakeTestKit;
 
-namespace Orvex.Game.Tests.Battle;
+namespace Orvex.Game.Tests.Battle.Elements;
 
 /// <summary>
 /// A scripted offline battle: a level from a fixture, a seed, per-turn inputs of four players and the
