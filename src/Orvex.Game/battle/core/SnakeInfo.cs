@@ -1,6 +1,5 @@
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
-using Orvex.Game.Modes.Escape;
 using Orvex.Game.Session;
 
 namespace Orvex.Game.Battle.Core;
@@ -217,7 +216,7 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
         debuffInfo.AddFrame();
         if (isSelf && debuffInfo.is_slow_down)
         {
-            EscUIEventQueue.AddCommonEvent(EscUIEventType.EscSlowSpeed);
+            BattleEvents.Sink?.SlowSpeed(this);
         }
         if (!isAlive && isAi)
         {
@@ -272,7 +271,7 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
         DoAddScore(add);
         if (IsSelfOrWatcher() && add >= OLGameConfig.snake_len_change_tips_space)
         {
-            EscUIEventQueue.AddRealMsg(EventScoreTips.CreateScoreTips("+" + (int)add, false));
+            BattleEvents.ScoreTip(this, BattleScoreTip.Gain, (int)add);
         }
     }
 
@@ -282,7 +281,7 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
         DoAddScore(add);
         if (IsSelfOrWatcher())
         {
-            EscUIEventQueue.AddRealMsg(EventScoreTips.CreateScoreTips("击中奖励+" + (int)add, true));
+            BattleEvents.ScoreTip(this, BattleScoreTip.HitReward, (int)add);
         }
     }
 
@@ -302,13 +301,13 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
             smog_continue_hurt_value += hurt;
             if (smog_hurt_frame % 20 == 0)
             {
-                EscUIEventQueue.AddRealMsg(EventScoreTips.CreateScoreTips("-" + (int)smog_continue_hurt_value, false));
+                BattleEvents.ScoreTip(this, BattleScoreTip.Loss, (int)smog_continue_hurt_value);
                 smog_continue_hurt_value = FixFloat.Zero;
             }
         }
         if (!isAlive)
         {
-            EscUIEventQueue.AddRealMsg(EventKill.CreateKillBySmog(this));
+            BattleEvents.Sink?.KillBySmog(this);
         }
     }
 
@@ -333,7 +332,7 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
         BattleViews.Anims?.Play((int)BattleAnim.BeCrashed, head.x, head.y, true);
         if (IsSelfOrWatcher())
         {
-            EscUIEventQueue.AddRealMsg(EventScoreTips.CreateScoreTips("-" + (int)lost, false));
+            BattleEvents.ScoreTip(this, BattleScoreTip.Loss, (int)lost);
         }
     }
 

@@ -41,6 +41,13 @@ internal sealed class RecordingSink : IBattleEventSink
         Reports++;
         ReportTurns.Add((turnNum, isGameEnd));
     }
+
+    // The HUD events go to the escape HUD's queues, as the HUD's sink does.
+    public void ScoreTip(SnakeInfo snake, BattleScoreTip tip, int amount) => EscUIEventQueue.AddScoreTip(tip, amount);
+
+    public void KillBySmog(SnakeInfo snake) => EscUIEventQueue.AddKillBySmog(snake);
+
+    public void SlowSpeed(SnakeInfo snake) => EscUIEventQueue.AddSlowSpeed();
 }
 
 /// <summary>

@@ -1,6 +1,5 @@
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
-using Orvex.Game.Modes.Escape;
 
 namespace Orvex.Game.Tests.Battle.WorldFixtures;
 
@@ -69,8 +68,6 @@ internal static class WorldHash
             h.Mix(shield.curFrame);
             h.Mix(shield.frameCount);
         }
-        h.Mix(EscUIEventQueue.realMsgs.Count);
-        h.Mix(EscUIEventQueue.commonEvents.Count);
         return h.Value;
     }
 

@@ -2,6 +2,7 @@ using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Modes.Escape;
 using Orvex.Game.Render;
+using Orvex.Game.Tests.Battle.WorldFixtures;
 using Orvex.Game.WebApi;
 using static Orvex.Game.Tests.Battle.SnakeTestKit;
 
@@ -214,8 +215,13 @@ public class SnakeInfoTests
     }
 
     [Fact]
-    public void Score_tips_are_queued_only_for_the_own_or_watched_snake()
+    public void Score_tips_are_queued_only_for_the_own_or_watched_snake_and_only_through_a_sink()
     {
+        var headless = PlayerSnake(3, 0, 0, 100);
+        headless.isSelf = true;
+        headless.AddScoreByEat(20);
+        Assert.Empty(EscUIEventQueue.realMsgs);
+        BattleEvents.Sink = new RecordingSink();
         var other = PlayerSnake(1, 0, 0, 100);
         other.AddScoreByEat(20);
         other.AddScoreByHit(5);
@@ -232,6 +238,7 @@ public class SnakeInfoTests
     [Fact]
     public void Smog_tips_come_every_twentieth_turn_and_a_smog_death_is_reported_for_any_snake()
     {
+        BattleEvents.Sink = new RecordingSink();
         var own = PlayerSnake(1, 0, 0, 1000);
         own.isWatcher = true;
         for (int i = 0; i < 40; i++)
@@ -249,6 +256,7 @@ public class SnakeInfoTests
     [Fact]
     public void The_slow_down_event_is_queued_every_turn_for_the_own_snake_only()
     {
+        BattleEvents.Sink = new RecordingSink();
         var own = PlayerSnake(1, 0, 0, 100);
         own.isSelf = true;
         own.debuffInfo.AddSlowDownDebuff(FixFloat.Half, 200);
