@@ -12,7 +12,10 @@ public class DependencyRulesTests
 {
     private static readonly string[] SimulationNamespaces = ["Orvex.Game.Battle", "Orvex.Game.Modes"];
 
-    /// <summary>What the simulation may not touch: the engine and its back ends, drawing, UI, networking, web, content, host.</summary>
+    /// <summary>
+    /// What the simulation may not touch: the engine and its back ends, drawing, UI, networking, web, content, host,
+    /// and the session that drives it (which hands it its record and frames through types the simulation declares).
+    /// </summary>
     private static readonly string[] OutsideTheSimulation =
     [
         "Orvex.Engine",
@@ -23,13 +26,14 @@ public class DependencyRulesTests
         "Orvex.Game.WebApi",
         "Orvex.Game.Content",
         "Orvex.Game.Host",
+        "Orvex.Game.Session",
         "System.Net",
     ];
 
     private static Types GameTypes() => Types.InAssembly(typeof(BattleTurn).Assembly);
 
     [Fact]
-    public void The_simulation_references_no_engine_view_network_web_or_content_code()
+    public void The_simulation_references_no_engine_view_network_web_content_or_session_code()
     {
         TestResult result = GameTypes()
             .That().ResideInNamespace(SimulationNamespaces[0]).Or().ResideInNamespace(SimulationNamespaces[1])

@@ -1,7 +1,6 @@
 using System.Text;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
-using Orvex.Game.Session;
 
 namespace Orvex.Game.Battle.Core;
 
@@ -308,7 +307,7 @@ public class SnakeBuffer
                 }
                 last_predict_turn_num = last_add_turn_num;
             }
-            NetEmitter.GetPredictSendInfo(_predictInputs);
+            SentInputs.CopyTo(_predictInputs);
             for (int i = 0; i < _predictInputs.Count; i++)
             {
                 AddPredictBuffer(last_predict_turn_num + 1, _predictInputs[i].degree, _predictInputs[i].speed_up == 1);

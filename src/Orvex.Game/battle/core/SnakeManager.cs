@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
-using Orvex.Game.Session;
 
 namespace Orvex.Game.Battle.Core;
 
@@ -58,7 +57,7 @@ public class SnakeManager
     }
 
     /// <summary>One snake per seat, in seat order; two shared draws per seat, taken or not.</summary>
-    public virtual void InitPlayerSnake(GameInfo gameInfo)
+    public virtual void InitPlayerSnake(IBattleRecord gameInfo)
     {
         snakeArray = new List<SnakeInfo>();
         BrainInfo brain = BrainInfo.CreatePlayerBrain();
@@ -68,9 +67,9 @@ public class SnakeManager
         {
             var snake = new SnakeInfo(brain, born.move_region) { snake_index = i };
             snakeArray.Add(snake);
-            if (i - 1 < gameInfo.gamerInfos.Length)
+            if (i - 1 < gameInfo.players.Count)
             {
-                GamerInfo gamer = gameInfo.gamerInfos[i - 1];
+                IBattlePlayer gamer = gameInfo.players[i - 1];
                 AddPlayerBuffProp(snake, gamer.vitalAttr);
                 FixFloat length = OLGameConfig.default_length + snake.extra_born_len;
                 FixFloat x = born.GetX();

@@ -1,7 +1,6 @@
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Modes.Escape;
 using Orvex.Game.Modes.Levels;
-using Orvex.Game.Session;
 
 namespace Orvex.Game.Battle.Elements;
 
@@ -31,7 +30,7 @@ public static class BattleReset
         CameraInfo.renderRegion = null;
 
         // The input emitter's record of sent inputs, read by the own snake's path prediction.
-        NetEmitter.ClearPredict();
+        SentInputs.Clear();
 
         // The factory registry and every factory; the next world registers them again.
         FactoryManager.Clear();

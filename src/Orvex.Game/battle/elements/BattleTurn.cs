@@ -1,4 +1,3 @@
-using Orvex.Game.Session;
 
 namespace Orvex.Game.Battle.Elements;
 

@@ -1,7 +1,6 @@
 using System.Xml.Serialization;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Modes.Escape;
-using Orvex.Game.Session;
 
 namespace Orvex.Game.Battle.Elements;
 

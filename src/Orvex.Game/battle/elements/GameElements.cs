@@ -1,6 +1,5 @@
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Foundation;
-using Orvex.Game.Session;
 
 namespace Orvex.Game.Battle.Elements;
 
@@ -46,7 +45,7 @@ public sealed class GameElements : IGameElements
     public void PreLoad()
     {
         LevelConfig? level = OLGameConfig.level_config;
-        game_end_turn = GameStatus.gameInfo.gameEndTurnNum;
+        game_end_turn = BattleSetup.Record.gameEndTurnNum;
         if (level == null)
         {
             return;
@@ -65,7 +64,7 @@ public sealed class GameElements : IGameElements
             EscapeSlots.AddBoxes(region, density);
             BossFactory.GetInstance().AddBoss2(region, density);
         }
-        game_end_turn = GameStatus.gameInfo.gameEndTurnNum;
+        game_end_turn = BattleSetup.Record.gameEndTurnNum;
     }
 
     public void AddStaticFoods()
@@ -75,7 +74,7 @@ public sealed class GameElements : IGameElements
         FactoryManager.GetInstance().AddFactory(food);
     }
 
-    public void AddPlayerSnake(GameInfo gameInfo) => SnakeManager.GetInstance().InitPlayerSnake(gameInfo);
+    public void AddPlayerSnake(IBattleRecord gameInfo) => SnakeManager.GetInstance().InitPlayerSnake(gameInfo);
 
     public void AddFrameBuffer(int turnNum, FrameAction action)
     {

@@ -2,7 +2,6 @@ using System.Xml.Serialization;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Modes.Escape;
 using Orvex.Game.Modes.Team;
-using Orvex.Game.Session;
 
 namespace Orvex.Game.Battle.Elements;
 
