@@ -8,8 +8,8 @@ namespace Orvex.Bench;
 
 /// <summary>
 /// The escape world headless: 20 scripted players and 100 computer-controlled snakes on a 75 × 75 map with the
-/// static food, floaters, bosses, shots and bombs, driven through the tests' world fixture: the shared turn step
-/// (buffer, fill and detect phases) and one render pass a turn. One operation is one turn. Every iteration builds
+/// static food, floaters, bosses, shots and bombs (no revivals or shields), driven through the tests' world fixture:
+/// the shared turn step (buffer, fill and detect phases) and one render pass a turn. One operation is one turn. Every iteration builds
 /// the world afresh, warms it up for 600 turns and then measures the same 1,000 turns (601 to 1,600), so runs
 /// compare like with like.
 /// </summary>
@@ -30,7 +30,7 @@ public class WorldTurnBench
     {
         turn = 0;
         Log.Enable = false;
-        run = new WorldRun(4242, 20, AiSnakes, bossesPerRegion: 1, change: MoreFloaters);
+        run = new WorldRun(4242, 20, AiSnakes, bossesPerRegion: 1, change: MoreFloaters) { RevivesAndShields = false };
         // Warm up into steady state: pools, lists and paths have grown.
         for (int i = 0; i < 600; i++)
         {

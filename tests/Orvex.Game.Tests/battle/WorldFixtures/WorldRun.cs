@@ -20,6 +20,9 @@ internal sealed class WorldRun
     /// <summary>Displayed frames per turn, spread over the turn's render indexes (the last one at the turn's end).</summary>
     public int RendersPerTurn = 1;
 
+    /// <summary>Whether the script revives dead players and grants shields (off: bombs and shots only).</summary>
+    public bool RevivesAndShields = true;
+
     public WorldRun(int seed, int players, int aiSnakes, int bossesPerRegion = 1, Action<EscLevelConfig>? change = null,
         string? levelFile = null, string selfUid = "")
     {
@@ -89,7 +92,7 @@ internal sealed class WorldRun
         frame.shieldIndexArray = null;
         frame.bombIndexArray = null;
         frame.shotIndexArray = null;
-        if (turn % 40 == 0)
+        if (RevivesAndShields && turn % 40 == 0)
         {
             dead.Clear();
             List<SnakeInfo>? snakes = SnakeManager.GetInstance().snakeArray;
@@ -114,7 +117,7 @@ internal sealed class WorldRun
         {
             frame.shotIndexArray = one;
         }
-        else if (turn % 61 == 0)
+        else if (RevivesAndShields && turn % 61 == 0)
         {
             frame.shieldIndexArray = one;
         }
