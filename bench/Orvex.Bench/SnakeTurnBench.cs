@@ -31,10 +31,9 @@ public class SnakeTurnBench
 
     private void Prepare()
     {
-        StaticInfo.Clear();
-        OLGameConfig.ResetDefaults();
-        ManifestInfo.GameType = 1;
         CheckUtil.need_check = false;
+        BattleReset.ResetAll();
+        ManifestInfo.GameType = 1;
         GameStatus.gameInfo = new GameInfo
         {
             seed = 100,
@@ -82,11 +81,8 @@ public class SnakeTurnBench
     private void WorldTurn()
     {
         turn++;
-        StaticInfo.lastCollideTurnNum = turn;
         SetInputs(turn);
-        world.AddFrameBuffer(turn, action);
-        world.FillMesh(turn);
-        world.DetectionElements(turn);
+        BattleTurn.Step(world, action);
     }
 
     private void SnakeTurn()

@@ -43,8 +43,7 @@ public class WorldTurnBench
     public void Setup()
     {
         turn = 0;
-        StaticInfo.Clear();
-        GameElements.ClearStatics();
+        BattleReset.ResetAll();
         CheckUtil.need_check = false;
         Log.Enable = false;
         OLGameConfig.ResetDefaults();

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Orvex.Engine;
 
 /// <summary>A parameterless event with listeners added and removed at any time.</summary>
-public class UnityEvent
+public class EngineEvent
 {
     private Action[] _listeners = Array.Empty<Action>();
 
@@ -54,7 +54,7 @@ public class UnityEvent
 }
 
 /// <summary>An event with one argument.</summary>
-public class UnityEvent<T>
+public class EngineEvent<T>
 {
     private Action<T>[] _listeners = Array.Empty<Action<T>>();
 
@@ -613,7 +613,7 @@ public class EventTrigger : Component, IPointerEnterHandler, IPointerExitHandler
     IPointerClickHandler, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler,
     ISelectHandler, IDeselectHandler, IUpdateSelectedHandler
 {
-    public sealed class TriggerEvent : UnityEvent<BaseEventData>
+    public sealed class TriggerEvent : EngineEvent<BaseEventData>
     {
     }
 

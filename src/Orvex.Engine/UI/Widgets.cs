@@ -388,7 +388,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
 /// <summary>A clickable control: raises <see cref="onClick"/> when clicked while interactable.</summary>
 public class Button : Selectable, IPointerClickHandler
 {
-    public sealed class ButtonClickedEvent : UnityEvent
+    public sealed class ButtonClickedEvent : EngineEvent
     {
     }
 

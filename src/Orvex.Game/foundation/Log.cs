@@ -16,7 +16,6 @@ public static class Log
     /// <summary>The tag of calls made without one.</summary>
     public static string TAG = DefaultTag;
 
-#pragma warning disable IDE1006 // the one-letter names are the logger's contract
     public static void i(string? tag, string? message) => Write(LogLevel.Info, tag, message);
 
     public static void w(string? tag, string? message) => Write(LogLevel.Warning, tag, message);
@@ -28,7 +27,6 @@ public static class Log
     public static void w(string? message) => Write(LogLevel.Warning, TAG, message);
 
     public static void e(string? message) => Write(LogLevel.Error, TAG, message);
-#pragma warning restore IDE1006
 
     private static void Write(LogLevel level, string? tag, string? message)
     {

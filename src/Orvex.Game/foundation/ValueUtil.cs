@@ -1,6 +1,4 @@
 using System.Numerics;
-using Orvex.Game.Battle.Core;
-using Orvex.Game.Battle.Elements;
 
 namespace Orvex.Game.Foundation;
 
@@ -10,7 +8,6 @@ namespace Orvex.Game.Foundation;
 /// </summary>
 public static class ValueUtil
 {
-#pragma warning disable IDE1006 // the lower-case names are the helpers' established names
     public static readonly double float_equals_precision = 0.000001;
 
     /// <summary>The parking position of hidden world labels.</summary>
@@ -24,7 +21,6 @@ public static class ValueUtil
 
     /// <summary>True when the difference is below 0.000001.</summary>
     public static bool isEqual(double a, double b) => Math.Abs(a - b) < float_equals_precision;
-#pragma warning restore IDE1006
 
     /// <summary>True when the magnitude is below 0.000001.</summary>
     public static bool IsZero(double v) => Math.Abs(v) < float_equals_precision;
@@ -47,23 +43,6 @@ public static class ValueUtil
         float len = MathF.Sqrt(x1 * x1 + y1 * y1) * MathF.Sqrt(x2 * x2 + y2 * y2);
         return MathF.Acos(dot / len);
     }
-
-    /// <summary>The distance between the render positions of two points, in single precision.</summary>
-    public static float Distance(RenderPoint point1, RenderPoint point2)
-    {
-        var dx = point1.RenderX - point2.RenderX;
-        var dy = point1.RenderY - point2.RenderY;
-        return MathF.Sqrt(dx * dx + dy * dy);
-    }
-
-    /// <summary>The direction from point0 to point1 over their render positions, in radians from −π to π.</summary>
-    public static float GetLerpAngle(RenderPoint point0, RenderPoint point1)
-    {
-        return MathF.Atan2(point1.RenderY - point0.RenderY, point1.RenderX - point0.RenderX);
-    }
-
-    /// <summary>Pixels to world units with the simulation's fixed factor (0.0099945 units a pixel).</summary>
-    public static float PxToWorld(float value) => value * SizeConfig.World_Per_Unit_f;
 
     /// <summary>Bytes to whole megabytes, truncated toward zero.</summary>
     public static long ByteToMb(long value) => value / 1048576;

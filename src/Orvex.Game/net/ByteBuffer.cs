@@ -22,7 +22,6 @@ public static class ProtoConfig
 /// <summary>
 /// A small byte buffer that writes and reads frame headers. Little-endian when made. Each buffer belongs to one call.
 /// </summary>
-#pragma warning disable IDE1006 // field names are shared with the frame code
 public sealed class ByteBuffer
 {
     public byte[] buf;
@@ -136,4 +135,3 @@ public sealed class ByteBuffer
         capacity = newSize;
     }
 }
-#pragma warning restore IDE1006

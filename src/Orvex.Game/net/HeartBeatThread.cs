@@ -19,7 +19,6 @@ public sealed class RealHeartbeatPacer : IHeartbeatPacer
 /// A dedicated thread that sends one heartbeat every period (1500 ms) while running. A failing pass is logged and the
 /// loop goes on. <see cref="Stop"/> does not wait for the thread; it ends at its next check.
 /// </summary>
-#pragma warning disable IDE1006
 public sealed class HeartBeatThread
 {
     public const int PeriodMs = 1500;
@@ -75,4 +74,3 @@ public sealed class HeartBeatThread
         }
     }
 }
-#pragma warning restore IDE1006

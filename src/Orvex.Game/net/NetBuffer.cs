@@ -8,7 +8,6 @@ namespace Orvex.Game.Net;
 /// It never grows by itself: a write that does not fit is refused and leaves the buffer unchanged.
 /// No lock: the owner uses it from one thread at a time.
 /// </summary>
-#pragma warning disable IDE1006
 public class NetBuffer
 {
     protected int m_pos;
@@ -360,4 +359,3 @@ public sealed class NetBufferWriter : NetBuffer
     {
     }
 }
-#pragma warning restore IDE1006

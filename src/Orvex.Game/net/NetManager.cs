@@ -8,7 +8,6 @@ namespace Orvex.Game.Net;
 /// received message to the dispatcher and turns the TCP connection's events into three plain actions.
 /// The actions run on thread-pool threads; whoever sets one moves its work to the main thread itself.
 /// </summary>
-#pragma warning disable IDE1006
 public sealed class NetManager
 {
     private const string TAG = "NetManager";
@@ -150,4 +149,3 @@ public sealed class NetManager
 
     private void OnConnectSuccess(IConnection conn) => onConnectSuccess?.Invoke();
 }
-#pragma warning restore IDE1006

@@ -4,7 +4,6 @@ using System.Net.Sockets;
 namespace Orvex.Game.Net;
 
 /// <summary>One outgoing message with its send progress. The bytes are neither copied nor changed.</summary>
-#pragma warning disable IDE1006
 public sealed class NetPacket
 {
     public NetPacket(byte[] bytes)
@@ -228,4 +227,3 @@ public sealed class SocketOperationPool
         }
     }
 }
-#pragma warning restore IDE1006

@@ -8,7 +8,6 @@ namespace Orvex.Game.Net;
 /// The handlers that need only the transport: request completions by pid, events for the main thread, the closing of
 /// the relay links by the score replies, and the messages that are decoded and logged.
 /// </summary>
-#pragma warning disable IDE1006
 public static partial class PacketHandler
 {
     private const string TAG = "PacketHandler";
@@ -226,4 +225,3 @@ public static partial class PacketHandler
         }
     }
 }
-#pragma warning restore IDE1006

@@ -67,7 +67,6 @@ public static class ProtoSerialize
 /// The three frame forms: TCP frames (32-bit LE length of id and body, 16-bit LE id, body), UDP datagrams (id, body)
 /// and host packets (id, body), and the receiving entry point that hands a body to the handler of its message name.
 /// </summary>
-#pragma warning disable IDE1006
 public static class ProtoPacker
 {
     private const string TAG = "ProtoPacker";
@@ -247,4 +246,3 @@ public static class ProtoPacker
         public static readonly int Id = GetProtoType(typeof(T));
     }
 }
-#pragma warning restore IDE1006

@@ -30,7 +30,6 @@ public interface IRelaySession
 }
 
 /// <summary>One relay link over either socket stack, chosen when the proxy is made.</summary>
-#pragma warning disable IDE1006
 public abstract class IConnectProxy
 {
     /// <summary>True selects the asynchronous stack for proxies made afterwards, false the blocking one.</summary>
@@ -453,4 +452,3 @@ public sealed class RelayManager
         NetRuntime.Broadcast(MessengerEvents.BindRelaySuccess);
     }
 }
-#pragma warning restore IDE1006

@@ -27,7 +27,6 @@ public enum NetErrorCode
 /// Besides the classic fields it bounds what the network can make the client hold: the largest frame
 /// accepted and the number of messages waiting to be sent.
 /// </summary>
-#pragma warning disable IDE1006
 public sealed class SocketOptions
 {
     /// <summary>Default bound of a received TCP frame's announced length (id and body): 1 MiB.</summary>
@@ -179,4 +178,3 @@ public interface IConnection
     /// <summary>Queues one message; false when the send queue is full (the refusal is also logged and signalled).</summary>
     bool Send(byte[] msg);
 }
-#pragma warning restore IDE1006

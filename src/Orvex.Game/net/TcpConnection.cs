@@ -9,7 +9,6 @@ namespace Orvex.Game.Net;
 /// stream cut into whole frames, error classification and disconnection. Every completion runs on a thread-pool thread.
 /// Each activation gets its own link state, so completions of a dropped link only hand their records back.
 /// </summary>
-#pragma warning disable IDE1006
 public class TcpConnectionBase
 {
     protected const string TAG = "TcpConnection";
@@ -859,4 +858,3 @@ public sealed class TcpConnection : TcpConnectionBase, IConnection
         onReceiveError.Notify(this, code, text);
     }
 }
-#pragma warning restore IDE1006

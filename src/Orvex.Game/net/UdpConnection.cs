@@ -9,7 +9,6 @@ namespace Orvex.Game.Net;
 /// exchanged); each message goes out as one datagram addressed to the relay, each datagram from the relay is one message.
 /// Datagrams from any other sender are dropped. Failures go to the log and the error signals; the link never reconnects.
 /// </summary>
-#pragma warning disable IDE1006
 public sealed class UdpConnection : IConnection
 {
     private const string TAG = "UdpConnection";
@@ -453,4 +452,3 @@ public sealed class UdpConnection : IConnection
         public bool sendReleased;
     }
 }
-#pragma warning restore IDE1006

@@ -1,5 +1,7 @@
 namespace Orvex.Game.Protocol;
 
+#pragma warning disable IDE1006 // message class names are the wire contract names
+
 /// <summary>The mode versions the client announces when it binds to the match server.</summary>
 public static class BindMatchVersions
 {

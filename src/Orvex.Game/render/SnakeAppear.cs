@@ -1,4 +1,7 @@
 using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Foundation;
+using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Render;
 
@@ -20,7 +23,7 @@ public class SnakeComponent
 /// The visuals of one snake: what the snake hands them every displayed frame. The mesh renderer
 /// builds the body from this state; a view never writes back into the snake.
 /// </summary>
-public class SnakeAppear
+public class SnakeAppear : ISnakeView
 {
     public readonly SnakeComponent component;
     public readonly int sortOrder;
@@ -40,6 +43,8 @@ public class SnakeAppear
         this.sortOrder = sortOrder;
     }
 
+    public int GetAppearSkinId() => component.GetAppearSkinId();
+
     /// <summary>Whether the super-speed buff is on this frame.</summary>
     public virtual void InterruptSpeed(bool on) => superSpeed = on;
 
@@ -58,17 +63,47 @@ public class SnakeAppear
     public virtual void DrawSnakeSpeedState(float bodyRadius, bool isSpeedUp) => drawSpeedState = true;
 }
 
-/// <summary>One-shot world animations requested by the simulation, played by the renderer.</summary>
-public static class AnimRender
+/// <summary>
+/// Makes each snake's visuals on its first displayed frame: a skin holder and its visuals, and for a nameless snake
+/// the display name (a default offline, else the profile cache's answer).
+/// </summary>
+public class SnakeAppearFactory : ISnakeViewFactory
+{
+    public ISnakeView CreateSnakeView(SnakeInfo snake)
+    {
+        var appear = CreateSnakeAppear(new SnakeComponent(snake.skinId), snake.sortOrder);
+        if (string.IsNullOrEmpty(snake.nickName))
+        {
+            if (OLGameConfig.is_single_mode)
+            {
+                snake.nickName = "默认昵称";
+            }
+            UserManager.FindUser(snake.Uid, profile =>
+            {
+                snake.nickName = profile.nickname;
+                if (FileLog.need_log)
+                {
+                    FileLog.SaveFile("SnakeInfo", "FindUser nickname=" + profile.nickname);
+                }
+            });
+        }
+        return appear;
+    }
+
+    public virtual SnakeAppear CreateSnakeAppear(SnakeComponent component, int sortOrder) => new(component, sortOrder);
+}
+
+/// <summary>One-shot world animations requested by the simulation, queued for the renderer to play.</summary>
+public sealed class AnimRender : IAnimRender
 {
     /// <summary>The crash flash at a head that lost a shield layer.</summary>
-    public const int BeCrashed = 5;
+    public const int BeCrashed = (int)BattleAnim.BeCrashed;
 
     /// <summary>A requested animation: its kind, where, and whether it recycles itself at its end.</summary>
     public readonly record struct Request(int type, float x, float y, bool autoRecycle);
 
     /// <summary>Requests not yet taken by the renderer.</summary>
-    public static readonly List<Request> pending = new();
+    public readonly List<Request> pending = new();
 
-    public static void Play(int type, FixFloat x, FixFloat y, bool autoRecycle) => pending.Add(new Request(type, x, y, autoRecycle));
+    public void Play(int type, FixFloat x, FixFloat y, bool autoRecycle) => pending.Add(new Request(type, x, y, autoRecycle));
 }

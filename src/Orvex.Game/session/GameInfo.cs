@@ -1,3 +1,4 @@
+using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
 using Orvex.Game.Protocol;
 
@@ -7,7 +8,7 @@ namespace Orvex.Game.Session;
 /// The match and battle record of the session: filled from the match description, the relay bind and the
 /// relay's start information. Only what those conversions write is here.
 /// </summary>
-public sealed class GameInfo
+public sealed class GameInfo : IBattleRecord
 {
     public const int MATCH_TYPE_JOIN = 2;
 
@@ -43,6 +44,8 @@ public sealed class GameInfo
     public int team_id { get; set; }
     public int[]? teamIdLists { get; set; }
     public GamerInfo[] gamerInfos { get; set; } = [];
+
+    IReadOnlyList<IBattlePlayer> IBattleRecord.players => gamerInfos;
     public GamerInfo[]? DisGamerInfos { get; set; }
     public int room_type { get; set; }
     public int team_voice { get; set; }

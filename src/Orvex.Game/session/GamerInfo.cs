@@ -1,11 +1,12 @@
 using System.Text;
+using Orvex.Game.Battle.Elements;
 using Orvex.Game.Content;
 using Orvex.Game.Protocol;
 
 namespace Orvex.Game.Session;
 
 /// <summary>One player of a match, made from the match's player record.</summary>
-public sealed class GamerInfo
+public sealed class GamerInfo : IBattlePlayer
 {
     public string uid { get; set; } = string.Empty;
     public int skin_id { get; set; }

@@ -1,51 +1,19 @@
+using Orvex.Game.Battle.Core;
+
 namespace Orvex.Game.Session;
 
-/// <summary>One input recently sent by this client.</summary>
-public readonly record struct PredictSendInfo(int degree, int speed_up);
-
 /// <summary>
-/// The input emitter's record of the inputs this client sent lately, read by the own snake's
-/// path prediction. The emitter's timer thread writes it; the main thread reads a copy.
+/// The input emitter's record of the inputs this client sent lately, read by the own snake's path prediction. The
+/// record itself is the battle's (<see cref="SentInputs"/>); the emitter's timer thread writes it from here.
 /// </summary>
 public static class NetEmitter
 {
-    private const int PredictKeep = 3;
-    private static readonly object SendLock = new();
-    private static readonly List<PredictSendInfo> sendInfos = new();
-
     /// <summary>Records a sent input.</summary>
-    public static void AddPredictSendInfo(int degree, int speed_up)
-    {
-        lock (SendLock)
-        {
-            sendInfos.Add(new PredictSendInfo(degree, speed_up));
-            if (sendInfos.Count > PredictKeep)
-            {
-                sendInfos.RemoveRange(0, sendInfos.Count - PredictKeep);
-            }
-        }
-    }
+    public static void AddPredictSendInfo(int degree, int speed_up) => SentInputs.Add(degree, speed_up);
 
     /// <summary>Trims to the last three inputs and copies them into the given list, oldest first.</summary>
-    public static void GetPredictSendInfo(List<PredictSendInfo> into)
-    {
-        into.Clear();
-        lock (SendLock)
-        {
-            if (sendInfos.Count > PredictKeep)
-            {
-                sendInfos.RemoveRange(0, sendInfos.Count - PredictKeep);
-            }
-            into.AddRange(sendInfos);
-        }
-    }
+    public static void GetPredictSendInfo(List<PredictSendInfo> into) => SentInputs.CopyTo(into);
 
     /// <summary>Forgets the recorded inputs (a new battle).</summary>
-    public static void ClearPredict()
-    {
-        lock (SendLock)
-        {
-            sendInfos.Clear();
-        }
-    }
+    public static void ClearPredict() => SentInputs.Clear();
 }

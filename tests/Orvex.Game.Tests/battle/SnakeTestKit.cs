@@ -20,16 +20,11 @@ internal static class SnakeTestKit
     /// <summary>Every static the snake code reads, back to a fresh process; the rule parameters from an empty level.</summary>
     public static void Reset(int seed = 100, int turnTime = 50)
     {
-        StaticInfo.Clear();
-        OLGameConfig.ResetDefaults();
+        BattleReset.ResetAll();
         GameStatus.gameInfo = new GameInfo { turn_time = turnTime, seed = seed };
         ManifestInfo.GameType = 1;
         UserInfo.Uid = "";
         CheckUtil.ResetForTests();
-        EscUIEventQueue.Clear();
-        NetEmitter.ClearPredict();
-        CameraInfo.renderRegion = null;
-        AnimRender.pending.Clear();
         UserManager.Clear();
         SnakeInfoManager.Instance.SetSkinConfigs([]);
         InstallLevel("<LevelEditor/>");

@@ -29,7 +29,6 @@ public class ValueUtilTests
     [Fact]
     public void Conversions()
     {
-        Assert.Equal(0.99945068359375f, ValueUtil.PxToWorld(100f));
         Assert.Equal(0, ValueUtil.ByteToMb(1048575));
         Assert.Equal(1, ValueUtil.ByteToMb(1048576));
         Assert.Equal(-1, ValueUtil.ByteToMb(-1048577));

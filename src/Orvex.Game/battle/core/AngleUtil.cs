@@ -6,7 +6,6 @@ namespace Orvex.Game.Battle.Core;
 /// </summary>
 public static partial class AngleUtil
 {
-#pragma warning disable IDE1006 // the lower-case names are the helpers' established names
     /// <summary>
     /// The heading from (from_x, from_y) to (to_x, to_y), in 0 .. PI2: the arc cosine of dx / length, negated
     /// below the x axis. Two coincident points give PI (0 / 0 is NegativeInfinity, clamped to -1).
@@ -37,7 +36,6 @@ public static partial class AngleUtil
 
     /// <summary>degree × Deg2Rad (fixed multiplication).</summary>
     public static FixFloat degree2Radian(FixFloat degree) => degree * FixMath.Deg2Rad;
-#pragma warning restore IDE1006
 
     /// <summary>The new heading after turning from cur_rad toward target_rad by at most max_change_rad.</summary>
     public static FixFloat GetMoveDirection(FixFloat cur_rad, FixFloat target_rad, FixFloat max_change_rad)

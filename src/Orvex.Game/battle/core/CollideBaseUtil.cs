@@ -1,6 +1,5 @@
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
-using Orvex.Game.Session;
 
 namespace Orvex.Game.Battle.Core;
 

@@ -1,4 +1,4 @@
-using Orvex.Game.Session;
+using Orvex.Game.Battle.Elements;
 
 namespace Orvex.Game.Battle.Core;
 
@@ -41,5 +41,5 @@ public sealed class CollideBuffer
         end_y = cy + dis * FixMath.Sin(rotate);
     }
 
-    private static FixFloat Speed(int duration, FixFloat dis) => dis * GameStatus.gameInfo.turn_time / duration;
+    private static FixFloat Speed(int duration, FixFloat dis) => dis * BattleSetup.Record.turn_time / duration;
 }

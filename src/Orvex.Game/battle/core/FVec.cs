@@ -5,7 +5,6 @@ namespace Orvex.Game.Battle.Core;
 /// <summary>A two-component fixed-point vector (a value: copied on assignment). Up is positive y.</summary>
 public struct FVec2
 {
-#pragma warning disable IDE1006 // the lower-case names are the vectors' established names
     public FixFloat x;
     public FixFloat y;
 
@@ -28,7 +27,6 @@ public struct FVec2
     public static FVec2 down => downVector;
     public static FVec2 left => leftVector;
     public static FVec2 right => rightVector;
-#pragma warning restore IDE1006
 
     /// <summary>The float vector (each component through the float conversion).</summary>
     public readonly Vector2 Vector2() => new(x, y);
@@ -47,11 +45,9 @@ public struct FVec2
 /// <summary>A three-component fixed-point vector (a reference type: each one is its own object).</summary>
 public sealed class FVec3
 {
-#pragma warning disable IDE1006
     public FixFloat x;
     public FixFloat y;
     public FixFloat z;
-#pragma warning restore IDE1006
 
     public FVec3(FixFloat x, FixFloat y, FixFloat z)
     {

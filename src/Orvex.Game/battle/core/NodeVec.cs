@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orvex.Game.Render;
 
 namespace Orvex.Game.Battle.Core;
 

@@ -12,7 +12,6 @@ namespace Orvex.Game.Battle.Core;
 /// </summary>
 public static class RandomUtil
 {
-#pragma warning disable IDE1006 // the lower-case names are the stream's established names
     /// <summary>
     /// The shared stream. Before the first battle it is seeded from the device's own generator; only offline test
     /// setups draw from it (uncounted) before a battle seeds it.
@@ -103,7 +102,6 @@ public static class RandomUtil
 
     /// <summary>A draw in 0 .. 100 below the percentage; always draws.</summary>
     public static bool checkRandomPercentRate(FixFloat percentRate) => RandomFloat(FixFloat.Zero, Hundred) < percentRate;
-#pragma warning restore IDE1006
 
     /// <summary>The counted draws since the last seeding, reported with the lockstep checksum.</summary>
     public static int GetRandomCount() => unchecked(nextIntCount + nextFloatCount);

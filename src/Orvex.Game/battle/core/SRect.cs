@@ -6,12 +6,10 @@ namespace Orvex.Game.Battle.Core;
 /// </summary>
 public struct SRect
 {
-#pragma warning disable IDE1006 // the lower-case names are the rectangle's established names
     public FixFloat left;
     public FixFloat right;
     public FixFloat top;
     public FixFloat bottom;
-#pragma warning restore IDE1006
 
     /// <summary>Centres a width × height rectangle on (x, y); each half is the value divided by the int 2.</summary>
     public void SetCenter(FixFloat x, FixFloat y, FixFloat width, FixFloat height)

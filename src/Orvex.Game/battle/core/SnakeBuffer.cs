@@ -1,8 +1,6 @@
 using System.Text;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
-using Orvex.Game.Render;
-using Orvex.Game.Session;
 
 namespace Orvex.Game.Battle.Core;
 
@@ -74,7 +72,8 @@ public class SnakeBuffer
         {
             bodyInfos.Append(x, y, turnNum, FixFloat.Zero, renderIndex);
         }
-        // All points are equal; only the object order is reversed, as the original path build does.
+        // All points are equal; the list is reversed so that its object order matches a path built point by point
+        // from the head (the pooled points then recycle in that order).
         bodyInfos.Reverse();
         renderPoints = bodyInfos;
     }
@@ -85,7 +84,7 @@ public class SnakeBuffer
         last_action_direction = direction;
         last_add_turn_num = turnNum;
         last_action_speed_up = speed_up;
-        if (GameModeHelper.IsStandAlone())
+        if (BattleSetup.IsStandAlone)
         {
             AddBufferSingleLevels(turnNum, direction, speed_up, null);
         }
@@ -308,7 +307,7 @@ public class SnakeBuffer
                 }
                 last_predict_turn_num = last_add_turn_num;
             }
-            NetEmitter.GetPredictSendInfo(_predictInputs);
+            SentInputs.CopyTo(_predictInputs);
             for (int i = 0; i < _predictInputs.Count; i++)
             {
                 AddPredictBuffer(last_predict_turn_num + 1, _predictInputs[i].degree, _predictInputs[i].speed_up == 1);

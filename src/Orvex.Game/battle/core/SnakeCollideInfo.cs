@@ -44,8 +44,8 @@ public sealed class SnakeCollideInfo : ISnakeCollider
     public BrainInfo? _brainInfo;
 
     /// <summary>
-    /// Snakes entered as near during this test. Only its size is read (the bomb decision), never its order, so
-    /// a small list with a membership test stands for the map of the original design.
+    /// Snakes entered as near during this test, each once. Only its size is read (the bomb decision), never its
+    /// order, so a small list with a membership test serves as the set.
     /// </summary>
     public readonly List<SnakeInfo> nearbySnakeDict = new(4);
 

@@ -1,9 +1,5 @@
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
-using Orvex.Game.Modes.Escape;
-using Orvex.Game.Render;
-using Orvex.Game.Session;
-using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Battle.Core;
 
@@ -50,9 +46,9 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
     /// </summary>
     public static Func<SRegion?>? CurTurnSmogRegion;
 
-    public SnakeAppear? _snakeAppear;
+    /// <summary>The snake's visuals, made by the installed view factory on the first displayed frame.</summary>
+    public ISnakeView? _snakeAppear;
     public SnakeBuffer? snakeBuffer;
-    public SnakeComponent? snakeComponent;
     public int sortOrder;
     public int skinId = -1;
     public string Uid = "";
@@ -132,7 +128,6 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
     {
         die_count = 0;
         _snakeAppear = null;
-        snakeComponent = null;
         speedUpFrame = 0;
         isExit = false;
         snakeProp.Reset();
@@ -220,7 +215,7 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
         debuffInfo.AddFrame();
         if (isSelf && debuffInfo.is_slow_down)
         {
-            EscUIEventQueue.GetInstance().AddCommonEvent(new EscUIEvent(EscUIEventType.EscSlowSpeed));
+            BattleEvents.Sink?.SlowSpeed(this);
         }
         if (!isAlive && isAi)
         {
@@ -275,7 +270,7 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
         DoAddScore(add);
         if (IsSelfOrWatcher() && add >= OLGameConfig.snake_len_change_tips_space)
         {
-            EscUIEventQueue.GetInstance().AddRealMsg(EventScoreTips.CreateScoreTips("+" + (int)add, false));
+            BattleEvents.ScoreTip(this, BattleScoreTip.Gain, (int)add);
         }
     }
 
@@ -285,7 +280,7 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
         DoAddScore(add);
         if (IsSelfOrWatcher())
         {
-            EscUIEventQueue.GetInstance().AddRealMsg(EventScoreTips.CreateScoreTips("击中奖励+" + (int)add, true));
+            BattleEvents.ScoreTip(this, BattleScoreTip.HitReward, (int)add);
         }
     }
 
@@ -305,13 +300,13 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
             smog_continue_hurt_value += hurt;
             if (smog_hurt_frame % 20 == 0)
             {
-                EscUIEventQueue.GetInstance().AddRealMsg(EventScoreTips.CreateScoreTips("-" + (int)smog_continue_hurt_value, false));
+                BattleEvents.ScoreTip(this, BattleScoreTip.Loss, (int)smog_continue_hurt_value);
                 smog_continue_hurt_value = FixFloat.Zero;
             }
         }
         if (!isAlive)
         {
-            EscUIEventQueue.GetInstance().AddRealMsg(EventKill.CreateKillBySmog(this));
+            BattleEvents.Sink?.KillBySmog(this);
         }
     }
 
@@ -333,10 +328,10 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
         DoReduceScore(lost);
         AddShield(OLGameConfig.snake_crash_shield_time, false);
         PointInfo head = GetHeadPointCollide();
-        AnimRender.Play(AnimRender.BeCrashed, head.x, head.y, true);
+        BattleViews.Anims?.Play((int)BattleAnim.BeCrashed, head.x, head.y, true);
         if (IsSelfOrWatcher())
         {
-            EscUIEventQueue.GetInstance().AddRealMsg(EventScoreTips.CreateScoreTips("-" + (int)lost, false));
+            BattleEvents.ScoreTip(this, BattleScoreTip.Loss, (int)lost);
         }
     }
 
@@ -506,7 +501,7 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
 
     public bool HasKillEffect() => killEffectId > 0;
 
-    public virtual int GetWreckSkinId() => snakeComponent != null ? snakeComponent.GetAppearSkinId() : skinId;
+    public virtual int GetWreckSkinId() => _snakeAppear != null ? _snakeAppear.GetAppearSkinId() : skinId;
 
     // ---- display ------------------------------------------------------------------------------
 
@@ -523,11 +518,18 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
         }
     }
 
-    /// <summary>Draws the snake (every displayed frame); a dead or unseen snake clears its visuals.</summary>
+    /// <summary>
+    /// Draws the snake (every displayed frame); a dead or unseen snake clears its visuals. Without an installed view
+    /// factory (headless runs) there are no visuals and nothing is drawn.
+    /// </summary>
     public virtual void Render()
     {
         CheckInitSnakeAppear();
-        SnakeAppear appear = _snakeAppear!;
+        ISnakeView? appear = _snakeAppear;
+        if (appear == null)
+        {
+            return;
+        }
         if (isAlive && (isSelf || IsInRenderScreen))
         {
             appear.InterruptSpeed(IsInSuperSpeedState());
@@ -544,33 +546,14 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
         }
     }
 
-    /// <summary>Makes the visuals on first use; a nameless snake asks the profile cache for its name.</summary>
+    /// <summary>Makes the visuals on first use through the installed view factory.</summary>
     public void CheckInitSnakeAppear()
     {
-        if (_snakeAppear != null)
+        if (_snakeAppear == null && BattleViews.Snakes != null)
         {
-            return;
-        }
-        snakeComponent = new SnakeComponent(skinId);
-        _snakeAppear = CreateSnakeAppear(snakeComponent);
-        if (string.IsNullOrEmpty(nickName))
-        {
-            if (OLGameConfig.is_single_mode)
-            {
-                nickName = "默认昵称";
-            }
-            UserManager.FindUser(Uid, profile =>
-            {
-                nickName = profile.nickname;
-                if (FileLog.need_log)
-                {
-                    FileLog.SaveFile("SnakeInfo", "FindUser nickname=" + profile.nickname);
-                }
-            });
+            _snakeAppear = BattleViews.Snakes.CreateSnakeView(this);
         }
     }
-
-    public virtual SnakeAppear CreateSnakeAppear(SnakeComponent component) => new(component, sortOrder);
 
     /// <summary>Places the bubble over the drawn body's bounding box.</summary>
     public void UpdateShieldSize()

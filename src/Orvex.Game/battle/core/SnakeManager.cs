@@ -1,10 +1,6 @@
 using System.Text.Json;
-using Orvex.Engine;
 using Orvex.Game.Battle.Elements;
-using Orvex.Game.Content;
 using Orvex.Game.Foundation;
-using Orvex.Game.Session;
-using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Battle.Core;
 
@@ -35,11 +31,11 @@ public class SnakeManager
     {
         if (instance == null)
         {
-            if (GameModeHelper.UseTeamSnakeManager() && TeamSetFactory != null)
+            if (BattleSetup.IsTeamType && TeamSetFactory != null)
             {
                 instance = TeamSetFactory();
             }
-            else if (ManifestInfo.GameType == 2 && SingleLevelsSetFactory != null)
+            else if (BattleSetup.IsStandAlone && SingleLevelsSetFactory != null)
             {
                 instance = SingleLevelsSetFactory();
             }
@@ -61,19 +57,19 @@ public class SnakeManager
     }
 
     /// <summary>One snake per seat, in seat order; two shared draws per seat, taken or not.</summary>
-    public virtual void InitPlayerSnake(GameInfo gameInfo)
+    public virtual void InitPlayerSnake(IBattleRecord gameInfo)
     {
         snakeArray = new List<SnakeInfo>();
         BrainInfo brain = BrainInfo.CreatePlayerBrain();
         BornInfo born = BornInfo.CreatePlayerBornConfig();
-        string selfUid = UserInfo.Uid;
+        string selfUid = BattleSetup.SelfUid;
         for (int i = 1; i <= gameInfo.player_count; i++)
         {
             var snake = new SnakeInfo(brain, born.move_region) { snake_index = i };
             snakeArray.Add(snake);
-            if (i - 1 < gameInfo.gamerInfos.Length)
+            if (i - 1 < gameInfo.players.Count)
             {
-                GamerInfo gamer = gameInfo.gamerInfos[i - 1];
+                IBattlePlayer gamer = gameInfo.players[i - 1];
                 AddPlayerBuffProp(snake, gamer.vitalAttr);
                 FixFloat length = OLGameConfig.default_length + snake.extra_born_len;
                 FixFloat x = born.GetX();
@@ -106,7 +102,7 @@ public class SnakeManager
     /// <summary>Applies the bought buffs of a player's JSON text; bad text is logged and ignored.</summary>
     public void AddPlayerBuffProp(SnakeInfo snakeInfo, string? vitalAttr)
     {
-        PlatformLog.Write(LogLevel.Info, "------>AddPlayerBuffProp vitalAttr" + vitalAttr + " nick=" + snakeInfo.nickName);
+        Log.i("SnakeManager", "------>AddPlayerBuffProp vitalAttr" + vitalAttr + " nick=" + snakeInfo.nickName);
         try
         {
             using JsonDocument doc = JsonDocument.Parse(vitalAttr ?? "");
@@ -121,11 +117,11 @@ public class SnakeManager
                 buffInfo = buff.GetString() ?? "";
                 snakeInfo.snakeScore.buff_info = buffInfo;
             }
-            PlatformLog.Write(LogLevel.Info, "-------->AddPlayerBuffProp bomb_count=" + bombCount + " life_value=" + lifeValue + " buff_info = " + buffInfo);
+            Log.i("SnakeManager", "-------->AddPlayerBuffProp bomb_count=" + bombCount + " life_value=" + lifeValue + " buff_info = " + buffInfo);
         }
         catch (Exception ex) when (ex is JsonException or InvalidOperationException or KeyNotFoundException or FormatException or ArgumentException)
         {
-            PlatformLog.Write(LogLevel.Info, "------->AddPlayerBuffProp " + ex.Message);
+            Log.i("SnakeManager", "------->AddPlayerBuffProp " + ex.Message);
         }
     }
 
@@ -155,7 +151,7 @@ public class SnakeManager
             snake.isAi = true;
             snake.dieTurn = int.MaxValue;
             snake.nickName = NickConfig.GetRandomNick();
-            snake.skinId = Render.SnakeInfoManager.GetEscRandomSkinId();
+            snake.skinId = SnakeInfoManager.GetEscRandomSkinId();
             if (bornInfo.auto_revive)
             {
                 snake.autoReviveFrame = bornInfo.interval_turn;
@@ -201,7 +197,7 @@ public class SnakeManager
         snake.ResetStatus();
         snake.dieTurn = int.MaxValue;
         snake.isAlive = true;
-        if (!string.IsNullOrEmpty(joinInfo.uid) && joinInfo.uid == UserInfo.Uid)
+        if (!string.IsNullOrEmpty(joinInfo.uid) && joinInfo.uid == BattleSetup.SelfUid)
         {
             snake.isSelf = true;
             snake.isWatcher = true;

@@ -28,6 +28,19 @@ public enum BattleAnim
     BombFly = 6,
 }
 
+/// <summary>The kinds of score tip shown over the own or watched snake.</summary>
+public enum BattleScoreTip
+{
+    /// <summary>Length eaten: "+n".</summary>
+    Gain,
+
+    /// <summary>The reward of a hit: shown as a hit reward.</summary>
+    HitReward,
+
+    /// <summary>Length lost to the smog or a crash: "-n".</summary>
+    Loss,
+}
+
 /// <summary>
 /// What the escape world posts to its HUD, sound and animation players. Everything here is display or
 /// report output: nothing a sink does flows back into a turn.
@@ -57,9 +70,21 @@ public interface IBattleEventSink
 
     /// <summary>The escape score report of a turn (online battles only).</summary>
     void ReportScores(int turnNum, bool isGameEnd);
+
+    /// <summary>A score tip over the own or watched snake.</summary>
+    void ScoreTip(SnakeInfo snake, BattleScoreTip tip, int amount);
+
+    /// <summary>A snake the smog killed.</summary>
+    void KillBySmog(SnakeInfo snake);
+
+    /// <summary>The own snake is slowed down this turn.</summary>
+    void SlowSpeed(SnakeInfo snake);
 }
 
-/// <summary>The escape world's outlet to its HUD; none in headless runs.</summary>
+/// <summary>
+/// The battle's one outlet to its HUD, sound and animation players; none in headless runs, where nothing is posted
+/// and nothing is queued.
+/// </summary>
 public static class BattleEvents
 {
     /// <summary>Sound position that stands for no map position.</summary>
@@ -70,4 +95,6 @@ public static class BattleEvents
     public static void Sound(BattleSound sound, FixFloat x, FixFloat y) => Sink?.Sound(sound, x, y);
 
     public static void Anim(BattleAnim anim, FixFloat x, FixFloat y, float radian = 0f) => Sink?.Anim(anim, x, y, radian);
+
+    public static void ScoreTip(SnakeInfo snake, BattleScoreTip tip, int amount) => Sink?.ScoreTip(snake, tip, amount);
 }

@@ -1,4 +1,3 @@
-using Orvex.Game.Session;
 
 namespace Orvex.Game.Battle.Elements;
 
@@ -11,7 +10,7 @@ public static class BattleTime
     /// </summary>
     public static int MsToTurns(int ms)
     {
-        int turnTime = GameStatus.gameInfo.turn_time;
+        int turnTime = BattleSetup.Record.turn_time;
         return turnTime < 1 ? ms : ms / turnTime;
     }
 }

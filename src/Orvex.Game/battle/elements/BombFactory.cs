@@ -1,6 +1,5 @@
 using Orvex.Game.Modes.Escape;
 using Orvex.Game.Battle.Core;
-using Orvex.Game.Session;
 
 namespace Orvex.Game.Battle.Elements;
 

@@ -1,7 +1,6 @@
 using System.Xml.Serialization;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Modes.Escape;
-using Orvex.Game.Session;
 
 namespace Orvex.Game.Battle.Elements;
 
@@ -154,7 +153,7 @@ public class BornInfo
     /// <summary>In stand-alone games an unset move region (all edges below raw 6) becomes the whole map.</summary>
     public void Check2ResetMapRegion()
     {
-        if (!GameModeHelper.IsStandAlone())
+        if (!BattleSetup.IsStandAlone)
         {
             return;
         }

@@ -1,7 +1,6 @@
 using Orvex.Game.Foundation;
 using Orvex.Game.Modes.Escape;
 using Orvex.Game.Battle.Core;
-using Orvex.Game.Session;
 
 namespace Orvex.Game.Battle.Elements;
 

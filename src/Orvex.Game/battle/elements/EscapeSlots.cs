@@ -1,5 +1,4 @@
 using Orvex.Game.Battle.Core;
-using Orvex.Game.Session;
 
 namespace Orvex.Game.Battle.Elements;
 

@@ -1,5 +1,4 @@
 using Orvex.Game.Battle.Core;
-using Orvex.Game.Content;
 using Orvex.Game.Modes.Escape;
 using Orvex.Game.Modes.Levels;
 using Orvex.Game.Modes.Team;
@@ -55,7 +54,7 @@ public static class GameConfigHelper
     {
         get
         {
-            return ManifestInfo.GameType switch
+            return BattleSetup.GameType switch
             {
                 2 => singleGameConfig,
                 3 or 4 or 5 => teamGameConfig,

@@ -1,6 +1,5 @@
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Foundation;
-using Orvex.Game.Session;
 
 namespace Orvex.Game.Battle.Elements;
 
@@ -61,29 +60,10 @@ public sealed class GameElements : IGameElements
         EscapeSlots.Init(meshUtil);
     }
 
-    /// <summary>
-    /// Drops the world's own singletons (the food, wreck, kill-effect, floater, shot, bomb and boss factories)
-    /// and empties the escape slots; part of the battle reset at a battle scene's start and end, next to
-    /// <see cref="StaticInfo.Clear"/>.
-    /// </summary>
-    public static void ClearStatics()
-    {
-        FoodFactory.Clear();
-        WreckFactory.Clear();
-        KillEffectFactory.Clear();
-        StarFactory.Clear();
-        ShotFactory.Clear();
-        BombFactory.Clear();
-        BossFactory.Clear();
-        EscapeSlots.Clear();
-        BattleEvents.Sink = null;
-        CollideBaseUtil.OwnBorderBounce = null;
-    }
-
     public void PreLoad()
     {
         LevelConfig? level = OLGameConfig.level_config;
-        game_end_turn = GameStatus.gameInfo.gameEndTurnNum;
+        game_end_turn = BattleSetup.Record.gameEndTurnNum;
         if (level == null)
         {
             return;
@@ -102,7 +82,7 @@ public sealed class GameElements : IGameElements
             EscapeSlots.AddBoxes(region, density);
             BossFactory.GetInstance().AddBoss2(region, density);
         }
-        game_end_turn = GameStatus.gameInfo.gameEndTurnNum;
+        game_end_turn = BattleSetup.Record.gameEndTurnNum;
     }
 
     public void AddStaticFoods()
@@ -112,7 +92,7 @@ public sealed class GameElements : IGameElements
         FactoryManager.GetInstance().AddFactory(food);
     }
 
-    public void AddPlayerSnake(GameInfo gameInfo) => SnakeManager.GetInstance().InitPlayerSnake(gameInfo);
+    public void AddPlayerSnake(IBattleRecord gameInfo) => SnakeManager.GetInstance().InitPlayerSnake(gameInfo);
 
     /// <summary>The last turn whose buffer phase ran; 0 before the first.</summary>
     public int AppliedTurn => appliedTurn;
@@ -258,6 +238,21 @@ public sealed class GameElements : IGameElements
         EscapeSlots.DetectBigBoxes(collideUtil);
         SnakeManager.GetInstance().UpdateFrameStatus();
         CheckGameEnd(turnNum);
+        UpdateWatcher();
+    }
+
+    /// <summary>
+    /// The end of a turn: a watched snake that is not the own one and has died hands the watch to the next living
+    /// snake. Part of the turn, not of drawing, because the next turn's events depend on who is watched.
+    /// </summary>
+    public void UpdateWatcher()
+    {
+        SnakeManager snakes = SnakeManager.GetInstance();
+        SnakeInfo? watcher = snakes.snakeWatcher;
+        if (watcher != null && !watcher.isSelf && !watcher.isAlive)
+        {
+            snakes.ChangeRandomWatcher();
+        }
     }
 
     public void CheckGameEnd(int turnNum)
@@ -306,6 +301,10 @@ public sealed class GameElements : IGameElements
         }
     }
 
+    /// <summary>
+    /// One displayed frame: the snakes' and items' drawn points and the camera. It writes only the render state
+    /// (drawn points, camera, animation frames); nothing here is read by a turn.
+    /// </summary>
     public void DoRender(int predict_render_index, int real_render_index)
     {
         SnakeManager snakes = SnakeManager.GetInstance();
@@ -318,18 +317,13 @@ public sealed class GameElements : IGameElements
     /// <summary>The camera follows the watched snake's drawn head and zooms out as it grows.</summary>
     private void UpdateCameraInfo()
     {
-        SnakeManager snakes = SnakeManager.GetInstance();
-        SnakeInfo? watcher = snakes.snakeWatcher;
+        SnakeInfo? watcher = SnakeManager.GetInstance().snakeWatcher;
         if (watcher == null)
         {
             cameraX = FixFloat.Zero;
             cameraY = FixFloat.Zero;
             cameraScale = FixFloat.One;
             return;
-        }
-        if (!watcher.isSelf && !watcher.isAlive)
-        {
-            snakes.ChangeRandomWatcher();
         }
         FixFloat v = FixFloat.One - watcher.score * MapConfig.max_map_scale / MapConfig.max_radius_score;
         if (v < MapConfig.max_map_scale)

@@ -1,4 +1,3 @@
-using Orvex.Game.Session;
 using Orvex.Game.Foundation;
 using Orvex.Game.Battle.Core;
 

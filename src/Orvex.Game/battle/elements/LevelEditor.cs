@@ -2,7 +2,6 @@ using System.Xml.Serialization;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Modes.Escape;
 using Orvex.Game.Modes.Team;
-using Orvex.Game.Session;
 
 namespace Orvex.Game.Battle.Elements;
 
@@ -169,7 +168,7 @@ public static partial class OLGameConfig
     /// </summary>
     public static ImplLevelEditor GetLevelEditor(string xml)
     {
-        ImplLevelEditor? editor = GameModeHelper.UseTeamLevelEditor()
+        ImplLevelEditor? editor = BattleSetup.IsTeamType
             ? XmlUtil.ReadFromString<TeamLevelEditor>(xml)
             : XmlUtil.ReadFromString<LevelEditor>(xml);
         if (editor is SharedLevelEditor shared)

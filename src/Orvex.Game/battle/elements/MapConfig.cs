@@ -13,7 +13,6 @@ public static partial class MapConfig
 {
     private const string TAG = "MapConfig";
 
-#pragma warning disable IDE1006 // the configuration names are shared with the level records
     public static FixFloat map_width = 75;
     public static FixFloat map_height = 75;
 
@@ -35,7 +34,6 @@ public static partial class MapConfig
 
     /// <summary>The score at which the camera reaches <see cref="max_map_scale"/>.</summary>
     public static int max_radius_score = 5200;
-#pragma warning restore IDE1006
 
     /// <summary>
     /// The logical screen width and height (the larger and the smaller side) that shape the view extents.

@@ -1,8 +1,6 @@
 using Orvex.Game.Battle.Core;
-using Orvex.Game.Content;
 using Orvex.Game.Modes.Levels;
 using Orvex.Game.Modes.Team;
-using Orvex.Game.Session;
 
 namespace Orvex.Game.Battle.Elements;
 
@@ -168,7 +166,7 @@ public static partial class OLGameConfig
 
         per_node_small_point_count = (int)(per_node_move_time / small_point_time);
         small_point_distance = default_body_radius * 2 * 0.7f / per_node_small_point_count;
-        per_turn_small_point_count = (int)(GameStatus.gameInfo.turn_time / small_point_time);
+        per_turn_small_point_count = (int)(BattleSetup.Record.turn_time / small_point_time);
 
         shield_level_01 = c.shield_level_01;
         shield_level_02 = c.shield_level_02;
@@ -188,7 +186,7 @@ public static partial class OLGameConfig
         wreck_score = f.wreck_score;
         kill_effect_collide_rate = f.KillEffectCollideRate;
 
-        if (ManifestInfo.GameType == 3)
+        if (BattleSetup.GameType == 3)
         {
             OnTeamMeleeInit();
         }

@@ -91,7 +91,9 @@ public class SingleAnim
 }
 
 /// <summary>An animation a wreck can run.</summary>
+#pragma warning disable IDE1006 // the animation contract keeps the name the wreck records use
 public interface AnimImpl
+#pragma warning restore IDE1006
 {
     void RefreshAnimFrame();
 

@@ -127,7 +127,7 @@ public sealed class ShieldFactory
         for (int i = 0; i < shields.Count; i++)
         {
             ShieldInfo shield = shields[i];
-            if (shield.ignoreScreenFilter || Orvex.Game.Render.CameraInfo.IsInRenderScreen(shield.x, shield.y))
+            if (shield.ignoreScreenFilter || CameraInfo.IsInRenderScreen(shield.x, shield.y))
             {
                 renderShields.Add(shield);
             }

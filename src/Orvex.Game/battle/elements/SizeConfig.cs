@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 
 namespace Orvex.Game.Battle.Elements;
@@ -11,7 +10,6 @@ namespace Orvex.Game.Battle.Elements;
 /// </summary>
 public static class SizeConfig
 {
-#pragma warning disable IDE1006 // the configuration names are shared with the level records
     public const int Pixels_Per_Unit = 100;
 
     /// <summary>World units per pixel: the single-precision 0.01 converted, raw 655.</summary>
@@ -19,9 +17,6 @@ public static class SizeConfig
 
     /// <summary><see cref="World_Per_Unit"/> as a float (0.0099945068359375), for display code.</summary>
     public static readonly float World_Per_Unit_f = World_Per_Unit;
-
-    /// <summary>The scale that draws a sprite at the diameter of a default-size snake body: (x, y, 1).</summary>
-    public static Vector3 getImageScale(Sprite sprite) => getImageScale(sprite.rect.width, sprite.rect.height);
 
     /// <summary>
     /// The scale that draws a w × h pixel image at the diameter of a default-size snake body: (x, y, 1), each
@@ -34,5 +29,4 @@ public static class SizeConfig
         float y = diameter / (h / Pixels_Per_Unit);
         return new Vector3(x, y, 1f);
     }
-#pragma warning restore IDE1006
 }

@@ -1,4 +1,3 @@
-using Orvex.Game.Session;
 using Orvex.Game.Foundation;
 using Orvex.Game.Battle.Core;
 
@@ -155,7 +154,7 @@ public sealed class StarBuffer
     /// <summary>The drawn point between the step's start and end for a render index.</summary>
     public void RefreshRenderPosition(int renderIndex)
     {
-        if (GameModeHelper.IsStandAlone())
+        if (BattleSetup.IsStandAlone)
         {
             render_x = end_x;
             render_y = end_y;

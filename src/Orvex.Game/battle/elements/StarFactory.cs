@@ -1,5 +1,4 @@
 using Orvex.Game.Foundation;
-using Orvex.Game.Session;
 using Orvex.Game.Battle.Core;
 
 namespace Orvex.Game.Battle.Elements;

@@ -50,33 +50,6 @@ public static class StaticInfo
         smogRenderBottom = MapConfig.bottom_border;
     }
 
-    /// <summary>
-    /// Resets the turn counters and the game-end flag and drops the battle singletons, at the
-    /// creation and the destruction of a battle scene.
-    /// </summary>
-    public static void Clear()
-    {
-        lastReceiveTurnNum = 0;
-        lastCollideTurnNum = 0;
-        renderTurnNum = 0;
-        remainCount = 0;
-        is_game_end = false;
-        dieSnakes.Clear();
-        FactoryManager.Clear();
-        WreckFactory.Clear();
-        KillEffectFactory.Clear();
-        FoodFactory.Clear();
-        StarFactory.Clear();
-        EscapeSlots.Clear();
-        BossFactory.Clear();
-        ShotFactory.Clear();
-        BombFactory.Clear();
-        ShieldFactory.Clear();
-        DynamicCreater.Clear();
-        LevelManager.ClearHandlers();
-        SnakeManager.Clear();
-        SnakeInfo.SpeedUpDropHandler = null;
-        SnakeInfo.CurTurnSmogRegion = null;
-        SnakeManager.CurSmogSafeArea = null;
-    }
+    /// <summary>The battle-scene reset at a battle scene's creation and destruction: <see cref="BattleReset.ResetAll()"/>.</summary>
+    public static void Clear() => BattleReset.ResetAll();
 }

@@ -1,4 +1,3 @@
-using Orvex.Game.Session;
 using Orvex.Game.Foundation;
 using Orvex.Game.Battle.Core;
 
@@ -364,6 +363,9 @@ public class WreckInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
     public bool isAlive;
     public readonly SNKRigidInfo rigidInfo;
     public WreckAnimControl wreckAnimControl;
+
+    /// <summary>The flight's progress as the turns count it: one step a turn, whatever the frame rate.</summary>
+    public WreckFlightClock flightClock;
     public int dieFrameCount;
     public WreckType wreckType;
     public FixFloat collideDis;
@@ -374,6 +376,7 @@ public class WreckInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
         score = FixFloat.One;
         isAlive = true;
         wreckAnimControl = new WreckAnimControl();
+        flightClock = new WreckFlightClock();
         setPoint(x, y);
         rigidInfo = SNKRigidInfoPool.Instance.Pop(x, y, ElementType.StaticFood, this);
         radius = r;
@@ -395,6 +398,7 @@ public class WreckInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
         {
             wreckAnimControl = new WreckAnimControl();
         }
+        flightClock.Reuse();
         vertex_index = -1;
         alpha = 1f;
         material_index = 0;
@@ -410,20 +414,41 @@ public class WreckInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
     }
 
     /// <summary>Straight flight from the wreck to the eater's head.</summary>
-    public void StartAnim(FixFloat endX, FixFloat endY) => wreckAnimControl.StartAnim(x, y, endX, endY, EatAnimFrames);
+    public void StartAnim(FixFloat endX, FixFloat endY)
+    {
+        wreckAnimControl.StartAnim(x, y, endX, endY, EatAnimFrames);
+        flightClock.StartStraight(EatAnimFrames);
+    }
 
     /// <summary>Homing flight onto a snake's head.</summary>
-    public void StartAnim(SnakeInfo snake) => wreckAnimControl.StartAnim(x, y, snake);
+    public void StartAnim(SnakeInfo snake)
+    {
+        wreckAnimControl.StartAnim(x, y, snake);
+        flightClock.StartFollow();
+    }
 
     public virtual bool DetectionEnable() => isAlive;
 
     public FixFloat DetectionRadius() => collideDis;
 
-    public virtual void AddFrameBuffer(FrameAction action) => dieFrameCount = isAlive ? 0 : dieFrameCount + 1;
+    /// <summary>
+    /// An eaten wreck's flight advances one step a turn here (the drawn flight advances per displayed frame on its
+    /// own), so when it leaves the list depends on turns alone.
+    /// </summary>
+    public virtual void AddFrameBuffer(FrameAction action)
+    {
+        if (isAlive)
+        {
+            dieFrameCount = 0;
+            return;
+        }
+        flightClock.Advance();
+        dieFrameCount += 1;
+    }
 
     public PointInfo? GetTurnPoints(int turnNum) => null;
 
-    public bool ShouldDisappear() => dieFrameCount >= DieFrames && wreckAnimControl.IsAnimEnd();
+    public bool ShouldDisappear() => dieFrameCount >= DieFrames && flightClock.IsEnd();
 
     public virtual void RefreshRenderPoints(int renderIndex)
     {
@@ -443,6 +468,76 @@ public class WreckInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
             FixFloat scale = wreckAnimControl.GetAnimScale();
             setBodySize(radius * scale, radius * scale);
             IsDirty = true;
+        }
+    }
+}
+
+/// <summary>
+/// The turn side of a wreck's flight: the frame counts of <see cref="WreckAnimControl"/> without the drawn positions,
+/// stepped once a turn. A straight flight ends after its frames; a homing flight after 40 steps of the same
+/// control, counted from the control's first flight (a restart does not reset the count).
+/// </summary>
+public sealed class WreckFlightClock
+{
+    private const int FollowFrames = 40;
+
+    private bool straight;
+    private int straightFrames;
+    private int straightStep;
+    private bool straightEnd;
+    private bool follow;
+    private int followStep;
+    private bool followEnd;
+
+    public void StartStraight(int frames)
+    {
+        straight = true;
+        straightFrames = frames;
+        straightStep = 0;
+        straightEnd = false;
+    }
+
+    public void StartFollow()
+    {
+        if (!follow)
+        {
+            follow = true;
+            followStep = 0;
+        }
+        followEnd = false;
+    }
+
+    public void Advance()
+    {
+        if (straight && !straightEnd)
+        {
+            straightStep++;
+            straightEnd = straightStep >= straightFrames;
+        }
+        if (follow)
+        {
+            followStep++;
+            if (followStep > FollowFrames)
+            {
+                followEnd = true;
+            }
+        }
+    }
+
+    /// <summary>Ended, as <see cref="WreckAnimControl.IsAnimEnd"/> would say after one frame a turn.</summary>
+    public bool IsEnd() => (!follow || followEnd) && (!straight || straightEnd);
+
+    /// <summary>A pooled wreck made new: a homing control is replaced (as the drawn one is), a straight one kept.</summary>
+    public void Reuse()
+    {
+        if (follow)
+        {
+            straight = false;
+            straightStep = 0;
+            straightEnd = false;
+            follow = false;
+            followStep = 0;
+            followEnd = false;
         }
     }
 }

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Xml;
 using System.Xml.Serialization;
-using Orvex.Engine;
+using Orvex.Game.Foundation;
 
 namespace Orvex.Game.Battle.Elements;
 
@@ -24,6 +24,8 @@ public sealed class XmlRecordException : Exception
 /// </summary>
 public static class XmlUtil
 {
+    private const string TAG = "XmlUtil";
+
     /// <summary>The application's data folder; the editor paths below are made from it.</summary>
     public static string data_path = AppContext.BaseDirectory;
 
@@ -78,12 +80,12 @@ public static class XmlUtil
     public static T? Read<T>(string path) where T : class
     {
         ArgumentNullException.ThrowIfNull(path);
-        string root = Path.GetFullPath(streaming_path ?? Orvex.Game.Foundation.DataFolder.Streaming);
+        string root = Path.GetFullPath(streaming_path ?? DataFolder.Streaming);
         string full = Path.GetFullPath(Path.Combine(root, path));
         string rootWithSep = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
         if (!full.StartsWith(rootWithSep, StringComparison.Ordinal))
         {
-            PlatformLog.Write(LogLevel.Warning, "------->XmlUtil read outside the assets folder refused path=" + path);
+            Log.w(TAG, "------->XmlUtil read outside the assets folder refused path=" + path);
             return null;
         }
         StreamReader stream;
@@ -93,7 +95,7 @@ public static class XmlUtil
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            PlatformLog.Write(LogLevel.Warning, "------->XmlUtil read failed path=" + path + " " + ex.Message);
+            Log.w(TAG, "------->XmlUtil read failed path=" + path + " " + ex.Message);
             return null;
         }
         using (stream)
@@ -130,7 +132,7 @@ public static class XmlUtil
     {
         ArgumentNullException.ThrowIfNull(entity);
         ArgumentNullException.ThrowIfNull(path);
-        PlatformLog.Write(LogLevel.Info, "------->XmlUtil save path=" + path);
+        Log.i(TAG, "------->XmlUtil save path=" + path);
         if (File.Exists(path))
         {
             File.Delete(path);

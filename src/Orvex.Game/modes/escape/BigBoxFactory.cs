@@ -1,7 +1,6 @@
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
-using Orvex.Game.Session;
 
 namespace Orvex.Game.Modes.Escape;
 

@@ -1,7 +1,6 @@
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
-using Orvex.Game.Session;
 
 namespace Orvex.Game.Modes.Escape;
 
@@ -186,7 +185,7 @@ public sealed class EventGameEnd : EscUIEvent
         isAi = snake.isAi,
         killCount = snake.snakeScore.kill_count,
         hitCount = snake.snakeScore.body_hit_count + snake.snakeScore.bomb_hit_count,
-        survivalTimeMilliseconds = unchecked(StaticInfo.lastCollideTurnNum * GameStatus.gameInfo.turn_time),
+        survivalTimeMilliseconds = unchecked(StaticInfo.lastCollideTurnNum * BattleSetup.Record.turn_time),
         isGameEnd = isGameEnd,
         rank = rank,
         playerCount = playerCount,

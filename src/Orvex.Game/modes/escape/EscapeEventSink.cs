@@ -53,4 +53,19 @@ public sealed class EscapeEventSink : IBattleEventSink
     public void InSmog(SnakeInfo snake) => Queue.AddCommonEvent(new EscUIEvent(EscUIEventType.EscInSmog));
 
     public void ReportScores(int turnNum, bool isGameEnd) => ScoreReport?.Invoke(turnNum, isGameEnd);
+
+    public void ScoreTip(SnakeInfo snake, BattleScoreTip tip, int amount)
+        => Queue.AddRealMsg(EventScoreTips.CreateScoreTips(TipText(tip, amount), tip == BattleScoreTip.HitReward));
+
+    /// <summary>The text of a score tip: "+n" for length eaten, "击中奖励+n" for a hit reward, "-n" for a loss.</summary>
+    public static string TipText(BattleScoreTip tip, int amount) => tip switch
+    {
+        BattleScoreTip.Gain => "+" + amount,
+        BattleScoreTip.HitReward => "击中奖励+" + amount,
+        _ => "-" + amount,
+    };
+
+    public void KillBySmog(SnakeInfo snake) => Queue.AddRealMsg(EventKill.CreateKillBySmog(snake));
+
+    public void SlowSpeed(SnakeInfo snake) => Queue.AddCommonEvent(new EscUIEvent(EscUIEventType.EscSlowSpeed));
 }

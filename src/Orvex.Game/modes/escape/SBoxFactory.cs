@@ -1,8 +1,6 @@
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
-using Orvex.Game.Content;
 using Orvex.Game.Foundation;
-using Orvex.Game.Session;
 
 namespace Orvex.Game.Modes.Escape;
 
@@ -109,11 +107,11 @@ public sealed class SBoxInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
         }
         dieFrameCount = 0;
         isAlive = false;
-        if (ManifestInfo.GameType == GameTypeEscape)
+        if (BattleSetup.GameType == GameTypeEscape)
         {
             BattleEvents.Sound(isBigBox ? BattleSound.BigBoxOpen : BattleSound.BoxOpen, x, y);
         }
-        BattleAnim anim = ManifestInfo.GameType == GameTypeSingleLevel || isBigBox ? BattleAnim.BigBoxOpen : BattleAnim.SmallBoxOpen;
+        BattleAnim anim = BattleSetup.GameType == GameTypeSingleLevel || isBigBox ? BattleAnim.BigBoxOpen : BattleAnim.SmallBoxOpen;
         BattleEvents.Anim(anim, x, y);
         setPoint(ParkedAt, ParkedAt);
     }

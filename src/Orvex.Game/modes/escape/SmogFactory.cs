@@ -1,6 +1,5 @@
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
-using Orvex.Game.Session;
 
 namespace Orvex.Game.Modes.Escape;
 

@@ -11,6 +11,16 @@ public static partial class SingleLevelsConfig
     public static BoxConfig? boxConfig;
     public static List<PropConfig> propConfigsList = new();
 
+    /// <summary>Forgets the sections of the level last played (part of the battle reset).</summary>
+    public static void Clear()
+    {
+        regionConfig = null;
+        commonConfig = null;
+        foodConfig = null;
+        boxConfig = null;
+        propConfigsList = new List<PropConfig>();
+    }
+
     /// <summary>The level's first prop of that reward type, else none.</summary>
     public static PropConfig? GetPropConfig(RewardType type)
     {

@@ -5,7 +5,6 @@ namespace Orvex.Game.Net.Blocking;
 /// blocking reads, dispatches them on that thread and reconnects after every failure. Each successful (re)connection
 /// calls <see cref="connectSuccess"/>, each read failure <see cref="disconnected"/> before reconnecting.
 /// </summary>
-#pragma warning disable IDE1006
 public sealed class TcpConnection
 {
     private const string TAG = "TcpConnect";
@@ -241,4 +240,3 @@ public sealed class TcpConnection
         }
     }
 }
-#pragma warning restore IDE1006

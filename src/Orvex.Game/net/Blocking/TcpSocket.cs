@@ -9,7 +9,6 @@ namespace Orvex.Game.Net.Blocking;
 /// blocking reads, ordered sends from any thread, closing. Reads reuse one frame buffer that grows to the frames'
 /// needs, bounded by the frame limit, so a steady stream allocates nothing per frame.
 /// </summary>
-#pragma warning disable IDE1006
 public sealed class TcpSocket
 {
     private const string TAG = "TcpSocket";
@@ -264,4 +263,3 @@ public sealed class BlockingSettings
         }
     }
 }
-#pragma warning restore IDE1006

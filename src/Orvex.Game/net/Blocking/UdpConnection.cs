@@ -7,7 +7,6 @@ namespace Orvex.Game.Net.Blocking;
 /// One UDP socket of the blocking stack, connected to the relay (so the system accepts datagrams from the relay alone).
 /// Datagrams longer than 1024 bytes are dropped.
 /// </summary>
-#pragma warning disable IDE1006
 public sealed class UdpSocket
 {
     private const string TAG = "UdpSocket";
@@ -227,4 +226,3 @@ public sealed class UdpConnection
         }
     }
 }
-#pragma warning restore IDE1006

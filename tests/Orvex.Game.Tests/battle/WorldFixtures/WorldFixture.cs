@@ -41,6 +41,15 @@ internal sealed class RecordingSink : IBattleEventSink
         Reports++;
         ReportTurns.Add((turnNum, isGameEnd));
     }
+
+    // The HUD events go to the escape HUD's queues, as the escape sink sends them.
+    private readonly EscapeEventSink hud = new();
+
+    public void ScoreTip(SnakeInfo snake, BattleScoreTip tip, int amount) => hud.ScoreTip(snake, tip, amount);
+
+    public void KillBySmog(SnakeInfo snake) => hud.KillBySmog(snake);
+
+    public void SlowSpeed(SnakeInfo snake) => hud.SlowSpeed(snake);
 }
 
 /// <summary>
@@ -55,24 +64,13 @@ internal static class WorldFixture
     /// <summary>Clears every battle static and singleton the world uses and seeds the shared stream.</summary>
     public static RecordingSink Reset(int seed = 100)
     {
-        StaticInfo.Clear();
-        ClearWorldSingletons();
         CheckUtil.need_check = false;
-        OLGameConfig.ResetDefaults();
+        BattleReset.ResetAll(seed);
         GameStatus.gameInfo = new GameInfo { turn_time = TurnTime, seed = seed };
         MapConfig.SetMapSize(75, 75);
-        SNKRigidInfoPool.Instance.Clear();
-        RandomUtil.initBySeed(seed);
         var sink = new RecordingSink();
         BattleEvents.Sink = sink;
         return sink;
-    }
-
-    public static void ClearWorldSingletons()
-    {
-        GameElements.ClearStatics();
-        ShieldFactory.Clear();
-        FactoryManager.Clear();
     }
 
     /// <summary>The test level; the caller may change it before <see cref="Install"/>.</summary>

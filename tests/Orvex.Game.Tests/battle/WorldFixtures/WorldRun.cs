@@ -16,13 +16,19 @@ internal sealed class WorldRun
     private readonly FrameAction frame = new();
     private readonly int[] one = new int[1];
     private readonly List<int> dead = new();
-    private int renderIndex;
+
+    /// <summary>Displayed frames per turn, spread over the turn's render indexes (the last one at the turn's end).</summary>
+    public int RendersPerTurn = 1;
+
+    /// <summary>Whether the script revives dead players and grants shields (off: bombs and shots only).</summary>
+    public bool RevivesAndShields = true;
 
     public WorldRun(int seed, int players, int aiSnakes, int bossesPerRegion = 1, Action<EscLevelConfig>? change = null,
-        string? levelFile = null)
+        string? levelFile = null, string selfUid = "")
     {
         WorldFixture.Reset(seed);
         BattleEvents.Sink = null;
+        BattleSetup.SelfUid = selfUid;
         if (levelFile != null)
         {
             WorldFixture.LoadLevel(levelFile);
@@ -53,7 +59,28 @@ internal sealed class WorldRun
         frame.SetInput(seat, direction, speed);
     }
 
+    /// <summary>One turn and its displayed frames.</summary>
     public void Step(int turn)
+    {
+        Turn(turn);
+        int first = FrameAction.GetTurnStartRenderIndex(turn);
+        int last = FrameAction.GetTurnLastRenderIndex(turn);
+        for (int k = 1; k <= RendersPerTurn; k++)
+        {
+            RenderFrame(first + (last - first) * k / RendersPerTurn);
+        }
+    }
+
+    /// <summary>A displayed frame's pass over the world: drawn points and camera, snake visuals, shields.</summary>
+    public void RenderFrame(int renderIndex)
+    {
+        World.DoRender(renderIndex, renderIndex);
+        SnakeManager.GetInstance().DoRender();
+        ShieldFactory.GetInstance().DoRender();
+    }
+
+    /// <summary>The turn alone: the scripted frame through the shared turn step.</summary>
+    public void Turn(int turn)
     {
         frame.turnNum = turn;
         for (int seat = 1; seat <= FrameAction.MaxSeat; seat++)
@@ -65,7 +92,7 @@ internal sealed class WorldRun
         frame.shieldIndexArray = null;
         frame.bombIndexArray = null;
         frame.shotIndexArray = null;
-        if (turn % 40 == 0)
+        if (RevivesAndShields && turn % 40 == 0)
         {
             dead.Clear();
             List<SnakeInfo>? snakes = SnakeManager.GetInstance().snakeArray;
@@ -90,16 +117,11 @@ internal sealed class WorldRun
         {
             frame.shotIndexArray = one;
         }
-        else if (turn % 61 == 0)
+        else if (RevivesAndShields && turn % 61 == 0)
         {
             frame.shieldIndexArray = one;
         }
-        StaticInfo.lastCollideTurnNum = turn;
-        World.AddFrameBuffer(turn, frame);
-        World.FillMesh(turn);
-        World.DetectionElements(turn);
-        renderIndex = FrameAction.GetTurnLastRenderIndex(turn);
-        World.DoRender(renderIndex, renderIndex);
+        BattleTurn.Step(World, frame);
     }
 
     /// <summary>

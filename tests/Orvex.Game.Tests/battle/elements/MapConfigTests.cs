@@ -100,7 +100,7 @@ public class SizeConfigTests
             Assert.Equal(new System.Numerics.Vector3(23592 / 65536f, 23592 / 65536f, 1f), SizeConfig.getImageScale(100f, 100f));
             var sprite = Orvex.Engine.Sprite.Create(new Orvex.Engine.Texture2D(72, 36),
                 new Orvex.Engine.Rect(0, 0, 72, 36), System.Numerics.Vector2.Zero);
-            Assert.Equal(SizeConfig.getImageScale(72f, 36f), SizeConfig.getImageScale(sprite));
+            Assert.Equal(SizeConfig.getImageScale(72f, 36f), Orvex.Game.Render.SpriteScale.getImageScale(sprite));
             // an empty image divides by zero and gets the largest value instead of failing
             Assert.Equal((float)FixFloat.Infinity, SizeConfig.getImageScale(0f, 100f).X);
         }

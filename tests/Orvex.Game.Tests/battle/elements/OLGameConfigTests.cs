@@ -193,12 +193,12 @@ public class OLGameConfigTests
     [Fact]
     public void ChangeFpsFlipsTheFrameRate()
     {
-        OLGameConfig.InitFps();
+        Orvex.Game.Render.DisplayFps.InitFps();
         Assert.Equal(60, Application.targetFrameRate);
-        OLGameConfig.ChangeFps();
+        Orvex.Game.Render.DisplayFps.ChangeFps();
         Assert.False(OLGameConfig.is_high_fps);
         Assert.Equal(30, Application.targetFrameRate);
-        OLGameConfig.ChangeFps();
+        Orvex.Game.Render.DisplayFps.ChangeFps();
         Assert.Equal(60, Application.targetFrameRate);
     }
 }

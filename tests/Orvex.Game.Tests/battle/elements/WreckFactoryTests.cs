@@ -144,19 +144,38 @@ public class WreckFactoryTests
         Assert.Equal(FixFloat.One, factory.GetCurrentWreckScore());
     }
 
-    [Fact]
-    public void Eaten_wreck_waits_for_its_flight_to_end()
+    [Theory]
+    [InlineData(false, 0, 10)]
+    [InlineData(false, 3, 10)]
+    [InlineData(true, 0, 41)]
+    [InlineData(true, 1, 41)]
+    [InlineData(true, 4, 41)]
+    public void Eaten_wreck_leaves_when_its_flight_has_ended_in_turns_however_often_it_is_drawn(bool homing, int framesPerTurn,
+        int leavesAt)
     {
         Setup();
         WreckFactory factory = WreckFactory.GetInstance();
         var wreck = new WreckInfo(0, 0, 0.1f, WreckType.TypeSkin);
         factory.AddWreck(1, wreck);
         wreck.isAlive = false;
-        wreck.StartAnim(1, 0);
-        for (int t = 1; t <= 15; t++)
+        if (homing)
+        {
+            wreck.StartAnim(new SnakeInfo(BrainInfo.CreatePlayerBrain(), MapConfig.mapRegion));
+        }
+        else
+        {
+            wreck.StartAnim(1, 0);
+        }
+        int left = 0;
+        for (int t = 1; t <= 60 && left == 0; t++)
         {
             factory.AddFrameBuffer(new FrameAction { turnNum = t });
+            left = factory.WreckRenderInfos[0].WreckInfos.Count == 0 ? t : 0;
+            for (int f = 0; f < framesPerTurn; f++)
+            {
+                factory.DoRender(t);
+            }
         }
-        Assert.Single(factory.WreckRenderInfos[0].WreckInfos);
+        Assert.Equal(leavesAt, left);
     }
 }

@@ -128,7 +128,7 @@ public class SmallBoxTests
         }
         int before = RandomUtil.GetRandomCount();
         RandomUtil.random = new SubtractiveRandom(77);
-        factory.AddFrameBuffer(new Orvex.Game.Session.FrameAction { turnNum = 1 });
+        factory.AddFrameBuffer(new Orvex.Game.Battle.Elements.FrameAction { turnNum = 1 });
         Assert.Equal(before + 4, RandomUtil.GetRandomCount());
         Assert.Equal(18, world.World.meshUtil.boxRigid.Count);
         RandomUtil.random = new SubtractiveRandom(77);

@@ -2,7 +2,7 @@ using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using static Orvex.Game.Tests.Battle.SnakeTestKit;
 
-namespace Orvex.Game.Tests.Battle;
+namespace Orvex.Game.Tests.Battle.Elements;
 
 [Collection(SimulationCollection.Name)]
 public class ShieldInfoTests
@@ -94,7 +94,7 @@ public class ShieldInfoTests
         f.AddShield(near);
         f.AddShield(far);
         f.AddShield(farSnake);
-        Orvex.Game.Render.CameraInfo.renderRegion = new SRegion(0, 0, 10, 10);
+        CameraInfo.renderRegion = new SRegion(0, 0, 10, 10);
         f.DoRender();
         Assert.Equal([near, farSnake], f.renderShields);
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Orvex.Game.Battle.Core;
 
-namespace Orvex.Game.Render;
+namespace Orvex.Game.Battle.Core;
 
 /// <summary>Writes the four corners of item quads into vertex buffers, in the one corner order all meshes use.</summary>
 public static class VertexUtil

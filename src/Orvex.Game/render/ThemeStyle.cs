@@ -4,7 +4,7 @@ using Orvex.Game.Foundation;
 using Orvex.Game.Modes.Team;
 using Orvex.Game.UI;
 
-namespace Orvex.Game.Battle.Elements;
+namespace Orvex.Game.Render;
 
 /// <summary>
 /// The images and colours of the battle HUD and of the screens of team battles, by colour theme: <c>OCEANS</c>

@@ -4,7 +4,7 @@ using Orvex.Game.Content;
 using Orvex.Game.Modes.Escape;
 using static Orvex.Game.Tests.Battle.SnakeTestKit;
 
-namespace Orvex.Game.Tests.Battle;
+namespace Orvex.Game.Tests.Battle.Elements;
 
 [Collection(SimulationCollection.Name)]
 public class BornInfoTests

@@ -2,11 +2,12 @@ using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Modes.Escape;
 using Orvex.Game.Render;
+using Orvex.Game.Tests.Battle.WorldFixtures;
 using Orvex.Game.WebApi;
 using Orvex.Game.Tests.Modes.Escape;
 using static Orvex.Game.Tests.Battle.SnakeTestKit;
 
-namespace Orvex.Game.Tests.Battle;
+namespace Orvex.Game.Tests.Battle.Core;
 
 [Collection(SimulationCollection.Name)]
 public class SnakeInfoTests
@@ -215,8 +216,13 @@ public class SnakeInfoTests
     }
 
     [Fact]
-    public void Score_tips_are_queued_only_for_the_own_or_watched_snake()
+    public void Score_tips_are_queued_only_for_the_own_or_watched_snake_and_only_through_a_sink()
     {
+        var headless = PlayerSnake(3, 0, 0, 100);
+        headless.isSelf = true;
+        headless.AddScoreByEat(20);
+        Assert.Empty(EscQueueKit.RealMsgs());
+        BattleEvents.Sink = new RecordingSink();
         var other = PlayerSnake(1, 0, 0, 100);
         other.AddScoreByEat(20);
         other.AddScoreByHit(5);
@@ -234,6 +240,7 @@ public class SnakeInfoTests
     [Fact]
     public void Smog_tips_come_every_twentieth_turn_and_a_smog_death_is_reported_for_any_snake()
     {
+        BattleEvents.Sink = new RecordingSink();
         var own = PlayerSnake(1, 0, 0, 1000);
         own.isWatcher = true;
         for (int i = 0; i < 40; i++)
@@ -254,6 +261,7 @@ public class SnakeInfoTests
     [Fact]
     public void The_slow_down_event_is_queued_every_turn_for_the_own_snake_only()
     {
+        BattleEvents.Sink = new RecordingSink();
         var own = PlayerSnake(1, 0, 0, 100);
         own.isSelf = true;
         own.debuffInfo.AddSlowDownDebuff(FixFloat.Half, 200);
@@ -271,7 +279,10 @@ public class SnakeInfoTests
         snake.snakeBuffer!.AddFrameBuffer(1, 0, false);
         snake.RefreshRenderPoints(24);
         snake.Render();
-        SnakeAppear appear = snake._snakeAppear!;
+        Assert.Null(snake._snakeAppear);
+        BattleViews.Snakes = new SnakeAppearFactory();
+        snake.Render();
+        var appear = Assert.IsType<SnakeAppear>(snake._snakeAppear);
         Assert.Same(snake.snakeBuffer.renderPoints, appear.points);
         Assert.Equal((6, snake.snakeBuffer.first_render_index), (appear.bodyCount, appear.firstRenderIndex));
         Assert.Equal(8, snake.GetWreckSkinId());
@@ -292,8 +303,10 @@ public class SnakeInfoTests
         snake.snakeBuffer!.AddFrameBuffer(1, 0, false);
         snake.FillMesh(new MeshUtil(), 1);
         snake.RefreshStatusByScore();
+        var anims = new AnimRender();
+        BattleViews.Anims = anims;
         snake.DoDeadlyHurt();
-        AnimRender.Request flash = Assert.Single(AnimRender.pending);
+        AnimRender.Request flash = Assert.Single(anims.pending);
         Assert.Equal(AnimRender.BeCrashed, flash.type);
         Assert.Equal((float)snake.CollideX(), flash.x);
     }

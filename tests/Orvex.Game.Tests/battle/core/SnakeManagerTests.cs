@@ -4,7 +4,7 @@ using Orvex.Game.Session;
 using Orvex.Game.WebApi;
 using static Orvex.Game.Tests.Battle.SnakeTestKit;
 
-namespace Orvex.Game.Tests.Battle;
+namespace Orvex.Game.Tests.Battle.Core;
 
 [Collection(SimulationCollection.Name)]
 public class SnakeManagerTests

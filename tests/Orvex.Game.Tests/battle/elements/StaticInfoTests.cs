@@ -2,7 +2,7 @@ using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using static Orvex.Game.Tests.Battle.SnakeTestKit;
 
-namespace Orvex.Game.Tests.Battle;
+namespace Orvex.Game.Tests.Battle.Elements;
 
 [Collection(SimulationCollection.Name)]
 public class StaticInfoTests

@@ -3,7 +3,7 @@ using Orvex.Game.Battle.Elements;
 using Orvex.Game.Session;
 using static Orvex.Game.Tests.Battle.SnakeTestKit;
 
-namespace Orvex.Game.Tests.Battle;
+namespace Orvex.Game.Tests.Battle.Elements;
 
 [Collection(SimulationCollection.Name)]
 public class FactoryManagerTests

@@ -1,6 +1,4 @@
-using Orvex.Game.Battle.Elements;
-
-namespace Orvex.Game.Session;
+namespace Orvex.Game.Battle.Elements;
 
 /// <summary>
 /// One turn's content as the world applies it: the players' inputs by seat and the turn's commands.

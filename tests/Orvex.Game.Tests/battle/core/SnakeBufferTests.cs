@@ -4,7 +4,7 @@ using Orvex.Game.Render;
 using Orvex.Game.Session;
 using static Orvex.Game.Tests.Battle.SnakeTestKit;
 
-namespace Orvex.Game.Tests.Battle;
+namespace Orvex.Game.Tests.Battle.Core;
 
 [Collection(SimulationCollection.Name)]
 public class SnakeBufferTests

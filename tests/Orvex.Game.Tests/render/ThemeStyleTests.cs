@@ -1,11 +1,12 @@
 using Orvex.Engine;
-using Orvex.Game.Battle.Elements;
 using Orvex.Game.Content;
 using Orvex.Game.Foundation;
+using Orvex.Game.Battle.Elements;
 using Orvex.Game.Modes.Team;
+using Orvex.Game.Render;
 using Orvex.Game.UI;
 
-namespace Orvex.Game.Tests.Battle.Elements;
+namespace Orvex.Game.Tests.Render;
 
 [Collection(SimulationCollection.Name)]
 public class ThemeStyleTests

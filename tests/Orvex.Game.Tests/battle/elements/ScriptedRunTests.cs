@@ -4,7 +4,7 @@ using Orvex.Game.Foundation;
 using Orvex.Game.Session;
 using static Orvex.Game.Tests.Battle.SnakeTestKit;
 
-namespace Orvex.Game.Tests.Battle;
+namespace Orvex.Game.Tests.Battle.Elements;
 
 /// <summary>
 /// A scripted offline battle: a level from a fixture, a seed, per-turn inputs of four players and the
@@ -78,10 +78,7 @@ public class ScriptedRunTests
             record.player2StartY = set.GetSnakeByIndex(2)!.GetBodyInfos()[^1].y;
             for (int t = 1; t <= Turns; t++)
             {
-                StaticInfo.lastCollideTurnNum = t;
-                world.AddFrameBuffer(t, Inputs(t));
-                world.FillMesh(t);
-                world.DetectionElements(t);
+                BattleTurn.Step(world, Inputs(t));
                 foreach (SnakeInfo s in set.snakeArray!)
                 {
                     if (!s.isAlive && s.dieTurn == t && !record.deaths.ContainsKey(s.snake_index))

@@ -5,7 +5,7 @@ using Orvex.Game.Modes.Escape;
 using Orvex.Game.Modes.Team;
 using static Orvex.Game.Tests.Battle.SnakeTestKit;
 
-namespace Orvex.Game.Tests.Battle;
+namespace Orvex.Game.Tests.Battle.Elements;
 
 [Collection(SimulationCollection.Name)]
 public class LevelFileTests

@@ -1,0 +1,50 @@
+namespace Orvex.Game.Battle.Core;
+
+/// <summary>
+/// The visuals of one snake as the simulation drives them once per displayed frame. The view side implements it; the
+/// simulation hands it the drawn state and never reads anything back but the skin the visuals show.
+/// </summary>
+public interface ISnakeView
+{
+    /// <summary>The skin the visuals show (the requested one until the skin catalogue says otherwise).</summary>
+    int GetAppearSkinId();
+
+    /// <summary>Whether the super-speed buff is on this frame.</summary>
+    void InterruptSpeed(bool on);
+
+    /// <summary>The body to draw this frame; null points clear the visuals.</summary>
+    void Render(IReadOnlyList<PointInfo>? points, int bodyCount, int firstRenderIndex, float bodyRadius, bool isSpeedUp);
+
+    /// <summary>The super-speed effect around the body this frame.</summary>
+    void DrawSnakeSpeedState(float bodyRadius, bool isSpeedUp);
+}
+
+/// <summary>Makes the visuals of a snake on its first displayed frame (the view side also looks up its profile).</summary>
+public interface ISnakeViewFactory
+{
+    ISnakeView CreateSnakeView(SnakeInfo snake);
+}
+
+/// <summary>Plays one-shot world animations the simulation asks for.</summary>
+public interface IAnimRender
+{
+    /// <summary>An animation of a kind at a world point; with autoRecycle it frees itself at its end.</summary>
+    void Play(int type, FixFloat x, FixFloat y, bool autoRecycle);
+}
+
+/// <summary>
+/// The views the running battle drives, installed by the view side after the battle reset; none in headless runs,
+/// where the simulation then draws nothing and queues nothing.
+/// </summary>
+public static class BattleViews
+{
+    public static ISnakeViewFactory? Snakes;
+
+    public static IAnimRender? Anims;
+
+    public static void Clear()
+    {
+        Snakes = null;
+        Anims = null;
+    }
+}
