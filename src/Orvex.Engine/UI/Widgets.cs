@@ -53,6 +53,8 @@ public sealed class Canvas : Component
         {
             gameObject.AddComponent(typeof(RectTransform));
         }
+        // Laid out at once, so that components starting before the first draw see the real rectangle.
+        UpdateLayout();
     }
 
     /// <summary>Fits the root rectangle to the window.</summary>

@@ -39,8 +39,19 @@ public sealed class SCRocker : OperateBehaviour, IPointerDownHandler, IPointerUp
         }
     }
 
-    public override void AdaptiveScreen(bool needAdapter, bool needChange) =>
+    public override void AdaptiveScreen(bool needAdapter, bool needChange)
+    {
         Adapt(rockerOut?.rectTransform, needAdapter, needChange, new Vector2(1, 0), leftSide: true);
+        var area = gameObject.rectTransform;
+        if (needChange && area is not null && !ReferenceEquals(area.gameObject, rockerOut))
+        {
+            // The touch area follows the base to the other side.
+            var min = area.anchorMin;
+            var max = area.anchorMax;
+            area.anchorMin = new Vector2(1f - max.X, min.Y);
+            area.anchorMax = new Vector2(1f - min.X, max.Y);
+        }
+    }
 
     public override void OnOperateChange(OperateSettingModel model)
     {
@@ -53,7 +64,15 @@ public sealed class SCRocker : OperateBehaviour, IPointerDownHandler, IPointerUp
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.useDragThreshold = false;
 
-    public void OnPointerDown(PointerEventData eventData) => DragStep(eventData.position);
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        // The knob is concentric with the base: a window resized since the start moved both.
+        if (rockerOut is not null)
+        {
+            centerPosition = rockerOut.transform.position;
+        }
+        DragStep(eventData.position);
+    }
 
     public void OnDrag(PointerEventData eventData) => DragStep(eventData.position);
 
