@@ -44,6 +44,7 @@ public class Text : Graphic
 {
     private string _text = string.Empty;
     private int[] _codepoints = Array.Empty<int>();
+    private int _codepointCount;
     private readonly List<(int Start, int Length, float Width)> _lines = new();
     private int _layoutFontVersion = -1;
     private Font? _layoutFont;
@@ -278,7 +279,7 @@ public class Text : Graphic
         _layoutSize = size;
         _layoutFontSize = fontSize;
         _layoutSpacing = lineSpacing;
-        _codepoints = ToCodepoints(_text);
+        _codepointCount = ToCodepoints(_text, ref _codepoints);
         if (f is null)
         {
             _lines.Clear();
@@ -324,7 +325,7 @@ public class Text : Graphic
     private void BreakLines(Font f, float size, float maxWidth)
     {
         _lines.Clear();
-        var cps = _codepoints;
+        var cps = _codepoints.AsSpan(0, _codepointCount);
         var wrap = horizontalOverflow == HorizontalWrapMode.Wrap && maxWidth > 0f;
         var lineStart = 0;
         var width = 0f;
@@ -333,7 +334,7 @@ public class Text : Graphic
         {
             if (i == cps.Length || cps[i] == '\n')
             {
-                _lines.Add((lineStart, i - lineStart, f.Measure(cps.AsSpan(lineStart, i - lineStart), size, 0f)));
+                _lines.Add((lineStart, i - lineStart, f.Measure(cps.Slice(lineStart, i - lineStart), size, 0f)));
                 lineStart = i + 1;
                 width = 0f;
                 lastBreak = -1;
@@ -344,9 +345,9 @@ public class Text : Graphic
             {
                 // Break at the last space when there is one (latin text), else before this glyph (CJK).
                 var end = lastBreak > lineStart ? lastBreak : i;
-                _lines.Add((lineStart, end - lineStart, f.Measure(cps.AsSpan(lineStart, end - lineStart), size, 0f)));
+                _lines.Add((lineStart, end - lineStart, f.Measure(cps.Slice(lineStart, end - lineStart), size, 0f)));
                 lineStart = lastBreak > lineStart ? lastBreak + 1 : i;
-                width = f.Measure(cps.AsSpan(lineStart, i - lineStart), size, 0f);
+                width = f.Measure(cps.Slice(lineStart, i - lineStart), size, 0f);
                 lastBreak = -1;
             }
             if (cps[i] == ' ')
@@ -357,21 +358,26 @@ public class Text : Graphic
         }
     }
 
-    private static int[] ToCodepoints(string s)
+    /// <summary>The text's code points into a buffer that only grows (a rebound list row allocates nothing).</summary>
+    private static int ToCodepoints(string s, ref int[] buffer)
     {
-        var list = new List<int>(s.Length);
+        if (buffer.Length < s.Length)
+        {
+            buffer = new int[Math.Max(s.Length, buffer.Length * 2)];
+        }
+        var n = 0;
         for (var i = 0; i < s.Length; i++)
         {
             if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
             {
-                list.Add(char.ConvertToUtf32(s[i], s[i + 1]));
+                buffer[n++] = char.ConvertToUtf32(s[i], s[i + 1]);
                 i++;
             }
             else if (s[i] != '\r')
             {
-                list.Add(s[i]);
+                buffer[n++] = s[i];
             }
         }
-        return list.ToArray();
+        return n;
     }
 }
