@@ -109,6 +109,9 @@ public sealed class CanvasScaler : Component
 
     public float scaleFactor { get; set; } = 1f;
 
+    /// <summary>A scaler added after its canvas lays the canvas out again at once.</summary>
+    protected internal override void Awake() => GetComponent<Canvas>()?.UpdateLayout();
+
     public float ComputeScaleFactor(int screenWidth, int screenHeight)
     {
         if (uiScaleMode == ScaleMode.ConstantPixelSize || referenceResolution.X <= 0f || referenceResolution.Y <= 0f)

@@ -95,7 +95,7 @@ public sealed class SCDialog : Component
         // The dimmed background blocks the pointer from what lies under the dialog.
         var dim = UIFactory.Stretch(root.transform, "Mask").AddComponent<Image>();
         dim.color = new Color(0f, 0f, 0f, 0.55f);
-        var body = UIFactory.Image(root.transform, "Body", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 340), new Color(0.16f, 0.2f, 0.3f, 1f), UIFactory.RoundRect());
+        var body = UIFactory.Image(root.transform, "Body", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 340), new Color(0.16f, 0.2f, 0.3f, 1f));
         var d = body.gameObject.AddComponent<SCButtonDialog>();
         var content = UIFactory.Text(body.transform, "Content", string.Empty, 32, Color.white);
         content.rectTransform.sizeDelta = new Vector2(-60, -140);
@@ -161,7 +161,7 @@ public sealed class SCToast : Component
     {
         var root = UIFactory.Canvas("Toast", 200);
         var t = root.AddComponent<SCToast>();
-        var bg = UIFactory.Image(root.transform, "Bg", new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(640, 70), new Color(0f, 0f, 0f, 0.75f), UIFactory.RoundRect());
+        var bg = UIFactory.Image(root.transform, "Bg", new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(640, 70), new Color(0f, 0f, 0f, 0.75f));
         bg.raycastTarget = false;
         t.toastText = UIFactory.Text(bg.transform, "Text", string.Empty, 30, Color.white);
         return root;

@@ -71,7 +71,7 @@ public static class UIFactory
     /// <summary>An image with an engine button and a centred label.</summary>
     public static Button Button(Transform parent, string name, string label, Vector2 anchor, Vector2 pos, Vector2 size, Color color, out Text text)
     {
-        var img = Image(parent, name, anchor, pos, size, color, RoundRect());
+        var img = Image(parent, name, anchor, pos, size, color);
         var b = img.gameObject.AddComponent<Button>();
         b.targetGraphic = img;
         text = Text(img.transform, "Text", label, (int)(size.Y * 0.45f), Color.white);
