@@ -234,6 +234,87 @@ public class Text : Graphic
         }
     }
 
+    /// <summary>
+    /// The character quads of the laid-out text in local space, six stream vertices per UTF-16 unit of
+    /// <see cref="text"/> (corners 0, 1, 2, 2, 3, 0 with 0 top-left, 1 top-right, 2 bottom-left, 3 bottom-right of
+    /// the character's cell); lines cut off by the rectangle give no vertices. Fills a list that is reused.
+    /// </summary>
+    public void GetCharacterVertices(List<Vector2> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        var f = ActiveFont;
+        if (f is null || _text.Length == 0)
+        {
+            return;
+        }
+        Layout();
+        var r = rectTransform.rect;
+        var lineHeight = _usedSize * lineSpacing;
+        var total = _lines.Count * lineHeight;
+        var col = (int)alignment % 3;
+        var row = (int)alignment / 3;
+        var top = row switch
+        {
+            0 => r.yMax,
+            1 => r.center.Y + (total / 2f),
+            _ => r.yMin + total,
+        };
+        // Code point index → UTF-16 unit index, walked alongside.
+        var unit = 0;
+        var cp = 0;
+        var y = top;
+        foreach (var (start, length, width) in _lines)
+        {
+            if (verticalOverflow == VerticalWrapMode.Truncate && y - lineHeight < r.yMin - 0.5f && y < top)
+            {
+                break;
+            }
+            var x = col switch
+            {
+                0 => r.xMin,
+                1 => r.center.X - (width / 2f),
+                _ => r.xMax - width,
+            };
+            // Characters skipped between lines (a break) still count as units.
+            while (cp < start)
+            {
+                AddQuad(into, x, y, 0f, lineHeight, UnitsOf(_codepoints[cp]));
+                unit += UnitsOf(_codepoints[cp]);
+                cp++;
+            }
+            for (var i = start; i < start + length; i++)
+            {
+                var adv = f.Advance(_codepoints[i], _usedSize);
+                AddQuad(into, x, y, adv, lineHeight, UnitsOf(_codepoints[i]));
+                unit += UnitsOf(_codepoints[i]);
+                x += adv;
+                cp++;
+            }
+            y -= lineHeight;
+        }
+    }
+
+    private static int UnitsOf(int codepoint) => codepoint >= 0x10000 ? 2 : 1;
+
+    private static void AddQuad(List<Vector2> into, float x, float top, float w, float h, int units)
+    {
+        for (var u = 0; u < units; u++)
+        {
+            var ww = u == 0 ? w : 0f;
+            var tl = new Vector2(x, top);
+            var tr = new Vector2(x + ww, top);
+            var bl = new Vector2(x, top - h);
+            var br = new Vector2(x + ww, top - h);
+            into.Add(tl);
+            into.Add(tr);
+            into.Add(bl);
+            into.Add(bl);
+            into.Add(br);
+            into.Add(tl);
+        }
+    }
+
     /// <summary>Draws a line as runs of glyphs that share a face.</summary>
     private void DrawRuns(IRenderDevice device, Font f, int start, int length, Vector2 origin, float scale, Color32 c)
     {
