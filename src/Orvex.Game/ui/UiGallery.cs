@@ -14,13 +14,14 @@ public static class UiGallery
     public const string ListScene = "UiList";
     public const string ControlsScene = "UiControls";
 
-    public static IReadOnlyList<string> Names { get; } = new[] { DialogScene, ListScene, ControlsScene };
+    public static IReadOnlyList<string> Names { get; } = new[] { DialogScene, ListScene, ControlsScene, SceneUtil.OperateScene };
 
     public static void RegisterAll()
     {
         SceneManager.Register(DialogScene, BuildDialog);
         SceneManager.Register(ListScene, BuildList);
         SceneManager.Register(ControlsScene, BuildControls);
+        SceneManager.Register(SceneUtil.OperateScene, SCOperateLoader.BuildScene);
     }
 
     private static void Backdrop(bool grid)
