@@ -57,7 +57,7 @@ public sealed class SCHProgressBar : Component
     public Text? count;
     public Material? progressMaterial;
 
-    /// <summary>Switches to shader drawing: a copy of the bar material carries the colours, sizes and progress.</summary>
+    /// <summary>A copy of the bar material carries the colours, sizes and progress for a shader that draws the bar.</summary>
     public void UseRadainProgress()
     {
         progressMaterial = new Material(Shader.Find("Sprites/Default")) { name = "HProgressRadainBar" };
@@ -74,8 +74,8 @@ public sealed class SCHProgressBar : Component
         }
         if (progress is not null)
         {
+            // No shader draws the bar here: the filled image stays as its drawing.
             progressMaterial.SetColor("_MaskColor", progress.color);
-            progress.gameObject.SetActive(false);
         }
     }
 

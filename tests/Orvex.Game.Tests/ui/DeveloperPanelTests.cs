@@ -124,4 +124,28 @@ public sealed class DeveloperPanelTests : IDisposable
         Assert.Equal(new[] { "9" }, ended);
         Assert.False(f.isFocused);
     }
+
+    [Fact]
+    public void The_score_overlay_shows_the_live_figures()
+    {
+        StaticInfo.remainCount = 42;
+        var t = UIFactory.Text(UIFactory.Canvas("c").transform, "info", "", 20, Color.white);
+        var score = t.gameObject.AddComponent<SCScore>();
+        score.Info = t;
+        SCScore.Rtt = () => 35;
+        try
+        {
+            _ui.Step(30);
+            var lines = t.text.Split('\n');
+            Assert.Equal(9, lines.Length);
+            Assert.Equal("Rtt：35", lines[0]);
+            Assert.Equal("剩余数据：42", lines[8]);
+            Assert.StartsWith("电量：1", lines[4], StringComparison.Ordinal);
+        }
+        finally
+        {
+            SCScore.Rtt = static () => 0;
+            StaticInfo.remainCount = 0;
+        }
+    }
 }
