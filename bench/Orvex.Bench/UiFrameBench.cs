@@ -58,6 +58,7 @@ public sealed class UiBenchScene
         BattleControls.Instantiate();
         var listGo = UIFactory.Rect(canvas.transform, "list", new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(400, 600));
         listGo.AddComponent<Empty4Raycast>();
+        listGo.AddComponent<RectMask2D>();
         var content = new GameObject("content", listGo.transform, typeof(RectTransform)).rectTransform!;
         content.anchorMin = new Vector2(0, 1);
         content.anchorMax = Vector2.One;

@@ -214,6 +214,22 @@ internal sealed class RaylibRenderDevice : IRenderDevice
         RL.Raylib.EndDrawing();
     }
 
+    private bool _clipping;
+
+    public void SetClip(Rect? pixels)
+    {
+        if (pixels is { } r)
+        {
+            RL.Raylib.BeginScissorMode((int)MathF.Floor(r.x), (int)MathF.Floor(r.y), Math.Max(0, (int)MathF.Ceiling(r.width)), Math.Max(0, (int)MathF.Ceiling(r.height)));
+            _clipping = true;
+        }
+        else if (_clipping)
+        {
+            RL.Raylib.EndScissorMode();
+            _clipping = false;
+        }
+    }
+
     public void Release(Texture2D texture)
     {
         if (texture.DeviceHandle is RL.Texture2D t)

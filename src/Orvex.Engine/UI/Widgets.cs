@@ -158,7 +158,7 @@ public abstract class Graphic : Component
     {
     }
 
-    internal virtual bool IsRaycastHit(Vector2 screen) => rectTransform.ContainsScreenPoint(screen);
+    internal virtual bool IsRaycastHit(Vector2 screen) => rectTransform.ContainsScreenPoint(screen) && RectMask2D.Passes(transform, screen);
 
     /// <summary>Fills screen-space (y up) triangles; false when nothing is drawn.</summary>
     internal abstract bool Build(RenderBuffers b, out Texture2D? texture);

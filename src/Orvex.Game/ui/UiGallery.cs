@@ -66,6 +66,7 @@ public static class UiGallery
         var canvas = UIFactory.Canvas("Canvas");
         var listGo = UIFactory.Rect(canvas.transform, "RankList", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 600));
         listGo.AddComponent<Image>().color = new Color(0.14f, 0.17f, 0.24f, 1f);
+        listGo.AddComponent<RectMask2D>();
         var content = new GameObject("Content", listGo.transform, typeof(RectTransform)).rectTransform!;
         content.anchorMin = new Vector2(0, 1);
         content.anchorMax = Vector2.One;

@@ -41,6 +41,7 @@ internal static class ListFixture
         var canvas = UIFactory.Canvas("c");
         var listGo = UIFactory.Rect(canvas.transform, "list", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height));
         listGo.AddComponent<Empty4Raycast>();
+        listGo.AddComponent<RectMask2D>();
         var content = new GameObject("content", listGo.transform, typeof(RectTransform)).rectTransform!;
         if (horizontal)
         {
