@@ -171,8 +171,9 @@ public sealed class EmojiInputer : Component
         }
         input ??= string.Empty;
         InitEmoji();
-        if (!IsAvailable())
+        if (!IsAvailable() || Loom.Current is null)
         {
+            // Without pictures (or the dispatcher that places them) the text shows as it is.
             label.text = input;
             return;
         }

@@ -206,6 +206,11 @@ public static class TextureHelper
             waiting.Add(done);
             return;
         }
+        if (Loom.Current is null)
+        {
+            // Without the main-thread queue no result could come back: the request ends here.
+            return;
+        }
         Pending[url] = new List<Action<byte[]>> { done };
         Attempt(url, 1);
     }
