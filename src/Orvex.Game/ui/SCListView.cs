@@ -1153,6 +1153,46 @@ public sealed class SCListView : Component, IInitializePotentialDragHandler, IBe
     {
         Visibility(m_VerticalScrollbar, m_VerticalScrollbarVisibility, vScrollingNeeded);
         Visibility(m_HorizontalScrollbar, m_HorizontalScrollbarVisibility, hScrollingNeeded);
+        ExpandViewport();
+    }
+
+    /// <summary>
+    /// With a bar set to hide and expand the viewport (viewport and bars direct children of the list), the
+    /// viewport fills the list and gives up the bar's width (plus the spacing) only while scrolling is needed.
+    /// </summary>
+    private void ExpandViewport()
+    {
+        var vp = m_Viewport;
+        if (vp is null || !ReferenceEquals(vp.parent, transform))
+        {
+            return;
+        }
+        var vExpand = m_VerticalScrollbar is not null && m_VerticalScrollbarVisibility == ScrollbarVisibility.AutoHideAndExpandViewport
+            && ReferenceEquals(m_VerticalScrollbar.transform.parent, transform);
+        var hExpand = m_HorizontalScrollbar is not null && m_HorizontalScrollbarVisibility == ScrollbarVisibility.AutoHideAndExpandViewport
+            && ReferenceEquals(m_HorizontalScrollbar.transform.parent, transform);
+        if (!vExpand && !hExpand)
+        {
+            return;
+        }
+        var size = Vector2.Zero;
+        if (vExpand && vScrollingNeeded)
+        {
+            size.X = -((m_VerticalScrollbar!.gameObject.rectTransform?.rect.width ?? 0f) + m_VerticalScrollbarSpacing);
+        }
+        if (hExpand && hScrollingNeeded)
+        {
+            size.Y = -((m_HorizontalScrollbar!.gameObject.rectTransform?.rect.height ?? 0f) + m_HorizontalScrollbarSpacing);
+        }
+        if (vp.anchorMin != Vector2.Zero || vp.anchorMax != Vector2.One || vp.sizeDelta != size)
+        {
+            vp.anchorMin = Vector2.Zero;
+            vp.anchorMax = Vector2.One;
+            vp.pivot = new Vector2(0f, 1f);
+            vp.anchoredPosition = Vector2.Zero;
+            vp.sizeDelta = size;
+            UpdateBounds();
+        }
     }
 
     private static void Visibility(Scrollbar? bar, ScrollbarVisibility v, bool needed)

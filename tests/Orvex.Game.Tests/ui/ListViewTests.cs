@@ -435,3 +435,40 @@ internal static class VecExt
 {
     public static Vector2 AsVector2(this Vector3 v) => new(v.X, v.Y);
 }
+
+[Collection(SimulationCollection.Name)]
+public sealed class ScrollbarLayoutTests : IDisposable
+{
+    private readonly UiEngine _ui = new();
+
+    public void Dispose() => _ui.Dispose();
+
+    [Theory]
+    [InlineData(100, true, 290f)]
+    [InlineData(2, false, 300f)]
+    public void An_auto_hiding_bar_shows_and_takes_its_width_from_the_viewport_only_while_scrolling_is_needed(int count, bool shown, float viewportWidth)
+    {
+        var canvas = UIFactory.Canvas("c");
+        var listGo = UIFactory.Rect(canvas.transform, "list", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 450));
+        listGo.AddComponent<Empty4Raycast>();
+        var viewport = UIFactory.Stretch(listGo.transform, "viewport").rectTransform!;
+        viewport.gameObject.AddComponent<RectMask2D>();
+        var content = new GameObject("content", viewport, typeof(RectTransform)).rectTransform!;
+        content.anchorMin = new Vector2(0, 1);
+        content.anchorMax = Vector2.One;
+        content.pivot = new Vector2(0.5f, 1);
+        content.sizeDelta = Vector2.Zero;
+        content.gameObject.AddComponent<VerticalLayoutGroup>();
+        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var bar = UIFactory.Rect(listGo.transform, "bar", new Vector2(1, 0.5f), new Vector2(-5, 0), new Vector2(10, 450)).AddComponent<Scrollbar>();
+        var list = listGo.AddComponent<SCListView>();
+        list.content = content;
+        list.viewport = viewport;
+        list.verticalScrollbar = bar;
+        list.verticalScrollbarVisibility = ScrollbarVisibility.AutoHideAndExpandViewport;
+        list.SetAdapter(new RowAdapter(count));
+        _ui.Step(3);
+        Assert.Equal(shown, bar.gameObject.activeSelf);
+        Assert.Equal(viewportWidth, viewport.rect.width, 2);
+    }
+}
