@@ -392,3 +392,35 @@ public sealed class FontFileTests : IDisposable
         Assert.Null(Font.FromBytes("one byte short", whole.AsSpan(0, whole.Length - 1).ToArray()));
     }
 }
+
+public sealed class RectMaskTests : IDisposable
+{
+    private readonly EngineFixture _f = new(1280, 720);
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void A_mask_clips_the_drawing_and_the_hits_of_its_children()
+    {
+        var canvas = new GameObject("Canvas", typeof(RectTransform));
+        canvas.AddComponent<Canvas>();
+        var maskGo = new GameObject("mask", canvas.transform, typeof(RectTransform));
+        var mrt = maskGo.rectTransform!;
+        mrt.anchorMin = mrt.anchorMax = mrt.pivot = System.Numerics.Vector2.Zero;
+        mrt.sizeDelta = new System.Numerics.Vector2(100, 100);
+        maskGo.AddComponent<RectMask2D>();
+        var child = new GameObject("child", maskGo.transform, typeof(RectTransform));
+        var crt = child.rectTransform!;
+        crt.anchorMin = crt.anchorMax = crt.pivot = System.Numerics.Vector2.Zero;
+        crt.sizeDelta = new System.Numerics.Vector2(300, 300);
+        child.AddComponent<Image>();
+        var outside = new GameObject("outside", canvas.transform, typeof(RectTransform));
+        outside.AddComponent<Image>();
+        _f.Step();
+        var cmds = _f.Backend.Recorder.Commands.ToArray();
+        Assert.Equal(new Rect(0, 620, 100, 100), cmds[0].Clip);
+        Assert.Null(cmds[1].Clip);
+        Assert.Same(child, EventSystem.current.RaycastTop(new System.Numerics.Vector2(50, 50)));
+        Assert.Null(EventSystem.current.RaycastTop(new System.Numerics.Vector2(200, 200)));
+    }
+}

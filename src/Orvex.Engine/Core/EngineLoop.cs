@@ -39,6 +39,8 @@ public sealed class EngineLoop
         Application.Reset();
         PlayerPrefs.Reload();
         Screen.Reset();
+        // The window's size is known before the first frame, so code run by the first scene load sees it.
+        Screen.Update(backend.ScreenWidth, backend.ScreenHeight);
         Camera.ResetAll();
         Resources.Reset();
         Rendering = new RenderPipeline(this);

@@ -42,6 +42,11 @@ public interface IRenderDevice
 
     /// <summary>Frees the device's copy of a texture.</summary>
     void Release(Texture2D texture);
+
+    /// <summary>Limits later draws to a rectangle of screen pixels (y down); null draws everywhere again.</summary>
+    void SetClip(Rect? pixels)
+    {
+    }
 }
 
 /// <summary>Plays sounds. Handles are the device's own; a clip's handle is made on first use.</summary>

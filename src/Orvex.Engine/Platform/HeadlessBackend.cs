@@ -98,7 +98,8 @@ public readonly record struct DrawCommand(
     int CodepointCount,
     Vector2 Position,
     float FontSize,
-    Color32 Color);
+    Color32 Color,
+    Rect? Clip = null);
 
 public enum DrawKind
 {
@@ -173,7 +174,7 @@ public sealed class DrawRecorder : IRenderDevice
         uvs.CopyTo(_uvs.AsSpan(_vertexCount));
         colors.CopyTo(_colors.AsSpan(_vertexCount));
         indices.CopyTo(_indices.AsSpan(_indexCount));
-        AddCommand(new DrawCommand(DrawKind.Triangles, texture, _vertexCount, n, _indexCount, indices.Length, null, 0, 0, default, 0f, default));
+        AddCommand(new DrawCommand(DrawKind.Triangles, texture, _vertexCount, n, _indexCount, indices.Length, null, 0, 0, default, 0f, default, _clip));
         _vertexCount += n;
         _indexCount += indices.Length;
     }
@@ -182,7 +183,7 @@ public sealed class DrawRecorder : IRenderDevice
     {
         Grow(ref _codepoints, _codepointCount + codepoints.Length);
         codepoints.CopyTo(_codepoints.AsSpan(_codepointCount));
-        AddCommand(new DrawCommand(DrawKind.Text, null, 0, 0, 0, 0, face, _codepointCount, codepoints.Length, position, fontSize, color));
+        AddCommand(new DrawCommand(DrawKind.Text, null, 0, 0, 0, 0, face, _codepointCount, codepoints.Length, position, fontSize, color, _clip));
         _codepointCount += codepoints.Length;
     }
 
@@ -197,6 +198,11 @@ public sealed class DrawRecorder : IRenderDevice
     }
 
     public void Release(Texture2D texture) => texture.DeviceHandle = null;
+
+    private Rect? _clip;
+
+    /// <summary>Draws after this carry the clip in their record.</summary>
+    public void SetClip(Rect? pixels) => _clip = pixels;
 
     private void AddCommand(DrawCommand c)
     {

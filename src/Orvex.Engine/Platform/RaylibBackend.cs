@@ -151,8 +151,11 @@ internal sealed class RaylibRenderDevice : IRenderDevice
         {
             var end = Math.Min(indices.Length - (indices.Length % 3), start + (TrianglesPerRun * 3));
             RL.Rlgl.CheckRenderBatchLimit(end - start);
+            // Set on both sides of Begin: a change of draw mode starts a batch entry with the default
+            // texture, which would drop a texture set only before it.
             RL.Rlgl.SetTexture(texId);
             RL.Rlgl.Begin(RL.DrawMode.Triangles);
+            RL.Rlgl.SetTexture(texId);
             for (var i = start; i < end; i++)
             {
                 var v = indices[i];
@@ -209,6 +212,22 @@ internal sealed class RaylibRenderDevice : IRenderDevice
             }
         }
         RL.Raylib.EndDrawing();
+    }
+
+    private bool _clipping;
+
+    public void SetClip(Rect? pixels)
+    {
+        if (pixels is { } r)
+        {
+            RL.Raylib.BeginScissorMode((int)MathF.Floor(r.x), (int)MathF.Floor(r.y), Math.Max(0, (int)MathF.Ceiling(r.width)), Math.Max(0, (int)MathF.Ceiling(r.height)));
+            _clipping = true;
+        }
+        else if (_clipping)
+        {
+            RL.Raylib.EndScissorMode();
+            _clipping = false;
+        }
     }
 
     public void Release(Texture2D texture)

@@ -64,7 +64,7 @@ public class Texture2D : EngineObject
     public ReadOnlySpan<Color32> RawPixels => _pixels;
 
     /// <summary>
-    /// Replaces the texture by a PNG or JPG image decoded from <paramref name="data"/>. Returns false
+    /// Replaces the texture by a PNG, JPG or GIF (first frame) image decoded from <paramref name="data"/>. Returns false
     /// (texture unchanged) when the bytes are not a readable image.
     /// </summary>
     public bool LoadImage(byte[]? data)
@@ -76,7 +76,7 @@ public class Texture2D : EngineObject
         var type = ImageType(data);
         if (type is null)
         {
-            PlatformLog.Write(LogLevel.Warning, "texture: not a PNG or JPG image");
+            PlatformLog.Write(LogLevel.Warning, "texture: not a PNG, JPG or GIF image");
             return false;
         }
         return LoadDecoded(type, data);
@@ -116,6 +116,11 @@ public class Texture2D : EngineObject
         if (d[0] == 0xFF && d[1] == 0xD8)
         {
             return ".jpg";
+        }
+        if (d[0] == 0x47 && d[1] == 0x49 && d[2] == 0x46 && d[3] == 0x38)
+        {
+            // A GIF gives its first frame.
+            return ".gif";
         }
         return null;
     }

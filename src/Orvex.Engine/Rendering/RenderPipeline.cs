@@ -127,10 +127,21 @@ internal sealed class RenderPipeline
                 canvas.UpdateLayout();
                 _graphics.Clear();
                 EventSystem.CollectGraphics(canvas.transform, _graphics);
+                Rect? clip = null;
                 foreach (var g in _graphics)
                 {
                     try
                     {
+                        var want = RectMask2D.ClipOf(g.transform, sh);
+                        if (want != clip)
+                        {
+                            clip = want;
+                            device.SetClip(clip);
+                        }
+                        if (clip is { width: <= 0f } or { height: <= 0f })
+                        {
+                            continue;
+                        }
                         if (g.Build(_buffers, out var tex))
                         {
                             var pos = _buffers.Positions;
@@ -146,6 +157,10 @@ internal sealed class RenderPipeline
                     {
                         EngineLoop.LogException(g, "render", e);
                     }
+                }
+                if (clip is not null)
+                {
+                    device.SetClip(null);
                 }
                 _graphics.Clear();
             }

@@ -398,5 +398,27 @@ internal sealed class RenderBuffers
         Indices[5] = 3;
     }
 
+    /// <summary>A fan around <paramref name="centre"/> through <paramref name="rim"/> (clockwise), transformed by <paramref name="m"/>.</summary>
+    public void Fan(Matrix4x4 m, Vector2 centre, ReadOnlySpan<Vector2> rim, Vector2 uvCentre, ReadOnlySpan<Vector2> rimUv, Color32 c)
+    {
+        var n = rim.Length;
+        Begin(n + 1, Math.Max(0, n - 1) * 3);
+        Positions[0] = Xy(Vector3.Transform(new Vector3(centre, 0), m));
+        Uvs[0] = uvCentre;
+        Colors[0] = c;
+        for (var i = 0; i < n; i++)
+        {
+            Positions[i + 1] = Xy(Vector3.Transform(new Vector3(rim[i], 0), m));
+            Uvs[i + 1] = rimUv[i];
+            Colors[i + 1] = c;
+        }
+        for (var i = 0; i + 1 < n; i++)
+        {
+            Indices[(i * 3) + 0] = 0;
+            Indices[(i * 3) + 1] = i + 1;
+            Indices[(i * 3) + 2] = i + 2;
+        }
+    }
+
     private static Vector2 Xy(Vector3 v) => new(v.X, v.Y);
 }

@@ -44,6 +44,7 @@ public class Text : Graphic
 {
     private string _text = string.Empty;
     private int[] _codepoints = Array.Empty<int>();
+    private int _codepointCount;
     private readonly List<(int Start, int Length, float Width)> _lines = new();
     private int _layoutFontVersion = -1;
     private Font? _layoutFont;
@@ -233,6 +234,87 @@ public class Text : Graphic
         }
     }
 
+    /// <summary>
+    /// The character quads of the laid-out text in local space, six stream vertices per UTF-16 unit of
+    /// <see cref="text"/> (corners 0, 1, 2, 2, 3, 0 with 0 top-left, 1 top-right, 2 bottom-left, 3 bottom-right of
+    /// the character's cell); lines cut off by the rectangle give no vertices. Fills a list that is reused.
+    /// </summary>
+    public void GetCharacterVertices(List<Vector2> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        var f = ActiveFont;
+        if (f is null || _text.Length == 0)
+        {
+            return;
+        }
+        Layout();
+        var r = rectTransform.rect;
+        var lineHeight = _usedSize * lineSpacing;
+        var total = _lines.Count * lineHeight;
+        var col = (int)alignment % 3;
+        var row = (int)alignment / 3;
+        var top = row switch
+        {
+            0 => r.yMax,
+            1 => r.center.Y + (total / 2f),
+            _ => r.yMin + total,
+        };
+        // Code point index → UTF-16 unit index, walked alongside.
+        var unit = 0;
+        var cp = 0;
+        var y = top;
+        foreach (var (start, length, width) in _lines)
+        {
+            if (verticalOverflow == VerticalWrapMode.Truncate && y - lineHeight < r.yMin - 0.5f && y < top)
+            {
+                break;
+            }
+            var x = col switch
+            {
+                0 => r.xMin,
+                1 => r.center.X - (width / 2f),
+                _ => r.xMax - width,
+            };
+            // Characters skipped between lines (a break) still count as units.
+            while (cp < start)
+            {
+                AddQuad(into, x, y, 0f, lineHeight, UnitsOf(_codepoints[cp]));
+                unit += UnitsOf(_codepoints[cp]);
+                cp++;
+            }
+            for (var i = start; i < start + length; i++)
+            {
+                var adv = f.Advance(_codepoints[i], _usedSize);
+                AddQuad(into, x, y, adv, lineHeight, UnitsOf(_codepoints[i]));
+                unit += UnitsOf(_codepoints[i]);
+                x += adv;
+                cp++;
+            }
+            y -= lineHeight;
+        }
+    }
+
+    private static int UnitsOf(int codepoint) => codepoint >= 0x10000 ? 2 : 1;
+
+    private static void AddQuad(List<Vector2> into, float x, float top, float w, float h, int units)
+    {
+        for (var u = 0; u < units; u++)
+        {
+            var ww = u == 0 ? w : 0f;
+            var tl = new Vector2(x, top);
+            var tr = new Vector2(x + ww, top);
+            var bl = new Vector2(x, top - h);
+            var br = new Vector2(x + ww, top - h);
+            into.Add(tl);
+            into.Add(tr);
+            into.Add(bl);
+            into.Add(bl);
+            into.Add(br);
+            into.Add(tl);
+        }
+    }
+
     /// <summary>Draws a line as runs of glyphs that share a face.</summary>
     private void DrawRuns(IRenderDevice device, Font f, int start, int length, Vector2 origin, float scale, Color32 c)
     {
@@ -278,7 +360,7 @@ public class Text : Graphic
         _layoutSize = size;
         _layoutFontSize = fontSize;
         _layoutSpacing = lineSpacing;
-        _codepoints = ToCodepoints(_text);
+        _codepointCount = ToCodepoints(_text, ref _codepoints);
         if (f is null)
         {
             _lines.Clear();
@@ -324,7 +406,7 @@ public class Text : Graphic
     private void BreakLines(Font f, float size, float maxWidth)
     {
         _lines.Clear();
-        var cps = _codepoints;
+        var cps = _codepoints.AsSpan(0, _codepointCount);
         var wrap = horizontalOverflow == HorizontalWrapMode.Wrap && maxWidth > 0f;
         var lineStart = 0;
         var width = 0f;
@@ -333,7 +415,7 @@ public class Text : Graphic
         {
             if (i == cps.Length || cps[i] == '\n')
             {
-                _lines.Add((lineStart, i - lineStart, f.Measure(cps.AsSpan(lineStart, i - lineStart), size, 0f)));
+                _lines.Add((lineStart, i - lineStart, f.Measure(cps.Slice(lineStart, i - lineStart), size, 0f)));
                 lineStart = i + 1;
                 width = 0f;
                 lastBreak = -1;
@@ -344,9 +426,9 @@ public class Text : Graphic
             {
                 // Break at the last space when there is one (latin text), else before this glyph (CJK).
                 var end = lastBreak > lineStart ? lastBreak : i;
-                _lines.Add((lineStart, end - lineStart, f.Measure(cps.AsSpan(lineStart, end - lineStart), size, 0f)));
+                _lines.Add((lineStart, end - lineStart, f.Measure(cps.Slice(lineStart, end - lineStart), size, 0f)));
                 lineStart = lastBreak > lineStart ? lastBreak + 1 : i;
-                width = f.Measure(cps.AsSpan(lineStart, i - lineStart), size, 0f);
+                width = f.Measure(cps.Slice(lineStart, i - lineStart), size, 0f);
                 lastBreak = -1;
             }
             if (cps[i] == ' ')
@@ -357,21 +439,26 @@ public class Text : Graphic
         }
     }
 
-    private static int[] ToCodepoints(string s)
+    /// <summary>The text's code points into a buffer that only grows (a rebound list row allocates nothing).</summary>
+    private static int ToCodepoints(string s, ref int[] buffer)
     {
-        var list = new List<int>(s.Length);
+        if (buffer.Length < s.Length)
+        {
+            buffer = new int[Math.Max(s.Length, buffer.Length * 2)];
+        }
+        var n = 0;
         for (var i = 0; i < s.Length; i++)
         {
             if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
             {
-                list.Add(char.ConvertToUtf32(s[i], s[i + 1]));
+                buffer[n++] = char.ConvertToUtf32(s[i], s[i + 1]);
                 i++;
             }
             else if (s[i] != '\r')
             {
-                list.Add(s[i]);
+                buffer[n++] = s[i];
             }
         }
-        return list.ToArray();
+        return n;
     }
 }

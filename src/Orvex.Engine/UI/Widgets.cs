@@ -53,6 +53,8 @@ public sealed class Canvas : Component
         {
             gameObject.AddComponent(typeof(RectTransform));
         }
+        // Laid out at once, so that components starting before the first draw see the real rectangle.
+        UpdateLayout();
     }
 
     /// <summary>Fits the root rectangle to the window.</summary>
@@ -107,6 +109,9 @@ public sealed class CanvasScaler : Component
 
     public float scaleFactor { get; set; } = 1f;
 
+    /// <summary>A scaler added after its canvas lays the canvas out again at once.</summary>
+    protected internal override void Awake() => GetComponent<Canvas>()?.UpdateLayout();
+
     public float ComputeScaleFactor(int screenWidth, int screenHeight)
     {
         if (uiScaleMode == ScaleMode.ConstantPixelSize || referenceResolution.X <= 0f || referenceResolution.Y <= 0f)
@@ -153,7 +158,7 @@ public abstract class Graphic : Component
     {
     }
 
-    internal virtual bool IsRaycastHit(Vector2 screen) => rectTransform.ContainsScreenPoint(screen);
+    internal virtual bool IsRaycastHit(Vector2 screen) => rectTransform.ContainsScreenPoint(screen) && RectMask2D.Passes(transform, screen);
 
     /// <summary>Fills screen-space (y up) triangles; false when nothing is drawn.</summary>
     internal abstract bool Build(RenderBuffers b, out Texture2D? texture);
@@ -187,36 +192,125 @@ public class Image : Graphic
 {
     public Sprite? sprite { get; set; }
 
-    public Sprite? overrideSprite
+    /// <summary>A sprite shown in place of <see cref="sprite"/> while set; null shows the image's own sprite.</summary>
+    public Sprite? overrideSprite { get; set; }
+
+    /// <summary>How much of a filled image shows, 0 to 1 (clamped).</summary>
+    public float fillAmount
     {
-        get => sprite;
-        set => sprite = value;
+        get => _fillAmount;
+        set => _fillAmount = Math.Clamp(value, 0f, 1f);
     }
+
+    private float _fillAmount = 1f;
+
+    public enum Type
+    {
+        Simple,
+        Filled,
+    }
+
+    public enum FillMethod
+    {
+        Horizontal,
+        Vertical,
+        Radial360,
+    }
+
+    public Type type { get; set; } = Type.Simple;
+
+    public FillMethod fillMethod { get; set; } = FillMethod.Horizontal;
 
     public bool preserveAspect { get; set; }
 
-    public Texture2D mainTexture => sprite?.texture ?? Texture2D.whiteTexture;
+    public Texture2D mainTexture => (overrideSprite ?? sprite)?.texture ?? Texture2D.whiteTexture;
 
     public void SetNativeSize()
     {
-        if (sprite is not null)
+        var s = overrideSprite ?? sprite;
+        if (s is not null)
         {
-            rectTransform.sizeDelta = sprite.rect.size;
+            rectTransform.sizeDelta = s.rect.size;
         }
     }
 
     internal override bool Build(RenderBuffers b, out Texture2D? texture)
     {
-        var s = sprite;
-        if (s is null || s.IsDestroyed)
+        var s = overrideSprite is { IsDestroyed: false } o ? o : sprite;
+        var uvMin = Vector2.Zero;
+        var uvMax = Vector2.One;
+        texture = null;
+        if (s is not null && !s.IsDestroyed)
         {
-            texture = null;
-            return BuildRectQuad(b, Vector2.Zero, Vector2.One);
+            texture = s.texture;
+            var uv = s.UvRect;
+            uvMin = uv.position;
+            uvMax = uv.position + uv.size;
         }
-        texture = s.texture;
-        var uv = s.UvRect;
-        return BuildRectQuad(b, uv.position, uv.position + uv.size);
+        if (type != Type.Filled || _fillAmount >= 1f)
+        {
+            return BuildRectQuad(b, uvMin, uvMax);
+        }
+        if (_fillAmount <= 0f)
+        {
+            return false;
+        }
+        return fillMethod == FillMethod.Radial360 ? BuildRadial(b, uvMin, uvMax) : BuildLinearFill(b, uvMin, uvMax);
     }
+
+    private bool BuildLinearFill(RenderBuffers b, Vector2 uvMin, Vector2 uvMax)
+    {
+        var rt = rectTransform;
+        var r = rt.rect;
+        if (r.width == 0f || r.height == 0f)
+        {
+            return false;
+        }
+        var max = r.max;
+        var uMax = uvMax;
+        if (fillMethod == FillMethod.Horizontal)
+        {
+            max.X = r.xMin + (r.width * _fillAmount);
+            uMax.X = uvMin.X + ((uvMax.X - uvMin.X) * _fillAmount);
+        }
+        else
+        {
+            max.Y = r.yMin + (r.height * _fillAmount);
+            uMax.Y = uvMin.Y + ((uvMax.Y - uvMin.Y) * _fillAmount);
+        }
+        b.Quad(rt.localToWorldMatrix, r.min, max, uvMin, uMax, FinalColor);
+        return true;
+    }
+
+    private readonly Vector2[] _rim = new Vector2[34];
+    private readonly Vector2[] _rimUv = new Vector2[34];
+
+    /// <summary>A pie from the top, clockwise.</summary>
+    private bool BuildRadial(RenderBuffers b, Vector2 uvMin, Vector2 uvMax)
+    {
+        var rt = rectTransform;
+        var r = rt.rect;
+        if (r.width == 0f || r.height == 0f)
+        {
+            return false;
+        }
+        var c = r.center;
+        var half = r.size / 2f;
+        var steps = Math.Max(1, (int)MathF.Ceiling(32 * _fillAmount));
+        var total = MathF.Tau * _fillAmount;
+        for (var i = 0; i <= steps; i++)
+        {
+            var a = (MathF.PI / 2f) - (total * i / steps);
+            var p = c + new Vector2(MathF.Cos(a) * half.X, MathF.Sin(a) * half.Y);
+            _rim[i] = p;
+            _rimUv[i] = Uv(p, r, uvMin, uvMax);
+        }
+        b.Fan(rt.localToWorldMatrix, c, _rim.AsSpan(0, steps + 1), Uv(c, r, uvMin, uvMax), _rimUv.AsSpan(0, steps + 1), FinalColor);
+        return true;
+    }
+
+    private static Vector2 Uv(Vector2 p, Rect r, Vector2 uvMin, Vector2 uvMax) =>
+        uvMin + ((p - r.min) / r.size * (uvMax - uvMin));
 }
 
 /// <summary>A texture drawn through a normalised UV rectangle.</summary>

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Orvex.Engine;
+using Orvex.Game.Foundation;
+
+namespace Orvex.Game.UI;
+
+/// <summary>
+/// Base of the battle controls and the shared input state they write: the heading in whole degrees and
+/// the speed-up flag, read by the input emitter (possibly on its timer thread). On waking a control adapts
+/// itself to the handedness (mirror to the other bottom corner) and to a cut screen (pulled in from its edge).
+/// </summary>
+public abstract class OperateBehaviour : Component
+{
+    private static int _direction;
+    private static volatile bool _isSpeedUp;
+    private static float _cutHeight = float.NaN;
+
+    /// <summary>The player's heading in whole degrees, 0 to 359 (0 right, counter-clockwise, 90 up).</summary>
+    public static int Direction
+    {
+        get => Volatile.Read(ref _direction);
+        set => Volatile.Write(ref _direction, value);
+    }
+
+    /// <summary>True while the speed-up control is held.</summary>
+    public static bool IsSpeedUp
+    {
+        get => _isSpeedUp;
+        set => _isSpeedUp = value;
+    }
+
+    /// <summary>How far a control moves in from its edge on a cut screen: 60 × the vertical scale, fixed on first use.</summary>
+    public static float OperatorCutHeight
+    {
+        get
+        {
+            if (float.IsNaN(_cutHeight))
+            {
+                _cutHeight = 60f * ScreenUtil.scaleFactorH;
+            }
+            return _cutHeight;
+        }
+    }
+
+    /// <summary>The host's handedness setting: true puts the joystick on the right.</summary>
+    public static Func<bool> IsOperateRight { get; set; } = () => false;
+
+    /// <summary>Whether a stored layout is applied when the joystick starts (team melee outside the tutorial).</summary>
+    public static Func<bool> UsesStoredLayout { get; set; } = () => false;
+
+    /// <summary>Clears the speed-up flag (battle clean-up); the heading keeps its value.</summary>
+    public static void ClearSpeedUp() => IsSpeedUp = false;
+
+    /// <summary>Forgets the cut height so the next read takes the current scale (tests).</summary>
+    internal static void ResetStatics()
+    {
+        _cutHeight = float.NaN;
+        Direction = 0;
+        IsSpeedUp = false;
+        IsOperateRight = () => false;
+        UsesStoredLayout = () => false;
+    }
+
+    private Callback<OperateSettingModel>? _handler;
+
+    protected override void Awake() => AdaptiveScreen(ScreenUtil.CheckAdapterCutScreen(), IsOperateRight());
+
+    /// <summary>Applies a broadcast layout.</summary>
+    public virtual void OnOperateChange(OperateSettingModel model)
+    {
+    }
+
+    public virtual void AdaptiveScreen(bool needAdapter, bool needChange)
+    {
+    }
+
+    protected void RegisterOperateChangeEvent()
+    {
+        _handler ??= OnOperateChange;
+        Messenger.AddListener(MessengerEvents.OperateChangeEvent, _handler);
+    }
+
+    protected void UnregisterOperateChangeEvent()
+    {
+        if (_handler is not null)
+        {
+            Messenger.RemoveListener(MessengerEvents.OperateChangeEvent, _handler);
+        }
+    }
+
+    /// <summary>Applies the stored layout where the mode uses one.</summary>
+    protected static void CheckOperateChange()
+    {
+        if (UsesStoredLayout())
+        {
+            OperateSettingModel.CheckOperateSave();
+        }
+    }
+
+    protected override void OnDestroy() => UnregisterOperateChangeEvent();
+
+    /// <summary>
+    /// The shared adaptation rule: mirrored, the anchors go to <paramref name="mirrorAnchor"/> and x is
+    /// negated; on a cut screen x moves by the cut height away from the edge it is anchored to.
+    /// </summary>
+    internal static void Adapt(RectTransform? rt, bool needAdapter, bool needChange, Vector2 mirrorAnchor, bool leftSide)
+    {
+        if (rt is null)
+        {
+            return;
+        }
+        var p = rt.anchoredPosition;
+        var x = p.X;
+        if (needChange)
+        {
+            rt.anchorMin = rt.anchorMax = mirrorAnchor;
+            x = -x;
+        }
+        if (needAdapter)
+        {
+            // A control laid out on the left moves right (+), one on the right moves left (−).
+            var onLeft = leftSide != needChange;
+            x += onLeft ? OperatorCutHeight : -OperatorCutHeight;
+        }
+        rt.anchoredPosition = new Vector2(x, p.Y);
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Orvex.Engine;
+using Orvex.Game.Battle.Core;
+
+namespace Orvex.Game.UI;
+
+/// <summary>
+/// The on-screen joystick: every press or drag step on its touch area turns the vector from its centre to
+/// the pointer into a heading in whole degrees (<see cref="OperateBehaviour.Direction"/>); the knob follows
+/// the pointer inside a fixed radius and recentres on release. No dead zone, no smoothing.
+/// </summary>
+public sealed class SCRocker : OperateBehaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler, IInitializePotentialDragHandler
+{
+    public const string RockerOutWhite = "Internal/Common/Images/Game/Rocker/rocker_out_white";
+    public const string RockerOutOcean = "Internal/Common/Images/Game/Rocker/rocker_out_ocean";
+
+    public Vector3 centerPosition;
+    public float limitR = 60f * ScreenUtil.scaleFactorH;
+    public GameObject? rockerOut;
+    public GameObject? rockerIn;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        RegisterOperateChangeEvent();
+    }
+
+    protected override void Start()
+    {
+        TakeCentre();
+        CheckOperateChange();
+    }
+
+    private void TakeCentre()
+    {
+        if (rockerIn is not null)
+        {
+            centerPosition = rockerIn.transform.position;
+        }
+    }
+
+    public override void AdaptiveScreen(bool needAdapter, bool needChange)
+    {
+        Adapt(rockerOut?.rectTransform, needAdapter, needChange, new Vector2(1, 0), leftSide: true);
+        var area = gameObject.rectTransform;
+        if (needChange && area is not null && !ReferenceEquals(area.gameObject, rockerOut))
+        {
+            // The touch area follows the base to the other side.
+            var min = area.anchorMin;
+            var max = area.anchorMax;
+            area.anchorMin = new Vector2(1f - max.X, min.Y);
+            area.anchorMax = new Vector2(1f - min.X, max.Y);
+        }
+    }
+
+    public override void OnOperateChange(OperateSettingModel model)
+    {
+        if (rockerOut is not null)
+        {
+            model.ParseRocker(rockerOut.transform);
+        }
+        TakeCentre();
+    }
+
+    public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.useDragThreshold = false;
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        // The knob is concentric with the base: a window resized since the start moved both.
+        if (rockerOut is not null)
+        {
+            centerPosition = rockerOut.transform.position;
+        }
+        DragStep(eventData.position);
+    }
+
+    public void OnDrag(PointerEventData eventData) => DragStep(eventData.position);
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (rockerIn is not null)
+        {
+            rockerIn.transform.position = centerPosition;
+        }
+    }
+
+    /// <summary>The heading rule: whole degrees from the centre to the point, in fixed point.</summary>
+    public static int HeadingOf(Vector3 centre, Vector2 p)
+    {
+        FixFloat cx = centre.X;
+        FixFloat cy = centre.Y;
+        FixFloat px = p.X;
+        FixFloat py = p.Y;
+        var r = AngleUtil.getRadian2(cx, cy, px, py);
+        r = (float)r;
+        var d = AngleUtil.radian2Degree(r);
+        var deg = (int)(d.RawValue >> 16);
+        // The emitter packs 0..359 into 9 bits; a rounding at the 2π seam must not give 360.
+        return deg >= 360 ? deg - 360 : deg < 0 ? deg + 360 : deg;
+    }
+
+    /// <summary>One drag step at a screen point (pixels, y up).</summary>
+    public void DragStep(Vector2 p)
+    {
+        Direction = HeadingOf(centerPosition, p);
+        if (rockerIn is null)
+        {
+            return;
+        }
+        var q = new Vector3(p.X, p.Y, 0f);
+        var d = q - centerPosition;
+        var s = d.Length();
+        rockerIn.transform.position = s < limitR ? q : centerPosition + (Vector3.Normalize(d) * limitR);
+    }
+}

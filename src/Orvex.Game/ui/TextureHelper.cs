@@ -1,0 +1,373 @@
+using System.Numerics;
+using Orvex.Engine;
+using Orvex.Game.Foundation;
+
+namespace Orvex.Game.UI;
+
+public enum ImageType
+{
+    PNG = 0,
+    JPG = 1,
+    GIF = 2,
+    BMP = 3,
+    None = 4,
+}
+
+public static class ImageFactory
+{
+    /// <summary>The format from the first two bytes.</summary>
+    public static ImageType GetImageType(byte[]? bytes)
+    {
+        if (bytes is null || bytes.Length < 2)
+        {
+            return ImageType.None;
+        }
+        return (bytes[0], bytes[1]) switch
+        {
+            (255, 216) => ImageType.JPG,
+            (71, 73) => ImageType.GIF,
+            (66, 77) => ImageType.BMP,
+            (137, 80) => ImageType.PNG,
+            _ => ImageType.None,
+        };
+    }
+}
+
+public static partial class TextureUtil
+{
+    public static Texture2D? getTexture(byte[] bytes) => getTexture(bytes, 2, 2);
+
+    /// <summary>A texture of the bytes; null when they are not an image the decoder reads.</summary>
+    public static Texture2D? getTexture(byte[] bytes, int width, int height)
+    {
+        var t = new Texture2D(width, height);
+        if (!t.LoadImage(bytes))
+        {
+            EngineObject.Destroy(t);
+            return null;
+        }
+        t.Apply();
+        return t;
+    }
+}
+
+/// <summary>Puts a texture on a raw image: fitted into a box keeping its aspect ratio, or at its own size.</summary>
+public static class ImageLoader
+{
+    public static void ShowImage(RawImage? image, int boxWidth, int boxHeight, Texture2D? texture)
+    {
+        if (image is null)
+        {
+            return;
+        }
+        if (texture is null || texture.width == 0 || texture.height == 0)
+        {
+            if (texture is null)
+            {
+                Console.WriteLine("ImageLoader: no texture");
+            }
+            image.texture = texture;
+            return;
+        }
+        int w = texture.width, h = texture.height, width, height;
+        if ((long)w * boxHeight >= (long)boxWidth * h)
+        {
+            width = boxWidth;
+            height = (int)((long)boxWidth * h / w);
+        }
+        else
+        {
+            height = boxHeight;
+            width = (int)((long)boxHeight * w / h);
+        }
+        image.rectTransform.sizeDelta = new Vector2(width, height);
+        image.texture = texture;
+    }
+
+    public static void LoadWrapperImage(RawImage? image, Texture2D? texture)
+    {
+        if (image is null || texture is null)
+        {
+            return;
+        }
+        image.rectTransform.sizeDelta = new Vector2(texture.width, texture.height);
+        image.texture = texture;
+    }
+
+    public static void LoadMatchImage(RawImage? image, Texture2D? texture)
+    {
+        if (image is not null)
+        {
+            image.texture = texture;
+        }
+    }
+}
+
+/// <summary>
+/// Textures for URLs through a memory cache, a bounded disk cache and shared downloads. Cache files are named by
+/// the MD5 of the URL (never by its path). Bytes that are not an image are refused: not shown, not cached.
+/// </summary>
+public static class TextureHelper
+{
+    public const int Attempts = 5;
+    public const float RetryDelaySeconds = 3f;
+
+    /// <summary>The disk cache's bounds: the oldest files go first when either is passed.</summary>
+    public static long MaxCacheBytes { get; set; } = 64L * 1024 * 1024;
+
+    public static int MaxCacheFiles { get; set; } = 1000;
+
+    /// <summary>A response larger than this is refused.</summary>
+    public static int MaxImageBytes { get; set; } = 8 * 1024 * 1024;
+
+    private static readonly Dictionary<string, Texture2D> mTextureCache = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, List<Action<byte[]>>> Pending = new(StringComparer.Ordinal);
+    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(20) };
+
+    /// <summary>Fetches a URL's body (a pool-thread task); HTTP by default, tests replace it.</summary>
+    public static Func<string, Task<byte[]>> Fetch { get; set; } = DefaultFetch;
+
+    public static string mCachePath => Path.Combine(Application.persistentDataPath, "TCache") + "/";
+
+    public static int MemoryCount => mTextureCache.Count;
+
+    public static string CacheFile(string url) => mCachePath + SecurityUtil.MD5Encode(url);
+
+    public static void GetTexture(string? url, Action<Texture2D>? action)
+    {
+        if (string.IsNullOrEmpty(url))
+        {
+            return;
+        }
+        if (mTextureCache.TryGetValue(url, out var cached) && cached)
+        {
+            action?.Invoke(cached);
+            return;
+        }
+        var file = CacheFile(url);
+        if (FileUtil.IsExit(file))
+        {
+            var bytes = FileUtil.ReadStreamBytes(file);
+            if (bytes is null)
+            {
+                return;
+            }
+            var t = Decode(bytes);
+            if (t is not null)
+            {
+                action?.Invoke(t);
+                mTextureCache[url] = t;
+                return;
+            }
+            // A file that is no image (left by an older run) is dropped and fetched again.
+            TryDelete(file);
+        }
+        Download(url, bytes =>
+        {
+            var t = Decode(bytes);
+            if (t is null)
+            {
+                Log.e("TextureHelper", "not an image, refused: " + SecurityUtil.MD5Encode(url));
+                return;
+            }
+            action?.Invoke(t);
+            mTextureCache[url] = t;
+            WriteCache(file, bytes);
+        });
+    }
+
+    /// <summary>A texture for image bytes; null for anything that is not a PNG, JPG or GIF image.</summary>
+    private static Texture2D? Decode(byte[] bytes)
+    {
+        var type = ImageFactory.GetImageType(bytes);
+        if (type is not (ImageType.PNG or ImageType.JPG or ImageType.GIF))
+        {
+            return null;
+        }
+        var t = TextureUtil.getTexture(bytes, 2, 2);
+        if (t is not null && type == ImageType.GIF)
+        {
+            t.filterMode = FilterMode.Bilinear;
+            t.wrapMode = TextureWrapMode.Clamp;
+        }
+        return t;
+    }
+
+    /// <summary>One GET per URL however many wait; a failure is retried 3 s later, 5 attempts in all; the callbacks run on the main thread.</summary>
+    private static void Download(string url, Action<byte[]> done)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.e("TextureHelper", "not an http address, refused");
+            return;
+        }
+        if (Pending.TryGetValue(url, out var waiting))
+        {
+            waiting.Add(done);
+            return;
+        }
+        if (Loom.Current is null)
+        {
+            // Without the main-thread queue no result could come back: the request ends here.
+            return;
+        }
+        Pending[url] = new List<Action<byte[]>> { done };
+        Attempt(url, 1);
+    }
+
+    private static void Attempt(string url, int attempt)
+    {
+        Task<byte[]> task;
+        try
+        {
+            task = Fetch(url);
+        }
+        catch (Exception e)
+        {
+            task = Task.FromException<byte[]>(e);
+        }
+        task.ContinueWith(t =>
+        {
+            var ok = t.Status == TaskStatus.RanToCompletion && t.Result is { Length: > 0 } b && b.Length <= MaxImageBytes;
+            var body = ok ? t.Result : null;
+            Loom.QueueOnMainThread(() => Finish(url, attempt, body));
+        }, TaskScheduler.Default);
+    }
+
+    private static void Finish(string url, int attempt, byte[]? body)
+    {
+        if (body is null)
+        {
+            if (attempt < Attempts)
+            {
+                Loom.QueueOnMainThread(() => Attempt(url, attempt + 1), RetryDelaySeconds);
+                return;
+            }
+            Pending.Remove(url);
+            return;
+        }
+        if (!Pending.Remove(url, out var callbacks))
+        {
+            return;
+        }
+        foreach (var c in callbacks)
+        {
+            try
+            {
+                c(body);
+            }
+            catch (Exception e)
+            {
+                Log.e("TextureHelper", "image callback failed: " + e.Message);
+            }
+        }
+    }
+
+    private static async Task<byte[]> DefaultFetch(string url)
+    {
+        using var response = await Http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+        response.EnsureSuccessStatusCode();
+        if (response.Content.Headers.ContentLength > MaxImageBytes)
+        {
+            throw new InvalidDataException("image too large");
+        }
+        await using var s = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
+        using var ms = new MemoryStream();
+        var buffer = new byte[16384];
+        int n;
+        while ((n = await s.ReadAsync(buffer).ConfigureAwait(false)) > 0)
+        {
+            if (ms.Length + n > MaxImageBytes)
+            {
+                throw new InvalidDataException("image too large");
+            }
+            ms.Write(buffer, 0, n);
+        }
+        return ms.ToArray();
+    }
+
+    private static void WriteCache(string file, byte[] bytes)
+    {
+        if (!FileUtil.SaveFile(file, bytes))
+        {
+            return;
+        }
+        TrimCache();
+    }
+
+    /// <summary>Keeps the disk cache within its bounds, removing the least recently written files first.</summary>
+    public static void TrimCache()
+    {
+        try
+        {
+            var dir = new DirectoryInfo(mCachePath);
+            if (!dir.Exists)
+            {
+                return;
+            }
+            var files = dir.GetFiles();
+            long total = 0;
+            foreach (var f in files)
+            {
+                total += f.Length;
+            }
+            if (total <= MaxCacheBytes && files.Length <= MaxCacheFiles)
+            {
+                return;
+            }
+            Array.Sort(files, static (a, b) => a.LastWriteTimeUtc.CompareTo(b.LastWriteTimeUtc));
+            var count = files.Length;
+            foreach (var f in files)
+            {
+                if (total <= MaxCacheBytes && count <= MaxCacheFiles)
+                {
+                    break;
+                }
+                total -= f.Length;
+                count--;
+                TryDelete(f.FullName);
+            }
+        }
+        catch (IOException e)
+        {
+            Log.e("TextureHelper", "cache trim failed: " + e.Message);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            Log.e("TextureHelper", "cache trim failed: " + e.Message);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+
+    /// <summary>Destroys every texture of the memory cache; the disk cache stays.</summary>
+    public static void Clear()
+    {
+        foreach (var t in mTextureCache.Values)
+        {
+            try
+            {
+                EngineObject.Destroy(t);
+            }
+            catch (Exception e)
+            {
+                Console.WriteLine(e);
+                Log.e("TextureHelper", e.ToString());
+            }
+        }
+        mTextureCache.Clear();
+        Pending.Clear();
+    }
+}
