@@ -1,29 +1,35 @@
+using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 
 namespace Orvex.Game.Render;
 
-/// <summary>The skin holder of a snake's visuals.</summary>
-public class SnakeComponent
+/// <summary>The per-frame calls a snake makes on its visuals.</summary>
+public interface ISnakeAppear
 {
-    public readonly int skinId;
+    void Render(IReadOnlyList<PointInfo>? points, int bodyCount, int firstRenderIndex, float bodyRadius, bool isSpeedUp);
 
-    public SnakeComponent(int skinId)
-    {
-        this.skinId = skinId;
-    }
+    void DrawSnakeSpeedState(float bodyRadius, bool isSpeedUp);
 
-    /// <summary>The skin the visuals show (the requested one until the catalogue says otherwise).</summary>
-    public virtual int GetAppearSkinId() => skinId;
+    void InterruptSpeed(bool on);
+
+    void ResetSpeedNode();
 }
 
 /// <summary>
-/// The visuals of one snake: what the snake hands them every displayed frame. The mesh renderer
-/// builds the body from this state; a view never writes back into the snake.
+/// The visuals of one snake: what the snake hands them every displayed frame, and, once a battle view is
+/// attached (<see cref="ViewEnabled"/>), the snake's mesh node with the renderer of its skin's style. A
+/// headless world (tests, benchmarks of the simulation) records the state only and builds no meshes.
 /// </summary>
-public class SnakeAppear
+public class SnakeAppear : ISnakeAppear
 {
+    /// <summary>Set by the battle view: snakes then get mesh nodes and renderers.</summary>
+    public static bool ViewEnabled;
+
     public readonly SnakeComponent component;
     public readonly int sortOrder;
+    public readonly int teamType;
+    private SCSnakeNode? bodyScript;
+    private SnakeRender? snakeRender;
 
     /// <summary>The drawn path points of the last frame, or null when cleared.</summary>
     public IReadOnlyList<PointInfo>? points;
@@ -34,14 +40,61 @@ public class SnakeAppear
     public bool superSpeed;
     public bool drawSpeedState;
 
-    public SnakeAppear(SnakeComponent component, int sortOrder)
+    public SnakeAppear(SnakeComponent component, int sortOrder) : this(component, -1, sortOrder)
+    {
+    }
+
+    public SnakeAppear(SnakeComponent component, int teamType, int sortOrder)
     {
         this.component = component;
+        this.teamType = teamType;
         this.sortOrder = sortOrder;
     }
 
+    public SnakeRender? SnakeRender => snakeRender;
+
+    public SCSnakeNode? Node => bodyScript;
+
+    /// <summary>The renderer of a skin's style: 3 stretched strip, 1 repeated strip, anything else sprites.</summary>
+    public static SnakeRender createSnakeRender(SnakeComponent component)
+    {
+        var type = component.GetHeadSkin()?.skin.body_render_type ?? 0;
+        return type switch
+        {
+            SkinModel.RENDER_SMOOTH_STRETCH => new SmoothStretchRender(component),
+            SkinModel.RENDER_SMOOTH_REPEAT => new SmoothRepeatRender(component),
+            _ => new TextureRepeatRender(component),
+        };
+    }
+
+    private bool EnsureView()
+    {
+        if (bodyScript is not null)
+        {
+            return true;
+        }
+        if (!ViewEnabled || component.GetHeadSkin() is null)
+        {
+            return false;
+        }
+        var go = new GameObject("Snake");
+        go.AddComponent<MeshFilter>();
+        go.AddComponent<MeshRenderer>();
+        bodyScript = go.AddComponent<SCSnakeNode>();
+        snakeRender = createSnakeRender(component);
+        bodyScript.buildSnake(snakeRender, sortOrder);
+        return true;
+    }
+
     /// <summary>Whether the super-speed buff is on this frame.</summary>
-    public virtual void InterruptSpeed(bool on) => superSpeed = on;
+    public virtual void InterruptSpeed(bool on)
+    {
+        superSpeed = on;
+        if (snakeRender is not null)
+        {
+            snakeRender.SpeedInterrupted = on;
+        }
+    }
 
     /// <summary>The body to draw this frame; null points clear the visuals.</summary>
     public virtual void Render(IReadOnlyList<PointInfo>? points, int bodyCount, int firstRenderIndex, float bodyRadius, bool isSpeedUp)
@@ -52,23 +105,25 @@ public class SnakeAppear
         this.bodyRadius = bodyRadius;
         this.isSpeedUp = isSpeedUp;
         drawSpeedState = false;
+        if (EnsureView())
+        {
+            bodyScript!.refreshData(points, bodyCount, firstRenderIndex, bodyRadius, isSpeedUp);
+        }
     }
 
     /// <summary>The super-speed effect around the body this frame.</summary>
-    public virtual void DrawSnakeSpeedState(float bodyRadius, bool isSpeedUp) => drawSpeedState = true;
-}
+    public virtual void DrawSnakeSpeedState(float bodyRadius, bool isSpeedUp)
+    {
+        drawSpeedState = true;
+        snakeRender?.drawSnakeSpeedState(bodyRadius, isSpeedUp);
+    }
 
-/// <summary>One-shot world animations requested by the simulation, played by the renderer.</summary>
-public static class AnimRender
-{
-    /// <summary>The crash flash at a head that lost a shield layer.</summary>
-    public const int BeCrashed = 5;
+    public void ResetSpeedNode() => snakeRender?.resetSpeedNode();
 
-    /// <summary>A requested animation: its kind, where, and whether it recycles itself at its end.</summary>
-    public readonly record struct Request(int type, float x, float y, bool autoRecycle);
-
-    /// <summary>Requests not yet taken by the renderer.</summary>
-    public static readonly List<Request> pending = new();
-
-    public static void Play(int type, FixFloat x, FixFloat y, bool autoRecycle) => pending.Add(new Request(type, x, y, autoRecycle));
+    public void SetSnakeColor(float r, float g, float b, float a)
+    {
+        var c = new Color(r, g, b, a);
+        bodyScript?.SetSnakeColor(c);
+        snakeRender?.SetSpeedColor(c);
+    }
 }

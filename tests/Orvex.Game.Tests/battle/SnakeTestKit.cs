@@ -29,7 +29,7 @@ internal static class SnakeTestKit
         EscUIEventQueue.Clear();
         NetEmitter.ClearPredict();
         CameraInfo.renderRegion = null;
-        AnimRender.pending.Clear();
+        AnimRender.Clear();
         UserManager.Clear();
         SnakeInfoManager.Instance.SetSkinConfigs([]);
         InstallLevel("<LevelEditor/>");

@@ -239,8 +239,10 @@ public sealed class GameElements : IGameElements
         SnakeManager snakes = SnakeManager.GetInstance();
         snakes.RefreshRenderPoints(predict_render_index);
         UpdateCameraInfo();
-        // The snakes' meshes are built by their render nodes from the points chosen above.
+        snakes.DoRender();
         FactoryManager.GetInstance().DoRender(real_render_index);
+        ShieldFactory.GetInstance().DoRender();
+        Render.AnimRender.Update();
     }
 
     /// <summary>The camera follows the watched snake's drawn head and zooms out as it grows.</summary>
@@ -253,6 +255,7 @@ public sealed class GameElements : IGameElements
             cameraX = FixFloat.Zero;
             cameraY = FixFloat.Zero;
             cameraScale = FixFloat.One;
+            Render.CameraInfo.update(cameraX, cameraY, cameraScale);
             return;
         }
         if (!watcher.isSelf && !watcher.isAlive)
@@ -271,5 +274,6 @@ public sealed class GameElements : IGameElements
             cameraX = head.x;
             cameraY = head.y;
         }
+        Render.CameraInfo.update(cameraX, cameraY, cameraScale);
     }
 }

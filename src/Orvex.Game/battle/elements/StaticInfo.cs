@@ -78,5 +78,8 @@ public static class StaticInfo
         SnakeInfo.SpeedUpDropHandler = null;
         SnakeInfo.CurTurnSmogRegion = null;
         SnakeManager.CurSmogSafeArea = null;
+        Render.CameraInfo.Clear();
+        Render.FrameHelper.Clear();
+        Render.AnimRender.Clear();
     }
 }
