@@ -7,7 +7,11 @@ public static class DesktopScenes
 {
     public const string DefaultScene = StartScene.Name;
 
-    public static IReadOnlyList<string> Names { get; } = new[] { StartScene.Name };
+    public static IReadOnlyList<string> Names { get; } = new[] { StartScene.Name, BattleScene.Name };
 
-    public static void RegisterAll() => SceneManager.Register(StartScene.Name, StartScene.Build);
+    public static void RegisterAll()
+    {
+        SceneManager.Register(StartScene.Name, StartScene.Build);
+        SceneManager.Register(BattleScene.Name, BattleScene.Build);
+    }
 }

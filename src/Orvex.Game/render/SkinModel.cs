@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Json.Nodes;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
@@ -30,6 +31,7 @@ public sealed class SkinConfig
     private SkinFolder? _folder;
 
     /// <summary>The folder the package is unpacked into (set by the skin cache).</summary>
+    [JsonIgnore]
     public SkinFolder? Folder
     {
         get => _folder ??= SkinCache.GetSkinFolder(resource_url);
@@ -75,8 +77,10 @@ public sealed class SnakeInfoModel
     private int _skinId;
     private List<AtlasEntity> _parseAtlas = new();
 
+    [JsonIgnore]
     public int SkinId { get => _skinId; set => _skinId = value; }
 
+    [JsonIgnore]
     public List<AtlasEntity> ParseAtlas { get => _parseAtlas; set => _parseAtlas = value; }
 
     public bool isAvailable() => skin.isAvailable() && _parseAtlas.Count > 0;
