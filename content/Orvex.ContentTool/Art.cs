@@ -160,8 +160,10 @@ internal static class Art
         c.DrawCircle(cx, cy, r, p);
         using var o = Stroke(Alpha(Light(col, 0.5f), 0.9f), Math.Max(2f, r * 0.06f));
         c.DrawCircle(cx, cy, r - (o.StrokeWidth * 0.5f), o);
-        using var g = Fill(Alpha(SKColors.White, 0.75f));
-        c.DrawOval(new SKRect(cx - (r * 0.6f), cy - (r * 0.7f), cx - (r * 0.15f), cy - (r * 0.42f)), g);
+        using var g = Fill(Alpha(SKColors.White, 0.3f));
+        using var arc = Stroke(Alpha(SKColors.White, 0.55f), Math.Max(2f, r * 0.07f));
+        c.DrawArc(new SKRect(cx - (r * 0.78f), cy - (r * 0.78f), cx + (r * 0.78f), cy + (r * 0.78f)), 200, 50, false, arc);
+        c.DrawCircle(cx - (r * 0.5f), cy - (r * 0.25f), r * 0.07f, g);
     }
 
     private static void Shot(string folder)

@@ -195,11 +195,12 @@ internal static class Skins
                 fin.QuadTo(29, 20, 15, 38);
                 fin.QuadTo(1, 20, 15, 2);
                 fin.Close();
-                using var sh = SKShader.CreateLinearGradient(new SKPoint(15, 2), new SKPoint(15, 38), new[] { Light(look.Accent, 0.5f), look.Accent }, SKShaderTileMode.Clamp);
-                using var p = Fill(look.Accent);
+                var finColor = look.Pattern == "stars" ? look.Accent : Hex("#ffd23f");
+                using var sh = SKShader.CreateLinearGradient(new SKPoint(15, 2), new SKPoint(15, 38), new[] { Light(finColor, 0.5f), finColor }, SKShaderTileMode.Clamp);
+                using var p = Fill(finColor);
                 p.Shader = sh;
                 c.DrawPath(fin, p);
-                using var o = Stroke(Dark(look.Accent, 0.5f), 2);
+                using var o = Stroke(Dark(finColor, 0.5f), 2);
                 c.DrawPath(fin, o);
             });
         }

@@ -37,14 +37,14 @@ public sealed class BattleDriver : Component
 
     protected override void Start()
     {
-        _battle = new DemoBattle(seed: 20240611, players: 20, aiSnakes: 100);
+        _battle = new DemoBattle(seed: 20240611, players: 20, aiSnakes: 100, food: 600, mapSize: 40);
         _view = new BattleView(Camera);
         // A few seconds of battle before the first frame, so the screen opens on a busy map.
-        for (var i = 0; i < 60; i++)
+        for (var i = 0; i < 400; i++)
         {
             _battle.Step();
-            _battle.RenderPass();
         }
+        _battle.RenderPass();
     }
 
     protected override void Update()

@@ -151,8 +151,11 @@ internal sealed class RaylibRenderDevice : IRenderDevice
         {
             var end = Math.Min(indices.Length - (indices.Length % 3), start + (TrianglesPerRun * 3));
             RL.Rlgl.CheckRenderBatchLimit(end - start);
+            // rlgl's Begin resets the draw's texture to the default one whenever the draw mode changes (the text and
+            // shape drawing use quads), and SetTexture may open a draw of a stale mode: set it again after Begin.
             RL.Rlgl.SetTexture(texId);
             RL.Rlgl.Begin(RL.DrawMode.Triangles);
+            RL.Rlgl.SetTexture(texId);
             for (var i = start; i < end; i++)
             {
                 var v = indices[i];

@@ -21,6 +21,9 @@ public sealed class DemoBattle
     private readonly List<int> dead = new();
     public int Turn;
 
+    /// <summary>The skins the player seats wear in turn: the default and the five shipped packages.</summary>
+    public static readonly int[] DemoSkins = { 101, 102, 103, 104, 105, 4 };
+
     public DemoBattle(int seed, int players, int aiSnakes, int food = 600, int mapSize = 75, int bosses = 1, int floaters = 20)
     {
         StaticInfo.Clear();
@@ -50,7 +53,13 @@ public sealed class DemoBattle
         info.gamerInfos = new GamerInfo[players];
         for (int i = 0; i < players; i++)
         {
-            info.gamerInfos[i] = new GamerInfo { uid = "u" + (i + 1), nickName = "p" + (i + 1) };
+            info.gamerInfos[i] = new GamerInfo
+            {
+                uid = "u" + (i + 1),
+                nickName = "p" + (i + 1),
+                skin_id = DemoSkins[i % DemoSkins.Length],
+                kill_effect_id = i % 4 == 3 ? 1 : 0,
+            };
         }
         Players = players;
         World = new GameElements();

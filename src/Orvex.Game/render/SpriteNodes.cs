@@ -53,7 +53,10 @@ public sealed class SCFoodNode : Component
         }
     }
 
-    private Vector2[] Uv(ObjectInfo o) => o.texture ?? uvSource?.Invoke(o) ?? TexcoordsConfig.Default_UV;
+    // The world's whole-texture quad lists its corners from the bottom-left; the meshes' corner order starts top-left.
+    private Vector2[] Uv(ObjectInfo o) => o.texture is null || ReferenceEquals(o.texture, ObjectInfo.Default_UV)
+        ? uvSource?.Invoke(o) ?? TexcoordsConfig.Default_UV
+        : o.texture;
 
     /// <summary>Each object's quad from its render pose and half sizes.</summary>
     public void RefreshRenderData<T>(IReadOnlyList<T>? objects, bool useColor, Func<T, bool>? visible = null) where T : ObjectInfo
