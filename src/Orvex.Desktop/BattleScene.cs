@@ -6,13 +6,28 @@ namespace Orvex.Desktop;
 
 /// <summary>
 /// An offline battle drawn in the window: an escape level with player seats on a fixed input script and computer
-/// snakes, stepped one turn every 50 ms of game time and rendered every frame in between.
+/// snakes, stepped one 50 ms turn every three displayed frames and rendered every frame in between. "Battle" is
+/// the crowded map; "BattleRepeat", "BattleSmooth" and "BattleStretch" show a few snakes of one render style.
 /// </summary>
 public static class BattleScene
 {
     public const string Name = "Battle";
+    public const string RepeatName = "BattleRepeat";
+    public const string SmoothName = "BattleSmooth";
+    public const string StretchName = "BattleStretch";
 
-    public static void Build()
+    public static readonly string[] Names = { Name, RepeatName, SmoothName, StretchName };
+
+    public static void Register()
+    {
+        SceneManager.Register(Name, () => Build(null));
+        SceneManager.Register(RepeatName, () => Build(101));
+        SceneManager.Register(SmoothName, () => Build(102));
+        SceneManager.Register(StretchName, () => Build(103));
+    }
+
+    /// <summary>The crowded battle, or (with a skin) a small one whose player seats all wear that skin.</summary>
+    public static void Build(int? skin)
     {
         MapConfig.SetScreenSize(Screen.width, Screen.height);
         SkinCache.SkinRoot = null;
@@ -23,23 +38,35 @@ public static class BattleScene
         cam.backgroundColor = new Color(0.07f, 0.1f, 0.17f, 1f);
         var driver = new GameObject("BattleDriver").AddComponent<BattleDriver>();
         driver.Camera = cam;
+        driver.Skin = skin;
     }
 }
 
-/// <summary>Steps the demo world on game time and rebuilds the battle's meshes every displayed frame.</summary>
+/// <summary>Steps the demo world and rebuilds the battle's meshes every displayed frame.</summary>
 public sealed class BattleDriver : Component
 {
+    /// <summary>Displayed frames per 50 ms turn at 60 frames a second; fixed, so a run draws the same frames everywhere.</summary>
+    public const int FramesPerTurn = 3;
     public Camera? Camera;
+    public int? Skin;
     private DemoBattle? _battle;
     private BattleView? _view;
-    private double _clock;
-    private int _frames;
+    private int _frame;
 
     protected override void Start()
     {
-        _battle = new DemoBattle(seed: 20240611, players: 20, aiSnakes: 100, food: 600, mapSize: 40);
+        if (Skin is int skin)
+        {
+            DemoBattle.SeatSkins = new[] { skin };
+            _battle = new DemoBattle(seed: 77, players: 6, aiSnakes: 0, food: 120, mapSize: 24, bosses: 0, floaters: 4);
+        }
+        else
+        {
+            DemoBattle.SeatSkins = DemoBattle.DemoSkins;
+            _battle = new DemoBattle(seed: 20240611, players: 20, aiSnakes: 100, food: 600, mapSize: 40);
+        }
         _view = new BattleView(Camera);
-        // A few seconds of battle before the first frame, so the screen opens on a busy map.
+        // Some seconds of battle before the first frame, so the screen opens on grown snakes.
         for (var i = 0; i < 400; i++)
         {
             _battle.Step();
@@ -53,16 +80,14 @@ public sealed class BattleDriver : Component
         {
             return;
         }
-        _clock += Math.Min(Time.deltaTime, 0.1f);
-        var turnSeconds = DemoBattle.TurnTime / 1000.0;
-        while (_clock >= turnSeconds)
+        _frame++;
+        if (_frame % FramesPerTurn == 0)
         {
-            _clock -= turnSeconds;
             _battle.Step();
         }
-        _battle.RenderPass((float)(_clock / turnSeconds));
+        _battle.RenderPass((_frame % FramesPerTurn) / (float)FramesPerTurn);
         _view.Refresh();
-        if (++_frames % 600 == 0)
+        if (_frame % 600 == 0)
         {
             _view.Prune();
         }

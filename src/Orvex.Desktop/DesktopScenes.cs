@@ -7,11 +7,11 @@ public static class DesktopScenes
 {
     public const string DefaultScene = StartScene.Name;
 
-    public static IReadOnlyList<string> Names { get; } = new[] { StartScene.Name, BattleScene.Name };
+    public static IReadOnlyList<string> Names { get; } = new[] { StartScene.Name, BattleScene.Name, BattleScene.RepeatName, BattleScene.SmoothName, BattleScene.StretchName };
 
     public static void RegisterAll()
     {
         SceneManager.Register(StartScene.Name, StartScene.Build);
-        SceneManager.Register(BattleScene.Name, BattleScene.Build);
+        BattleScene.Register();
     }
 }

@@ -24,6 +24,9 @@ public sealed class DemoBattle
     /// <summary>The skins the player seats wear in turn: the default and the five shipped packages.</summary>
     public static readonly int[] DemoSkins = { 101, 102, 103, 104, 105, 4 };
 
+    /// <summary>The skins the next battle's seats wear in turn.</summary>
+    public static int[] SeatSkins = DemoSkins;
+
     public DemoBattle(int seed, int players, int aiSnakes, int food = 600, int mapSize = 75, int bosses = 1, int floaters = 20)
     {
         StaticInfo.Clear();
@@ -57,7 +60,7 @@ public sealed class DemoBattle
             {
                 uid = "u" + (i + 1),
                 nickName = "p" + (i + 1),
-                skin_id = DemoSkins[i % DemoSkins.Length],
+                skin_id = SeatSkins[i % SeatSkins.Length],
                 kill_effect_id = i % 4 == 3 ? 1 : 0,
             };
         }
