@@ -22,7 +22,7 @@ public class SnakeComponent
     public int skinId => _skinIdHead;
 
     /// <summary>The skin used: the requested one when ready, else the default (fetched and kept on first call).</summary>
-    public SnakeInfoModel? GetHeadSkin()
+    public virtual SnakeInfoModel? GetHeadSkin()
     {
         if (!_fetched)
         {
