@@ -177,9 +177,10 @@ public sealed class AnimRender
         }
         else
         {
-            foreach (var o in RenderInfos.ToArray())
+            // End actions only mark effects for the next update, so the list does not change while it is walked.
+            for (var i = 0; i < RenderInfos.Count; i++)
             {
-                o.frameRule?.GetCurrentFrameInfo();
+                RenderInfos[i].frameRule?.GetCurrentFrameInfo();
             }
         }
     }

@@ -21,6 +21,9 @@ public sealed class DemoBattle
     private readonly List<int> dead = new();
     public int Turn;
 
+    /// <summary>When set, the player seats are revived at turn 1 with lengths spread from 100 up to this value.</summary>
+    public int LongestSeat;
+
     /// <summary>The skins the player seats wear in turn: the default and the five shipped packages.</summary>
     public static readonly int[] DemoSkins = { 101, 102, 103, 104, 105, 4 };
 
@@ -156,6 +159,16 @@ public sealed class DemoBattle
         }
         frame.reviveIndexArray = null;
         frame.reviveLengthArray = null;
+        if (turn == 1 && LongestSeat > 0)
+        {
+            frame.reviveIndexArray = new int[Players];
+            frame.reviveLengthArray = new int[Players];
+            for (int i = 0; i < Players; i++)
+            {
+                frame.reviveIndexArray[i] = i + 1;
+                frame.reviveLengthArray[i] = 100 + (LongestSeat - 100) * i / Math.Max(1, Players - 1);
+            }
+        }
         frame.shieldIndexArray = null;
         frame.bombIndexArray = null;
         frame.shotIndexArray = null;
