@@ -52,6 +52,10 @@ public sealed class BattleDriver : Component
     private DemoBattle? _battle;
     private BattleView? _view;
     private int _frame;
+    private double _buildMs;
+    private double _stepMs;
+    private double _windowStart;
+    private int _windowFrames;
 
     protected override void Start()
     {
@@ -66,6 +70,11 @@ public sealed class BattleDriver : Component
             _battle = new DemoBattle(seed: 20240611, players: 20, aiSnakes: 100, food: 600, mapSize: 40);
         }
         _view = new BattleView(Camera);
+        if (Environment.GetEnvironmentVariable("ORVEX_UNCAPPED_FPS") == "1")
+        {
+            // For measuring: no frame-rate cap, and the frame rate and build share are logged every 300 frames.
+            Application.targetFrameRate = 100000;
+        }
         // Some seconds of battle before the first frame, so the screen opens on grown snakes.
         for (var i = 0; i < 400; i++)
         {
@@ -81,12 +90,29 @@ public sealed class BattleDriver : Component
             return;
         }
         _frame++;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         if (_frame % FramesPerTurn == 0)
         {
             _battle.Step();
+            _stepMs += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            start = System.Diagnostics.Stopwatch.GetTimestamp();
         }
         _battle.RenderPass((_frame % FramesPerTurn) / (float)FramesPerTurn);
         _view.Refresh();
+        _buildMs += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (++_windowFrames == 300)
+        {
+            var now = Time.realtimeSinceStartupAsDouble;
+            if (_windowStart > 0)
+            {
+                var frameMs = (now - _windowStart) * 1000 / 300;
+                PlatformLog.Write(LogLevel.Info, $"battle frames: {1000 / frameMs:0.0} fps, {frameMs:0.00} ms a frame, mesh building {_buildMs / 300:0.00} ms ({_buildMs / 300 / frameMs:P0}), world turns {_stepMs / 300:0.00} ms ({_stepMs / 300 / frameMs:P0}), the rest drawing");
+            }
+            _windowStart = now;
+            _windowFrames = 0;
+            _buildMs = 0;
+            _stepMs = 0;
+        }
         if (_frame % 600 == 0)
         {
             _view.Prune();
