@@ -13,9 +13,6 @@ namespace Orvex.Game.Render;
 /// </summary>
 public sealed class BattleView
 {
-    public const string FoodTexture = "AB/Esc/Game/Atlas/food";
-    public const string PropTexture = "AB/Esc/Game/Atlas/Prop";
-    public const string ShieldTexture = "Internal/Common/Images/Game/game_shield";
     public const string MapBg = "AB/Esc/Game/Map/map_bg";
     public const string MapBorder = "AB/Esc/Game/Map/map_border";
     public const string MapMask = "AB/Esc/Game/Map/map_mask";
@@ -49,13 +46,14 @@ public sealed class BattleView
             SortingLayer.Add(layer);
         }
         _camera = camera;
-        _food = FoodNode("Food", 300, Resources.Load<Texture2D>(FoodTexture), LayerType.Food, LayerUtil.food_order);
-        _foodUv = AtlasInfo.Load("AB/Esc/Game/Atlas/xml/food_uv")?.GetAllTextures() ?? new List<Vector2[]>();
+        var art = GameConfigHelper.GameConfigImpl;
+        _food = FoodNode("Food", 300, art.GetFoodMaterial(), LayerType.Food, LayerUtil.food_order);
+        _foodUv = art.GetFoodAtlasInfo("food")?.GetAllTextures() ?? new List<Vector2[]>();
         _food.uvSource = o => _foodUv.Count == 0 ? TexcoordsConfig.Default_UV : _foodUv[((ColorFoodInfo)o).spriteIndex % _foodUv.Count];
-        _propAtlas = AtlasInfo.Load("AB/Esc/Game/Atlas/xml/Prop_uv");
-        _stars = FoodNode("Star", 20, Resources.Load<Texture2D>(PropTexture), LayerType.Food, LayerUtil.floater_order);
+        _propAtlas = art.GetStarAtlasInfo();
+        _stars = FoodNode("Star", 20, art.GetStarMaterial(), LayerType.Food, LayerUtil.floater_order);
         _stars.uvSource = o => PropUv(((StarInfo)o).spriteName);
-        _shields = FoodNode("Shield", 10, Resources.Load<Texture2D>(ShieldTexture), LayerType.SnakeSelf, LayerUtil.shield_order);
+        _shields = FoodNode("Shield", 10, art.GetShieldMaterial(), LayerType.SnakeSelf, LayerUtil.shield_order);
         _shots = FrameNode("Shot", new[] { Resources.Load<Texture2D>(ShotFactory.Texture) }, LayerType.Food, 1);
         _bosses = FrameNode("Boss", new[]
         {
@@ -108,14 +106,14 @@ public sealed class BattleView
         return _rules[item];
     }
 
-    private static SCFoodNode FoodNode(string name, int capacity, Texture2D? texture, LayerType layer, int order)
+    private static SCFoodNode FoodNode(string name, int capacity, Material material, LayerType layer, int order)
     {
         var go = new GameObject(name);
         go.AddComponent<MeshFilter>();
         go.AddComponent<MeshRenderer>();
         var node = go.AddComponent<SCFoodNode>();
         node.InitMesh(capacity);
-        node.SetMaterial(new Material(Shader.Find("Sprites/Default")) { mainTexture = texture });
+        node.SetMaterial(material);
         node.SetSortingOrder(layer, order);
         return node;
     }
