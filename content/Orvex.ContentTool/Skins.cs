@@ -56,7 +56,28 @@ internal static class Skins
             });
         }
         Directory.Delete(Path.Combine(content, "obj", "skins"), true);
+        if (Directory.GetFileSystemEntries(Path.Combine(content, "obj")).Length == 0)
+        {
+            Directory.Delete(Path.Combine(content, "obj"));
+        }
+        TeamAtlas(Path.Combine(content, "AB", "Team", "Game", "Atlas"));
         File.WriteAllText(Path.Combine(content, "skins", "skin_config.json"), configs.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+    }
+
+    /// <summary>The built-in team look: head, two body strips and a tail for each of the three teams.</summary>
+    private static void TeamAtlas(string folder)
+    {
+        var teams = new[] { ("green_", Hex("#46d37a"), Hex("#e9ffe9")), ("red_", Hex("#ff5c5c"), Hex("#fff0f0")), ("yellow_", Hex("#ffc93c"), Hex("#fffbe6")) };
+        var a = new Atlas();
+        foreach (var (prefix, main, band) in teams)
+        {
+            var look = new SkinLook(0, prefix, 1, main, Dark(main, 0.2f), band, "band");
+            a.Add(prefix + "head", 92, 104, c => Head(c, look, false));
+            a.Add(prefix + "body_1", 64, 64, c => Strip(c, 64, 64, main, look, 0));
+            a.Add(prefix + "body_2", 64, 64, c => Strip(c, 64, 64, Dark(main, 0.15f), look, 1));
+            a.Add(prefix + "tail", 64, 96, c => TailStrip(c, Dark(main, 0.15f), look));
+        }
+        a.WriteUv(folder, "team_skin");
     }
 
     private static JsonObject Frames(params (string name, int time)[] frames)

@@ -55,9 +55,16 @@ public class SnakeAppear : ISnakeAppear
 
     public SCSnakeNode? Node => bodyScript;
 
-    /// <summary>The renderer of a skin's style: 3 stretched strip, 1 repeated strip, anything else sprites.</summary>
-    public static SnakeRender createSnakeRender(SnakeComponent component)
+    /// <summary>
+    /// The renderer of a team snake (the built-in team look: team suits are not offered by this client) or of a
+    /// skin's style: 3 stretched strip, 1 repeated strip, anything else sprites.
+    /// </summary>
+    public static SnakeRender createSnakeRender(SnakeComponent component, int teamType = -1)
     {
+        if (teamType >= 0)
+        {
+            return new TeamRepeatRender(component, (Modes.Team.TeamType)teamType);
+        }
         var type = component.GetHeadSkin()?.skin.body_render_type ?? 0;
         return type switch
         {
@@ -81,7 +88,7 @@ public class SnakeAppear : ISnakeAppear
         go.AddComponent<MeshFilter>();
         go.AddComponent<MeshRenderer>();
         bodyScript = go.AddComponent<SCSnakeNode>();
-        snakeRender = createSnakeRender(component);
+        snakeRender = createSnakeRender(component, teamType);
         bodyScript.buildSnake(snakeRender, sortOrder);
         return true;
     }

@@ -200,6 +200,40 @@ public sealed class RendererTests : IDisposable
         Assert.True(Draw(new TextureRepeatRender(comp), 80).renderCount > plain);
     }
 
+    [Fact]
+    public void Team_look_own_head_on_the_team_strip()
+    {
+        var r = new TeamRepeatRender(Skin(2, second: false, ornament: true), Orvex.Game.Modes.Team.TeamType.Red);
+        Assert.False(r.isDefaultSkin);
+        Assert.Equal(3, r.GetRenderTexture().Length);
+        var m = Draw(r, 80);
+        MatchGolden("team_repeat", Table(m));
+        // The body and tail sample the team atlas in the slot after the skin's own two atlases.
+        Assert.Contains(2f, Enumerable.Range(0, m.renderCount).Select(q => m.vertex[q * 4].Z));
+        Assert.Equal(0, RenderMath.FailureCount);
+    }
+
+    [Fact]
+    public void A_default_team_skin_is_drawn_wholly_in_the_team_look()
+    {
+        var model = SnakeInfoModel.CreateSnakeInfoMode(4, "game.json", SkinFolder.OnDisk(WriteSkin(2)))!;
+        var r = new TeamRepeatRender(new FixedSkin(model), Orvex.Game.Modes.Team.TeamType.Green);
+        Assert.True(r.isDefaultSkin);
+        Assert.Single(r.GetRenderTexture());
+        Assert.False(r.hasSecondNode());
+        var m = Draw(r, 80);
+        MatchGolden("team_default", Table(m));
+        Assert.All(Enumerable.Range(0, m.renderCount), q => Assert.Equal(0f, m.vertex[q * 4].Z));
+        Assert.Equal("green_head", TeamRepeatRender.GetAtlasName(Orvex.Game.Modes.Team.TeamType.Green, TeamRepeatRender.SkinBuilder.Head));
+        Assert.Equal("tail", TeamRepeatRender.GetAtlasName(Orvex.Game.Modes.Team.TeamType.None, TeamRepeatRender.SkinBuilder.Tail));
+    }
+
+    private string WriteSkin(int type)
+    {
+        Skin(type, second: true, ornament: false);
+        return _dir.FullName;
+    }
+
     [Theory]
     [InlineData(0, typeof(TextureRepeatRender))]
     [InlineData(1, typeof(SmoothRepeatRender))]
