@@ -41,6 +41,9 @@ public sealed class BattleView
     public BattleView(Camera? camera)
     {
         SnakeAppear.ViewEnabled = true;
+        BattleEvents.Sink = new BattleEffects(BattleEvents.Sink);
+        // Made again now that the view is attached, so the effects get their node and textures.
+        AnimRender.Clear();
         foreach (var layer in new[] { "background", "food", "blood", "snake_self", "nick_name", "frame_anim" })
         {
             SortingLayer.Add(layer);

@@ -55,7 +55,7 @@ public sealed class ScreenshotTests
             }
             Assert.True(File.Exists(reference), "no reference image " + reference);
             var (mean, far) = Difference(shot, reference);
-            Assert.True(mean < 1.0 && far < 0.004, $"{scene}: mean difference {mean:0.00}, {far:P1} of pixels far off");
+            Assert.True(mean < 0.5 && far < 0.002, $"{scene}: mean difference {mean:0.00}, {far:P1} of pixels far off");
             Assert.True(Colourful(shot) > 400, "the frame is nearly blank");
         }
         finally
