@@ -187,11 +187,18 @@ public static class RenderMath
         FailureCount++;
         if (Reported.Add((name, skinId)))
         {
-            Log.e("SnakeRender", name + ": skin id = " + skinId + ": " + e.GetType().Name + ": " + e.Message);
+            Log.e("SnakeRender", name + ": skin id = " + skinId + ": " + e.GetType().Name + ": " + e.Message + " " + TopFrame(e));
         }
     }
 
     public static int FailureCount;
+
+    private static string TopFrame(Exception e)
+    {
+        var trace = e.StackTrace ?? string.Empty;
+        var end = trace.IndexOf('\n');
+        return (end < 0 ? trace : trace[..end]).Trim();
+    }
 
     public static void ResetReports()
     {
