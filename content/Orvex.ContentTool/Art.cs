@@ -403,6 +403,68 @@ internal static class Art
             });
         }
         box.WriteUv(folder, "small_box_crash");
+        var normal = new Atlas();
+        for (var f = 0; f < 4; f++)
+        {
+            var k = f / 4f;
+            normal.Add("BigBox_Original_" + f.ToString("D2"), 128, 128, c => Chest(c, 0, 0.5f + (0.5f * MathF.Sin(k * MathF.Tau)), 1));
+        }
+        normal.WriteUv(folder, "big_box_normal");
+        var appear = new Atlas();
+        for (var f = 0; f < 6; f++)
+        {
+            var k = (f + 1) / 6f;
+            appear.Add("BigBox_Appearance_" + f.ToString("D2"), 128, 128, c => Chest(c, 0, 1 - k, k));
+        }
+        appear.WriteUv(folder, "big_box_appear");
+        var open = new Atlas();
+        for (var f = 0; f < 6; f++)
+        {
+            var k = f / 5f;
+            open.Add("BigBox_open_" + f.ToString("D2"), 128, 128, c =>
+            {
+                Chest(c, k, 1 - k, 1);
+                Burst(c, 64, 52, 20 + (40 * k), Hex("#ffe66d"), 1 - (k * 0.8f), 10);
+            });
+        }
+        open.WriteUv(folder, "big_box_open");
+    }
+
+    /// <summary>A treasure chest: wooden body with gold bands, the lid raised by open (0 … 1), a glow and a scale.</summary>
+    private static void Chest(SKCanvas c, float open, float glow, float scale)
+    {
+        c.Save();
+        c.Scale(scale, scale, 64, 80);
+        if (glow > 0)
+        {
+            Glow(c, 64, 70, 60, Hex("#ffd23f"), 0.5f * glow);
+        }
+        var wood = Hex("#b5713a");
+        using (var sh = SKShader.CreateLinearGradient(new SKPoint(0, 62), new SKPoint(0, 108), new[] { Light(wood, 0.2f), Dark(wood, 0.3f) }, SKShaderTileMode.Clamp))
+        using (var p = Fill(wood))
+        {
+            p.Shader = sh;
+            c.DrawRoundRect(new SKRect(22, 62, 106, 108), 8, 8, p);
+        }
+        using var o = Stroke(Hex("#5a3216"), 3);
+        c.DrawRoundRect(new SKRect(22, 62, 106, 108), 8, 8, o);
+        using var band = Fill(Hex("#ffcc4d"));
+        c.DrawRect(36, 62, 8, 46, band);
+        c.DrawRect(84, 62, 8, 46, band);
+        c.Save();
+        c.RotateDegrees(-35 * open, 24, 62);
+        using (var lid = Fill(Light(wood, 0.1f)))
+        {
+            c.DrawRoundRect(new SKRect(20, 38, 108, 64), 12, 12, lid);
+        }
+        c.DrawRoundRect(new SKRect(20, 38, 108, 64), 12, 12, o);
+        c.DrawRect(36, 38, 8, 26, band);
+        c.DrawRect(84, 38, 8, 26, band);
+        c.Restore();
+        using var lockp = Fill(Hex("#ffe08a"));
+        c.DrawRoundRect(new SKRect(56, 56, 72, 74), 3, 3, lockp);
+        c.DrawRoundRect(new SKRect(56, 56, 72, 74), 3, 3, o);
+        c.Restore();
     }
 
     public static void KillBadge(SKCanvas c, float cx, float cy, float r, SKColor col, float spin)
@@ -428,6 +490,18 @@ internal static class Art
         SaveSingle(Path.Combine(folder, "ol_speed_buff_normal.png"), 64, 128, c => SpeedGlow(c, Hex("#c9f4ff"), Hex("#3aa0ff")));
         SaveSingle(Path.Combine(folder, "ol_speed_buff_speedup.png"), 64, 128, c => SpeedGlow(c, Hex("#f3d9ff"), Hex("#b14dff")));
         SaveSingle(Path.Combine(folder, "game_shield.png"), 128, 128, c => Bubble(c, 64, 64, 62, Hex("#7ae7ff")));
+        // The aim arrow ahead of the player's head: a soft white chevron pointing up the image.
+        SaveSingle(Path.Combine(folder, "skill_arrow.png"), 48, 40, c =>
+        {
+            using var chev = new SKPath();
+            chev.MoveTo(4, 34);
+            chev.LineTo(24, 8);
+            chev.LineTo(44, 34);
+            using var glow = Stroke(Alpha(Hex("#ffffff"), 0.25f), 12);
+            c.DrawPath(chev, glow);
+            using var line = Stroke(Alpha(Hex("#ffffff"), 0.9f), 5);
+            c.DrawPath(chev, line);
+        });
         SaveSingle(Path.Combine(folder, "ol_wreck.png"), 48, 48, c =>
         {
             Glow(c, 24, 24, 23, Hex("#ffe66d"), 0.6f);
@@ -478,6 +552,21 @@ internal static class Art
                     hex.Close();
                     c.DrawPath(hex, line);
                     c.DrawCircle(x, y, 3.5f, dot);
+                }
+            }
+        });
+        // The ocean theme: teal water with soft wave rings.
+        SaveSingle(Path.Combine(folder, "map_bg_ocean.png"), 256, 256, c =>
+        {
+            c.Clear(Hex("#0f3d4f"));
+            using var wave = Stroke(Hex("#15546a"), 3);
+            for (var row = -1; row <= 4; row++)
+            {
+                for (var col = -1; col <= 4; col++)
+                {
+                    var x = (col * 64f) + (row % 2 == 0 ? 0 : 32);
+                    var y = row * 64f;
+                    c.DrawArc(new SKRect(x - 24, y - 10, x + 24, y + 14), 200, 140, false, wave);
                 }
             }
         });

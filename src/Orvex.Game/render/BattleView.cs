@@ -14,6 +14,7 @@ namespace Orvex.Game.Render;
 public sealed class BattleView
 {
     public const string MapBg = "AB/Esc/Game/Map/map_bg";
+    public const string MapBgOcean = "AB/Esc/Game/Map/map_bg_ocean";
     public const string MapBorder = "AB/Esc/Game/Map/map_border";
     public const string MapMask = "AB/Esc/Game/Map/map_mask";
 
@@ -30,6 +31,7 @@ public sealed class BattleView
     private readonly List<Vector2[]> _foodUv;
     private readonly Camera? _camera;
     private readonly MapNodes _map;
+    private readonly SCSkillArrow _arrow = new();
     private readonly Func<ColorFoodInfo, bool> _foodAlive = static f => f.isAlive;
     private readonly Func<StarInfo, bool> _starAlive = static s => s.isAlive;
     private readonly Func<ShotInfo, FrameRule?> _shotRule;
@@ -71,7 +73,7 @@ public sealed class BattleView
             BossInfo.material_die => FrameHelper.GetBossDieFrameRule(null),
             _ => FrameHelper.GetBossNormalFrameRule(null),
         });
-        _map = new MapNodes();
+        _map = new MapNodes(Content.ManifestInfo.gameTheme);
     }
 
     /// <summary>Milliseconds spent in the last <see cref="Refresh"/> (mesh building), for the frame-rate note.</summary>
@@ -144,6 +146,7 @@ public sealed class BattleView
         RefreshWrecks(WreckFactory.GetInstance().WreckRenderInfos, _wreckNodes, WreckNodeType.TypeSkin);
         RefreshWrecks(KillEffectFactory.GetInstance().WreckRenderInfos, _ksNodes, WreckNodeType.TypeKs);
         _map.Refresh();
+        _arrow.Refresh();
         if (_camera is not null && !StaticInfo.is_game_end)
         {
             _camera.transform.position = new Vector3((float)CameraInfo.cx, (float)CameraInfo.cy, -10);
@@ -213,9 +216,11 @@ public sealed class MapNodes
     private readonly Texture2D? _maskTexture;
     private float _maskScale = 1;
 
-    public MapNodes()
+    /// <summary>The theme's picture: the ocean theme shows the water and the screen mask, the white theme neither.</summary>
+    public MapNodes(Content.GameTheme theme = Content.GameTheme.White)
     {
-        var bg = Resources.Load<Texture2D>(BattleView.MapBg);
+        var ocean = theme != Content.GameTheme.White;
+        var bg = Resources.Load<Texture2D>(ocean ? BattleView.MapBgOcean : BattleView.MapBg);
         if (bg is not null)
         {
             bg.wrapMode = TextureWrapMode.Repeat;
@@ -225,7 +230,7 @@ public sealed class MapNodes
         {
             border.wrapMode = TextureWrapMode.Repeat;
         }
-        _maskTexture = Resources.Load<Texture2D>(BattleView.MapMask);
+        _maskTexture = ocean ? Resources.Load<Texture2D>(BattleView.MapMask) : null;
         _bgMaterial = new Material(Shader.Find("Sprites/Default")) { mainTexture = bg };
         Node("MapBg", _bg, _bgMaterial, "background", 0);
         Node("MapBorder", _border, new Material(Shader.Find("Sprites/Default")) { mainTexture = border }, "background", 1);

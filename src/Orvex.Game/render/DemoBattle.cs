@@ -38,6 +38,8 @@ public sealed class DemoBattle
         FactoryManager.Clear();
         CheckUtil.need_check = false;
         ManifestInfo.GameType = 1;
+        // Seat 1 is this device's player: the camera follows it and the aim arrow leads it.
+        Orvex.Game.WebApi.UserInfo.Uid = "u1";
         OLGameConfig.ResetDefaults();
         GameStatus.gameInfo = new GameInfo { turn_time = TurnTime, seed = seed };
         MapConfig.SetMapSize(mapSize, mapSize);

@@ -195,9 +195,14 @@ public static class RenderMath
 
     private static string TopFrame(Exception e)
     {
-        var trace = e.StackTrace ?? string.Empty;
-        var end = trace.IndexOf('\n');
-        return (end < 0 ? trace : trace[..end]).Trim();
+        foreach (var line in (e.StackTrace ?? string.Empty).Split('\n'))
+        {
+            if (line.Contains("Orvex.Game", StringComparison.Ordinal))
+            {
+                return line.Trim();
+            }
+        }
+        return string.Empty;
     }
 
     public static void ResetReports()

@@ -234,6 +234,22 @@ public sealed class RendererTests : IDisposable
         return _dir.FullName;
     }
 
+    [Fact]
+    public void A_speeding_skin_without_its_own_effect_shows_the_default_glow_until_it_slows()
+    {
+        var r = new TextureRepeatRender(Skin(2, second: false, ornament: false));
+        Draw(r, 80, speed: true);
+        var glow = r.SpeedInfoIfAny;
+        Assert.NotNull(glow);
+        Assert.NotEmpty(glow!.speedPoints);
+        Assert.True(glow.nodeScript.meshVec!.renderCount > 0);
+        Draw(r, 80, speed: false);
+        Assert.Equal(0, glow.nodeScript.mesh!.vertexCount);
+        r.SpeedInterrupted = true;
+        Draw(r, 80, speed: true);
+        Assert.Equal(0, glow.nodeScript.mesh.vertexCount);
+    }
+
     [Theory]
     [InlineData(0, typeof(TextureRepeatRender))]
     [InlineData(1, typeof(SmoothRepeatRender))]
