@@ -61,6 +61,7 @@ public sealed class SnakeInfoManager
             }
             _skinConfigs[c.skin_id] = c;
             weights.Add(new SkinWeight(c.skin_id, c.use_probability));
+            SkinReplaceUtil.CheckAndReplace(c.resource_url);
             if (c.isAvailable())
             {
                 continue;
@@ -78,6 +79,7 @@ public sealed class SnakeInfoManager
             SkinCache.PreLoadSkin(c.resource_url);
         }
         SetSkinConfigs(weights);
+        SkinReplaceUtil.SetReplaced();
     }
 
     public static bool IsInCacheSkin(int skinId) => Array.IndexOf(inCacheSkins, skinId) >= 0;

@@ -151,6 +151,39 @@ public sealed class SkinDocumentTests
         }
     }
 
+    [Fact]
+    public void An_old_md5_skin_folder_moves_to_its_archive_name_or_goes_when_the_new_one_exists()
+    {
+        var dir = Directory.CreateTempSubdirectory("orvex-move-");
+        var root = SkinCache.SkinRoot;
+        try
+        {
+            SkinCache.SkinRoot = dir.FullName;
+            SkinReplaceUtil.ResetForTests(false);
+            const string A = "https://cdn.example/skins/a_1.zip";
+            const string B = "https://cdn.example/skins/b_2.zip";
+            var oldA = Path.Combine(dir.FullName, Orvex.Game.Foundation.SecurityUtil.MD5Encode(A));
+            var oldB = Path.Combine(dir.FullName, Orvex.Game.Foundation.SecurityUtil.MD5Encode(B));
+            Directory.CreateDirectory(oldA);
+            File.WriteAllText(Path.Combine(oldA, "game.json"), "{}");
+            Directory.CreateDirectory(oldB);
+            Directory.CreateDirectory(Path.Combine(dir.FullName, "b_2"));
+            File.WriteAllText(Path.Combine(dir.FullName, "b_2", "keep.txt"), "new");
+            SkinReplaceUtil.CheckAndReplace(A);
+            SkinReplaceUtil.CheckAndReplace(B);
+            Assert.False(Directory.Exists(oldA));
+            Assert.True(File.Exists(Path.Combine(dir.FullName, "a_1", "game.json")));
+            Assert.False(Directory.Exists(oldB));
+            Assert.Equal("new", File.ReadAllText(Path.Combine(dir.FullName, "b_2", "keep.txt")));
+        }
+        finally
+        {
+            SkinCache.SkinRoot = root;
+            SkinReplaceUtil.ResetForTests();
+            dir.Delete(true);
+        }
+    }
+
     [Theory]
     [InlineData("game.json", true)]
     [InlineData("skin.plist", true)]
