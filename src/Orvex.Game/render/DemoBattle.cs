@@ -21,8 +21,6 @@ public sealed class DemoBattle
     private readonly List<int> dead = new();
     public int Turn;
 
-    /// <summary>When set, the player seats are revived at turn 1 with lengths spread from 100 up to this value.</summary>
-    public int LongestSeat;
 
     /// <summary>The skins the player seats wear in turn: the default and the five shipped packages.</summary>
     public static readonly int[] DemoSkins = { 101, 102, 103, 104, 105, 4 };
@@ -30,7 +28,8 @@ public sealed class DemoBattle
     /// <summary>The skins the next battle's seats wear in turn.</summary>
     public static int[] SeatSkins = DemoSkins;
 
-    public DemoBattle(int seed, int players, int aiSnakes, int food = 600, int mapSize = 75, int bosses = 1, int floaters = 20)
+    /// <param name="longestSeat">When above 0, the player seats are born with lengths spread from 100 up to this value.</param>
+    public DemoBattle(int seed, int players, int aiSnakes, int food = 600, int mapSize = 75, int bosses = 1, int floaters = 20, int longestSeat = 0)
     {
         StaticInfo.Clear();
         GameElements.ClearStatics();
@@ -67,6 +66,8 @@ public sealed class DemoBattle
                 nickName = "p" + (i + 1),
                 skin_id = SeatSkins[i % SeatSkins.Length],
                 kill_effect_id = i % 4 == 3 ? 1 : 0,
+                // The bought extras: one bomb, and the extra born length of the longest-seat spread.
+                vitalAttr = "{\"bomb_count\":1,\"life_value\":" + ExtraLength(i, players, longestSeat) + "}",
             };
         }
         Players = players;
@@ -77,6 +78,16 @@ public sealed class DemoBattle
         World.AddStaticFoods();
         World.AddPlayerSnake(info);
         LevelManager.CheckLevelInfo(0, null);
+    }
+
+    private static int ExtraLength(int seat, int players, int longest)
+    {
+        if (longest <= 0)
+        {
+            return 0;
+        }
+        int length = 100 + (longest - 100) * seat / Math.Max(1, players - 1);
+        return Math.Max(0, length - (int)OLGameConfig.default_length);
     }
 
     private static EscLevelConfig Level(int players, int aiSnakes, int food, int mapSize, int bosses, int floaters)
@@ -161,16 +172,6 @@ public sealed class DemoBattle
         }
         frame.reviveIndexArray = null;
         frame.reviveLengthArray = null;
-        if (turn == 1 && LongestSeat > 0)
-        {
-            frame.reviveIndexArray = new int[Players];
-            frame.reviveLengthArray = new int[Players];
-            for (int i = 0; i < Players; i++)
-            {
-                frame.reviveIndexArray[i] = i + 1;
-                frame.reviveLengthArray[i] = 100 + (LongestSeat - 100) * i / Math.Max(1, Players - 1);
-            }
-        }
         frame.shieldIndexArray = null;
         frame.bombIndexArray = null;
         frame.shotIndexArray = null;
