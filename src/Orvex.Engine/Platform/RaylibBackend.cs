@@ -151,8 +151,8 @@ internal sealed class RaylibRenderDevice : IRenderDevice
         {
             var end = Math.Min(indices.Length - (indices.Length % 3), start + (TrianglesPerRun * 3));
             RL.Rlgl.CheckRenderBatchLimit(end - start);
-            // Set on both sides of Begin: a change of draw mode starts a batch entry with the default
-            // texture, which would drop a texture set only before it.
+            // rlgl's Begin resets the draw's texture to the default one whenever the draw mode changes (the text and
+            // shape drawing use quads), and SetTexture may open a draw of a stale mode: set it again after Begin.
             RL.Rlgl.SetTexture(texId);
             RL.Rlgl.Begin(RL.DrawMode.Triangles);
             RL.Rlgl.SetTexture(texId);

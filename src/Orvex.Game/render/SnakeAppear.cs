@@ -1,3 +1,4 @@
+using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
@@ -5,28 +6,21 @@ using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Render;
 
-/// <summary>The skin holder of a snake's visuals.</summary>
-public class SnakeComponent
-{
-    public readonly int skinId;
-
-    public SnakeComponent(int skinId)
-    {
-        this.skinId = skinId;
-    }
-
-    /// <summary>The skin the visuals show (the requested one until the catalogue says otherwise).</summary>
-    public virtual int GetAppearSkinId() => skinId;
-}
-
 /// <summary>
-/// The visuals of one snake: what the snake hands them every displayed frame. The mesh renderer
-/// builds the body from this state; a view never writes back into the snake.
+/// The visuals of one snake: what the snake hands them every displayed frame, and, once a battle view is
+/// attached (<see cref="ViewEnabled"/>), the snake's mesh node with the renderer of its skin's style. A
+/// headless world (tests, benchmarks of the simulation) records the state only and builds no meshes.
 /// </summary>
 public class SnakeAppear : ISnakeView
 {
+    /// <summary>Set by the battle view: snakes then get mesh nodes and renderers.</summary>
+    public static bool ViewEnabled;
+
     public readonly SnakeComponent component;
     public readonly int sortOrder;
+    public readonly int teamType;
+    private SCSnakeNode? bodyScript;
+    private SnakeRender? snakeRender;
 
     /// <summary>The drawn path points of the last frame, or null when cleared.</summary>
     public IReadOnlyList<PointInfo>? points;
@@ -37,16 +31,70 @@ public class SnakeAppear : ISnakeView
     public bool superSpeed;
     public bool drawSpeedState;
 
-    public SnakeAppear(SnakeComponent component, int sortOrder)
+    public SnakeAppear(SnakeComponent component, int sortOrder) : this(component, -1, sortOrder)
+    {
+    }
+
+    public SnakeAppear(SnakeComponent component, int teamType, int sortOrder)
     {
         this.component = component;
+        this.teamType = teamType;
         this.sortOrder = sortOrder;
     }
 
     public int GetAppearSkinId() => component.GetAppearSkinId();
 
+    public SnakeRender? SnakeRender => snakeRender;
+
+    public SCSnakeNode? Node => bodyScript;
+
+    /// <summary>
+    /// The renderer of a team snake (the built-in team look: team suits are not offered by this client) or of a
+    /// skin's style: 3 stretched strip, 1 repeated strip, anything else sprites.
+    /// </summary>
+    public static SnakeRender createSnakeRender(SnakeComponent component, int teamType = -1)
+    {
+        if (teamType >= 0)
+        {
+            return new TeamRepeatRender(component, (Modes.Team.TeamType)teamType);
+        }
+        var type = component.GetHeadSkin()?.skin.body_render_type ?? 0;
+        return type switch
+        {
+            SkinModel.RENDER_SMOOTH_STRETCH => new SmoothStretchRender(component),
+            SkinModel.RENDER_SMOOTH_REPEAT => new SmoothRepeatRender(component),
+            _ => new TextureRepeatRender(component),
+        };
+    }
+
+    private bool EnsureView()
+    {
+        if (bodyScript is not null)
+        {
+            return true;
+        }
+        if (!ViewEnabled || component.GetHeadSkin() is null)
+        {
+            return false;
+        }
+        var go = new GameObject("Snake");
+        go.AddComponent<MeshFilter>();
+        go.AddComponent<MeshRenderer>();
+        bodyScript = go.AddComponent<SCSnakeNode>();
+        snakeRender = createSnakeRender(component, teamType);
+        bodyScript.buildSnake(snakeRender, sortOrder);
+        return true;
+    }
+
     /// <summary>Whether the super-speed buff is on this frame.</summary>
-    public virtual void InterruptSpeed(bool on) => superSpeed = on;
+    public virtual void InterruptSpeed(bool on)
+    {
+        superSpeed = on;
+        if (snakeRender is not null)
+        {
+            snakeRender.SpeedInterrupted = on;
+        }
+    }
 
     /// <summary>The body to draw this frame; null points clear the visuals.</summary>
     public virtual void Render(IReadOnlyList<PointInfo>? points, int bodyCount, int firstRenderIndex, float bodyRadius, bool isSpeedUp)
@@ -57,10 +105,27 @@ public class SnakeAppear : ISnakeView
         this.bodyRadius = bodyRadius;
         this.isSpeedUp = isSpeedUp;
         drawSpeedState = false;
+        if (EnsureView())
+        {
+            bodyScript!.refreshData(points, bodyCount, firstRenderIndex, bodyRadius, isSpeedUp);
+        }
     }
 
     /// <summary>The super-speed effect around the body this frame.</summary>
-    public virtual void DrawSnakeSpeedState(float bodyRadius, bool isSpeedUp) => drawSpeedState = true;
+    public virtual void DrawSnakeSpeedState(float bodyRadius, bool isSpeedUp)
+    {
+        drawSpeedState = true;
+        snakeRender?.drawSnakeSpeedState(bodyRadius, isSpeedUp);
+    }
+
+    public void ResetSpeedNode() => snakeRender?.resetSpeedNode();
+
+    public void SetSnakeColor(float r, float g, float b, float a)
+    {
+        var c = new Color(r, g, b, a);
+        bodyScript?.SetSnakeColor(c);
+        snakeRender?.SetSpeedColor(c);
+    }
 }
 
 /// <summary>
@@ -91,19 +156,4 @@ public class SnakeAppearFactory : ISnakeViewFactory
     }
 
     public virtual SnakeAppear CreateSnakeAppear(SnakeComponent component, int sortOrder) => new(component, sortOrder);
-}
-
-/// <summary>One-shot world animations requested by the simulation, queued for the renderer to play.</summary>
-public sealed class AnimRender : IAnimRender
-{
-    /// <summary>The crash flash at a head that lost a shield layer.</summary>
-    public const int BeCrashed = (int)BattleAnim.BeCrashed;
-
-    /// <summary>A requested animation: its kind, where, and whether it recycles itself at its end.</summary>
-    public readonly record struct Request(int type, float x, float y, bool autoRecycle);
-
-    /// <summary>Requests not yet taken by the renderer.</summary>
-    public readonly List<Request> pending = new();
-
-    public void Play(int type, FixFloat x, FixFloat y, bool autoRecycle) => pending.Add(new Request(type, x, y, autoRecycle));
 }

@@ -137,7 +137,7 @@ public static class ThemeStyle
     public static Texture2D? GetTeamSmallMapPosIcon(GameTheme theme, TeamType team)
     {
         var path = GetTeamSmallMapPosIconPath(theme, team);
-        return path == null ? TextureUtil.getEmptyTexture() : TeamTexture(path);
+        return path == null ? UI.TextureUtil.getEmptyTexture() : TeamTexture(path);
     }
 }
 

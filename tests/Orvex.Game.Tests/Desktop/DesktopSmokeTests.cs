@@ -129,7 +129,7 @@ public sealed class DesktopSmokeTests
     }
 
     /// <summary>The current display, or an Xvfb server started on a free display number and stopped on dispose.</summary>
-    private sealed class VirtualDisplay : IDisposable
+    internal sealed class VirtualDisplay : IDisposable
     {
         private readonly Process? _xvfb;
 

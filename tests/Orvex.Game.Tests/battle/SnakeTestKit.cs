@@ -26,7 +26,7 @@ internal static class SnakeTestKit
         UserInfo.Uid = "";
         CheckUtil.ResetForTests();
         UserManager.Clear();
-        SnakeInfoManager.Instance.SetSkinConfigs([]);
+        SkinDraw.Instance.SetSkinConfigs([]);
         InstallLevel("<LevelEditor/>");
         RandomUtil.initBySeed(seed);
     }

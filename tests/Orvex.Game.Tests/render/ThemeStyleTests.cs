@@ -83,9 +83,9 @@ public class ThemeStyleTests
         Assert.Equal("AB/Team/UI/Images/SmallMap/team_yellow_ocean", ThemeStyle.GetTeamSmallMapPosIconPath(GameTheme.OCEANS, TeamType.Yellow));
         Assert.Equal("AB/Team/UI/Images/SmallMap/team_red_white", ThemeStyle.GetTeamSmallMapPosIconPath(GameTheme.White, TeamType.Red));
         Assert.Equal("AB/Team/UI/Images/SmallMap/team_green_white", ThemeStyle.GetTeamSmallMapPosIconPath(GameTheme.White, TeamType.Green));
-        Assert.Same(TextureUtil.getEmptyTexture(), ThemeStyle.GetTeamSmallMapPosIcon(GameTheme.OCEANS, TeamType.None));
-        Assert.Same(TextureUtil.getEmptyTexture(), ThemeStyle.GetTeamSmallMapPosIcon(GameTheme.White, TeamType.None));
-        Assert.Equal(Color.clear, TextureUtil.getEmptyTexture().GetPixel(0, 0));
+        Assert.Same(Orvex.Game.UI.TextureUtil.getEmptyTexture(), ThemeStyle.GetTeamSmallMapPosIcon(GameTheme.OCEANS, TeamType.None));
+        Assert.Same(Orvex.Game.UI.TextureUtil.getEmptyTexture(), ThemeStyle.GetTeamSmallMapPosIcon(GameTheme.White, TeamType.None));
+        Assert.Equal(Color.clear, Orvex.Game.UI.TextureUtil.getEmptyTexture().GetPixel(0, 0));
     }
 
     [Theory]

@@ -501,7 +501,11 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
 
     public bool HasKillEffect() => killEffectId > 0;
 
-    public virtual int GetWreckSkinId() => _snakeAppear != null ? _snakeAppear.GetAppearSkinId() : skinId;
+    /// <summary>
+    /// The skin id the snake's wrecks are grouped under: the requested one. Which skin a client shows depends on
+    /// its downloads, so the shown one must not reach the world (the wreck node maps the id to what it draws).
+    /// </summary>
+    public virtual int GetWreckSkinId() => skinId;
 
     // ---- display ------------------------------------------------------------------------------
 

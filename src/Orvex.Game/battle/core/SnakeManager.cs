@@ -151,7 +151,7 @@ public class SnakeManager
             snake.isAi = true;
             snake.dieTurn = int.MaxValue;
             snake.nickName = NickConfig.GetRandomNick();
-            snake.skinId = SnakeInfoManager.GetEscRandomSkinId();
+            snake.skinId = SkinDraw.GetEscRandomSkinId();
             if (bornInfo.auto_revive)
             {
                 snake.autoReviveFrame = bornInfo.interval_turn;

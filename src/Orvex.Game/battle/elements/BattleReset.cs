@@ -27,7 +27,7 @@ public static class BattleReset
         StaticInfo.dieSnakes.Clear();
 
         // The camera's render region: the next battle's camera sets it again.
-        CameraInfo.renderRegion = null;
+        CameraInfo.Clear();
 
         // The input emitter's record of sent inputs, read by the own snake's path prediction.
         SentInputs.Clear();

@@ -310,8 +310,9 @@ public sealed class GameElements : IGameElements
         SnakeManager snakes = SnakeManager.GetInstance();
         snakes.RefreshRenderPoints(predict_render_index);
         UpdateCameraInfo();
-        // The snakes' meshes are built by their render nodes from the points chosen above.
+        snakes.DoRender();
         FactoryManager.GetInstance().DoRender(real_render_index);
+        ShieldFactory.GetInstance().DoRender();
     }
 
     /// <summary>The camera follows the watched snake's drawn head and zooms out as it grows.</summary>
@@ -323,6 +324,7 @@ public sealed class GameElements : IGameElements
             cameraX = FixFloat.Zero;
             cameraY = FixFloat.Zero;
             cameraScale = FixFloat.One;
+            CameraInfo.update(cameraX, cameraY, cameraScale);
             return;
         }
         FixFloat v = FixFloat.One - watcher.score * MapConfig.max_map_scale / MapConfig.max_radius_score;
@@ -337,5 +339,6 @@ public sealed class GameElements : IGameElements
             cameraX = head.x;
             cameraY = head.y;
         }
+        CameraInfo.update(cameraX, cameraY, cameraScale);
     }
 }

@@ -299,15 +299,31 @@ public class SnakeInfoTests
     [Fact]
     public void A_crash_that_costs_a_layer_flashes_at_the_head()
     {
+        int gameType = Orvex.Game.Content.ManifestInfo.GameType;
+        Orvex.Game.Content.ManifestInfo.GameType = 1;
+        AnimRender.Clear();
+        try
+        {
+            CrashFlash();
+        }
+        finally
+        {
+            Orvex.Game.Content.ManifestInfo.GameType = gameType;
+            AnimRender.Clear();
+        }
+    }
+
+    private void CrashFlash()
+    {
         var snake = PlayerSnake(1, 0, 0, 800);
         snake.snakeBuffer!.AddFrameBuffer(1, 0, false);
         snake.FillMesh(new MeshUtil(), 1);
         snake.RefreshStatusByScore();
-        var anims = new AnimRender();
-        BattleViews.Anims = anims;
+        AnimRender.Clear();
+        BattleViews.Anims = AnimRender.GetInstance();
         snake.DoDeadlyHurt();
-        AnimRender.Request flash = Assert.Single(anims.pending);
-        Assert.Equal(AnimRender.BeCrashed, flash.type);
-        Assert.Equal((float)snake.CollideX(), flash.x);
+        AnimObject flash = Assert.Single(AnimRender.GetInstance().RenderInfos);
+        Assert.Equal(AnimRender.BeCrashed, flash.material_index);
+        Assert.Equal(snake.CollideX(), flash.x);
     }
 }

@@ -88,7 +88,7 @@ public class BattleResetTests
         Assert.False(OLGameConfig.speed_up_no_limit);
         BattleEvents.Sink = new RecordingSink();
         BattleViews.Snakes = new SnakeAppearFactory();
-        BattleViews.Anims = new AnimRender();
+        BattleViews.Anims = new RecordingAnims();
         CameraInfo.renderRegion = new SRegion(0, 0, 20, 20);
         NetEmitter.AddPredictSendInfo(90, 1);
         run.RendersPerTurn = 2;

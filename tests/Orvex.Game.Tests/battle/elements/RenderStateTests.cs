@@ -74,7 +74,7 @@ public class RenderStateTests
         var run = new WorldRun(1, 20, 12, selfUid: selfUid);
         BattleEvents.Sink = new RecordingSink();
         BattleViews.Snakes = new SnakeAppearFactory();
-        BattleViews.Anims = new AnimRender();
+        BattleViews.Anims = new RecordingAnims();
         CameraInfo.renderRegion = new SRegion(0, 0, 30, 30);
         return run;
     }

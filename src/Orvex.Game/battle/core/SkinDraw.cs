@@ -3,10 +3,13 @@ namespace Orvex.Game.Battle.Core;
 /// <summary>One skin of the product configuration with its open weight.</summary>
 public readonly record struct SkinWeight(int skin_id, int use_probability);
 
-/// <summary>The skin catalogue as the battle's random skin choice needs it.</summary>
-public sealed class SnakeInfoManager
+/// <summary>
+/// The skin weights of the battle's random skin choice for computer-controlled snakes; the view side's skin manager
+/// sets them from the product configuration.
+/// </summary>
+public sealed class SkinDraw
 {
-    public static readonly SnakeInfoManager Instance = new();
+    public static readonly SkinDraw Instance = new();
 
     /// <summary>The configured skins in configuration order.</summary>
     public readonly List<SkinWeight> skinConfigs = new();
@@ -52,7 +55,7 @@ public sealed class SnakeInfoManager
     /// </summary>
     public static int GetEscRandomSkinId()
     {
-        SnakeInfoManager m = Instance;
+        SkinDraw m = Instance;
         int r = RandomUtil.nextInt(0, m.openWeight == 0 ? 100 : m.openWeight);
         return m.GetRandomSkinId(r);
     }

@@ -1,0 +1,31 @@
+namespace Orvex.ContentTool;
+
+/// <summary>
+/// Draws the game's own art into content/: element atlases (PNG + UV XML), common images, the map, the built-in
+/// default skin (unpacked) and the downloadable skin packages (zipped, with their configuration list).
+/// Usage: dotnet run --project content/Orvex.ContentTool [-- CONTENT_FOLDER]
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var root = args.Length > 0 ? args[0] : FindContent();
+        Directory.CreateDirectory(root);
+        Art.WriteAll(root);
+        Skins.WriteAll(root);
+        Console.WriteLine("content written to " + root);
+        return 0;
+    }
+
+    private static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Orvex.slnx")))
+            {
+                return Path.Combine(dir.FullName, "content");
+            }
+        }
+        return Path.Combine(Directory.GetCurrentDirectory(), "content");
+    }
+}

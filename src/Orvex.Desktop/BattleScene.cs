@@ -1,0 +1,123 @@
+using Orvex.Engine;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Render;
+
+namespace Orvex.Desktop;
+
+/// <summary>
+/// An offline battle drawn in the window: an escape level with player seats on a fixed input script and computer
+/// snakes, stepped one 50 ms turn every three displayed frames and rendered every frame in between. "Battle" is
+/// the crowded map; "BattleRepeat", "BattleSmooth" and "BattleStretch" show a few snakes of one render style.
+/// </summary>
+public static class BattleScene
+{
+    public const string Name = "Battle";
+    public const string RepeatName = "BattleRepeat";
+    public const string SmoothName = "BattleSmooth";
+    public const string StretchName = "BattleStretch";
+
+    public static readonly string[] Names = { Name, RepeatName, SmoothName, StretchName };
+
+    public static void Register()
+    {
+        SceneManager.Register(Name, () => Build(null));
+        SceneManager.Register(RepeatName, () => Build(101));
+        SceneManager.Register(SmoothName, () => Build(102));
+        SceneManager.Register(StretchName, () => Build(103));
+    }
+
+    /// <summary>The crowded battle, or (with a skin) a small one whose player seats all wear that skin.</summary>
+    public static void Build(int? skin)
+    {
+        MapConfig.SetScreenSize(Screen.width, Screen.height);
+        SkinCache.SkinRoot = null;
+        SnakeInfoManager.Instance.PullSkinConfig(SkinCache.LoadShippedConfigs());
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographicSize = 3.75f;
+        cam.backgroundColor = new Color(0.07f, 0.1f, 0.17f, 1f);
+        var driver = new GameObject("BattleDriver").AddComponent<BattleDriver>();
+        driver.Camera = cam;
+        driver.Skin = skin;
+    }
+}
+
+/// <summary>Steps the demo world and rebuilds the battle's meshes every displayed frame.</summary>
+public sealed class BattleDriver : Component
+{
+    /// <summary>Displayed frames per 50 ms turn at 60 frames a second; fixed, so a run draws the same frames everywhere.</summary>
+    public const int FramesPerTurn = 3;
+    public Camera? Camera;
+    public int? Skin;
+    private DemoBattle? _battle;
+    private BattleView? _view;
+    private int _frame;
+    private double _buildMs;
+    private double _stepMs;
+    private double _windowStart;
+    private int _windowFrames;
+
+    protected override void Start()
+    {
+        if (Skin is int skin)
+        {
+            DemoBattle.SeatSkins = new[] { skin };
+            _battle = new DemoBattle(seed: 77, players: 6, aiSnakes: 0, food: 120, mapSize: 24, bosses: 0, floaters: 4);
+        }
+        else
+        {
+            DemoBattle.SeatSkins = DemoBattle.DemoSkins;
+            _battle = new DemoBattle(seed: 20240611, players: 20, aiSnakes: 100, food: 600, mapSize: 40);
+        }
+        _view = new BattleView(Camera);
+        if (Environment.GetEnvironmentVariable("ORVEX_UNCAPPED_FPS") == "1")
+        {
+            // For measuring: no frame-rate cap, and the frame rate and build share are logged every 300 frames.
+            Application.targetFrameRate = 100000;
+        }
+        // Some seconds of battle before the first frame, so the screen opens on grown snakes.
+        for (var i = 0; i < 400; i++)
+        {
+            _battle.Step();
+        }
+        _battle.RenderPass();
+    }
+
+    protected override void Update()
+    {
+        if (_battle is null || _view is null)
+        {
+            return;
+        }
+        _frame++;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (_frame % FramesPerTurn == 0)
+        {
+            _battle.Step();
+            _stepMs += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            start = System.Diagnostics.Stopwatch.GetTimestamp();
+        }
+        _battle.RenderPass((_frame % FramesPerTurn) / (float)FramesPerTurn);
+        _view.Refresh();
+        _buildMs += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (++_windowFrames == 300)
+        {
+            var now = Time.realtimeSinceStartupAsDouble;
+            if (_windowStart > 0)
+            {
+                var frameMs = (now - _windowStart) * 1000 / 300;
+                PlatformLog.Write(LogLevel.Info, $"battle frames: {1000 / frameMs:0.0} fps, {frameMs:0.00} ms a frame, mesh building {_buildMs / 300:0.00} ms ({_buildMs / 300 / frameMs:P0}), world turns {_stepMs / 300:0.00} ms ({_stepMs / 300 / frameMs:P0}), the rest drawing");
+            }
+            _windowStart = now;
+            _windowFrames = 0;
+            _buildMs = 0;
+            _stepMs = 0;
+        }
+        if (_frame % 600 == 0)
+        {
+            _view.Prune();
+        }
+    }
+
+    protected override void OnDestroy() => BattleView.Detach();
+}

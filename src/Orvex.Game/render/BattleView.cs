@@ -1,0 +1,303 @@
+using System.Numerics;
+using Orvex.Engine;
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Foundation;
+
+namespace Orvex.Game.Render;
+
+/// <summary>
+/// Draws a running battle world from outside: after the world's render pass it reads the factories' item lists,
+/// the shields and the camera state and rebuilds the sprite nodes, the map and the engine camera. It never
+/// writes the world's game state (positions, scores, lists, the shared random stream).
+/// </summary>
+public sealed class BattleView
+{
+    public const string MapBg = "AB/Esc/Game/Map/map_bg";
+    public const string MapBgOcean = "AB/Esc/Game/Map/map_bg_ocean";
+    public const string MapBorder = "AB/Esc/Game/Map/map_border";
+    public const string MapMask = "AB/Esc/Game/Map/map_mask";
+
+    private readonly SCFoodNode _food;
+    private readonly SCFoodNode _stars;
+    private readonly SCFoodNode _shields;
+    private readonly SCFrameNode _shots;
+    private readonly SCFrameNode _bosses;
+    private readonly Dictionary<int, SCWreckNode> _wreckNodes = new();
+    private readonly Dictionary<int, SCWreckNode> _ksNodes = new();
+    private readonly Dictionary<ObjectInfo, FrameRule> _rules = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<BossInfo, int> _bossRuleSlot = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, Vector2[]> _propUv = new(StringComparer.Ordinal);
+    private readonly List<Vector2[]> _foodUv;
+    private readonly Camera? _camera;
+    private readonly MapNodes _map;
+    private readonly SCSkillArrow _arrow = new();
+    private readonly Func<ColorFoodInfo, bool> _foodAlive = static f => f.isAlive;
+    private readonly Func<StarInfo, bool> _starAlive = static s => s.isAlive;
+    private readonly Func<ShotInfo, FrameRule?> _shotRule;
+    private readonly Func<BossInfo, FrameRule?> _bossRule;
+    private readonly Func<ShotInfo, int> _slot0 = static _ => 0;
+    private readonly Func<BossInfo, int> _bossSlot = static b => b.material_index;
+    private readonly AtlasInfo? _propAtlas;
+
+    public BattleView(Camera? camera)
+    {
+        SnakeAppear.ViewEnabled = true;
+        BattleEvents.Sink = new BattleEffects(BattleEvents.Sink);
+        // Made again now that the view is attached, so the effects get their node and textures.
+        AnimRender.Clear();
+        FrameHelper.Clear();
+        BattleViews.Snakes = new SnakeAppearFactory();
+        BattleViews.Anims = AnimRender.GetInstance();
+        foreach (var layer in new[] { "background", "food", "blood", "snake_self", "nick_name", "frame_anim" })
+        {
+            SortingLayer.Add(layer);
+        }
+        _camera = camera;
+        var art = GameConfigArt.Current;
+        _food = FoodNode("Food", 300, art.GetFoodMaterial(), LayerType.Food, LayerUtil.food_order);
+        _foodUv = art.GetFoodAtlasInfo("food")?.GetAllTextures() ?? new List<Vector2[]>();
+        _food.uvSource = o => _foodUv.Count == 0 ? TexcoordsConfig.Default_UV : _foodUv[((ColorFoodInfo)o).spriteIndex % _foodUv.Count];
+        _propAtlas = art.GetStarAtlasInfo();
+        _stars = FoodNode("Star", 20, art.GetStarMaterial(), LayerType.Food, LayerUtil.floater_order);
+        _stars.uvSource = o => PropUv(((StarInfo)o).spriteName);
+        _shields = FoodNode("Shield", 10, art.GetShieldMaterial(), LayerType.SnakeSelf, LayerUtil.shield_order);
+        _shots = FrameNode("Shot", new[] { Resources.Load<Texture2D>(ShotFactory.Texture) }, LayerType.Food, 1);
+        _bosses = FrameNode("Boss", new[]
+        {
+            Resources.Load<Texture2D>(FrameHelper.EscAtlasFolder + "small_boss_normal"),
+            Resources.Load<Texture2D>(FrameHelper.EscAtlasFolder + "small_boss_danger"),
+            Resources.Load<Texture2D>(FrameHelper.EscAtlasFolder + "small_boss_die"),
+        }, LayerType.Food, LayerUtil.boss_order);
+        _shotRule = s => RuleOf(s, 0, static _ => FrameHelper.GetShotFrameRule(null));
+        _bossRule = b => RuleOf(b, b.material_index, static m => m switch
+        {
+            BossInfo.material_danger => FrameHelper.GetBossDangerFrameRule(null),
+            BossInfo.material_die => FrameHelper.GetBossDieFrameRule(null),
+            _ => FrameHelper.GetBossNormalFrameRule(null),
+        });
+        _map = new MapNodes(Content.ManifestInfo.gameTheme);
+    }
+
+    /// <summary>Milliseconds spent in the last <see cref="Refresh"/> (mesh building), for the frame-rate note.</summary>
+    public double LastBuildMs { get; private set; }
+
+    private Vector2[] PropUv(string? name)
+    {
+        name ??= string.Empty;
+        if (!_propUv.TryGetValue(name, out var uv))
+        {
+            uv = _propAtlas is null ? TexcoordsConfig.Default_UV : _propAtlas.GetUVByName(name);
+            if (ReferenceEquals(uv, TexcoordsConfig.Default_UV) && _propAtlas is not null && _propAtlas.dataArray.Count > 0)
+            {
+                uv = _propAtlas.dataArray[0].GetUV();
+            }
+            _propUv[name] = uv;
+        }
+        return uv;
+    }
+
+    private FrameRule? RuleOf<T>(T item, int state, Func<int, FrameRule> make) where T : ObjectInfo
+    {
+        if (item is BossInfo boss)
+        {
+            if (!_bossRuleSlot.TryGetValue(boss, out var s) || s != state || !_rules.ContainsKey(boss))
+            {
+                _rules[boss] = make(state);
+                _bossRuleSlot[boss] = state;
+            }
+        }
+        else if (!_rules.ContainsKey(item))
+        {
+            _rules[item] = make(state);
+        }
+        return _rules[item];
+    }
+
+    private static SCFoodNode FoodNode(string name, int capacity, Material material, LayerType layer, int order)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<MeshFilter>();
+        go.AddComponent<MeshRenderer>();
+        var node = go.AddComponent<SCFoodNode>();
+        node.InitMesh(capacity);
+        node.SetMaterial(material);
+        node.SetSortingOrder(layer, order);
+        return node;
+    }
+
+    private static SCFrameNode FrameNode(string name, Texture2D?[] textures, LayerType layer, int order)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<MeshFilter>();
+        go.AddComponent<MeshRenderer>();
+        var node = go.AddComponent<SCFrameNode>();
+        node.SetMaterial(textures);
+        node.SetSortingOrder(layer, order);
+        return node;
+    }
+
+    /// <summary>Rebuilds every sprite node from the world's lists and places the camera; once per displayed frame.</summary>
+    public void Refresh()
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        _food.RefreshRenderDataNode(FoodFactory.GetInstance().foods, false, _foodAlive);
+        _stars.RefreshRenderData(StarFactory.GetInstance().dataArray, false, _starAlive);
+        _shields.RefreshRenderData(ShieldFactory.GetInstance().renderShields, true);
+        _shots.RefreshRenderData(ShotFactory.GetInstance().dataArray, _shotRule, _slot0);
+        _bosses.RefreshRenderData(BossFactory.GetInstance().dataArray, _bossRule, _bossSlot);
+        RefreshWrecks(WreckFactory.GetInstance().WreckRenderInfos, _wreckNodes, WreckNodeType.TypeSkin);
+        RefreshWrecks(KillEffectFactory.GetInstance().WreckRenderInfos, _ksNodes, WreckNodeType.TypeKs);
+        _map.Refresh();
+        _arrow.Refresh();
+        AnimRender.Update();
+        if (_camera is not null && !StaticInfo.is_game_end)
+        {
+            _camera.transform.position = new Vector3((float)CameraInfo.cx, (float)CameraInfo.cy, -10);
+            var size = (FixFloat)3.75f * CameraInfo.map_scale;
+            _camera.orthographicSize = (float)size > 0 ? (float)size : 3.75f;
+        }
+        LastBuildMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static void RefreshWrecks(List<WreckRenderInfo> groups, Dictionary<int, SCWreckNode> nodes, WreckNodeType type)
+    {
+        foreach (var node in nodes.Values)
+        {
+            node.Render(null);
+        }
+        for (var g = 0; g < groups.Count; g++)
+        {
+            var group = groups[g];
+            if (!nodes.TryGetValue(group.Id, out var node))
+            {
+                var go = new GameObject(type == WreckNodeType.TypeKs ? "KillEffect" : "Wreck");
+                go.AddComponent<MeshFilter>();
+                go.AddComponent<MeshRenderer>();
+                node = go.AddComponent<SCWreckNode>();
+                node.SetMaterial(group.Id, type);
+                nodes[group.Id] = node;
+            }
+            node.Render(group.WreckInfos);
+        }
+    }
+
+    /// <summary>Drops the per-object rules of items the world no longer lists (called now and then, not per frame).</summary>
+    public void Prune()
+    {
+        var live = new HashSet<ObjectInfo>(ReferenceEqualityComparer.Instance);
+        live.UnionWith(ShotFactory.GetInstance().dataArray);
+        live.UnionWith(BossFactory.GetInstance().dataArray);
+        foreach (var k in _rules.Keys.ToList())
+        {
+            if (!live.Contains(k))
+            {
+                _rules.Remove(k);
+                if (k is BossInfo b)
+                {
+                    _bossRuleSlot.Remove(b);
+                }
+            }
+        }
+    }
+
+    /// <summary>Ends the view: snakes made later build no meshes.</summary>
+    public static void Detach() => SnakeAppear.ViewEnabled = false;
+}
+
+/// <summary>The map's tiled background, its four border strips and the screen mask that follows the camera.</summary>
+public sealed class MapNodes
+{
+    /// <summary>Half a border strip's thickness in world units (117 pixels).</summary>
+    public const float s_borderWorldPadding = 0.585f;
+    private readonly Mesh _bg = new();
+    private readonly Mesh _border = new();
+    private readonly Mesh _mask = new();
+    private readonly MeshVec _borderQuads = new(4);
+    private readonly MeshVec _maskQuad = new(1);
+    private readonly MeshVec _bgQuad = new(1);
+    private readonly Material _bgMaterial;
+    private readonly Texture2D? _maskTexture;
+    private float _maskScale = 1;
+
+    /// <summary>The theme's picture: the ocean theme shows the water and the screen mask, the white theme neither.</summary>
+    public MapNodes(Content.GameTheme theme = Content.GameTheme.White)
+    {
+        var ocean = theme != Content.GameTheme.White;
+        var bg = Resources.Load<Texture2D>(ocean ? BattleView.MapBgOcean : BattleView.MapBg);
+        if (bg is not null)
+        {
+            bg.wrapMode = TextureWrapMode.Repeat;
+        }
+        var border = Resources.Load<Texture2D>(BattleView.MapBorder);
+        if (border is not null)
+        {
+            border.wrapMode = TextureWrapMode.Repeat;
+        }
+        _maskTexture = ocean ? Resources.Load<Texture2D>(BattleView.MapMask) : null;
+        _bgMaterial = new Material(Shader.Find("Sprites/Default")) { mainTexture = bg };
+        Node("MapBg", _bg, _bgMaterial, "background", 0);
+        Node("MapBorder", _border, new Material(Shader.Find("Sprites/Default")) { mainTexture = border }, "background", 1);
+        Node("MapMask", _mask, new Material(Shader.Find("Sprites/Default")) { mainTexture = _maskTexture }, "frame_anim", 10);
+        var w = (float)MapConfig.map_width;
+        var h = (float)MapConfig.map_height;
+        if (bg is not null)
+        {
+            // The picture covers the map and repeats at its native size (100 pixels a world unit).
+            var sx = (float)(MapConfig.map_width / bg.width * 100);
+            var sy = (float)(MapConfig.map_height / bg.height * 100);
+            _bgMaterial.mainTextureScale = new Vector2(sx, sy);
+            Log.i("SCMapBg", "set bg scale x:" + sx + " scale y:" + sy);
+        }
+        VertexUtil.refreshRectVertex(_bgQuad.vertex, 0, 0, 0, w / 2, h / 2, 0);
+        VertexUtil.refreshTexture(_bgQuad.uv, 0, TexcoordsConfig.Default_UV);
+        _bgQuad.ApplyTo(_bg, false);
+        BuildBorders(w, h);
+        if (_maskTexture is not null)
+        {
+            _maskScale = MathF.Max(MathF.Max(Screen.width / (float)_maskTexture.width, Screen.height / (float)_maskTexture.height), 1);
+        }
+    }
+
+    private static void Node(string name, Mesh mesh, Material material, string layer, int order)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<MeshFilter>().mesh = mesh;
+        var r = go.AddComponent<MeshRenderer>();
+        r.material = material;
+        r.sortingLayerName = layer;
+        r.sortingOrder = order;
+    }
+
+    private void BuildBorders(float w, float h)
+    {
+        var t = s_borderWorldPadding;
+        var ru = w * 100 / 667f;
+        var rv = h * 100 / 667f;
+        // Image bottom (the solid edge) lies on the map's edge; its top fades toward the inside.
+        VertexUtil.refreshRectVertex(_borderQuads.vertex, 0, 0, (-h / 2) + t, w / 2, t, 0);
+        VertexUtil.refreshTexture(_borderQuads.uv, 0, 0, 1, ru, 0, false);
+        VertexUtil.refreshRectVertex(_borderQuads.vertex, 4, 0, (h / 2) - t, w / 2, t, 0);
+        VertexUtil.refreshTexture(_borderQuads.uv, 4, 0, 0, ru, 1, false);
+        VertexUtil.refreshRectVertex(_borderQuads.vertex, 8, (-w / 2) + t, 0, t, h / 2, 0);
+        VertexUtil.refreshTexture(_borderQuads.uv, 8, new Vector2(0, 0), new Vector2(rv, 0), new Vector2(rv, 1), new Vector2(0, 1));
+        VertexUtil.refreshRectVertex(_borderQuads.vertex, 12, (w / 2) - t, 0, t, h / 2, 0);
+        VertexUtil.refreshTexture(_borderQuads.uv, 12, new Vector2(0, 1), new Vector2(rv, 1), new Vector2(rv, 0), new Vector2(0, 0));
+        _borderQuads.ApplyTo(_border, false);
+    }
+
+    /// <summary>The mask follows the camera and grows with the zoom.</summary>
+    public void Refresh()
+    {
+        if (_maskTexture is null)
+        {
+            return;
+        }
+        var s = _maskScale * (float)(CameraInfo.map_scale > 0 ? CameraInfo.map_scale : FixFloat.One);
+        var halfH = 3.75f * s / _maskScale * 1.02f;
+        var halfW = halfH * Screen.width / Math.Max(1, Screen.height);
+        VertexUtil.refreshRectVertex(_maskQuad.vertex, 0, (float)CameraInfo.cx, (float)CameraInfo.cy, halfW, halfH, 0);
+        VertexUtil.refreshTexture(_maskQuad.uv, 0, TexcoordsConfig.Default_UV);
+        _maskQuad.ApplyTo(_mask, false);
+    }
+}

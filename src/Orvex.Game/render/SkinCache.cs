@@ -1,0 +1,146 @@
+using Orvex.Engine;
+using Orvex.Game.Foundation;
+
+namespace Orvex.Game.Render;
+
+/// <summary>
+/// The skin packages on disk: each archive is unpacked into the data folder's "skin/" + its folder name. The
+/// archives this build knows come with the game (content/skins/); fetching one is unpacking it.
+/// </summary>
+public static class SkinCache
+{
+    public const string DefaultSkinFolder = "Internal/Skin/inlaySkin/";
+    public const int DefaultSkinId = 4;
+
+    /// <summary>Folder for unpacked skins; null: the persistent data folder's "skin/".</summary>
+    public static string? SkinRoot;
+
+    public static string GetSkinRoot() => SkinRoot ?? Path.Combine(Application.persistentDataPath, "skin");
+
+    public static SkinFolder? GetSkinFolder(string? url)
+    {
+        var name = SkinFolder.GetZipFolderName(url);
+        return name is null ? null : SkinFolder.OnDisk(Path.Combine(GetSkinRoot(), name));
+    }
+
+    public static bool CheckSkinComplete(SkinFolder? folder, List<NameModel> names)
+    {
+        if (folder is null)
+        {
+            return false;
+        }
+        var any = false;
+        foreach (var n in names)
+        {
+            foreach (var f in n.names)
+            {
+                any = true;
+                if (!folder.Exists(f))
+                {
+                    return false;
+                }
+            }
+        }
+        return any || folder.Exists("game.json");
+    }
+
+    /// <summary>
+    /// Fetches a package: the archive named by the URL inside the packaged content folder is unpacked into the skin
+    /// folder. A URL that leaves the content folder, or a broken archive, is refused (logged; the default skin stays).
+    /// </summary>
+    public static bool PreLoadSkin(string? url)
+    {
+        var name = SkinFolder.GetZipFolderName(url);
+        if (name is null || url is null)
+        {
+            Log.e("SkinCache", "skin url refused");
+            return false;
+        }
+        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Application.streamingAssetsPath));
+        var zip = Path.GetFullPath(Path.Combine(root, url));
+        if (!zip.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(zip))
+        {
+            Log.e("SkinCache", "skin package not found: " + name);
+            return false;
+        }
+        Directory.CreateDirectory(GetSkinRoot());
+        return SkinFolder.Unpack(zip, Path.Combine(GetSkinRoot(), name));
+    }
+
+    /// <summary>The built-in default skin (id 4), its file list from its own document.</summary>
+    public static SnakeInfoModel? GetDefaultSkin() =>
+        SnakeInfoModel.CreateSnakeInfoMode(DefaultSkinId, "game.json", SkinFolder.BuiltIn(DefaultSkinFolder));
+
+    /// <summary>The skin list that ships with the game (content/skins/skin_config.json), or an empty list.</summary>
+    public static List<SkinConfig> LoadShippedConfigs()
+    {
+        var path = Path.Combine(Application.streamingAssetsPath, "skins", "skin_config.json");
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return new List<SkinConfig>();
+            }
+            var list = System.Text.Json.JsonSerializer.Deserialize<List<SkinConfig>>(File.ReadAllText(path), new System.Text.Json.JsonSerializerOptions { IncludeFields = true });
+            return list?.Where(c => c is not null).ToList() ?? new List<SkinConfig>();
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or IOException)
+        {
+            Log.e("SkinCache", "skin list not readable: " + e.Message);
+            return new List<SkinConfig>();
+        }
+    }
+}
+
+/// <summary>
+/// The one-time move of skin folders unpacked under their URL's MD5 (an older naming) to their archive's folder
+/// name; stops for good once a pull has stored the device preference "RES_MOVE".
+/// </summary>
+public static class SkinReplaceUtil
+{
+    public const string RES_MOVE = "RES_MOVE";
+    private static bool? _isReplace;
+
+    public static bool isReplace => _isReplace ??= PlayerPrefs.GetInt(RES_MOVE, 0) == 1;
+
+    public static string skinPath => SkinCache.GetSkinRoot();
+
+    public static void CheckAndReplace(string? url)
+    {
+        if (isReplace || string.IsNullOrEmpty(url))
+        {
+            return;
+        }
+        try
+        {
+            var old = Path.Combine(skinPath, SecurityUtil.MD5Encode(url));
+            if (!Directory.Exists(old))
+            {
+                return;
+            }
+            var name = SkinFolder.GetZipFolderName(url);
+            if (name is null)
+            {
+                return;
+            }
+            var target = Path.Combine(skinPath, name);
+            if (Directory.Exists(target))
+            {
+                Directory.Delete(old, true);
+            }
+            else
+            {
+                Directory.Move(old, target);
+                Log.i("SkinReplaceUtil", "skin in replace method");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.e("SkinReplaceUtil", "skin folder move failed: " + e.Message);
+        }
+    }
+
+    public static void SetReplaced() => PlayerPrefs.SetInt(RES_MOVE, 1);
+
+    internal static void ResetForTests(bool? value = null) => _isReplace = value;
+}

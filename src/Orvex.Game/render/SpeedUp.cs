@@ -1,0 +1,187 @@
+using Orvex.Engine;
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Foundation;
+
+namespace Orvex.Game.Render;
+
+/// <summary>The row of glow sprites creeping from the head to the tail of a speeding snake.</summary>
+public sealed class SpeedUpInfo
+{
+    public const int SPEED_UP_POINT_SPACE = 7;
+    public const int SPEED_UP_MOVE_FRAME_COUNT = 3;
+    public readonly List<PointInfo> speedPoints = new();
+    public readonly GameObject? glowNode;
+    public readonly SCSpeedUpNode nodeScript;
+    public int startIndex = 1;
+    public int point_space;
+    public int point_offset;
+    public int frame_count;
+    public int zOrder;
+    public bool haveBigAiBuff;
+    public bool isInSpeedUpState = true;
+
+    public SpeedUpInfo(bool sceneNode = true)
+    {
+        if (sceneNode)
+        {
+            glowNode = new GameObject("SpeedUp");
+            glowNode.AddComponent<MeshFilter>();
+            glowNode.AddComponent<MeshRenderer>();
+            nodeScript = glowNode.AddComponent<SCSpeedUpNode>();
+        }
+        else
+        {
+            nodeScript = new SCSpeedUpNode();
+            nodeScript.InitDetached();
+        }
+    }
+
+    public void SetSpeedStatus(bool hasAiBuff, bool isSpeed)
+    {
+        haveBigAiBuff = hasAiBuff;
+        isInSpeedUpState = isSpeed;
+    }
+
+    public void SetColor(Color colour) => nodeScript.SetColor(colour);
+
+    public void RefreshSpeedNodeOffset(float width)
+    {
+        if (haveBigAiBuff)
+        {
+            zOrder = isInSpeedUpState ? SCSpeedUpNode.SpeedBufSpeed : SCSpeedUpNode.SpeedBufNormal;
+        }
+        else
+        {
+            zOrder = SCSpeedUpNode.SpeedNormal;
+            if (!isInSpeedUpState)
+            {
+                point_offset = 0;
+                frame_count = 0;
+                return;
+            }
+        }
+        point_space = (int)(float)((FixFloat)(7f * width) / OLGameConfig.default_body_radius);
+        frame_count++;
+        if (frame_count >= (haveBigAiBuff ? 2 : SPEED_UP_MOVE_FRAME_COUNT))
+        {
+            point_offset++;
+            frame_count = 0;
+        }
+        if (point_offset >= point_space)
+        {
+            point_offset = 0;
+        }
+    }
+
+    public void Render(IReadOnlyList<PointInfo>? points, float width)
+    {
+        if (points is null || points.Count == 0)
+        {
+            nodeScript.refreshData(null, 0, zOrder);
+            return;
+        }
+        RefreshSpeedNodeOffset(width);
+        speedPoints.Clear();
+        var c = points.Count;
+        if (point_space <= 0)
+        {
+            // Too thin a snake for the spacing: no glow rather than a division by zero.
+            nodeScript.refreshData(null, 0, zOrder);
+            return;
+        }
+        for (var k = 0; k <= c / point_space; k++)
+        {
+            var i = startIndex + point_offset + (k * point_space);
+            if (i > c - 1)
+            {
+                break;
+            }
+            speedPoints.Add(points[i]);
+        }
+        nodeScript.refreshData(speedPoints, 1.5f * width, zOrder);
+    }
+}
+
+/// <summary>Draws the glow sprites of one snake: one quad per chosen point, the one nearest the head last.</summary>
+public sealed class SCSpeedUpNode : Component
+{
+    public const int SpeedNormal = 0;
+    public const int SpeedBufNormal = 1;
+    public const int SpeedBufSpeed = 2;
+    public Mesh? mesh;
+    public MeshRenderer? meshRenderer;
+    public MeshVec? meshVec;
+    private MultiMaterial? _material;
+
+    public static readonly string[] TexturePaths =
+    {
+        "Internal/Common/Images/Game/ol_speedup_body",
+        "Internal/Common/Images/Game/ol_speed_buff_normal",
+        "Internal/Common/Images/Game/ol_speed_buff_speedup",
+    };
+
+    protected override void Awake()
+    {
+        mesh = (GetComponent<MeshFilter>() ?? gameObject.AddComponent<MeshFilter>()).mesh;
+        mesh.name = "Speed Mesh";
+        InitMesh();
+    }
+
+    internal void InitDetached()
+    {
+        mesh = new Mesh { name = "Speed Mesh" };
+        meshVec = new MeshVec(100);
+    }
+
+    public void InitMesh()
+    {
+        if (meshRenderer is not null)
+        {
+            return;
+        }
+        meshRenderer = GetComponent<MeshRenderer>() ?? gameObject.AddComponent<MeshRenderer>();
+        meshRenderer.sortingLayerName = LayerUtil.GetSortingLayerName(LayerType.SnakeSelf);
+        meshRenderer.sortingOrder = LayerUtil.speed_up_order;
+        var tex = new Texture2D?[TexturePaths.Length];
+        for (var i = 0; i < tex.Length; i++)
+        {
+            tex[i] = Resources.Load<Texture2D>(TexturePaths[i]);
+        }
+        _material = MultiMaterial.Create().setTextures(tex);
+        meshRenderer.material = _material.getMaterial();
+        meshVec ??= new MeshVec(100);
+    }
+
+    public void SetColor(Color colour)
+    {
+        if (meshRenderer is null && gameObject is not null)
+        {
+            InitMesh();
+        }
+        _material?.setColor(colour);
+    }
+
+    public void refreshData(List<PointInfo>? points, float rx, int z)
+    {
+        if (mesh is null || meshVec is null)
+        {
+            return;
+        }
+        mesh.Clear();
+        if (points is null || points.Count == 0)
+        {
+            meshVec.renderCount = 0;
+            return;
+        }
+        var c = points.Count;
+        meshVec.setRenderCount(c, true);
+        for (var i = c - 1; i >= 0; i--)
+        {
+            var q = (c - 1 - i) * 4;
+            VertexUtil.refreshVertex(meshVec.vertex, q, points[i], rx, 2 * rx, z);
+            VertexUtil.refreshTexture(meshVec.uv, q, TexcoordsConfig.Default_UV);
+        }
+        meshVec.ApplyTo(mesh, false);
+    }
+}
