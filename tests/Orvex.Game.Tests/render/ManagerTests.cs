@@ -77,4 +77,20 @@ public sealed class ManagerTests : IDisposable
         Assert.NotSame(mgr.GetKillEffectModel(42), mgr.GetKillEffectModel(42));
         Assert.Equal(-1, mgr.GetRandomKsIdWithRate(0));
     }
+
+    [Fact]
+    public void A_shipped_kill_effect_fetches_its_frames_into_the_skin_folder()
+    {
+        var mgr = KillEffectInfoManager.Instance;
+        mgr.PullKsConfig(SkinCache.LoadShippedKillEffects());
+        Assert.True(mgr.IsKillEffectIdAvailable(1));
+        var model = mgr.GetKillEffectModel(1);
+        Assert.True(model.isAvailable());
+        var textures = model.GetTextures();
+        Assert.Equal(4, textures.Length);
+        Assert.Equal("ks_gold_0.png", textures[0]!.name);
+        Assert.True(File.Exists(Path.Combine(_dir.FullName, "ks_gold_3.png")));
+        Assert.False(SkinCache.PreLoadKsTexture("../../etc/passwd"));
+        Assert.False(SkinCache.PreLoadKsTexture("ks/../../../etc/hostname"));
+    }
 }
