@@ -47,6 +47,11 @@ public sealed class CrowdedBattleTests
         BattleView.Detach();
         SkinCache.SkinRoot = root;
         SnakeInfoManager.Instance.Clear();
+        StaticInfo.Clear();
+        GameElements.ClearStatics();
+        Orvex.Game.WebApi.UserInfo.Uid = string.Empty;
+        Orvex.Game.Content.ManifestInfo.GameType = 0;
+        MapConfig.SetScreenSize(1334, 750);
         dir.Delete(true);
     }
 }

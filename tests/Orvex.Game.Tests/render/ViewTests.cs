@@ -116,6 +116,8 @@ public sealed class WorldUntouchedTests : IDisposable
         StaticInfo.Clear();
         GameElements.ClearStatics();
         MapConfig.SetScreenSize(1334, 750);
+        Orvex.Game.WebApi.UserInfo.Uid = string.Empty;
+        Orvex.Game.Content.ManifestInfo.GameType = 0;
     }
 
     [Fact]
