@@ -59,6 +59,17 @@ internal static class Art
         Common(Path.Combine(root, "Internal", "Common", "Images", "Game"));
         Map(Path.Combine(root, "AB", "Esc", "Game", "Map"));
         SaveSingle(Path.Combine(root, "Internal", "Ks", "ks_dog.png"), 96, 96, c => KillBadge(c, 48, 48, 44, Hex("#ff5d8f"), 0));
+        // A downloadable kill effect: a spinning golden badge in four frames, listed in ks/ks_config.json.
+        var urls = new List<string>();
+        for (var f = 0; f < 4; f++)
+        {
+            var spin = f * MathF.PI / 12;
+            var pulse = 40 + (4 * MathF.Sin(f * MathF.PI / 2));
+            SaveSingle(Path.Combine(root, "ks", "ks_gold_" + f + ".png"), 96, 96, c => KillBadge(c, 48, 48, pulse, Hex("#ffc93c"), spin));
+            urls.Add("\"ks/ks_gold_" + f + ".png\"");
+        }
+        File.WriteAllText(Path.Combine(root, "ks", "ks_config.json"),
+            "[\n  {\n    \"ks_id\": 1,\n    \"use_probability\": 50,\n    \"ks_img_urls\": [" + string.Join(", ", urls) + "],\n    \"ks_turn_time\": [6, 6, 6, 6]\n  }\n]\n");
     }
 
     private static void Food(string folder)

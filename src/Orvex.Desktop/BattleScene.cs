@@ -31,6 +31,7 @@ public static class BattleScene
     {
         MapConfig.SetScreenSize(Screen.width, Screen.height);
         SkinCache.SkinRoot = null;
+        KillEffectInfoManager.Instance.PullKsConfig(SkinCache.LoadShippedKillEffects());
         SnakeInfoManager.Instance.PullSkinConfig(SkinCache.LoadShippedConfigs());
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();

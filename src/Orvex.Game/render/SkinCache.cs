@@ -71,6 +71,56 @@ public static class SkinCache
     public static SnakeInfoModel? GetDefaultSkin() =>
         SnakeInfoModel.CreateSnakeInfoMode(DefaultSkinId, "game.json", SkinFolder.BuiltIn(DefaultSkinFolder));
 
+    /// <summary>
+    /// Fetches a kill-effect image: the file the URL names inside the packaged content folder is copied into the skin
+    /// folder under the URL's file name. A URL that leaves the content folder or names no safe file is refused.
+    /// </summary>
+    public static bool PreLoadKsTexture(string? url)
+    {
+        var name = SkinFolder.SafeName(url is null ? null : url[(url.LastIndexOf('/') + 1)..]);
+        if (name is null || url is null)
+        {
+            return false;
+        }
+        try
+        {
+            var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Application.streamingAssetsPath));
+            var source = Path.GetFullPath(Path.Combine(root, url));
+            if (!source.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(source))
+            {
+                return false;
+            }
+            Directory.CreateDirectory(GetSkinRoot());
+            File.Copy(source, Path.Combine(GetSkinRoot(), name), true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.e("SkinCache", "kill effect image not fetched: " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>The kill effects that ship with the game (content/ks/ks_config.json), or an empty list.</summary>
+    public static List<KsConfig> LoadShippedKillEffects()
+    {
+        var path = Path.Combine(Application.streamingAssetsPath, "ks", "ks_config.json");
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return new List<KsConfig>();
+            }
+            var list = System.Text.Json.JsonSerializer.Deserialize<List<KsConfig>>(File.ReadAllText(path), new System.Text.Json.JsonSerializerOptions { IncludeFields = true });
+            return list?.Where(c => c is not null).ToList() ?? new List<KsConfig>();
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or IOException)
+        {
+            Log.e("SkinCache", "kill effect list not readable: " + e.Message);
+            return new List<KsConfig>();
+        }
+    }
+
     /// <summary>The skin list that ships with the game (content/skins/skin_config.json), or an empty list.</summary>
     public static List<SkinConfig> LoadShippedConfigs()
     {

@@ -197,7 +197,12 @@ public sealed class KillEffectModel
             {
                 var url = _frameList[i].texture_name ?? string.Empty;
                 var file = url[(url.LastIndexOf('/') + 1)..];
-                Textures[i] = folder.LoadTexture(file) ?? GetDefaultKs();
+                var tex = folder.LoadTexture(file);
+                if (tex is null && SkinCache.PreLoadKsTexture(url))
+                {
+                    tex = folder.LoadTexture(file);
+                }
+                Textures[i] = tex ?? GetDefaultKs();
             }
         }
         return Textures;

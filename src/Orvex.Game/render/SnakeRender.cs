@@ -185,6 +185,7 @@ public static class RenderMath
     public static void ReportFailure(string name, int skinId, Exception e)
     {
         FailureCount++;
+        LastFailure = e;
         if (Reported.Add((name, skinId)))
         {
             Log.e("SnakeRender", name + ": skin id = " + skinId + ": " + e.GetType().Name + ": " + e.Message + " " + TopFrame(e));
@@ -192,6 +193,9 @@ public static class RenderMath
     }
 
     public static int FailureCount;
+
+    /// <summary>The last failure caught, for diagnosis.</summary>
+    public static Exception? LastFailure;
 
     private static string TopFrame(Exception e)
     {

@@ -145,6 +145,11 @@ public class TeamRepeatRender : SmoothRepeatRender
             var w = getBodyGlWidth(bodyWidth);
             meshCache.Reset();
             buildRenderPoints(pointInfos, body_count, head_index);
+            if (renderPoints.Count == 0)
+            {
+                // The world's head index lies outside its points (a snake not yet on the render time line).
+                throw new InvalidOperationException("empty walk: head index " + head_index + " of " + pointInfos.Count);
+            }
             buildSnakeRenderPoint(isDefaultSkin ? realBodyWidth : w, renderPoints, isSpeed);
             drawSnake(getMeshVec(), skinRenderPoints, w, isSpeed);
             drawSpeed(w, isSpeed, true);

@@ -84,6 +84,11 @@ public class TextureRepeatRender : SnakeRender
             var w = getBodyGlWidth(bodyWidth);
             meshCache.Reset();
             buildRenderPoints(pointInfos, body_count, head_index);
+            if (renderPoints.Count == 0)
+            {
+                // The world's head index lies outside its points (a snake not yet on the render time line).
+                throw new InvalidOperationException("empty walk: head index " + head_index + " of " + pointInfos.Count);
+            }
             buildSnakeRenderPoint(w, renderPoints, isSpeed);
             drawDecorate(w, isSpeed, false);
             drawSpeed(w, isSpeed, false);

@@ -115,6 +115,8 @@ public sealed class WorldUntouchedTests : IDisposable
         BattleView.Detach();
         BattleReset.ResetAll();
         MapConfig.SetScreenSize(1334, 750);
+        Orvex.Game.WebApi.UserInfo.Uid = string.Empty;
+        Orvex.Game.Content.ManifestInfo.GameType = 0;
     }
 
     [Fact]

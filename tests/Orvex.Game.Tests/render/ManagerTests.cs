@@ -1,0 +1,96 @@
+using Orvex.Game.Render;
+
+namespace Orvex.Game.Tests.Render;
+
+[Collection(SimulationCollection.Name)]
+public sealed class ManagerTests : IDisposable
+{
+    private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("orvex-mgr-");
+    private readonly string? _root = SkinCache.SkinRoot;
+
+    public ManagerTests()
+    {
+        SkinCache.SkinRoot = _dir.FullName;
+        SkinReplaceUtil.ResetForTests(true);
+    }
+
+    public void Dispose()
+    {
+        SnakeInfoManager.Instance.Clear();
+        KillEffectInfoManager.Instance.Clear();
+        SkinCache.SkinRoot = _root;
+        SkinReplaceUtil.ResetForTests();
+        _dir.Delete(true);
+    }
+
+    [Fact]
+    public void Weighted_choice_skips_weight_zero_and_missing_skins_fall_back_to_the_default()
+    {
+        var m = SnakeInfoManager.Instance;
+        m.PullSkinConfig(new List<SkinConfig>
+        {
+            new() { skin_id = 5, use_probability = 0, resource_url = "skins/none_5.zip" },
+            new() { skin_id = 6, use_probability = 30, resource_url = "skins/none_6.zip" },
+            new() { skin_id = 7, use_probability = 70, resource_url = "skins/none_7.zip" },
+        });
+        Assert.Equal(100, m.openWeight);
+        Assert.Equal(6, m.GetRandomSkinId(0));
+        Assert.Equal(6, m.GetRandomSkinId(29));
+        Assert.Equal(7, m.GetRandomSkinId(30));
+        Assert.Equal(7, m.GetRandomSkinId(99));
+        Assert.Equal(-1, m.GetRandomSkinId(100));
+        var shown = m.GetSnakeInfoModel(6);
+        Assert.NotNull(shown);
+        Assert.Equal(SkinCache.DefaultSkinId, shown!.SkinId);
+        Assert.True(shown.isAvailable(), "the built-in default skin reads");
+        Assert.False(m.IsSkinIdAvailable(6));
+    }
+
+    [Fact]
+    public void A_shipped_package_is_unpacked_and_its_skin_used()
+    {
+        var m = SnakeInfoManager.Instance;
+        m.PullSkinConfig(SkinCache.LoadShippedConfigs());
+        Assert.True(Directory.Exists(Path.Combine(_dir.FullName, "tiger_101")));
+        var tiger = m.GetSnakeInfoModel(101)!;
+        Assert.Equal(101, tiger.SkinId);
+        Assert.Equal(SkinModel.RENDER_TEXTURE_REPEAT, tiger.skin.body_render_type);
+        Assert.Equal(SkinModel.RENDER_SMOOTH_STRETCH, m.GetSnakeInfoModel(103)!.skin.body_render_type);
+    }
+
+    [Fact]
+    public void Kill_effect_frame_times_carry_the_last_value_and_the_first_image_shows_one_draw_less()
+    {
+        var ks = new KsConfig { ks_id = 3, ks_img_urls = { "a/x0.png", "a/x1.png", "a/x2.png" }, ks_turn_time = { 4, 2 } };
+        var model = KillEffectModel.CreateKsModel(ks)!;
+        Assert.Equal(new[] { 4, 2, 2 }, model._frameList.Select(f => f.frame_time));
+        var two = KillEffectModel.CreateKsModel(new KsConfig { ks_img_urls = { "p0", "p1" }, ks_turn_time = { 3, 3 } })!;
+        var shown = new List<int>();
+        for (var i = 0; i < 8; i++)
+        {
+            two.CurrentTexture();
+            shown.Add(two.frameIndex);
+        }
+        Assert.Equal(new[] { 0, 0, 1, 1, 1, 0, 0, 0 }, shown);
+        var mgr = KillEffectInfoManager.Instance;
+        Assert.False(mgr.GetKillEffectModel(42).isAvailable());
+        Assert.NotSame(mgr.GetKillEffectModel(42), mgr.GetKillEffectModel(42));
+        Assert.Equal(-1, mgr.GetRandomKsIdWithRate(0));
+    }
+
+    [Fact]
+    public void A_shipped_kill_effect_fetches_its_frames_into_the_skin_folder()
+    {
+        var mgr = KillEffectInfoManager.Instance;
+        mgr.PullKsConfig(SkinCache.LoadShippedKillEffects());
+        Assert.True(mgr.IsKillEffectIdAvailable(1));
+        var model = mgr.GetKillEffectModel(1);
+        Assert.True(model.isAvailable());
+        var textures = model.GetTextures();
+        Assert.Equal(4, textures.Length);
+        Assert.Equal("ks_gold_0.png", textures[0]!.name);
+        Assert.True(File.Exists(Path.Combine(_dir.FullName, "ks_gold_3.png")));
+        Assert.False(SkinCache.PreLoadKsTexture("../../etc/passwd"));
+        Assert.False(SkinCache.PreLoadKsTexture("ks/../../../etc/hostname"));
+    }
+}
