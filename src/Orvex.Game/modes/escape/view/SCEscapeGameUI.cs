@@ -21,6 +21,15 @@ public sealed class EscHudServices
     public Action ClearBombHeld { get; init; } = static () => { };
 
     public EscTipsTimings? TipsTimings { get; init; }
+
+    /// <summary>The smog for the small map; without it the HUD shows no smog display.</summary>
+    public IEscSmogView? Smog { get; init; }
+
+    /// <summary>The air drops for the small map; without them the HUD shows no air-drop display.</summary>
+    public IEscAirDropView? AirDrops { get; init; }
+
+    /// <summary>Where the displays post their banners and sounds (the HUD queue).</summary>
+    public IEscHudWriter? Writer { get; init; }
 }
 
 /// <summary>
@@ -39,6 +48,8 @@ public sealed class SCEscapeGameUI
 
     private readonly EscHudServices _s;
     private bool _destroyed;
+    private int _shownScore = int.MinValue;
+    private int _shownRtt = int.MinValue;
 
     public SCEscapeGameUI(Transform parent, EscHudServices services)
     {
@@ -55,7 +66,33 @@ public sealed class SCEscapeGameUI
         gameInfoUi = new SCEscGameInfoUI(t, services.Main);
         _hurtAnimLogic = new HurtAnimLogic(hurtAnimImage);
         _slowSpeedAnimLogic = new SlowSpeedAnimLogic(slowSpeedAnimImage);
+        smallMapCanvas = EscViewKit.NewObject("smallMapCanvas", t).rectTransform!;
+        smallMapCanvas.sizeDelta = new System.Numerics.Vector2(200f, 200f);
+        if (services.Writer is { } writer)
+        {
+            if (services.Smog is { } smog)
+            {
+                var danger = EscViewKit.NewImage("dangerImage", smallMapCanvas).rectTransform;
+                danger.sizeDelta = smallMapCanvas.sizeDelta;
+                var safe = EscViewKit.NewImage("safeImage", smallMapCanvas).rectTransform;
+                var alertBg = EscViewKit.NewObject("alertBg", t, false);
+                EscViewKit.NewText("alertText", alertBg.transform);
+                _smogPositionLogic = new SMSmogPositionLogic(danger, safe, alertBg, smog, writer, services.Sound, services.Main);
+            }
+            if (services.AirDrops is { } drops)
+            {
+                var airDropParent = EscViewKit.NewObject("airDropParent", smallMapCanvas).rectTransform!;
+                airDropParent.sizeDelta = smallMapCanvas.sizeDelta;
+                AirDropMap = new BigBoxAirDropMap(airDropParent, drops, writer);
+            }
+        }
     }
+
+    public RectTransform smallMapCanvas { get; }
+
+    public SMSmogPositionLogic? _smogPositionLogic { get; }
+
+    public BigBoxAirDropMap? AirDropMap { get; }
 
     public GameObject gameObject { get; }
 
@@ -107,14 +144,22 @@ public sealed class SCEscapeGameUI
         {
             HandleCommon(e);
         }
+        _smogPositionLogic?.Update();
         _hurtAnimLogic.Update();
         _slowSpeedAnimLogic.Update();
         var battle = _s.Battle;
-        if (battle.hasWatcher)
+        // The texts are rebuilt only when their numbers change, so a steady frame makes no string.
+        if (battle.hasWatcher && (int)battle.watcherScore != _shownScore)
         {
-            snakeScore.text = "生命值：" + ((int)battle.watcherScore).ToString(CultureInfo.InvariantCulture);
+            _shownScore = (int)battle.watcherScore;
+            snakeScore.text = "生命值：" + _shownScore.ToString(CultureInfo.InvariantCulture);
         }
-        rttText.text = battle.rttMillis.ToString(CultureInfo.InvariantCulture) + "ms";
+        if (battle.rttMillis != _shownRtt)
+        {
+            _shownRtt = battle.rttMillis;
+            rttText.text = _shownRtt.ToString(CultureInfo.InvariantCulture) + "ms";
+        }
+        AirDropMap?.Update();
         _escTipsLayer.Update(dt);
     }
 
