@@ -131,6 +131,9 @@ public sealed class EscLobbyServices
     public required Func<IMatchView, IEscMatchPresenter> CreatePresenter { get; init; }
 
     public Func<IMatchClockTimer> CreateTimer { get; init; } = () => new PoolMatchClockTimer();
+
+    /// <summary>The frame clock in seconds, for the match button's debounce.</summary>
+    public Func<double> Clock { get; init; } = () => Time.unscaledTime;
 }
 
 /// <summary>
@@ -198,7 +201,7 @@ public sealed class SCEscGameEnterUI : IMatchView
         backBt.onClick.AddListener(Clicked(nav.DoOrvexExit));
         guideBt.onClick.AddListener(Clicked(nav.ShowGuide));
         guideVideoBt.onClick.AddListener(Clicked(nav.ShowGuideVideo));
-        matchBt.onClick.AddListener(matchPresenter.StartMatch);
+        matchBt.onClick.AddListener(OnMatchClick);
         matchCancelBt.onClick.AddListener(Clicked(matchPresenter.CancelMatch));
         rankBt.onClick.AddListener(Clicked(ShowRankPanel));
         rewardBt.onClick.AddListener(Clicked(nav.ShowRewardDialog));
@@ -440,6 +443,23 @@ public sealed class SCEscGameEnterUI : IMatchView
             slot.Destroy();
         }
         EngineObject.Destroy(gameObject);
+    }
+
+    /// <summary>Seconds within which a second click of the match button is dropped.</summary>
+    public const double MatchClickInterval = 0.2;
+
+    private double _lastMatchClick = double.NegativeInfinity;
+
+    private void OnMatchClick()
+    {
+        var now = _s.Clock();
+        if (now - _lastMatchClick < MatchClickInterval)
+        {
+            return;
+        }
+        _lastMatchClick = now;
+        _s.Sound.Play(SoundUtil.sound_click);
+        matchPresenter.StartMatch();
     }
 
     private Action Clicked(Action action) => () =>

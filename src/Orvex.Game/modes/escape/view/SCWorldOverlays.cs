@@ -237,15 +237,17 @@ public sealed class SCBloodProgressRender
         progressInfos.Clear();
         var w = boxHalfSize * 0.7f;
         var h = w / Width * Height;
-        foreach (var box in bigBoxes)
+        for (var i = 0; i < bigBoxes.Count; i++)
         {
+            var box = bigBoxes[i];
             if (box.isAlive && box.inScreen)
             {
                 progressInfos.Add(CreateProgress(box.x, box.y + boxHalfSize, box.bloodProgress, w, h));
             }
         }
-        foreach (var boss in bosses)
+        for (var i = 0; i < bosses.Count; i++)
         {
+            var boss = bosses[i];
             if (boss.isAlive && boss.inScreen)
             {
                 progressInfos.Add(CreateProgress(boss.x, boss.y + 0.7f, boss.bloodProgress));

@@ -107,8 +107,9 @@ public sealed class SMSmogPositionLogic
         }
         var t = _smog.renderTurnNum;
         var e = 0;
-        foreach (var stage in stages)
+        for (var i = 0; i < stages.Count; i++)
         {
+            var stage = stages[i];
             if (e < t && t < stage.startTurn)
             {
                 return stage;
@@ -417,14 +418,36 @@ public sealed class BigBoxAirDropMap
         lAirBoxPoints.Add(new AirBoxPoint(this, e, markers));
     }
 
-    private bool Contains(EscAirDropInfo e) => lAirBoxPoints.Exists(p => ReferenceEquals(p.AirDropEvent, e));
+    private bool Contains(EscAirDropInfo e)
+    {
+        for (var i = 0; i < lAirBoxPoints.Count; i++)
+        {
+            if (ReferenceEquals(lAirBoxPoints[i].AirDropEvent, e))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
-    private bool Contains(IEscBigBoxView box) => lBoxPoints.Exists(p => ReferenceEquals(p.BoxInfo, box));
+    private bool Contains(IEscBigBoxView box)
+    {
+        for (var i = 0; i < lBoxPoints.Count; i++)
+        {
+            if (ReferenceEquals(lBoxPoints[i].BoxInfo, box))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     private void UpdateBoxPoint()
     {
-        foreach (var box in _view.BigBoxes)
+        var boxes = _view.BigBoxes;
+        for (var b = 0; b < boxes.Count; b++)
         {
+            var box = boxes[b];
             if (box.isAlive && !Contains(box))
             {
                 var m = PopCache();
@@ -495,8 +518,9 @@ public sealed class BigBoxAirDropMap
             }
             lastTime = s;
             PlaySound(s);
-            foreach (var m in BoxPoint)
+            for (var i = 0; i < BoxPoint.Length; i++)
             {
+                var m = BoxPoint[i];
                 if (s > 0)
                 {
                     m.SetCount(s);

@@ -118,6 +118,7 @@ public sealed class LobbyTests : ViewTestBase
         Navigator = _nav,
         CreatePresenter = v => _presenter = new StandInPresenter(v),
         CreateTimer = () => _timer,
+        Clock = () => _main.Now,
     });
 
     private string Look(SCEscGameEnterUI ui) =>
@@ -278,6 +279,18 @@ public sealed class LobbyTests : ViewTestBase
         _nav.RankHide!();
         Assert.True(ui.gameObject.activeSelf);
         Assert.Contains("play " + SoundUtil.sound_click, _sound.Calls);
+    }
+
+    [Fact]
+    public void MatchClicksCloserThan200MsAreDropped()
+    {
+        var ui = NewLobby();
+        ui.matchBt.onClick.Invoke();
+        _main.Advance(0.19);
+        ui.matchBt.onClick.Invoke();
+        _main.Advance(0.01);
+        ui.matchBt.onClick.Invoke();
+        Assert.Equal(["start", "start"], _presenter!.Calls);
     }
 
     [Fact]
