@@ -208,6 +208,24 @@ public sealed class HudTests : ViewTestBase
         Assert.Equal("击杀：0", _hud.gameInfoUi.killCount.text);
     }
 
+    [Fact]
+    public void TheHudStepsTheSmogAndAirDropDisplaysOfTheSmallMap()
+    {
+        var smog = new StandInSmog { Stages = [new SmogStageView(600, 800, new MapRect(20f, 80f, 80f, 20f))] };
+        smog.Drops.Add(new EscAirDropInfo(899, [(0f, 0f)]));
+        var writer = new RecordingHudWriter();
+        var hud = new SCEscapeGameUI(Root.transform, new EscHudServices
+        {
+            Queue = _queue, Battle = _battle, Sound = _sound, Main = _main, ShowGameOver = _gameOvers.Add,
+            Smog = smog, AirDrops = smog, Writer = writer,
+        });
+        smog.renderTurnNum = 599;
+        hud.Update(0.02f);
+        Assert.Equal(["1:警告！辐射将在0秒钟后扩散！", "3:15s后将出现神秘宝箱"], writer.Posted);
+        Assert.Single(hud.AirDropMap!.CountDownMarkers);
+        Assert.Equal(1, hud._smogPositionLogic!.smogTime);
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(3, 3)]
