@@ -85,4 +85,13 @@ public interface IEscUserInfo
     long Coins { get; }
 
     long EscAccPoint { get; }
+
+    /// <summary>The address of the user's current skin picture; empty when there is none.</summary>
+    string SkinUrl { get; }
+}
+
+/// <summary>Pictures by address through the image cache; the callback gets null when none could be had.</summary>
+public interface IEscTextureLoader
+{
+    void GetTexture(string url, Action<Engine.Texture2D?> done);
 }

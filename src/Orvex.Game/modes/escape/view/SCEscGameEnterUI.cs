@@ -132,6 +132,9 @@ public sealed class EscLobbyServices
 
     public Func<IMatchClockTimer> CreateTimer { get; init; } = () => new PoolMatchClockTimer();
 
+    /// <summary>The skin picture's loader; without one the picture stays transparent.</summary>
+    public IEscTextureLoader? Textures { get; init; }
+
     /// <summary>The frame clock in seconds, for the match button's debounce.</summary>
     public Func<double> Clock { get; init; } = () => Time.unscaledTime;
 }
@@ -364,8 +367,30 @@ public sealed class SCEscGameEnterUI : IMatchView
         if (Exists)
         {
             EscViewKit.SetPlainText(nickName, _s.User.NickName, EscViewKit.NickMaxChars);
+            RefreshSkin();
         }
         RefreshEscBufItems(false);
+    }
+
+    private string? _skinUrl;
+
+    /// <summary>Asks for the skin picture; only the answer for the address asked last shows, and only while the screen exists.</summary>
+    private void RefreshSkin()
+    {
+        var url = _s.User.SkinUrl;
+        if (string.IsNullOrEmpty(url) || _s.Textures is null)
+        {
+            return;
+        }
+        _skinUrl = url;
+        _s.Textures.GetTexture(url, texture => _s.Main.Post(() =>
+        {
+            if (Exists && texture is not null && string.Equals(_skinUrl, url, StringComparison.Ordinal))
+            {
+                skinImage.texture = texture;
+                skinImage.color = Color.white;
+            }
+        }));
     }
 
     /// <summary>Shows up to three offers; an empty list (or the switch off) hides the panel.</summary>
@@ -467,4 +492,34 @@ public sealed class SCEscGameEnterUI : IMatchView
         _s.Sound.Play(SoundUtil.sound_click);
         action();
     };
+}
+
+/// <summary>The full-screen picture behind the lobby; the rank boards change it while they are open.</summary>
+public sealed class SCMatchBg : IEscMatchBg
+{
+    public const string TAG = "MatchBg";
+
+    private readonly Func<string, Texture2D?> _textures;
+
+    public SCMatchBg(Transform parent, Func<string, Texture2D?> textures)
+    {
+        _textures = textures;
+        gameObject = EscViewKit.NewObject("EscMatchBg", parent);
+        gameObject.tag = TAG;
+        bgImage = gameObject.AddComponent<RawImage>();
+        SetBg(SCRankView.LobbyBg);
+    }
+
+    public GameObject gameObject { get; }
+
+    public RawImage bgImage { get; }
+
+    /// <summary>The path of the picture shown.</summary>
+    public string BgPath { get; private set; } = "";
+
+    public void SetBg(string path)
+    {
+        BgPath = path;
+        bgImage.texture = _textures(path);
+    }
 }

@@ -119,7 +119,27 @@ public sealed class LobbyTests : ViewTestBase
         CreatePresenter = v => _presenter = new StandInPresenter(v),
         CreateTimer = () => _timer,
         Clock = () => _main.Now,
+        Textures = _textures,
     });
+
+    private readonly HeldTextures _textures = new();
+
+    [Fact]
+    public void TheSkinPictureShowsOnlyTheAnswerForTheAddressAskedLast()
+    {
+        _user.SkinUrl = "http://127.0.0.1/a.png";
+        var ui = NewLobby();
+        ui.OnFirstFrame();
+        _user.SkinUrl = "http://127.0.0.1/b.png";
+        ((IMatchView)ui).RefreshUserUI(true);
+        var a = new Orvex.Engine.Texture2D(2, 2);
+        var b = new Orvex.Engine.Texture2D(2, 2);
+        _textures.Requests[1].done(b);
+        _textures.Requests[0].done(a);
+        _main.RunDue();
+        Assert.Same(b, ui.skinImage.texture);
+        Assert.Equal(1f, ui.skinImage.color.a);
+    }
 
     private string Look(SCEscGameEnterUI ui) =>
         ui.matchingUI.activeSelf

@@ -235,6 +235,21 @@ public sealed class RankBoardTests : ViewTestBase
     }
 
     [Fact]
+    public void TheLobbyBackgroundTakesTheRankPictureWhileABoardIsOpen()
+    {
+        var asked = new List<string>();
+        var bg = new SCMatchBg(Root.transform, p => { asked.Add(p); return null; });
+        var board = SCRankView.ShowRankView(Root.transform, new EscRankServices
+        {
+            Ranks = new StandInRanks(), User = _user, Main = _main, Toast = _toast, Sound = new RecordingSound(), MatchBg = bg,
+        }, null);
+        Assert.Equal(SCRankView.RankBg, bg.BgPath);
+        board.HideView();
+        Assert.Equal([SCRankView.LobbyBg, SCRankView.RankBg, SCRankView.LobbyBg], asked);
+        Assert.Equal(SCMatchBg.TAG, bg.gameObject.tag);
+    }
+
+    [Fact]
     public void ClosingRestoresTheLobbyAndLateAnswersChangeNothing()
     {
         _board.backBt.onClick.Invoke();

@@ -113,6 +113,16 @@ public sealed class StandInUser : IEscUserInfo
     public long Coins { get; set; }
 
     public long EscAccPoint { get; set; }
+
+    public string SkinUrl { get; set; } = "";
+}
+
+/// <summary>Holds each picture request until the test answers it.</summary>
+public sealed class HeldTextures : IEscTextureLoader
+{
+    public readonly List<(string url, Action<Orvex.Engine.Texture2D?> done)> Requests = new();
+
+    public void GetTexture(string url, Action<Orvex.Engine.Texture2D?> done) => Requests.Add((url, done));
 }
 
 public record TestEvent(int eventType, int turnNum) : IEscUIEvent;
