@@ -28,6 +28,9 @@ public sealed class EscHudServices
     /// <summary>The air drops for the small map; without them the HUD shows no air-drop display.</summary>
     public IEscAirDropView? AirDrops { get; init; }
 
+    /// <summary>The snakes for the small-map markers; without them no markers are shown.</summary>
+    public Func<IReadOnlyList<IEscMapSnake>>? MapSnakes { get; init; }
+
     /// <summary>Where the displays post their banners and sounds (the HUD queue).</summary>
     public IEscHudWriter? Writer { get; init; }
 }
@@ -68,6 +71,10 @@ public sealed class SCEscapeGameUI
         _slowSpeedAnimLogic = new SlowSpeedAnimLogic(slowSpeedAnimImage);
         smallMapCanvas = EscViewKit.NewObject("smallMapCanvas", t).rectTransform!;
         smallMapCanvas.sizeDelta = new System.Numerics.Vector2(200f, 200f);
+        if (services.MapSnakes is not null)
+        {
+            _gamerPositionLogic = new SMGamerPositionLogic(smallMapCanvas, () => services.Smog?.Map ?? services.AirDrops?.Map ?? default);
+        }
         if (services.Writer is { } writer)
         {
             if (services.Smog is { } smog)
@@ -91,6 +98,8 @@ public sealed class SCEscapeGameUI
     public RectTransform smallMapCanvas { get; }
 
     public SMSmogPositionLogic? _smogPositionLogic { get; }
+
+    public SMGamerPositionLogic? _gamerPositionLogic { get; }
 
     public BigBoxAirDropMap? AirDropMap { get; }
 
@@ -145,6 +154,10 @@ public sealed class SCEscapeGameUI
             HandleCommon(e);
         }
         _smogPositionLogic?.Update();
+        if (_gamerPositionLogic is not null && _s.MapSnakes is { } snakes)
+        {
+            _gamerPositionLogic.Update(snakes());
+        }
         _hurtAnimLogic.Update();
         _slowSpeedAnimLogic.Update();
         var battle = _s.Battle;

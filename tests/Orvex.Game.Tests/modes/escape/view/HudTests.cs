@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orvex.Game.Modes.Escape.View;
 using static Orvex.Game.Modes.Escape.View.EscHudEventType;
 
@@ -224,6 +225,57 @@ public sealed class HudTests : ViewTestBase
         Assert.Equal(["1:警告！辐射将在0秒钟后扩散！", "3:15s后将出现神秘宝箱"], writer.Posted);
         Assert.Single(hud.AirDropMap!.CountDownMarkers);
         Assert.Equal(1, hud._smogPositionLogic!.smogTime);
+    }
+
+    private sealed class MapSnake : IEscMapSnake
+    {
+        public bool isAlive { get; set; } = true;
+
+        public bool headInScreen { get; set; } = true;
+
+        public bool IsSelfOrWatcher { get; set; }
+
+        public float headX { get; set; }
+
+        public float headY { get; set; }
+
+        public float headingDegrees { get; set; }
+    }
+
+    [Fact]
+    public void SmallMapMarkersMoveEveryTwentiethFrameAndOnlyForSnakesOnScreen()
+    {
+        var own = new MapSnake { IsSelfOrWatcher = true, headX = 25f, headY = -50f, headingDegrees = 90f };
+        var other = new MapSnake { headX = 10f, headY = 10f };
+        var smog = new StandInSmog();
+        var hud = new SCEscapeGameUI(Root.transform, new EscHudServices
+        {
+            Queue = _queue, Battle = _battle, Sound = _sound, Main = _main, ShowGameOver = _gameOvers.Add,
+            Smog = smog, MapSnakes = () => [own, other],
+        });
+        var markers = hud._gamerPositionLogic!;
+        for (var frame = 1; frame < 20; frame++)
+        {
+            hud.Update(0.02f);
+        }
+        var mOwn = markers.GetPositionInfoBySnake(own);
+        Assert.Equal(Vector3.Zero, mOwn.gameObject.transform.localPosition);
+        hud.Update(0.02f);
+        Assert.Equal(new Vector3(50f, -100f, 0f), mOwn.gameObject.transform.localPosition);
+        Assert.Equal(90f, mOwn.gameObject.transform.localEulerAngles.Z, 3);
+        Assert.Equal(SMGamerPositionLogic.SpriteSelf, mOwn.Sprite);
+        Assert.Equal(SMGamerPositionLogic.SpriteOther, markers.GetPositionInfoBySnake(other).Sprite);
+
+        other.headInScreen = false;
+        other.IsSelfOrWatcher = true;
+        for (var frame = 0; frame < 19; frame++)
+        {
+            hud.Update(0.02f);
+        }
+        Assert.True(markers.GetPositionInfoBySnake(other).gameObject.activeSelf);
+        hud.Update(0.02f);
+        Assert.False(markers.GetPositionInfoBySnake(other).gameObject.activeSelf);
+        Assert.Equal(SMGamerPositionLogic.SpriteOther, markers.GetPositionInfoBySnake(other).Sprite);
     }
 
     [Theory]
