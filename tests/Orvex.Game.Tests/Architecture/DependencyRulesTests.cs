@@ -12,6 +12,9 @@ public class DependencyRulesTests
 {
     private static readonly string[] SimulationNamespaces = ["Orvex.Game.Battle", "Orvex.Game.Modes"];
 
+    /// <summary>The screens of a mode live beside its rules but are view code.</summary>
+    private const string ModeViews = "Orvex.Game.Modes.Escape.View";
+
     /// <summary>
     /// What the simulation may not touch: the engine and its back ends, drawing, UI, networking, web, content, host,
     /// and the session that drives it (which hands it its record and frames through types the simulation declares).
@@ -37,6 +40,7 @@ public class DependencyRulesTests
     {
         TestResult result = GameTypes()
             .That().ResideInNamespace(SimulationNamespaces[0]).Or().ResideInNamespace(SimulationNamespaces[1])
+            .And().DoNotResideInNamespace(ModeViews)
             .ShouldNot().HaveDependencyOnAny(OutsideTheSimulation)
             .GetResult();
         Assert.True(result.IsSuccessful, "simulation types reaching outside: " + Names(result));

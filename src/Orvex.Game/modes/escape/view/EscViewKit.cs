@@ -1,0 +1,102 @@
+using System.Globalization;
+using System.Text;
+using Orvex.Engine;
+
+namespace Orvex.Game.Modes.Escape.View;
+
+/// <summary>Small helpers that make the screens' widgets and put outside texts into them.</summary>
+public static class EscViewKit
+{
+    /// <summary>Longest nickname shown, in text elements.</summary>
+    public const int NickMaxChars = 12;
+
+    /// <summary>Longest line of a banner or tip, in text elements.</summary>
+    public const int TipsMaxChars = 40;
+
+    /// <summary>Longest number-like field (balances, scores), in text elements.</summary>
+    public const int NumberMaxChars = 20;
+
+    public static GameObject NewObject(string name, Transform? parent, bool active = true)
+    {
+        var go = new GameObject(name, parent, typeof(RectTransform));
+        go.SetActive(active);
+        return go;
+    }
+
+    public static Text NewText(string name, Transform? parent, string text = "")
+    {
+        var go = new GameObject(name, parent, typeof(RectTransform));
+        var t = go.AddComponent<Text>();
+        t.supportRichText = false;
+        t.text = text;
+        return t;
+    }
+
+    public static Image NewImage(string name, Transform? parent, bool active = true)
+    {
+        var go = new GameObject(name, parent, typeof(RectTransform));
+        var image = go.AddComponent<Image>();
+        go.SetActive(active);
+        return image;
+    }
+
+    public static Button NewButton(string name, Transform? parent)
+    {
+        var go = new GameObject(name, parent, typeof(RectTransform));
+        go.AddComponent<Image>();
+        return go.AddComponent<Button>();
+    }
+
+    /// <summary>Activates or deactivates an object only when its state differs.</summary>
+    public static void SetActiveOrNot(GameObject? go, bool active)
+    {
+        if (go is not null && go && go.activeSelf != active)
+        {
+            go.SetActive(active);
+        }
+    }
+
+    /// <summary>
+    /// Puts an outside text (a nickname, a server message) into a label as plain text: rich-text markup is never
+    /// interpreted, control characters become spaces, and a text longer than the field is cut to
+    /// <paramref name="maxChars"/> text elements with a trailing ellipsis. Null shows as empty.
+    /// </summary>
+    public static void SetPlainText(Text? label, string? text, int maxChars)
+    {
+        if (label is null || !label)
+        {
+            return;
+        }
+        label.supportRichText = false;
+        label.text = Fit(text, maxChars);
+    }
+
+    /// <summary>The text cut to at most <paramref name="maxChars"/> text elements (the last one an ellipsis when cut).</summary>
+    public static string Fit(string? text, int maxChars)
+    {
+        if (string.IsNullOrEmpty(text) || maxChars <= 0)
+        {
+            return string.Empty;
+        }
+        var clean = text;
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (char.IsControl(text[i]))
+            {
+                var sb = new StringBuilder(text.Length);
+                foreach (var c in text)
+                {
+                    sb.Append(char.IsControl(c) ? ' ' : c);
+                }
+                clean = sb.ToString();
+                break;
+            }
+        }
+        var info = new StringInfo(clean);
+        if (info.LengthInTextElements <= maxChars)
+        {
+            return clean;
+        }
+        return info.SubstringByTextElements(0, maxChars - 1) + "…";
+    }
+}
