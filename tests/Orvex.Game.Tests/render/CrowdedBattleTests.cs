@@ -47,8 +47,7 @@ public sealed class CrowdedBattleTests
         BattleView.Detach();
         SkinCache.SkinRoot = root;
         SnakeInfoManager.Instance.Clear();
-        StaticInfo.Clear();
-        GameElements.ClearStatics();
+        BattleReset.ResetAll();
         Orvex.Game.WebApi.UserInfo.Uid = string.Empty;
         Orvex.Game.Content.ManifestInfo.GameType = 0;
         MapConfig.SetScreenSize(1334, 750);

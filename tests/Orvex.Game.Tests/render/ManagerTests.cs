@@ -33,12 +33,13 @@ public sealed class ManagerTests : IDisposable
             new() { skin_id = 6, use_probability = 30, resource_url = "skins/none_6.zip" },
             new() { skin_id = 7, use_probability = 70, resource_url = "skins/none_7.zip" },
         });
-        Assert.Equal(100, m.openWeight);
-        Assert.Equal(6, m.GetRandomSkinId(0));
-        Assert.Equal(6, m.GetRandomSkinId(29));
-        Assert.Equal(7, m.GetRandomSkinId(30));
-        Assert.Equal(7, m.GetRandomSkinId(99));
-        Assert.Equal(-1, m.GetRandomSkinId(100));
+        var draw = Orvex.Game.Battle.Core.SkinDraw.Instance;
+        Assert.Equal(100, draw.openWeight);
+        Assert.Equal(6, draw.GetRandomSkinId(0));
+        Assert.Equal(6, draw.GetRandomSkinId(29));
+        Assert.Equal(7, draw.GetRandomSkinId(30));
+        Assert.Equal(7, draw.GetRandomSkinId(99));
+        Assert.Equal(-1, draw.GetRandomSkinId(100));
         var shown = m.GetSnakeInfoModel(6);
         Assert.NotNull(shown);
         Assert.Equal(SkinCache.DefaultSkinId, shown!.SkinId);
