@@ -252,10 +252,13 @@ public class SmogTests
         smog.AddFrameBuffer(new FrameAction { turnNum = 100 });
         FixFloat last = smog.lastTurnRegion.Left;
         FixFloat cur = smog.curTurnRegion.Left;
-        // Indexes 401 .. 404 are turn 100's: a quarter, a half, three quarters, the whole step.
-        smog.RefreshRenderPoints(402);
+        // Indexes 401 .. 404 are turn 100's: the step from its start (the previous turn's rectangle) to its end,
+        // in thirds, as every drawn item of the turn moves.
+        smog.RefreshRenderPoints(401);
         Assert.True(smog.renderChanged);
-        Assert.Equal(last + (cur - last) * FixFloat.Half, StaticInfo.smogRenderLeft);
+        Assert.Equal(last, StaticInfo.smogRenderLeft);
+        smog.RefreshRenderPoints(402);
+        Assert.Equal(last + (cur - last) * (FixFloat)(1f / 3), StaticInfo.smogRenderLeft);
         smog.RefreshRenderPoints(404);
         Assert.Equal(cur, StaticInfo.smogRenderLeft);
         Assert.Equal(smog.curTurnRegion.Bottom, StaticInfo.smogRenderBottom);
