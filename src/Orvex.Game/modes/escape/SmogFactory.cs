@@ -109,7 +109,7 @@ public sealed class SmogFactory : IFactory
         StaticInfo.smogRenderRight = smogInfo.lastTurnRegion.Right;
         StaticInfo.smogRenderTop = smogInfo.lastTurnRegion.Top;
         StaticInfo.smogRenderBottom = smogInfo.lastTurnRegion.Bottom;
-        EscUIEventQueue.GetInstance().AddBannerMsg(new EventTips(EscUIEventType.EscAfterSmog) { tips = SmogInfo.StartTips });
+        BattleEvents.Sink?.SmogStart(SmogInfo.StartTips);
     }
 
     public void AddFrameBuffer(FrameAction action) => smogInfo?.AddFrameBuffer(action);

@@ -50,6 +50,8 @@ internal sealed class RecordingSink : IBattleEventSink
     public void KillBySmog(SnakeInfo snake) => hud.KillBySmog(snake);
 
     public void SlowSpeed(SnakeInfo snake) => hud.SlowSpeed(snake);
+
+    public void SmogStart(string tips) => hud.SmogStart(tips);
 }
 
 /// <summary>

@@ -123,6 +123,18 @@ public class SmogTests
     }
 
     [Fact]
+    public void The_start_banner_goes_out_through_the_sink_only()
+    {
+        var world = new EscapeWorld(l => l.smogConfig = Smog(1, Stage(5000, 5000, 60)));
+        BattleEvents.Sink = null;
+        int turn = 0;
+        world.StepTo(ref turn, 20);
+        Assert.NotNull(SmogFactory.GetInstance().smogInfo);
+        // Headless, nothing is queued for a HUD that is not there.
+        Assert.Equal(0, EscUIEventQueue.GetInstance().BannerCount);
+    }
+
+    [Fact]
     public void A_level_without_smog_schedules_nothing_and_keeps_the_map_region()
     {
         var world = new EscapeWorld(_ => { });
