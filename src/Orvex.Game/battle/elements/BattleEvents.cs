@@ -79,6 +79,9 @@ public interface IBattleEventSink
 
     /// <summary>The own snake is slowed down this turn.</summary>
     void SlowSpeed(SnakeInfo snake);
+
+    /// <summary>The smog began: the start banner with its text.</summary>
+    void SmogStart(string tips);
 }
 
 /// <summary>

@@ -22,6 +22,12 @@ public static class LevelLimits
     /// <summary>Longest snake, in path nodes, any length field may name.</summary>
     public const int MaxSnakeLength = 100_000;
 
+    /// <summary>
+    /// Largest smog damage rate, in length per second: beyond the longest snake. A negative rate would heal, and
+    /// the shown sums of a long stay would outgrow their 32-bit text.
+    /// </summary>
+    public const int MaxSmogRate = MaxSnakeLength;
+
     /// <summary>Refuses the description when one of its numbers is out of bounds.</summary>
     public static void Check(SharedLevelEditor level)
     {
@@ -66,6 +72,7 @@ public static class LevelLimits
                 Range(root, "shotConfig.count", escape.shotConfig.count, 0, MaxElementCount);
                 Range(root, "brainConfigs", escape.brainConfigs.Count, 0, MaxListLength);
                 CheckBorn(root, escape.bornConfig);
+                CheckSmog(root, escape.smogConfig);
                 break;
             case TeamLevelEditor team:
                 Range(root, "brainConfigs", team.brainConfigs.Count, 0, MaxListLength);
@@ -82,6 +89,37 @@ public static class LevelLimits
         {
             Range(root, "bornConfig.bornInfos.count", info.count, 0, MaxElementCount);
         }
+    }
+
+    /// <summary>
+    /// The smog's damage rates, stages and air drops: the preload makes one born rule per air-dropped box and the
+    /// spawner walks every rule each turn, so the boxes of all scheduled drops together are bounded like any element
+    /// count.
+    /// </summary>
+    private static void CheckSmog(string root, Modes.Escape.SmogConfig? smog)
+    {
+        if (smog == null)
+        {
+            return;
+        }
+        Range(root, "smogConfig.more_hurt_value", smog.more_hurt_value, 0, MaxSmogRate);
+        Range(root, "smogConfig.smogPositions", smog.smogPositions.Length, 0, MaxListLength);
+        long boxes = 0;
+        foreach (var stage in smog.smogPositions)
+        {
+            Range(root, "smogConfig.smogPositions.bleedRate", stage.bleedRate, 0, MaxSmogRate);
+            Range(root, "smogConfig.smogPositions.airDropConfigs", stage.airDropConfigs.Count, 0, MaxListLength);
+            if (stage.airDropCount <= 0)
+            {
+                continue;
+            }
+            foreach (var drop in stage.airDropConfigs)
+            {
+                Range(root, "smogConfig.smogPositions.airDropConfigs.airDropCount", drop.airDropCount, 0, MaxElementCount);
+                boxes += drop.airDropCount;
+            }
+        }
+        Range(root, "smogConfig.airDropBoxes", boxes, 0, MaxElementCount);
     }
 
     private static void Range(string root, string field, long value, long min, long max)

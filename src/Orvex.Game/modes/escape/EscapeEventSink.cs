@@ -68,4 +68,6 @@ public sealed class EscapeEventSink : IBattleEventSink
     public void KillBySmog(SnakeInfo snake) => Queue.AddRealMsg(EventKill.CreateKillBySmog(snake));
 
     public void SlowSpeed(SnakeInfo snake) => Queue.AddCommonEvent(new EscUIEvent(EscUIEventType.EscSlowSpeed));
+
+    public void SmogStart(string tips) => Queue.AddBannerMsg(new EventTips(EscUIEventType.EscAfterSmog) { tips = tips });
 }

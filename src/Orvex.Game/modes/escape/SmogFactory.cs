@@ -69,19 +69,10 @@ public sealed class SmogInfo : SNKRigidBody, IRender<PointInfo>
     }
 
     /// <summary>
-    /// Where a render index lies in its turn, from just above 0 (its first index) to 1 (its last): the turn's
-    /// indexes are turn × n + 1 .. (turn + 1) × n. With no indexes per turn the rectangle is drawn at the turn's end.
+    /// Where a render index lies in its turn: 0 at its first index (the previous turn's rectangle), 1 at its last,
+    /// the same ratio every drawn item of the turn moves by.
     /// </summary>
-    public static FixFloat GetRenderPositionRatio(int renderIndex)
-    {
-        int n = OLGameConfig.per_turn_small_point_count;
-        if (n < 1 || renderIndex < 1)
-        {
-            return FixFloat.One;
-        }
-        int inTurn = (renderIndex - 1) % n + 1;
-        return new FixFloat(inTurn, n);
-    }
+    public static FixFloat GetRenderPositionRatio(int renderIndex) => StarBuffer.GetRenderPositionRatio(renderIndex);
 }
 
 /// <summary>
@@ -118,7 +109,7 @@ public sealed class SmogFactory : IFactory
         StaticInfo.smogRenderRight = smogInfo.lastTurnRegion.Right;
         StaticInfo.smogRenderTop = smogInfo.lastTurnRegion.Top;
         StaticInfo.smogRenderBottom = smogInfo.lastTurnRegion.Bottom;
-        EscUIEventQueue.GetInstance().AddBannerMsg(new EventTips(EscUIEventType.EscAfterSmog) { tips = SmogInfo.StartTips });
+        BattleEvents.Sink?.SmogStart(SmogInfo.StartTips);
     }
 
     public void AddFrameBuffer(FrameAction action) => smogInfo?.AddFrameBuffer(action);

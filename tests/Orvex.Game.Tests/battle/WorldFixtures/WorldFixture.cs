@@ -50,6 +50,8 @@ internal sealed class RecordingSink : IBattleEventSink
     public void KillBySmog(SnakeInfo snake) => hud.KillBySmog(snake);
 
     public void SlowSpeed(SnakeInfo snake) => hud.SlowSpeed(snake);
+
+    public void SmogStart(string tips) => hud.SmogStart(tips);
 }
 
 /// <summary>An animation player that keeps what the world asked it to play.</summary>
@@ -135,6 +137,28 @@ internal static class WorldFixture
         }
         level.bornConfig.element_count = level.bornConfig.bornInfos.Count;
         return level;
+    }
+
+    /// <summary>
+    /// Escape elements early in a battle of the fixture level: the smog from turn 20 shrinking over 100 turns,
+    /// one small box per region (breaking at one touch, back after 40 turns), and two big boxes that land at
+    /// turn 120 and become active 20 turns later.
+    /// </summary>
+    public static void EarlySmogAndBoxes(EscLevelConfig level)
+    {
+        var stage = new SmogPosition { w = 3000, h = 3000, bleedRate = 5, shrinkTime = 5, airDropCount = 2 };
+        stage.airDropConfigs.Add(new AirDropConfig { airDropCount = 2, airDropTime = 0 });
+        level.smogConfig = new SmogConfig { bornTime = 1, smogPositions = [stage] };
+        level.smogConfig.LoadTransform();
+        level.densityConfig.densityInfos[0].boxCount = 1;
+        level.densityConfig.densityInfos[0].boxReviveTime = 2000;
+        level.boxConfig.hp = 1;
+        level.boxConfig.spriteConfig = new SpriteConfig { w = 80, h = 80 };
+        level.boxConfig.rewardConfig = new RewardConfig { reward_type = RewardType.Bomb, collide_dis = 60 };
+        level.bigBoxConfig.hp = 3;
+        level.bigBoxConfig.big_box_active_frame = 1000;
+        level.bigBoxConfig.spriteConfig = new SpriteConfig { w = 200, h = 160 };
+        level.bigBoxConfig.rewardConfig = new RewardConfig { reward_type = RewardType.Shot, collide_dis = 100 };
     }
 
     public static PropConfig Prop(RewardType type, int addScore) => new()

@@ -1,5 +1,6 @@
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Modes.Escape;
 
 namespace Orvex.Game.Tests.Battle.WorldFixtures;
 
@@ -68,7 +69,50 @@ internal static class WorldHash
             h.Mix(shield.curFrame);
             h.Mix(shield.frameCount);
         }
+        Escape(ref h);
         return h.Value;
+    }
+
+    /// <summary>The smog's rectangles and stage, and every small and big box with its timers and proxy.</summary>
+    private static void Escape(ref Mixer h)
+    {
+        SmogInfo? smog = SmogFactory.GetInstance().smogInfo;
+        if (smog != null)
+        {
+            h.Mix(smog.smogPosition.GetStartTurn());
+            foreach (SRegion r in new[] { smog.lastTurnRegion, smog.curTurnRegion })
+            {
+                h.Mix(r.Left);
+                h.Mix(r.Right);
+                h.Mix(r.Top);
+                h.Mix(r.Bottom);
+            }
+        }
+        foreach (SBoxInfo box in SBoxFactory.GetInstance().boxInfos)
+        {
+            Box(ref h, box);
+            h.Mix(box.dieFrameCount);
+        }
+        h.Mix(SBoxFactory.GetInstance().dieArray.Count);
+        foreach (SBoxInfo box in BigBoxFactory.GetInstance().boxInfos)
+        {
+            Box(ref h, box);
+            h.Mix(box.cur_frame);
+            h.Mix(box.isBigBoxActive ? 1 : 0);
+            h.Mix(box.last_snake_crash_frame);
+            h.Mix(box.last_bomb_frame);
+        }
+    }
+
+    private static void Box(ref Mixer h, SBoxInfo box)
+    {
+        h.Mix(box.isAlive ? 1 : 0);
+        h.Mix(box.x);
+        h.Mix(box.y);
+        h.Mix(box.cur_hp);
+        h.Mix(box.rigidInfo.cx);
+        h.Mix(box.rigidInfo.cy);
+        h.Mix(box.rigidInfo.mesh_index);
     }
 
     private static void Snake(ref Mixer h, SnakeInfo s)
@@ -86,6 +130,9 @@ internal static class WorldHash
         h.Mix(s.speedUpFrame);
         h.Mix(s.crash_border_frame);
         h.Mix(s.smog_hurt_frame);
+        h.Mix(s.smog_continue_hurt_value);
+        h.Mix(s.snakeScore.hit_box_times);
+        h.Mix(s.snakeScore.attack_airdrop_box_times);
         h.Mix(s.skinId);
         h.Mix(s.snakeProp.bomb_count);
         h.Mix(s.bloodInfo.shield_count);

@@ -16,13 +16,16 @@ public class BattleResetTests
 {
     private const int Turns = 300;
 
-    [Fact]
-    public void A_battle_after_a_different_one_plays_turn_by_turn_as_when_it_ran_first()
+    /// <summary>The replay fixtures, the second with the smog, small boxes and air drops (its smog starts at turn 600).</summary>
+    [Theory]
+    [InlineData("escape_replay_level.xml", Turns)]
+    [InlineData("escape_smog_replay_level.xml", 2100)]
+    public void A_battle_after_a_different_one_plays_turn_by_turn_as_when_it_ran_first(string levelFile, int turns)
     {
-        List<(long hash, int draws)> first = RunReplayBattle();
+        List<(long hash, int draws)> first = RunReplayBattle(levelFile, turns);
         RunOtherBattle();
-        List<(long hash, int draws)> second = RunReplayBattle();
-        int diverged = Enumerable.Range(0, Turns).FirstOrDefault(i => first[i] != second[i], -1);
+        List<(long hash, int draws)> second = RunReplayBattle(levelFile, turns);
+        int diverged = Enumerable.Range(0, turns).FirstOrDefault(i => first[i] != second[i], -1);
         Assert.True(diverged < 0, "the second run diverged at turn " + (diverged + 1));
     }
 
@@ -61,11 +64,11 @@ public class BattleResetTests
     }
 
     /// <summary>The replay fixture's battle, headless, recording the turn state and the draw count after each turn.</summary>
-    private static List<(long, int)> RunReplayBattle()
+    private static List<(long, int)> RunReplayBattle(string levelFile = "escape_replay_level.xml", int turns = Turns)
     {
-        var run = new WorldRun(4242, 20, 0, levelFile: "escape_replay_level.xml");
-        var record = new List<(long, int)>(Turns);
-        for (int t = 1; t <= Turns; t++)
+        var run = new WorldRun(4242, 20, 0, levelFile: levelFile);
+        var record = new List<(long, int)>(turns);
+        for (int t = 1; t <= turns; t++)
         {
             run.Step(t);
             record.Add((WorldHash.Of(), RandomUtil.GetRandomCount()));
@@ -75,7 +78,8 @@ public class BattleResetTests
 
     /// <summary>
     /// A battle that leaves as much behind as it can: another seed, level, map size and player count, computer snakes
-    /// and bosses, harder rules, an own snake, views, a sink, a camera region, sent inputs and several frames a turn.
+    /// and bosses, harder rules, a running smog, small and big boxes, an own snake, views, a sink, a camera region,
+    /// sent inputs and several frames a turn.
     /// </summary>
     private static void RunOtherBattle()
     {
@@ -84,6 +88,7 @@ public class BattleResetTests
             MapConfig.SetMapSize(60, 90);
             level.commonConfig.speed_up_no_limit = false;
             level.commonConfig.crash_with_border = true;
+            WorldFixture.EarlySmogAndBoxes(level);
         });
         Assert.False(OLGameConfig.speed_up_no_limit);
         BattleEvents.Sink = new RecordingSink();
@@ -96,5 +101,8 @@ public class BattleResetTests
         {
             run.Step(t);
         }
+        Assert.NotNull(SmogFactory.GetInstance().smogInfo);
+        Assert.NotEmpty(BigBoxFactory.GetInstance().boxInfos);
+        Assert.NotEmpty(SBoxFactory.GetInstance().boxInfos);
     }
 }

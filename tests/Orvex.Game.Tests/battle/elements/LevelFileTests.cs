@@ -49,6 +49,10 @@ public class LevelFileTests
     [InlineData("<commonConfig><max_length>2147483647</max_length></commonConfig>", "commonConfig.max_length")]
     [InlineData("<commonConfig><per_node_move_time>0</per_node_move_time></commonConfig>", "commonConfig.per_node_move_time")]
     [InlineData("<bornConfig><bornInfos><BornInfo><count>2147483647</count></BornInfo></bornInfos></bornConfig>", "bornConfig.bornInfos.count")]
+    [InlineData("<smogConfig><smogPositions><SmogPosition><bleedRate>-2147483648</bleedRate></SmogPosition></smogPositions></smogConfig>", "smogConfig.smogPositions.bleedRate")]
+    [InlineData("<smogConfig><more_hurt_value>2147483647</more_hurt_value></smogConfig>", "smogConfig.more_hurt_value")]
+    [InlineData("<smogConfig><smogPositions><SmogPosition><airDropCount>1</airDropCount><airDropConfigs><AirDropConfig><airDropCount>2147483647</airDropCount></AirDropConfig></airDropConfigs></SmogPosition></smogPositions></smogConfig>", "smogConfig.smogPositions.airDropConfigs.airDropCount")]
+    [InlineData("<smogConfig><smogPositions><SmogPosition><airDropCount>1</airDropCount><airDropConfigs><AirDropConfig><airDropCount>6000</airDropCount></AirDropConfig><AirDropConfig><airDropCount>6000</airDropCount></AirDropConfig></airDropConfigs></SmogPosition></smogPositions></smogConfig>", "smogConfig.airDropBoxes")]
     public void An_absurd_level_is_refused_when_read_naming_the_field(string sections, string field)
     {
         var xml = "<LevelEditor>" + sections + "</LevelEditor>";

@@ -13,19 +13,23 @@ namespace Orvex.Game.Tests.Battle.Elements;
 [Collection(SimulationCollection.Name)]
 public class RenderStateTests
 {
-    [Fact]
-    public void A_displayed_frame_leaves_the_turn_state_unchanged_also_when_the_watched_snake_dies()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_displayed_frame_leaves_the_turn_state_unchanged_also_when_the_watched_snake_dies(bool escapeElements)
     {
-        WorldRun run = DrawnWorld(selfUid: "");
+        WorldRun run = DrawnWorld(selfUid: "", escapeElements);
         SnakeManager set = SnakeManager.GetInstance();
         SnakeInfo watched = set.GetSnakeByIndex(2)!;
         watched.isWatcher = true;
         set.snakeWatcher = watched;
         int watchChanges = 0;
+        bool bigBoxes = false;
         for (int t = 1; t <= 600; t++)
         {
             int before = set.snakeWatcher!.snake_index;
             run.Turn(t);
+            bigBoxes |= Orvex.Game.Modes.Escape.BigBoxFactory.GetInstance().boxInfos.Count > 0;
             watchChanges += set.snakeWatcher!.snake_index != before ? 1 : 0;
             long hash = WorldHash.Of();
             int first = FrameAction.GetTurnStartRenderIndex(t);
@@ -38,21 +42,29 @@ public class RenderStateTests
         }
         // The run did cover a watched snake's death, whose hand-over is the turn's business.
         Assert.True(watchChanges > 0);
+        if (escapeElements)
+        {
+            Assert.NotNull(Orvex.Game.Modes.Escape.SmogFactory.GetInstance().smogInfo);
+            Assert.True(bigBoxes);
+        }
     }
 
-    [Fact]
-    public void The_turns_do_not_depend_on_how_many_frames_are_drawn()
+    /// <summary>Also with the smog, small boxes and air drops under way, whose drawn rectangle moves every frame.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_turns_do_not_depend_on_how_many_frames_are_drawn(bool escapeElements)
     {
-        List<long> headless = Run(0);
-        List<long> one = Run(1);
+        List<long> headless = Run(0, escapeElements);
+        List<long> one = Run(1, escapeElements);
         int d = Enumerable.Range(0, headless.Count).FirstOrDefault(i => headless[i] != one[i], -1);
         Assert.True(d < 0, "diverged at turn " + (d + 1));
-        Assert.Equal(headless, Run(3));
+        Assert.Equal(headless, Run(3, escapeElements));
     }
 
-    private static List<long> Run(int rendersPerTurn)
+    private static List<long> Run(int rendersPerTurn, bool escapeElements)
     {
-        WorldRun run = DrawnWorld(selfUid: "u3");
+        WorldRun run = DrawnWorld(selfUid: "u3", escapeElements);
         run.RendersPerTurn = rendersPerTurn;
         var hashes = new List<long>();
         for (int t = 1; t <= 400; t++)
@@ -69,9 +81,9 @@ public class RenderStateTests
     }
 
     /// <summary>A world with computer snakes and bosses whose frames are drawn through installed views, sink and camera.</summary>
-    private static WorldRun DrawnWorld(string selfUid)
+    private static WorldRun DrawnWorld(string selfUid, bool escapeElements = false)
     {
-        var run = new WorldRun(1, 20, 12, selfUid: selfUid);
+        var run = new WorldRun(1, 20, 12, selfUid: selfUid, change: escapeElements ? WorldFixture.EarlySmogAndBoxes : null);
         BattleEvents.Sink = new RecordingSink();
         BattleViews.Snakes = new SnakeAppearFactory();
         BattleViews.Anims = new RecordingAnims();

@@ -91,6 +91,30 @@ public class AirDropTests
     }
 
     [Fact]
+    public void Preload_draws_the_air_drops_first_then_the_small_boxes_region_by_region()
+    {
+        var world = new EscapeWorld(l =>
+        {
+            l.smogConfig = DropSmog(1);
+            l.densityConfig.densityInfos[0].boxCount = 1;
+        });
+        RandomUtil.initBySeed(100);
+        SRegion target = world.Level.smogConfig!.smogPositions[0].GetRegion();
+        FixFloat dropX = target.RandomX();
+        FixFloat dropY = target.RandomY();
+        BornInfo drop = DynamicCreater.GetInstance().airDropList[0].bornInfos[0];
+        Assert.Equal((dropX, dropY), (drop.X, drop.Y));
+        List<SRegion> regions = world.Level.regionConfig.GetBornRegions();
+        for (int i = 0; i < regions.Count; i++)
+        {
+            SBoxInfo box = SBoxFactory.GetInstance().boxInfos[i];
+            FixFloat x = regions[i].RandomX();
+            FixFloat y = regions[i].RandomY();
+            Assert.Equal((x, y), (box.x, box.y));
+        }
+    }
+
+    [Fact]
     public void Boxes_land_in_the_buffer_phase_of_their_turn_without_drawing_and_announce_themselves()
     {
         var world = new EscapeWorld(l =>

@@ -48,10 +48,7 @@ internal sealed class EscapeWorld
     public void Step(int turn)
     {
         frame.turnNum = turn;
-        StaticInfo.lastCollideTurnNum = turn;
-        World.AddFrameBuffer(turn, frame);
-        World.FillMesh(turn);
-        World.DetectionElements(turn);
+        BattleTurn.Step(World, frame);
     }
 
     public void StepTo(ref int turn, int last)

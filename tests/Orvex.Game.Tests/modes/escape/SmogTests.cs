@@ -123,6 +123,18 @@ public class SmogTests
     }
 
     [Fact]
+    public void The_start_banner_goes_out_through_the_sink_only()
+    {
+        var world = new EscapeWorld(l => l.smogConfig = Smog(1, Stage(5000, 5000, 60)));
+        BattleEvents.Sink = null;
+        int turn = 0;
+        world.StepTo(ref turn, 20);
+        Assert.NotNull(SmogFactory.GetInstance().smogInfo);
+        // Headless, nothing is queued for a HUD that is not there.
+        Assert.Equal(0, EscUIEventQueue.GetInstance().BannerCount);
+    }
+
+    [Fact]
     public void A_level_without_smog_schedules_nothing_and_keeps_the_map_region()
     {
         var world = new EscapeWorld(_ => { });
@@ -252,10 +264,13 @@ public class SmogTests
         smog.AddFrameBuffer(new FrameAction { turnNum = 100 });
         FixFloat last = smog.lastTurnRegion.Left;
         FixFloat cur = smog.curTurnRegion.Left;
-        // Indexes 401 .. 404 are turn 100's: a quarter, a half, three quarters, the whole step.
-        smog.RefreshRenderPoints(402);
+        // Indexes 401 .. 404 are turn 100's: the step from its start (the previous turn's rectangle) to its end,
+        // in thirds, as every drawn item of the turn moves.
+        smog.RefreshRenderPoints(401);
         Assert.True(smog.renderChanged);
-        Assert.Equal(last + (cur - last) * FixFloat.Half, StaticInfo.smogRenderLeft);
+        Assert.Equal(last, StaticInfo.smogRenderLeft);
+        smog.RefreshRenderPoints(402);
+        Assert.Equal(last + (cur - last) * (FixFloat)(1f / 3), StaticInfo.smogRenderLeft);
         smog.RefreshRenderPoints(404);
         Assert.Equal(cur, StaticInfo.smogRenderLeft);
         Assert.Equal(smog.curTurnRegion.Bottom, StaticInfo.smogRenderBottom);
