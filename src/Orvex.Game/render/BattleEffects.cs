@@ -42,4 +42,6 @@ public sealed class BattleEffects : IBattleEventSink
     public void KillBySmog(SnakeInfo snake) => _next?.KillBySmog(snake);
 
     public void SlowSpeed(SnakeInfo snake) => _next?.SlowSpeed(snake);
+
+    public void SmogStart(string tips) => _next?.SmogStart(tips);
 }
