@@ -139,7 +139,6 @@ public sealed class MatchConnection : IDisposable
                 }
                 var again = Interlocked.Increment(ref _connects) > 1;
                 PlatformLog.Write(LogLevel.Info, "[MatchConnection] connected to " + _host + ":" + _port + (again ? " again" : ""));
-                delay = _options.ReconnectMinMs;
                 lock (_gate)
                 {
                     var queuedBind = _queue.Any(f => BinaryPrimitives.ReadUInt16LittleEndian(f.AsSpan(4)) == _bindId);
@@ -154,7 +153,12 @@ public sealed class MatchConnection : IDisposable
                     }
                     _socket = socket;
                 }
-                ReadFrames(socket, token);
+                if (ReadFrames(socket, token))
+                {
+                    // The server spoke on this connection and then closed it: the back-off starts afresh. A connection
+                    // closed before any frame, or dropped for a bad length, is a failed attempt like a failed connect.
+                    delay = _options.ReconnectMinMs;
+                }
                 PlatformLog.Write(LogLevel.Warning, "[MatchConnection] the match server closed the connection");
             }
             catch (Exception ex) when (!token.IsCancellationRequested)
@@ -184,14 +188,16 @@ public sealed class MatchConnection : IDisposable
         }
     }
 
-    private void ReadFrames(Socket socket, CancellationToken token)
+    // Reads frames until the server closes; true when at least one whole frame arrived on this connection.
+    private bool ReadFrames(Socket socket, CancellationToken token)
     {
         var head = new byte[4];
+        var any = false;
         while (!token.IsCancellationRequested)
         {
             if (!ReadExactly(socket, head))
             {
-                return;
+                return any;
             }
             var length = BinaryPrimitives.ReadInt32LittleEndian(head);
             if (length < 2 || length > MaxFrameLength)
@@ -201,8 +207,9 @@ public sealed class MatchConnection : IDisposable
             var packet = new byte[length];
             if (!ReadExactly(socket, packet))
             {
-                return;
+                return any;
             }
+            any = true;
             Interlocked.Increment(ref _received);
             ITcpReceiver? receiver;
             lock (_gate)
@@ -218,6 +225,7 @@ public sealed class MatchConnection : IDisposable
                 PlatformLog.Write(LogLevel.Error, "[MatchConnection] the game's receiver threw: " + HostLog.Mask(ex.Message));
             }
         }
+        return any;
     }
 
     private static bool ReadExactly(Socket socket, byte[] buffer)

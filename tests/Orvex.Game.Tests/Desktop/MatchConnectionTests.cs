@@ -99,6 +99,50 @@ public sealed class MatchConnectionTests : IDisposable
         Assert.Single(_server.Received);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_server_that_drops_every_connection_before_a_frame_meets_a_growing_back_off(bool badLength)
+    {
+        // Accepts, then closes at once or answers with a refused length: each is a failed attempt, so the pauses
+        // grow 50, 100, 200, 400, 400... and about six connections fit in 1.5 s (without back-off about thirty).
+        using var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var accepts = 0;
+        using var stop = new CancellationTokenSource();
+        var serving = Task.Run(async () =>
+        {
+            try
+            {
+                while (true)
+                {
+                    using var client = await listener.AcceptSocketAsync(stop.Token);
+                    Interlocked.Increment(ref accepts);
+                    if (badLength)
+                    {
+                        client.Send([0xFF, 0xFF, 0xFF, 0x7F, 1, 2]);
+                    }
+                    client.Shutdown(System.Net.Sockets.SocketShutdown.Both);
+                }
+            }
+            catch (Exception ex) when (ex is OperationCanceledException or System.Net.Sockets.SocketException or ObjectDisposedException)
+            {
+            }
+        });
+        var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        using (var match = new MatchConnection("127.0.0.1", port, new MatchOptions { reconnectMinMs = 50, reconnectMaxMs = 400 }))
+        {
+            match.Start(_receiver);
+            Assert.True(Wait.Until(() => Volatile.Read(ref accepts) >= 2));
+            await Task.Delay(1500);
+        }
+        await stop.CancelAsync();
+        listener.Stop();
+        await serving.WaitAsync(TimeSpan.FromSeconds(5));
+        Assert.InRange(Volatile.Read(ref accepts), 2, 12);
+        Assert.Empty(_receiver.Packets);
+    }
+
     [Fact]
     public void Nothing_listening_means_bounded_retries_until_disposed()
     {
