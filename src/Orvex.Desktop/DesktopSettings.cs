@@ -64,14 +64,10 @@ public sealed class DesktopSettings
         }
 
         var p = settings.Platform;
-        p.matchIp ??= "";
-        p.apiUrl ??= "";
-        p.apiGetUrl ??= "";
-        p.orderUrl ??= "";
-        p.uploadUrl ??= "";
-        p.signKey ??= "";
-        settings.User.uid ??= "";
-        settings.User.sid ??= "";
+        // A text set to null in the file reads as empty, as if it were left out.
+        NoNullTexts(p);
+        NoNullTexts(settings.User);
+        NoNullTexts(settings.Answers);
         if (options.MatchHost is not null)
         {
             p.matchIp = options.MatchHost;
@@ -128,6 +124,17 @@ public sealed class DesktopSettings
             return where + ": match.reconnectMinMs must be at least 10 and match.reconnectMaxMs between it and 600000";
         }
         return null;
+    }
+
+    private static void NoNullTexts(object model)
+    {
+        foreach (var field in model.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+        {
+            if (field.FieldType == typeof(string) && field.GetValue(model) is null)
+            {
+                field.SetValue(model, "");
+            }
+        }
     }
 
     internal static readonly JsonSerializerOptions ReadOptions = new()

@@ -71,6 +71,20 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.Contains(mentions, error, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("{ \"platform\": { \"versionName\": null, \"market\": null }, \"user\": { \"nickname\": null } }")]
+    [InlineData("{ \"answers\": { \"location\": null, \"networkType\": null } }")]
+    [InlineData("null")]
+    public void A_null_where_a_text_belongs_reads_as_empty(string file)
+    {
+        var s = Load(file, out var error);
+        Assert.Null(error);
+        Assert.NotNull(s);
+        Assert.Equal(Orvex.Engine.Application.version, s.Platform.versionName);
+        Assert.Equal(("", "", ""), (s.Platform.market, s.Answers.location, s.Answers.networkType));
+        Assert.NotNull(s.User.nickname);
+    }
+
     [Fact]
     public void A_named_settings_file_must_exist_and_the_program_stops_with_the_message()
     {
