@@ -123,6 +123,10 @@ public sealed class DesktopSettings
         {
             return where + ": match.reconnectMinMs must be at least 10 and match.reconnectMaxMs between it and 600000";
         }
+        if (s.Match.FrameIdleMs is < 100 or > 600_000)
+        {
+            return where + ": match.frameIdleMs must be 100 to 600000";
+        }
         return null;
     }
 
@@ -176,14 +180,19 @@ public sealed class HostAnswers
     public string networkType = "";
 }
 
-/// <summary>The match connection's reconnection back-off.</summary>
+/// <summary>The match connection's reconnection back-off and idle limit.</summary>
 public sealed class MatchOptions
 {
     public int reconnectMinMs = 500;
     public int reconnectMaxMs = 8000;
+
+    /// <summary>Silence in the middle of a frame from the server after which the connection is dropped and reopened.</summary>
+    public int frameIdleMs = 15_000;
 #pragma warning restore IDE1006
 
     public int ReconnectMinMs => reconnectMinMs;
 
     public int ReconnectMaxMs => reconnectMaxMs;
+
+    public int FrameIdleMs => frameIdleMs;
 }

@@ -195,7 +195,16 @@ public sealed class MatchConnection : IDisposable
         var any = false;
         while (!token.IsCancellationRequested)
         {
-            if (!ReadExactly(socket, head))
+            // Between frames the server may stay silent as long as it likes; once a frame has begun, a silence
+            // longer than the idle limit drops the link (the read times out), so a server that announces a frame
+            // and goes quiet cannot hold the connection for ever.
+            socket.ReceiveTimeout = 0;
+            if (socket.Receive(head, 0, 1, SocketFlags.None) == 0)
+            {
+                return any;
+            }
+            socket.ReceiveTimeout = _options.FrameIdleMs;
+            if (!ReadExactly(socket, head, 1))
             {
                 return any;
             }
@@ -205,7 +214,7 @@ public sealed class MatchConnection : IDisposable
                 throw new InvalidDataException("frame length " + length + " refused");
             }
             var packet = new byte[length];
-            if (!ReadExactly(socket, packet))
+            if (!ReadExactly(socket, packet, 0))
             {
                 return any;
             }
@@ -228,9 +237,8 @@ public sealed class MatchConnection : IDisposable
         return any;
     }
 
-    private static bool ReadExactly(Socket socket, byte[] buffer)
+    private static bool ReadExactly(Socket socket, byte[] buffer, int got)
     {
-        var got = 0;
         while (got < buffer.Length)
         {
             var n = socket.Receive(buffer, got, buffer.Length - got, SocketFlags.None);

@@ -63,6 +63,7 @@ public sealed class DesktopSettingsTests : IDisposable
     [InlineData("{ \"platform\": { \"apiUrl\": \"https://api.example.test/\" } }", "ORVEX_SIGN_KEY")]
     [InlineData("{ \"platform\": { \"orderUrl\": \"ftp://x\", \"signKey\": \"k\" } }", "platform.orderUrl")]
     [InlineData("{ \"match\": { \"reconnectMinMs\": 0 } }", "match.reconnectMinMs")]
+    [InlineData("{ \"match\": { \"frameIdleMs\": 0 } }", "match.frameIdleMs")]
     [InlineData("{ \"platform\": { \"matchPort\": \"9100\" } }", "cannot be read")]
     [InlineData("{ not json", "cannot be read")]
     public void A_missing_or_wrong_setting_is_a_clear_message(string file, string mentions)

@@ -144,6 +144,21 @@ public sealed class MatchConnectionTests : IDisposable
     }
 
     [Fact]
+    public void A_server_silent_in_the_middle_of_a_frame_is_dropped_and_reconnected()
+    {
+        using var match = new MatchConnection(_server.Host, _server.Port, new MatchOptions { reconnectMinMs = 50, reconnectMaxMs = 50, frameIdleMs = 300 });
+        match.Start(_receiver);
+        Assert.True(Wait.Until(() => match.Connected));
+        // The length word announces 100 bytes; three come, then nothing.
+        _server.SendRaw([100, 0, 0, 0, 1, 2, 3]);
+        Assert.True(_server.WaitForAccepts(2));
+        Assert.Empty(_receiver.Packets);
+        // A quiet server between frames keeps its connection.
+        Assert.True(Wait.Until(() => match.Connected));
+        Assert.True(Wait.Stays(() => _server.AcceptCount == 2, TimeSpan.FromMilliseconds(600)));
+    }
+
+    [Fact]
     public void Nothing_listening_means_bounded_retries_until_disposed()
     {
         int port;
