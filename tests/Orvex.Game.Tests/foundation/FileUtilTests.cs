@@ -310,6 +310,16 @@ public sealed class FileUtilTests : IDisposable
     }
 
     [Fact]
+    public void ManySmallBombsAreStoppedByTheRatioOfTheWholeArchive()
+    {
+        // Forty entries of 1 MiB of zeros: each within its own allowance, together forty times the ratio allows.
+        var bomb = ZipOfZeros([.. Enumerable.Range(0, 40).Select(i => ("z" + i + ".bin", 1 << 20))]);
+        var output = _dir.File("many");
+        Assert.False(ZipUtil.UnzipFile(new MemoryStream(bomb), output));
+        Assert.True(BytesUnder(output) <= ZipUtil.RatioFreeBytes + bomb.Length * ZipUtil.MaxCompressionRatio, BytesUnder(output) + " bytes written");
+    }
+
+    [Fact]
     public void AnEntryUnderALinkInTheOutputFolderIsNotWrittenThroughIt()
     {
         var outside = _dir.File("outside");
