@@ -136,6 +136,11 @@ public sealed class MatchConnectionTests : IDisposable
             Assert.True(Wait.Until(() => Volatile.Read(ref accepts) >= 2));
             await Task.Delay(1500);
         }
+        // Disposed: the reconnect loop has ended and tries no more (a connection made just before is accepted first).
+        await Task.Delay(200);
+        var atDispose = Volatile.Read(ref accepts);
+        await Task.Delay(300);
+        Assert.Equal(atDispose, Volatile.Read(ref accepts));
         await stop.CancelAsync();
         listener.Stop();
         await serving.WaitAsync(TimeSpan.FromSeconds(5));
