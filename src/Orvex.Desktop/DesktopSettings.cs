@@ -186,7 +186,10 @@ public sealed class MatchOptions
     public int reconnectMinMs = 500;
     public int reconnectMaxMs = 8000;
 
-    /// <summary>Silence in the middle of a frame from the server after which the connection is dropped and reopened.</summary>
+    /// <summary>
+    /// Silence in the middle of a frame from the server, or a send the server does not take, after which the
+    /// connection is dropped and reopened.
+    /// </summary>
     public int frameIdleMs = 15_000;
 #pragma warning restore IDE1006
 

@@ -36,6 +36,7 @@ public sealed class MatchConnection : IDisposable
     private Thread? _thread;
     private int _connects;
     private int _received;
+    private int _disposed;
 
     public MatchConnection(string host, int port, MatchOptions options)
     {
@@ -91,9 +92,13 @@ public sealed class MatchConnection : IDisposable
             {
                 _lastBind = frame;
             }
-            if (_socket is not null && TrySend(_socket, frame))
+            if (_socket is { } socket)
             {
-                return;
+                if (TrySend(socket, frame))
+                {
+                    return;
+                }
+                _socket = null;
             }
             Enqueue(frame);
         }
@@ -109,6 +114,8 @@ public sealed class MatchConnection : IDisposable
         _queue.Enqueue(frame);
     }
 
+    // A send that fails or times out (a server that stopped reading) may have written part of the frame: the
+    // connection is shut down, so its reader ends and the link is reopened; the frame waits for the new one.
     private static bool TrySend(Socket socket, byte[] frame)
     {
         try
@@ -118,6 +125,14 @@ public sealed class MatchConnection : IDisposable
         }
         catch (Exception ex) when (ex is SocketException or ObjectDisposedException)
         {
+            PlatformLog.Write(LogLevel.Warning, "[MatchConnection] send failed, the connection is reopened: " + ex.Message);
+            try
+            {
+                socket.Shutdown(SocketShutdown.Both);
+            }
+            catch (Exception shut) when (shut is SocketException or ObjectDisposedException)
+            {
+            }
             return false;
         }
     }
@@ -131,7 +146,8 @@ public sealed class MatchConnection : IDisposable
             Socket? socket = null;
             try
             {
-                socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                // A send blocks at most the idle limit: the game's thread never waits on the network for ever.
+                socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true, SendTimeout = _options.FrameIdleMs };
                 using (var timeout = CancellationTokenSource.CreateLinkedTokenSource(token))
                 {
                     timeout.CancelAfter(ConnectTimeout);
@@ -253,22 +269,23 @@ public sealed class MatchConnection : IDisposable
 
     public void Dispose()
     {
+        if (Interlocked.Exchange(ref _disposed, 1) != 0)
+        {
+            return;
+        }
+        _stop.Cancel();
+        // Shut before the lock is taken: a send blocked under the lock wakes at once.
+        try
+        {
+            Volatile.Read(ref _socket)?.Shutdown(SocketShutdown.Both);
+        }
+        catch (Exception ex) when (ex is SocketException or ObjectDisposedException)
+        {
+        }
         Thread? thread;
         lock (_gate)
         {
-            if (_stop.IsCancellationRequested)
-            {
-                return;
-            }
-            _stop.Cancel();
             thread = _thread;
-            try
-            {
-                _socket?.Shutdown(SocketShutdown.Both);
-            }
-            catch (SocketException)
-            {
-            }
             _socket?.Dispose();
         }
         thread?.Join(TimeSpan.FromSeconds(5));

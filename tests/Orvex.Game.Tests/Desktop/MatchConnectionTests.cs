@@ -164,6 +164,40 @@ public sealed class MatchConnectionTests : IDisposable
     }
 
     [Fact]
+    public async Task A_server_that_stops_reading_blocks_neither_the_sender_nor_the_dispose()
+    {
+        // Accepts and never reads: the socket buffers fill and a blocking send would wait for ever.
+        using var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var held = new List<System.Net.Sockets.Socket>();
+        var accepting = Task.Run(async () => held.Add(await listener.AcceptSocketAsync()));
+        var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        var match = new MatchConnection("127.0.0.1", port, new MatchOptions { reconnectMinMs = 50, reconnectMaxMs = 50, frameIdleMs = 300 });
+        try
+        {
+            match.Start(_receiver);
+            Assert.True(Wait.Until(() => match.Connected));
+            await accepting.WaitAsync(TimeSpan.FromSeconds(5));
+            var big = new byte[1 << 20];
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(big, big.Length - 4);
+            var sending = Task.Run(() =>
+            {
+                for (var i = 0; i < 64; i++)
+                {
+                    match.Send(big);
+                }
+            });
+            await sending.WaitAsync(TimeSpan.FromSeconds(20));
+            await Task.Run(match.Dispose).WaitAsync(TimeSpan.FromSeconds(5));
+        }
+        finally
+        {
+            listener.Stop();
+            held.ForEach(h => h.Dispose());
+        }
+    }
+
+    [Fact]
     public void Nothing_listening_means_bounded_retries_until_disposed()
     {
         int port;
