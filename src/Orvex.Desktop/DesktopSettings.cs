@@ -64,14 +64,10 @@ public sealed class DesktopSettings
         }
 
         var p = settings.Platform;
-        p.matchIp ??= "";
-        p.apiUrl ??= "";
-        p.apiGetUrl ??= "";
-        p.orderUrl ??= "";
-        p.uploadUrl ??= "";
-        p.signKey ??= "";
-        settings.User.uid ??= "";
-        settings.User.sid ??= "";
+        // A text set to null in the file reads as empty, as if it were left out.
+        NoNullTexts(p);
+        NoNullTexts(settings.User);
+        NoNullTexts(settings.Answers);
         if (options.MatchHost is not null)
         {
             p.matchIp = options.MatchHost;
@@ -127,7 +123,22 @@ public sealed class DesktopSettings
         {
             return where + ": match.reconnectMinMs must be at least 10 and match.reconnectMaxMs between it and 600000";
         }
+        if (s.Match.FrameIdleMs is < 100 or > 600_000)
+        {
+            return where + ": match.frameIdleMs must be 100 to 600000";
+        }
         return null;
+    }
+
+    private static void NoNullTexts(object model)
+    {
+        foreach (var field in model.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+        {
+            if (field.FieldType == typeof(string) && field.GetValue(model) is null)
+            {
+                field.SetValue(model, "");
+            }
+        }
     }
 
     internal static readonly JsonSerializerOptions ReadOptions = new()
@@ -169,14 +180,22 @@ public sealed class HostAnswers
     public string networkType = "";
 }
 
-/// <summary>The match connection's reconnection back-off.</summary>
+/// <summary>The match connection's reconnection back-off and idle limit.</summary>
 public sealed class MatchOptions
 {
     public int reconnectMinMs = 500;
     public int reconnectMaxMs = 8000;
+
+    /// <summary>
+    /// Silence in the middle of a frame from the server, or a send the server does not take, after which the
+    /// connection is dropped and reopened.
+    /// </summary>
+    public int frameIdleMs = 15_000;
 #pragma warning restore IDE1006
 
     public int ReconnectMinMs => reconnectMinMs;
 
     public int ReconnectMaxMs => reconnectMaxMs;
+
+    public int FrameIdleMs => frameIdleMs;
 }

@@ -36,6 +36,7 @@ public sealed class MatchConnection : IDisposable
     private Thread? _thread;
     private int _connects;
     private int _received;
+    private int _disposed;
 
     public MatchConnection(string host, int port, MatchOptions options)
     {
@@ -91,9 +92,13 @@ public sealed class MatchConnection : IDisposable
             {
                 _lastBind = frame;
             }
-            if (_socket is not null && TrySend(_socket, frame))
+            if (_socket is { } socket)
             {
-                return;
+                if (TrySend(socket, frame))
+                {
+                    return;
+                }
+                _socket = null;
             }
             Enqueue(frame);
         }
@@ -109,6 +114,8 @@ public sealed class MatchConnection : IDisposable
         _queue.Enqueue(frame);
     }
 
+    // A send that fails or times out (a server that stopped reading) may have written part of the frame: the
+    // connection is shut down, so its reader ends and the link is reopened; the frame waits for the new one.
     private static bool TrySend(Socket socket, byte[] frame)
     {
         try
@@ -118,6 +125,14 @@ public sealed class MatchConnection : IDisposable
         }
         catch (Exception ex) when (ex is SocketException or ObjectDisposedException)
         {
+            PlatformLog.Write(LogLevel.Warning, "[MatchConnection] send failed, the connection is reopened: " + ex.Message);
+            try
+            {
+                socket.Shutdown(SocketShutdown.Both);
+            }
+            catch (Exception shut) when (shut is SocketException or ObjectDisposedException)
+            {
+            }
             return false;
         }
     }
@@ -131,7 +146,8 @@ public sealed class MatchConnection : IDisposable
             Socket? socket = null;
             try
             {
-                socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                // A send blocks at most the idle limit: the game's thread never waits on the network for ever.
+                socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true, SendTimeout = _options.FrameIdleMs };
                 using (var timeout = CancellationTokenSource.CreateLinkedTokenSource(token))
                 {
                     timeout.CancelAfter(ConnectTimeout);
@@ -139,7 +155,6 @@ public sealed class MatchConnection : IDisposable
                 }
                 var again = Interlocked.Increment(ref _connects) > 1;
                 PlatformLog.Write(LogLevel.Info, "[MatchConnection] connected to " + _host + ":" + _port + (again ? " again" : ""));
-                delay = _options.ReconnectMinMs;
                 lock (_gate)
                 {
                     var queuedBind = _queue.Any(f => BinaryPrimitives.ReadUInt16LittleEndian(f.AsSpan(4)) == _bindId);
@@ -154,7 +169,12 @@ public sealed class MatchConnection : IDisposable
                     }
                     _socket = socket;
                 }
-                ReadFrames(socket, token);
+                if (ReadFrames(socket, token))
+                {
+                    // The server spoke on this connection and then closed it: the back-off starts afresh. A connection
+                    // closed before any frame, or dropped for a bad length, is a failed attempt like a failed connect.
+                    delay = _options.ReconnectMinMs;
+                }
                 PlatformLog.Write(LogLevel.Warning, "[MatchConnection] the match server closed the connection");
             }
             catch (Exception ex) when (!token.IsCancellationRequested)
@@ -184,14 +204,25 @@ public sealed class MatchConnection : IDisposable
         }
     }
 
-    private void ReadFrames(Socket socket, CancellationToken token)
+    // Reads frames until the server closes; true when at least one whole frame arrived on this connection.
+    private bool ReadFrames(Socket socket, CancellationToken token)
     {
         var head = new byte[4];
+        var any = false;
         while (!token.IsCancellationRequested)
         {
-            if (!ReadExactly(socket, head))
+            // Between frames the server may stay silent as long as it likes; once a frame has begun, a silence
+            // longer than the idle limit drops the link (the read times out), so a server that announces a frame
+            // and goes quiet cannot hold the connection for ever.
+            socket.ReceiveTimeout = 0;
+            if (socket.Receive(head, 0, 1, SocketFlags.None) == 0)
             {
-                return;
+                return any;
+            }
+            socket.ReceiveTimeout = _options.FrameIdleMs;
+            if (!ReadExactly(socket, head, 1))
+            {
+                return any;
             }
             var length = BinaryPrimitives.ReadInt32LittleEndian(head);
             if (length < 2 || length > MaxFrameLength)
@@ -199,10 +230,11 @@ public sealed class MatchConnection : IDisposable
                 throw new InvalidDataException("frame length " + length + " refused");
             }
             var packet = new byte[length];
-            if (!ReadExactly(socket, packet))
+            if (!ReadExactly(socket, packet, 0))
             {
-                return;
+                return any;
             }
+            any = true;
             Interlocked.Increment(ref _received);
             ITcpReceiver? receiver;
             lock (_gate)
@@ -218,11 +250,11 @@ public sealed class MatchConnection : IDisposable
                 PlatformLog.Write(LogLevel.Error, "[MatchConnection] the game's receiver threw: " + HostLog.Mask(ex.Message));
             }
         }
+        return any;
     }
 
-    private static bool ReadExactly(Socket socket, byte[] buffer)
+    private static bool ReadExactly(Socket socket, byte[] buffer, int got)
     {
-        var got = 0;
         while (got < buffer.Length)
         {
             var n = socket.Receive(buffer, got, buffer.Length - got, SocketFlags.None);
@@ -237,22 +269,23 @@ public sealed class MatchConnection : IDisposable
 
     public void Dispose()
     {
+        if (Interlocked.Exchange(ref _disposed, 1) != 0)
+        {
+            return;
+        }
+        _stop.Cancel();
+        // Shut before the lock is taken: a send blocked under the lock wakes at once.
+        try
+        {
+            Volatile.Read(ref _socket)?.Shutdown(SocketShutdown.Both);
+        }
+        catch (Exception ex) when (ex is SocketException or ObjectDisposedException)
+        {
+        }
         Thread? thread;
         lock (_gate)
         {
-            if (_stop.IsCancellationRequested)
-            {
-                return;
-            }
-            _stop.Cancel();
             thread = _thread;
-            try
-            {
-                _socket?.Shutdown(SocketShutdown.Both);
-            }
-            catch (SocketException)
-            {
-            }
             _socket?.Dispose();
         }
         thread?.Join(TimeSpan.FromSeconds(5));

@@ -376,7 +376,8 @@ public static class FileUtil
     private sealed class DownloadRoutine(string url, string path, IDownloadCallback? loadCallback, long expectedBytes) : IEnumerator, IDisposable
     {
         private readonly CancellationTokenSource _cancel = new();
-        private readonly string _temp = path + ".download";
+        // Its own name: two downloads of one file at once never write, or delete, each other's temporary.
+        private readonly string _temp = path + "." + Guid.NewGuid().ToString("N") + ".download";
         private Task? _request;
         private long _received;
         private long _total = -1;

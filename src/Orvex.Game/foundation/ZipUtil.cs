@@ -21,8 +21,8 @@ public static class ZipUtil
     public static long MaxTotalBytes = 1024L * 1024 * 1024;
 
     /// <summary>
-    /// Most bytes an entry may unpack to per byte of its compressed data (once past <see cref="RatioFreeBytes"/>):
-    /// real assets stay far below; a bomb of repeated bytes is far above.
+    /// Most bytes an entry may unpack to per byte of its compressed data, and an archive per byte of its size (once
+    /// past <see cref="RatioFreeBytes"/>): real assets stay far below; a bomb of repeated bytes is far above.
     /// </summary>
     public static long MaxCompressionRatio = 200;
 
@@ -67,7 +67,16 @@ public static class ZipUtil
             }
             var root = Path.GetFullPath(outputPath);
             var rootWithSeparator = Path.EndsInDirectorySeparator(root) ? root : root + Path.DirectorySeparatorChar;
+            // The ratio holds for the archive as a whole too: many entries each within their own free allowance,
+            // or entries sharing one compressed block, must not unpack to more than the ratio of the archive's size.
+            var archiveBytes = inputStream.CanSeek ? inputStream.Length - inputStream.Position : -1;
             using var archive = new ZipArchive(inputStream, ZipArchiveMode.Read, leaveOpen: false, Encoding.UTF8);
+            if (archiveBytes < 0)
+            {
+                archiveBytes = archive.Entries.Sum(e => e.CompressedLength);
+            }
+            var ratio = Math.Max(1, MaxCompressionRatio);
+            var archiveLimit = archiveBytes > long.MaxValue / ratio ? long.MaxValue : Math.Max(RatioFreeBytes, archiveBytes * ratio);
             var buffer = new byte[ChunkSize];
             var total = 0L;
             foreach (var entry in archive.Entries)
@@ -118,7 +127,7 @@ public static class ZipUtil
                         while ((read = input.Read(buffer, 0, buffer.Length)) > 0)
                         {
                             written += read;
-                            if (written > ratioLimit)
+                            if (written > ratioLimit || total + written > archiveLimit)
                             {
                                 throw new IOException("entry " + entry.FullName + " unpacks to more than " + MaxCompressionRatio
                                     + " times its compressed size");

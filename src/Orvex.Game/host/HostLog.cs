@@ -29,11 +29,22 @@ public static partial class HostLog
             // Very short values would mask ordinary text; the key-based masking still covers them in JSON.
             return;
         }
+        // Inside a JSON text the value may stand escaped ("\\" for a backslash, "\u002B" for a plus): those
+        // forms are masked too.
+        var forms = new[]
+        {
+            value,
+            System.Text.Json.JsonEncodedText.Encode(value, System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping).Value,
+            System.Text.Json.JsonEncodedText.Encode(value).Value,
+        };
         lock (Gate)
         {
-            if (Array.IndexOf(_secretValues, value) < 0)
+            foreach (var form in forms)
             {
-                _secretValues = [.. _secretValues, value];
+                if (Array.IndexOf(_secretValues, form) < 0)
+                {
+                    _secretValues = [.. _secretValues, form];
+                }
             }
         }
     }

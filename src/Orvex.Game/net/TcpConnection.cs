@@ -33,6 +33,9 @@ public class TcpConnectionBase
     /// </summary>
     protected int m_failedAttempts;
 
+    // Frames raised so far; read around one receive's reassembly to tell whether it delivered a frame.
+    private int m_framesRaised;
+
     /// <summary>
     /// A link that has received part of a frame and then nothing for this many milliseconds is dropped (and mended):
     /// a peer that announces a frame and goes silent would otherwise hold the link for ever. 0: no limit.
@@ -452,6 +455,7 @@ public class TcpConnectionBase
         if (e.SocketError != SocketError.Success)
         {
             ReleaseReceive(link);
+            CountDropBeforeFrame(link);
             FailReceive(link, ConvertCode(e.SocketError), e.SocketError.ToString());
             return false;
         }
@@ -460,10 +464,17 @@ public class TcpConnectionBase
         if (n == 0)
         {
             ReleaseReceive(link);
+            CountDropBeforeFrame(link);
             FailReceive(link, (int)NetErrorCode.UnkownError, "收到的字节为0");
             return false;
         }
-        if (!link.assembler.Push(e.Buffer.AsSpan(0, n), m_raiseFrame))
+        int raised = m_framesRaised;
+        bool pushed = link.assembler.Push(e.Buffer.AsSpan(0, n), m_raiseFrame);
+        if (m_framesRaised != raised)
+        {
+            link.delivered = true;
+        }
+        if (!pushed)
         {
             string text = "解包失败：帧长度非法 len=" + link.assembler.RefusedLength + " max=" + link.assembler.MaxBodyLength;
             Log.e(TAG, text);
@@ -478,6 +489,7 @@ public class TcpConnectionBase
 
     private void RaiseFrame(NetMessage message)
     {
+        m_framesRaised++;
         if (Volatile.Read(ref m_failedAttempts) != 0)
         {
             Interlocked.Exchange(ref m_failedAttempts, 0);
@@ -492,6 +504,16 @@ public class TcpConnectionBase
         }
     }
 
+
+    // A link that closes or fails before it delivered a frame is a failed attempt, like a failed connect: a peer
+    // that accepts and drops every connection meets the back-off and the bound.
+    private void CountDropBeforeFrame(Link link)
+    {
+        if (!link.delivered && !link.dead)
+        {
+            Interlocked.Increment(ref m_failedAttempts);
+        }
+    }
 
     private void FailReceive(Link link, int code, string text)
     {
@@ -542,6 +564,7 @@ public class TcpConnectionBase
         public bool receiveReleased;
         public long lastReceiveMs;
         public Timer? idleTimer;
+        public bool delivered;
     }
 }
 

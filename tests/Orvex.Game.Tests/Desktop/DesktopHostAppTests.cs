@@ -210,6 +210,28 @@ public sealed class DesktopHostAppTests : IDisposable
     }
 
     [Fact]
+    public void A_secret_with_characters_that_json_escapes_is_masked_in_report_lines_too()
+    {
+        const string secret = "k\\ey\"secret\"99";
+        var settings = new JsonObject { ["platform"] = new JsonObject { ["apiUrl"] = "http://a.test/", ["signKey"] = secret } };
+        using var host = Host(settings.ToJsonString());
+        PlatformUtil.OnOrvexStatistics("Leak", new JsonObject { ["note"] = "signed with " + secret });
+        CrashHelper.RecordCustomException("failure", "signed with " + secret, "   at A.B.C() in /x/D.cs:line 5");
+        var lines = File.ReadAllLines(host.Reports.StatisticsPath).Concat(File.ReadAllLines(host.Reports.CrashPath)).ToList();
+        Assert.Equal(2, lines.Count);
+        // Every text of every line, read back from its JSON form.
+        static IEnumerable<string> Texts(JsonNode? node) => node switch
+        {
+            JsonObject o => o.SelectMany(p => Texts(p.Value)),
+            JsonArray a => a.SelectMany(Texts),
+            JsonValue v when v.TryGetValue(out string? text) => [text],
+            _ => [],
+        };
+        Assert.DoesNotContain(lines.SelectMany(l => Texts(JsonNode.Parse(l))), t => t.Contains(secret, StringComparison.Ordinal));
+        Assert.Contains(lines.SelectMany(l => Texts(JsonNode.Parse(l))), t => t.Contains("signed with ***", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Without_a_match_server_frames_are_refused_and_the_game_goes_on()
     {
         using var host = Host();

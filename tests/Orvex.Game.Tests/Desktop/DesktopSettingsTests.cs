@@ -63,12 +63,27 @@ public sealed class DesktopSettingsTests : IDisposable
     [InlineData("{ \"platform\": { \"apiUrl\": \"https://api.example.test/\" } }", "ORVEX_SIGN_KEY")]
     [InlineData("{ \"platform\": { \"orderUrl\": \"ftp://x\", \"signKey\": \"k\" } }", "platform.orderUrl")]
     [InlineData("{ \"match\": { \"reconnectMinMs\": 0 } }", "match.reconnectMinMs")]
+    [InlineData("{ \"match\": { \"frameIdleMs\": 0 } }", "match.frameIdleMs")]
     [InlineData("{ \"platform\": { \"matchPort\": \"9100\" } }", "cannot be read")]
     [InlineData("{ not json", "cannot be read")]
     public void A_missing_or_wrong_setting_is_a_clear_message(string file, string mentions)
     {
         Assert.Null(Load(file, out var error));
         Assert.Contains(mentions, error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("{ \"platform\": { \"versionName\": null, \"market\": null }, \"user\": { \"nickname\": null } }")]
+    [InlineData("{ \"answers\": { \"location\": null, \"networkType\": null } }")]
+    [InlineData("null")]
+    public void A_null_where_a_text_belongs_reads_as_empty(string file)
+    {
+        var s = Load(file, out var error);
+        Assert.Null(error);
+        Assert.NotNull(s);
+        Assert.Equal(Orvex.Engine.Application.version, s.Platform.versionName);
+        Assert.Equal(("", "", ""), (s.Platform.market, s.Answers.location, s.Answers.networkType));
+        Assert.NotNull(s.User.nickname);
     }
 
     [Fact]

@@ -112,7 +112,8 @@ public sealed class DesktopSmokeTests
             }
             var output = await stderr + await stdout;
             Assert.True(p.ExitCode == 0, "exit " + p.ExitCode + ": " + output);
-            Assert.True(server.AcceptCount >= 1, "no connection to the match server: " + output);
+            // The accept may complete on the server's side just after the program has gone.
+            Assert.True(server.WaitForAccepts(1), "no connection to the match server: " + output);
             Assert.Contains("match server 127.0.0.1:" + server.Port, output, StringComparison.Ordinal);
             Assert.DoesNotContain("smoke-session-1", output, StringComparison.Ordinal);
         }

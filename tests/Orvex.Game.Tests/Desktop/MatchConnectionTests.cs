@@ -99,6 +99,104 @@ public sealed class MatchConnectionTests : IDisposable
         Assert.Single(_server.Received);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_server_that_drops_every_connection_before_a_frame_meets_a_growing_back_off(bool badLength)
+    {
+        // Accepts, then closes at once or answers with a refused length: each is a failed attempt, so the pauses
+        // grow 50, 100, 200, 400, 400... and about six connections fit in 1.5 s (without back-off about thirty).
+        using var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var accepts = 0;
+        using var stop = new CancellationTokenSource();
+        var serving = Task.Run(async () =>
+        {
+            try
+            {
+                while (true)
+                {
+                    using var client = await listener.AcceptSocketAsync(stop.Token);
+                    Interlocked.Increment(ref accepts);
+                    if (badLength)
+                    {
+                        client.Send([0xFF, 0xFF, 0xFF, 0x7F, 1, 2]);
+                    }
+                    client.Shutdown(System.Net.Sockets.SocketShutdown.Both);
+                }
+            }
+            catch (Exception ex) when (ex is OperationCanceledException or System.Net.Sockets.SocketException or ObjectDisposedException)
+            {
+            }
+        });
+        var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        using (var match = new MatchConnection("127.0.0.1", port, new MatchOptions { reconnectMinMs = 50, reconnectMaxMs = 400 }))
+        {
+            match.Start(_receiver);
+            Assert.True(Wait.Until(() => Volatile.Read(ref accepts) >= 2));
+            await Task.Delay(1500);
+        }
+        // Disposed: the reconnect loop has ended and tries no more (a connection made just before is accepted first).
+        await Task.Delay(200);
+        var atDispose = Volatile.Read(ref accepts);
+        await Task.Delay(300);
+        Assert.Equal(atDispose, Volatile.Read(ref accepts));
+        await stop.CancelAsync();
+        listener.Stop();
+        await serving.WaitAsync(TimeSpan.FromSeconds(5));
+        Assert.InRange(Volatile.Read(ref accepts), 2, 12);
+        Assert.Empty(_receiver.Packets);
+    }
+
+    [Fact]
+    public void A_server_silent_in_the_middle_of_a_frame_is_dropped_and_reconnected()
+    {
+        using var match = new MatchConnection(_server.Host, _server.Port, new MatchOptions { reconnectMinMs = 50, reconnectMaxMs = 50, frameIdleMs = 300 });
+        match.Start(_receiver);
+        Assert.True(Wait.Until(() => match.Connected));
+        // The length word announces 100 bytes; three come, then nothing.
+        _server.SendRaw([100, 0, 0, 0, 1, 2, 3]);
+        Assert.True(_server.WaitForAccepts(2));
+        Assert.Empty(_receiver.Packets);
+        // A quiet server between frames keeps its connection.
+        Assert.True(Wait.Until(() => match.Connected));
+        Assert.True(Wait.Stays(() => _server.AcceptCount == 2, TimeSpan.FromMilliseconds(600)));
+    }
+
+    [Fact]
+    public async Task A_server_that_stops_reading_blocks_neither_the_sender_nor_the_dispose()
+    {
+        // Accepts and never reads: the socket buffers fill and a blocking send would wait for ever.
+        using var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var held = new List<System.Net.Sockets.Socket>();
+        var accepting = Task.Run(async () => held.Add(await listener.AcceptSocketAsync()));
+        var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        var match = new MatchConnection("127.0.0.1", port, new MatchOptions { reconnectMinMs = 50, reconnectMaxMs = 50, frameIdleMs = 300 });
+        try
+        {
+            match.Start(_receiver);
+            Assert.True(Wait.Until(() => match.Connected));
+            await accepting.WaitAsync(TimeSpan.FromSeconds(5));
+            var big = new byte[1 << 20];
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(big, big.Length - 4);
+            var sending = Task.Run(() =>
+            {
+                for (var i = 0; i < 64; i++)
+                {
+                    match.Send(big);
+                }
+            });
+            await sending.WaitAsync(TimeSpan.FromSeconds(20));
+            await Task.Run(match.Dispose).WaitAsync(TimeSpan.FromSeconds(5));
+        }
+        finally
+        {
+            listener.Stop();
+            held.ForEach(h => h.Dispose());
+        }
+    }
+
     [Fact]
     public void Nothing_listening_means_bounded_retries_until_disposed()
     {

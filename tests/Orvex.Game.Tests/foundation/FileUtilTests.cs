@@ -310,6 +310,16 @@ public sealed class FileUtilTests : IDisposable
     }
 
     [Fact]
+    public void ManySmallBombsAreStoppedByTheRatioOfTheWholeArchive()
+    {
+        // Forty entries of 1 MiB of zeros: each within its own allowance, together forty times the ratio allows.
+        var bomb = ZipOfZeros([.. Enumerable.Range(0, 40).Select(i => ("z" + i + ".bin", 1 << 20))]);
+        var output = _dir.File("many");
+        Assert.False(ZipUtil.UnzipFile(new MemoryStream(bomb), output));
+        Assert.True(BytesUnder(output) <= ZipUtil.RatioFreeBytes + bomb.Length * ZipUtil.MaxCompressionRatio, BytesUnder(output) + " bytes written");
+    }
+
+    [Fact]
     public void AnEntryUnderALinkInTheOutputFolderIsNotWrittenThroughIt()
     {
         var outside = _dir.File("outside");
@@ -362,6 +372,59 @@ public sealed class FileUtilTests : IDisposable
             await Task.Delay(1);
         }
         Assert.False(first, "the first step must find the request still in flight");
+    }
+
+    [Fact]
+    public async Task TwoDownloadsOfOneFileAtOnceDoNotShareATemporaryFile()
+    {
+        // The first body waits until the second download has opened its temporary file and begun to read.
+        var bodies = new[] { Enumerable.Repeat((byte)1, 3000).ToArray(), Enumerable.Repeat((byte)2, 3000).ToArray() };
+        var secondReading = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var requests = 0;
+        var handler = new StubHandler(_ =>
+        {
+            var n = Interlocked.Increment(ref requests);
+            Stream body = n == 1
+                ? new GatedStream(bodies[0], secondReading.Task)
+                : new GatedStream(bodies[1], Task.CompletedTask, secondReading);
+            return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StreamContent(body) };
+        });
+        handler.Release();
+        FileUtil.HttpHandler = handler;
+        var target = _dir.File("dl/same.bin");
+        var first = new RecordingDownload();
+        var second = new RecordingDownload();
+        var a = FileUtil.Download("http://test/a", target, first);
+        Assert.True(a.MoveNext());
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref requests) == 1, TimeSpan.FromSeconds(10)));
+        var b = FileUtil.Download("http://test/b", target, second);
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        bool runA = true, runB = true;
+        while (runA || runB)
+        {
+            runA = runA && a.MoveNext();
+            runB = runB && b.MoveNext();
+            Assert.True(DateTime.UtcNow < deadline, "downloads did not finish");
+            await Task.Delay(1);
+        }
+        Assert.Equal((1, 0, 1, 0), (first.Successes, first.Failures, second.Successes, second.Failures));
+        var saved = File.ReadAllBytes(target);
+        Assert.True(saved.SequenceEqual(bodies[0]) || saved.SequenceEqual(bodies[1]));
+        Assert.Equal(["same.bin"], Directory.GetFiles(_dir.File("dl")).Select(Path.GetFileName));
+    }
+
+    /// <summary>A body that waits for a signal (at most 5 s) before its first byte, and signals when it is first read.</summary>
+    private sealed class GatedStream(byte[] data, Task gate, TaskCompletionSource? reading = null) : MemoryStream(data)
+    {
+        public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
+        {
+            reading?.TrySetResult();
+            await Task.WhenAny(gate, Task.Delay(5000, cancellationToken));
+            return await base.ReadAsync(buffer, cancellationToken);
+        }
+
+        public override Task<int> ReadAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken) =>
+            ReadAsync(buffer.AsMemory(offset, count), cancellationToken).AsTask();
     }
 
     private sealed class RecordingDownload : IDownloadCallback

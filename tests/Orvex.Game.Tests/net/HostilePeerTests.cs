@@ -25,11 +25,13 @@ public sealed class HostilePeerTests : IDisposable
         private readonly CancellationTokenSource _stop = new();
         private readonly ConcurrentBag<Socket> _clients = [];
         private readonly byte[] _answer;
+        private readonly bool _close;
         private int _accepts;
 
-        public AnsweringPeer(byte[] answer)
+        public AnsweringPeer(byte[] answer, bool close = false)
         {
             _answer = answer;
+            _close = close;
             _listener.Start();
             _ = AcceptLoop();
         }
@@ -50,6 +52,10 @@ public sealed class HostilePeerTests : IDisposable
                     try
                     {
                         client.Send(_answer);
+                        if (_close)
+                        {
+                            client.Shutdown(SocketShutdown.Both);
+                        }
                     }
                     catch (SocketException)
                     {
@@ -92,6 +98,25 @@ public sealed class HostilePeerTests : IDisposable
             Assert.Equal(40, conn.RetryDelayAfter(1));
             Assert.Equal(320, conn.RetryDelayAfter(4));
             Assert.Equal(30_000, new TcpConnection(SocketOptions.GetDefault()).RetryDelayAfter(40));
+        }
+        finally
+        {
+            conn.Clean();
+        }
+    }
+
+    [Fact]
+    public void TheAsynchronousLinkBacksOffFromAPeerThatClosesBeforeAFrameAndGivesUp()
+    {
+        using var peer = new AnsweringPeer([], close: true);
+        var conn = new TcpConnection(SocketOptions.GetDefault()) { RetryDelayMs = 40, MaxFailedAttempts = 4 };
+        var codes = new ConcurrentQueue<int>();
+        conn.onConnectError.AddListener((_, code) => codes.Enqueue(code));
+        try
+        {
+            conn.Connect("127.0.0.1", peer.Port);
+            Assert.True(Wait.Until(() => codes.Contains((int)NetErrorCode.ReconnectFailed), TimeSpan.FromSeconds(5)), peer.Accepts + " connections");
+            Assert.True(Wait.Stays(() => peer.Accepts == 5, TimeSpan.FromMilliseconds(500)), peer.Accepts + " connections");
         }
         finally
         {
@@ -145,6 +170,31 @@ public sealed class HostilePeerTests : IDisposable
                 relay.SendRawTcp(BadLength);
             }
             Assert.True(tcp.IsRunning);
+        }
+        finally
+        {
+            tcp.Stop();
+        }
+    }
+
+    [Fact]
+    public void ABadLengthAfterGoodFramesIsStillAFailedAttempt()
+    {
+        using var relay = new LoopbackRelay();
+        var settings = new BlockingSettings { ReadTimeoutMs = 2000, TcpReconnectDelayMs = 40, TcpMaxFailedAttempts = 4 };
+        var packets = new ConcurrentQueue<byte[]>();
+        var tcp = new Orvex.Game.Net.Blocking.TcpConnection("127.0.0.1", relay.TcpPort, null, null, settings, start: false);
+        tcp.Dispatch = p => packets.Enqueue(p.ToArray());
+        tcp.Start();
+        try
+        {
+            Assert.True(relay.WaitForAccepts(1));
+            relay.SendRawTcp(ProtoPacker.PackTcp(88, [1]));
+            Assert.True(Wait.Until(() => packets.Count == 1));
+            relay.SendRawTcp(BadLength);
+            // The protocol error counts even though the link had delivered a frame: the reconnection waits.
+            Assert.True(relay.WaitForAccepts(2));
+            Assert.Equal(1, tcp.FailedAttempts);
         }
         finally
         {

@@ -73,6 +73,8 @@ public class DecoderFuzzTests
     {
         foreach (var e in MessageIndex.All)
         {
+            // The first decode of a type builds its serializer; only the hostile body is measured.
+            _ = ProtoCodec.TryDeserialize(e.RecordType, [], out _, out _);
             var before = GC.GetAllocatedBytesForCurrentThread();
             Assert.False(ProtoCodec.TryDeserialize(e.RecordType, Wire.Hex(hex), out _, out var error));
             Assert.Equal(ProtoErrorKind.Malformed, error.Kind);

@@ -122,7 +122,7 @@ public sealed class GameElements : IGameElements
     /// Applies the turn's commands in their fixed order. Every client applies them alike, so the bounds here are
     /// the same everywhere: a command names a player seat (1 to 20) that has a snake, a seat gives at most
     /// <see cref="MaxCommandsPerSeat"/> commands of one kind per turn, and a revive is no longer than the rule's
-    /// longest snake. Anything else is skipped.
+    /// longest snake (one of 0 or less takes the default length). Anything else is skipped.
     /// </summary>
     private void CheckFrameCommand(FrameAction action)
     {
@@ -138,7 +138,8 @@ public sealed class GameElements : IGameElements
                 {
                     continue;
                 }
-                FixFloat length = lengths != null && lengths.Length > i ? (FixFloat)lengths[i] : OLGameConfig.default_length;
+                // A length of 0 or less is one never given (the request leaves it out): the default length.
+                FixFloat length = lengths != null && lengths.Length > i && lengths[i] > 0 ? (FixFloat)lengths[i] : OLGameConfig.default_length;
                 if (length > OLGameConfig.max_length)
                 {
                     length = OLGameConfig.max_length;

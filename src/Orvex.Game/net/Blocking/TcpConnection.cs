@@ -140,10 +140,10 @@ public sealed class TcpConnection
                         break;
                     }
                     Invoke(disconnected);
-                    if (!_delivered)
+                    if (!_delivered || ex is InvalidDataException)
                     {
-                        // The link failed before it delivered a frame (a bad length, a silent or closing peer):
-                        // a failed attempt, so the next one waits.
+                        // The link failed before it delivered a frame (a silent or closing peer), or for a protocol
+                        // error (a bad length) at any time: a failed attempt, so the next one waits.
                         Interlocked.Increment(ref _failedAttempts);
                     }
                     ReconnectLoop();

@@ -44,6 +44,29 @@ public class TurnCommandBoundsTests
         Assert.True(allocated < 64L << 20, allocated + " bytes for one revive");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1000)]
+    [InlineData(int.MinValue)]
+    public void A_revive_length_of_zero_or_less_is_the_default_length(int length)
+    {
+        // The same turn with no length given, for the comparison.
+        (bool Alive, FixFloat Score, long Sum) Revive(int[]? lengths)
+        {
+            var run = new WorldRun(100, 4, 0);
+            SnakeInfo snake = SnakeManager.GetInstance().snakeArray![0];
+            snake.DoSnakeDie();
+            FrameAction frame = Frame(1);
+            frame.reviveIndexArray = [1];
+            frame.reviveLengthArray = lengths;
+            Turn(run, frame);
+            return (snake.isAlive, snake.score, WorldRun.Checksum());
+        }
+        var byDefault = Revive(null);
+        Assert.True(byDefault.Alive);
+        Assert.Equal(byDefault, Revive([length]));
+    }
+
     [Fact]
     public void A_seat_gives_one_command_of_a_kind_per_turn_and_seats_outside_the_room_none()
     {
