@@ -115,6 +115,9 @@ public sealed class GameInfo
         initByStartEvent(bind.StartInfo);
     }
 
+    /// <summary>The own slot for the logged-in user (<see cref="WebApi.UserInfo.Uid"/>).</summary>
+    public int getSelfNum() => GetSelfNum(WebApi.UserInfo.Uid);
+
     /// <summary>The own slot: <see cref="selfNum"/>, or when 0 the 1-based position of <paramref name="uid"/> among the players, or 0.</summary>
     public int GetSelfNum(string? uid)
     {
