@@ -1,0 +1,89 @@
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Session;
+using Orvex.Game.Tests.Fakes;
+
+namespace Orvex.Game.Tests.Session;
+
+/// <summary>The offline battle: loader, controller and emitter with no server, through the real turn path.</summary>
+[Collection(SimulationCollection.Name)]
+public sealed class OfflineBattleTests : IDisposable
+{
+    private readonly SessionMainThread _main = new SessionMainThread().Install();
+
+    public static string LevelFile => Path.Combine(Protocol.ProtoSchemaTests.RepoRoot(), "tests", "Orvex.Game.Tests", "battle", "WorldFixtures", "escape_replay_level.xml");
+
+    public void Dispose()
+    {
+        FrameCollideLogic.ChecksumObserver = null;
+        BattleSceneReset.Clear();
+        OLGameConfig.ResetDefaults();
+        _main.Reset();
+    }
+
+    private (List<(int turn, int draws, long hash)> sums, FakeBattleScene scene, BattleLoader loader) Run(int turns)
+    {
+        var sums = new List<(int, int, long)>();
+        FrameCollideLogic.ChecksumObserver = (t, d, h) => sums.Add((t, d, h));
+        var scene = new FakeBattleScene();
+        var loader = new BattleLoader(scene, isSingleMode: true)
+        {
+            LoadText = path => path == "AB/Config/GameScene"
+                ? File.ReadAllText(LevelFile)
+                : null,
+        };
+        loader.Awake();
+        loader.Start();
+        BattleController controller = scene.Controller!;
+        controller.Start();
+        NetEmitter.Stop(); // the test ticks by hand instead of the timer thread
+        for (int t = 1; t <= turns; t++)
+        {
+            OperateBehaviour.Direction = t * 7 % 360;
+            OperateBehaviour.IsSpeedUp = t / 30 % 3 == 0;
+            NetEmitter.SendAction();
+            _main.Advance(0.05);
+            for (int f = 0; f < 3; f++)
+            {
+                controller.Frame();
+            }
+        }
+        return (sums, scene, loader);
+    }
+
+    [Fact]
+    public void An_offline_battle_runs_its_turns_and_repeats_exactly()
+    {
+        var (first, scene, loader) = Run(420);
+        Assert.Equal(["base", "game", "loading", "music"], scene.Calls);
+        Assert.True(StaticInfo.lastCollideTurnNum >= 400);
+        Assert.True(GameStatus.isPushStart);
+        Assert.Equal(1, GameStatus.gameInfo.player_count);
+        scene.Controller!.Destroy();
+        loader.Destroy();
+        Assert.Equal(0, StaticInfo.lastCollideTurnNum);
+        Assert.False(GameStatus.isInGameScene);
+
+        var (second, scene2, again) = Run(420);
+        scene2.Controller!.Destroy();
+        again.Destroy();
+        Assert.Equal([100, 200, 300, 400], first.Select(s => s.turn));
+        Assert.Equal(first, second);
+        Assert.All(first, s => Assert.True(s.draws > 0));
+    }
+
+    [Fact]
+    public void Two_resets_in_a_row_equal_one_and_keep_the_last_deaths()
+    {
+        StaticInfo.dieSnakes.Add(3);
+        OperateBehaviour.IsSpeedUp = true;
+        GameStatus.isGettingHistory = true;
+        BattleSceneReset.Clear();
+        BattleSceneReset.Clear();
+        Assert.Equal([3], StaticInfo.dieSnakes);
+        Assert.False(OperateBehaviour.IsSpeedUp);
+        Assert.False(GameStatus.isGettingHistory);
+        Assert.False(NetEmitter.IsRunning);
+        Assert.Equal((0, 0, false), (StaticInfo.lastCollideTurnNum, StaticInfo.lastReceiveTurnNum, StaticInfo.is_game_end));
+        StaticInfo.dieSnakes.Clear();
+    }
+}
