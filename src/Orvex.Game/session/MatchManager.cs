@@ -13,7 +13,7 @@ public interface IMatchChannel
     /// <summary>Stops the host's match connection.</summary>
     void StopConnect();
 
-    /// <summary>Tells the host which match-server port to use (0 or 1).</summary>
+    /// <summary>Tells the host which match-server port to use.</summary>
     void SwitchPort(int port);
 }
 
@@ -48,8 +48,20 @@ public static class MatchManager
     /// <summary>Whether the bind was sent on the host's connection.</summary>
     public static bool tcpConnected;
 
-    /// <summary>The match-server port setting the host uses (0 or 1).</summary>
-    public static int MatchPort;
+    public const int MatchPort1 = 10011;
+    public const int MatchPort2 = 10013;
+
+    /// <summary>The match-server port setting the host uses.</summary>
+    public static int MatchPort = MatchPort1;
+
+    /// <summary>Hook points with no behaviour of their own: the connection may start, matching may start.</summary>
+    public static event Action? StartConnectSignal;
+
+    public static event Action? StartMatchSignal;
+
+    public static void StartConnect() => StartConnectSignal?.Invoke();
+
+    public static void StartMatch() => StartMatchSignal?.Invoke();
 
     /// <summary>Frames a request as a TCP frame and hands it to the host.</summary>
     public static void SendMatchPack(ProtoRecord msg)
@@ -86,12 +98,13 @@ public static class MatchManager
         });
     }
 
-    /// <summary>Switches the match port setting between its two values and tells the host.</summary>
+    /// <summary>Switches the match port setting between its two values, tells the host, and signals a new match start.</summary>
     public static void SwitchMatchPort()
     {
-        MatchPort = MatchPort == 0 ? 1 : 0;
+        MatchPort = MatchPort == MatchPort1 ? MatchPort2 : MatchPort1;
         Log.i(TAG, "SwitchMatchPort " + MatchPort);
         Channel.SwitchPort(MatchPort);
+        StartMatch();
     }
 
     /// <summary>Stops the host's match connection and resets the flags.</summary>
