@@ -113,6 +113,13 @@ public sealed class SessionMainThread : INetMainThread, ISessionMainThread
         return ran;
     }
 
+    /// <summary>Pumps until the condition holds or the (real) time-out passes; the hand-moved clock stays.</summary>
+    public bool PumpUntil(Func<bool> condition, TimeSpan? timeout = null) => Wait.Until(() =>
+    {
+        Pump();
+        return condition();
+    }, timeout);
+
     /// <summary>Moves the clock and pumps.</summary>
     public int Advance(double seconds)
     {
