@@ -21,6 +21,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length == 2 && args[0] == "--measure-emitter")
+        {
+            return MeasureEmitter(double.Parse(args[1], CultureInfo.InvariantCulture));
+        }
         Options? o = Options.Parse(args);
         if (o == null)
         {
@@ -122,6 +126,86 @@ public static class Program
         {
         }
         return exit;
+    }
+
+    /// <summary>
+    /// Runs the online emitter for the given seconds against a loopback UDP sink through the real relay links and prints
+    /// the spread of its send intervals: "EMIT count median p99 max" in milliseconds.
+    /// </summary>
+    private static int MeasureEmitter(double seconds)
+    {
+        var main = new HeadlessMainThread();
+        NetRuntime.MainThread = main;
+        SessionRuntime.MainThread = main;
+        using var sink = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.InterNetwork, System.Net.Sockets.SocketType.Dgram, System.Net.Sockets.ProtocolType.Udp);
+        sink.Bind(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        long received = 0;
+        var drain = new Thread(() =>
+        {
+            var buffer = new byte[2048];
+            try
+            {
+                while (true)
+                {
+                    sink.Receive(buffer);
+                    Interlocked.Increment(ref received);
+                }
+            }
+            catch (System.Net.Sockets.SocketException)
+            {
+            }
+            catch (ObjectDisposedException)
+            {
+            }
+        }) { IsBackground = true };
+        drain.Start();
+        GameStatus.gameInfo = new GameInfo
+        {
+            relay_host = "127.0.0.1",
+            relay_tcp_port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port,
+            relay_udp_port = ((System.Net.IPEndPoint)sink.LocalEndPoint!).Port,
+            turn_time = 50,
+            player_uid = 1,
+        };
+        RelayManager.GetInstance().Session = RelaySession.Instance;
+        RelayManager.GetInstance().StartRelay();
+        var ticks = new long[(int)(seconds * 40) + 200];
+        int count = 0;
+        NetEmitter.TickObserver = t =>
+        {
+            int i = Interlocked.Increment(ref count) - 1;
+            if (i < ticks.Length)
+            {
+                ticks[i] = t;
+            }
+        };
+        long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        NetEmitter.SetServerClock(now, now);
+        GameStatus.gameInfo.start_time = now;
+        NetEmitter.Start();
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            main.Pump();
+            Thread.Sleep(16);
+        }
+        NetEmitter.Stop();
+        RelayManager.GetInstance().StopRelay();
+        int n = Math.Min(Volatile.Read(ref count), ticks.Length);
+        // the first tick runs on the main thread when its delayed start falls due; the timer's own ticks follow
+        var intervals = new List<double>();
+        for (int i = 2; i < n; i++)
+        {
+            intervals.Add((ticks[i] - ticks[i - 1]) * 1000.0 / Stopwatch.Frequency);
+        }
+        intervals.Sort();
+        double At(double q) => intervals.Count == 0 ? 0 : intervals[Math.Min(intervals.Count - 1, (int)(q * intervals.Count))];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"EMIT {intervals.Count} median={At(0.5):F3} p99={At(0.99):F3} p1={At(0.01):F3} max={(intervals.Count == 0 ? 0 : intervals[^1]):F3} received={Interlocked.Read(ref received)}"));
+        listener.Stop();
+        return intervals.Count > 0 ? 0 : 1;
     }
 
     /// <summary>The player's scripted steering: slow sweeping turns that depend only on the turn shown.</summary>
