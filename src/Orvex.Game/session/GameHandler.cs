@@ -439,6 +439,26 @@ public static class GameHandler
         }
         FileLog("tcp send RqReportSingleScores Uid=" + UserInfo.Uid + " sid=" + ProtoText.Mask);
         Routes.SendRelayTcp(rq);
+        UploadGameNetInfo?.Invoke(GameStatus.gameInfo.start_time);
+    }
+
+    /// <summary>Fills the team report's lists from the team world at a turn; the team rules provide it.</summary>
+    public static Action<rqreportScore, int>? FillTeamReport { get; set; }
+
+    /// <summary>Uploads the battle's network statistics over HTTP with the session's start time; the HTTP services provide it.</summary>
+    public static Action<long>? UploadGameNetInfo { get; set; }
+
+    /// <summary>The team score report at the end: sent and followed by the statistics upload only when online.</summary>
+    public static void RqTeamScores(int turn)
+    {
+        var rq = new rqreportScore { ActionNo = turn };
+        FillTeamReport?.Invoke(rq, turn);
+        if (OLGameConfig.is_single_mode)
+        {
+            return;
+        }
+        Routes.SendRelayTcp(rq);
+        UploadGameNetInfo?.Invoke(GameStatus.gameInfo.start_time);
     }
 
     /// <summary>A time in milliseconds of a turn count, held to the 32-bit range (a living snake's death turn is the largest int).</summary>

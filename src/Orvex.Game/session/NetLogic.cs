@@ -102,7 +102,7 @@ public sealed class NetLogic
         }
         if (disOrderActions.Count > 1)
         {
-            disOrderActions.Sort(Comparison);
+            disOrderActions.Sort(SortByTurn);
         }
         int k = 0;
         while (k < disOrderActions.Count)
@@ -126,6 +126,8 @@ public sealed class NetLogic
         }
         FrameActionPool.Instance.Push(list);
     }
+
+    private static readonly Comparison<FrameAction> SortByTurn = Comparison;
 
     public static int Comparison(FrameAction x, FrameAction y) =>
         x.turnNum == y.turnNum ? 0 : x.turnNum > y.turnNum ? 1 : -1;

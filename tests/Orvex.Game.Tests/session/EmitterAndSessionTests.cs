@@ -249,4 +249,26 @@ public sealed class EmitterAndSessionTests : IDisposable
     [InlineData(-3, 50, 0)]
     public void Survival_time_is_held_to_the_int_range(long turns, int turnTime, int ms) =>
         Assert.Equal(ms, GameHandler.TurnsToMs(turns, turnTime));
+
+    [Theory]
+    [InlineData(0, RttDisplay.Level.High, "0ms")]
+    [InlineData(99, RttDisplay.Level.High, "99ms")]
+    [InlineData(100, RttDisplay.Level.Middle, "100ms")]
+    [InlineData(200, RttDisplay.Level.Low, "200ms")]
+    public void Round_trip_display_levels(long ms, RttDisplay.Level level, string text)
+    {
+        Assert.Equal(level, RttDisplay.Classify(ms));
+        Assert.Equal(text, RttDisplay.Text(ms));
+    }
+
+    [Fact]
+    public void Team_scores_go_out_only_online()
+    {
+        OLGameConfig.is_single_mode = true;
+        GameHandler.RqTeamScores(500);
+        Assert.Empty(_routes.Sent);
+        OLGameConfig.is_single_mode = false;
+        GameHandler.RqTeamScores(500);
+        Assert.Equal(500, Assert.Single(_routes.Of<rqreportScore>()).ActionNo);
+    }
 }
