@@ -156,7 +156,21 @@ public sealed class SCGameController : Orvex.Engine.Component
 {
     public readonly BattleController controller = new();
 
-    protected override void Start() => controller.Start();
+    private Orvex.Engine.Camera? mainCamera;
+
+    protected override void Start()
+    {
+        controller.Start();
+        mainCamera = Orvex.Engine.Camera.main;
+        controller.PlaceCamera = (x, y, size) =>
+        {
+            if (mainCamera != null)
+            {
+                mainCamera.transform.localPosition = new System.Numerics.Vector3(x, y, -10f);
+                mainCamera.orthographicSize = size;
+            }
+        };
+    }
 
     protected override void Update() => controller.Frame();
 

@@ -31,6 +31,7 @@ public sealed class BattleRelay : IDisposable
     private readonly object _gate = new();
     private readonly Player[] _players;
     private readonly List<byte[]> _log = [null!];
+    private readonly Dictionary<Socket, int> _slotBySocket = new(ReferenceEqualityComparer.Instance);
     private readonly Random _random;
     private readonly List<(int slot, int turn, double checksum)> _checksums = [];
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -218,15 +219,8 @@ public sealed class BattleRelay : IDisposable
     {
         lock (_gate)
         {
-            for (int i = 1; i < _players.Length; i++)
-            {
-                if (ReferenceEquals(_players[i].Tcp, client))
-                {
-                    return i;
-                }
-            }
+            return _slotBySocket.TryGetValue(client, out int slot) ? slot : 0;
         }
-        return 0;
     }
 
     private void OnBind(Socket client, rqbindRelay? rq)
@@ -242,6 +236,7 @@ public sealed class BattleRelay : IDisposable
         {
             Player p = _players[rq.Num];
             p.Tcp = client;
+            _slotBySocket[client] = rq.Num;
             p.Bound = true;
             start = _startTime;
             if (_startTime == 0 && _players.Skip(1).All(x => x.Bound))

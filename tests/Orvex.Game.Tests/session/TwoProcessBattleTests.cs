@@ -96,17 +96,10 @@ public sealed class TwoProcessBattleTests(ITestOutputHelper output)
         Assert.Equal(Enumerable.Range(1, ra.Sums.Count).Select(i => i * 100), ra.Sums.Select(s => s.turn));
         Assert.True(relay.Binds >= 4, "the TCP cut should make both clients bind again: " + relay.Binds);
         Assert.True(relay.HistoryRequests > 0);
-        // the relay saw the same draw counts from both
-        var bySlot = relay.Checksums.GroupBy(c => c.slot).ToDictionary(g => g.Key, g => g.ToDictionary(c => c.turn, c => c.checksum));
-        foreach ((int turn, int draws, long _) in ra.Sums)
-        {
-            foreach (Dictionary<int, double> sums in bySlot.Values)
-            {
-                if (sums.TryGetValue(turn, out double value))
-                {
-                    Assert.Equal((float)draws, (float)value);
-                }
-            }
-        }
+        // the relay got the same draw counts from both (a report cut off with its link may come twice)
+        Dictionary<int, float> drawsByTurn = ra.Sums.ToDictionary(s => s.turn, s => (float)s.draws);
+        Assert.All(relay.Checksums, c => Assert.Equal(drawsByTurn[c.turn], (float)c.checksum));
+        // reports queued while a link was down may arrive ahead of its new bind, so not every one is known by slot
+        Assert.Equal([1, 2], relay.Checksums.Select(c => c.slot).Where(s => s != 0).Distinct().Order());
     }
 }
