@@ -179,3 +179,9 @@ public sealed class SCGameController : Orvex.Engine.Component
     protected override void OnApplicationQuit() => SessionRuntime.FileLog("SCGameController", "OnApplicationQuit");
 }
 #pragma warning restore IDE1006
+
+/// <summary>Draws the shields after every frame's update.</summary>
+public sealed class SCShield : Orvex.Engine.Component
+{
+    protected override void LateUpdate() => Orvex.Game.Battle.Elements.ShieldFactory.GetInstance().DoRender();
+}

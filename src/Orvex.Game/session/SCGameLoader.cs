@@ -53,6 +53,7 @@ public class SCGameLoader : Component, IBattleScene
         if (GetComponent<SCGameController>() == null)
         {
             AddComponent<SCGameController>();
+            AddComponent<SCShield>();
         }
     }
 
