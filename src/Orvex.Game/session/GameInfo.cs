@@ -129,6 +129,10 @@ public sealed class GameInfo
     /// <summary>The own slot: <see cref="selfNum"/>, or when 0 the 1-based position of <paramref name="uid"/> among the players, or 0.</summary>
     public int GetSelfNum(string? uid)
     {
+        if (selfNum != 0)
+        {
+            return selfNum;
+        }
         var players = gamerInfos;
         var uids = new string?[players.Length];
         for (var i = 0; i < players.Length; i++)

@@ -86,4 +86,79 @@ public sealed class OfflineBattleTests : IDisposable
         Assert.Equal((0, 0, false), (StaticInfo.lastCollideTurnNum, StaticInfo.lastReceiveTurnNum, StaticInfo.is_game_end));
         StaticInfo.dieSnakes.Clear();
     }
+
+    [Fact]
+    public void After_the_end_119_more_frames_run_and_the_camera_stops_at_once()
+    {
+        var (_, scene, loader) = Run(60);
+        BattleController controller = scene.Controller!;
+        int cameraCalls = 0;
+        int hides = 0;
+        controller.PlaceCamera = (_, _, _) => cameraCalls++;
+        controller.HideLoadingOverlay = () => hides++ == 0;
+        int cleared = 0;
+        controller.ClearEscBuff = () => cleared++;
+        controller.Frame();
+        Assert.Equal(1, cameraCalls);
+        StaticInfo.is_game_end = true;
+        int before = controller.FramesRun;
+        for (int i = 0; i < 200; i++)
+        {
+            controller.Frame();
+        }
+        Assert.Equal(before + 119, controller.FramesRun);
+        Assert.Equal(1, cameraCalls);
+        Assert.True(hides > 1);
+        Assert.Equal(0, cleared); // the offline session has no server game mode: no escape lobby buffs to clear
+        controller.Destroy();
+        loader.Destroy();
+    }
+
+    [Theory]
+    [InlineData(2, 0, true)]
+    [InlineData(1, 1, false)]
+    [InlineData(1, 0, false)]
+    public void A_late_joiner_asks_to_join_and_a_resumed_battle_asks_for_history(int matchType, int flow, bool join)
+    {
+        var routes = new RecordingRoutes();
+        Orvex.Game.Session.GameHandler.Routes = routes;
+        try
+        {
+            GameStatus.gameInfo = new GameInfo { match_type = matchType, gameEndTurnNum = 100 };
+            GameStatus.GameFlow = flow;
+            GameHandler.ClearHistory();
+            BattleController.CheckGameStatus();
+            Assert.Equal(join, routes.Of<Orvex.Game.Protocol.RqCommand>().Any(c => c.Command == 2));
+            bool history = join || flow == 1;
+            Assert.Equal(history ? [1] : [], routes.Of<Orvex.Game.Protocol.rqhistoryFrame2>().Select(h => h.StartActionNo));
+        }
+        finally
+        {
+            GameHandler.ClearHistory();
+            GameStatus.GameFlow = 0;
+            GameHandler.Routes = DefaultSessionRoutes.Instance;
+        }
+    }
+
+    [Fact]
+    public void The_relay_destroy_push_offers_only_a_new_match()
+    {
+        LoggingSessionUi.Open.Clear();
+        int exits = 0;
+        Orvex.Game.Foundation.Callback onExit = () => exits++;
+        Orvex.Game.Foundation.Messenger.AddListener(EventType.EventGameErrorExit, onExit);
+        try
+        {
+            new NetLogic().OnPushDestroy();
+            LoggingSessionUi.PendingDialog dialog = Assert.Single(LoggingSessionUi.Open);
+            Assert.Equal(("玩家退出，游戏未开始", null, "重新匹配"), (dialog.Text, dialog.Left, dialog.Right));
+            dialog.PressRight();
+            Assert.Equal(1, exits);
+            Assert.Empty(LoggingSessionUi.Open);
+        }
+        finally
+        {
+            Orvex.Game.Foundation.Messenger.RemoveListener(EventType.EventGameErrorExit, onExit);
+        }
+    }
 }
