@@ -2,6 +2,7 @@ using Orvex.Game.Battle.Elements;
 using Orvex.Game.Content;
 using Orvex.Game.Foundation;
 using Orvex.Game.Net;
+using Orvex.Game.UI;
 
 namespace Orvex.Game.Session;
 
@@ -108,6 +109,7 @@ public sealed class BattleLoader
         Messenger.AddListener(EventType.EventBindRelaySuccess, _success);
         Messenger.AddListener(EventType.EventBindRelayFail, _fail);
         Messenger.AddListener(EventType.EventGameErrorExit, _back);
+        SCPropPanel.SendBombCommand = SendBombCommand;
         RelayManager relay = RelayManager.GetInstance();
         relay.Session = RelaySession.Instance;
         relay.StartRelay();
@@ -182,11 +184,21 @@ public sealed class BattleLoader
         Messenger.RemoveListener(EventType.EventBindRelaySuccess, _success);
         Messenger.RemoveListener(EventType.EventBindRelayFail, _fail);
         Messenger.RemoveListener(EventType.EventGameErrorExit, _back);
+        if (SCPropPanel.SendBombCommand == SendBombCommand)
+        {
+            SCPropPanel.SendBombCommand = null;
+        }
         BattleSceneReset.OnGameLoaderDestroy();
         GameStatus.isInGameScene = false;
         scene.StopGameBgMusic();
         Log.i(TAG, "onDestroy");
     }
+
+    /// <summary>
+    /// The bomb button's command in an online battle: in-game command 7 to the relay, whose reply code the button hears
+    /// (the throw itself comes back in a turn). Offline the press goes into the turn and nothing is sent.
+    /// </summary>
+    public static void SendBombCommand(Action<int> onReply) => GameHandler.RqUseFireBomb(result => onReply(result.Code));
 
     /// <summary>Keyboard steering of the editor mode from the two input axes.</summary>
     public static int? KeyDirection(float h, float v)

@@ -21,6 +21,7 @@ public sealed class EmitterAndSessionTests : IDisposable
     {
         NetEmitter.Stop();
         StaticInfo.Clear();
+        BattleInput.Clear();
         OLGameConfig.ResetDefaults();
         StatisticsInfo.Clear();
         GameHandler.Routes = _routes;
@@ -90,6 +91,39 @@ public sealed class EmitterAndSessionTests : IDisposable
         }
         Assert.False(NetEmitter.IsRunning);
         Assert.Equal(0, NetEmitter.TurnNum);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bomb_press_goes_into_the_next_offline_turn_and_is_not_thrown_again_online(bool offline)
+    {
+        OLGameConfig.is_single_mode = offline;
+        var bombs = new List<int[]?>();
+        Callback<List<FrameAction>> listener = list => bombs.AddRange(list.Select(f => f.bombIndexArray is null ? null : (int[])f.bombIndexArray.Clone()));
+        Messenger.AddListener(EventType.EventPushActions, listener);
+        try
+        {
+            BattleInput.PressBomb();
+            NetEmitter.SendAction();
+            NetEmitter.SendAction();
+            _main.Pump();
+            Assert.Equal(0, BattleInput.PendingBombs);
+            if (offline)
+            {
+                Assert.Equal([[1], null], bombs);
+            }
+            else
+            {
+                // online the button's own command carries the bomb; the ticks send only movement
+                Assert.Empty(bombs);
+                Assert.Equal(2, _sent.Count);
+            }
+        }
+        finally
+        {
+            Messenger.RemoveListener(EventType.EventPushActions, listener);
+        }
     }
 
     [Fact]
@@ -228,6 +262,30 @@ public sealed class EmitterAndSessionTests : IDisposable
         GameHandler.RqChecksum(100, 12345f);
         Assert.Equal(("tcp", 12345.0), (_routes.Sent[^1].route, ((RqChecksum)_routes.Sent[^1].msg).Checksum));
         Assert.Equal(["match", "match", "match", "tcp", "tcp", "tcp", "tcp"], _routes.Sent.Select(s => s.route));
+    }
+
+    [Fact]
+    public void The_attribute_upload_carries_the_host_user_and_holds_the_points_to_32_bits()
+    {
+        string nickname = UserInfo.Nickname;
+        int ksId = UserInfo.KsId;
+        long points = UserInfo.EscAccPoint;
+        try
+        {
+            UserInfo.Nickname = "小蛇";
+            UserInfo.KsId = 6;
+            UserInfo.EscAccPoint = 5_000_000_000L;
+            GameHandler.RqUploadAttribute();
+            rquploadAttribute rq = _routes.Of<rquploadAttribute>().Single();
+            Assert.Equal(("小蛇", 6, int.MaxValue), (rq.Nickname, rq.KillEffect, rq.AccPoint));
+            Assert.Equal(("小蛇", 6), (UserInfo.Name, UserInfo.KillEffectId));
+        }
+        finally
+        {
+            UserInfo.Nickname = nickname;
+            UserInfo.KsId = ksId;
+            UserInfo.EscAccPoint = points;
+        }
     }
 
     [Fact]

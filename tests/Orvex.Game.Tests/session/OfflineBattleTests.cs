@@ -1,4 +1,5 @@
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Modes.Escape;
 using Orvex.Game.Session;
 using Orvex.Game.Tests.Fakes;
 using Orvex.Game.UI;
@@ -77,15 +78,43 @@ public sealed class OfflineBattleTests : IDisposable
     {
         StaticInfo.dieSnakes.Add(3);
         OperateBehaviour.IsSpeedUp = true;
+        OperateBehaviour.Direction = 123;
+        BattleInput.PressBomb();
+        BattleEvents.Sink = new EscapeEventSink();
         GameStatus.isGettingHistory = true;
         BattleSceneReset.Clear();
         BattleSceneReset.Clear();
         Assert.Equal([3], StaticInfo.dieSnakes);
         Assert.False(OperateBehaviour.IsSpeedUp);
+        Assert.Equal(123, OperateBehaviour.Direction);
+        Assert.Equal(0, BattleInput.PendingBombs);
+        Assert.Null(BattleEvents.Sink);
         Assert.False(GameStatus.isGettingHistory);
         Assert.False(NetEmitter.IsRunning);
         Assert.Equal((0, 0, false), (StaticInfo.lastCollideTurnNum, StaticInfo.lastReceiveTurnNum, StaticInfo.is_game_end));
         StaticInfo.dieSnakes.Clear();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_escape_sink_reports_scores_only_online(bool offline)
+    {
+        OLGameConfig.is_single_mode = offline;
+        MatchPresenter.PlayerCount = 20;
+        try
+        {
+            EscapeEventSink sink = BattleController.InstallEscapeEventSink();
+            Assert.Same(sink, BattleEvents.Sink);
+            Assert.Equal(20, sink.PlayerCount);
+            Assert.Equal(!offline, sink.ScoreReport != null);
+        }
+        finally
+        {
+            MatchPresenter.PlayerCount = 15;
+            BattleEvents.Sink = null;
+            OLGameConfig.ResetDefaults();
+        }
     }
 
     [Fact]
