@@ -53,6 +53,17 @@ public class BattleResetTests
     }
 
     [Fact]
+    public void The_last_turns_deaths_outlive_the_reset_and_the_next_battles_first_detection_empties_them()
+    {
+        BattleReset.ResetAll();
+        StaticInfo.dieSnakes.Add(3);
+        var run = new WorldRun(4242, 20, 0, levelFile: "escape_replay_level.xml");
+        Assert.Equal([3], StaticInfo.dieSnakes);
+        run.Step(1);
+        Assert.DoesNotContain(3, StaticInfo.dieSnakes);
+    }
+
+    [Fact]
     public void The_display_frame_rate_survives_the_reset()
     {
         OLGameConfig.is_high_fps = false;
