@@ -18,6 +18,7 @@ public static partial class PacketHandler
     static PacketHandler()
     {
         RegisterTransportHandlers();
+        RegisterSessionHandlers();
     }
 
     /// <summary>How many received packets were dropped by the dispatcher since start.</summary>
@@ -89,4 +90,6 @@ public static partial class PacketHandler
     }
 
     static partial void RegisterTransportHandlers();
+
+    static partial void RegisterSessionHandlers();
 }

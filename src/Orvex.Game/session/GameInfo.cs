@@ -24,7 +24,14 @@ public sealed class GameInfo : IBattleRecord
     public int rid { get; set; }
 
     /// <summary>The battle's start on the server's clock, milliseconds since 1970.</summary>
-    public long start_time { get; set; }
+    public long start_time
+    {
+        get => Interlocked.Read(ref _startTime);
+        set => Interlocked.Exchange(ref _startTime, value);
+    }
+
+    // written by the start push on the delivering thread while the main thread may read it
+    private long _startTime;
 
     /// <summary>Milliseconds per turn.</summary>
     public int turn_time { get; set; } = 50;
@@ -56,8 +63,8 @@ public sealed class GameInfo : IBattleRecord
     /// <summary>A late join of a running battle.</summary>
     public bool IsJoin => match_type == MATCH_TYPE_JOIN;
 
-    /// <summary>Team voice is open only for the value 1.</summary>
-    public bool IsTeamVoiceOpen => team_voice == 1;
+    /// <summary>Team voice is open only when the current session's value is 1.</summary>
+    public bool IsTeamVoiceOpen => GameStatus.gameInfo.team_voice == 1;
 
     /// <summary>
     /// Takes every member of the description but the rob-coin level. Turn time, start time and end turn
@@ -108,6 +115,7 @@ public sealed class GameInfo : IBattleRecord
             turn_time = start.TurnTime;
             gameEndTurnNum = StartInfo.GameEndTurn(time_limit, turn_time);
         }
+        Log.i("999", "initByStartEvent time_limit=" + time_limit + " gameEndTurnNum=" + gameEndTurnNum);
     }
 
     /// <summary>A successful relay bind: the relay's ids of the player, then its start information.</summary>
@@ -118,9 +126,16 @@ public sealed class GameInfo : IBattleRecord
         initByStartEvent(bind.StartInfo);
     }
 
+    /// <summary>The own slot for the logged-in user (<see cref="WebApi.UserInfo.Uid"/>).</summary>
+    public int getSelfNum() => GetSelfNum(WebApi.UserInfo.Uid);
+
     /// <summary>The own slot: <see cref="selfNum"/>, or when 0 the 1-based position of <paramref name="uid"/> among the players, or 0.</summary>
     public int GetSelfNum(string? uid)
     {
+        if (selfNum != 0)
+        {
+            return selfNum;
+        }
         var players = gamerInfos;
         var uids = new string?[players.Length];
         for (var i = 0; i < players.Length; i++)
@@ -130,10 +145,42 @@ public sealed class GameInfo : IBattleRecord
         return rqbindRelay.ResolveSlot(selfNum, uid, uids);
     }
 
-    /// <summary>The team type of a team id: its position in the team id list (0 green, 1 red, 2 yellow), -1 when not listed.</summary>
-    public int GetTeamTypeByTeamId(int teamId) => teamIdLists is null ? -1 : Array.IndexOf(teamIdLists, teamId);
+    /// <summary>The team type of a team id: its position in the team id list when 0, 1 or 2 (green, red, yellow); -1 otherwise.</summary>
+    public int GetTeamTypeByTeamId(int teamId)
+    {
+        int position = teamIdLists is null ? -1 : Array.IndexOf(teamIdLists, teamId);
+        return position is >= 0 and <= 2 ? position : -1;
+    }
 
-    /// <summary>The team id of a team type, or -1 when the list has no such position.</summary>
-    public int GetTeamIdByTeamType(int teamType) =>
-        teamIdLists is not null && teamType >= 0 && teamType < teamIdLists.Length ? teamIdLists[teamType] : -1;
+    /// <summary>The position of a team id in the team id list; 0 when the list is null or the id absent.</summary>
+    public int GetIndexByTeamId(int teamId)
+    {
+        int position = teamIdLists is null ? -1 : Array.IndexOf(teamIdLists, teamId);
+        return position < 0 ? 0 : position;
+    }
+
+    /// <summary>The team id at a team type's position; 0 when the list has no such position.</summary>
+    public int GetTeamIdByTeamType(int teamType)
+    {
+        int index = GetTeamIndex(teamType);
+        return teamIdLists is not null && index >= 0 && index < teamIdLists.Length ? teamIdLists[index] : 0;
+    }
+
+    /// <summary>The number of a team type.</summary>
+    public static int GetTeamIndex(int teamType) => teamType;
+
+    /// <summary>1 gives red (1), 2 yellow (2), any other index green (0).</summary>
+    public static int GetTeamTypeByIndex(int index) => index is 1 or 2 ? index : 0;
+
+    /// <summary>The default skins of the three teams, from the team rules, else 21, 4, 2.</summary>
+    public static int[] GetTeamSkinIds() => Battle.Elements.OLGameConfig.TeamConfig?.team_skin_ids ?? [21, 4, 2];
+
+    /// <summary>The default skin of a team type 0 to 2; -1 for any other.</summary>
+    public static int GetTeamSkinId(int teamType)
+    {
+        int[] skins = GetTeamSkinIds();
+        return teamType >= 0 && teamType < skins.Length ? skins[teamType] : -1;
+    }
+
+    public static bool CheckIsDefaultTeamSkin(int skinId) => Array.IndexOf(GetTeamSkinIds(), skinId) >= 0;
 }

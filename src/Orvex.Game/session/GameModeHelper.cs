@@ -38,4 +38,19 @@ public static class GameModeHelper
     public static bool UseTeamLevelEditor() => IsTeamType();
 
     public static bool IsTeamMeleeMode() => ManifestInfo.GameType == 3;
+
+    /// <summary>The server's game mode of the client's own game type.</summary>
+    public static int GetGameMode() => GetGameMode(ManifestInfo.GameType);
+
+    public static string GetOlConfigPathName() => GetOlConfigPathName(ManifestInfo.GameType);
+
+    public static bool UseTeamGameScene() => IsTeamType();
+
+    public static bool UseTeamSkin() => IsTeamType();
+
+    public static bool IsTeamKillMode() => ManifestInfo.GameType == 4;
+
+    public static bool IsTeamRankMode() => ManifestInfo.GameType == 5;
+
+    public static bool IsEscGameMode() => ManifestInfo.GameType == 1;
 }

@@ -27,6 +27,20 @@ public static class UserInfo
     /// <summary>The kill-effect id.</summary>
     public static int KsId;
 
+    /// <summary>The nickname under the name the match requests use: the same value as <see cref="Nickname"/>.</summary>
+    public static string Name
+    {
+        get => Nickname;
+        set => Nickname = value ?? "";
+    }
+
+    /// <summary>The kill-effect id under the name the match requests use: the same value as <see cref="KsId"/>.</summary>
+    public static int KillEffectId
+    {
+        get => KsId;
+        set => KsId = value;
+    }
+
     public static string SkinImgUrl = "";
 
     /// <summary>The escape rank score.</summary>

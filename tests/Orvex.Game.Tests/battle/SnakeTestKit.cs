@@ -21,6 +21,7 @@ internal static class SnakeTestKit
     public static void Reset(int seed = 100, int turnTime = 50)
     {
         BattleReset.ResetAll();
+        StaticInfo.dieSnakes.Clear(); // the reset leaves them to the next detection phase
         GameStatus.gameInfo = new GameInfo { turn_time = turnTime, seed = seed };
         ManifestInfo.GameType = 1;
         UserInfo.Uid = "";

@@ -170,6 +170,12 @@ public class FramerFuzzTests
     {
         using var relay = new LoopbackRelay();
         var manager = new NetManager(SocketElement.TCP, relay.Host, relay.TcpPort);
+        // Every junk stream is a protocol error, which counts as a failed attempt: keep the back-off short and
+        // unbounded here so the waits below measure recovery, not the growing pause.
+        var tcp = (TcpConnection)manager.Connection!;
+        tcp.RetryDelayMs = 10;
+        tcp.MaxRetryDelayMs = 40;
+        tcp.MaxFailedAttempts = 0;
         int received = 0;
         manager.Receiver = p => Interlocked.Increment(ref received);
         try

@@ -62,8 +62,9 @@ public class RoundTripTests
     [Fact]
     public void TheSetHoldsSixtyNineMessagesAndTheirNestedRecords()
     {
-        Assert.Equal(69, MessageIndex.All.Count);
-        Assert.Equal(69, MessageIndex.All.Select(e => e.Id).Distinct().Count());
+        // 69 messages of the match set and 20 group messages of the social set
+        Assert.Equal(89, MessageIndex.All.Count);
+        Assert.Equal(89, MessageIndex.All.Select(e => e.Id).Distinct().Count());
         var nested = typeof(ProtoRecord).Assembly.GetTypes()
             .Where(t => t.IsSubclassOf(typeof(ProtoRecord)) && MessageIndex.FindByType(t) is null).ToList();
         // 25 nested records of the match set and 7 of the social set that match messages carry.

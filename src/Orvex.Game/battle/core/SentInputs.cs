@@ -4,25 +4,58 @@ namespace Orvex.Game.Battle.Core;
 public readonly record struct PredictSendInfo(int degree, int speed_up);
 
 /// <summary>
-/// The inputs this client sent lately, which the own snake's drawn path runs ahead with (display only). The input
-/// emitter's timer thread records them; the main thread reads a copy.
+/// One sent input as the input emitter recorded it: when it was made (milliseconds on the session's clock, 0 when
+/// not known), the direction, the speed flag and the action counter of its tick.
+/// </summary>
+#pragma warning disable IDE1006 // the lower-case names are the record's established field names
+public readonly record struct ActionSendInfo(long sendTime, int degree, int speed_up, int send_turn);
+#pragma warning restore IDE1006
+
+/// <summary>
+/// The inputs this client sent lately, which the own snake's drawn path runs ahead with (display only) and which the
+/// session's round-trip estimate matches against the relay's turns. The input emitter's timer thread records them;
+/// the main thread reads a copy. Whoever works on the list itself holds <see cref="SyncRoot"/>.
 /// </summary>
 public static class SentInputs
 {
     private const int PredictKeep = 3;
-    private static readonly object SendLock = new();
-    private static readonly List<PredictSendInfo> sendInfos = new();
+
+    // Inputs not yet matched by a returning turn are kept up to this many: enough for a few seconds of a slow link,
+    // and a bound when nothing reads or matches them (a headless offline run).
+    private const int MaxKept = 128;
+
+    private static readonly List<ActionSendInfo> sendInfos = new();
+
+    /// <summary>The lock of the list.</summary>
+    public static object SyncRoot { get; } = new();
+
+    /// <summary>The list itself; only with <see cref="SyncRoot"/> held.</summary>
+    internal static List<ActionSendInfo> Items => sendInfos;
+
+    /// <summary>Records a sent input of unknown time and tick.</summary>
+    public static void Add(int degree, int speed_up) => Add(new ActionSendInfo(0, degree, speed_up, 0));
 
     /// <summary>Records a sent input.</summary>
-    public static void Add(int degree, int speed_up)
+    public static void Add(ActionSendInfo info)
     {
-        lock (SendLock)
+        lock (SyncRoot)
         {
-            sendInfos.Add(new PredictSendInfo(degree, speed_up));
-            if (sendInfos.Count > PredictKeep)
+            sendInfos.Add(info);
+            if (sendInfos.Count > MaxKept)
             {
-                sendInfos.RemoveRange(0, sendInfos.Count - PredictKeep);
+                sendInfos.RemoveRange(0, sendInfos.Count - MaxKept);
             }
+        }
+    }
+
+    /// <summary>Trims to the last three inputs and copies them into the given list, oldest first.</summary>
+    public static void CopyTo(List<ActionSendInfo> into)
+    {
+        into.Clear();
+        lock (SyncRoot)
+        {
+            Trim();
+            into.AddRange(sendInfos);
         }
     }
 
@@ -30,22 +63,30 @@ public static class SentInputs
     public static void CopyTo(List<PredictSendInfo> into)
     {
         into.Clear();
-        lock (SendLock)
+        lock (SyncRoot)
         {
-            if (sendInfos.Count > PredictKeep)
+            Trim();
+            foreach (ActionSendInfo info in sendInfos)
             {
-                sendInfos.RemoveRange(0, sendInfos.Count - PredictKeep);
+                into.Add(new PredictSendInfo(info.degree, info.speed_up));
             }
-            into.AddRange(sendInfos);
         }
     }
 
     /// <summary>Forgets the recorded inputs (a new battle).</summary>
     public static void Clear()
     {
-        lock (SendLock)
+        lock (SyncRoot)
         {
             sendInfos.Clear();
+        }
+    }
+
+    private static void Trim()
+    {
+        if (sendInfos.Count > PredictKeep)
+        {
+            sendInfos.RemoveRange(0, sendInfos.Count - PredictKeep);
         }
     }
 }

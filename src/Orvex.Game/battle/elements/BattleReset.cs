@@ -22,9 +22,8 @@ public static class BattleReset
         StaticInfo.renderTurnNum = 0;
         StaticInfo.remainCount = 0;
         StaticInfo.is_game_end = false;
-        // Nothing reads the deaths before the next detect phase empties them; emptied here so no reader of the
-        // list between battles sees the previous battle's deaths.
-        StaticInfo.dieSnakes.Clear();
+        // The turn's player deaths and the smog's drawn edges stay: the next battle's first detection phase empties
+        // the list before anything reads it, and the edges are set again with the next map size.
 
         // The camera's render region: the next battle's camera sets it again.
         CameraInfo.Clear();

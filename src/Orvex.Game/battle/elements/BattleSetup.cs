@@ -68,4 +68,26 @@ public static class BattleSetup
 
     /// <summary>The team game types (3, 4, 5).</summary>
     public static bool IsTeamType => GameType is 3 or 4 or 5;
+
+    /// <summary>
+    /// In the team game types (3, 4, 5) with a team skin list, the entry at the position of the player's team in
+    /// <paramref name="teamIdLists"/> (position 0 when not listed) when the list is that long; otherwise
+    /// <paramref name="skinId"/>, with 0 meaning no skin (-1).
+    /// </summary>
+    public static int ChooseSkin(int gameType, int[]? skinIds, int teamId, int[]? teamIdLists, int skinId)
+    {
+        if (gameType is 3 or 4 or 5 && skinIds is not null)
+        {
+            var position = teamIdLists is null ? -1 : Array.IndexOf(teamIdLists, teamId);
+            if (position < 0)
+            {
+                position = 0;
+            }
+            if (position < skinIds.Length)
+            {
+                return skinIds[position];
+            }
+        }
+        return skinId == 0 ? -1 : skinId;
+    }
 }

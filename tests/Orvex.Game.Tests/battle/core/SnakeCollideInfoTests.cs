@@ -11,6 +11,8 @@ public class SnakeCollideInfoTests
     private static RecordingSink Setup()
     {
         RecordingSink sink = WorldFixture.Reset();
+        // the battle reset leaves the last turn's deaths to the next detection phase, which these tests do not run
+        StaticInfo.dieSnakes.Clear();
         WorldFixture.Install(WorldFixture.Level());
         BattleEvents.Sink = sink;
         return sink;

@@ -4,6 +4,7 @@ using Orvex.Game.Modes.Escape;
 using Orvex.Game.Render;
 using Orvex.Game.Session;
 using Orvex.Game.Tests.Battle.WorldFixtures;
+using WorldHash = Orvex.Game.Tests.Battle.WorldFixtures.WorldHash;
 
 namespace Orvex.Game.Tests.Battle.Elements;
 
@@ -52,6 +53,17 @@ public class BattleResetTests
         var predicted = new List<PredictSendInfo>();
         NetEmitter.GetPredictSendInfo(predicted);
         Assert.Empty(predicted);
+    }
+
+    [Fact]
+    public void The_last_turns_deaths_outlive_the_reset_and_the_next_battles_first_detection_empties_them()
+    {
+        BattleReset.ResetAll();
+        StaticInfo.dieSnakes.Add(3);
+        var run = new WorldRun(4242, 20, 0, levelFile: "escape_replay_level.xml");
+        Assert.Equal([3], StaticInfo.dieSnakes);
+        run.Step(1);
+        Assert.DoesNotContain(3, StaticInfo.dieSnakes);
     }
 
     [Fact]

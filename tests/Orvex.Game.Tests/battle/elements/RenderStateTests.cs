@@ -3,6 +3,7 @@ using Orvex.Game.Battle.Elements;
 using Orvex.Game.Render;
 using Orvex.Game.Session;
 using Orvex.Game.Tests.Battle.WorldFixtures;
+using WorldHash = Orvex.Game.Tests.Battle.WorldFixtures.WorldHash;
 
 namespace Orvex.Game.Tests.Battle.Elements;
 

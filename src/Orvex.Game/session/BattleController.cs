@@ -1,0 +1,203 @@
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Foundation;
+using Orvex.Game.Modes.Escape;
+
+namespace Orvex.Game.Session;
+
+/// <summary>
+/// The battle controller's work, independent of the scene: creates the world and the lockstep client in the order that
+/// fixes the shared stream's draws, then once per displayed frame paces, runs the due turns and draws, until 119 frames
+/// after the game's end. The escape scene's <see cref="SCGameController"/> and the headless client drive it.
+/// </summary>
+#pragma warning disable IDE1006
+public sealed class BattleController
+{
+    private const string TAG = "SCGameController";
+
+    /// <summary>Frames drawn after the one in which the game ends.</summary>
+    public const int FramesAfterEnd = 119;
+
+    public GameElements? gameElements;
+    public NetLogic? netLogic;
+    public RenderIndexLogic? renderIndexLogic;
+    public FrameCollideLogic? collideLogic;
+    public int game_end_frame;
+
+    /// <summary>Places the camera (x, y, orthographic size) while the game runs; the scene's camera or nothing.</summary>
+    public Action<float, float, float>? PlaceCamera { get; set; }
+
+    /// <summary>Hides the loading overlay; true when it was shown and is now hidden.</summary>
+    public Func<bool>? HideLoadingOverlay { get; set; }
+
+    /// <summary>Clears the pre-game buffs chosen in the escape lobby.</summary>
+    public Action? ClearEscBuff { get; set; }
+
+    /// <summary>Whether the drawing step runs (headless runs may leave it out; it never changes the world).</summary>
+    public bool Render { get; set; } = true;
+
+    /// <summary>Frames paced, run and drawn (tests).</summary>
+    public int FramesRun { get; private set; }
+
+    public bool IsStarted => gameElements != null;
+
+    /// <summary>The controller's start, in exactly this order; nothing before the seeding draws from the shared stream.</summary>
+    public void Start()
+    {
+        SessionRuntime.FileLog(TAG, "start");
+        gameElements = new GameElements();
+        NetEmitter.Start();
+        netLogic = new NetLogic();
+        netLogic.RegisterAction();
+        renderIndexLogic = new RenderIndexLogic();
+        collideLogic = new FrameCollideLogic(ApplyTurnToWorld);
+        CheckGameStatus();
+        InitByGameInfo();
+        StaticInfo.Preload();
+        StatisticsInfo.InitGameStartTime();
+        SessionRuntime.FileLog(TAG, "start end");
+    }
+
+    /// <summary>A late joiner asks to join and for the whole history; a resumed battle asks for the history only.</summary>
+    public static void CheckGameStatus()
+    {
+        if (GameStatus.gameInfo.IsJoin)
+        {
+            GameHandler.RqJoinGame(null);
+            GameHandler.DoRqHistoryFrame2(1, false);
+        }
+        else if (GameStatus.GameFlow == GameLogicCode.ResumeGame)
+        {
+            GameHandler.DoRqHistoryFrame2(1, false);
+        }
+    }
+
+    private void InitByGameInfo()
+    {
+        GameInfo info = OLGameConfig.is_single_mode ? GameStatus.GetSingleModeGameInfo() : GameStatus.gameInfo;
+        GameElements world = gameElements!;
+        RandomUtil.initBySeed(info.seed);
+        world.PreLoad();
+        world.AddStaticFoods();
+        world.AddPlayerSnake(info);
+        LevelManager.CheckLevelInfo(0, null);
+        BattleEvents.Sink?.GamerNum();
+    }
+
+    /// <summary>One displayed frame.</summary>
+    public void Frame()
+    {
+        if (gameElements == null)
+        {
+            return;
+        }
+        if (GameVCLog.need_log)
+        {
+            GameVCLog.SaveFile(TAG, "update lastReceiveTurnNum=" + StaticInfo.lastReceiveTurnNum);
+        }
+        if (StaticInfo.lastCollideTurnNum > 1)
+        {
+            HideLoading();
+        }
+        if (StaticInfo.is_game_end)
+        {
+            game_end_frame++;
+        }
+        if (game_end_frame <= FramesAfterEnd)
+        {
+            renderIndexLogic!.RefreshRenderIndex(StaticInfo.lastReceiveTurnNum);
+            collideLogic!.CollideWithRenderIndex(netLogic!.GetActions(), renderIndexLogic.GetPredictRenderIndex());
+            if (Render)
+            {
+                gameElements.DoRender(renderIndexLogic.GetPredictRenderIndex(), renderIndexLogic.GetRealRenderIndex());
+            }
+            FramesRun++;
+        }
+        if (!StaticInfo.is_game_end)
+        {
+            PlaceCamera?.Invoke((float)gameElements.cameraX, (float)gameElements.cameraY, (float)(gameElements.cameraScale * (FixFloat)3.75f));
+        }
+    }
+
+    private void HideLoading()
+    {
+        if (HideLoadingOverlay?.Invoke() == true && GameStatus.IsEscGame())
+        {
+            ClearEscBuff?.Invoke();
+            Log.i(TAG, "clear esc buf");
+        }
+    }
+
+    /// <summary>
+    /// Runs one turn on the world: its buffer, collision-fill and detection phases. The one place the controller
+    /// drives the simulation.
+    /// </summary>
+    private void ApplyTurnToWorld(FrameAction frame, int turn)
+    {
+        // The applier hands over the frame of exactly this turn (it picks frames by their turn number).
+        System.Diagnostics.Debug.Assert(frame.turnNum == turn);
+        BattleTurn.Step(gameElements!, frame);
+    }
+
+    /// <summary>
+    /// Installs the escape battle's event sink (after the battle reset, before the world is made): the HUD queues
+    /// with the match's player count and, online, the session's escape score report.
+    /// </summary>
+    public static EscapeEventSink InstallEscapeEventSink()
+    {
+        var sink = new EscapeEventSink
+        {
+            PlayerCount = MatchPresenter.PlayerCount,
+            ScoreReport = OLGameConfig.is_single_mode ? null : GameHandler.RqReportSingleScores,
+        };
+        BattleEvents.Sink = sink;
+        return sink;
+    }
+
+    public void Destroy()
+    {
+        SessionRuntime.FileLog(TAG, "destroy");
+        if (netLogic != null)
+        {
+            netLogic.UnRegisterAction();
+            netLogic.ReleaseFrames();
+        }
+        GameStatus.GameFlow = GameLogicCode.StartGame;
+    }
+}
+
+/// <summary>The escape battle's controller component.</summary>
+public sealed class SCGameController : Orvex.Engine.Component
+{
+    public readonly BattleController controller = new();
+
+    private Orvex.Engine.Camera? mainCamera;
+
+    protected override void Start()
+    {
+        BattleController.InstallEscapeEventSink();
+        controller.Start();
+        mainCamera = Orvex.Engine.Camera.main;
+        controller.PlaceCamera = (x, y, size) =>
+        {
+            if (mainCamera != null)
+            {
+                mainCamera.transform.localPosition = new System.Numerics.Vector3(x, y, -10f);
+                mainCamera.orthographicSize = size;
+            }
+        };
+    }
+
+    protected override void Update() => controller.Frame();
+
+    protected override void OnDestroy() => controller.Destroy();
+
+    protected override void OnApplicationQuit() => SessionRuntime.FileLog("SCGameController", "OnApplicationQuit");
+}
+#pragma warning restore IDE1006
+
+/// <summary>Draws the shields after every frame's update.</summary>
+public sealed class SCShield : Orvex.Engine.Component
+{
+    protected override void LateUpdate() => Orvex.Game.Battle.Elements.ShieldFactory.GetInstance().DoRender();
+}

@@ -1,0 +1,242 @@
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Content;
+using Orvex.Game.Foundation;
+using Orvex.Game.Net;
+using Orvex.Game.UI;
+
+namespace Orvex.Game.Session;
+
+/// <summary>What a battle loader takes from its scene: the components it adds, the loading screen and the way back.</summary>
+public interface IBattleScene
+{
+    void AddBaseComponents();
+
+    /// <summary>Adds the game components, the controller among them.</summary>
+    void AddGameComponents();
+
+    void ShowGameLoading();
+
+    void PlayGameBgMusic();
+
+    void StopGameBgMusic();
+
+    /// <summary>Leaves the battle for the lobby.</summary>
+    void GoBackScene();
+
+    /// <summary>Whether the escape game-over screen is up (a bind failure then shows nothing).</summary>
+    bool IsGameOverShown { get; }
+}
+
+/// <summary>
+/// The battle loader's work: resets the battle statics, opens the relay links (online) or reads the packaged level
+/// (offline), waits for the first successful bind, makes sure the per-mode configuration is current, initialises the
+/// rule parameters, runs the configuration's patch and adds the game components; tears everything down at the end.
+/// </summary>
+#pragma warning disable IDE1006
+public sealed class BattleLoader
+{
+    private const string TAG = "GameBaseLoader";
+
+    private readonly IBattleScene scene;
+    private readonly Callback _success;
+    private readonly Callback<string> _fail;
+    private readonly Callback _back;
+
+    public bool isEditorMode;
+    public bool isSingleMode;
+    public bool is_game_start;
+    public int gameType = 1;
+
+    public BattleLoader(IBattleScene scene, bool isSingleMode)
+    {
+        this.scene = scene;
+        this.isSingleMode = isSingleMode;
+        _success = OnBindRelaySuccess;
+        _fail = OnBindRelayFail;
+        _back = GoBackScene;
+    }
+
+    /// <summary>The scene's name; the offline level is read by it.</summary>
+    public string SceneName { get; set; } = "SingleMode";
+
+    /// <summary>Reads a packaged text resource by path; null when absent.</summary>
+    public Func<string, string?> LoadText { get; set; } = path => AssetUtilCommon.LoadRes<Orvex.Engine.TextAsset>(path)?.text;
+
+    /// <summary>The path of the offline level text of a scene.</summary>
+    public static string OfflineLevelPath(string sceneName) => sceneName switch
+    {
+        "SingleMode" => "AB/Config/GameScene",
+        "TeamGameScene" => "Unpack/Config/Level/Team",
+        _ => "Unpack/Config/Level/" + sceneName,
+    };
+
+    /// <summary>The loader's creation.</summary>
+    public void Awake()
+    {
+        ManifestInfo.GameType = 1;
+        Log.i(TAG, "isSingleMode=" + isSingleMode + " isEditorMode=" + isEditorMode);
+        GameStatus.isInGameScene = true;
+        AwakeClear();
+        if (isEditorMode)
+        {
+            isSingleMode = true;
+            ManifestInfo.GameType = gameType;
+        }
+        OLGameConfig.is_single_mode = isSingleMode;
+        if (!isEditorMode)
+        {
+            scene.AddBaseComponents();
+        }
+        if (isSingleMode)
+        {
+            string path = OfflineLevelPath(SceneName);
+            string? text = LoadText(path);
+            Log.i(TAG, "------->SCGameLoader isSingleMode path=" + path + " textAsset=" + (text == null ? "null" : text.Length + " chars"));
+            if (text == null)
+            {
+                SessionRuntime.Ui.ShowDialog("获取配置失败，请重启游戏", null, null, "退出", GoBackScene);
+                return;
+            }
+            LevelConfig level = OLGameConfig.GetLevelEditor(text).Parse2Game();
+            OLGameConfig.Init(level);
+            if (!isEditorMode)
+            {
+                scene.AddGameComponents();
+            }
+            Log.i(TAG, "-------> SCGameLoader SetLevelInfo In SingleMode -----------");
+            return;
+        }
+        Messenger.AddListener(EventType.EventBindRelaySuccess, _success);
+        Messenger.AddListener(EventType.EventBindRelayFail, _fail);
+        Messenger.AddListener(EventType.EventGameErrorExit, _back);
+        SCPropPanel.SendBombCommand = SendBombCommand;
+        RelayManager relay = RelayManager.GetInstance();
+        relay.Session = RelaySession.Instance;
+        relay.StartRelay();
+        GameStatusLog.InitRelay();
+        Log.i(TAG, "-------> SCGameLoader StartRelay");
+    }
+
+    public void AwakeClear()
+    {
+        if (CheckUtil.need_check)
+        {
+            CheckUtil.Clear();
+        }
+        if (GameVCLog.need_log)
+        {
+            GameVCLog.Clear();
+        }
+        BattleSceneReset.OnGameLoaderAwake();
+        is_game_start = false;
+        GameStatus.isPushStart = false;
+    }
+
+    /// <summary>When the loader first becomes active.</summary>
+    public void Start()
+    {
+        scene.ShowGameLoading();
+        scene.PlayGameBgMusic();
+    }
+
+    public void OnBindRelaySuccess()
+    {
+        Log.i(TAG, "-------> SCGameLoader OnBindRelaySuccess is_game_start =" + is_game_start);
+        if (is_game_start)
+        {
+            return;
+        }
+        is_game_start = true;
+        GameStatusLog.OnRelaySuccess();
+        GameConfigManager.CheckGameVersion(DoStartGame);
+    }
+
+    public void DoStartGame()
+    {
+        LevelConfig? level = GameConfigManager.GetLevelConfig();
+        if (level == null)
+        {
+            SessionRuntime.Ui.ShowDialog("获取配置失败，请重启游戏", null, null, "退出", GoBackScene);
+            return;
+        }
+        OLGameConfig.Init(level);
+        GameConfigManager.RunHotFix();
+        scene.AddGameComponents();
+        Log.i(TAG, "-------> SCGameLoader OnBindRelaySuccess end levelInfo=" + level.GetType().Name);
+    }
+
+    public void OnBindRelayFail(string message)
+    {
+        if (scene.IsGameOverShown)
+        {
+            return;
+        }
+        GameStatusLog.OnRelayFail(message);
+        SessionRuntime.Ui.ShowDialog(message, null, null, "退出游戏", GoBackScene);
+    }
+
+    public void GoBackScene() => scene.GoBackScene();
+
+    /// <summary>The loader's destruction: the escape time report first, then the reset and the relay stop.</summary>
+    public void Destroy()
+    {
+        StatisticsInfo.OnEscTimeStatistics();
+        Messenger.RemoveListener(EventType.EventBindRelaySuccess, _success);
+        Messenger.RemoveListener(EventType.EventBindRelayFail, _fail);
+        Messenger.RemoveListener(EventType.EventGameErrorExit, _back);
+        if (SCPropPanel.SendBombCommand == SendBombCommand)
+        {
+            SCPropPanel.SendBombCommand = null;
+        }
+        BattleSceneReset.OnGameLoaderDestroy();
+        GameStatus.isInGameScene = false;
+        scene.StopGameBgMusic();
+        Log.i(TAG, "onDestroy");
+    }
+
+    /// <summary>
+    /// The bomb button's command in an online battle: in-game command 7 to the relay, whose reply code the button hears
+    /// (the throw itself comes back in a turn). Offline the press goes into the turn and nothing is sent.
+    /// </summary>
+    public static void SendBombCommand(Action<int> onReply) => GameHandler.RqUseFireBomb(result => onReply(result.Code));
+
+    /// <summary>Keyboard steering of the editor mode from the two input axes.</summary>
+    public static int? KeyDirection(float h, float v)
+    {
+        static bool Zero(float x) => Math.Abs(x) < 1e-6;
+        if (h > 0 && Zero(v))
+        {
+            return 0;
+        }
+        if (h > 0 && v > 0)
+        {
+            return 45;
+        }
+        if (Zero(h) && v > 0)
+        {
+            return 90;
+        }
+        if (h < 0 && v > 0)
+        {
+            return 135;
+        }
+        if (h < 0 && Zero(v))
+        {
+            return 180;
+        }
+        if (h < 0 && v < 0)
+        {
+            return 225;
+        }
+        if (Zero(h) && v < 0)
+        {
+            return 270;
+        }
+        if (h > 0 && v < 0)
+        {
+            return 315;
+        }
+        return null;
+    }
+}
+#pragma warning restore IDE1006

@@ -1,0 +1,153 @@
+using System.Text;
+using Orvex.Engine;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Content;
+using Orvex.Game.Foundation;
+using Orvex.Game.Protocol;
+
+namespace Orvex.Game.Session;
+
+/// <summary>Checks and runs the configuration's script patch.</summary>
+public interface IScriptPatchRunner
+{
+    /// <summary>Whether the patch passes the configuration's integrity check.</summary>
+    bool Verify(string patch);
+
+    void Execute(string patch);
+}
+
+/// <summary>Until the script patches are in place: no patch passes the check, so none runs.</summary>
+public sealed class RefusingPatchRunner : IScriptPatchRunner
+{
+    public static readonly RefusingPatchRunner Instance = new();
+
+    public bool Verify(string patch) => false;
+
+    public void Execute(string patch) => Log.w("GameConfigManager", "script patch not run");
+}
+
+/// <summary>
+/// The per-mode game configuration: kept in memory and in one file per game type, asked for again when the session
+/// needs a newer version than the stored one. The request times out and the battle then uses what is stored.
+/// </summary>
+public static class GameConfigManager
+{
+    private const string TAG = "GameConfigManager";
+
+    /// <summary>Seconds to wait for the configuration's answer.</summary>
+    public const float TimeOutSeconds = 10f;
+
+    private static rsgameConfigAndHotfix? s_current;
+
+    public static IScriptPatchRunner PatchRunner { get; set; } = RefusingPatchRunner.Instance;
+
+    /// <summary>Where the configuration files live; the persistent data folder by default.</summary>
+    public static Func<string> DataFolder { get; set; } = () => Application.persistentDataPath;
+
+    /// <summary>Sets the configuration in memory (offline battles and tests bring their own).</summary>
+    public static void SetCurrent(rsgameConfigAndHotfix? config) => s_current = config;
+
+    private static string FilePath => GameConfigFile.PathOf(DataFolder(), ManifestInfo.GameType);
+
+    private static rsgameConfigAndHotfix? Current
+    {
+        get
+        {
+            if (s_current == null && GameConfigFile.TryRead(FilePath, out rsgameConfigAndHotfix? stored))
+            {
+                s_current = stored;
+            }
+            return s_current;
+        }
+    }
+
+    /// <summary>Makes sure the configuration is at least the session's version, then runs <paramref name="done"/> once.</summary>
+    public static void CheckGameVersion(Action done)
+    {
+        int need = GameStatus.gameInfo.game_config_version;
+        int have = Current?.Content?.OlGameConfigVersion ?? 0;
+        if (Current?.Content != null && have >= need)
+        {
+            done();
+            return;
+        }
+        bool finished = false;
+        int pid = PidCallManager.Instance.AddActionCall<PidCallManager.PidResult<rsgameConfigAndHotfix>>(result =>
+        {
+            if (finished)
+            {
+                return;
+            }
+            finished = true;
+            if (result.Code == NetCode.ResponseSuccess && result.Result?.Content != null)
+            {
+                s_current = result.Result;
+                byte[]? body = ProtoCodec.Serialize(result.Result);
+                if (body != null)
+                {
+                    GameConfigFile.Write(FilePath, body);
+                }
+            }
+            else
+            {
+                Log.w(TAG, "game configuration not received: " + result.Code + " " + result.Msg);
+            }
+            done();
+        });
+        GameHandler.Routes.SendMatch(new rqgameConfigAndHotfix
+        {
+            Version = have,
+            Mode = GameModeHelper.GetGameMode(),
+            Type = GameStatus.gameInfo.room_type,
+            Pid = pid,
+        });
+        SessionRuntime.MainThread.QueueDelayed(
+            () => PidCallManager.Instance.GetActionCall<PidCallManager.PidResult<rsgameConfigAndHotfix>>(pid)?.Invoke(
+                new PidCallManager.PidResult<rsgameConfigAndHotfix>(NetCode.Response500, PidCallManager.TimeOutMsg, null!)),
+            TimeOutSeconds);
+    }
+
+    /// <summary>The level description of the configuration, or null when there is none or it does not read.</summary>
+    public static LevelConfig? GetLevelConfig()
+    {
+        byte[]? xml = Current?.Content?.OlGameConfig;
+        if (xml == null || xml.Length == 0)
+        {
+            return null;
+        }
+        try
+        {
+            return OLGameConfig.GetLevelEditor(Encoding.UTF8.GetString(xml)).Parse2Game();
+        }
+        catch (Exception ex) when (ex is XmlRecordException or InvalidOperationException or FormatException)
+        {
+            Log.e(TAG, "level description does not read: " + ex.Message);
+            return null;
+        }
+    }
+
+    public static string GetHotFixStr()
+    {
+        byte[]? patch = Current?.Content?.OlGameHotfix;
+        return patch == null ? "" : Encoding.UTF8.GetString(patch);
+    }
+
+    /// <summary>Runs the patch only when it passes the integrity check.</summary>
+    public static void RunHotFix()
+    {
+        string patch = GetHotFixStr();
+        if (patch.Length == 0)
+        {
+            return;
+        }
+        if (!PatchRunner.Verify(patch))
+        {
+            Log.w(TAG, "script patch failed its check and is not run");
+            return;
+        }
+        PatchRunner.Execute(patch);
+    }
+
+    /// <summary>Drops the in-memory copy (battle reset).</summary>
+    public static void Clear() => s_current = null;
+}

@@ -1,0 +1,127 @@
+using Orvex.Game.Foundation;
+using Orvex.Game.Net;
+using Orvex.Game.Protocol;
+
+namespace Orvex.Game.Session;
+
+/// <summary>The host application's connection to the match server, as the session uses it.</summary>
+public interface IMatchChannel
+{
+    /// <summary>Hands one framed request (length word, id, body) to the host.</summary>
+    void SendNativeTcp(byte[] frame);
+
+    /// <summary>Stops the host's match connection.</summary>
+    void StopConnect();
+
+    /// <summary>Tells the host which match-server port to use.</summary>
+    void SwitchPort(int port);
+}
+
+/// <summary>Until the host bridge is in place: frames are logged by id and dropped.</summary>
+public sealed class LoggingMatchChannel : IMatchChannel
+{
+    public static readonly LoggingMatchChannel Instance = new();
+
+    public void SendNativeTcp(byte[] frame) => Log.w("MatchManager", "no host match channel: frame of " + frame.Length + " bytes dropped");
+
+    public void StopConnect() => Log.i("MatchManager", "no host match channel to stop");
+
+    public void SwitchPort(int port) => Log.i("MatchManager", "match port " + port);
+}
+
+/// <summary>
+/// The match-server side of the session: the channel through the host, the bind, and the connection's flags. The
+/// escape lobby's presenter (<see cref="MatchPresenter"/>) drives matching through it.
+/// </summary>
+public static class MatchManager
+{
+    private const string TAG = "MatchManager";
+    private static volatile IMatchChannel s_channel = LoggingMatchChannel.Instance;
+    private static bool s_quitHooked;
+
+    public static IMatchChannel Channel
+    {
+        get => s_channel;
+        set => s_channel = value;
+    }
+
+    /// <summary>Whether the bind was sent on the host's connection.</summary>
+    public static bool tcpConnected;
+
+    public const int MatchPort1 = 10011;
+    public const int MatchPort2 = 10013;
+
+    /// <summary>The match-server port setting the host uses.</summary>
+    public static int MatchPort = MatchPort1;
+
+    /// <summary>Hook points with no behaviour of their own: the connection may start, matching may start.</summary>
+    public static event Action? StartConnectSignal;
+
+    public static event Action? StartMatchSignal;
+
+    public static void StartConnect() => StartConnectSignal?.Invoke();
+
+    public static void StartMatch() => StartMatchSignal?.Invoke();
+
+    /// <summary>Frames a request as a TCP frame and hands it to the host.</summary>
+    public static void SendMatchPack(ProtoRecord msg)
+    {
+        byte[]? frame = ProtoPacker.packTcp(msg);
+        if (frame != null)
+        {
+            Channel.SendNativeTcp(frame);
+        }
+    }
+
+    /// <summary>Binds to the match server; only source of "bind_match". Sends nothing without a user and session.</summary>
+    public static void MatchSuccess()
+    {
+        HookQuit();
+        if (string.IsNullOrEmpty(WebApi.UserInfo.Uid) || string.IsNullOrEmpty(WebApi.UserInfo.Sid))
+        {
+            return;
+        }
+        SessionRuntime.FileLog("SocketManager", "开始bindMatch");
+        tcpConnected = true;
+        GameHandler.RqBindMatch(result =>
+        {
+            SessionRuntime.FileLog("SocketManager", result.Code == NetCode.ResponseSuccess ? "bind match success" : "bind match error code = " + result.Code);
+            if (result.Code == NetCode.Response500)
+            {
+                SwitchMatchPort();
+            }
+            if (result.Code == NetCode.ResponseSuccess)
+            {
+                Messenger.Broadcast(EventType.EventBindMatch, result.Result);
+                GameHandler.RqGameOnlineState(GameOnlineStateCode.State_Gaming, GameOnlineStateCode.Game_Mode_Orvex);
+            }
+        });
+    }
+
+    /// <summary>Switches the match port setting between its two values, tells the host, and signals a new match start.</summary>
+    public static void SwitchMatchPort()
+    {
+        MatchPort = MatchPort == MatchPort1 ? MatchPort2 : MatchPort1;
+        Log.i(TAG, "SwitchMatchPort " + MatchPort);
+        Channel.SwitchPort(MatchPort);
+        StartMatch();
+    }
+
+    /// <summary>Stops the host's match connection and resets the flags.</summary>
+    public static void StopConnect()
+    {
+        tcpConnected = false;
+        Channel.StopConnect();
+    }
+
+    /// <summary>The application's quit stops the match connection.</summary>
+    public static void HookQuit()
+    {
+        if (s_quitHooked)
+        {
+            return;
+        }
+        s_quitHooked = true;
+        Loom.ApplicationQuitting += StopConnect;
+    }
+}

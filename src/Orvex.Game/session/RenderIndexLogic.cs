@@ -1,0 +1,243 @@
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Foundation;
+
+namespace Orvex.Game.Session;
+
+/// <summary>
+/// The render pacer: once per displayed frame moves the render index (N points per turn) faster when many turns are
+/// buffered and slower when few are, jumps when far behind, keeps moving by elapsed time for a while when starved,
+/// asks for missing turns and shows the disconnect dialog after 180 starved frames.
+/// </summary>
+#pragma warning disable IDE1006
+public sealed class RenderIndexLogic
+{
+    /// <summary>Starved frames after which the disconnect dialog shows.</summary>
+    public const int NoDataDialogFrames = 181;
+
+    public long last_predict_time;
+    public int no_data_continue_frame;
+    public int predict_continue_frame;
+    public int lastValidRenderIndex;
+    public int renderIndex;
+    private ISessionDialog? noDataDialog;
+
+    public bool IsNoDataDialogShown => noDataDialog != null;
+
+    /// <summary>The first turn to ask for when turns are missing: the last received in order, or turn 1 when none came.</summary>
+    public static int HistoryStart(int lastReceived) => lastReceived < 1 ? 1 : lastReceived;
+
+    public void RefreshRenderIndex(int lastReceiveTurnNum)
+    {
+        int n = OLGameConfig.per_turn_small_point_count;
+        int l = lastReceiveTurnNum;
+        lastValidRenderIndex = FrameAction.GetTurnLastRenderIndex(l);
+        int remain = lastValidRenderIndex - renderIndex;
+        if (remain < 1)
+        {
+            if (GameStatus.isPushStart)
+            {
+                no_data_continue_frame++;
+            }
+            if (no_data_continue_frame >= 2)
+            {
+                GameHandler.DoRqHistoryFrame2(HistoryStart(l), false);
+                StatisticsInfo.AddLoseDataCount(l);
+                if (no_data_continue_frame >= NoDataDialogFrames)
+                {
+                    ShowNoDataDialog();
+                }
+            }
+        }
+        else if (no_data_continue_frame > 0)
+        {
+            HideNoDataDialog();
+            no_data_continue_frame = 0;
+        }
+        StaticInfo.remainCount = remain;
+        if (remain > 10 * n)
+        {
+            renderIndex = (l - 1) * n;
+            remain = lastValidRenderIndex - renderIndex;
+        }
+        int step;
+        if (remain >= 1)
+        {
+            last_predict_time = 0;
+            predict_continue_frame = 0;
+            step = GetOffsetDelay100(remain);
+        }
+        else if (l >= 101)
+        {
+            predict_continue_frame++;
+            if (predict_continue_frame <= 99)
+            {
+                long now = SessionRuntime.NowMs;
+                long previous = last_predict_time;
+                last_predict_time = now;
+                long elapsedStep = (now - previous) / 4;
+                step = previous != 0 && elapsedStep >= 1 ? (int)Math.Min(elapsedStep, int.MaxValue) : 4;
+            }
+            else
+            {
+                step = 0;
+            }
+        }
+        else
+        {
+            step = 0;
+        }
+        renderIndex += step;
+        StaticInfo.renderTurnNum = FrameAction.GetTurnNumByRenderIndex(renderIndex);
+    }
+
+    /// <summary>The step of a frame with data, doubled at 30 displayed frames a second.</summary>
+    public static int GetOffsetDelay100(int remain)
+    {
+        int n = OLGameConfig.per_turn_small_point_count;
+        int step;
+        if (remain < n)
+        {
+            step = 3;
+        }
+        else if (remain < 2 * n)
+        {
+            step = 4;
+        }
+        else if (remain < 2.5 * n)
+        {
+            step = 5;
+        }
+        else if (remain < 3 * n)
+        {
+            step = 6;
+        }
+        else if (remain < 3.5 * n)
+        {
+            step = 7;
+        }
+        else if (remain < 4 * n)
+        {
+            step = 8;
+        }
+        else
+        {
+            step = remain / n + 6;
+        }
+        return OLGameConfig.is_high_fps ? step : step * 2;
+    }
+
+    public int GetPredictRenderIndex() => renderIndex;
+
+    public int GetRealRenderIndex() => Math.Min(renderIndex, lastValidRenderIndex);
+
+    public void ShowNoDataDialog()
+    {
+        if (noDataDialog != null)
+        {
+            return;
+        }
+        noDataDialog = SessionRuntime.Ui.ShowDialog("网络连接已断开", "退出游戏", () =>
+        {
+            noDataDialog = null;
+            Messenger.Broadcast(EventType.EventGameErrorExit);
+        }, "重新连接", () =>
+        {
+            no_data_continue_frame = 1;
+            noDataDialog = null;
+            GameHandler.DoRqHistoryFrame2(HistoryStart(StaticInfo.lastReceiveTurnNum), false);
+        });
+    }
+
+    public void HideNoDataDialog()
+    {
+        noDataDialog?.Close();
+        noDataDialog = null;
+    }
+}
+
+/// <summary>
+/// The turn applier: runs every received turn up to the render turn strictly in order, stops at the first missing
+/// turn or at the game's end, and reports the checksum every 100 turns.
+/// </summary>
+public sealed class FrameCollideLogic
+{
+    private const string TAG = "FrameCollideLogic";
+    private readonly Action<FrameAction, int> applyTurn;
+
+    /// <param name="applyTurn">Runs one turn's buffer, fill and detect phases on the world.</param>
+    public FrameCollideLogic(Action<FrameAction, int> applyTurn)
+    {
+        this.applyTurn = applyTurn;
+    }
+
+    /// <summary>Called every 100th turn with the turn, the shared stream's draw count and the full world hash.</summary>
+    public static Action<int, int, long>? ChecksumObserver { get; set; }
+
+    public void CollideWithRenderIndex(List<FrameAction> frames, int renderIndex)
+    {
+        int target = FrameAction.GetTurnNumByRenderIndex(renderIndex);
+        int t = StaticInfo.lastCollideTurnNum;
+        for (int turn = t + 1; turn <= target; turn++)
+        {
+            FrameAction? frame = GetAndRemoveTurnAction(frames, turn);
+            if (frame == null)
+            {
+                return;
+            }
+            DoFrameCollide(frame, turn);
+            FrameActionPool.Instance.Push(frame);
+            if (StaticInfo.is_game_end)
+            {
+                if (GameVCLog.need_log)
+                {
+                    GameVCLog.SaveFile(TAG, "collide return is_game_end");
+                }
+                return;
+            }
+        }
+    }
+
+    public static FrameAction? GetAndRemoveTurnAction(List<FrameAction> frames, int turn)
+    {
+        for (int i = 0; i < frames.Count; i++)
+        {
+            if (frames[i].turnNum == turn)
+            {
+                FrameAction frame = frames[i];
+                frames.RemoveAt(i);
+                return frame;
+            }
+        }
+        return null;
+    }
+
+    public void DoFrameCollide(FrameAction frame, int turn)
+    {
+        StaticInfo.lastCollideTurnNum = turn;
+        applyTurn(frame, turn);
+        DoRqCheckSum(turn);
+        if (GameVCLog.need_log)
+        {
+            GameVCLog.SaveFile(TAG, "DoFrameCollide ct =" + turn);
+        }
+    }
+
+    /// <summary>Every 100th turn: the relay's checksum (the draw count) and, beside it, the full world hash for the logs.</summary>
+    public static void DoRqCheckSum(int turn)
+    {
+        if (turn % 100 != 0)
+        {
+            return;
+        }
+        int draws = Battle.Core.RandomUtil.GetRandomCount();
+        GameHandler.RqChecksum(turn, draws);
+        Action<int, int, long>? observer = ChecksumObserver;
+        if (observer != null || Net.NetRuntime.FileLogOn)
+        {
+            long hash = WorldHash.Compute();
+            observer?.Invoke(turn, draws, hash);
+            SessionRuntime.FileLog(TAG, "checksum turn=" + turn + " draws=" + draws + " world=" + hash);
+        }
+    }
+}
+#pragma warning restore IDE1006

@@ -1,0 +1,194 @@
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Modes.Escape;
+using Orvex.Game.Session;
+using Orvex.Game.Tests.Fakes;
+using Orvex.Game.UI;
+
+namespace Orvex.Game.Tests.Session;
+
+/// <summary>The offline battle: loader, controller and emitter with no server, through the real turn path.</summary>
+[Collection(SimulationCollection.Name)]
+public sealed class OfflineBattleTests : IDisposable
+{
+    private readonly SessionMainThread _main = new SessionMainThread().Install();
+
+    public static string LevelFile => Path.Combine(RepoPaths.RepoRoot(), "tests", "Orvex.Game.Tests", "battle", "WorldFixtures", "escape_replay_level.xml");
+
+    public void Dispose()
+    {
+        FrameCollideLogic.ChecksumObserver = null;
+        BattleSceneReset.Clear();
+        OLGameConfig.ResetDefaults();
+        _main.Reset();
+    }
+
+    private (List<(int turn, int draws, long hash)> sums, FakeBattleScene scene, BattleLoader loader) Run(int turns)
+    {
+        var sums = new List<(int, int, long)>();
+        FrameCollideLogic.ChecksumObserver = (t, d, h) => sums.Add((t, d, h));
+        var scene = new FakeBattleScene();
+        var loader = new BattleLoader(scene, isSingleMode: true)
+        {
+            LoadText = path => path == "AB/Config/GameScene"
+                ? File.ReadAllText(LevelFile)
+                : null,
+        };
+        loader.Awake();
+        loader.Start();
+        BattleController controller = scene.Controller!;
+        controller.Start();
+        NetEmitter.Stop(); // the test ticks by hand instead of the timer thread
+        for (int t = 1; t <= turns; t++)
+        {
+            OperateBehaviour.Direction = t * 7 % 360;
+            OperateBehaviour.IsSpeedUp = t / 30 % 3 == 0;
+            NetEmitter.SendAction();
+            _main.Advance(0.05);
+            for (int f = 0; f < 3; f++)
+            {
+                controller.Frame();
+            }
+        }
+        return (sums, scene, loader);
+    }
+
+    [Fact]
+    public void An_offline_battle_runs_its_turns_and_repeats_exactly()
+    {
+        var (first, scene, loader) = Run(420);
+        Assert.Equal(["base", "game", "loading", "music"], scene.Calls);
+        Assert.True(StaticInfo.lastCollideTurnNum >= 400);
+        Assert.True(GameStatus.isPushStart);
+        Assert.Equal(1, GameStatus.gameInfo.player_count);
+        scene.Controller!.Destroy();
+        loader.Destroy();
+        Assert.Equal(0, StaticInfo.lastCollideTurnNum);
+        Assert.False(GameStatus.isInGameScene);
+
+        var (second, scene2, again) = Run(420);
+        scene2.Controller!.Destroy();
+        again.Destroy();
+        Assert.Equal([100, 200, 300, 400], first.Select(s => s.turn));
+        Assert.Equal(first, second);
+        Assert.All(first, s => Assert.True(s.draws > 0));
+    }
+
+    [Fact]
+    public void Two_resets_in_a_row_equal_one_and_keep_the_last_deaths()
+    {
+        StaticInfo.dieSnakes.Add(3);
+        OperateBehaviour.IsSpeedUp = true;
+        OperateBehaviour.Direction = 123;
+        BattleInput.PressBomb();
+        BattleEvents.Sink = new EscapeEventSink();
+        GameStatus.isGettingHistory = true;
+        BattleSceneReset.Clear();
+        BattleSceneReset.Clear();
+        Assert.Equal([3], StaticInfo.dieSnakes);
+        Assert.False(OperateBehaviour.IsSpeedUp);
+        Assert.Equal(123, OperateBehaviour.Direction);
+        Assert.Equal(0, BattleInput.PendingBombs);
+        Assert.Null(BattleEvents.Sink);
+        Assert.False(GameStatus.isGettingHistory);
+        Assert.False(NetEmitter.IsRunning);
+        Assert.Equal((0, 0, false), (StaticInfo.lastCollideTurnNum, StaticInfo.lastReceiveTurnNum, StaticInfo.is_game_end));
+        StaticInfo.dieSnakes.Clear();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_escape_sink_reports_scores_only_online(bool offline)
+    {
+        OLGameConfig.is_single_mode = offline;
+        MatchPresenter.PlayerCount = 20;
+        try
+        {
+            EscapeEventSink sink = BattleController.InstallEscapeEventSink();
+            Assert.Same(sink, BattleEvents.Sink);
+            Assert.Equal(20, sink.PlayerCount);
+            Assert.Equal(!offline, sink.ScoreReport != null);
+        }
+        finally
+        {
+            MatchPresenter.PlayerCount = 15;
+            BattleEvents.Sink = null;
+            OLGameConfig.ResetDefaults();
+        }
+    }
+
+    [Fact]
+    public void After_the_end_119_more_frames_run_and_the_camera_stops_at_once()
+    {
+        var (_, scene, loader) = Run(60);
+        BattleController controller = scene.Controller!;
+        int cameraCalls = 0;
+        int hides = 0;
+        controller.PlaceCamera = (_, _, _) => cameraCalls++;
+        controller.HideLoadingOverlay = () => hides++ == 0;
+        int cleared = 0;
+        controller.ClearEscBuff = () => cleared++;
+        controller.Frame();
+        Assert.Equal(1, cameraCalls);
+        StaticInfo.is_game_end = true;
+        int before = controller.FramesRun;
+        for (int i = 0; i < 200; i++)
+        {
+            controller.Frame();
+        }
+        Assert.Equal(before + 119, controller.FramesRun);
+        Assert.Equal(1, cameraCalls);
+        Assert.True(hides > 1);
+        Assert.Equal(0, cleared); // the offline session has no server game mode: no escape lobby buffs to clear
+        controller.Destroy();
+        loader.Destroy();
+    }
+
+    [Theory]
+    [InlineData(2, 0, true)]
+    [InlineData(1, 1, false)]
+    [InlineData(1, 0, false)]
+    public void A_late_joiner_asks_to_join_and_a_resumed_battle_asks_for_history(int matchType, int flow, bool join)
+    {
+        var routes = new RecordingRoutes();
+        Orvex.Game.Session.GameHandler.Routes = routes;
+        try
+        {
+            GameStatus.gameInfo = new GameInfo { match_type = matchType, gameEndTurnNum = 100 };
+            GameStatus.GameFlow = flow;
+            GameHandler.ClearHistory();
+            BattleController.CheckGameStatus();
+            Assert.Equal(join, routes.Of<Orvex.Game.Protocol.RqCommand>().Any(c => c.Command == 2));
+            bool history = join || flow == 1;
+            Assert.Equal(history ? [1] : [], routes.Of<Orvex.Game.Protocol.rqhistoryFrame2>().Select(h => h.StartActionNo));
+        }
+        finally
+        {
+            GameHandler.ClearHistory();
+            GameStatus.GameFlow = 0;
+            GameHandler.Routes = DefaultSessionRoutes.Instance;
+        }
+    }
+
+    [Fact]
+    public void The_relay_destroy_push_offers_only_a_new_match()
+    {
+        LoggingSessionUi.Open.Clear();
+        int exits = 0;
+        Orvex.Game.Foundation.Callback onExit = () => exits++;
+        Orvex.Game.Foundation.Messenger.AddListener(EventType.EventGameErrorExit, onExit);
+        try
+        {
+            new NetLogic().OnPushDestroy();
+            LoggingSessionUi.PendingDialog dialog = Assert.Single(LoggingSessionUi.Open);
+            Assert.Equal(("玩家退出，游戏未开始", null, "重新匹配"), (dialog.Text, dialog.Left, dialog.Right));
+            dialog.PressRight();
+            Assert.Equal(1, exits);
+            Assert.Empty(LoggingSessionUi.Open);
+        }
+        finally
+        {
+            Orvex.Game.Foundation.Messenger.RemoveListener(EventType.EventGameErrorExit, onExit);
+        }
+    }
+}
