@@ -300,8 +300,10 @@ public sealed class KillEffectInfoManager
         return f < rate ? GetRandomKsId() : -1;
     }
 
+    /// <summary>Releases the images of the held records (they would be left with no owner), then forgets them.</summary>
     public void Clear()
     {
+        ReleaseRes();
         _ksConfigs.Clear();
         _order.Clear();
         openWeight = 0;

@@ -134,8 +134,9 @@ public sealed class OperateSettingModel
     };
 
     /// <summary>
-    /// Reads a stored text. A text that is not a JSON object, or whose entries are not objects of integers,
-    /// is unreadable and throws <see cref="FormatException"/>; a missing or null entry stays null.
+    /// Reads a stored text. A text that is not a JSON object, or whose entries are not objects of the three
+    /// integers with a positive scale, is unreadable and throws <see cref="FormatException"/>; a missing or null
+    /// entry stays null.
     /// </summary>
     public static OperateSettingModel FromJson(string text)
     {
@@ -176,14 +177,21 @@ public sealed class OperateSettingModel
         {
             throw new FormatException("layout entry " + key + " is not an object");
         }
-        return new TransformModel(ReadInt(e, key, "x"), ReadInt(e, key, "y"), ReadInt(e, key, "scale"));
+        var scale = ReadInt(e, key, "scale");
+        if (scale <= 0)
+        {
+            // A control of scale 0 or less can be neither seen nor touched.
+            throw new FormatException("layout entry " + key + " has scale " + scale);
+        }
+        return new TransformModel(ReadInt(e, key, "x"), ReadInt(e, key, "y"), scale);
     }
 
+    /// <summary>A field every stored entry carries; a missing one makes the text unreadable.</summary>
     private static int ReadInt(JsonElement e, string key, string field)
     {
         if (!e.TryGetProperty(field, out var v))
         {
-            return 0;
+            throw new FormatException("layout entry " + key + " has no " + field);
         }
         if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var n))
         {

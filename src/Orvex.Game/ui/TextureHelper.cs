@@ -164,6 +164,13 @@ public static class TextureHelper
         }
         Download(url, bytes =>
         {
+            // Requests joined on one download share the first one's texture: a texture decoded for each would
+            // leave all but the last outside the cache, never destroyed by Clear.
+            if (mTextureCache.TryGetValue(url, out var live) && live)
+            {
+                action?.Invoke(live);
+                return;
+            }
             var t = Decode(bytes);
             if (t is null)
             {

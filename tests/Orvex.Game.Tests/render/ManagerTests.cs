@@ -94,4 +94,17 @@ public sealed class ManagerTests : IDisposable
         Assert.False(SkinCache.PreLoadKsTexture("../../etc/passwd"));
         Assert.False(SkinCache.PreLoadKsTexture("ks/../../../etc/hostname"));
     }
+
+    [Fact]
+    public void A_new_kill_effect_pull_releases_the_images_of_the_records_it_drops()
+    {
+        // Every battle scene pulls the list again; the images the last battle loaded must not stay behind.
+        var mgr = KillEffectInfoManager.Instance;
+        mgr.PullKsConfig(SkinCache.LoadShippedKillEffects());
+        var old = mgr.GetKillEffectModel(1).GetTextures();
+        Assert.All(old, t => Assert.True(t));
+        mgr.PullKsConfig(SkinCache.LoadShippedKillEffects());
+        Assert.All(old, t => Assert.False(t));
+        Assert.All(mgr.GetKillEffectModel(1).GetTextures(), t => Assert.True(t));
+    }
 }

@@ -54,8 +54,11 @@ public sealed class ScreenshotTests
                 File.Copy(shot, reference, true);
             }
             Assert.True(File.Exists(reference), "no reference image " + reference);
-            var (mean, far) = Difference(shot, reference);
+            var (mean, far, tile) = Difference(shot, reference);
             Assert.True(mean < 0.5 && far < 0.002, $"{scene}: mean difference {mean:0.00}, {far:P1} of pixels far off");
+            // A missing or misplaced sprite (a snake's head, say) is a small patch of pixels all off together, while a
+            // driver's rounding scatters single edge pixels: no 16 x 16 tile may have a fifth of its pixels far off.
+            Assert.True(tile <= MaxFarPerTile, $"{scene}: {tile} of the {Tile * Tile} pixels of one tile far off");
             Assert.True(Colourful(shot) > 400, "the frame is nearly blank");
         }
         finally
@@ -79,14 +82,22 @@ public sealed class ScreenshotTests
         return t.GetPixels32();
     }
 
-    /// <summary>The mean absolute channel difference and the share of pixels off by more than 64 in some channel.</summary>
-    private static (double mean, double far) Difference(string a, string b)
+    private const int Tile = 16;
+    private const int MaxFarPerTile = (Tile * Tile) / 5;
+
+    /// <summary>
+    /// The mean absolute channel difference, the share of pixels off by more than 64 in some channel, and the most
+    /// such pixels in any one 16 x 16 tile.
+    /// </summary>
+    private static (double mean, double far, int tile) Difference(string a, string b)
     {
         var pa = Pixels(a, out var wa, out var ha);
         var pb = Pixels(b, out var wb, out var hb);
         Assert.Equal((wb, hb), (wa, ha));
         long sum = 0;
         var far = 0;
+        var tilesX = (wa + Tile - 1) / Tile;
+        var perTile = new int[tilesX * ((ha + Tile - 1) / Tile)];
         for (var i = 0; i < pa.Length; i++)
         {
             var dr = Math.Abs(pa[i].r - pb[i].r);
@@ -96,9 +107,10 @@ public sealed class ScreenshotTests
             if (Math.Max(dr, Math.Max(dg, db)) > 64)
             {
                 far++;
+                perTile[((i / wa / Tile) * tilesX) + (i % wa / Tile)]++;
             }
         }
-        return (sum / (3.0 * pa.Length), far / (double)pa.Length);
+        return (sum / (3.0 * pa.Length), far / (double)pa.Length, perTile.Max());
     }
 
     private static int Colourful(string file)

@@ -149,6 +149,26 @@ public sealed class ImageTests : IDisposable
         Assert.Single(_fetched);
     }
 
+    [Fact]
+    public void Requests_joined_on_one_download_share_the_cached_texture_that_clear_destroys()
+    {
+        const string url = "https://127.0.0.1/row-avatar.png";
+        var gate = new TaskCompletionSource<byte[]>();
+        _server[url] = () => gate.Task;
+        var got = new List<Texture2D>();
+        for (var i = 0; i < 3; i++)
+        {
+            TextureHelper.GetTexture(url, got.Add);
+        }
+        gate.SetResult(Png(2, 2));
+        Until(() => got.Count == 3);
+        // One texture for the three rows: a second decode would leave a texture no cache owns or destroys.
+        Assert.All(got, t => Assert.Same(got[0], t));
+        TextureHelper.Clear();
+        _ui.Step(1);
+        Assert.All(got, t => Assert.False(t));
+    }
+
     [Theory]
     [InlineData(new byte[] { 60, 104, 116, 109, 108, 62 })]          // an error page
     [InlineData(new byte[] { 137, 80, 1, 2, 3, 4, 5, 6 })]            // a broken PNG

@@ -75,6 +75,10 @@ public sealed class LayoutModelTests : IDisposable
     [InlineData("{\"rockerOut\":{\"x\":\"1\",\"y\":1,\"scale\":10}}")]
     [InlineData("{\"rockerOut\":{\"x\":99999999999,\"y\":1,\"scale\":10}}")] // beyond 32 bits
     [InlineData("{\"speedUp\":[1,2]}")]
+    [InlineData("{\"rockerOut\":{\"x\":2405,\"y\":1803}}")]             // no scale: the joystick would shrink to nothing
+    [InlineData("{\"rockerOut\":{}}")]
+    [InlineData("{\"speedUp\":{\"x\":100,\"y\":200,\"scale\":0}}")]    // a control of scale 0 can be neither seen nor touched
+    [InlineData("{\"speedUp\":{\"x\":100,\"y\":200,\"scale\":-10}}")]
     public void A_bad_stored_layout_falls_back_to_the_default_and_is_logged(string stored)
     {
         var heard = 0;

@@ -55,8 +55,11 @@ public sealed class ScreenshotTests
                 return;
             }
             Assert.True(File.Exists(stored), "no stored picture " + stored);
-            var share = DifferingShare(File.ReadAllBytes(shot), File.ReadAllBytes(stored));
+            var share = DifferingShare(File.ReadAllBytes(shot), File.ReadAllBytes(stored), out var tile);
             Assert.True(share <= 0.015, $"{scene}: {share:P2} of the pixels differ (kept at {shot})");
+            // A missing widget or label is a patch of pixels all off together; hinting and blending scatter single
+            // edge pixels: no 16 x 16 tile may have a fifth of its pixels off.
+            Assert.True(tile <= MaxPerTile, $"{scene}: {tile} of the {Tile * Tile} pixels of one tile differ (kept at {shot})");
             Directory.Delete(dir, true);
         }
         catch
@@ -65,8 +68,14 @@ public sealed class ScreenshotTests
         }
     }
 
+    private const int Tile = 16;
+    private const int MaxPerTile = (Tile * Tile) / 5;
+
     /// <summary>The share of pixels whose largest channel difference is above 48.</summary>
-    internal static double DifferingShare(byte[] a, byte[] b)
+    internal static double DifferingShare(byte[] a, byte[] b) => DifferingShare(a, b, out _);
+
+    /// <summary>The share of pixels whose largest channel difference is above 48, and the most such pixels in one 16 x 16 tile.</summary>
+    internal static double DifferingShare(byte[] a, byte[] b, out int mostInOneTile)
     {
         var ta = new Texture2D(1, 1);
         var tb = new Texture2D(1, 1);
@@ -75,14 +84,18 @@ public sealed class ScreenshotTests
         var pa = ta.GetPixels32();
         var pb = tb.GetPixels32();
         var differ = 0;
+        var tilesX = (ta.width + Tile - 1) / Tile;
+        var perTile = new int[tilesX * ((ta.height + Tile - 1) / Tile)];
         for (var i = 0; i < pa.Length; i++)
         {
             var d = Math.Max(Math.Abs(pa[i].r - pb[i].r), Math.Max(Math.Abs(pa[i].g - pb[i].g), Math.Abs(pa[i].b - pb[i].b)));
             if (d > 48)
             {
                 differ++;
+                perTile[((i / ta.width / Tile) * tilesX) + (i % ta.width / Tile)]++;
             }
         }
+        mostInOneTile = perTile.Max();
         return differ / (double)pa.Length;
     }
 
