@@ -43,6 +43,8 @@ public static class DesktopHost
         using var host = new DesktopHostApp(settings, options.Scene, dataDir);
         HostApp.Current = host;
         HostBridge.Install();
+        Orvex.Game.Session.MatchManager.Channel = new HostMatchChannel();
+        Orvex.Game.Session.SessionRuntime.Ui = new UiSessionScreens();
         Application.SetPersistentDataPath(dataDir);
         PlatformLog.Write(LogLevel.Info, "[DesktopHost] data folder " + dataDir + (settings.Source is null ? " (no settings file: offline play)" : ", settings " + settings.Source)
             + (settings.HasMatchServer ? ", match server " + settings.Platform.matchIp + ":" + settings.Platform.matchPort : ""));
