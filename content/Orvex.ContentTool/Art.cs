@@ -58,6 +58,7 @@ internal static class Art
         Effects(atlas);
         Common(Path.Combine(root, "Internal", "Common", "Images", "Game"));
         Map(Path.Combine(root, "AB", "Esc", "Game", "Map"));
+        SaveSingle(Path.Combine(root, "AB", "Esc", "Game", "Image", "Common", "small_box.png"), 96, 96, Crate);
         SaveSingle(Path.Combine(root, "Internal", "Ks", "ks_dog.png"), 96, 96, c => KillBadge(c, 48, 48, 44, Hex("#ff5d8f"), 0));
         // A downloadable kill effect: a spinning golden badge in four frames, listed in ks/ks_config.json.
         var urls = new List<string>();
@@ -478,6 +479,50 @@ internal static class Art
         c.Restore();
     }
 
+    /// <summary>The small box: a wooden crate seen from above, planks, cross brace, metal corners, soft shadow.</summary>
+    private static void Crate(SKCanvas c)
+    {
+        using (var shadow = Fill(Alpha(Hex("#0a0c1e"), 0.3f)))
+        {
+            shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4);
+            c.DrawRoundRect(new SKRect(14, 18, 88, 92), 10, 10, shadow);
+        }
+        var wood = Hex("#c98b4a");
+        var edge = Hex("#5a3216");
+        var body = new SKRect(10, 10, 86, 86);
+        using (var sh = SKShader.CreateLinearGradient(new SKPoint(10, 10), new SKPoint(86, 86), new[] { Light(wood, 0.25f), Dark(wood, 0.2f) }, SKShaderTileMode.Clamp))
+        using (var p = Fill(wood))
+        {
+            p.Shader = sh;
+            c.DrawRoundRect(body, 8, 8, p);
+        }
+        using var seam = Stroke(Alpha(Dark(wood, 0.45f), 0.7f), 2);
+        for (var i = 1; i < 4; i++)
+        {
+            var y = 10 + (i * 19f);
+            c.DrawLine(20, y, 76, y, seam);
+        }
+        using var frame = Stroke(Dark(wood, 0.15f), 9);
+        c.DrawRoundRect(new SKRect(16, 16, 80, 80), 5, 5, frame);
+        using var brace = Stroke(Dark(wood, 0.1f), 9);
+        brace.StrokeCap = SKStrokeCap.Round;
+        c.DrawLine(22, 74, 74, 22, brace);
+        using var braceEdge = Stroke(Alpha(edge, 0.6f), 1.5f);
+        c.DrawLine(19, 70, 70, 19, braceEdge);
+        c.DrawLine(26, 77, 77, 26, braceEdge);
+        using var o = Stroke(edge, 3);
+        c.DrawRoundRect(body, 8, 8, o);
+        using var metal = Fill(Hex("#d7dbe8"));
+        using var metalEdge = Stroke(Hex("#5b6178"), 1.5f);
+        foreach (var (x, y) in new[] { (16f, 16f), (80f, 16f), (16f, 80f), (80f, 80f) })
+        {
+            c.DrawCircle(x, y, 5, metal);
+            c.DrawCircle(x, y, 5, metalEdge);
+        }
+        using var gloss = Stroke(Alpha(SKColors.White, 0.35f), 2);
+        c.DrawLine(18, 12, 78, 12, gloss);
+    }
+
     public static void KillBadge(SKCanvas c, float cx, float cy, float r, SKColor col, float spin)
     {
         Glow(c, cx, cy, r, col, 0.6f);
@@ -512,6 +557,28 @@ internal static class Art
             c.DrawPath(chev, glow);
             using var line = Stroke(Alpha(Hex("#ffffff"), 0.9f), 5);
             c.DrawPath(chev, line);
+        });
+        // The bomb's landing zone: a translucent red disc with a dashed rim and cross hairs, seen through.
+        SaveSingle(Path.Combine(folder, "skill_range.png"), 256, 256, c =>
+        {
+            var red = Hex("#ff5d5d");
+            using var sh = SKShader.CreateRadialGradient(new SKPoint(128, 128), 124,
+                new[] { Alpha(red, 0.04f), Alpha(red, 0.12f), Alpha(red, 0.32f) }, new[] { 0f, 0.7f, 1f }, SKShaderTileMode.Clamp);
+            using var disc = Fill(red);
+            disc.Shader = sh;
+            c.DrawCircle(128, 128, 124, disc);
+            using var rim = Stroke(Alpha(Light(red, 0.35f), 0.85f), 6);
+            rim.PathEffect = SKPathEffect.CreateDash(new[] { 26f, 14f }, 0);
+            c.DrawCircle(128, 128, 120, rim);
+            using var inner = Stroke(Alpha(SKColors.White, 0.35f), 3);
+            c.DrawCircle(128, 128, 40, inner);
+            using var hair = Stroke(Alpha(SKColors.White, 0.55f), 4);
+            hair.StrokeCap = SKStrokeCap.Round;
+            c.DrawLine(128, 74, 128, 104, hair);
+            c.DrawLine(128, 152, 128, 182, hair);
+            c.DrawLine(74, 128, 104, 128, hair);
+            c.DrawLine(152, 128, 182, 128, hair);
+            Glow(c, 128, 128, 14, Hex("#ffffff"), 0.7f);
         });
         SaveSingle(Path.Combine(folder, "ol_wreck.png"), 48, 48, c =>
         {

@@ -3,6 +3,7 @@ using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
+using Orvex.Game.Modes.Escape;
 
 namespace Orvex.Game.Render;
 
@@ -23,21 +24,28 @@ public sealed class BattleView
     private readonly SCFoodNode _shields;
     private readonly SCFrameNode _shots;
     private readonly SCFrameNode _bosses;
+    private readonly SCFoodNode _boxes;
+    private readonly SCFrameNode _bigBoxes;
+    private string? _boxSprite;
     private readonly Dictionary<int, SCWreckNode> _wreckNodes = new();
     private readonly Dictionary<int, SCWreckNode> _ksNodes = new();
     private readonly Dictionary<ObjectInfo, FrameRule> _rules = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<BossInfo, int> _bossRuleSlot = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<ObjectInfo, int> _ruleState = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, Vector2[]> _propUv = new(StringComparer.Ordinal);
     private readonly List<Vector2[]> _foodUv;
     private readonly Camera? _camera;
     private readonly MapNodes _map;
     private readonly SCSkillArrow _arrow = new();
+    private readonly SCSkillRange _range = new();
     private readonly Func<ColorFoodInfo, bool> _foodAlive = static f => f.isAlive;
     private readonly Func<StarInfo, bool> _starAlive = static s => s.isAlive;
     private readonly Func<ShotInfo, FrameRule?> _shotRule;
     private readonly Func<BossInfo, FrameRule?> _bossRule;
     private readonly Func<ShotInfo, int> _slot0 = static _ => 0;
     private readonly Func<BossInfo, int> _bossSlot = static b => b.material_index;
+    private readonly Func<SBoxInfo, FrameRule?> _bigBoxRule;
+    private readonly Func<SBoxInfo, int> _bigBoxSlot = static b => b.material_index;
+    private readonly Func<SBoxInfo, bool> _boxAlive = static b => b.isAlive;
     private readonly AtlasInfo? _propAtlas;
 
     public BattleView(Camera? camera)
@@ -69,6 +77,11 @@ public sealed class BattleView
             Resources.Load<Texture2D>(FrameHelper.EscAtlasFolder + "small_boss_danger"),
             Resources.Load<Texture2D>(FrameHelper.EscAtlasFolder + "small_boss_die"),
         }, LayerType.Food, LayerUtil.boss_order);
+        _boxes = FoodNode("Box", SBoxFactory.InitialSprites, null, SBoxFactory.SortingLayer, SBoxFactory.SortingOrder);
+        _bigBoxes = FrameNode("BigBox", BigBoxFactory.Textures.Select(Resources.Load<Texture2D>).ToArray(), BigBoxFactory.SortingLayer, BigBoxFactory.SortingOrder);
+        _bigBoxRule = b => RuleOf(b, b.material_index, static m => m == SBoxInfo.BigBoxNormal
+            ? FrameHelper.GetBigBoxNormalFrameRule(null)
+            : FrameHelper.GetBigBoxAppearFrameRule(null));
         _shotRule = s => RuleOf(s, 0, static _ => FrameHelper.GetShotFrameRule(null));
         _bossRule = b => RuleOf(b, b.material_index, static m => m switch
         {
@@ -78,6 +91,12 @@ public sealed class BattleView
         });
         _map = new MapNodes(Content.ManifestInfo.gameTheme);
     }
+
+    internal SCFoodNode BoxNode => _boxes;
+
+    internal SCFrameNode BigBoxNode => _bigBoxes;
+
+    internal SCSkillRange RangeMarker => _range;
 
     /// <summary>Milliseconds spent in the last <see cref="Refresh"/> (mesh building), for the frame-rate note.</summary>
     public double LastBuildMs { get; private set; }
@@ -97,24 +116,43 @@ public sealed class BattleView
         return uv;
     }
 
+    /// <summary>The item's own playing rule, made again from its start when the item's picture (state) changes.</summary>
     private FrameRule? RuleOf<T>(T item, int state, Func<int, FrameRule> make) where T : ObjectInfo
     {
-        if (item is BossInfo boss)
+        if (!_rules.TryGetValue(item, out var rule) || !_ruleState.TryGetValue(item, out var s) || s != state)
         {
-            if (!_bossRuleSlot.TryGetValue(boss, out var s) || s != state || !_rules.ContainsKey(boss))
-            {
-                _rules[boss] = make(state);
-                _bossRuleSlot[boss] = state;
-            }
+            rule = make(state);
+            _rules[item] = rule;
+            _ruleState[item] = state;
         }
-        else if (!_rules.ContainsKey(item))
-        {
-            _rules[item] = make(state);
-        }
-        return _rules[item];
+        return rule;
     }
 
-    private static SCFoodNode FoodNode(string name, int capacity, Material material, LayerType layer, int order)
+    /// <summary>
+    /// The small boxes' material, by the level's box sprite name once the mode has read its section: one safe file
+    /// name (anything else falls back to the built-in crate).
+    /// </summary>
+    private void UpdateBoxMaterial()
+    {
+        var config = SBoxFactory.GetInstance().boxConfig;
+        var name = SkinFolder.SafeName(config?.spriteConfig?.sprite_name) ?? SkinFolder.SafeName(config?.sprite_name) ?? DefaultBoxSprite;
+        if (!string.Equals(name, _boxSprite, StringComparison.Ordinal))
+        {
+            _boxSprite = name;
+            var material = GameConfigArt.Current.GetBoxMaterial(name);
+            if (material.mainTexture is null && name != DefaultBoxSprite)
+            {
+                Log.w("BattleView", "no box picture named " + name + "; the built-in crate is drawn");
+                material = GameConfigArt.Current.GetBoxMaterial(DefaultBoxSprite);
+            }
+            _boxes.SetMaterial(material);
+        }
+    }
+
+    /// <summary>The built-in small box picture (under the box image folder).</summary>
+    public const string DefaultBoxSprite = "small_box";
+
+    private static SCFoodNode FoodNode(string name, int capacity, Material? material, LayerType layer, int order)
     {
         var go = new GameObject(name);
         go.AddComponent<MeshFilter>();
@@ -146,10 +184,14 @@ public sealed class BattleView
         _shields.RefreshRenderData(ShieldFactory.GetInstance().renderShields, true);
         _shots.RefreshRenderData(ShotFactory.GetInstance().dataArray, _shotRule, _slot0);
         _bosses.RefreshRenderData(BossFactory.GetInstance().dataArray, _bossRule, _bossSlot);
+        UpdateBoxMaterial();
+        _boxes.RefreshRenderData(SBoxFactory.GetInstance().boxInfos, false, _boxAlive);
+        _bigBoxes.RefreshRenderData(BigBoxFactory.GetInstance().boxInfos, _bigBoxRule, _bigBoxSlot);
         RefreshWrecks(WreckFactory.GetInstance().WreckRenderInfos, _wreckNodes, WreckNodeType.TypeSkin);
         RefreshWrecks(KillEffectFactory.GetInstance().WreckRenderInfos, _ksNodes, WreckNodeType.TypeKs);
         _map.Refresh();
         _arrow.Refresh();
+        _range.Refresh(UI.SCPropPanel.bomb_bt_down);
         AnimRender.Update();
         if (_camera is not null && !StaticInfo.is_game_end)
         {
@@ -188,15 +230,13 @@ public sealed class BattleView
         var live = new HashSet<ObjectInfo>(ReferenceEqualityComparer.Instance);
         live.UnionWith(ShotFactory.GetInstance().dataArray);
         live.UnionWith(BossFactory.GetInstance().dataArray);
+        live.UnionWith(BigBoxFactory.GetInstance().boxInfos);
         foreach (var k in _rules.Keys.ToList())
         {
             if (!live.Contains(k))
             {
                 _rules.Remove(k);
-                if (k is BossInfo b)
-                {
-                    _bossRuleSlot.Remove(b);
-                }
+                _ruleState.Remove(k);
             }
         }
     }
