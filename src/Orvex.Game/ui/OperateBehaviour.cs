@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvex.Engine;
+using Orvex.Game.Content;
 using Orvex.Game.Foundation;
+using Orvex.Game.Session;
 
 namespace Orvex.Game.UI;
 
@@ -42,16 +44,28 @@ public abstract class OperateBehaviour : Component
         }
     }
 
-    /// <summary>The host's handedness setting: true puts the joystick on the right.</summary>
-    public static Func<bool> IsOperateRight { get; set; } = () => false;
+    /// <summary>
+    /// The host's handedness setting: true puts the joystick on the right. By default the client manifest's operate
+    /// style: 2 (not left-handed, the host's default) is right-handed.
+    /// </summary>
+    public static Func<bool> IsOperateRight { get; set; } = IsManifestOperateRight;
 
-    /// <summary>Whether a stored layout is applied when the joystick starts (team melee outside the tutorial).</summary>
-    public static Func<bool> UsesStoredLayout { get; set; } = () => false;
+    /// <summary>
+    /// Whether a stored layout is applied when the joystick starts: in team melee by default; the melee tutorial
+    /// replaces it with a rule that answers false while the tutorial runs.
+    /// </summary>
+    public static Func<bool> UsesStoredLayout { get; set; } = GameModeHelper.IsTeamMeleeMode;
+
+    /// <summary>The manifest's handedness: operate style 2 is right-handed, 1 left-handed.</summary>
+    public static bool IsManifestOperateRight() => ManifestInfo.OperateStyle == 2;
 
     /// <summary>Clears the speed-up flag (battle clean-up); the heading keeps its value.</summary>
     public static void ClearSpeedUp() => IsSpeedUp = false;
 
-    /// <summary>Forgets the cut height so the next read takes the current scale (tests).</summary>
+    /// <summary>
+    /// Forgets the cut height so the next read takes the current scale, and starts from a left-handed layout with no
+    /// stored layout whatever the manifest says (tests).
+    /// </summary>
     internal static void ResetStatics()
     {
         _cutHeight = float.NaN;
@@ -63,13 +77,18 @@ public abstract class OperateBehaviour : Component
 
     private Callback<OperateSettingModel>? _handler;
 
+    /// <summary>Places the control for a cut screen and for the handedness of the layout.</summary>
     protected override void Awake() => AdaptiveScreen(ScreenUtil.CheckAdapterCutScreen(), IsOperateRight());
 
-    /// <summary>Applies a broadcast layout.</summary>
+    /// <summary>Applies a broadcast layout; the base does nothing.</summary>
     public virtual void OnOperateChange(OperateSettingModel model)
     {
     }
 
+    /// <summary>
+    /// Places the control: <paramref name="needAdapter"/> for a screen with a cut-out, <paramref name="needChange"/>
+    /// for the right-handed layout; the base does nothing.
+    /// </summary>
     public virtual void AdaptiveScreen(bool needAdapter, bool needChange)
     {
     }
@@ -80,7 +99,7 @@ public abstract class OperateBehaviour : Component
         Messenger.AddListener(MessengerEvents.OperateChangeEvent, _handler);
     }
 
-    protected void UnregisterOperateChangeEvent()
+    protected void UnRegisterOperateChangeEvent()
     {
         if (_handler is not null)
         {
@@ -97,7 +116,7 @@ public abstract class OperateBehaviour : Component
         }
     }
 
-    protected override void OnDestroy() => UnregisterOperateChangeEvent();
+    protected override void OnDestroy() => UnRegisterOperateChangeEvent();
 
     /// <summary>
     /// The shared adaptation rule: mirrored, the anchors go to <paramref name="mirrorAnchor"/> and x is
