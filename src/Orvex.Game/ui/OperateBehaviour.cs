@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orvex.Engine;
-using Orvex.Game.Content;
 using Orvex.Game.Foundation;
 using Orvex.Game.Session;
 
@@ -44,11 +43,8 @@ public abstract class OperateBehaviour : Component
         }
     }
 
-    /// <summary>
-    /// The host's handedness setting: true puts the joystick on the right. By default the client manifest's operate
-    /// style: 2 (not left-handed, the host's default) is right-handed.
-    /// </summary>
-    public static Func<bool> IsOperateRight { get; set; } = IsManifestOperateRight;
+    /// <summary>The host's handedness setting: true puts the joystick on the right.</summary>
+    public static Func<bool> IsOperateRight { get; set; } = () => false;
 
     /// <summary>
     /// Whether a stored layout is applied when the joystick starts: in team melee by default; the melee tutorial
@@ -56,23 +52,17 @@ public abstract class OperateBehaviour : Component
     /// </summary>
     public static Func<bool> UsesStoredLayout { get; set; } = GameModeHelper.IsTeamMeleeMode;
 
-    /// <summary>The manifest's handedness: operate style 2 is right-handed, 1 left-handed.</summary>
-    public static bool IsManifestOperateRight() => ManifestInfo.OperateStyle == 2;
-
     /// <summary>Clears the speed-up flag (battle clean-up); the heading keeps its value.</summary>
     public static void ClearSpeedUp() => IsSpeedUp = false;
 
-    /// <summary>
-    /// Forgets the cut height so the next read takes the current scale, and starts from a left-handed layout with no
-    /// stored layout whatever the manifest says (tests).
-    /// </summary>
+    /// <summary>Forgets the cut height so the next read takes the current scale (tests).</summary>
     internal static void ResetStatics()
     {
         _cutHeight = float.NaN;
         Direction = 0;
         IsSpeedUp = false;
         IsOperateRight = () => false;
-        UsesStoredLayout = () => false;
+        UsesStoredLayout = GameModeHelper.IsTeamMeleeMode;
     }
 
     private Callback<OperateSettingModel>? _handler;

@@ -12,14 +12,12 @@ namespace Orvex.Game.Tests.Session;
 public sealed class OperateLayoutTests : IDisposable
 {
     private readonly UiEngine _ui;
-    private readonly int _style = ManifestInfo.OperateStyle;
     private readonly int _gameType = ManifestInfo.GameType;
 
     public OperateLayoutTests() => _ui = new UiEngine(2400, 1080);
 
     public void Dispose()
     {
-        ManifestInfo.OperateStyle = _style;
         ManifestInfo.GameType = _gameType;
         _ui.Dispose();
     }
@@ -60,12 +58,17 @@ public sealed class OperateLayoutTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, true)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
     [InlineData(1, false)]
-    public void The_manifest_operate_style_gives_the_handedness(int style, bool right)
+    public void The_stored_layout_is_applied_only_in_team_melee(int gameType, bool applied)
     {
-        ManifestInfo.OperateStyle = style;
-        Assert.Equal(right, OperateBehaviour.IsManifestOperateRight());
+        var control = new GameObject("c", typeof(RectTransform)).AddComponent<Probe>();
+        new OperateSettingModel().Save();
+        control.Layouts.Clear();
+        ManifestInfo.GameType = gameType;
+        Probe.Check();
+        Assert.Equal(applied ? 1 : 0, control.Layouts.Count);
     }
 
     private sealed class Probe : OperateBehaviour
@@ -81,6 +84,8 @@ public sealed class OperateLayoutTests : IDisposable
         public void Register() => RegisterOperateChangeEvent();
 
         public void Unregister() => UnRegisterOperateChangeEvent();
+
+        public static void Check() => CheckOperateChange();
 
         protected override void Awake()
         {
