@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvex.Engine;
 using Orvex.Game.Foundation;
+using Orvex.Game.Session;
 
 namespace Orvex.Game.UI;
 
@@ -45,8 +46,11 @@ public abstract class OperateBehaviour : Component
     /// <summary>The host's handedness setting: true puts the joystick on the right.</summary>
     public static Func<bool> IsOperateRight { get; set; } = () => false;
 
-    /// <summary>Whether a stored layout is applied when the joystick starts (team melee outside the tutorial).</summary>
-    public static Func<bool> UsesStoredLayout { get; set; } = () => false;
+    /// <summary>
+    /// Whether a stored layout is applied when the joystick starts: in team melee by default; the melee tutorial
+    /// replaces it with a rule that answers false while the tutorial runs.
+    /// </summary>
+    public static Func<bool> UsesStoredLayout { get; set; } = GameModeHelper.IsTeamMeleeMode;
 
     /// <summary>Clears the speed-up flag (battle clean-up); the heading keeps its value.</summary>
     public static void ClearSpeedUp() => IsSpeedUp = false;
@@ -58,18 +62,23 @@ public abstract class OperateBehaviour : Component
         Direction = 0;
         IsSpeedUp = false;
         IsOperateRight = () => false;
-        UsesStoredLayout = () => false;
+        UsesStoredLayout = GameModeHelper.IsTeamMeleeMode;
     }
 
     private Callback<OperateSettingModel>? _handler;
 
+    /// <summary>Places the control for a cut screen and for the handedness of the layout.</summary>
     protected override void Awake() => AdaptiveScreen(ScreenUtil.CheckAdapterCutScreen(), IsOperateRight());
 
-    /// <summary>Applies a broadcast layout.</summary>
+    /// <summary>Applies a broadcast layout; the base does nothing.</summary>
     public virtual void OnOperateChange(OperateSettingModel model)
     {
     }
 
+    /// <summary>
+    /// Places the control: <paramref name="needAdapter"/> for a screen with a cut-out, <paramref name="needChange"/>
+    /// for the right-handed layout; the base does nothing.
+    /// </summary>
     public virtual void AdaptiveScreen(bool needAdapter, bool needChange)
     {
     }
@@ -80,7 +89,7 @@ public abstract class OperateBehaviour : Component
         Messenger.AddListener(MessengerEvents.OperateChangeEvent, _handler);
     }
 
-    protected void UnregisterOperateChangeEvent()
+    protected void UnRegisterOperateChangeEvent()
     {
         if (_handler is not null)
         {
@@ -97,7 +106,7 @@ public abstract class OperateBehaviour : Component
         }
     }
 
-    protected override void OnDestroy() => UnregisterOperateChangeEvent();
+    protected override void OnDestroy() => UnRegisterOperateChangeEvent();
 
     /// <summary>
     /// The shared adaptation rule: mirrored, the anchors go to <paramref name="mirrorAnchor"/> and x is
