@@ -7,12 +7,13 @@ public static class DesktopScenes
 {
     public const string DefaultScene = StartScene.Name;
 
-    public static IReadOnlyList<string> Names { get; } = new[] { StartScene.Name, BattleScene.Name, BattleScene.RepeatName, BattleScene.SmoothName, BattleScene.StretchName }.Concat(Orvex.Game.UI.UiGallery.Names).ToArray();
+    public static IReadOnlyList<string> Names { get; } = new[] { StartScene.Name, SingleModeScene.Name, BattleScene.Name, BattleScene.RepeatName, BattleScene.SmoothName, BattleScene.StretchName }.Concat(Orvex.Game.UI.UiGallery.Names).ToArray();
 
     public static void RegisterAll()
     {
         SceneManager.Register(StartScene.Name, StartScene.Build);
         Orvex.Game.UI.UiGallery.RegisterAll();
         BattleScene.Register();
+        SingleModeScene.Register();
     }
 }
