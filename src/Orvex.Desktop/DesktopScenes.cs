@@ -5,9 +5,9 @@ namespace Orvex.Desktop;
 /// <summary>The scenes the desktop program can open, registered with the engine's scene manager.</summary>
 public static class DesktopScenes
 {
-    public const string DefaultScene = StartScene.Name;
+    public const string DefaultScene = EscMatchScene.Name;
 
-    public static IReadOnlyList<string> Names { get; } = new[] { StartScene.Name, SingleModeScene.Name, BattleScene.Name, BattleScene.RepeatName, BattleScene.SmoothName, BattleScene.StretchName }.Concat(Orvex.Game.UI.UiGallery.Names).ToArray();
+    public static IReadOnlyList<string> Names { get; } = new[] { EscMatchScene.Name, SingleModeScene.Name, StartScene.Name, BattleScene.Name, BattleScene.RepeatName, BattleScene.SmoothName, BattleScene.StretchName }.Concat(Orvex.Game.UI.UiGallery.Names).ToArray();
 
     public static void RegisterAll()
     {
@@ -15,5 +15,6 @@ public static class DesktopScenes
         Orvex.Game.UI.UiGallery.RegisterAll();
         BattleScene.Register();
         SingleModeScene.Register();
+        EscMatchScene.Register();
     }
 }

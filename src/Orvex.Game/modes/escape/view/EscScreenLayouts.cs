@@ -73,6 +73,15 @@ public static class EscScreenLayouts
         Box(remain.gameObject, Centre, new Vector2(0, 230), new Vector2(300, 56), true);
         Place(remain.remainCount, Centre, new Vector2(-50, 0), new Vector2(120, 52), 32, Gold, TextAnchor.MiddleRight);
         Place(remain.allCount, Centre, new Vector2(60, 0), new Vector2(120, 52), 26, Soft, TextAnchor.MiddleLeft);
+        Anchor(remain.remainAnim.rectTransform, Centre, new Vector2(-120, 0), new Vector2(44, 44));
+        remain.remainAnim.sprite = UIFactory.Ring();
+        remain.remainAnim.color = Gold;
+        // Picture cues without their pictures: the banner's own text and panel carry the message.
+        foreach (var cue in new[] { banner.airDropPreTips, banner.smogAlarmTips, banner.airDropTurnTips })
+        {
+            cue.color = new Color(1f, 1f, 1f, 0f);
+            cue.raycastTarget = false;
+        }
         Box(tips._escSnakeTips.gameObject, Centre, new Vector2(0, -120), new Vector2(300, 44), false);
         Place(tips._escSnakeTips.tips, Centre, Vector2.Zero, new Vector2(300, 44), 28, new Color(0.5f, 1f, 0.5f, 1f), TextAnchor.MiddleCenter);
         Box(tips._escSnakeHitReward.gameObject, Centre, new Vector2(0, -170), new Vector2(300, 44), false);
@@ -98,8 +107,8 @@ public static class EscScreenLayouts
             title.raycastTarget = false;
         }
         Place(ui.nickName, Centre, new Vector2(0, 140), new Vector2(600, 44), 30, Soft, TextAnchor.MiddleCenter);
-        Place(ui.rankNum, Centre, new Vector2(-40, 70), new Vector2(160, 90), 76, Gold, TextAnchor.MiddleRight);
-        Place(ui.playerCount, Centre, new Vector2(90, 62), new Vector2(160, 60), 36, Soft, TextAnchor.MiddleLeft);
+        Place(ui.rankNum, Centre, new Vector2(-90, 70), new Vector2(160, 90), 76, Gold, TextAnchor.MiddleRight);
+        Place(ui.playerCount, Centre, new Vector2(80, 62), new Vector2(160, 60), 36, Soft, TextAnchor.MiddleLeft);
         Row(t, "击杀", ui.beatCount, -250, -10);
         Row(t, "击中", ui.hitCount, 0, -10);
         Row(t, "生存", ui.subsistTime, 250, -10);
@@ -129,6 +138,11 @@ public static class EscScreenLayouts
         ButtonLook(ui.backBt, "返回", Vector2.Zero, new Color(0.3f, 0.35f, 0.5f, 1f));
         Anchor(R(ui.backBt), TopLeft, new Vector2(90, -50), new Vector2(140, 60));
         Place(ui.nickName, TopLeft, new Vector2(330, -50), new Vector2(300, 50), 30, Color.white, TextAnchor.MiddleLeft);
+        foreach (var (label, x) in new[] { ("钻石", -420f), ("蛇币", -200f) })
+        {
+            var l = UIFactory.Text(t, label, label, 24, Soft);
+            Anchor(l.rectTransform, TopRight, new Vector2(x, -50), new Vector2(80, 40));
+        }
         Place(ui.appleCount, TopRight, new Vector2(-330, -50), new Vector2(200, 50), 28, Gold, TextAnchor.MiddleCenter);
         Place(ui.silverCount, TopRight, new Vector2(-110, -50), new Vector2(200, 50), 28, Soft, TextAnchor.MiddleCenter);
         Anchor(ui.skinImage.rectTransform, TopLeft, new Vector2(200, -50), new Vector2(56, 56));
