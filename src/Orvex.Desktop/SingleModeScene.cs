@@ -75,6 +75,7 @@ public sealed class SingleModeDriver : Component
     private BattleControls? _controls;
     private EscGameOverServices? _overServices;
     private Func<long>? _savedClock;
+    private readonly EscMapSnakes _mapSnakes = new(CameraView);
     private long _frames;
     private int _displayed;
 
@@ -124,6 +125,10 @@ public sealed class SingleModeDriver : Component
         _displayed++;
         _view.Refresh();
         _hud?.Update(Time.deltaTime);
+        if (_displayed % SMGamerPositionLogic.update_frame_count == 0)
+        {
+            StyleMapMarkers();
+        }
         if (_gameOver is { } over && _displayed == _gameOverFrame + 1)
         {
             over.OnFirstFrame();
@@ -150,6 +155,8 @@ public sealed class SingleModeDriver : Component
             Main = LoomViewScheduler.Instance,
             ShowGameOver = ShowGameOver,
             ClearBombHeld = static () => SCSpeedUp.SetKeyHeld(false),
+            Smog = new EscBattleMapView(),
+            MapSnakes = _mapSnakes.Current,
         });
         EscScreenLayouts.LayoutHud(_hud);
         // The HUD goes under the controls, so the joystick and buttons stay on top.
@@ -189,6 +196,44 @@ public sealed class SingleModeDriver : Component
         {
             loader.IsGameOverShown = true;
         }
+    }
+
+    /// <summary>The small map's markers: a green dot for the own snake, red for the others.</summary>
+    private void StyleMapMarkers()
+    {
+        if (_hud?._gamerPositionLogic is not { } logic)
+        {
+            return;
+        }
+        var snakes = _mapSnakes.Current();
+        for (var i = 0; i < snakes.Count; i++)
+        {
+            var info = logic.GetPositionInfoBySnake(snakes[i]);
+            var self = info.Sprite == SMGamerPositionLogic.SpriteSelf;
+            var color = self ? new Color(0.3f, 1f, 0.4f, 1f) : new Color(1f, 0.3f, 0.3f, 1f);
+            if (info.image.sprite is null || info.image.color != color)
+            {
+                info.image.sprite = UIFactory.Disc();
+                info.image.color = color;
+                info.image.raycastTarget = false;
+                var size = self ? 12f : 8f;
+                info.gameObject.rectTransform!.sizeDelta = new System.Numerics.Vector2(size, size);
+            }
+        }
+    }
+
+    /// <summary>The main camera's view in map units.</summary>
+    private static MapRect CameraView()
+    {
+        var cam = Camera.main;
+        if (cam is null)
+        {
+            return default;
+        }
+        var p = cam.transform.localPosition;
+        var h = cam.orthographicSize;
+        var w = h * Screen.width / Math.Max(1, Screen.height);
+        return new MapRect(p.X - w, p.X + w, p.Y + h, p.Y - h);
     }
 
     private static void LeaveBattle() => SceneUtil.LoadEscMatchScene();

@@ -41,10 +41,10 @@ public static class EscScreenLayouts
         for (var i = 0; i < info.killTips.Count; i++)
         {
             var row = info.killTips[i].rectTransform!;
-            row.anchorMin = row.anchorMax = TopRight;
+            row.anchorMin = row.anchorMax = TopLeft;
             row.pivot = Centre;
             row.sizeDelta = new Vector2(420, 40);
-            row.anchoredPosition = new Vector2(-230, -130 - (i * 44));
+            row.anchoredPosition = new Vector2(230, -150 - (i * 44));
             var bg = info.killTips[i].AddComponent<Image>();
             bg.color = Panel;
             bg.sprite = UIFactory.RoundRect();
@@ -56,9 +56,12 @@ public static class EscScreenLayouts
 
         var map = hud.smallMapCanvas;
         map.anchorMin = map.anchorMax = TopRight;
-        map.pivot = TopRight;
-        map.sizeDelta = new Vector2(110, 110);
-        map.anchoredPosition = new Vector2(-16, -8);
+        // Centred pivot: the markers are placed from the map's centre, for its size as made (200 × 200).
+        map.pivot = Centre;
+        map.anchoredPosition = new Vector2(-116, -116);
+        var mapBg = map.gameObject.AddComponent<Image>();
+        mapBg.color = Panel;
+        mapBg.raycastTarget = false;
 
         var tips = hud._escTipsLayer;
         Fill(tips.gameObject);
