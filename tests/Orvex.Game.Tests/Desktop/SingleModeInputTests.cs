@@ -118,4 +118,30 @@ public sealed class SingleModeInputTests : IDisposable
         var thrown = _ui.Logs.Where(l => l.Line.Contains("Exception", StringComparison.Ordinal) && !l.Line.Contains("no host application installed", StringComparison.Ordinal)).Select(l => l.Line).ToList();
         Assert.True(thrown.Count == 0, string.Join("\n", thrown));
     }
+
+    [Fact]
+    public void Escape_and_the_exit_dialog_leave_the_battle_for_the_lobby()
+    {
+        SingleModeScene.SteppedTurns = true;
+        DesktopScenes.RegisterAll();
+        SceneManager.Register("none", static () => { });
+        SceneManager.LoadScene(SingleModeScene.Name);
+        _ui.Step(30, 1.0 / 60.0);
+        var controls = EngineObject.FindObjectOfType<BattleControls>();
+        Assert.NotNull(controls);
+
+        _ui.Backend.SetKey(KeyCode.Escape, true);
+        _ui.Step(1, 1.0 / 60.0);
+        _ui.Backend.SetKey(KeyCode.Escape, false);
+        _ui.Step(1, 1.0 / 60.0);
+        var dialog = controls!.ExitDialog;
+        Assert.NotNull(dialog);
+        Assert.Equal(SingleModeScene.Name, SceneManager.GetActiveScene().name);
+
+        dialog!.buttonDialog!.rightBt!.onClick.Invoke();
+        _ui.Step(3, 1.0 / 60.0);
+        Assert.Equal(EscMatchScene.Name, SceneManager.GetActiveScene().name);
+        Assert.False(GameStatus.isInGameScene);
+        Assert.False(NetEmitter.IsRunning);
+    }
 }
