@@ -51,6 +51,7 @@ public static class DesktopHost
         Application.targetFrameRate = 60;
         DesktopScenes.RegisterAll();
         SingleModeScene.SteppedTurns = options.Frames > 0;
+        EscMatchScene.FrameClock = options.Frames > 0;
         var scene = EnterGamePart(options.Scene);
         SceneManager.LoadScene(scene);
 

@@ -14,6 +14,9 @@ public static class EscMatchScene
 {
     public const string Name = SceneUtil.EscMatchScene;
 
+    /// <summary>Whether the lobby's timed texts follow the displayed frames (60 a second) instead of the clock (--frames runs).</summary>
+    public static bool FrameClock { get; set; }
+
     public static void Register() => SceneManager.Register(Name, Build);
 
     /// <summary>Whether the program has a match server to match on.</summary>
@@ -28,9 +31,10 @@ public static class EscMatchScene
         SessionRuntime.Ui = ToolkitSessionUi.Instance;
         var canvas = UIFactory.Canvas("LobbyCanvas");
         var navigator = new LobbyNavigator(canvas.transform, HasMatchServer);
+        var frames = FrameClock ? new FrameViewScheduler() : null;
         var ui = new SCEscGameEnterUI(canvas.transform, new EscLobbyServices
         {
-            Main = LoomViewScheduler.Instance,
+            Main = (IViewScheduler?)frames ?? LoomViewScheduler.Instance,
             Sound = SoundUtilEscSound.Instance,
             User = WebUserEscUserInfo.Instance,
             Statistics = HostEscStatistics.Instance,
@@ -41,7 +45,9 @@ public static class EscMatchScene
             CreatePresenter = view => new SessionEscMatchPresenter(view),
         });
         EscScreenLayouts.LayoutLobby(ui);
-        canvas.AddComponent<LobbyDriver>().Ui = ui;
+        var driver = canvas.AddComponent<LobbyDriver>();
+        driver.Ui = ui;
+        driver.Frames = frames;
     }
 
     /// <summary>Where the lobby's buttons lead on the desktop.</summary>
@@ -92,6 +98,7 @@ public static class EscMatchScene
 public sealed class LobbyDriver : Component
 {
     public SCEscGameEnterUI? Ui;
+    public FrameViewScheduler? Frames;
     private bool _first = true;
 
     protected override void Update()
@@ -105,6 +112,7 @@ public sealed class LobbyDriver : Component
             _first = false;
             Ui.OnFirstFrame();
         }
+        Frames?.Tick();
         if (Input.GetKeyDown(KeyCode.Return))
         {
             if (Ui.offlineBt.gameObject.activeSelf)

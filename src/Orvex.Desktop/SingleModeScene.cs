@@ -76,6 +76,8 @@ public sealed class SingleModeDriver : Component
     private EscGameOverServices? _overServices;
     private Func<long>? _savedClock;
     private readonly EscMapSnakes _mapSnakes = new(CameraView);
+    private IViewScheduler _main = LoomViewScheduler.Instance;
+    private FrameViewScheduler? _frameMain;
     private long _frames;
     private int _displayed;
 
@@ -94,6 +96,8 @@ public sealed class SingleModeDriver : Component
             SessionRuntime.Now = () => 1_700_000_000_000L + (_frames * 50 / 3);
             // The turns come from the frames: the real-time timer the controller asked for is stopped before its first tick.
             NetEmitter.Stop();
+            _frameMain = new FrameViewScheduler();
+            _main = _frameMain;
         }
         BattleControls.ExitRequested = LeaveBattle;
     }
@@ -124,7 +128,8 @@ public sealed class SingleModeDriver : Component
         }
         _displayed++;
         _view.Refresh();
-        _hud?.Update(Time.deltaTime);
+        _frameMain?.Tick();
+        _hud?.Update(_frameMain is null ? Time.deltaTime : 1f / FrameViewScheduler.FramesPerSecond);
         if (_displayed % SMGamerPositionLogic.update_frame_count == 0)
         {
             StyleMapMarkers();
@@ -152,7 +157,7 @@ public sealed class SingleModeDriver : Component
             Queue = new EscQueueHud(),
             Battle = new EscRunningBattle(),
             Sound = sound,
-            Main = LoomViewScheduler.Instance,
+            Main = _main,
             ShowGameOver = ShowGameOver,
             ClearBombHeld = static () => SCSpeedUp.SetKeyHeld(false),
             Smog = new EscBattleMapView(),
@@ -164,7 +169,7 @@ public sealed class SingleModeDriver : Component
         IEventGameEnd? end = null;
         _overServices = new EscGameOverServices
         {
-            Main = LoomViewScheduler.Instance,
+            Main = _main,
             Sound = sound,
             Dialog = SCDialogEscDialog.Instance,
             Toast = SCToastEscToast.Instance,

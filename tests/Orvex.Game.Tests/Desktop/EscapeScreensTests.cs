@@ -7,7 +7,8 @@ namespace Orvex.Game.Tests.Desktop;
 /// <summary>
 /// The escape screens in a real window (under Xvfb when there is no display), each compared with a stored image: the
 /// lobby, the HUD over the offline battle, and the game-over panel of an offline battle on a level whose smog ends it
-/// within seconds (the lobby before its story starts typing, a second in). A --frames run steps the battle's turns by the frame, so the frames match run to run.
+/// within seconds. A --frames run steps the battle's turns and the screens' timers by the frame, so the frames match
+/// run to run.
 /// Set ORVEX_WRITE_SCREENS=1 to store new reference images.
 /// </summary>
 [Collection(DesktopWindowCollection.Name)]
@@ -22,7 +23,7 @@ public sealed class EscapeScreensTests
     public static string QuickEndLevel => Path.Combine(Here(), "Fixtures", "offline_quick_end_level.xml");
 
     [Theory]
-    [InlineData("Lobby", "", 20, false)]
+    [InlineData("Lobby", "", 90, false)]
     [InlineData("BattleHud", "SingleMode", 240, false)]
     [InlineData("GameOver", "SingleMode", 600, true)]
     public async Task An_escape_screen_draws_as_its_reference_image(string shotName, string scene, int frames, bool quickEnd)
