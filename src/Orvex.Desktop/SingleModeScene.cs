@@ -138,6 +138,11 @@ public sealed class SingleModeDriver : Component
         {
             over.OnFirstFrame();
         }
+        if (_gameOver?.WatchFight is { } watch && watch != _watchLaidOut)
+        {
+            _watchLaidOut = watch;
+            EscScreenLayouts.LayoutWatchFight(watch);
+        }
         if (_displayed % 600 == 0)
         {
             _view.Prune();
@@ -145,6 +150,7 @@ public sealed class SingleModeDriver : Component
     }
 
     private int _gameOverFrame = -1;
+    private SCEscWatchFightUI? _watchLaidOut;
 
     private void Attach()
     {

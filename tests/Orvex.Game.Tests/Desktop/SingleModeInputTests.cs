@@ -108,9 +108,17 @@ public sealed class SingleModeInputTests : IDisposable
         var over = driver?.GameOver;
         Assert.True(over is not null, $"no game over: driver {driver is not null}, turn {StaticInfo.lastCollideTurnNum}, own alive {SnakeManager.GetInstance().GetSnakeByIndex(1)?.isAlive}, life {SnakeManager.GetInstance().GetSnakeByIndex(1)?.score}");
         Assert.True(over!.rank >= 1, "a place: " + over.rank);
-        Assert.False(over.restartGame.gameObject.activeInHierarchy is false);
 
-        over.restartGame.onClick.Invoke();
+        // Watching first: the panel goes, the spectator buttons come, and their exit leads back to the lobby.
+        Assert.True(over.watchGame.gameObject.activeInHierarchy, "an offline battle goes on after the own death");
+        over.watchGame.onClick.Invoke();
+        _ui.Step(2, 1.0 / 60.0);
+        var watch = over.WatchFight;
+        Assert.NotNull(watch);
+        Assert.False(over.Exists);
+        Assert.NotNull(SnakeManager.GetInstance().snakeWatcher);
+        Assert.True(SnakeManager.GetInstance().snakeWatcher!.isAlive, "a living snake is watched");
+        watch!.exitWatchBt.onClick.Invoke();
         _ui.Step(60, 1.0 / 60.0);
         Assert.Equal(EscMatchScene.Name, SceneManager.GetActiveScene().name);
         Assert.False(GameStatus.isInGameScene);

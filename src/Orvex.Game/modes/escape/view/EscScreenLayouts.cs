@@ -126,6 +126,16 @@ public static class EscScreenLayouts
         }
     }
 
+    /// <summary>The spectator panel: two buttons at the bottom of the screen, over the watched battle.</summary>
+    public static void LayoutWatchFight(SCEscWatchFightUI ui)
+    {
+        Fill(ui.gameObject);
+        ButtonLook(ui.exitWatchBt, "返回大厅", Vector2.Zero, new Color(0.95f, 0.6f, 0.15f, 1f));
+        Anchor(R(ui.exitWatchBt), Bottom, new Vector2(-130, 70), new Vector2(220, 72));
+        ButtonLook(ui.changeWatcherBt, "换人观战", Vector2.Zero, new Color(0.3f, 0.55f, 0.9f, 1f));
+        Anchor(R(ui.changeWatcherBt), Bottom, new Vector2(130, 70), new Vector2(220, 72));
+    }
+
     /// <summary>The lobby: nickname and balances on top, the story in the middle, the buttons below.</summary>
     public static void LayoutLobby(SCEscGameEnterUI ui, Sprite? background = null)
     {
