@@ -52,6 +52,8 @@ public static class DesktopHost
         var loop = new EngineLoop(backend);
         Application.targetFrameRate = 60;
         DesktopScenes.RegisterAll();
+        SingleModeScene.SteppedTurns = options.Frames > 0;
+        EscMatchScene.FrameClock = options.Frames > 0;
         var scene = EnterGamePart(options.Scene);
         SceneManager.LoadScene(scene);
 

@@ -5,14 +5,16 @@ namespace Orvex.Desktop;
 /// <summary>The scenes the desktop program can open, registered with the engine's scene manager.</summary>
 public static class DesktopScenes
 {
-    public const string DefaultScene = StartScene.Name;
+    public const string DefaultScene = EscMatchScene.Name;
 
-    public static IReadOnlyList<string> Names { get; } = new[] { StartScene.Name, BattleScene.Name, BattleScene.RepeatName, BattleScene.SmoothName, BattleScene.StretchName }.Concat(Orvex.Game.UI.UiGallery.Names).ToArray();
+    public static IReadOnlyList<string> Names { get; } = new[] { EscMatchScene.Name, SingleModeScene.Name, StartScene.Name, BattleScene.Name, BattleScene.RepeatName, BattleScene.SmoothName, BattleScene.StretchName }.Concat(Orvex.Game.UI.UiGallery.Names).ToArray();
 
     public static void RegisterAll()
     {
         SceneManager.Register(StartScene.Name, StartScene.Build);
         Orvex.Game.UI.UiGallery.RegisterAll();
         BattleScene.Register();
+        SingleModeScene.Register();
+        EscMatchScene.Register();
     }
 }

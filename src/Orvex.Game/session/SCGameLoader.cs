@@ -23,6 +23,9 @@ public class SCGameLoader : Component, IBattleScene
 
     public BattleLoader? Loader => _loader;
 
+    /// <summary>Replaces the packaged text source of the offline level; set before the loader wakes.</summary>
+    public Func<string, string?>? LoadText { get; set; }
+
     public bool IsGameOverShown { get; set; }
 
     protected override void Awake()
@@ -32,6 +35,10 @@ public class SCGameLoader : Component, IBattleScene
             isEditorMode = isEditorMode,
             SceneName = SceneManager.GetActiveScene().name,
         };
+        if (LoadText is not null)
+        {
+            _loader.LoadText = LoadText;
+        }
         _loader.Awake();
     }
 

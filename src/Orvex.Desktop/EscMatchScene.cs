@@ -1,0 +1,134 @@
+using Orvex.Engine;
+using Orvex.Game.Host;
+using Orvex.Game.Modes.Escape.View;
+using Orvex.Game.Session;
+using Orvex.Game.UI;
+
+namespace Orvex.Desktop;
+
+/// <summary>
+/// The escape lobby ("EscMatchScene"): the lobby screen with the session's match presenter. With no match server
+/// configured its offline button (or the Enter key) opens the offline battle.
+/// </summary>
+public static class EscMatchScene
+{
+    public const string Name = SceneUtil.EscMatchScene;
+
+    /// <summary>Whether the lobby's timed texts follow the displayed frames (60 a second) instead of the clock (--frames runs).</summary>
+    public static bool FrameClock { get; set; }
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    /// <summary>Whether the program has a match server to match on.</summary>
+    public static bool HasMatchServer => (HostApp.Current as DesktopHostApp)?.Match is not null;
+
+    public static void Build()
+    {
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographicSize = 5f;
+        cam.backgroundColor = new Color(0.06f, 0.09f, 0.18f, 1f);
+        SessionRuntime.Ui = ToolkitSessionUi.Instance;
+        var canvas = UIFactory.Canvas("LobbyCanvas");
+        var navigator = new LobbyNavigator(canvas.transform, HasMatchServer);
+        var frames = FrameClock ? new FrameViewScheduler() : null;
+        var ui = new SCEscGameEnterUI(canvas.transform, new EscLobbyServices
+        {
+            Main = (IViewScheduler?)frames ?? LoomViewScheduler.Instance,
+            Sound = SoundUtilEscSound.Instance,
+            User = WebUserEscUserInfo.Instance,
+            Statistics = HostEscStatistics.Instance,
+            BuffConfig = NoEscBuffConfig.Instance,
+            BuffHost = OfflineEscBuffHost.Instance,
+            Toast = SCToastEscToast.Instance,
+            Navigator = navigator,
+            CreatePresenter = view => new SessionEscMatchPresenter(view),
+        });
+        EscScreenLayouts.LayoutLobby(ui);
+        var driver = canvas.AddComponent<LobbyDriver>();
+        driver.Ui = ui;
+        driver.Frames = frames;
+    }
+
+    /// <summary>Where the lobby's buttons lead on the desktop.</summary>
+    private sealed class LobbyNavigator(Transform canvas, bool online) : IEscLobbyNavigator
+    {
+        public Action? OfflineBattle { get; } = online ? null : SceneUtil.LoadSingleGameScene;
+
+        public void DoOrvexExit() => PlatformUtil.DoOrvexExit();
+
+        public void LoadEscGameScene()
+        {
+            if (SceneManager.IsRegistered(SceneUtil.EscGameScene))
+            {
+                SceneUtil.LoadEscGameScene();
+            }
+            else
+            {
+                SCToast.Show("联网对战暂未开放");
+            }
+        }
+
+        public void ShowGuide() => SCEscGuideUI.ShowGuide(canvas, HostEscStatistics.Instance);
+
+        public void ShowGuideVideo() => ShowGuide();
+
+        // The once-per-device guide would stand between the player and the one-click offline battle; it opens
+        // from its button.
+        public void CheckShowGuide()
+        {
+        }
+
+        public void CheckShowGuideVideo()
+        {
+        }
+
+        public void ShowRankView(Action onHide)
+        {
+            // The rank boards come from the lobby's HTTP services; without them there is nothing to list.
+            SCToast.Show("排行榜需要联网");
+            onHide();
+        }
+
+        public void ShowRewardDialog() => SCToast.Show("暂无奖励");
+    }
+}
+
+/// <summary>The lobby's frames: its first-frame work, the Enter key, and its end with the scene.</summary>
+public sealed class LobbyDriver : Component
+{
+    public SCEscGameEnterUI? Ui;
+    public FrameViewScheduler? Frames;
+    private bool _first = true;
+
+    protected override void Update()
+    {
+        if (Ui is null)
+        {
+            return;
+        }
+        if (_first)
+        {
+            _first = false;
+            Ui.OnFirstFrame();
+        }
+        Frames?.Tick();
+        if (Input.GetKeyDown(KeyCode.Return))
+        {
+            if (Ui.offlineBt.gameObject.activeSelf)
+            {
+                Ui.offlineBt.onClick.Invoke();
+            }
+            else if (Ui.matchBt.interactable)
+            {
+                Ui.matchBt.onClick.Invoke();
+            }
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        Ui?.Destroy();
+        SessionRuntime.Ui = LoggingSessionUi.Instance;
+    }
+}

@@ -1,0 +1,265 @@
+using System.Numerics;
+using Orvex.Engine;
+using Orvex.Game.UI;
+
+namespace Orvex.Game.Modes.Escape.View;
+
+/// <summary>
+/// Where the escape screens' widgets sit on the 1334 × 750 design canvas, their type sizes and colours: the screens
+/// make their widgets, these put them in place and give them their panels.
+/// </summary>
+public static class EscScreenLayouts
+{
+    private static readonly Color Panel = new(0.05f, 0.08f, 0.15f, 0.72f);
+    private static readonly Color Gold = new(1f, 0.82f, 0.3f, 1f);
+    private static readonly Color Soft = new(0.85f, 0.9f, 1f, 1f);
+
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    /// <summary>The battle HUD: life and delay top left, counters top centre, kill feed top right, tips in the middle.</summary>
+    public static void LayoutHud(SCEscapeGameUI hud)
+    {
+        Fill(hud.gameObject);
+        Backdrop(hud.gameObject.transform, "lifeBg", TopLeft, new Vector2(150, -40), new Vector2(260, 56));
+        Place(hud.snakeScore, TopLeft, new Vector2(150, -40), new Vector2(240, 50), 30, Color.white, TextAnchor.MiddleCenter);
+        Place(hud.rttText, TopLeft, new Vector2(150, -90), new Vector2(240, 36), 22, new Color(0.02f, 0.78f, 0.05f, 1f), TextAnchor.MiddleCenter);
+        Fill(hud.propPanel);
+        Fill(hud.rockerCanvas);
+        Overlay(hud.hurtAnimImage, new Color(0.9f, 0.1f, 0.1f, 0.22f));
+        Overlay(hud.slowSpeedAnimImage, new Color(0.2f, 0.5f, 1f, 0.18f));
+
+        var info = hud.gameInfoUi;
+        Fill(info.gameObject);
+        Backdrop(info.gameObject.transform, "countersBg", Top, new Vector2(0, -40), new Vector2(340, 56));
+        Place(info.remainCount, Top, new Vector2(-80, -40), new Vector2(160, 50), 28, Gold, TextAnchor.MiddleCenter);
+        Place(info.killCount, Top, new Vector2(80, -40), new Vector2(160, 50), 28, Color.white, TextAnchor.MiddleCenter);
+        info.RefreshInfo(0, 0);
+        for (var i = 0; i < info.killTips.Count; i++)
+        {
+            var row = info.killTips[i].rectTransform!;
+            row.anchorMin = row.anchorMax = TopLeft;
+            row.pivot = Centre;
+            row.sizeDelta = new Vector2(420, 40);
+            row.anchoredPosition = new Vector2(230, -150 - (i * 44));
+            var bg = info.killTips[i].AddComponent<Image>();
+            bg.color = Panel;
+            bg.sprite = UIFactory.RoundRect();
+            bg.raycastTarget = false;
+            Place(info.killers[i], Centre, new Vector2(-130, 0), new Vector2(150, 36), 22, Gold, TextAnchor.MiddleRight);
+            Place(info.actions[i], Centre, Vector2.Zero, new Vector2(100, 36), 22, Soft, TextAnchor.MiddleCenter);
+            Place(info.deades[i], Centre, new Vector2(130, 0), new Vector2(150, 36), 22, Color.white, TextAnchor.MiddleLeft);
+        }
+
+        var map = hud.smallMapCanvas;
+        map.anchorMin = map.anchorMax = TopRight;
+        // Centred pivot: the markers are placed from the map's centre, for its size as made (200 × 200).
+        map.pivot = Centre;
+        map.anchoredPosition = new Vector2(-116, -116);
+        var mapBg = map.gameObject.AddComponent<Image>();
+        mapBg.color = Panel;
+        mapBg.raycastTarget = false;
+
+        var tips = hud._escTipsLayer;
+        Fill(tips.gameObject);
+        var banner = tips._escBannerTips;
+        Box(banner.gameObject, Centre, new Vector2(0, 170), new Vector2(640, 64), true);
+        Place(banner.bannerText, Centre, Vector2.Zero, new Vector2(620, 60), 30, Gold, TextAnchor.MiddleCenter);
+        var hit = tips._escHitBannerTips;
+        Box(hit.gameObject, Centre, new Vector2(0, 100), new Vector2(520, 56), true);
+        Place(hit.hitName, Centre, Vector2.Zero, new Vector2(500, 52), 28, Color.white, TextAnchor.MiddleCenter);
+        hit.tipsIcon.gameObject.SetActive(false);
+        var remain = tips._escRemainTips;
+        Box(remain.gameObject, Centre, new Vector2(0, 230), new Vector2(300, 56), true);
+        Place(remain.remainCount, Centre, new Vector2(-50, 0), new Vector2(120, 52), 32, Gold, TextAnchor.MiddleRight);
+        Place(remain.allCount, Centre, new Vector2(60, 0), new Vector2(120, 52), 26, Soft, TextAnchor.MiddleLeft);
+        Anchor(remain.remainAnim.rectTransform, Centre, new Vector2(-120, 0), new Vector2(44, 44));
+        remain.remainAnim.sprite = UIFactory.Ring();
+        remain.remainAnim.color = Gold;
+        // Picture cues without their pictures: the banner's own text and panel carry the message.
+        foreach (var cue in new[] { banner.airDropPreTips, banner.smogAlarmTips, banner.airDropTurnTips })
+        {
+            cue.color = new Color(1f, 1f, 1f, 0f);
+            cue.raycastTarget = false;
+        }
+        Box(tips._escSnakeTips.gameObject, Centre, new Vector2(0, -120), new Vector2(300, 44), false);
+        Place(tips._escSnakeTips.tips, Centre, Vector2.Zero, new Vector2(300, 44), 28, new Color(0.5f, 1f, 0.5f, 1f), TextAnchor.MiddleCenter);
+        Box(tips._escSnakeHitReward.gameObject, Centre, new Vector2(0, -170), new Vector2(300, 44), false);
+        Place(tips._escSnakeHitReward.tips, Centre, Vector2.Zero, new Vector2(300, 44), 28, Gold, TextAnchor.MiddleCenter);
+    }
+
+    /// <summary>The game-over panel: a dimmed screen, a centred card with the place, the numbers and two buttons.</summary>
+    public static void LayoutGameOver(SCEscGameOverUI ui)
+    {
+        Fill(ui.gameObject);
+        var dim = ui.gameObject.AddComponent<Image>();
+        dim.color = new Color(0f, 0f, 0f, 0.55f);
+        var t = ui.gameObject.transform;
+        var card = UIFactory.Image(t, "card", Centre, new Vector2(0, 10), new Vector2(720, 520), new Color(0.1f, 0.14f, 0.24f, 0.96f), UIFactory.RoundRect());
+        card.transform.SetSiblingIndex(0);
+        foreach (var (panel, text, color) in new[] { (ui.winPanel, "大吉大利 · 生存到最后", Gold), (ui.defeatedPanel, "再接再厉", Soft) })
+        {
+            var r = panel.rectTransform!;
+            r.anchorMin = r.anchorMax = Centre;
+            r.sizeDelta = new Vector2(700, 80);
+            r.anchoredPosition = new Vector2(0, 210);
+            var title = UIFactory.Text(panel.transform, "title", text, 52, color);
+            title.raycastTarget = false;
+        }
+        Place(ui.nickName, Centre, new Vector2(0, 140), new Vector2(600, 44), 30, Soft, TextAnchor.MiddleCenter);
+        Place(ui.rankNum, Centre, new Vector2(-90, 70), new Vector2(160, 90), 76, Gold, TextAnchor.MiddleRight);
+        Place(ui.playerCount, Centre, new Vector2(80, 62), new Vector2(160, 60), 36, Soft, TextAnchor.MiddleLeft);
+        Row(t, "击杀", ui.beatCount, -250, -10);
+        Row(t, "击中", ui.hitCount, 0, -10);
+        Row(t, "生存", ui.subsistTime, 250, -10);
+        Row(t, "逃生积分", ui.escPointCount, -250, -100);
+        Row(t, "蛇币", ui.snakeCoinCount, 0, -100);
+        Row(t, "奖杯", ui.clanCupCount, 250, -100);
+        ButtonLook(ui.restartGame, "返回大厅", new Vector2(-130, -200), new Color(0.95f, 0.6f, 0.15f, 1f));
+        ButtonLook(ui.watchGame, "观战", new Vector2(130, -200), new Color(0.3f, 0.55f, 0.9f, 1f));
+        if (!ui.watchGame.gameObject.activeSelf)
+        {
+            R(ui.restartGame).anchoredPosition = new Vector2(0, -200);
+        }
+    }
+
+    /// <summary>The spectator panel: two buttons at the bottom of the screen, over the watched battle.</summary>
+    public static void LayoutWatchFight(SCEscWatchFightUI ui)
+    {
+        Fill(ui.gameObject);
+        ButtonLook(ui.exitWatchBt, "返回大厅", Vector2.Zero, new Color(0.95f, 0.6f, 0.15f, 1f));
+        Anchor(R(ui.exitWatchBt), Bottom, new Vector2(-130, 70), new Vector2(220, 72));
+        ButtonLook(ui.changeWatcherBt, "换人观战", Vector2.Zero, new Color(0.3f, 0.55f, 0.9f, 1f));
+        Anchor(R(ui.changeWatcherBt), Bottom, new Vector2(130, 70), new Vector2(220, 72));
+    }
+
+    /// <summary>The lobby: nickname and balances on top, the story in the middle, the buttons below.</summary>
+    public static void LayoutLobby(SCEscGameEnterUI ui, Sprite? background = null)
+    {
+        Fill(ui.gameObject);
+        var bg = ui.gameObject.AddComponent<Image>();
+        bg.sprite = background;
+        bg.color = background is null ? new Color(0.06f, 0.09f, 0.18f, 1f) : Color.white;
+        var t = ui.gameObject.transform;
+        var title = UIFactory.Text(t, "title", "逃生模式", 96, Gold);
+        title.rectTransform.anchorMin = title.rectTransform.anchorMax = Centre;
+        title.rectTransform.sizeDelta = new Vector2(900, 130);
+        title.rectTransform.anchoredPosition = new Vector2(0, 200);
+        ButtonLook(ui.backBt, "返回", Vector2.Zero, new Color(0.3f, 0.35f, 0.5f, 1f));
+        Anchor(R(ui.backBt), TopLeft, new Vector2(90, -50), new Vector2(140, 60));
+        Place(ui.nickName, TopLeft, new Vector2(330, -50), new Vector2(300, 50), 30, Color.white, TextAnchor.MiddleLeft);
+        foreach (var (label, x) in new[] { ("钻石", -420f), ("蛇币", -200f) })
+        {
+            var l = UIFactory.Text(t, label, label, 24, Soft);
+            Anchor(l.rectTransform, TopRight, new Vector2(x, -50), new Vector2(80, 40));
+        }
+        Place(ui.appleCount, TopRight, new Vector2(-330, -50), new Vector2(200, 50), 28, Gold, TextAnchor.MiddleCenter);
+        Place(ui.silverCount, TopRight, new Vector2(-110, -50), new Vector2(200, 50), 28, Soft, TextAnchor.MiddleCenter);
+        Anchor(ui.skinImage.rectTransform, TopLeft, new Vector2(200, -50), new Vector2(56, 56));
+        Place(ui.guideText, Centre, new Vector2(0, 30), new Vector2(900, 200), 30, Soft, TextAnchor.UpperCenter);
+        ButtonLook(ui.matchBt, "开始匹配", Vector2.Zero, new Color(0.95f, 0.6f, 0.15f, 1f));
+        Anchor(R(ui.matchBt), Bottom, new Vector2(ui.offlineBt.gameObject.activeSelf ? 180 : 0, 110), new Vector2(300, 96));
+        ButtonLook(ui.offlineBt, "单机游戏", Vector2.Zero, new Color(0.2f, 0.72f, 0.35f, 1f));
+        Anchor(R(ui.offlineBt), Bottom, new Vector2(-180, 110), new Vector2(300, 96));
+        ButtonLook(ui.guideBt, "玩法", Vector2.Zero, new Color(0.3f, 0.45f, 0.7f, 1f));
+        Anchor(R(ui.guideBt), TopRight, new Vector2(-90, -140), new Vector2(140, 60));
+        ButtonLook(ui.guideVideoBt, "视频", Vector2.Zero, new Color(0.3f, 0.45f, 0.7f, 1f));
+        Anchor(R(ui.guideVideoBt), TopRight, new Vector2(-90, -215), new Vector2(140, 60));
+        ButtonLook(ui.rankBt, "排行", Vector2.Zero, new Color(0.3f, 0.45f, 0.7f, 1f));
+        Anchor(R(ui.rankBt), TopRight, new Vector2(-90, -290), new Vector2(140, 60));
+        ButtonLook(ui.rewardBt, "奖励", Vector2.Zero, new Color(0.3f, 0.45f, 0.7f, 1f));
+        Anchor(R(ui.rewardBt), TopRight, new Vector2(-90, -365), new Vector2(140, 60));
+        var matching = ui.matchingUI.rectTransform!;
+        Anchor(matching, Centre, new Vector2(0, -120), new Vector2(560, 220));
+        var panel = ui.matchingUI.AddComponent<Image>();
+        panel.color = Panel;
+        panel.sprite = UIFactory.RoundRect();
+        Place(ui.estimateTv, Centre, new Vector2(0, 70), new Vector2(520, 40), 26, Soft, TextAnchor.MiddleCenter);
+        Place(ui.matchTimes, Centre, new Vector2(0, 25), new Vector2(520, 44), 34, Color.white, TextAnchor.MiddleCenter);
+        Place(ui.matchPlayers, Centre, new Vector2(0, -20), new Vector2(520, 40), 26, Gold, TextAnchor.MiddleCenter);
+        ButtonLook(ui.matchCancelBt, "取消匹配", Vector2.Zero, new Color(0.45f, 0.5f, 0.6f, 1f));
+        Anchor(R(ui.matchCancelBt), Centre, new Vector2(0, -75), new Vector2(220, 60));
+        Anchor(ui.escBuffPanel.rectTransform!, Bottom, new Vector2(0, 250), new Vector2(600, 90));
+    }
+
+    private static void Row(Transform parent, string label, Text value, float x, float y)
+    {
+        var l = UIFactory.Text(parent, label, label, 24, Soft);
+        Anchor(l.rectTransform, Centre, new Vector2(x, y + 24), new Vector2(220, 34));
+        Place(value, Centre, new Vector2(x, y - 14), new Vector2(220, 44), 34, Color.white, TextAnchor.MiddleCenter);
+    }
+
+    private static void ButtonLook(Button button, string label, Vector2 pos, Color color)
+    {
+        var image = button.GetComponent<Image>();
+        if (image is not null)
+        {
+            image.color = color;
+            image.sprite = UIFactory.RoundRect();
+            button.targetGraphic = image;
+        }
+        var rt = R(button);
+        Anchor(rt, Centre, pos, new Vector2(220, 72));
+        var text = UIFactory.Text(button.transform, "Text", label, 30, Color.white);
+        text.raycastTarget = false;
+    }
+
+    private static RectTransform R(Button button) => button.gameObject.rectTransform!;
+
+    private static void Fill(GameObject go)
+    {
+        var rt = go.rectTransform!;
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        rt.sizeDelta = Vector2.Zero;
+        rt.anchoredPosition = Vector2.Zero;
+    }
+
+    private static void Overlay(GameObject go, Color color)
+    {
+        Fill(go);
+        var image = go.GetComponent<Image>() ?? go.AddComponent<Image>();
+        image.color = color;
+        image.raycastTarget = false;
+    }
+
+    private static void Backdrop(Transform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size)
+    {
+        var image = UIFactory.Image(parent, name, anchor, pos, size, Panel, UIFactory.RoundRect());
+        image.raycastTarget = false;
+        image.transform.SetSiblingIndex(0);
+    }
+
+    private static void Box(GameObject go, Vector2 anchor, Vector2 pos, Vector2 size, bool panel)
+    {
+        Anchor(go.rectTransform!, anchor, pos, size);
+        if (panel && go.GetComponent<Image>() is null)
+        {
+            var image = go.AddComponent<Image>();
+            image.color = Panel;
+            image.sprite = UIFactory.RoundRect();
+            image.raycastTarget = false;
+        }
+    }
+
+    private static void Anchor(RectTransform rt, Vector2 anchor, Vector2 pos, Vector2 size)
+    {
+        rt.anchorMin = rt.anchorMax = anchor;
+        rt.pivot = Centre;
+        rt.anchoredPosition = pos;
+        rt.sizeDelta = size;
+    }
+
+    private static void Place(Text text, Vector2 anchor, Vector2 pos, Vector2 size, int fontSize, Color color, TextAnchor alignment)
+    {
+        Anchor(text.rectTransform, anchor, pos, size);
+        text.fontSize = fontSize;
+        text.color = color;
+        text.alignment = alignment;
+        text.raycastTarget = false;
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+    }
+}
