@@ -11,8 +11,8 @@ public sealed class DesktopWindowCollection
 }
 
 /// <summary>
-/// Runs the desktop program in a real window for 60 frames (under Xvfb when there is no display)
-/// and checks the saved screenshot shows the start scene. The one test that opens a window.
+/// Runs the desktop program in a real window (under Xvfb when there is no display): its default scene draws, and
+/// it starts with a settings file that names a match server.
 /// </summary>
 [Collection(DesktopWindowCollection.Name)]
 public sealed class DesktopSmokeTests
@@ -20,37 +20,17 @@ public sealed class DesktopSmokeTests
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
     [Fact]
-    public async Task Sixty_frames_with_a_screenshot_draw_the_start_scene()
+    public async Task Sixty_frames_with_a_screenshot_draw_the_default_scene()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "orvex-smoke-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
+        var dir = WindowRun.TempFolder("orvex-smoke-");
         var shot = Path.Combine(dir, "out.png");
         using var display = VirtualDisplay.Ensure();
         try
         {
-            var dll = Path.Combine(AppContext.BaseDirectory, "Orvex.Desktop.dll");
-            Assert.True(File.Exists(dll), "missing " + dll);
-            var psi = new ProcessStartInfo("dotnet")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            foreach (var a in new[] { dll, "--frames", "60", "--screenshot", shot, "--data", Path.Combine(dir, "data"), "--width", "960", "--height", "540" })
-            {
-                psi.ArgumentList.Add(a);
-            }
-            psi.Environment["DISPLAY"] = display.Name;
-            using var p = Process.Start(psi)!;
-            var stdout = p.StandardOutput.ReadToEndAsync();
-            var stderr = p.StandardError.ReadToEndAsync();
-            if (!p.WaitForExit(Limit))
-            {
-                p.Kill(true);
-                Assert.Fail("the desktop program did not finish within " + Limit.TotalSeconds + " s");
-            }
-            var output = await stderr + await stdout;
-            Assert.True(p.ExitCode == 0, "exit " + p.ExitCode + ": " + output);
+            var (exit, output) = await WindowRun.Run(
+                ["--frames", "60", "--screenshot", shot, "--data", Path.Combine(dir, "data"), "--width", "960", "--height", "540"],
+                display.Name, Limit);
+            Assert.True(exit == 0, "exit " + exit + ": " + output);
             Assert.True(File.Exists(shot), "no screenshot: " + output);
 
             var tex = new Texture2D(1, 1);
@@ -73,13 +53,7 @@ public sealed class DesktopSmokeTests
         }
         finally
         {
-            try
-            {
-                Directory.Delete(dir, true);
-            }
-            catch (IOException)
-            {
-            }
+            WindowRun.Remove(dir);
         }
     }
 
@@ -95,23 +69,8 @@ public sealed class DesktopSmokeTests
         using var display = VirtualDisplay.Ensure();
         try
         {
-            var dll = Path.Combine(AppContext.BaseDirectory, "Orvex.Desktop.dll");
-            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in new[] { dll, "--frames", "30", "--data", data, "--width", "640", "--height", "360" })
-            {
-                psi.ArgumentList.Add(a);
-            }
-            psi.Environment["DISPLAY"] = display.Name;
-            using var p = Process.Start(psi)!;
-            var stdout = p.StandardOutput.ReadToEndAsync();
-            var stderr = p.StandardError.ReadToEndAsync();
-            if (!p.WaitForExit(Limit))
-            {
-                p.Kill(true);
-                Assert.Fail("the desktop program did not finish within " + Limit.TotalSeconds + " s");
-            }
-            var output = await stderr + await stdout;
-            Assert.True(p.ExitCode == 0, "exit " + p.ExitCode + ": " + output);
+            var (exit, output) = await WindowRun.Run(["--frames", "30", "--data", data, "--width", "640", "--height", "360"], display.Name, Limit);
+            Assert.True(exit == 0, "exit " + exit + ": " + output);
             // The accept may complete on the server's side just after the program has gone.
             Assert.True(server.WaitForAccepts(1), "no connection to the match server: " + output);
             Assert.Contains("match server 127.0.0.1:" + server.Port, output, StringComparison.Ordinal);
@@ -119,13 +78,7 @@ public sealed class DesktopSmokeTests
         }
         finally
         {
-            try
-            {
-                Directory.Delete(dir, true);
-            }
-            catch (IOException)
-            {
-            }
+            WindowRun.Remove(dir);
         }
     }
 
