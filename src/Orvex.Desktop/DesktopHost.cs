@@ -44,7 +44,7 @@ public static class DesktopHost
         HostApp.Current = host;
         HostBridge.Install();
         Orvex.Game.Session.MatchManager.Channel = new HostMatchChannel();
-        Orvex.Game.Session.SessionRuntime.Ui = new UiSessionScreens();
+        Orvex.Game.Session.SessionRuntime.Ui = Orvex.Game.Modes.Escape.View.ToolkitSessionUi.Instance;
         Application.SetPersistentDataPath(dataDir);
         PlatformLog.Write(LogLevel.Info, "[DesktopHost] data folder " + dataDir + (settings.Source is null ? " (no settings file: offline play)" : ", settings " + settings.Source)
             + (settings.HasMatchServer ? ", match server " + settings.Platform.matchIp + ":" + settings.Platform.matchPort : ""));

@@ -57,17 +57,7 @@ public static class EscMatchScene
 
         public void DoOrvexExit() => PlatformUtil.DoOrvexExit();
 
-        public void LoadEscGameScene()
-        {
-            if (SceneManager.IsRegistered(SceneUtil.EscGameScene))
-            {
-                SceneUtil.LoadEscGameScene();
-            }
-            else
-            {
-                SCToast.Show("联网对战暂未开放");
-            }
-        }
+        public void LoadEscGameScene() => SceneUtil.LoadEscGameScene();
 
         public void ShowGuide() => SCEscGuideUI.ShowGuide(canvas, HostEscStatistics.Instance);
 

@@ -8,13 +8,16 @@ using Orvex.Game.UI;
 namespace Orvex.Desktop;
 
 /// <summary>
-/// The offline escape battle ("SingleMode"): the packaged level through the offline loader and the battle controller,
-/// drawn by the battle view, with the battle controls and the escape HUD over it and the game-over panel at the end,
-/// from which the player goes back to the lobby.
+/// The escape battle scenes: the offline battle ("SingleMode", the packaged level through the offline loader) and the
+/// online one ("EscGameScene", the relay through the escape loader), each with the battle controller, drawn by the
+/// battle view, with the battle controls and the escape HUD over it and the game-over panel at the end, from which the
+/// player goes back to the lobby.
 /// </summary>
 public static class SingleModeScene
 {
     public const string Name = SceneUtil.SingleMode;
+
+    public const string OnlineName = SceneUtil.EscGameScene;
 
     /// <summary>An environment variable naming a level file that replaces the packaged offline level (tests).</summary>
     public const string LevelVariable = "ORVEX_OFFLINE_LEVEL";
@@ -25,9 +28,13 @@ public static class SingleModeScene
     /// </summary>
     public static bool SteppedTurns { get; set; }
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register()
+    {
+        SceneManager.Register(Name, () => Build(online: false));
+        SceneManager.Register(OnlineName, () => Build(online: true));
+    }
 
-    public static void Build()
+    public static void Build(bool online)
     {
         MapConfig.SetScreenSize(Screen.width, Screen.height);
         SkinCache.SkinRoot = null;
@@ -40,11 +47,11 @@ public static class SingleModeScene
         SessionRuntime.Ui = ToolkitSessionUi.Instance;
 
         var canvas = UIFactory.Canvas("BattleCanvas");
-        var go = new GameObject("SingleMode");
+        var go = new GameObject(online ? OnlineName : Name);
         // Inactive while it is put together, so that the loader wakes with its level source in place.
         go.SetActive(false);
-        var loader = go.AddComponent<SCSingleModeGameLoader>();
-        if (Environment.GetEnvironmentVariable(LevelVariable) is { Length: > 0 } file)
+        SCGameLoader loader = online ? go.AddComponent<SCGameLoader>() : go.AddComponent<SCSingleModeGameLoader>();
+        if (!online && Environment.GetEnvironmentVariable(LevelVariable) is { Length: > 0 } file)
         {
             loader.LoadText = path => File.Exists(file) ? File.ReadAllText(file) : null;
         }
@@ -53,7 +60,8 @@ public static class SingleModeScene
         var driver = go.AddComponent<SingleModeDriver>();
         driver.Canvas = canvas.transform;
         driver.Camera = cam;
-        driver.Stepped = SteppedTurns;
+        // Online turns come from the relay on its own clock.
+        driver.Stepped = SteppedTurns && !online;
     }
 }
 
@@ -202,7 +210,7 @@ public sealed class SingleModeDriver : Component
         _gameOver = SCEscGameOverUI.ShowGameOver(Canvas, e, _overServices);
         EscScreenLayouts.LayoutGameOver(_gameOver);
         _gameOverFrame = _displayed;
-        var loader = GetComponent<SCSingleModeGameLoader>();
+        var loader = GetComponent<SCGameLoader>();
         if (loader is not null)
         {
             loader.IsGameOverShown = true;
