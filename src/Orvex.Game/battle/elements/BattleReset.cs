@@ -25,7 +25,7 @@ public static class BattleReset
         // The turn's player deaths and the smog's drawn edges stay: the next battle's first detection phase empties
         // the list before anything reads it, and the edges are set again with the next map size.
 
-        // The camera's render region: the next battle's camera sets it again.
+        // The camera: its zoom goes back to 0 (the next update jumps to its target) and its regions are dropped.
         CameraInfo.Clear();
 
         // The input emitter's record of sent inputs, read by the own snake's path prediction.

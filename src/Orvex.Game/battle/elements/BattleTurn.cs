@@ -1,4 +1,3 @@
-
 namespace Orvex.Game.Battle.Elements;
 
 /// <summary>
