@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orvex.Engine;
+using Orvex.Game.Session;
 
 namespace Orvex.Game.Modes.Escape.View;
 
@@ -170,7 +171,9 @@ public sealed class SCEscapeGameUI
         if (battle.rttMillis != _shownRtt)
         {
             _shownRtt = battle.rttMillis;
-            rttText.text = _shownRtt.ToString(CultureInfo.InvariantCulture) + "ms";
+            rttText.text = RttDisplay.Text(_shownRtt);
+            var (r, g, b) = RttDisplay.ColorOf(RttDisplay.Classify(_shownRtt));
+            rttText.color = new Color(r / 255f, g / 255f, b / 255f, 1f);
         }
         AirDropMap?.Update();
         _escTipsLayer.Update(dt);
