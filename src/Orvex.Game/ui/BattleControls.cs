@@ -170,8 +170,6 @@ public sealed class BattleControls : Component
 
         // Speed-up at the bottom-right corner.
         var speedImg = UIFactory.Image(holder, "SpeedUp", new Vector2(1, 0), new Vector2(-170, 160), new Vector2(150, 150), new Color(0.3f, 0.75f, 1f, 0.8f), UIFactory.Disc());
-        var speedLabel = UIFactory.Text(speedImg.transform, "Label", "加速", 34, Color.white);
-        speedLabel.raycastTarget = false;
         var speed = speedImg.gameObject.AddComponent<SCSpeedUp>();
         speed.image = speedImg;
         speed.normalSprite = UIFactory.Disc();

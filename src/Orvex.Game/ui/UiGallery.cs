@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Orvex.Engine;
+using Orvex.Game.Content;
 
 namespace Orvex.Game.UI;
 
@@ -14,8 +15,9 @@ public static class UiGallery
     public const string ListScene = "UiList";
     public const string ControlsScene = "UiControls";
     public const string WidgetsScene = "UiWidgets";
+    public const string ControlsWhiteScene = "UiControlsWhite";
 
-    public static IReadOnlyList<string> Names { get; } = new[] { DialogScene, ListScene, ControlsScene, WidgetsScene, SceneUtil.OperateScene };
+    public static IReadOnlyList<string> Names { get; } = new[] { DialogScene, ListScene, ControlsScene, ControlsWhiteScene, WidgetsScene, SceneUtil.OperateScene };
 
     public static void RegisterAll()
     {
@@ -23,27 +25,29 @@ public static class UiGallery
         SceneManager.Register(ListScene, BuildList);
         SceneManager.Register(ControlsScene, BuildControls);
         SceneManager.Register(WidgetsScene, BuildWidgets);
+        SceneManager.Register(ControlsWhiteScene, BuildControlsWhite);
         SceneManager.Register(SceneUtil.OperateScene, SCOperateLoader.BuildScene);
     }
 
-    private static void Backdrop(bool grid)
+    private static void Backdrop(bool grid, bool pale = false)
     {
         var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         cam.orthographicSize = 5f;
-        cam.backgroundColor = new Color(0.09f, 0.11f, 0.16f, 1f);
+        cam.backgroundColor = pale ? new Color(0.93f, 0.94f, 0.95f, 1f) : new Color(0.09f, 0.11f, 0.16f, 1f);
         if (!grid)
         {
             return;
         }
         var canvas = UIFactory.Canvas("Backdrop", -10);
+        var lineColor = pale ? new Color(0f, 0f, 0f, 0.08f) : new Color(1f, 1f, 1f, 0.08f);
         for (var i = 0; i < 14; i++)
         {
-            var line = UIFactory.Image(canvas.transform, "v" + i, new Vector2(i / 13f, 0.5f), Vector2.Zero, new Vector2(2, 2000), new Color(1f, 1f, 1f, 0.08f));
+            var line = UIFactory.Image(canvas.transform, "v" + i, new Vector2(i / 13f, 0.5f), Vector2.Zero, new Vector2(2, 2000), lineColor);
             line.raycastTarget = false;
         }
         for (var i = 0; i < 8; i++)
         {
-            var line = UIFactory.Image(canvas.transform, "h" + i, new Vector2(0.5f, i / 7f), Vector2.Zero, new Vector2(4000, 2), new Color(1f, 1f, 1f, 0.08f));
+            var line = UIFactory.Image(canvas.transform, "h" + i, new Vector2(0.5f, i / 7f), Vector2.Zero, new Vector2(4000, 2), lineColor);
             line.raycastTarget = false;
         }
         // A few round "heads" so the controls are seen over something.
@@ -95,9 +99,19 @@ public static class UiGallery
         }
     }
 
-    private static void BuildControls()
+    private static void BuildControls() => BuildControls(pale: false);
+
+    /// <summary>The controls of a team battle played in the white theme, over its pale floor.</summary>
+    private static void BuildControlsWhite()
     {
-        Backdrop(grid: true);
+        ManifestInfo.GameType = 3;
+        ManifestInfo.gameTheme = GameTheme.White;
+        BuildControls(pale: true);
+    }
+
+    private static void BuildControls(bool pale)
+    {
+        Backdrop(grid: true, pale);
         var controls = BattleControls.Instantiate();
         if (controls?.rocker is { } r)
         {
