@@ -90,6 +90,13 @@ public static class UIFactory
         return MathF.Max(outer - inner, inner * 0.25f);
     });
 
+    /// <summary>A thin white ring with nothing inside, for highlights around a button.</summary>
+    public static Sprite Halo() => Shape("halo", 128, static (x, y, n) =>
+    {
+        var d = Dist(x, y, n);
+        return Coverage(d, n / 2f - 1f) - Coverage(d, n / 2f - 7f);
+    });
+
     /// <summary>A white rectangle with rounded corners.</summary>
     public static Sprite RoundRect() => Shape("roundrect", 64, RoundRectAlpha);
 
