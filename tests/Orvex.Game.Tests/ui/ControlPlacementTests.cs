@@ -113,4 +113,28 @@ public sealed class ControlPlacementTests : IDisposable
         _ui.Up();
         Assert.Same(speed.normalSprite, speed.image.overrideSprite);
     }
+
+    /// <summary>The layout editor's previews stand where the live controls stand, for each hand and screen shape.</summary>
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void The_editor_previews_stand_on_the_live_controls(bool cut, bool right)
+    {
+        Screen(cut ? 2400 : 1920, 1080);
+        ManifestInfo.OperateStyle = right ? 2 : 1;
+        var c = Controls();
+        var editor = SCOperateSettingUI.ShowOperateSetting()!;
+        _ui.Step(2);
+        var s = editor.settingSelector!;
+        var pairs = new (string Name, GameObject Preview, GameObject Live)[]
+        {
+            ("rocker", s.rockerOut!.gameObject, c.rocker!.rockerOut!),
+            ("speed", s.speedUp!.gameObject, c.speedUp!.gameObject),
+        };
+        foreach (var (name, preview, live) in pairs)
+        {
+            var a = UiEngine.ScreenCentre(preview);
+            var b = UiEngine.ScreenCentre(live);
+            Assert.True(Vector2.Distance(a, b) < 0.5f, name + ": preview at " + a + ", control at " + b);
+        }
+    }
 }
