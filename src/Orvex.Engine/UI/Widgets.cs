@@ -219,8 +219,6 @@ public class Image : Graphic
     /// <summary>Canvas units per sprite border pixel are divided by this (2 halves the drawn border).</summary>
     public float pixelsPerUnitMultiplier { get; set; } = 1f;
 
-    public bool hasBorder => (overrideSprite ?? sprite) is { } s && s.border != Vector4.Zero;
-
     public enum FillMethod
     {
         Horizontal,
