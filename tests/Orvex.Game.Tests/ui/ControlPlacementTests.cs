@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvex.Engine;
 using Orvex.Game.Content;
+using Orvex.Game.Foundation;
 using Orvex.Game.UI;
 
 namespace Orvex.Game.Tests.UI;
@@ -14,13 +15,25 @@ public sealed class ControlPlacementTests : IDisposable
     private readonly GameTheme _theme = ManifestInfo.gameTheme;
     private readonly int _operateStyle = ManifestInfo.OperateStyle;
 
-    public ControlPlacementTests() => _ui = new UiEngine();
+    private readonly List<string> _sounds = new();
+    private readonly Func<string, AudioClip?> _clipLoader = SoundUtil.ClipLoader;
+
+    public ControlPlacementTests()
+    {
+        _ui = new UiEngine();
+        SoundUtil.ClipLoader = path =>
+        {
+            _sounds.Add(path);
+            return null;
+        };
+    }
 
     public void Dispose()
     {
         ManifestInfo.GameType = _gameType;
         ManifestInfo.gameTheme = _theme;
         ManifestInfo.OperateStyle = _operateStyle;
+        SoundUtil.ClipLoader = _clipLoader;
         _ui.Dispose();
     }
 
@@ -110,6 +123,8 @@ public sealed class ControlPlacementTests : IDisposable
         var p = UiEngine.ScreenCentre(speed.gameObject);
         _ui.Down(p.X, p.Y);
         Assert.Same(speed.pressSprite, speed.image.overrideSprite);
+        // The press sounds in single-player levels and team battles, not in the escape battle.
+        Assert.Equal(gameType != 1, _sounds.Contains(SoundUtil.sound_speed));
         _ui.Up();
         Assert.Same(speed.normalSprite, speed.image.overrideSprite);
     }
