@@ -208,7 +208,16 @@ public class Image : Graphic
     {
         Simple,
         Filled,
+
+        /// <summary>Nine-slice: the sprite's border keeps its size and the middle stretches.</summary>
+        Sliced,
     }
+
+    /// <summary>Whether a sliced image draws its middle part (false leaves a frame).</summary>
+    public bool fillCenter { get; set; } = true;
+
+    /// <summary>Canvas units per sprite border pixel are divided by this (2 halves the drawn border).</summary>
+    public float pixelsPerUnitMultiplier { get; set; } = 1f;
 
     public enum FillMethod
     {
@@ -247,6 +256,10 @@ public class Image : Graphic
             uvMin = uv.position;
             uvMax = uv.position + uv.size;
         }
+        if (type == Type.Sliced && s is not null && !s.IsDestroyed && s.border != Vector4.Zero)
+        {
+            return BuildSliced(b, s);
+        }
         if (type != Type.Filled || _fillAmount >= 1f)
         {
             return BuildRectQuad(b, uvMin, uvMax);
@@ -279,6 +292,106 @@ public class Image : Graphic
             uMax.Y = uvMin.Y + ((uvMax.Y - uvMin.Y) * _fillAmount);
         }
         b.Quad(rt.localToWorldMatrix, r.min, max, uvMin, uMax, FinalColor);
+        return true;
+    }
+
+    private readonly float[] _xs = new float[4];
+    private readonly float[] _ys = new float[4];
+    private readonly float[] _us = new float[4];
+    private readonly float[] _vs = new float[4];
+
+    /// <summary>
+    /// A 4 by 4 grid of vertices, 9 quads: the corners keep the border's size, the edges stretch along
+    /// one axis and the middle along both. Borders that do not fit the rectangle shrink in proportion.
+    /// </summary>
+    private bool BuildSliced(RenderBuffers b, Sprite s)
+    {
+        var rt = rectTransform;
+        var r = rt.rect;
+        if (r.width == 0f || r.height == 0f)
+        {
+            return false;
+        }
+        // Border: x left, y bottom, z right, w top, in sprite pixels.
+        var border = Vector4.Max(s.border, Vector4.Zero);
+        var scale = pixelsPerUnitMultiplier > 0f ? 1f / pixelsPerUnitMultiplier : 1f;
+        var left = border.X * scale;
+        var right = border.Z * scale;
+        var bottom = border.Y * scale;
+        var top = border.W * scale;
+        var w = MathF.Abs(r.width);
+        var h = MathF.Abs(r.height);
+        if (left + right > w)
+        {
+            var k = w / (left + right);
+            left *= k;
+            right *= k;
+        }
+        if (bottom + top > h)
+        {
+            var k = h / (bottom + top);
+            bottom *= k;
+            top *= k;
+        }
+        _xs[0] = r.xMin;
+        _xs[1] = r.xMin + left;
+        _xs[2] = r.xMax - right;
+        _xs[3] = r.xMax;
+        _ys[0] = r.yMin;
+        _ys[1] = r.yMin + bottom;
+        _ys[2] = r.yMax - top;
+        _ys[3] = r.yMax;
+        var tw = (float)s.texture.width;
+        var th = (float)s.texture.height;
+        var sr = s.rect;
+        var bx = MathF.Min(border.X, sr.width);
+        var bz = MathF.Min(border.Z, sr.width - bx);
+        var by = MathF.Min(border.Y, sr.height);
+        var bw = MathF.Min(border.W, sr.height - by);
+        _us[0] = sr.xMin / tw;
+        _us[1] = (sr.xMin + bx) / tw;
+        _us[2] = (sr.xMax - bz) / tw;
+        _us[3] = sr.xMax / tw;
+        _vs[0] = sr.yMin / th;
+        _vs[1] = (sr.yMin + by) / th;
+        _vs[2] = (sr.yMax - bw) / th;
+        _vs[3] = sr.yMax / th;
+
+        var quads = fillCenter ? 9 : 8;
+        b.Begin(16, quads * 6);
+        var m = rt.localToWorldMatrix;
+        var c = FinalColor;
+        for (var j = 0; j < 4; j++)
+        {
+            for (var i = 0; i < 4; i++)
+            {
+                var v = (j * 4) + i;
+                var p = Vector3.Transform(new Vector3(_xs[i], _ys[j], 0f), m);
+                b.Positions[v] = new Vector2(p.X, p.Y);
+                b.Uvs[v] = new Vector2(_us[i], _vs[j]);
+                b.Colors[v] = c;
+            }
+        }
+        var n = 0;
+        for (var j = 0; j < 3; j++)
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                if (i == 1 && j == 1 && !fillCenter)
+                {
+                    continue;
+                }
+                // Same winding as a simple quad: bottom-left, top-left, top-right / bottom-left, top-right, bottom-right.
+                var bl = (j * 4) + i;
+                var tl = bl + 4;
+                b.Indices[n++] = bl;
+                b.Indices[n++] = tl;
+                b.Indices[n++] = tl + 1;
+                b.Indices[n++] = bl;
+                b.Indices[n++] = tl + 1;
+                b.Indices[n++] = bl + 1;
+            }
+        }
         return true;
     }
 

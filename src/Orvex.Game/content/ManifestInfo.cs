@@ -55,6 +55,9 @@ public static class ManifestInfo
     /// <summary>1: controls for the left hand; 2: the joystick on the right.</summary>
     public static int OperateStyle = 2;
 
+    /// <summary>The controls' handedness: true (style 2, the host's default) puts the joystick on the right.</summary>
+    public static bool IsOperateRight => OperateStyle == 2;
+
     /// <summary>The match server the host connects to.</summary>
     public static string MatchIP = "";
 

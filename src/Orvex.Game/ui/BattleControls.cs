@@ -170,8 +170,6 @@ public sealed class BattleControls : Component
 
         // Speed-up at the bottom-right corner.
         var speedImg = UIFactory.Image(holder, "SpeedUp", new Vector2(1, 0), new Vector2(-170, 160), new Vector2(150, 150), new Color(0.3f, 0.75f, 1f, 0.8f), UIFactory.Disc());
-        var speedLabel = UIFactory.Text(speedImg.transform, "Label", "加速", 34, Color.white);
-        speedLabel.raycastTarget = false;
         var speed = speedImg.gameObject.AddComponent<SCSpeedUp>();
         speed.image = speedImg;
         speed.normalSprite = UIFactory.Disc();
@@ -180,11 +178,12 @@ public sealed class BattleControls : Component
 
         // Bomb panel: the button left of the speed-up button, with its count and highlight.
         var panelGo = UIFactory.Stretch(holder, "PropPanel");
-        var tips = UIFactory.Rect(panelGo.transform, "BombTips", new Vector2(1, 0), new Vector2(-345, 105), new Vector2(132, 132)).AddComponent<RawImage>();
-        tips.texture = UIFactory.Ring().texture;
+        var bombImg = UIFactory.Image(panelGo.transform, "BombBt", new Vector2(1, 0), new Vector2(-345, 105), new Vector2(110, 110), new Color(1f, 0.45f, 0.3f, 0.85f), UIFactory.Disc());
+        // The highlight rings the button and moves with it when the layout is mirrored.
+        var tips = UIFactory.Rect(bombImg.transform, "BombTips", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(132, 132)).AddComponent<RawImage>();
+        tips.texture = UIFactory.Halo().texture;
         tips.color = new Color(1f, 0.85f, 0.2f, 0.9f);
         tips.raycastTarget = false;
-        var bombImg = UIFactory.Image(panelGo.transform, "BombBt", new Vector2(1, 0), new Vector2(-345, 105), new Vector2(110, 110), new Color(1f, 0.45f, 0.3f, 0.85f), UIFactory.Disc());
         var bombButton = bombImg.gameObject.AddComponent<Button>();
         bombButton.targetGraphic = bombImg;
         var bombBt = bombImg.gameObject.AddComponent<SCButton>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvex.Engine;
+using Orvex.Game.Content;
 using Orvex.Game.Foundation;
 using Orvex.Game.Session;
 
@@ -43,8 +44,10 @@ public abstract class OperateBehaviour : Component
         }
     }
 
-    /// <summary>The host's handedness setting: true puts the joystick on the right.</summary>
-    public static Func<bool> IsOperateRight { get; set; } = () => false;
+    /// <summary>The host's handedness setting (<see cref="ManifestInfo.IsOperateRight"/>): true puts the joystick on the right.</summary>
+    public static Func<bool> IsOperateRight { get; set; } = HostHandedness;
+
+    private static bool HostHandedness() => ManifestInfo.IsOperateRight;
 
     /// <summary>
     /// Whether a stored layout is applied when the joystick starts: in team melee by default; the melee tutorial
@@ -61,7 +64,7 @@ public abstract class OperateBehaviour : Component
         _cutHeight = float.NaN;
         Direction = 0;
         IsSpeedUp = false;
-        IsOperateRight = () => false;
+        IsOperateRight = HostHandedness;
         UsesStoredLayout = GameModeHelper.IsTeamMeleeMode;
     }
 

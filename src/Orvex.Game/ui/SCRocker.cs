@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvex.Engine;
 using Orvex.Game.Battle.Core;
+using Orvex.Game.Render;
 
 namespace Orvex.Game.UI;
 
@@ -11,9 +12,6 @@ namespace Orvex.Game.UI;
 /// </summary>
 public sealed class SCRocker : OperateBehaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler, IInitializePotentialDragHandler
 {
-    public const string RockerOutWhite = "Internal/Common/Images/Game/Rocker/rocker_out_white";
-    public const string RockerOutOcean = "Internal/Common/Images/Game/Rocker/rocker_out_ocean";
-
     public Vector3 centerPosition;
     public float limitR = 60f * ScreenUtil.scaleFactorH;
     public GameObject? rockerOut;
@@ -28,7 +26,20 @@ public sealed class SCRocker : OperateBehaviour, IPointerDownHandler, IPointerUp
     protected override void Start()
     {
         TakeCentre();
+        ShowTheme();
         CheckOperateChange();
+    }
+
+    /// <summary>The base's picture for the battle's colour theme; the scene's picture stays when the theme has none.</summary>
+    private void ShowTheme()
+    {
+        var img = rockerOut?.GetComponent<Image>();
+        var sprite = ThemeStyle.GetRockerOutImage(GameStyle.GetRockerTheme());
+        if (img is not null && sprite is not null)
+        {
+            img.sprite = sprite;
+            img.color = Color.white;
+        }
     }
 
     private void TakeCentre()

@@ -1,15 +1,13 @@
 using System.Numerics;
 using Orvex.Engine;
 using Orvex.Game.Foundation;
+using Orvex.Game.Render;
 
 namespace Orvex.Game.UI;
 
 /// <summary>The speed-up button: <see cref="OperateBehaviour.IsSpeedUp"/> is true while a pointer (or the speed-up key) holds it.</summary>
 public sealed class SCSpeedUp : OperateBehaviour, IPointerDownHandler, IPointerUpHandler
 {
-    public const string SpeedWhite = "Internal/Common/Images/Game/Rocker/speed_up_white";
-    public const string SpeedPressWhite = "Internal/Common/Images/Game/Rocker/speed_up_press_white";
-
     private static bool _pointerHeld;
     private static bool _keyHeld;
 
@@ -18,7 +16,7 @@ public sealed class SCSpeedUp : OperateBehaviour, IPointerDownHandler, IPointerU
     public Sprite? pressSprite;
 
     /// <summary>Whether the press plays the speed sound (team and single-level battles; not the escape battle).</summary>
-    public static Func<bool> ShowSpeedSound { get; set; } = () => false;
+    public static Func<bool> ShowSpeedSound { get; set; } = GameStyle.ShowSpeedSound;
 
     protected override void Awake()
     {
@@ -26,9 +24,22 @@ public sealed class SCSpeedUp : OperateBehaviour, IPointerDownHandler, IPointerU
         RegisterOperateChangeEvent();
     }
 
+    /// <summary>The pictures of the battle's colour theme; the scene's pictures stay when the theme has none.</summary>
     protected override void Start()
     {
         image ??= GetComponentInChildren<Image>();
+        var theme = GameStyle.GetRockerTheme();
+        var normal = ThemeStyle.GetRockerSpeed(theme);
+        var press = ThemeStyle.GetRockerSpeedPress(theme);
+        if (normal is not null && press is not null)
+        {
+            normalSprite = normal;
+            pressSprite = press;
+            if (image is not null)
+            {
+                image.color = Color.white;
+            }
+        }
         Show(false);
     }
 

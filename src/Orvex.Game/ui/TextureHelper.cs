@@ -1,6 +1,9 @@
+using System.Collections;
 using System.Numerics;
 using Orvex.Engine;
+using Orvex.Game.Content;
 using Orvex.Game.Foundation;
+using Orvex.Game.Render;
 
 namespace Orvex.Game.UI;
 
@@ -357,6 +360,41 @@ public static class TextureHelper
         catch (UnauthorizedAccessException)
         {
         }
+    }
+
+    /// <summary>Each skin atlas's texture, in order (the shared empty texture for one that will not load).</summary>
+    public static Texture2D[] getTexturesAtlasEntity(IReadOnlyList<AtlasEntity> atlases)
+    {
+        var textures = new Texture2D[atlases.Count];
+        for (var i = 0; i < textures.Length; i++)
+        {
+            textures[i] = atlases[i]?.getTexture() ?? TextureUtil.getEmptyTexture();
+        }
+        return textures;
+    }
+
+    /// <summary>
+    /// Loads the texture at the asset path from the single-level resource bundle on a routine and hands it (or none
+    /// when the bundle has no such asset) to the action on a later frame, through the main-thread queue. Nothing
+    /// happens for an empty path. These textures are not cached here.
+    /// </summary>
+    public static void GetTextureFromAB(string? path, Action<Texture2D?>? action)
+    {
+        if (string.IsNullOrEmpty(path))
+        {
+            return;
+        }
+        Loom.StartTask(LoadFromBundle(path, action));
+    }
+
+    private static IEnumerator LoadFromBundle(string path, Action<Texture2D?>? action)
+    {
+        var texture = SingleLevelsLoader.LoadRes<Texture2D>(path);
+        if (action is not null)
+        {
+            Loom.QueueOnMainThread(() => action(texture));
+        }
+        yield break;
     }
 
     /// <summary>Destroys every texture of the memory cache; the disk cache stays.</summary>

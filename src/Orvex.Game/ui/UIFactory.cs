@@ -90,15 +90,32 @@ public static class UIFactory
         return MathF.Max(outer - inner, inner * 0.25f);
     });
 
+    /// <summary>A thin white ring with nothing inside, for highlights around a button.</summary>
+    public static Sprite Halo() => Shape("halo", 128, static (x, y, n) =>
+    {
+        var d = Dist(x, y, n);
+        return Coverage(d, n / 2f - 1f) - Coverage(d, n / 2f - 7f);
+    });
+
     /// <summary>A white rectangle with rounded corners.</summary>
-    public static Sprite RoundRect() => Shape("roundrect", 64, static (x, y, n) =>
+    public static Sprite RoundRect() => Shape("roundrect", 64, RoundRectAlpha);
+
+    /// <summary>The rounded rectangle as a nine-slice sprite: its 16-pixel corners keep their size on any panel.</summary>
+    public static Sprite Panel()
+    {
+        var s = Shape("panel", 64, RoundRectAlpha);
+        s.border = new Vector4(16f, 16f, 16f, 16f);
+        return s;
+    }
+
+    private static float RoundRectAlpha(int x, int y, int n)
     {
         const float r = 14f;
         var cx = Math.Clamp(x + 0.5f, r, n - r);
         var cy = Math.Clamp(y + 0.5f, r, n - r);
         var d = MathF.Sqrt(((x + 0.5f - cx) * (x + 0.5f - cx)) + ((y + 0.5f - cy) * (y + 0.5f - cy)));
         return Math.Clamp(r - d + 0.5f, 0f, 1f);
-    });
+    }
 
     private static float Dist(int x, int y, int n)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Orvex.Engine;
+using Orvex.Game.Content;
 
 namespace Orvex.Game.UI;
 
@@ -13,35 +14,40 @@ public static class UiGallery
     public const string DialogScene = "UiDialog";
     public const string ListScene = "UiList";
     public const string ControlsScene = "UiControls";
+    public const string WidgetsScene = "UiWidgets";
+    public const string ControlsWhiteScene = "UiControlsWhite";
 
-    public static IReadOnlyList<string> Names { get; } = new[] { DialogScene, ListScene, ControlsScene, SceneUtil.OperateScene };
+    public static IReadOnlyList<string> Names { get; } = new[] { DialogScene, ListScene, ControlsScene, ControlsWhiteScene, WidgetsScene, SceneUtil.OperateScene };
 
     public static void RegisterAll()
     {
         SceneManager.Register(DialogScene, BuildDialog);
         SceneManager.Register(ListScene, BuildList);
         SceneManager.Register(ControlsScene, BuildControls);
+        SceneManager.Register(WidgetsScene, BuildWidgets);
+        SceneManager.Register(ControlsWhiteScene, BuildControlsWhite);
         SceneManager.Register(SceneUtil.OperateScene, SCOperateLoader.BuildScene);
     }
 
-    private static void Backdrop(bool grid)
+    private static void Backdrop(bool grid, bool pale = false)
     {
         var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         cam.orthographicSize = 5f;
-        cam.backgroundColor = new Color(0.09f, 0.11f, 0.16f, 1f);
+        cam.backgroundColor = pale ? new Color(0.93f, 0.94f, 0.95f, 1f) : new Color(0.09f, 0.11f, 0.16f, 1f);
         if (!grid)
         {
             return;
         }
         var canvas = UIFactory.Canvas("Backdrop", -10);
+        var lineColor = pale ? new Color(0f, 0f, 0f, 0.08f) : new Color(1f, 1f, 1f, 0.08f);
         for (var i = 0; i < 14; i++)
         {
-            var line = UIFactory.Image(canvas.transform, "v" + i, new Vector2(i / 13f, 0.5f), Vector2.Zero, new Vector2(2, 2000), new Color(1f, 1f, 1f, 0.08f));
+            var line = UIFactory.Image(canvas.transform, "v" + i, new Vector2(i / 13f, 0.5f), Vector2.Zero, new Vector2(2, 2000), lineColor);
             line.raycastTarget = false;
         }
         for (var i = 0; i < 8; i++)
         {
-            var line = UIFactory.Image(canvas.transform, "h" + i, new Vector2(0.5f, i / 7f), Vector2.Zero, new Vector2(4000, 2), new Color(1f, 1f, 1f, 0.08f));
+            var line = UIFactory.Image(canvas.transform, "h" + i, new Vector2(0.5f, i / 7f), Vector2.Zero, new Vector2(4000, 2), lineColor);
             line.raycastTarget = false;
         }
         // A few round "heads" so the controls are seen over something.
@@ -93,14 +99,59 @@ public static class UiGallery
         }
     }
 
-    private static void BuildControls()
+    private static void BuildControls() => BuildControls(pale: false);
+
+    /// <summary>The controls of a team battle played in the white theme, over its pale floor.</summary>
+    private static void BuildControlsWhite()
     {
-        Backdrop(grid: true);
+        ManifestInfo.GameType = 3;
+        ManifestInfo.gameTheme = GameTheme.White;
+        BuildControls(pale: true);
+    }
+
+    private static void BuildControls(bool pale)
+    {
+        Backdrop(grid: true, pale);
         var controls = BattleControls.Instantiate();
         if (controls?.rocker is { } r)
         {
             r.gameObject.AddComponent<KnobLean>().rocker = r;
         }
+    }
+
+    /// <summary>Nine-slice panels of several shapes from one small sprite, and a row of tab toggles.</summary>
+    private static void BuildWidgets()
+    {
+        Backdrop(grid: true);
+        var canvas = UIFactory.Canvas("Canvas");
+        var panel = UIFactory.Panel();
+        Sliced(canvas.transform, "Wide", new Vector2(-200, 120), new Vector2(520, 120), new Color(0.22f, 0.5f, 0.85f, 1f), panel, true);
+        Sliced(canvas.transform, "Tall", new Vector2(180, 40), new Vector2(90, 300), new Color(0.95f, 0.62f, 0.2f, 1f), panel, true);
+        Sliced(canvas.transform, "Small", new Vector2(330, 40), new Vector2(40, 40), new Color(0.4f, 0.8f, 0.45f, 1f), panel, true);
+        Sliced(canvas.transform, "Frame", new Vector2(-200, -80), new Vector2(520, 160), new Color(1f, 1f, 1f, 0.85f), panel, false);
+
+        var tabs = UIFactory.Rect(canvas.transform, "Tabs", new Vector2(0.5f, 0.5f), new Vector2(-200, -80), new Vector2(480, 80));
+        var group = tabs.AddComponent<ToggleGroup>();
+        string[] labels = ["总榜", "好友", "关注"];
+        for (var i = 0; i < labels.Length; i++)
+        {
+            var bg = Sliced(tabs.transform, "Tab" + i, new Vector2(-160 + (i * 160), 0), new Vector2(150, 64), new Color(0.2f, 0.24f, 0.34f, 1f), panel, true);
+            var check = Sliced(bg.transform, "Checkmark", Vector2.Zero, new Vector2(150, 64), new Color(1f, 0.78f, 0.25f, 1f), panel, true);
+            check.raycastTarget = false;
+            UIFactory.Text(bg.transform, "Label", labels[i], 28, Color.white);
+            var t = bg.gameObject.AddComponent<Toggle>();
+            t.graphic = check;
+            t.group = group;
+            t.isOn = i == 1;
+        }
+    }
+
+    private static Image Sliced(Transform parent, string name, Vector2 pos, Vector2 size, Color color, Sprite sprite, bool fillCenter)
+    {
+        var img = UIFactory.Image(parent, name, new Vector2(0.5f, 0.5f), pos, size, color, sprite);
+        img.type = Image.Type.Sliced;
+        img.fillCenter = fillCenter;
+        return img;
     }
 
     /// <summary>Leans the knob up and to the right once the layout is taken, as while steering.</summary>

@@ -86,7 +86,7 @@ public sealed class LayoutModelTests : IDisposable
         Messenger.AddListener(MessengerEvents.OperateChangeEvent, h);
         try
         {
-            UserPrefs.SetString(OperateSettingModel.OperateSetting, stored);
+            UserPrefs.SetString(OperateSettingModel.StorageKey, stored);
             Assert.Null(OperateSettingModel.CheckOperateSave());
             Assert.Equal(0, heard);
             Assert.Contains(_ui.Logs, l => l.Level == LogLevel.Error && l.Line.Contains("default layout", StringComparison.Ordinal));

@@ -22,6 +22,8 @@ public sealed class ScreenshotTests
     [InlineData("UiDialog")]
     [InlineData("UiList")]
     [InlineData("UiControls")]
+    [InlineData("UiControlsWhite")]
+    [InlineData("UiWidgets")]
     public async Task Widget_scenes_look_as_stored(string scene)
     {
         var dir = WindowRun.TempFolder("orvex-shot-");

@@ -44,6 +44,13 @@ public sealed class UiFrameAllocationTests : IDisposable
         {
             UIFactory.Button(list.transform.parent!, "b" + i, "按钮", Vector2.Zero, new Vector2(40 + (i * 30), 40), new Vector2(56, 40), Color.white, out _);
         }
+        // Stretched nine-slice panels and tab toggles among the widgets.
+        for (var i = 0; i < 5; i++)
+        {
+            var panel = UIFactory.Image(list.transform.parent!, "p" + i, Vector2.Zero, new Vector2(60 + (i * 90), 120), new Vector2(80, 50), Color.white, UIFactory.Panel());
+            panel.type = Image.Type.Sliced;
+            panel.gameObject.AddComponent<Toggle>().isOn = i == 0;
+        }
         var labels = new Labels();
         list.SetAdapter(labels);
         for (var i = 0; i < 100; i++)

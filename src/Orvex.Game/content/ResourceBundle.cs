@@ -1,0 +1,218 @@
+using System.IO.Compression;
+using System.Numerics;
+using Orvex.Engine;
+using Orvex.Game.Foundation;
+
+namespace Orvex.Game.Content;
+
+/// <summary>
+/// A read-only resource bundle: a zip archive whose assets are found by the last part of an asset path (the
+/// file name without its extension). Entry names are checked when the bundle opens: only a plain relative path
+/// of named parts is taken; an entry with a rooted path, a drive, a back slash, a "." or ".." part or a control
+/// character is refused and logged. An asset larger than <see cref="MaxAssetBytes"/> is not read.
+/// </summary>
+public sealed class ResourceBundle : IDisposable
+{
+    private const string TAG = "ResourceBundle";
+
+    /// <summary>Most bytes one asset may unpack to.</summary>
+    public static long MaxAssetBytes { get; set; } = 32L * 1024 * 1024;
+
+    private readonly ZipArchive _archive;
+    private readonly Dictionary<string, ZipArchiveEntry> _byName = new(StringComparer.Ordinal);
+    private readonly List<EngineObject> _loaded = new();
+
+    private ResourceBundle(string path, ZipArchive archive)
+    {
+        Path = path;
+        _archive = archive;
+    }
+
+    /// <summary>The bundle's file.</summary>
+    public string Path { get; }
+
+    /// <summary>Entries refused by the name check when the bundle opened.</summary>
+    public int RefusedEntries { get; private set; }
+
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Opens the bundle file; none (logged) when it is missing or not a zip archive.</summary>
+    public static ResourceBundle? Open(string path)
+    {
+        FileStream? stream = null;
+        try
+        {
+            stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            var archive = new ZipArchive(stream, ZipArchiveMode.Read, leaveOpen: false);
+            var bundle = new ResourceBundle(path, archive) { IsOpen = true };
+            bundle.Index();
+            return bundle;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            stream?.Dispose();
+            Log.e(TAG, "cannot open " + path + ": " + e.Message);
+            return null;
+        }
+    }
+
+    private void Index()
+    {
+        foreach (var entry in _archive.Entries)
+        {
+            var full = entry.FullName;
+            if (full.EndsWith('/'))
+            {
+                continue;
+            }
+            if (!IsSafeEntryName(full))
+            {
+                RefusedEntries++;
+                Log.e(TAG, "refused entry " + Printable(full) + " of " + Path);
+                continue;
+            }
+            var name = AssetName(full);
+            // The first entry of a name wins; a later one of the same name is never reached.
+            _byName.TryAdd(name, entry);
+        }
+    }
+
+    /// <summary>True for a relative path of one or more named parts separated by "/", with no way out of the bundle.</summary>
+    public static bool IsSafeEntryName(string name)
+    {
+        if (name.Length == 0 || name[0] == '/' || name.Contains('\\') || name.Contains(':'))
+        {
+            return false;
+        }
+        foreach (var c in name)
+        {
+            if (char.IsControl(c))
+            {
+                return false;
+            }
+        }
+        foreach (var part in name.Split('/'))
+        {
+            if (part.Length == 0 || part == "." || part == "..")
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>The key an asset path is found by: its last part, without the extension.</summary>
+    public static string AssetName(string path)
+    {
+        var slash = path.LastIndexOf('/');
+        var last = slash >= 0 ? path[(slash + 1)..] : path;
+        var dot = last.LastIndexOf('.');
+        return dot > 0 ? last[..dot] : last;
+    }
+
+    public bool Contains(string path) => IsOpen && _byName.ContainsKey(AssetName(path));
+
+    /// <summary>The bytes of the asset at the path; none when the bundle has no such asset or it is too large.</summary>
+    public byte[]? LoadBytes(string path)
+    {
+        if (!IsOpen || string.IsNullOrEmpty(path) || !_byName.TryGetValue(AssetName(path), out var entry))
+        {
+            return null;
+        }
+        try
+        {
+            if (entry.Length > MaxAssetBytes)
+            {
+                Log.e(TAG, "asset " + entry.FullName + " declares " + entry.Length + " bytes, more than allowed");
+                return null;
+            }
+            using var input = entry.Open();
+            using var output = new MemoryStream((int)Math.Max(0, entry.Length));
+            var buffer = new byte[16 * 1024];
+            int read;
+            while ((read = input.Read(buffer, 0, buffer.Length)) > 0)
+            {
+                if (output.Length + read > MaxAssetBytes)
+                {
+                    Log.e(TAG, "asset " + entry.FullName + " unpacks to more than allowed");
+                    return null;
+                }
+                output.Write(buffer, 0, read);
+            }
+            return output.ToArray();
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            Log.e(TAG, "cannot read " + entry.FullName + " of " + Path + ": " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>The asset at the path as a texture, sprite or text asset; none when absent or not of that kind.</summary>
+    public T? LoadAsset<T>(string path)
+        where T : class
+    {
+        var bytes = LoadBytes(path);
+        if (bytes is null)
+        {
+            return null;
+        }
+        EngineObject? asset = null;
+        if (typeof(T) == typeof(Texture2D) || typeof(T) == typeof(Sprite))
+        {
+            var tex = new Texture2D(1, 1) { name = AssetName(path) };
+            if (!tex.LoadImage(bytes))
+            {
+                EngineObject.Destroy(tex);
+                return null;
+            }
+            _loaded.Add(tex);
+            asset = typeof(T) == typeof(Sprite) ? Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f)) : tex;
+        }
+        else if (typeof(T) == typeof(TextAsset))
+        {
+            asset = new TextAsset(AssetName(path), bytes);
+        }
+        return asset as T;
+    }
+
+    /// <summary>Closes the bundle; with <paramref name="unloadAllLoadedObjects"/> the textures loaded from it are destroyed too.</summary>
+    public void Unload(bool unloadAllLoadedObjects)
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+        IsOpen = false;
+        _archive.Dispose();
+        _byName.Clear();
+        if (unloadAllLoadedObjects)
+        {
+            foreach (var o in _loaded)
+            {
+                if (o)
+                {
+                    EngineObject.Destroy(o);
+                }
+            }
+        }
+        _loaded.Clear();
+    }
+
+    public void Dispose() => Unload(false);
+
+    public override string ToString() => IsOpen ? "ResourceBundle(" + Path + ")" : "ResourceBundle(closed)";
+
+    private static string Printable(string s)
+    {
+        var chars = s.ToCharArray();
+        for (var i = 0; i < chars.Length; i++)
+        {
+            if (char.IsControl(chars[i]))
+            {
+                chars[i] = '?';
+            }
+        }
+        return new string(chars);
+    }
+}
