@@ -49,14 +49,18 @@ public class SnakeAppear : ISnakeView
     public SCSnakeNode? Node => bodyScript;
 
     /// <summary>
-    /// The renderer of a team snake (the built-in team look: team suits are not offered by this client) or of a
-    /// skin's style: 3 stretched strip, 1 repeated strip, anything else sprites.
+    /// The renderer, chosen once: a team snake wears the local user's team suit when every skin of the suit is
+    /// downloaded (a missing one starts downloading, and the built-in team look is used for the snake's whole
+    /// life); any other snake gets its skin's style: 3 stretched strip, 1 repeated strip, anything else sprites.
     /// </summary>
     public static SnakeRender createSnakeRender(SnakeComponent component, int teamType = -1)
     {
         if (teamType >= 0)
         {
-            return new TeamRepeatRender(component, (Modes.Team.TeamType)teamType);
+            var team = (Modes.Team.TeamType)teamType;
+            return ConfigManager.Instance.FindTeamSkinById(UserInfo.TeamSuitId).isAvailable
+                ? new TeamNodeRender(component, team)
+                : new TeamRepeatRender(component, team);
         }
         var type = component.GetHeadSkin()?.skin.body_render_type ?? 0;
         return type switch
