@@ -140,7 +140,7 @@ public class SnakeAppearFactory : ISnakeViewFactory
 {
     public ISnakeView CreateSnakeView(SnakeInfo snake)
     {
-        var appear = CreateSnakeAppear(new SnakeComponent(snake.skinId), snake.sortOrder);
+        var appear = CreateSnakeAppear(snake, new SnakeComponent(snake.skinId));
         if (string.IsNullOrEmpty(snake.nickName))
         {
             if (OLGameConfig.is_single_mode)
@@ -160,4 +160,17 @@ public class SnakeAppearFactory : ISnakeViewFactory
     }
 
     public virtual SnakeAppear CreateSnakeAppear(SnakeComponent component, int sortOrder) => new(component, sortOrder);
+
+    /// <summary>The visuals of one snake; a mode whose snakes wear team colours passes the snake's team here.</summary>
+    public virtual SnakeAppear CreateSnakeAppear(SnakeInfo snake, SnakeComponent component) => CreateSnakeAppear(component, snake.sortOrder);
+}
+
+/// <summary>
+/// The demo battle in team colours: the seats take green, red and yellow in turn and wear the local user's team
+/// suit when it is ready, else the built-in team look.
+/// </summary>
+public sealed class TeamDemoAppearFactory : SnakeAppearFactory
+{
+    public override SnakeAppear CreateSnakeAppear(SnakeInfo snake, SnakeComponent component) =>
+        new(component, snake.snake_index % 3, snake.sortOrder);
 }
