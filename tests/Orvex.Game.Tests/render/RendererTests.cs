@@ -372,4 +372,25 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(before, Table(m));
         Assert.Equal(0, RenderMath.FailureCount);
     }
+
+    [Fact]
+    public void Team_suit_look_allocates_nothing_per_frame_once_warm()
+    {
+        TeamSuit(teamSecond: true);
+        SnakeRender.CreateSceneNodes = false;
+        var r = new TeamNodeRender(Skin(2, second: true, ornament: false), TeamType.Green);
+        var path = Walk(120);
+        var target = new MeshVec(10);
+        for (var i = 0; i < 20; i++)
+        {
+            r.render(target, 30, 119, 0.3f, path, i % 2 == 0);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            r.render(target, 30, 119, 0.3f, path, i % 2 == 0);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, RenderMath.FailureCount);
+    }
 }
