@@ -14,6 +14,7 @@ public static class Program
         Art.WriteAll(root);
         Skins.WriteAll(root);
         ControlArt.WriteAll(root);
+        TeamSuits.WriteAll(root);
         Console.WriteLine("content written to " + root);
         return 0;
     }

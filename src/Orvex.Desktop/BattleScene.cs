@@ -7,7 +7,8 @@ namespace Orvex.Desktop;
 /// <summary>
 /// An offline battle drawn in the window: an escape level with player seats on a fixed input script and computer
 /// snakes, stepped one 50 ms turn every three displayed frames and rendered every frame in between. "Battle" is
-/// the crowded map; "BattleRepeat", "BattleSmooth" and "BattleStretch" show a few snakes of one render style.
+/// the crowded map; "BattleRepeat", "BattleSmooth" and "BattleStretch" show a few snakes of one render style;
+/// "BattleTeam" a few snakes in team colours wearing the shipped team suit.
 /// </summary>
 public static class BattleScene
 {
@@ -15,8 +16,9 @@ public static class BattleScene
     public const string RepeatName = "BattleRepeat";
     public const string SmoothName = "BattleSmooth";
     public const string StretchName = "BattleStretch";
+    public const string TeamName = "BattleTeam";
 
-    public static readonly string[] Names = { Name, RepeatName, SmoothName, StretchName };
+    public static readonly string[] Names = { Name, RepeatName, SmoothName, StretchName, TeamName };
 
     public static void Register()
     {
@@ -24,15 +26,24 @@ public static class BattleScene
         SceneManager.Register(RepeatName, () => Build(101));
         SceneManager.Register(SmoothName, () => Build(102));
         SceneManager.Register(StretchName, () => Build(103));
+        SceneManager.Register(TeamName, () => Build(null, team: true));
     }
 
     /// <summary>The crowded battle, or (with a skin) a small one whose player seats all wear that skin.</summary>
-    public static void Build(int? skin)
+    public static void Build(int? skin, bool team = false)
     {
         MapConfig.SetScreenSize(Screen.width, Screen.height);
         SkinCache.SkinRoot = null;
         KillEffectInfoManager.Instance.PullKsConfig(SkinCache.LoadShippedKillEffects());
-        SnakeInfoManager.Instance.PullSkinConfig(SkinCache.LoadShippedConfigs());
+        var skins = SkinCache.LoadShippedConfigs();
+        if (team)
+        {
+            // The shipped configuration stands in for the configuration answer: its skins and the suit worn.
+            Orvex.Game.WebApi.ConfigResultProcess.LoadShipped();
+            skins.AddRange(Orvex.Game.WebApi.ConfigManager.Instance.SkinConfigs);
+            Orvex.Game.WebApi.UserInfo.TeamSuitId = 1;
+        }
+        SnakeInfoManager.Instance.PullSkinConfig(skins);
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
         cam.orthographicSize = 3.75f;
@@ -40,6 +51,7 @@ public static class BattleScene
         var driver = new GameObject("BattleDriver").AddComponent<BattleDriver>();
         driver.Camera = cam;
         driver.Skin = skin;
+        driver.Team = team;
     }
 }
 
@@ -50,6 +62,7 @@ public sealed class BattleDriver : Component
     public const int FramesPerTurn = 3;
     public Camera? Camera;
     public int? Skin;
+    public bool Team;
     private DemoBattle? _battle;
     private BattleView? _view;
     private int _frame;
@@ -60,7 +73,12 @@ public sealed class BattleDriver : Component
 
     protected override void Start()
     {
-        if (Skin is int skin)
+        if (Team)
+        {
+            DemoBattle.SeatSkins = DemoBattle.DemoSkins;
+            _battle = new DemoBattle(seed: 44, players: 12, aiSnakes: 0, food: 90, mapSize: 18, bosses: 0, floaters: 3);
+        }
+        else if (Skin is int skin)
         {
             DemoBattle.SeatSkins = new[] { skin };
             _battle = new DemoBattle(seed: 77, players: 6, aiSnakes: 0, food: 120, mapSize: 24, bosses: 0, floaters: 4);
@@ -71,6 +89,10 @@ public sealed class BattleDriver : Component
             _battle = new DemoBattle(seed: 20240611, players: 20, aiSnakes: 100, food: 600, mapSize: 40);
         }
         _view = new BattleView(Camera);
+        if (Team)
+        {
+            Orvex.Game.Battle.Core.BattleViews.Snakes = new TeamDemoAppearFactory();
+        }
         if (Environment.GetEnvironmentVariable("ORVEX_UNCAPPED_FPS") == "1")
         {
             // For measuring: no frame-rate cap, and the frame rate and build share are logged every 300 frames.

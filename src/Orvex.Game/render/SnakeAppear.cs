@@ -49,14 +49,18 @@ public class SnakeAppear : ISnakeView
     public SCSnakeNode? Node => bodyScript;
 
     /// <summary>
-    /// The renderer of a team snake (the built-in team look: team suits are not offered by this client) or of a
-    /// skin's style: 3 stretched strip, 1 repeated strip, anything else sprites.
+    /// The renderer, chosen once: a team snake wears the local user's team suit when every skin of the suit is
+    /// downloaded (a missing one starts downloading, and the built-in team look is used for the snake's whole
+    /// life); any other snake gets its skin's style: 3 stretched strip, 1 repeated strip, anything else sprites.
     /// </summary>
     public static SnakeRender createSnakeRender(SnakeComponent component, int teamType = -1)
     {
         if (teamType >= 0)
         {
-            return new TeamRepeatRender(component, (Modes.Team.TeamType)teamType);
+            var team = (Modes.Team.TeamType)teamType;
+            return ConfigManager.Instance.FindTeamSkinById(UserInfo.TeamSuitId).isAvailable
+                ? new TeamNodeRender(component, team)
+                : new TeamRepeatRender(component, team);
         }
         var type = component.GetHeadSkin()?.skin.body_render_type ?? 0;
         return type switch
@@ -136,7 +140,7 @@ public class SnakeAppearFactory : ISnakeViewFactory
 {
     public ISnakeView CreateSnakeView(SnakeInfo snake)
     {
-        var appear = CreateSnakeAppear(new SnakeComponent(snake.skinId), snake.sortOrder);
+        var appear = CreateSnakeAppear(snake, new SnakeComponent(snake.skinId));
         if (string.IsNullOrEmpty(snake.nickName))
         {
             if (OLGameConfig.is_single_mode)
@@ -156,4 +160,17 @@ public class SnakeAppearFactory : ISnakeViewFactory
     }
 
     public virtual SnakeAppear CreateSnakeAppear(SnakeComponent component, int sortOrder) => new(component, sortOrder);
+
+    /// <summary>The visuals of one snake; a mode whose snakes wear team colours passes the snake's team here.</summary>
+    public virtual SnakeAppear CreateSnakeAppear(SnakeInfo snake, SnakeComponent component) => CreateSnakeAppear(component, snake.sortOrder);
+}
+
+/// <summary>
+/// The demo battle in team colours: the seats take green, red and yellow in turn and wear the local user's team
+/// suit when it is ready, else the built-in team look.
+/// </summary>
+public sealed class TeamDemoAppearFactory : SnakeAppearFactory
+{
+    public override SnakeAppear CreateSnakeAppear(SnakeInfo snake, SnakeComponent component) =>
+        new(component, snake.snake_index % 3, snake.sortOrder);
 }

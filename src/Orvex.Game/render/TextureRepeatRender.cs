@@ -284,10 +284,13 @@ public class TextureRepeatRender : SnakeRender
     }
 
     /// <summary>The second node and the head after the quads so far; returns the new quad count.</summary>
-    protected int drawSnakeHead(List<PointInfo> P, QuadLayer layer, float w, bool isSpeed, int quads, bool smooth)
+    protected int drawSnakeHead(List<PointInfo> P, QuadLayer layer, float w, bool isSpeed, int quads, bool smooth) =>
+        drawSnakeHead(P, layer, w, isSpeed, quads, smooth, snakeInfoModel.skin);
+
+    /// <summary>As above, with the second node's drawing order taken from <paramref name="skin"/>.</summary>
+    protected int drawSnakeHead(List<PointInfo> P, QuadLayer layer, float w, bool isSpeed, int quads, bool smooth, SkinModel skin)
     {
         var k = w / getTagBodyTexture().GetRegionWidth();
-        var skin = snakeInfoModel.skin;
         var headFirst = hasSecondNode() && secondTexture is not null && SkinModel.getFrameInfoModel(skin.second_frame, skin.second_speed_frame, isSpeed).level >= 1;
         var headDone = false;
         if (headFirst)

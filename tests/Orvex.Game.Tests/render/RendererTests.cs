@@ -3,7 +3,9 @@ using System.Runtime.CompilerServices;
 using System.Text;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Modes.Team;
 using Orvex.Game.Render;
+using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Tests.Render;
 
@@ -18,6 +20,7 @@ public sealed class RendererTests : IDisposable
     private readonly int _perNode = OLGameConfig.per_node_small_point_count;
     private readonly FixFloat _dis = OLGameConfig.small_point_distance;
     private readonly FixFloat _radius = OLGameConfig.default_body_radius;
+    private readonly string? _root = SkinCache.SkinRoot;
 
     public RendererTests()
     {
@@ -32,15 +35,20 @@ public sealed class RendererTests : IDisposable
         OLGameConfig.per_node_small_point_count = _perNode;
         OLGameConfig.small_point_distance = _dis;
         OLGameConfig.default_body_radius = _radius;
+        SnakeInfoManager.Instance.Clear();
+        ConfigManager.Clear();
+        UserInfo.TeamSuitId = 0;
+        SkinCache.SkinRoot = _root;
+        SkinReplaceUtil.ResetForTests();
         _dir.Delete(true);
     }
 
     private static string Golden([CallerFilePath] string source = "") => System.IO.Path.Combine(System.IO.Path.GetDirectoryName(source)!, "golden");
 
     /// <summary>A skin of two atlases (slots 0 and 1): head 40×48, second node 36×36, bodies 32×32 and 32×24, tail 32×40, an ornament 16×20.</summary>
-    private SnakeComponent Skin(int renderType, bool second, bool ornament, string extra = "")
+    private SnakeComponent Skin(int renderType, bool second, bool ornament, string extra = "", string? folder = null, int id = 50, string skinExtra = "")
     {
-        var f = _dir.FullName;
+        var f = folder ?? _dir.FullName;
         string Frame(string n, int x, int y, int w, int h) =>
             "<key>" + n + "</key><dict><key>textureRect</key><string>{{" + x + "," + y + "},{" + w + "," + h + "}}</string><key>textureRotated</key><false/></dict>";
         string Plist(string img, string frames) =>
@@ -49,14 +57,14 @@ public sealed class RendererTests : IDisposable
         File.WriteAllText(System.IO.Path.Combine(f, "a.plist"), Plist("a.png", Frame("head", 0, 0, 40, 48) + Frame("second", 40, 0, 36, 36) + Frame("orn", 80, 0, 16, 20)));
         File.WriteAllText(System.IO.Path.Combine(f, "b.plist"), Plist("b.png", Frame("body0", 0, 0, 32, 32) + Frame("body1", 32, 0, 32, 24) + Frame("tail", 64, 0, 32, 40)));
         var doc = "{\"resource_names\":[{\"type\":1,\"names\":[\"a.plist\",\"b.plist\"]}],\"skin\":{\"body_render_type\":" + renderType +
-            ",\"body_distance\":-4,\"head_frame\":{\"frame\":[{\"texture_name\":\"head\"}]}," +
+            ",\"body_distance\":-4," + skinExtra + "\"head_frame\":{\"frame\":[{\"texture_name\":\"head\"}]}," +
             (second ? "\"second_frame\":{\"distance\":-6,\"frame\":[{\"texture_name\":\"second\"}]}," : string.Empty) +
             "\"body_frame\":[{\"distance\":-8,\"frame\":[{\"texture_name\":\"body0\"}]},{\"distance\":-8,\"frame\":[{\"texture_name\":\"body1\"}]}]," +
             "\"tail_frame\":{\"distance\":-6,\"frame\":[{\"texture_name\":\"tail\"}]}}" +
             (ornament ? ",\"decorate\":[{\"frame\":{\"level\":1,\"distance\":10,\"move_range\":40,\"is_repeat\":1,\"frame\":[{\"texture_name\":\"orn\"}]}}]" : string.Empty) +
             extra + "}";
         File.WriteAllText(System.IO.Path.Combine(f, "game.json"), doc);
-        var model = SnakeInfoModel.CreateSnakeInfoMode(50, "game.json", SkinFolder.OnDisk(f))!;
+        var model = SnakeInfoModel.CreateSnakeInfoMode(id, "game.json", SkinFolder.OnDisk(f))!;
         Assert.True(model.isAvailable());
         return new FixedSkin(model);
     }
@@ -281,5 +289,108 @@ public sealed class RendererTests : IDisposable
         glow.SetSpeedStatus(true, true);
         glow.Render(points, 0.3f);
         Assert.Equal(SCSpeedUpNode.SpeedBufSpeed, glow.zOrder);
+    }
+
+    /// <summary>Suit 7: skin 301 for every team, a wider skin (width rate 1.25) of the same atlases, ready on disk.</summary>
+    private void TeamSuit(bool teamSecond)
+    {
+        SkinReplaceUtil.ResetForTests(true);
+        SkinCache.SkinRoot = _dir.FullName;
+        var folder = Directory.CreateDirectory(System.IO.Path.Combine(_dir.FullName, "team_301")).FullName;
+        Skin(2, second: teamSecond, ornament: false, folder: folder, id: 301, skinExtra: "\"body_render_width_rate\":1.25,");
+        SnakeInfoManager.Instance.PullSkinConfig(new List<SkinConfig> { new() { skin_id = 301, resource_url = "teamsuit/team_301.zip" } });
+        ConfigManager.Instance.TeamSkinConfigs = new List<TeamSkinConfig> { new() { id = 7, skin_ids = new List<int> { 301, 301, 301 } } };
+        UserInfo.TeamSuitId = 7;
+    }
+
+    [Theory]
+    [InlineData("team_node", false, true, true)]
+    [InlineData("team_node_plain", false, false, false)]
+    [InlineData("team_node_default", true, true, true)]
+    public void Team_suit_look_draws_the_suit_body_after_the_own_head(string golden, bool ownIsDefault, bool ownSecond, bool teamSecond)
+    {
+        TeamSuit(teamSecond);
+        var own = ownIsDefault
+            ? new FixedSkin(SnakeInfoModel.CreateSnakeInfoMode(4, "game.json", SkinFolder.OnDisk(WriteSkin(2)))!)
+            : Skin(2, second: ownSecond, ornament: true);
+        var r = new TeamNodeRender(own, TeamType.Yellow);
+        Assert.Equal(301, r.teamSkinInfoModel.SkinId);
+        Assert.Equal(ownIsDefault, r.isDefaultSkin);
+        Assert.Equal(ownIsDefault ? 0 : 2, r.zOrderOffset);
+        Assert.Equal(ownIsDefault ? 2 : 4, r.GetRenderTexture().Length);
+        var m = Draw(r, 80);
+        MatchGolden(golden, Table(m));
+        Assert.Equal(0, RenderMath.FailureCount);
+        var slots = Enumerable.Range(0, m.renderCount).Select(q => m.vertex[q * 4].Z).ToList();
+        // The head is last; the tail comes first, then the bodies, all from the suit skin's atlases.
+        Assert.Equal(0f, slots[^1]);
+        var teamSlot = ownIsDefault ? 0f : 2f;
+        Assert.Equal(teamSlot + 1, slots[0]);
+        var drawnSeconds = (teamSecond ? 1 : 0) + (ownSecond || ownIsDefault ? 1 : 0);
+        var bodies = r.SkinRenderPoints.Count - 1 - drawnSeconds;
+        Assert.Equal(1 + bodies + drawnSeconds + 1, m.renderCount);
+        Assert.All(slots.Skip(1).Take(bodies), z => Assert.True(z >= teamSlot, "body slot " + z));
+        if (!ownIsDefault)
+        {
+            Assert.DoesNotContain(slots.Skip(1).Take(bodies), z => z < 2);
+        }
+    }
+
+    [Fact]
+    public void Team_suit_look_spreads_a_wide_snakes_second_node_and_caps_the_body_spacing()
+    {
+        TeamSuit(teamSecond: false);
+        List<int> Positions(float width)
+        {
+            var r = new TeamNodeRender(Skin(2, second: true, ornament: false), TeamType.Green);
+            var path = Walk(200);
+            r.render(new MeshVec(10), 50, 199, width, path, false);
+            Assert.Equal(0, RenderMath.FailureCount);
+            return r.SkinRenderPoints.Select(p => 199 - (int)p.renderIndex).ToList();
+        }
+        var normal = Positions(0.6f);
+        var wide = Positions(0.9f);
+        // Width ratio 3 over the default radius: the second node lies 1 + 0.4 * (3 - 2) = 1.4 times as far back,
+        // while the head frame's sizes are capped at twice the default radius.
+        Assert.InRange(wide[1], (normal[1] * 1.4) - 1, (normal[1] * 1.4) + 1);
+        Assert.True(wide[1] > normal[1] + 1, normal[1] + " vs " + wide[1]);
+        // The suit's body spacing is step * min(ratio, 2) points: 8 at this width, never more.
+        var gaps = wide.Skip(3).Zip(wide.Skip(4), (a, b) => b - a).Distinct().ToList();
+        Assert.Equal(new[] { 8 }, gaps);
+    }
+
+    [Fact]
+    public void Team_suit_look_with_too_few_positions_keeps_the_last_frame()
+    {
+        TeamSuit(teamSecond: true);
+        var r = new TeamNodeRender(Skin(2, second: true, ornament: false), TeamType.Red);
+        var m = Draw(r, 80);
+        var before = Table(m);
+        Assert.True(m.renderCount > 4);
+        r.render(m, 2, 9, 0.3f, Walk(10), false);
+        Assert.True(r.SkinRenderPoints.Count < 4, r.SkinRenderPoints.Count + " positions");
+        Assert.Equal(before, Table(m));
+        Assert.Equal(0, RenderMath.FailureCount);
+    }
+
+    [Fact]
+    public void Team_suit_look_allocates_nothing_per_frame_once_warm()
+    {
+        TeamSuit(teamSecond: true);
+        SnakeRender.CreateSceneNodes = false;
+        var r = new TeamNodeRender(Skin(2, second: true, ornament: false), TeamType.Green);
+        var path = Walk(120);
+        var target = new MeshVec(10);
+        for (var i = 0; i < 20; i++)
+        {
+            r.render(target, 30, 119, 0.3f, path, i % 2 == 0);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            r.render(target, 30, 119, 0.3f, path, i % 2 == 0);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, RenderMath.FailureCount);
     }
 }

@@ -20,6 +20,7 @@ public sealed class ScreenshotTests
     [InlineData("BattleRepeat")]
     [InlineData("BattleSmooth")]
     [InlineData("BattleStretch")]
+    [InlineData("BattleTeam")]
     [InlineData("Battle")]
     public async Task A_battle_scene_draws_as_its_reference_image(string scene)
     {
