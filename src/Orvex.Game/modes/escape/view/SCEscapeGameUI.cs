@@ -104,6 +104,9 @@ public sealed class SCEscapeGameUI
 
     public BigBoxAirDropMap? AirDropMap { get; }
 
+    /// <summary>The pictures of the small map's smog and air-drop displays, once the HUD is laid out.</summary>
+    public EscSmallMapLook? SmallMapLook { get; set; }
+
     public GameObject gameObject { get; }
 
     public GameObject hurtAnimImage { get; }
@@ -176,6 +179,7 @@ public sealed class SCEscapeGameUI
             rttText.color = new Color(r / 255f, g / 255f, b / 255f, 1f);
         }
         AirDropMap?.Update();
+        SmallMapLook?.Refresh();
         _escTipsLayer.Update(dt);
     }
 
