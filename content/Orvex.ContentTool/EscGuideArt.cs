@@ -50,11 +50,66 @@ internal static class EscGuideArt
         Page(guide, "guide_item6", "投掷炸弹", "拾取炸弹后点击炸弹按钮投出，炸伤附近的对手", BombScene);
         Page(guide, "guide_item7", "加速冲刺", "按住加速按钮（或空格键）冲刺，甩开追兵", SpeedScene);
         Page(guide, "guide_item8", "击中与淘汰", "撞上对手的身体会损失生命值，生命值归零即被淘汰", HitScene);
+        Page(guide, "guide_video_poster", "玩法视频", "躲开辐射、打开宝箱、用炸弹击败对手，生存到最后", PosterScene);
 
         var map = Path.Combine(root, "AB", "Esc", "Game", "Image", "SmallMap");
         Art.SaveSingle(Path.Combine(map, "big_box_alert_border.png"), 64, 64, AlertMarker);
         Art.SaveSingle(Path.Combine(map, "air_drop_in_map_icon.png"), 64, 64, BoxMarker);
+
+        var banner = Path.Combine(root, "AB", "Esc", "Game", "Image", "Banner");
+        Art.SaveSingle(Path.Combine(banner, "smog_alarm_tips.png"), BannerW, BannerH, c => Banner(c, "警告！辐射即将扩散", SmogEdge, Radiation));
+        Art.SaveSingle(Path.Combine(banner, "air_drop_pre_tips.png"), BannerW, BannerH, c => Banner(c, "神秘宝箱即将空投", Gold, ChestIcon));
+        Art.SaveSingle(Path.Combine(banner, "air_drop_turn_tips.png"), BannerW, BannerH, c => Banner(c, "神秘宝箱已出现在地图中", Gold, ChestIcon));
     }
+
+    public const int BannerW = 640;
+    public const int BannerH = 64;
+
+    /// <summary>A warning banner: a dark strip fading out at both ends, a coloured rim line, an icon and the words.</summary>
+    private static void Banner(SKCanvas c, string text, SKColor accent, Action<SKCanvas, float, float> icon)
+    {
+        var dark = Hex("#1a0d24");
+        using (var sh = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(BannerW, 0),
+            [Alpha(dark, 0f), Alpha(dark, 0.92f), Alpha(dark, 0.92f), Alpha(dark, 0f)], [0f, 0.18f, 0.82f, 1f], SKShaderTileMode.Clamp))
+        using (var p = Fill(dark))
+        {
+            p.Shader = sh;
+            c.DrawRect(0, 4, BannerW, BannerH - 8, p);
+        }
+        using (var sh = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(BannerW, 0),
+            [Alpha(accent, 0f), accent, accent, Alpha(accent, 0f)], [0f, 0.25f, 0.75f, 1f], SKShaderTileMode.Clamp))
+        using (var line = Stroke(accent, 2))
+        {
+            line.Shader = sh;
+            c.DrawLine(0, 5, BannerW, 5, line);
+            c.DrawLine(0, BannerH - 5, BannerW, BannerH - 5, line);
+        }
+        using var font = new SKFont(Font, 30) { Embolden = true, Subpixel = true };
+        var width = font.MeasureText(text);
+        var x0 = (BannerW - width - 52) / 2f;
+        icon(c, x0 + 20, BannerH / 2f);
+        Text(c, text, x0 + 52 + (width / 2f), 43, 30, accent == Gold ? Gold : SKColors.White, bold: true);
+    }
+
+    /// <summary>The radiation sign: three blades round a dot on a yellow disc.</summary>
+    private static void Radiation(SKCanvas c, float cx, float cy)
+    {
+        Glow(c, cx, cy, 26, SmogEdge, 0.7f);
+        using (var disc = Fill(Gold))
+        {
+            c.DrawCircle(cx, cy, 19, disc);
+        }
+        using var blade = Fill(Hex("#1a0d24"));
+        for (var i = 0; i < 3; i++)
+        {
+            c.DrawArc(new SKRect(cx - 16, cy - 16, cx + 16, cy + 16), -90 + (i * 120) - 30, 60, true, blade);
+        }
+        using var hole = Fill(Gold);
+        c.DrawCircle(cx, cy, 5, hole);
+        c.DrawCircle(cx, cy, 3, blade);
+    }
+
+    private static void ChestIcon(SKCanvas c, float cx, float cy) => Chest(c, cx, cy + 2, 40);
 
     private static void Page(string folder, string name, string title, string line, Action<SKCanvas> scene)
     {
@@ -462,6 +517,28 @@ internal static class EscGuideArt
             c.DrawCircle(810, 170, 46, rim);
         }
         Text(c, "炸弹", 810, 180, 26, SKColors.White, bold: true);
+    }
+
+    /// <summary>The video guide's poster: the battle with a play button over it.</summary>
+    private static void PosterScene(SKCanvas c)
+    {
+        SmogScene(c);
+        using (var dim = Fill(Alpha(Night, 0.35f)))
+        {
+            c.DrawRect(0, 0, W, H, dim);
+        }
+        Glow(c, W / 2f, H / 2f, 90, Gold, 0.6f);
+        using (var disc = Fill(Alpha(SKColors.White, 0.92f)))
+        {
+            c.DrawCircle(W / 2f, H / 2f, 54, disc);
+        }
+        using var play = new SKPath();
+        play.MoveTo((W / 2f) - 16, (H / 2f) - 26);
+        play.LineTo((W / 2f) + 28, H / 2f);
+        play.LineTo((W / 2f) - 16, (H / 2f) + 26);
+        play.Close();
+        using var pp = Fill(Hex("#e4694a"));
+        c.DrawPath(play, pp);
     }
 
     private static void SurviveScene(SKCanvas c)

@@ -183,6 +183,7 @@ public sealed class SingleModeDriver : Component
         });
         EscScreenLayouts.LayoutHud(_hud);
         _hud.SmallMapLook = new EscSmallMapLook(_hud);
+        EscBannerCues.Apply(_hud._escTipsLayer._escBannerTips);
         // The HUD goes under the controls, so the joystick and buttons stay on top.
         _hud.gameObject.transform.SetAsFirstSibling();
         IEventGameEnd? end = null;

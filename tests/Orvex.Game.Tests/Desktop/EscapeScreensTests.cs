@@ -20,11 +20,14 @@ public sealed class EscapeScreensTests
 
     public static string QuickEndLevel => Path.Combine(Here(), "Fixtures", "offline_quick_end_level.xml");
 
+    /// <summary>A level whose smog starts after a second and whose first air drop is announced at once.</summary>
+    public static string SmogLevel => Path.Combine(Here(), "Fixtures", "offline_smog_level.xml");
+
     [Theory]
-    [InlineData("Lobby", "", 90, false)]
-    [InlineData("BattleHud", "SingleMode", 240, false)]
-    [InlineData("GameOver", "SingleMode", 600, true)]
-    public async Task An_escape_screen_draws_as_its_reference_image(string shotName, string scene, int frames, bool quickEnd)
+    [InlineData("Lobby", "", 90, "")]
+    [InlineData("BattleHud", "SingleMode", 240, "smog")]
+    [InlineData("GameOver", "SingleMode", 600, "quickEnd")]
+    public async Task An_escape_screen_draws_as_its_reference_image(string shotName, string scene, int frames, string level)
     {
         var dir = WindowRun.TempFolder("orvex-esc-");
         var shot = Path.Combine(dir, shotName + ".png");
@@ -37,7 +40,7 @@ public sealed class EscapeScreensTests
                 args.AddRange(["--scene", scene]);
             }
             var (exit, output) = await WindowRun.Run(args, display.Name, Limit,
-                new Dictionary<string, string> { ["ORVEX_OFFLINE_LEVEL"] = quickEnd ? QuickEndLevel : string.Empty });
+                new Dictionary<string, string> { ["ORVEX_OFFLINE_LEVEL"] = level switch { "quickEnd" => QuickEndLevel, "smog" => SmogLevel, _ => string.Empty } });
             Assert.True(exit == 0 && File.Exists(shot), "exit " + exit + ": " + output);
             var reference = Path.Combine(Screens, shotName + ".png");
             WindowRun.StoreOrRequire(shot, reference);
