@@ -4,8 +4,9 @@ namespace Orvex.Game.Tests.Desktop;
 
 /// <summary>
 /// The escape screens in a real window (under Xvfb when there is no display), each compared with a stored image: the
-/// lobby, the HUD over the offline battle, and the game-over panel of an offline battle on a level whose smog ends it
-/// within seconds. A --frames run steps the battle's turns and the screens' timers by the frame, so the frames match
+/// lobby (and the guide over it on a device's first visit), the HUD over the offline battle with the smog closing in
+/// and an air drop announced, and the game-over panel of an offline battle on a level whose smog ends it within
+/// seconds. A --frames run steps the battle's turns and the screens' timers by the frame, so the frames match
 /// run to run.
 /// Set ORVEX_WRITE_SCREENS=1 to store new reference images.
 /// </summary>
@@ -25,6 +26,7 @@ public sealed class EscapeScreensTests
 
     [Theory]
     [InlineData("Lobby", "", 90, "")]
+    [InlineData("GuideFirstVisit", "", 90, "")]
     [InlineData("BattleHud", "SingleMode", 240, "smog")]
     [InlineData("GameOver", "SingleMode", 600, "quickEnd")]
     public async Task An_escape_screen_draws_as_its_reference_image(string shotName, string scene, int frames, string level)
@@ -34,6 +36,12 @@ public sealed class EscapeScreensTests
         using var display = DesktopSmokeTests.VirtualDisplay.Ensure();
         try
         {
+            if (shotName == "Lobby")
+            {
+                // A device that was shown the guide already: the lobby alone.
+                Directory.CreateDirectory(Path.Combine(dir, "data"));
+                File.WriteAllText(Path.Combine(dir, "data", "prefs.json"), "{\"ints\":{\"snake_show_guide\":1}}");
+            }
             var args = new List<string> { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--data", Path.Combine(dir, "data"), "--width", "640", "--height", "360" };
             if (scene.Length > 0)
             {
