@@ -409,8 +409,8 @@ public sealed class SCEscGameInfoUI
                 continue;
             }
             var k = Kills[i];
-            EscViewKit.SetPlainText(killers[i], k.nick_01, EscViewKit.NickMaxChars);
-            EscViewKit.SetPlainText(deades[i], k.nick_02, EscViewKit.NickMaxChars);
+            EscViewKit.SetEmojiText(killers[i], k.nick_01, EscViewKit.NickMaxChars);
+            EscViewKit.SetEmojiText(deades[i], k.nick_02, EscViewKit.NickMaxChars);
             actions[i].text = k.is_hit ? "击中了" : "淘汰了";
         }
     }
