@@ -45,7 +45,8 @@ public static class EscGuideLook
         var pager = guide.gameObject.AddComponent<GuidePager>();
         pager.Build(guide);
         _closeOpen = guide.Close;
-        _isOpen = () => !guide.IsClosed;
+        // A scene change destroys the guide without closing it.
+        _isOpen = () => !guide.IsClosed && guide.gameObject;
         return pager;
     }
 
@@ -56,7 +57,7 @@ public static class EscGuideLook
         var driver = video.gameObject.AddComponent<GuideVideoDriver>();
         driver.Build(video);
         _closeOpen = video.Close;
-        _isOpen = () => !video.IsClosed;
+        _isOpen = () => !video.IsClosed && video.gameObject;
         return driver;
     }
 

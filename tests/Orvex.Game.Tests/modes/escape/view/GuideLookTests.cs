@@ -147,5 +147,13 @@ public sealed class GuideLookTests : IDisposable
         Assert.True(video.IsClosed);
         Assert.Equal(["pause", "resume"], _sound.Calls);
         Assert.False(EscGuideLook.IsOpen);
+
+        // A scene change destroys an open guide without closing it: it no longer counts as open.
+        var left = SCEscGuideUI.ShowGuide(_canvas, _stats);
+        EscGuideLook.Attach(left);
+        EngineObject.Destroy(left.gameObject);
+        _ui.Step();
+        Assert.False(EscGuideLook.IsOpen);
+        Assert.False(EscGuideLook.CloseOpen());
     }
 }
