@@ -15,6 +15,7 @@ public static class Program
         Skins.WriteAll(root);
         ControlArt.WriteAll(root);
         TeamSuits.WriteAll(root);
+        EscGuideArt.WriteAll(root);
         Console.WriteLine("content written to " + root);
         return 0;
     }

@@ -89,20 +89,3 @@ public sealed class EscMapSnakes
         }
     }
 }
-
-/// <summary>
-/// The map and the rendered smog rectangle of the running battle for the small map. The smog's stage table is not
-/// read here yet, so the small map shows no smog count-down.
-/// </summary>
-public sealed class EscBattleMapView : IEscSmogView
-{
-    public int renderTurnNum => StaticInfo.renderTurnNum;
-
-    public int turn_time => BattleSetup.Record.turn_time;
-
-    public IReadOnlyList<SmogStageView>? Stages => null;
-
-    public MapRect Map => new(MapConfig.left_border, MapConfig.right_border, MapConfig.top_border, MapConfig.bottom_border);
-
-    public MapRect SmogRender => new(StaticInfo.smogRenderLeft, StaticInfo.smogRenderRight, StaticInfo.smogRenderTop, StaticInfo.smogRenderBottom);
-}

@@ -8,7 +8,8 @@ namespace Orvex.Desktop;
 
 /// <summary>
 /// The escape lobby ("EscMatchScene"): the lobby screen with the session's match presenter. With no match server
-/// configured its offline button (or the Enter key) opens the offline battle.
+/// configured its offline button (or the Enter key) opens the offline battle. On a device's first visit the guide
+/// opens over it; Enter closes the guide and starts the battle all the same.
 /// </summary>
 public static class EscMatchScene
 {
@@ -59,19 +60,29 @@ public static class EscMatchScene
 
         public void LoadEscGameScene() => SceneUtil.LoadEscGameScene();
 
-        public void ShowGuide() => SCEscGuideUI.ShowGuide(canvas, HostEscStatistics.Instance);
+        public void ShowGuide() => EscGuideLook.Attach(SCEscGuideUI.ShowGuide(canvas, HostEscStatistics.Instance));
 
-        public void ShowGuideVideo() => ShowGuide();
+        public void ShowGuideVideo() => EscGuideLook.Attach(SCGuideVideo.Show(canvas, Poster(), SoundUtilEscSound.Instance, HostEscStatistics.Instance));
 
-        // The once-per-device guide would stand between the player and the one-click offline battle; it opens
-        // from its button.
+        // Once per device; the Enter key closes it and starts the offline battle (see LobbyDriver).
         public void CheckShowGuide()
         {
+            if (SCEscGuideUI.CheckShowGuide(canvas) is { } guide)
+            {
+                EscGuideLook.Attach(guide);
+            }
         }
 
         public void CheckShowGuideVideo()
         {
+            if (SCGuideVideo.CheckShowGuide(canvas, Poster(), SoundUtilEscSound.Instance) is { } video)
+            {
+                EscGuideLook.Attach(video);
+            }
         }
+
+        // No video decoder here: the player shows the poster and reports its clip finished at once.
+        private static PosterVideoPlayer Poster() => new(EscGuideLook.LoadTexture(EscGuideLook.PosterPath));
 
         public void ShowRankView(Action onHide)
         {
@@ -105,6 +116,8 @@ public sealed class LobbyDriver : Component
         Frames?.Tick();
         if (Input.GetKeyDown(KeyCode.Return))
         {
+            // Enter goes through an open guide: it closes and the battle starts at once.
+            EscGuideLook.CloseOpen();
             if (Ui.offlineBt.gameObject.activeSelf)
             {
                 Ui.offlineBt.onClick.Invoke();

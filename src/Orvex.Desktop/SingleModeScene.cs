@@ -166,6 +166,8 @@ public sealed class SingleModeDriver : Component
         var canvas = Canvas ?? UIFactory.Canvas("BattleCanvas").transform;
         _controls = BattleControls.Instantiate(canvas);
         var sound = SoundUtilEscSound.Instance;
+        var mapView = new EscLevelMapView();
+        SCSmog.Create(mapView);
         _hud = new SCEscapeGameUI(canvas, new EscHudServices
         {
             Queue = new EscQueueHud(),
@@ -174,10 +176,14 @@ public sealed class SingleModeDriver : Component
             Main = _main,
             ShowGameOver = ShowGameOver,
             ClearBombHeld = static () => SCSpeedUp.SetKeyHeld(false),
-            Smog = new EscBattleMapView(),
+            Smog = mapView,
+            AirDrops = mapView,
+            Writer = EscQueueHudWriter.Instance,
             MapSnakes = _mapSnakes.Current,
         });
         EscScreenLayouts.LayoutHud(_hud);
+        _hud.SmallMapLook = new EscSmallMapLook(_hud);
+        EscBannerCues.Apply(_hud._escTipsLayer._escBannerTips);
         // The HUD goes under the controls, so the joystick and buttons stay on top.
         _hud.gameObject.transform.SetAsFirstSibling();
         IEventGameEnd? end = null;

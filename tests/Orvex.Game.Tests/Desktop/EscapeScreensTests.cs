@@ -4,8 +4,9 @@ namespace Orvex.Game.Tests.Desktop;
 
 /// <summary>
 /// The escape screens in a real window (under Xvfb when there is no display), each compared with a stored image: the
-/// lobby, the HUD over the offline battle, and the game-over panel of an offline battle on a level whose smog ends it
-/// within seconds. A --frames run steps the battle's turns and the screens' timers by the frame, so the frames match
+/// lobby (and the guide over it on a device's first visit), the HUD over the offline battle with the smog closing in
+/// and an air drop announced, and the game-over panel of an offline battle on a level whose smog ends it within
+/// seconds. A --frames run steps the battle's turns and the screens' timers by the frame, so the frames match
 /// run to run.
 /// Set ORVEX_WRITE_SCREENS=1 to store new reference images.
 /// </summary>
@@ -20,24 +21,34 @@ public sealed class EscapeScreensTests
 
     public static string QuickEndLevel => Path.Combine(Here(), "Fixtures", "offline_quick_end_level.xml");
 
+    /// <summary>A level whose smog starts after a second and whose first air drop is announced at once.</summary>
+    public static string SmogLevel => Path.Combine(Here(), "Fixtures", "offline_smog_level.xml");
+
     [Theory]
-    [InlineData("Lobby", "", 90, false)]
-    [InlineData("BattleHud", "SingleMode", 240, false)]
-    [InlineData("GameOver", "SingleMode", 600, true)]
-    public async Task An_escape_screen_draws_as_its_reference_image(string shotName, string scene, int frames, bool quickEnd)
+    [InlineData("Lobby", "", 90, "")]
+    [InlineData("GuideFirstVisit", "", 90, "")]
+    [InlineData("BattleHud", "SingleMode", 240, "smog")]
+    [InlineData("GameOver", "SingleMode", 600, "quickEnd")]
+    public async Task An_escape_screen_draws_as_its_reference_image(string shotName, string scene, int frames, string level)
     {
         var dir = WindowRun.TempFolder("orvex-esc-");
         var shot = Path.Combine(dir, shotName + ".png");
         using var display = DesktopSmokeTests.VirtualDisplay.Ensure();
         try
         {
+            if (shotName == "Lobby")
+            {
+                // A device that was shown the guide already: the lobby alone.
+                Directory.CreateDirectory(Path.Combine(dir, "data"));
+                File.WriteAllText(Path.Combine(dir, "data", "prefs.json"), "{\"ints\":{\"snake_show_guide\":1}}");
+            }
             var args = new List<string> { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--data", Path.Combine(dir, "data"), "--width", "640", "--height", "360" };
             if (scene.Length > 0)
             {
                 args.AddRange(["--scene", scene]);
             }
             var (exit, output) = await WindowRun.Run(args, display.Name, Limit,
-                new Dictionary<string, string> { ["ORVEX_OFFLINE_LEVEL"] = quickEnd ? QuickEndLevel : string.Empty });
+                new Dictionary<string, string> { ["ORVEX_OFFLINE_LEVEL"] = level switch { "quickEnd" => QuickEndLevel, "smog" => SmogLevel, _ => string.Empty } });
             Assert.True(exit == 0 && File.Exists(shot), "exit " + exit + ": " + output);
             var reference = Path.Combine(Screens, shotName + ".png");
             WindowRun.StoreOrRequire(shot, reference);

@@ -3,7 +3,9 @@ using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
+using Orvex.Game.Modes.Escape.View;
 using Orvex.Game.Session;
+using Orvex.Game.Tests.Foundation;
 using Orvex.Game.Tests.UI;
 using Orvex.Game.UI;
 
@@ -31,6 +33,7 @@ public sealed class SingleModeInputTests : IDisposable
         SingleModeScene.SteppedTurns = false;
         BattleSceneReset.Clear();
         OLGameConfig.ResetDefaults();
+        PrefsStore.Current = null!;
         _ui.Dispose();
     }
 
@@ -83,6 +86,8 @@ public sealed class SingleModeInputTests : IDisposable
     [Fact]
     public void Enter_in_the_lobby_plays_an_offline_battle_to_its_end_and_back()
     {
+        // A device's first visit: the guide opens over the lobby, and Enter still starts the battle at once.
+        PrefsStore.Current = new MemoryPrefs();
         SingleModeScene.SteppedTurns = true;
         Environment.SetEnvironmentVariable(SingleModeScene.LevelVariable, EscapeScreensTests.QuickEndLevel);
         DesktopScenes.RegisterAll();
@@ -92,6 +97,7 @@ public sealed class SingleModeInputTests : IDisposable
         Assert.Equal(EscMatchScene.Name, SceneManager.GetActiveScene().name);
         var lobby = EngineObject.FindObjectOfType<LobbyDriver>()!.Ui!;
         Assert.True(lobby.offlineBt.gameObject.activeInHierarchy, "no match server: the offline button shows");
+        Assert.True(EscGuideLook.IsOpen, "the first visit opens the guide");
 
         _ui.Backend.SetKey(KeyCode.Return, true);
         _ui.Step(1, 1.0 / 60.0);
@@ -122,6 +128,7 @@ public sealed class SingleModeInputTests : IDisposable
         _ui.Step(60, 1.0 / 60.0);
         Assert.Equal(EscMatchScene.Name, SceneManager.GetActiveScene().name);
         Assert.False(GameStatus.isInGameScene);
+        Assert.False(EscGuideLook.IsOpen, "the guide opens once per device");
         // Statistics go to the host, which this headless run has none of.
         var thrown = _ui.Logs.Where(l => l.Line.Contains("Exception", StringComparison.Ordinal) && !l.Line.Contains("no host application installed", StringComparison.Ordinal)).Select(l => l.Line).ToList();
         Assert.True(thrown.Count == 0, string.Join("\n", thrown));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Orvex.Engine;
+using Orvex.Game.UI;
 
 namespace Orvex.Game.Modes.Escape.View;
 
@@ -69,6 +70,20 @@ public static class EscViewKit
         }
         label.supportRichText = false;
         label.text = Fit(text, maxChars);
+    }
+
+    /// <summary>
+    /// Puts a nickname (or a text quoting one) into a label as <see cref="SetPlainText"/> does (never interpreted, cut
+    /// to its field), with its emoji shown as pictures from the emoji atlas; without the atlas it shows as plain text.
+    /// </summary>
+    public static void SetEmojiText(Text? label, string? text, int maxChars)
+    {
+        if (label is null || !label)
+        {
+            return;
+        }
+        label.supportRichText = false;
+        EmojiInputer.GetInstance().SetTextThatHasEmoji(label, Fit(text, maxChars));
     }
 
     /// <summary>The text cut to at most <paramref name="maxChars"/> text elements (the last one an ellipsis when cut).</summary>

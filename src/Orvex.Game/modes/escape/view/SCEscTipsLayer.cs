@@ -288,7 +288,7 @@ public sealed class SCEscHitBannerTips
         defeatCausesTips.HideView();
         EscViewKit.SetActiveOrNot(tipsIcon.gameObject, true);
         tipsIconKind = isHit ? "hitTexture" : "killTexture";
-        EscViewKit.SetPlainText(hitName, text, EscViewKit.NickMaxChars);
+        EscViewKit.SetEmojiText(hitName, text, EscViewKit.NickMaxChars);
     }
 
     public void ShowDefeatNick(string? nick)
@@ -346,7 +346,7 @@ public sealed class SCDefeatCausesTips
     {
         EscViewKit.SetActiveOrNot(gameObject, true);
         EscViewKit.SetActiveOrNot(smogHeart.gameObject, false);
-        EscViewKit.SetPlainText(nickName, nick, EscViewKit.NickMaxChars);
+        EscViewKit.SetEmojiText(nickName, nick, EscViewKit.NickMaxChars);
     }
 
     public void ShowSmogKill()

@@ -104,6 +104,9 @@ public sealed class SCEscapeGameUI
 
     public BigBoxAirDropMap? AirDropMap { get; }
 
+    /// <summary>The pictures of the small map's smog and air-drop displays, once the HUD is laid out.</summary>
+    public EscSmallMapLook? SmallMapLook { get; set; }
+
     public GameObject gameObject { get; }
 
     public GameObject hurtAnimImage { get; }
@@ -176,6 +179,7 @@ public sealed class SCEscapeGameUI
             rttText.color = new Color(r / 255f, g / 255f, b / 255f, 1f);
         }
         AirDropMap?.Update();
+        SmallMapLook?.Refresh();
         _escTipsLayer.Update(dt);
     }
 
@@ -405,8 +409,8 @@ public sealed class SCEscGameInfoUI
                 continue;
             }
             var k = Kills[i];
-            EscViewKit.SetPlainText(killers[i], k.nick_01, EscViewKit.NickMaxChars);
-            EscViewKit.SetPlainText(deades[i], k.nick_02, EscViewKit.NickMaxChars);
+            EscViewKit.SetEmojiText(killers[i], k.nick_01, EscViewKit.NickMaxChars);
+            EscViewKit.SetEmojiText(deades[i], k.nick_02, EscViewKit.NickMaxChars);
             actions[i].text = k.is_hit ? "击中了" : "淘汰了";
         }
     }

@@ -306,7 +306,7 @@ public sealed class SCNickLayer
         {
             label = EscViewKit.NewText("NickName", gameObject.transform);
             label.color = snake.IsSelfOrWatcher ? selfColor : enemyColor;
-            EscViewKit.SetPlainText(label, snake.nickName, EscViewKit.NickMaxChars);
+            EscViewKit.SetEmojiText(label, snake.nickName, EscViewKit.NickMaxChars);
             nickNames[snake] = label;
         }
         label.transform.localPosition = new Vector3(snake.headX, snake.headY + (0.8f * snake.radiusRatio), 0f);

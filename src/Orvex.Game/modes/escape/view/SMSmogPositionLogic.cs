@@ -321,6 +321,36 @@ public sealed class SCLBoxPoint
     public void ClearTime() => timer.text = string.Empty;
 
     public void SetBg(string path) => BgPath = path;
+
+    /// <summary>
+    /// One displayed frame of the marker's animator: the count-down state pulses the background, the notice state
+    /// blinks it, and with the animator off it rests at full size.
+    /// </summary>
+    public void Animate()
+    {
+        _animFrame = AnimOn || AnimState.Length > 0 ? _animFrame + 1 : 0;
+        var t = bg.rectTransform;
+        if (AnimState == LBoxNotice)
+        {
+            var phase = _animFrame % 20;
+            bg.color = new Color(1f, 1f, 1f, phase < 10 ? 1f : 0.35f);
+            t.localScale = new Vector3(1.15f, 1.15f, 1f);
+            return;
+        }
+        bg.color = Color.white;
+        if (AnimOn)
+        {
+            // A triangle wave over 40 frames: 1.0 to 1.2 and back.
+            var phase = _animFrame % 40;
+            var k = (phase < 20 ? phase : 40 - phase) / 20f;
+            var scale = 1f + (0.2f * k);
+            t.localScale = new Vector3(scale, scale, 1f);
+            return;
+        }
+        t.localScale = Vector3.One;
+    }
+
+    private int _animFrame;
 }
 
 /// <summary>
@@ -360,6 +390,20 @@ public sealed class BigBoxAirDropMap
     public IEnumerable<SCLBoxPoint> BoxMarkers => lBoxPoints.Select(p => p.BoxPoint);
 
     public int CachedMarkers => boxPointsCache.Count;
+
+    /// <summary>Fills the list with the shown markers (count-downs first), without allocating.</summary>
+    public void CopyMarkers(List<SCLBoxPoint> into)
+    {
+        into.Clear();
+        for (var i = 0; i < lAirBoxPoints.Count; i++)
+        {
+            into.AddRange(lAirBoxPoints[i].BoxPoint);
+        }
+        for (var i = 0; i < lBoxPoints.Count; i++)
+        {
+            into.Add(lBoxPoints[i].BoxPoint);
+        }
+    }
 
     public void Update()
     {
