@@ -77,8 +77,11 @@ public sealed class BattleLoader
         Log.i(TAG, "isSingleMode=" + isSingleMode + " isEditorMode=" + isEditorMode);
         GameStatus.isInGameScene = true;
         AwakeClear();
+        string? editorLevel = null;
         if (isEditorMode)
         {
+            editorLevel = GameUtil.SaveEditorObjects();
+            GameUtil.ClearEditorObjects();
             isSingleMode = true;
             ManifestInfo.GameType = gameType;
         }
@@ -89,8 +92,9 @@ public sealed class BattleLoader
         }
         if (isSingleMode)
         {
-            string path = OfflineLevelPath(SceneName);
-            string? text = LoadText(path);
+            // The editor plays the level just saved from its objects; the other scenes their packaged level.
+            string path = editorLevel ?? OfflineLevelPath(SceneName);
+            string? text = editorLevel != null ? ReadSavedLevel(editorLevel) : LoadText(path);
             Log.i(TAG, "------->SCGameLoader isSingleMode path=" + path + " textAsset=" + (text == null ? "null" : text.Length + " chars"));
             if (text == null)
             {
@@ -115,6 +119,19 @@ public sealed class BattleLoader
         relay.StartRelay();
         GameStatusLog.InitRelay();
         Log.i(TAG, "-------> SCGameLoader StartRelay");
+    }
+
+    private static string? ReadSavedLevel(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.e(TAG, "editor level unreadable path=" + path + " " + e.Message);
+            return null;
+        }
     }
 
     public void AwakeClear()
