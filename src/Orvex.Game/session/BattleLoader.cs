@@ -45,6 +45,7 @@ public sealed class BattleLoader
     public bool isEditorMode;
     public bool isSingleMode;
     public bool is_game_start;
+    private bool _destroyed;
     public int gameType = 1;
 
     public BattleLoader(IBattleScene scene, bool isSingleMode)
@@ -116,9 +117,26 @@ public sealed class BattleLoader
         SCPropPanel.SendBombCommand = SendBombCommand;
         RelayManager relay = RelayManager.GetInstance();
         relay.Session = RelaySession.Instance;
+        int bindsBefore = RelaySession.Instance.BindsBuilt;
         relay.StartRelay();
         GameStatusLog.InitRelay();
+        SessionRuntime.MainThread.QueueDelayed(() => CheckRelayReached(bindsBefore), RelaySession.ConnectTimeOutSeconds);
         Log.i(TAG, "-------> SCGameLoader StartRelay");
+    }
+
+    /// <summary>
+    /// A relay that cannot be reached sends no bind answer to time out: when no connection has bound by now, the
+    /// bind fails with "time out" instead of leaving the player on the loading screen. A bind that was sent is
+    /// watched by the session's own bind time-out.
+    /// </summary>
+    private void CheckRelayReached(int bindsBefore)
+    {
+        if (_destroyed || is_game_start || RelaySession.Instance.BindsBuilt != bindsBefore)
+        {
+            return;
+        }
+        Log.w(TAG, "relay not reached within " + RelaySession.ConnectTimeOutSeconds + " s");
+        OnBindRelayFail(PidCallManager.TimeOutMsg);
     }
 
     private static string? ReadSavedLevel(string path)
@@ -197,6 +215,7 @@ public sealed class BattleLoader
     /// <summary>The loader's destruction: the escape time report first, then the reset and the relay stop.</summary>
     public void Destroy()
     {
+        _destroyed = true;
         StatisticsInfo.OnEscTimeStatistics();
         Messenger.RemoveListener(EventType.EventBindRelaySuccess, _success);
         Messenger.RemoveListener(EventType.EventBindRelayFail, _fail);
