@@ -7,17 +7,17 @@ using Orvex.Game.Modes.Escape;
 using Orvex.Game.Session;
 using Orvex.Game.Tests.UI;
 
-namespace Orvex.Game.Tests.Content;
+namespace Orvex.Game.Tests.Session;
 
 /// <summary>The battle scene's assembly from templates and the editor save of an editor scene's level objects.</summary>
 [Collection(SimulationCollection.Name)]
-public sealed class GameUtilTests : IDisposable
+public sealed class SceneAssemblyTests : IDisposable
 {
     private readonly UiEngine _ui = new();
     private readonly string _data = Path.Combine(Path.GetTempPath(), "orvex-gameutil-" + Guid.NewGuid().ToString("N"));
     private readonly string _savedDataPath = XmlUtil.data_path;
 
-    public GameUtilTests()
+    public SceneAssemblyTests()
     {
         XmlUtil.data_path = _data;
         ManifestInfo.GameType = 1;
