@@ -4,8 +4,8 @@ namespace Orvex.Game.Tests.Desktop;
 
 /// <summary>
 /// The escape screens in a real window (under Xvfb when there is no display), each compared with a stored image: the
-/// lobby, the HUD over the offline battle, and the game-over panel of an offline battle on a level whose smog ends it
-/// within seconds. A --frames run steps the battle's turns and the screens' timers by the frame, so the frames match
+/// lobby, the HUD over the offline battle, the game-over panel of an offline battle on a level whose smog ends it
+/// within seconds, and the loading overlay of the online battle while no relay answers (the run has none). A --frames run steps the battle's turns and the screens' timers by the frame, so the frames match
 /// run to run.
 /// Set ORVEX_WRITE_SCREENS=1 to store new reference images.
 /// </summary>
@@ -24,6 +24,7 @@ public sealed class EscapeScreensTests
     [InlineData("Lobby", "", 90, false)]
     [InlineData("BattleHud", "SingleMode", 240, false)]
     [InlineData("GameOver", "SingleMode", 600, true)]
+    [InlineData("OnlineLoading", "EscGameScene", 60, false)]
     public async Task An_escape_screen_draws_as_its_reference_image(string shotName, string scene, int frames, bool quickEnd)
     {
         var dir = WindowRun.TempFolder("orvex-esc-");
