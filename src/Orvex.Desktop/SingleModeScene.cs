@@ -196,6 +196,8 @@ public sealed class SingleModeDriver : Component
 
     private void Attach()
     {
+        // Buffs taken in the lobby serve this battle only: cleared once its loading overlay goes.
+        _controller!.controller.ClearEscBuff ??= static () => EscBuffHelper.ClearBuff(EscMatchScene.BuffConfig);
         _view = new BattleView(Camera);
         var canvas = Canvas ?? UIFactory.Canvas("BattleCanvas").transform;
         _controls = BattleControls.Instantiate(canvas);
