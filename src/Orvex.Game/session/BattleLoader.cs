@@ -97,12 +97,12 @@ public sealed class BattleLoader
             string path = editorLevel ?? OfflineLevelPath(SceneName);
             string? text = editorLevel != null ? ReadSavedLevel(editorLevel) : LoadText(path);
             Log.i(TAG, "------->SCGameLoader isSingleMode path=" + path + " textAsset=" + (text == null ? "null" : text.Length + " chars"));
-            if (text == null)
+            LevelConfig? level = text == null ? null : ReadLevel(text, path);
+            if (level == null)
             {
                 SessionRuntime.Ui.ShowDialog("获取配置失败，请重启游戏", null, null, "退出", GoBackScene);
                 return;
             }
-            LevelConfig level = OLGameConfig.GetLevelEditor(text).Parse2Game();
             OLGameConfig.Init(level);
             if (!isEditorMode)
             {
@@ -137,6 +137,20 @@ public sealed class BattleLoader
         }
         Log.w(TAG, "relay not reached within " + RelaySession.ConnectTimeOutSeconds + " s");
         OnBindRelayFail(PidCallManager.TimeOutMsg);
+    }
+
+    /// <summary>The level records of a level text; none (logged) when the text is no level or its numbers are refused.</summary>
+    private static LevelConfig? ReadLevel(string text, string path)
+    {
+        try
+        {
+            return OLGameConfig.GetLevelEditor(text).Parse2Game();
+        }
+        catch (XmlRecordException e)
+        {
+            Log.e(TAG, "level refused path=" + path + " " + e.Message);
+            return null;
+        }
     }
 
     private static string? ReadSavedLevel(string path)

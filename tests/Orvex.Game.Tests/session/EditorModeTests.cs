@@ -98,4 +98,28 @@ public sealed class EditorModeTests : IDisposable
             loader.Destroy();
         }
     }
+
+    [Fact]
+    public void A_designed_level_whose_numbers_are_refused_ends_in_the_dialog_not_an_exception()
+    {
+        LoggingSessionUi.Open.Clear();
+        SceneAssemblyTests.EnterScene(Scene);
+        SceneAssemblyTests.Editor("map", typeof(MapComponent)).GetComponent<MapComponent>()!.w = -5;
+        var scene = new FakeBattleScene();
+        var loader = new BattleLoader(scene, isSingleMode: false) { isEditorMode = true, SceneName = Scene };
+        try
+        {
+            loader.Awake();
+            Assert.True(File.Exists(XmlUtil.level_temp_path + Scene + ".xml"));
+            var dialog = Assert.Single(LoggingSessionUi.Open);
+            Assert.Equal(("获取配置失败，请重启游戏", "退出"), (dialog.Text, dialog.Right));
+            dialog.PressRight();
+            Assert.Contains("back", scene.Calls);
+        }
+        finally
+        {
+            loader.Destroy();
+            LoggingSessionUi.Open.Clear();
+        }
+    }
 }
