@@ -1,5 +1,6 @@
 using Orvex.Engine;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Content;
 using Orvex.Game.Render;
 
 namespace Orvex.Desktop;
@@ -44,12 +45,10 @@ public static class BattleScene
             Orvex.Game.WebApi.UserInfo.TeamSuitId = 1;
         }
         SnakeInfoManager.Instance.PullSkinConfig(skins);
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographicSize = 3.75f;
-        cam.backgroundColor = new Color(0.07f, 0.1f, 0.17f, 1f);
+        // The battle scenes' base objects: the battle camera and the input root.
+        GameUtil.AddBaseComponents();
         var driver = new GameObject("BattleDriver").AddComponent<BattleDriver>();
-        driver.Camera = cam;
+        driver.Camera = Camera.main;
         driver.Skin = skin;
         driver.Team = team;
     }

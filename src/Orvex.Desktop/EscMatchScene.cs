@@ -23,6 +23,9 @@ public static class EscMatchScene
     /// <summary>Whether the program has a match server to match on.</summary>
     public static bool HasMatchServer => (HostApp.Current as DesktopHostApp)?.Match is not null;
 
+    /// <summary>The lobby's buff offers, which a battle clears once it has loaded.</summary>
+    public static IEscBuffConfigSource BuffConfig => NoEscBuffConfig.Instance;
+
     public static void Build()
     {
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
@@ -39,7 +42,7 @@ public static class EscMatchScene
             Sound = SoundUtilEscSound.Instance,
             User = WebUserEscUserInfo.Instance,
             Statistics = HostEscStatistics.Instance,
-            BuffConfig = NoEscBuffConfig.Instance,
+            BuffConfig = BuffConfig,
             BuffHost = OfflineEscBuffHost.Instance,
             Toast = SCToastEscToast.Instance,
             Navigator = navigator,

@@ -1,5 +1,6 @@
 using Orvex.Engine;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Content;
 using Orvex.Game.Modes.Escape.View;
 using Orvex.Game.Render;
 using Orvex.Game.Session;
@@ -34,19 +35,20 @@ public static class SingleModeScene
         SceneManager.Register(OnlineName, () => Build(online: true));
     }
 
+    /// <summary>
+    /// The scene holds only its loader; the loader assembles the rest from the battle templates (the camera and input
+    /// root at once, the controller and the battle's interface when the battle starts: at once offline, after the
+    /// first relay bind online).
+    /// </summary>
     public static void Build(bool online)
     {
         MapConfig.SetScreenSize(Screen.width, Screen.height);
         SkinCache.SkinRoot = null;
         KillEffectInfoManager.Instance.PullKsConfig(SkinCache.LoadShippedKillEffects());
         SnakeInfoManager.Instance.PullSkinConfig(SkinCache.LoadShippedConfigs());
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographicSize = 3.75f;
-        cam.backgroundColor = new Color(0.07f, 0.1f, 0.17f, 1f);
         SessionRuntime.Ui = ToolkitSessionUi.Instance;
+        EscGameTemplates.EnsureRegistered();
 
-        var canvas = UIFactory.Canvas("BattleCanvas");
         var go = new GameObject(online ? OnlineName : Name);
         // Inactive while it is put together, so that the loader wakes with its level source in place.
         go.SetActive(false);
@@ -56,12 +58,43 @@ public static class SingleModeScene
             loader.LoadText = path => File.Exists(file) ? File.ReadAllText(file) : null;
         }
         go.SetActive(true);
-        // Added after the loader woke, so that it starts after the controller it joins.
-        var driver = go.AddComponent<SingleModeDriver>();
+    }
+}
+
+/// <summary>
+/// The escape battle's interface and view templates. "EscapeGameUI" is the battle's canvas with the driver that joins
+/// the view, the controls, the HUD and the game-over panel to the controller. The battle view draws the map
+/// background and mask, the nicknames, the bomb range and the aim arrow itself, so their templates are the empty
+/// objects that keep those places in the assembly.
+/// </summary>
+public static class EscGameTemplates
+{
+    public const string EscapeGameUI = GameUtil.AbEscGamePrefabs + "EscapeGameUI";
+
+    public static void EnsureRegistered()
+    {
+        if (!Templates.Has(EscapeGameUI))
+        {
+            Templates.Register(EscapeGameUI, BuildEscapeGameUI);
+        }
+        foreach (var name in GameUtil.abEscComponents)
+        {
+            var path = GameUtil.AbEscGamePrefabs + name;
+            if (!Templates.Has(path))
+            {
+                Templates.Register(path, () => new GameObject(name));
+            }
+        }
+    }
+
+    private static GameObject BuildEscapeGameUI()
+    {
+        var canvas = UIFactory.Canvas("BattleCanvas");
+        var driver = canvas.AddComponent<SingleModeDriver>();
         driver.Canvas = canvas.transform;
-        driver.Camera = cam;
         // Online turns come from the relay on its own clock.
-        driver.Stepped = SteppedTurns && !online;
+        driver.Stepped = SingleModeScene.SteppedTurns && OLGameConfig.is_single_mode;
+        return canvas;
     }
 }
 
@@ -97,6 +130,7 @@ public sealed class SingleModeDriver : Component
 
     protected override void Start()
     {
+        Camera ??= Camera.main;
         if (Stepped)
         {
             _savedClock = SessionRuntime.Now;
@@ -113,7 +147,7 @@ public sealed class SingleModeDriver : Component
     protected override void Update()
     {
         _frames++;
-        _controller ??= GetComponent<SCGameController>();
+        _controller ??= FindObjectOfType<SCGameController>();
         if (_controller is null || !_controller.controller.IsStarted)
         {
             return;
@@ -162,6 +196,8 @@ public sealed class SingleModeDriver : Component
 
     private void Attach()
     {
+        // Buffs taken in the lobby serve this battle only: cleared once its loading overlay goes.
+        _controller!.controller.ClearEscBuff ??= static () => EscBuffHelper.ClearBuff(EscMatchScene.BuffConfig);
         _view = new BattleView(Camera);
         var canvas = Canvas ?? UIFactory.Canvas("BattleCanvas").transform;
         _controls = BattleControls.Instantiate(canvas);
@@ -216,7 +252,7 @@ public sealed class SingleModeDriver : Component
         _gameOver = SCEscGameOverUI.ShowGameOver(Canvas, e, _overServices);
         EscScreenLayouts.LayoutGameOver(_gameOver);
         _gameOverFrame = _displayed;
-        var loader = GetComponent<SCGameLoader>();
+        var loader = FindObjectOfType<SCGameLoader>();
         if (loader is not null)
         {
             loader.IsGameOverShown = true;

@@ -181,6 +181,20 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Find_by_tag_gives_the_active_tagged_objects_in_creation_order()
+    {
+        var a = new GameObject("a") { tag = "editor" };
+        var hidden = new GameObject("hidden") { tag = "editor" };
+        hidden.SetActive(false);
+        new GameObject("other");
+        var b = new GameObject("b", a.transform) { tag = "editor" };
+        var going = new GameObject("going") { tag = "editor" };
+        GameObject.Destroy(going);
+        Assert.Equal(new[] { a, b }, GameObject.FindGameObjectsWithTag("editor"));
+        Assert.Empty(GameObject.FindGameObjectsWithTag("none"));
+    }
+
+    [Fact]
     public void Find_by_name_and_path_and_hierarchy_queries()
     {
         var root = new GameObject("Canvas");

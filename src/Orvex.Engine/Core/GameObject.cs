@@ -343,6 +343,23 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>Every active object with the tag that is not being destroyed, in creation order.</summary>
+    public static GameObject[] FindGameObjectsWithTag(string tag)
+    {
+        ArgumentNullException.ThrowIfNull(tag);
+        var objects = EngineLoop.Current.Objects;
+        var found = new List<GameObject>();
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (!go.IsDestroyed && !go.DestroyPending && go.tag == tag && go.activeInHierarchy)
+            {
+                found.Add(go);
+            }
+        }
+        return found.ToArray();
+    }
+
     /// <summary>
     /// Finds an active object by name. A name with '/' is a path from a root ("Canvas/Panel/Button").
     /// </summary>

@@ -176,6 +176,7 @@ public sealed class SCGameController : Orvex.Engine.Component
     protected override void Start()
     {
         BattleController.InstallEscapeEventSink();
+        controller.HideLoadingOverlay = Orvex.Game.Content.SCGameLoading.HideLoading;
         controller.Start();
         mainCamera = Orvex.Engine.Camera.main;
         controller.PlaceCamera = (x, y, size) =>

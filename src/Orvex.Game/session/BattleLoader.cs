@@ -45,6 +45,7 @@ public sealed class BattleLoader
     public bool isEditorMode;
     public bool isSingleMode;
     public bool is_game_start;
+    private bool _destroyed;
     public int gameType = 1;
 
     public BattleLoader(IBattleScene scene, bool isSingleMode)
@@ -77,8 +78,11 @@ public sealed class BattleLoader
         Log.i(TAG, "isSingleMode=" + isSingleMode + " isEditorMode=" + isEditorMode);
         GameStatus.isInGameScene = true;
         AwakeClear();
+        string? editorLevel = null;
         if (isEditorMode)
         {
+            editorLevel = GameUtil.SaveEditorObjects();
+            GameUtil.ClearEditorObjects();
             isSingleMode = true;
             ManifestInfo.GameType = gameType;
         }
@@ -89,15 +93,16 @@ public sealed class BattleLoader
         }
         if (isSingleMode)
         {
-            string path = OfflineLevelPath(SceneName);
-            string? text = LoadText(path);
+            // The editor plays the level just saved from its objects; the other scenes their packaged level.
+            string path = editorLevel ?? OfflineLevelPath(SceneName);
+            string? text = editorLevel != null ? ReadSavedLevel(editorLevel) : LoadText(path);
             Log.i(TAG, "------->SCGameLoader isSingleMode path=" + path + " textAsset=" + (text == null ? "null" : text.Length + " chars"));
-            if (text == null)
+            LevelConfig? level = text == null ? null : ReadLevel(text, path);
+            if (level == null)
             {
                 SessionRuntime.Ui.ShowDialog("获取配置失败，请重启游戏", null, null, "退出", GoBackScene);
                 return;
             }
-            LevelConfig level = OLGameConfig.GetLevelEditor(text).Parse2Game();
             OLGameConfig.Init(level);
             if (!isEditorMode)
             {
@@ -112,9 +117,53 @@ public sealed class BattleLoader
         SCPropPanel.SendBombCommand = SendBombCommand;
         RelayManager relay = RelayManager.GetInstance();
         relay.Session = RelaySession.Instance;
+        int bindsBefore = RelaySession.Instance.BindsBuilt;
         relay.StartRelay();
         GameStatusLog.InitRelay();
+        SessionRuntime.MainThread.QueueDelayed(() => CheckRelayReached(bindsBefore), RelaySession.ConnectTimeOutSeconds);
         Log.i(TAG, "-------> SCGameLoader StartRelay");
+    }
+
+    /// <summary>
+    /// A relay that cannot be reached sends no bind answer to time out: when no connection has bound by now, the
+    /// bind fails with "time out" instead of leaving the player on the loading screen. A bind that was sent is
+    /// watched by the session's own bind time-out.
+    /// </summary>
+    private void CheckRelayReached(int bindsBefore)
+    {
+        if (_destroyed || is_game_start || RelaySession.Instance.BindsBuilt != bindsBefore)
+        {
+            return;
+        }
+        Log.w(TAG, "relay not reached within " + RelaySession.ConnectTimeOutSeconds + " s");
+        OnBindRelayFail(PidCallManager.TimeOutMsg);
+    }
+
+    /// <summary>The level records of a level text; none (logged) when the text is no level or its numbers are refused.</summary>
+    private static LevelConfig? ReadLevel(string text, string path)
+    {
+        try
+        {
+            return OLGameConfig.GetLevelEditor(text).Parse2Game();
+        }
+        catch (XmlRecordException e)
+        {
+            Log.e(TAG, "level refused path=" + path + " " + e.Message);
+            return null;
+        }
+    }
+
+    private static string? ReadSavedLevel(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.e(TAG, "editor level unreadable path=" + path + " " + e.Message);
+            return null;
+        }
     }
 
     public void AwakeClear()
@@ -180,6 +229,7 @@ public sealed class BattleLoader
     /// <summary>The loader's destruction: the escape time report first, then the reset and the relay stop.</summary>
     public void Destroy()
     {
+        _destroyed = true;
         StatisticsInfo.OnEscTimeStatistics();
         Messenger.RemoveListener(EventType.EventBindRelaySuccess, _success);
         Messenger.RemoveListener(EventType.EventBindRelayFail, _fail);

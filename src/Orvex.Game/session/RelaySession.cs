@@ -15,9 +15,13 @@ public sealed class RelaySession : IRelaySession
     public const float BindTimeOutSeconds = 5f;
     public const int BindAttempts = 4;
 
+    /// <summary>How long the loader waits for the relay links to connect and send a first bind.</summary>
+    public const float ConnectTimeOutSeconds = 10f;
+
     public static readonly RelaySession Instance = new();
 
     private int _unanswered;
+    private int _bindsBuilt;
 
     public string RelayHost => GameStatus.gameInfo.relay_host;
 
@@ -30,8 +34,12 @@ public sealed class RelaySession : IRelaySession
     /// <summary>Binds sent without an answer in a row.</summary>
     public int Unanswered => Volatile.Read(ref _unanswered);
 
+    /// <summary>Binds built since the process started: one per connection of the links.</summary>
+    public int BindsBuilt => Volatile.Read(ref _bindsBuilt);
+
     public rqbindRelay BuildBindRelay(int pid)
     {
+        Interlocked.Increment(ref _bindsBuilt);
         SessionRuntime.MainThread.QueueDelayed(() => CheckBindAnswered(pid), BindTimeOutSeconds);
         return GameHandler.BuildBindRelay(pid);
     }

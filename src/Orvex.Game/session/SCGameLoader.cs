@@ -1,13 +1,13 @@
 using Orvex.Engine;
+using Orvex.Game.Content;
 using Orvex.Game.Foundation;
 using Orvex.Game.UI;
 
 namespace Orvex.Game.Session;
 
 /// <summary>
-/// The escape battle's loader component: boots the battle through <see cref="BattleLoader"/> with this scene's object
-/// as the place of the game components. The loading screen and the base components belong to later screens; until
-/// then they are logged.
+/// The escape battle's loader component: boots the battle through <see cref="BattleLoader"/>, assembling the scene from
+/// the battle templates (<see cref="GameUtil"/>) and showing the in-game loading overlay until turns run.
 /// </summary>
 public class SCGameLoader : Component, IBattleScene
 {
@@ -54,18 +54,18 @@ public class SCGameLoader : Component, IBattleScene
 
     protected override void OnDestroy() => _loader?.Destroy();
 
-    public void AddBaseComponents() => Log.i("SCGameLoader", "base components: none yet");
+    public void AddBaseComponents() => GameUtil.AddBaseComponents();
 
     public void AddGameComponents()
     {
-        if (GetComponent<SCGameController>() == null)
+        // Once per scene: a second call (which the loader never makes) must not start a second controller.
+        if (FindObjectOfType<SCGameController>() == null)
         {
-            AddComponent<SCGameController>();
-            AddComponent<SCShield>();
+            GameUtil.AddGameEscComponents();
         }
     }
 
-    public void ShowGameLoading() => Log.i("SCGameLoader", "loading overlay: none yet");
+    public void ShowGameLoading() => SCGameLoading.ShowLoading();
 
     public void PlayGameBgMusic() => SoundUtil.PlayBgMusic(SoundUtil.sound_bg_music1);
 

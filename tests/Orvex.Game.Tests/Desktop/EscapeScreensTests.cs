@@ -5,8 +5,9 @@ namespace Orvex.Game.Tests.Desktop;
 /// <summary>
 /// The escape screens in a real window (under Xvfb when there is no display), each compared with a stored image: the
 /// lobby (and the guide over it on a device's first visit), the HUD over the offline battle with the smog closing in
-/// and an air drop announced, and the game-over panel of an offline battle on a level whose smog ends it within
-/// seconds. A --frames run steps the battle's turns and the screens' timers by the frame, so the frames match
+/// and an air drop announced, the game-over panel of an offline battle on a level whose smog ends it within
+/// seconds, and the loading overlay of the online battle while no relay answers (the run has none). A --frames run
+/// steps the battle's turns and the screens' timers by the frame, so the frames match
 /// run to run.
 /// Set ORVEX_WRITE_SCREENS=1 to store new reference images.
 /// </summary>
@@ -29,6 +30,7 @@ public sealed class EscapeScreensTests
     [InlineData("GuideFirstVisit", "", 90, "")]
     [InlineData("BattleHud", "SingleMode", 240, "smog")]
     [InlineData("GameOver", "SingleMode", 600, "quickEnd")]
+    [InlineData("OnlineLoading", "EscGameScene", 60, "")]
     public async Task An_escape_screen_draws_as_its_reference_image(string shotName, string scene, int frames, string level)
     {
         var dir = WindowRun.TempFolder("orvex-esc-");

@@ -78,6 +78,21 @@ public sealed class OnlineLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_relay_that_cannot_be_reached_ends_in_the_time_out_dialog_once()
+    {
+        var closed = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        closed.Start();
+        GameStatus.gameInfo.relay_tcp_port = ((System.Net.IPEndPoint)closed.LocalEndpoint).Port;
+        closed.Stop();
+        _loader.Awake();
+        _main.Advance(RelaySession.ConnectTimeOutSeconds - 1);
+        Assert.Empty(LoggingSessionUi.Open);
+        _main.Advance(1.1);
+        Assert.Equal(("time out", "退出游戏"), (Assert.Single(LoggingSessionUi.Open).Text, LoggingSessionUi.Open[0].Right));
+        Assert.DoesNotContain("game", _scene.Calls);
+    }
+
+    [Fact]
     public void An_unanswered_bind_is_retried_on_a_new_connection_then_fails()
     {
         _relay.AnswerBind = false;
