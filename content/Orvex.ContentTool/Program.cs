@@ -13,6 +13,7 @@ public static class Program
         Directory.CreateDirectory(root);
         Art.WriteAll(root);
         Skins.WriteAll(root);
+        EscUiArt.WriteAll(root);
         Console.WriteLine("content written to " + root);
         return 0;
     }
