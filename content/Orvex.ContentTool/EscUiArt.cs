@@ -83,9 +83,9 @@ internal static class EscUiArt
         Save("rank_frame", 1180, 640, RankFrame);
         Save("tab_on", 230, 70, c => Tab(c, true));
         Save("tab_off", 230, 70, c => Tab(c, false));
-        Save("podium_1", 220, 150, c => Podium(c, 220, 150, Gold, 1));
-        Save("podium_2", 200, 112, c => Podium(c, 200, 112, Hex("#c9d6ea"), 2));
-        Save("podium_3", 200, 90, c => Podium(c, 200, 90, Hex("#e09a5a"), 3));
+        Save("podium_1", 170, 150, c => Podium(c, 170, 150, Gold));
+        Save("podium_2", 150, 112, c => Podium(c, 150, 112, Hex("#c9d6ea")));
+        Save("podium_3", 150, 90, c => Podium(c, 150, 90, Hex("#e09a5a")));
         Save("medal_1", 76, 84, c => Medal(c, Gold, Hex("#ff4d6d")));
         Save("medal_2", 76, 84, c => Medal(c, Hex("#d5e0f0"), Hex("#3f8cff")));
         Save("medal_3", 76, 84, c => Medal(c, Hex("#e59c5c"), Hex("#3fcf6a")));
@@ -292,7 +292,7 @@ internal static class EscUiArt
             var py = bottom - (t * height);
             var r = 90 + ((float)rnd.NextDouble() * 90);
             var col = Mix(Smog, Hex("#4bd66a"), (float)rnd.NextDouble() * 0.35f);
-            Glow(c, px, py, r, col, 0.42f - (t * 0.22f));
+            Glow(c, px, py, r, col, 0.62f - (t * 0.32f));
         }
         // Radiation glints in the smog.
         using var glint = Fill(Alpha(Toxic, 0.7f));
@@ -507,7 +507,11 @@ internal static class EscUiArt
     /// <summary>The title's plaque: a violet shield shape with gold trim and sparkles (the title itself is text).</summary>
     private static void TitlePlate(SKCanvas c)
     {
-        Glow(c, 320, 80, 300, Hex("#b05cff"), 0.35f);
+        using (var halo = Fill(Alpha(Hex("#b05cff"), 0.35f)))
+        {
+            halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 12);
+            c.DrawRoundRect(new SKRect(40, 36, 600, 124), 40, 40, halo);
+        }
         using var shape = new SKPath();
         shape.MoveTo(70, 40);
         shape.LineTo(570, 40);
@@ -1060,15 +1064,6 @@ internal static class EscUiArt
         {
             c.DrawRoundRect(stage, 30, 30, so);
         }
-        for (var i = 0; i < 10; i++)
-        {
-            var a = (-MathF.PI / 2) + ((i - 4.5f) * 0.2f);
-            using var ray = new SKPath();
-            ray.MoveTo(267, 110);
-            ray.LineTo(267 + (MathF.Cos(a - 0.05f) * 420), 110 + (MathF.Sin(a - 0.05f) * -420));
-            ray.LineTo(267 + (MathF.Cos(a + 0.05f) * 420), 110 + (MathF.Sin(a + 0.05f) * -420));
-            ray.Close();
-        }
         var well = new SKRect(520, 40, 1146, 520);
         using (var wp = Fill(Alpha(SKColors.Black, 0.28f)))
         {
@@ -1113,7 +1108,7 @@ internal static class EscUiArt
         }
     }
 
-    private static void Podium(SKCanvas c, float w, float h, SKColor col, int place)
+    private static void Podium(SKCanvas c, float w, float h, SKColor col)
     {
         var topH = 22f;
         var top = new SKRect(6, 6, w - 6, 6 + topH);
@@ -1136,15 +1131,8 @@ internal static class EscUiArt
         {
             c.DrawOval(top, to);
         }
-        // The place number, embossed on the front.
-        using var font = new SKFont(SKTypeface.FromFamilyName("DejaVu Sans", SKFontStyle.Bold), h * 0.42f);
-        var text = place.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var x = w / 2;
-        var y = front.Top + ((front.Height + (h * 0.3f)) / 2);
-        using var shade = Fill(Alpha(Dark(col, 0.7f), 0.8f));
-        c.DrawText(text, x, y + 2, SKTextAlign.Center, font, shade);
-        using var face = Fill(Alpha(Light(col, 0.6f), 0.9f));
-        c.DrawText(text, x, y, SKTextAlign.Center, font, face);
+        using var hi = Stroke(Alpha(SKColors.White, 0.35f), 2);
+        c.DrawLine(front.Left + 6, front.Top + 14, front.Left + 6, front.Bottom - 8, hi);
     }
 
     private static void Medal(SKCanvas c, SKColor metal, SKColor ribbon)

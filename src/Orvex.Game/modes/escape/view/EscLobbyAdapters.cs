@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Orvex.Game.Foundation;
 using Orvex.Game.Host;
@@ -121,5 +122,116 @@ public sealed class SessionEscMatchPresenter : IEscMatchPresenter
         public void RefreshCurrency() => view.RefreshCurrency();
 
         public void RefreshUserUI(bool userChanged) => view.RefreshUserUI(userChanged);
+    }
+}
+
+/// <summary>
+/// The rank boards without the lobby's HTTP services: the lists are read from a local file shaped like the two
+/// answers ({"world_top_list": [...], "score_list": [...]}); a missing, oversized or broken file gives empty lists.
+/// Following needs the server and is refused.
+/// </summary>
+public sealed class LocalEscRankService : IEscRankService
+{
+    public const string FileName = "escape_rank.json";
+
+    /// <summary>Largest file read.</summary>
+    public const int MaxBytes = 1 << 20;
+
+    /// <summary>Most entries kept from each list.</summary>
+    public const int MaxEntries = 100;
+
+    private readonly string _path;
+    private List<RankPerson>? _top;
+    private List<PersonInfo>? _friends;
+
+    public LocalEscRankService(string path) => _path = path;
+
+    public IEscRankRequest GetTopRank(Action<IReadOnlyList<RankPerson>> callback)
+    {
+        Load();
+        callback(_top!);
+        return Done.Instance;
+    }
+
+    public IEscRankRequest GetFriendRank(Action<IReadOnlyList<PersonInfo>> callback)
+    {
+        Load();
+        callback(_friends!);
+        return Done.Instance;
+    }
+
+    public bool IsFocusFriend(string uid)
+    {
+        Load();
+        return _friends!.Exists(p => p.uid == uid);
+    }
+
+    public void FocusFriend(string uid, int source, Action success, Action<string> failure) => failure(OfflineEscBuffHost.NoServer);
+
+    public void AddFriendRank(PersonInfo person)
+    {
+        Load();
+        _friends!.Add(person);
+    }
+
+    private void Load()
+    {
+        if (_top is not null)
+        {
+            return;
+        }
+        _top = new List<RankPerson>();
+        _friends = new List<PersonInfo>();
+        try
+        {
+            var info = new FileInfo(_path);
+            if (!info.Exists)
+            {
+                return;
+            }
+            if (info.Length > MaxBytes)
+            {
+                Log.w("LocalEscRankService", "rank file too large: " + info.Length + " bytes");
+                return;
+            }
+            var doc = JsonNode.Parse(File.ReadAllText(_path)) as JsonObject;
+            Read(doc?["world_top_list"] as JsonArray, _top);
+            Read(doc?["score_list"] as JsonArray, _friends);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or InvalidOperationException or FormatException)
+        {
+            Log.w("LocalEscRankService", "rank file unreadable: " + e.Message);
+            _top.Clear();
+            _friends.Clear();
+        }
+    }
+
+    private static void Read<T>(JsonArray? list, List<T> into) where T : PersonInfo
+    {
+        if (list is null)
+        {
+            return;
+        }
+        foreach (var node in list)
+        {
+            if (into.Count >= MaxEntries)
+            {
+                return;
+            }
+            if (node is JsonObject && node.Deserialize<T>() is { } person)
+            {
+                person.escape_info ??= new EscapeInfo();
+                into.Add(person);
+            }
+        }
+    }
+
+    private sealed class Done : IEscRankRequest
+    {
+        public static readonly Done Instance = new();
+
+        public void Cancel()
+        {
+        }
     }
 }
