@@ -1348,13 +1348,5 @@ internal static class EscUiArt
         c.DrawCircle(cx, cy, 50, ring);
         using var inner = Stroke(Alpha(Light(metal, 0.5f), 0.7f), 2);
         c.DrawCircle(cx, cy, 42, inner);
-        using var rib = Fill(Hex("#ff4d6d"));
-        using var rb = new SKPath();
-        rb.MoveTo(cx - 40, cy + 58);
-        rb.LineTo(cx + 40, cy + 58);
-        rb.LineTo(cx + 30, cy + 80);
-        rb.LineTo(cx - 30, cy + 80);
-        rb.Close();
-        c.DrawPath(rb, rib);
     }
 }

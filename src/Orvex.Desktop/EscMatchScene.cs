@@ -49,7 +49,7 @@ public static class EscMatchScene
             Sound = SoundUtilEscSound.Instance,
             User = WebUserEscUserInfo.Instance,
             Statistics = HostEscStatistics.Instance,
-            BuffConfig = NoEscBuffConfig.Instance,
+            BuffConfig = new LocalEscBuffConfig(Path.Combine(Application.persistentDataPath, LocalEscBuffConfig.FileName)),
             BuffHost = OfflineEscBuffHost.Instance,
             Toast = SCToastEscToast.Instance,
             Navigator = navigator,

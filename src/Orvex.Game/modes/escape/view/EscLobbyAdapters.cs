@@ -60,6 +60,66 @@ public sealed class NoEscBuffConfig : IEscBuffConfigSource
 }
 
 /// <summary>
+/// The buff offers and escape settings without the lobby's HTTP services: read from a local file shaped like the
+/// configuration answer ({"tmp_store": [...], "user_config": {"escape": {...}}}). A missing, oversized or broken file
+/// gives no offers and no settings, as before the answer arrives.
+/// </summary>
+public sealed class LocalEscBuffConfig : IEscBuffConfigSource
+{
+    public const string FileName = "assets_config.json";
+
+    private readonly List<EscBuffConfig> _offers = new();
+
+    public LocalEscBuffConfig(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                return;
+            }
+            if (info.Length > LocalEscRankService.MaxBytes)
+            {
+                Log.w("LocalEscBuffConfig", "configuration file too large: " + info.Length + " bytes");
+                return;
+            }
+            var doc = JsonNode.Parse(File.ReadAllText(path)) as JsonObject;
+            if (doc?["tmp_store"] is JsonArray store)
+            {
+                foreach (var node in store)
+                {
+                    if (_offers.Count >= LocalEscRankService.MaxEntries)
+                    {
+                        break;
+                    }
+                    if (node is JsonObject && node.Deserialize<EscBuffConfig>() is { } offer)
+                    {
+                        _offers.Add(offer);
+                    }
+                }
+            }
+            if (doc?["user_config"]?["escape"] is JsonObject escape)
+            {
+                EscConfig = escape.Deserialize<EscConfig>();
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
+        {
+            Log.w("LocalEscBuffConfig", "configuration file unreadable: " + e.Message);
+            _offers.Clear();
+            EscConfig = null;
+        }
+    }
+
+    public IReadOnlyList<EscBuffConfig> EscBuffs => _offers;
+
+    public EscConfig? EscConfig { get; private set; }
+
+    public bool ShowEscBuff => true;
+}
+
+/// <summary>
 /// Taking a buff without a lobby server: no ad can be shown and nothing can be bought; each request is answered at once
 /// with its refusal.
 /// </summary>
@@ -198,7 +258,7 @@ public sealed class LocalEscRankService : IEscRankService
             Read(doc?["world_top_list"] as JsonArray, _top);
             Read(doc?["score_list"] as JsonArray, _friends);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
         {
             Log.w("LocalEscRankService", "rank file unreadable: " + e.Message);
             _top.Clear();
