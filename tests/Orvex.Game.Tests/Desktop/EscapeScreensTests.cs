@@ -4,8 +4,9 @@ namespace Orvex.Game.Tests.Desktop;
 
 /// <summary>
 /// The escape screens in a real window (under Xvfb when there is no display), each compared with a stored image: the
-/// lobby, the HUD over the offline battle, and the game-over panel of an offline battle on a level whose smog ends it
-/// within seconds. A --frames run steps the battle's turns and the screens' timers by the frame, so the frames match
+/// lobby with its buff offers, the rank boards over it, the HUD over the offline battle, and the game-over panel of an
+/// offline battle on a level whose smog ends it within seconds. The lobby's offers and the rank lists come from the
+/// local files in Fixtures, copied into the data folder. A --frames run steps the battle's turns and the screens' timers by the frame, so the frames match
 /// run to run.
 /// Set ORVEX_WRITE_SCREENS=1 to store new reference images.
 /// </summary>
@@ -21,13 +22,22 @@ public sealed class EscapeScreensTests
     public static string QuickEndLevel => Path.Combine(Here(), "Fixtures", "offline_quick_end_level.xml");
 
     [Theory]
-    [InlineData("Lobby", "", 90, false)]
-    [InlineData("BattleHud", "SingleMode", 240, false)]
-    [InlineData("GameOver", "SingleMode", 600, true)]
-    public async Task An_escape_screen_draws_as_its_reference_image(string shotName, string scene, int frames, bool quickEnd)
+    [InlineData("Lobby", "", 90, false, true)]
+    [InlineData("RankBoard", "EscRankBoard", 30, false, true)]
+    [InlineData("BattleHud", "SingleMode", 240, false, false)]
+    [InlineData("GameOver", "SingleMode", 600, true, false)]
+    public async Task An_escape_screen_draws_as_its_reference_image(string shotName, string scene, int frames, bool quickEnd, bool lobbyFiles)
     {
         var dir = WindowRun.TempFolder("orvex-esc-");
         var shot = Path.Combine(dir, shotName + ".png");
+        if (lobbyFiles)
+        {
+            var data = Directory.CreateDirectory(Path.Combine(dir, "data")).FullName;
+            foreach (var file in new[] { "assets_config.json", "escape_rank.json" })
+            {
+                File.Copy(Path.Combine(Here(), "Fixtures", file), Path.Combine(data, file));
+            }
+        }
         using var display = DesktopSmokeTests.VirtualDisplay.Ensure();
         try
         {
