@@ -124,7 +124,8 @@ public sealed class LobbyDriver : Component
             Ui.OnFirstFrame();
         }
         Frames?.Tick();
-        if (Input.GetKeyDown(KeyCode.Return))
+        // Enter belongs to the lobby only while it shows (not under the rank boards).
+        if (Input.GetKeyDown(KeyCode.Return) && Ui.gameObject.activeSelf)
         {
             if (Ui.offlineBt.gameObject.activeSelf)
             {
