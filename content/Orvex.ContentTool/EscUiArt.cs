@@ -282,6 +282,7 @@ internal static class EscUiArt
         Glow(c, cx, cy - 10, 300, Alpha(Toxic, 1f), 0.12f);
     }
 
+    /// <summary>A bank of smog rising along one side: soft puffs with lit tops, thinning with height, and glints.</summary>
     private static void SmogBank(SKCanvas c, float x, float bottom, float height, float dir)
     {
         var rnd = new Random(dir > 0 ? 3 : 5);
@@ -293,6 +294,21 @@ internal static class EscUiArt
             var r = 90 + ((float)rnd.NextDouble() * 90);
             var col = Mix(Smog, Hex("#4bd66a"), (float)rnd.NextDouble() * 0.35f);
             Glow(c, px, py, r, col, 0.62f - (t * 0.32f));
+        }
+        // Rolling puffs: each a blurred disc with a lighter cap, the lower ones denser.
+        for (var i = 0; i < 22; i++)
+        {
+            var t = (float)rnd.NextDouble();
+            var px = x + (dir * ((float)rnd.NextDouble() * 170 * (1.2f - t)));
+            var py = bottom - (t * height * 0.9f);
+            var r = 38 + ((float)rnd.NextDouble() * 46);
+            var col = Mix(Hex("#6a2fb0"), Hex("#3fae5a"), (float)rnd.NextDouble() * 0.4f);
+            using var puff = Fill(Alpha(col, 0.5f * (1.1f - t)));
+            puff.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, r * 0.35f);
+            c.DrawCircle(px, py, r, puff);
+            using var cap = Fill(Alpha(Light(col, 0.35f), 0.28f * (1.1f - t)));
+            cap.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, r * 0.3f);
+            c.DrawCircle(px - (dir * r * 0.15f), py - (r * 0.35f), r * 0.6f, cap);
         }
         // Radiation glints in the smog.
         using var glint = Fill(Alpha(Toxic, 0.7f));
