@@ -383,10 +383,31 @@ public static class EscScreenArt
         }
     }
 
+    /// <summary>The follow button: bright while the user can be followed, grey and "已关注" once followed.</summary>
     private static void Follow(SCRankItemView row, Vector2 pos)
     {
         SpriteButton(row.attentionBt, "btn_follow", Centre, pos, new Vector2(124, 52));
-        ShadowedLabel(row.attentionBt.transform, "Text", "关注", 24, Color.white, new Vector2(0, 2), new Vector2(110, 40));
+        var label = ShadowedLabel(row.attentionBt.transform, "Text", "关注", 24, Color.white, new Vector2(0, 2), new Vector2(110, 40));
+        var shadow = row.attentionBt.transform.Find("TextShadow")?.GetComponent<Text>();
+        var open = (EscArt.Get("btn_follow"), EscArt.Get("btn_follow_pressed"));
+        var done = (EscArt.Get("btn_follow_done"), EscArt.Get("btn_follow_done_pressed"));
+        row.AttentionLookChanged = canFollow =>
+        {
+            var (normal, pressed) = canFollow ? open : done;
+            if (row.attentionBt.image is { } img && normal is not null)
+            {
+                img.sprite = normal;
+            }
+            if (row.attentionBt.GetComponent<PressedSprite>() is { } press)
+            {
+                press.Pressed = pressed;
+            }
+            label.text = canFollow ? "关注" : "已关注";
+            if (shadow is not null)
+            {
+                shadow.text = label.text;
+            }
+        };
         row.attentionBt.transform.SetAsLastSibling();
     }
 

@@ -101,6 +101,9 @@ public sealed class SCRankItemView
     /// <summary>The follow button's selected look: the user is not followed yet.</summary>
     public bool attentionSelected { get; private set; }
 
+    /// <summary>Shows the follow button's look when it changes (true: not followed yet).</summary>
+    public Action<bool>? AttentionLookChanged { get; set; }
+
     public Image itemBg { get; }
 
     public PersonInfo? personInfo { get; private set; }
@@ -133,6 +136,7 @@ public sealed class SCRankItemView
         if (show)
         {
             attentionSelected = !_ctx.Ranks.IsFocusFriend(p.uid);
+            AttentionLookChanged?.Invoke(attentionSelected);
         }
     }
 

@@ -175,6 +175,17 @@ public sealed class ScreenArtTests : IDisposable
         Click(topTab);
         Assert.Equal(SCRankView.TabTop, board.currentTab);
         Assert.Same(EscArt.Get("tab_on"), topTab.image!.sprite);
+
+        // The follow button over a head: bright for a user not followed yet, grey once followed.
+        ranks.Followed.Add("t1");
+        foreach (var (row, look, label) in new[] { (board.top1Rank, "btn_follow", "关注"), (board.top2Rank, "btn_follow_done", "已关注") })
+        {
+            Click(row.headIconView);
+            Assert.True(row.attentionBt.gameObject.activeSelf);
+            Assert.Same(EscArt.Get(look), row.attentionBt.image!.sprite);
+            Assert.Equal(label, row.attentionBt.transform.Find("Text")!.GetComponent<Text>()!.text);
+        }
+        Assert.False(board.top1Rank.attentionBt.gameObject.activeSelf);
     }
 
     [Fact]
