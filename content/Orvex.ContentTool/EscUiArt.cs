@@ -101,6 +101,113 @@ internal static class EscUiArt
         Save("result_tile", 226, 88, ResultTile);
         Save("rank_wreath", 180, 170, c => Wreath(c, Gold));
         Save("rank_wreath_grey", 180, 170, c => Wreath(c, Hex("#aebfd8")));
+
+        // The reward dialog's picture.
+        Save("reward_picture", 640, 340, RewardPicture);
+        Save("dialog_panel", 720, 450, c => Panel(c, new SKRect(10, 10, 710, 440), 44, Alpha(Hex("#2d1f6e"), 0.98f), Alpha(Hex("#150d38"), 0.98f), Hex("#a58cff"), 7));
+    }
+
+    /// <summary>What the escape battles pay out: an open chest spilling coins and diamonds, a cup and medals, in rays.</summary>
+    private static void RewardPicture(SKCanvas c)
+    {
+        var r = new SKRect(4, 4, 636, 336);
+        using (var bg = Fill(SKColors.Black))
+        {
+            using var bs = SKShader.CreateRadialGradient(new SKPoint(320, 190), 380, new[] { Hex("#5a2fb8"), Hex("#2a1666"), Hex("#160c3a") }, new[] { 0f, 0.55f, 1f }, SKShaderTileMode.Clamp);
+            bg.Shader = bs;
+            c.DrawRoundRect(r, 28, 28, bg);
+        }
+        c.Save();
+        using (var clip = new SKPath())
+        {
+            clip.AddRoundRect(new SKRoundRect(r, 28, 28));
+            c.ClipPath(clip, SKClipOperation.Intersect, true);
+        }
+        GoldRays(c, 320, 200);
+        c.Restore();
+        using (var o = Stroke(Alpha(Gold, 0.6f), 3))
+        {
+            c.DrawRoundRect(r, 28, 28, o);
+        }
+        // The chest.
+        const float cx = 320, by = 292;
+        using (var shadow = Fill(Alpha(SKColors.Black, 0.4f)))
+        {
+            shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8);
+            c.DrawOval(new SKRect(cx - 150, by - 18, cx + 150, by + 16), shadow);
+        }
+        Glow(c, cx, by - 120, 170, Gold, 0.55f);
+        var lid = new SKRect(cx - 120, by - 210, cx + 120, by - 150);
+        using (var wood = Fill(Hex("#b0402a")))
+        {
+            using var ws = SKShader.CreateLinearGradient(new SKPoint(0, lid.Top), new SKPoint(0, lid.Bottom), new[] { Hex("#e0603c"), Hex("#8a2a1c") }, SKShaderTileMode.Clamp);
+            wood.Shader = ws;
+            c.Save();
+            c.RotateDegrees(-14, cx - 120, by - 150);
+            c.DrawRoundRect(lid, 18, 18, wood);
+            using var band = Fill(Gold);
+            c.DrawRect(lid.Left, lid.Bottom - 14, lid.Width, 10, band);
+            using var lo = Stroke(Hex("#4a1208"), 4);
+            c.DrawRoundRect(lid, 18, 18, lo);
+            c.Restore();
+        }
+        var body = new SKRect(cx - 130, by - 140, cx + 130, by);
+        using (var wood = Fill(Hex("#a0381f")))
+        {
+            using var ws = SKShader.CreateLinearGradient(new SKPoint(0, body.Top), new SKPoint(0, body.Bottom), new[] { Hex("#d9583a"), Hex("#7a2214") }, SKShaderTileMode.Clamp);
+            wood.Shader = ws;
+            c.DrawRoundRect(body, 16, 16, wood);
+        }
+        using (var band = Fill(Gold))
+        {
+            using var gs = SKShader.CreateLinearGradient(new SKPoint(0, body.Top), new SKPoint(0, body.Bottom), new[] { Hex("#fff0a0"), Hex("#d18a1a") }, SKShaderTileMode.Clamp);
+            band.Shader = gs;
+            c.DrawRect(body.Left, body.Top + 8, body.Width, 16, band);
+            c.DrawRect(cx - 60, body.Top, 22, body.Height, band);
+            c.DrawRect(cx + 38, body.Top, 22, body.Height, band);
+            c.DrawRoundRect(new SKRect(cx - 24, body.Top + 30, cx + 24, body.Top + 86), 10, 10, band);
+        }
+        using (var keyhole = Fill(Hex("#4a1208")))
+        {
+            c.DrawCircle(cx, body.Top + 52, 8, keyhole);
+            c.DrawRect(cx - 4, body.Top + 52, 8, 20, keyhole);
+        }
+        using (var bo = Stroke(Hex("#4a1208"), 4))
+        {
+            c.DrawRoundRect(body, 16, 16, bo);
+        }
+        // Treasure heaped in the open chest.
+        var rnd = new Random(17);
+        for (var i = 0; i < 14; i++)
+        {
+            var x = cx - 95 + ((float)rnd.NextDouble() * 190);
+            var y = by - 176 + ((float)rnd.NextDouble() * 30);
+            if (i % 3 == 0)
+            {
+                Diamond(c, x, y, 20);
+            }
+            else
+            {
+                Coin(c, x, y, 18);
+            }
+        }
+        // A cup on the left, medals on the right, coins and sparkles around.
+        Trophy(c, 120, 190, 70);
+        c.Save();
+        c.Translate(470, 150);
+        Medal(c, Gold, Hex("#ff4d6d"));
+        c.Restore();
+        c.Save();
+        c.Translate(540, 190);
+        Medal(c, Hex("#d5e0f0"), Hex("#3f8cff"));
+        c.Restore();
+        Coin(c, 215, 296, 20);
+        Coin(c, 445, 300, 22);
+        Diamond(c, 470, 290, 20);
+        foreach (var (x, y, s) in new[] { (80f, 60f, 10f), (560f, 70f, 12f), (250f, 40f, 8f), (400f, 50f, 9f), (600f, 280f, 8f) })
+        {
+            Twinkle(c, x, y, s);
+        }
     }
 
     // ---------------------------------------------------------------- backgrounds
@@ -1258,7 +1365,9 @@ internal static class EscUiArt
     {
         if (win)
         {
-            Glow(c, 350, 70, 320, main, 0.35f);
+            using var halo = Fill(Alpha(main, 0.35f));
+            halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 12);
+            c.DrawRoundRect(new SKRect(70, 18, 630, 122), 40, 40, halo);
         }
         using var tails = Fill(Dark(tail, 0.1f));
         using var to = Stroke(Dark(tail, 0.55f), 3);

@@ -101,7 +101,7 @@ public static class EscMatchScene
             main.Post(board.OnFirstFrame);
         }
 
-        public void ShowRewardDialog() => SCToast.Show("暂无奖励");
+        public void ShowRewardDialog() => EscScreenArt.LayoutRewardDialog(SCEscRewardDialog.Show(canvas));
     }
 }
 

@@ -462,6 +462,24 @@ public static class EscScreenArt
         ShadowedLabel(ui.changeWatcherBt.transform, "Text", "换人观战", 32, Color.white, new Vector2(0, 3), new Vector2(210, 50));
     }
 
+    /// <summary>The reward dialog: a dimmed screen that takes the clicks behind, the framed picture and the close button.</summary>
+    public static void LayoutRewardDialog(SCEscRewardDialog dialog)
+    {
+        Fill(dialog.gameObject);
+        var dim = dialog.gameObject.AddComponent<Image>();
+        dim.color = new Color(0.02f, 0f, 0.08f, 0.6f);
+        var t = dialog.gameObject.transform;
+        var frame = Decor(t, "frame", "dialog_panel", Centre, new Vector2(0, -20), new Vector2(720, 450));
+        frame.transform.SetAsFirstSibling();
+        var ribbon = Decor(t, "ribbon", "ribbon_win", Centre, new Vector2(0, 205), new Vector2(700, 140));
+        ribbon.transform.SetSiblingIndex(1);
+        ShadowedLabel(ribbon.transform, "title", "逃生奖励", 46, Color.white, new Vector2(0, 6), new Vector2(480, 64));
+        Icon(dialog.rewardContent, "reward_picture", new Vector2(0, -40), new Vector2(640, 340));
+        dialog.rewardContent.color = Color.white;
+        SpriteButton(dialog.closeBt, "btn_close", Centre, new Vector2(340, 180), new Vector2(80, 80));
+        dialog.closeBt.transform.SetAsLastSibling();
+    }
+
     private static void Tile(Transform parent, string label, string icon, Text value, Vector2 pos)
     {
         var tile = Decor(parent, label + "Tile", "result_tile", Centre, pos, new Vector2(226, 88));

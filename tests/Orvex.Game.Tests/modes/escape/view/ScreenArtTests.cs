@@ -128,8 +128,9 @@ public sealed class ScreenArtTests : IDisposable
             "icon_time", "icon_point", "icon_ad", "buff_card", "buff_card_owned", "buff_bomb", "buff_life", "buff_check", "rank_frame",
             "tab_on", "tab_off", "podium_1", "podium_2", "podium_3", "medal_1", "medal_2", "medal_3", "rank_badge", "row_bg",
             "row_self", "head_default", "over_panel", "ribbon_win", "ribbon_defeat", "result_tile", "rank_wreath", "rank_wreath_grey",
+            "btn_follow_done", "btn_close", "reward_picture", "dialog_panel",
         ];
-        var buttons = new[] { "btn_orange", "btn_green", "btn_orange_m", "btn_blue_m", "btn_grey_m", "btn_back", "btn_follow", "side_guide", "side_video", "side_rank", "side_reward" };
+        var buttons = new[] { "btn_orange", "btn_green", "btn_orange_m", "btn_blue_m", "btn_grey_m", "btn_back", "btn_follow", "btn_follow_done", "btn_close", "side_guide", "side_video", "side_rank", "side_reward" };
         var missing = names.Concat(buttons.Select(b => b + "_pressed")).Where(n => EscArt.Get(n) is null).ToList();
         Assert.Empty(missing);
         Assert.NotNull(Resources.Load<Texture2D>(SCRankView.LobbyBg));
@@ -186,6 +187,23 @@ public sealed class ScreenArtTests : IDisposable
             Assert.Equal(label, row.attentionBt.transform.Find("Text")!.GetComponent<Text>()!.text);
         }
         Assert.False(board.top1Rank.attentionBt.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void TheRewardDialogTakesTheClicksBehindItAndClosesFromItsButton()
+    {
+        var lobby = Lobby();
+        var dialog = SCEscRewardDialog.Show(_canvas.transform);
+        EscScreenArt.LayoutRewardDialog(dialog);
+        _ui.Step();
+        Click(lobby.backBt);
+        Assert.DoesNotContain("exit", _nav.Calls);
+        Assert.Same(EscArt.Get("reward_picture"), dialog.rewardContent.sprite);
+
+        Click(dialog.closeBt);
+        Assert.False(dialog.gameObject);
+        Click(lobby.backBt);
+        Assert.Contains("exit", _nav.Calls);
     }
 
     [Fact]
