@@ -91,20 +91,20 @@ public static class EscScreenLayouts
         Place(tips._escSnakeHitReward.tips, Centre, Vector2.Zero, new Vector2(300, 44), 28, Gold, TextAnchor.MiddleCenter);
     }
 
-    /// <summary>The game-over panel: a dimmed screen, a centred card with the place, the numbers and two buttons.</summary>
+    /// <summary>The game-over panel in its art (<see cref="EscScreenArt.LayoutGameOver"/>).</summary>
     public static void LayoutGameOver(SCEscGameOverUI ui)
     {
         EscScreenArt.LayoutGameOver(ui);
     }
 
-    /// <summary>The spectator panel: two buttons at the bottom of the screen, over the watched battle.</summary>
+    /// <summary>The spectator panel in its art (<see cref="EscScreenArt.LayoutWatchFight"/>).</summary>
     public static void LayoutWatchFight(SCEscWatchFightUI ui)
     {
         EscScreenArt.LayoutWatchFight(ui);
     }
 
-    /// <summary>The lobby: nickname and balances on top, the story in the middle, the buttons below.</summary>
-    public static void LayoutLobby(SCEscGameEnterUI ui, Sprite? background = null)
+    /// <summary>The lobby in its art, its scene drawn on the screen itself (<see cref="EscScreenArt.LayoutLobby"/>).</summary>
+    public static void LayoutLobby(SCEscGameEnterUI ui)
     {
         EscScreenArt.LayoutLobby(ui);
     }
