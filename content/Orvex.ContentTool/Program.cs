@@ -16,6 +16,7 @@ public static class Program
         ControlArt.WriteAll(root);
         TeamSuits.WriteAll(root);
         EscGuideArt.WriteAll(root);
+        EscUiArt.WriteAll(root);
         Console.WriteLine("content written to " + root);
         return 0;
     }

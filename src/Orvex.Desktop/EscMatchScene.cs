@@ -15,18 +15,28 @@ public static class EscMatchScene
 {
     public const string Name = SceneUtil.EscMatchScene;
 
+    /// <summary>The lobby with its rank boards open, as the rank button opens them.</summary>
+    public const string RankBoardName = "EscRankBoard";
+
     /// <summary>Whether the lobby's timed texts follow the displayed frames (60 a second) instead of the clock (--frames runs).</summary>
     public static bool FrameClock { get; set; }
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register()
+    {
+        SceneManager.Register(Name, () => Build());
+        SceneManager.Register(RankBoardName, BuildWithRankBoard);
+    }
+
+    public static void BuildWithRankBoard() => Build().ShowRankPanel();
 
     /// <summary>Whether the program has a match server to match on.</summary>
     public static bool HasMatchServer => (HostApp.Current as DesktopHostApp)?.Match is not null;
 
-    /// <summary>The lobby's buff offers, which a battle clears once it has loaded.</summary>
-    public static IEscBuffConfigSource BuffConfig => NoEscBuffConfig.Instance;
+    /// <summary>The lobby's buff offers (from the data folder's file until the lobby's services answer), which a
+    /// battle clears once it has loaded.</summary>
+    public static IEscBuffConfigSource BuffConfig { get; private set; } = NoEscBuffConfig.Instance;
 
-    public static void Build()
+    public static SCEscGameEnterUI Build()
     {
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
@@ -34,28 +44,31 @@ public static class EscMatchScene
         cam.backgroundColor = new Color(0.06f, 0.09f, 0.18f, 1f);
         SessionRuntime.Ui = ToolkitSessionUi.Instance;
         var canvas = UIFactory.Canvas("LobbyCanvas");
-        var navigator = new LobbyNavigator(canvas.transform, HasMatchServer);
+        var background = new SCMatchBg(canvas.transform, static path => Resources.Load<Texture2D>(path));
         var frames = FrameClock ? new FrameViewScheduler() : null;
+        var main = (IViewScheduler?)frames ?? LoomViewScheduler.Instance;
+        var navigator = new LobbyNavigator(canvas.transform, HasMatchServer, main, background);
         var ui = new SCEscGameEnterUI(canvas.transform, new EscLobbyServices
         {
-            Main = (IViewScheduler?)frames ?? LoomViewScheduler.Instance,
+            Main = main,
             Sound = SoundUtilEscSound.Instance,
             User = WebUserEscUserInfo.Instance,
             Statistics = HostEscStatistics.Instance,
-            BuffConfig = BuffConfig,
+            BuffConfig = BuffConfig = new LocalEscBuffConfig(Path.Combine(Application.persistentDataPath, LocalEscBuffConfig.FileName)),
             BuffHost = OfflineEscBuffHost.Instance,
             Toast = SCToastEscToast.Instance,
             Navigator = navigator,
             CreatePresenter = view => new SessionEscMatchPresenter(view),
         });
-        EscScreenLayouts.LayoutLobby(ui);
+        EscScreenArt.LayoutLobby(ui, background);
         var driver = canvas.AddComponent<LobbyDriver>();
         driver.Ui = ui;
         driver.Frames = frames;
+        return ui;
     }
 
     /// <summary>Where the lobby's buttons lead on the desktop.</summary>
-    private sealed class LobbyNavigator(Transform canvas, bool online) : IEscLobbyNavigator
+    private sealed class LobbyNavigator(Transform canvas, bool online, IViewScheduler main, SCMatchBg background) : IEscLobbyNavigator
     {
         public Action? OfflineBattle { get; } = online ? null : SceneUtil.LoadSingleGameScene;
 
@@ -89,12 +102,21 @@ public static class EscMatchScene
 
         public void ShowRankView(Action onHide)
         {
-            // The rank boards come from the lobby's HTTP services; without them there is nothing to list.
-            SCToast.Show("排行榜需要联网");
-            onHide();
+            // Until the lobby's HTTP services answer, the lists come from a file in the data folder.
+            var board = SCRankView.ShowRankView(canvas, new EscRankServices
+            {
+                Ranks = new LocalEscRankService(Path.Combine(Application.persistentDataPath, LocalEscRankService.FileName)),
+                User = WebUserEscUserInfo.Instance,
+                Main = main,
+                Toast = SCToastEscToast.Instance,
+                Sound = SoundUtilEscSound.Instance,
+                MatchBg = background,
+            }, onHide);
+            EscScreenArt.LayoutRankBoard(board);
+            main.Post(board.OnFirstFrame);
         }
 
-        public void ShowRewardDialog() => SCToast.Show("暂无奖励");
+        public void ShowRewardDialog() => EscScreenArt.LayoutRewardDialog(SCEscRewardDialog.Show(canvas));
     }
 }
 
@@ -117,7 +139,8 @@ public sealed class LobbyDriver : Component
             Ui.OnFirstFrame();
         }
         Frames?.Tick();
-        if (Input.GetKeyDown(KeyCode.Return))
+        // Enter belongs to the lobby only while it shows (not under the rank boards).
+        if (Input.GetKeyDown(KeyCode.Return) && Ui.gameObject.activeSelf)
         {
             // Enter goes through an open guide: it closes and the battle starts at once.
             EscGuideLook.CloseOpen();

@@ -4,10 +4,11 @@ namespace Orvex.Game.Tests.Desktop;
 
 /// <summary>
 /// The escape screens in a real window (under Xvfb when there is no display), each compared with a stored image: the
-/// lobby (and the guide over it on a device's first visit), the HUD over the offline battle with the smog closing in
-/// and an air drop announced, the game-over panel of an offline battle on a level whose smog ends it within
-/// seconds, and the loading overlay of the online battle while no relay answers (the run has none). A --frames run
-/// steps the battle's turns and the screens' timers by the frame, so the frames match
+/// lobby with its buff offers (and the guide over it on a device's first visit), the rank boards over it, the HUD
+/// over the offline battle with the smog closing in and an air drop announced, the game-over panel of an offline
+/// battle on a level whose smog ends it within seconds, and the loading overlay of the online battle while no relay
+/// answers (the run has none). The lobby's offers and the rank lists come from the local files in Fixtures, copied
+/// into the data folder. A --frames run steps the battle's turns and the screens' timers by the frame, so the frames match
 /// run to run.
 /// Set ORVEX_WRITE_SCREENS=1 to store new reference images.
 /// </summary>
@@ -26,19 +27,28 @@ public sealed class EscapeScreensTests
     public static string SmogLevel => Path.Combine(Here(), "Fixtures", "offline_smog_level.xml");
 
     [Theory]
-    [InlineData("Lobby", "", 90, "")]
-    [InlineData("GuideFirstVisit", "", 90, "")]
-    [InlineData("BattleHud", "SingleMode", 240, "smog")]
-    [InlineData("GameOver", "SingleMode", 600, "quickEnd")]
-    [InlineData("OnlineLoading", "EscGameScene", 60, "")]
-    public async Task An_escape_screen_draws_as_its_reference_image(string shotName, string scene, int frames, string level)
+    [InlineData("Lobby", "", 90, "", true)]
+    [InlineData("GuideFirstVisit", "", 90, "", false)]
+    [InlineData("RankBoard", "EscRankBoard", 30, "", true)]
+    [InlineData("BattleHud", "SingleMode", 240, "smog", false)]
+    [InlineData("GameOver", "SingleMode", 600, "quickEnd", false)]
+    [InlineData("OnlineLoading", "EscGameScene", 60, "", false)]
+    public async Task An_escape_screen_draws_as_its_reference_image(string shotName, string scene, int frames, string level, bool lobbyFiles)
     {
         var dir = WindowRun.TempFolder("orvex-esc-");
         var shot = Path.Combine(dir, shotName + ".png");
+        if (lobbyFiles)
+        {
+            var data = Directory.CreateDirectory(Path.Combine(dir, "data")).FullName;
+            foreach (var file in new[] { "assets_config.json", "escape_rank.json" })
+            {
+                File.Copy(Path.Combine(Here(), "Fixtures", file), Path.Combine(data, file));
+            }
+        }
         using var display = DesktopSmokeTests.VirtualDisplay.Ensure();
         try
         {
-            if (shotName == "Lobby")
+            if (shotName is "Lobby" or "RankBoard")
             {
                 // A device that was shown the guide already: the lobby alone.
                 Directory.CreateDirectory(Path.Combine(dir, "data"));

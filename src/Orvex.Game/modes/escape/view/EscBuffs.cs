@@ -171,6 +171,7 @@ public sealed class SCEscBufItem
         _main = main;
         _toast = toast;
         gameObject = EscViewKit.NewObject(name, parent);
+        typeIcon = EscViewKit.NewImage("typeIcon", gameObject.transform);
         itemTv = EscViewKit.NewText("itemTv", gameObject.transform);
         adIcon = EscViewKit.NewImage("adIcon", gameObject.transform);
         appleIcon = EscViewKit.NewImage("appleIcon", gameObject.transform);
@@ -183,6 +184,15 @@ public sealed class SCEscBufItem
     public GameObject gameObject { get; }
 
     public Text itemTv { get; }
+
+    /// <summary>The picture of the offer's kind (bombs or life), from <see cref="TypeSprites"/> when given.</summary>
+    public Image typeIcon { get; }
+
+    /// <summary>The pictures of the offer kinds by type; null keeps the icon as it is.</summary>
+    public Func<int, Sprite?>? TypeSprites { get; set; }
+
+    /// <summary>The card's background pictures, not owned and owned; null keeps the card as it is.</summary>
+    public (Sprite? Normal, Sprite? Owned)? CardSprites { get; set; }
 
     public Image adIcon { get; }
 
@@ -208,6 +218,10 @@ public sealed class SCEscBufItem
             return;
         }
         itemTv.text = offer.GetBufContent();
+        if (TypeSprites is not null)
+        {
+            typeIcon.sprite = TypeSprites(offer.type);
+        }
         if (offer.isAdType)
         {
             RefreshAdItem(offer);
@@ -224,6 +238,10 @@ public sealed class SCEscBufItem
     {
         var owned = offer.HasBuff();
         itemSelectedIcon.gameObject.SetActive(owned);
+        if (CardSprites is { } card && itemBt.image is { } face)
+        {
+            face.sprite = owned ? card.Owned : card.Normal;
+        }
         itemBt.interactable = !owned && !_isMatching;
         return owned;
     }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Orvex.Game.Foundation;
 using Orvex.Game.Host;
@@ -56,6 +57,66 @@ public sealed class NoEscBuffConfig : IEscBuffConfigSource
     public EscConfig? EscConfig => null;
 
     public bool ShowEscBuff => false;
+}
+
+/// <summary>
+/// The buff offers and escape settings without the lobby's HTTP services: read from a local file shaped like the
+/// configuration answer ({"tmp_store": [...], "user_config": {"escape": {...}}}). A missing, oversized or broken file
+/// gives no offers and no settings, as before the answer arrives.
+/// </summary>
+public sealed class LocalEscBuffConfig : IEscBuffConfigSource
+{
+    public const string FileName = "assets_config.json";
+
+    private readonly List<EscBuffConfig> _offers = new();
+
+    public LocalEscBuffConfig(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                return;
+            }
+            if (info.Length > LocalEscRankService.MaxBytes)
+            {
+                Log.w("LocalEscBuffConfig", "configuration file too large: " + info.Length + " bytes");
+                return;
+            }
+            var doc = JsonNode.Parse(File.ReadAllText(path)) as JsonObject;
+            if (doc?["tmp_store"] is JsonArray store)
+            {
+                foreach (var node in store)
+                {
+                    if (_offers.Count >= LocalEscRankService.MaxEntries)
+                    {
+                        break;
+                    }
+                    if (node is JsonObject && node.Deserialize<EscBuffConfig>() is { } offer)
+                    {
+                        _offers.Add(offer);
+                    }
+                }
+            }
+            if (doc?["user_config"]?["escape"] is JsonObject escape)
+            {
+                EscConfig = escape.Deserialize<EscConfig>();
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
+        {
+            Log.w("LocalEscBuffConfig", "configuration file unreadable: " + e.Message);
+            _offers.Clear();
+            EscConfig = null;
+        }
+    }
+
+    public IReadOnlyList<EscBuffConfig> EscBuffs => _offers;
+
+    public EscConfig? EscConfig { get; private set; }
+
+    public bool ShowEscBuff => true;
 }
 
 /// <summary>
@@ -121,5 +182,116 @@ public sealed class SessionEscMatchPresenter : IEscMatchPresenter
         public void RefreshCurrency() => view.RefreshCurrency();
 
         public void RefreshUserUI(bool userChanged) => view.RefreshUserUI(userChanged);
+    }
+}
+
+/// <summary>
+/// The rank boards without the lobby's HTTP services: the lists are read from a local file shaped like the two
+/// answers ({"world_top_list": [...], "score_list": [...]}); a missing, oversized or broken file gives empty lists.
+/// Following needs the server and is refused.
+/// </summary>
+public sealed class LocalEscRankService : IEscRankService
+{
+    public const string FileName = "escape_rank.json";
+
+    /// <summary>Largest file read.</summary>
+    public const int MaxBytes = 1 << 20;
+
+    /// <summary>Most entries kept from each list.</summary>
+    public const int MaxEntries = 100;
+
+    private readonly string _path;
+    private List<RankPerson>? _top;
+    private List<PersonInfo>? _friends;
+
+    public LocalEscRankService(string path) => _path = path;
+
+    public IEscRankRequest GetTopRank(Action<IReadOnlyList<RankPerson>> callback)
+    {
+        Load();
+        callback(_top!);
+        return Done.Instance;
+    }
+
+    public IEscRankRequest GetFriendRank(Action<IReadOnlyList<PersonInfo>> callback)
+    {
+        Load();
+        callback(_friends!);
+        return Done.Instance;
+    }
+
+    public bool IsFocusFriend(string uid)
+    {
+        Load();
+        return _friends!.Exists(p => p.uid == uid);
+    }
+
+    public void FocusFriend(string uid, int source, Action success, Action<string> failure) => failure(OfflineEscBuffHost.NoServer);
+
+    public void AddFriendRank(PersonInfo person)
+    {
+        Load();
+        _friends!.Add(person);
+    }
+
+    private void Load()
+    {
+        if (_top is not null)
+        {
+            return;
+        }
+        _top = new List<RankPerson>();
+        _friends = new List<PersonInfo>();
+        try
+        {
+            var info = new FileInfo(_path);
+            if (!info.Exists)
+            {
+                return;
+            }
+            if (info.Length > MaxBytes)
+            {
+                Log.w("LocalEscRankService", "rank file too large: " + info.Length + " bytes");
+                return;
+            }
+            var doc = JsonNode.Parse(File.ReadAllText(_path)) as JsonObject;
+            Read(doc?["world_top_list"] as JsonArray, _top);
+            Read(doc?["score_list"] as JsonArray, _friends);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
+        {
+            Log.w("LocalEscRankService", "rank file unreadable: " + e.Message);
+            _top.Clear();
+            _friends.Clear();
+        }
+    }
+
+    private static void Read<T>(JsonArray? list, List<T> into) where T : PersonInfo
+    {
+        if (list is null)
+        {
+            return;
+        }
+        foreach (var node in list)
+        {
+            if (into.Count >= MaxEntries)
+            {
+                return;
+            }
+            if (node is JsonObject && node.Deserialize<T>() is { } person)
+            {
+                person.escape_info ??= new EscapeInfo();
+                into.Add(person);
+            }
+        }
+    }
+
+    private sealed class Done : IEscRankRequest
+    {
+        public static readonly Done Instance = new();
+
+        public void Cancel()
+        {
+        }
     }
 }

@@ -91,98 +91,22 @@ public static class EscScreenLayouts
         Place(tips._escSnakeHitReward.tips, Centre, Vector2.Zero, new Vector2(300, 44), 28, Gold, TextAnchor.MiddleCenter);
     }
 
-    /// <summary>The game-over panel: a dimmed screen, a centred card with the place, the numbers and two buttons.</summary>
+    /// <summary>The game-over panel in its art (<see cref="EscScreenArt.LayoutGameOver"/>).</summary>
     public static void LayoutGameOver(SCEscGameOverUI ui)
     {
-        Fill(ui.gameObject);
-        var dim = ui.gameObject.AddComponent<Image>();
-        dim.color = new Color(0f, 0f, 0f, 0.55f);
-        var t = ui.gameObject.transform;
-        var card = UIFactory.Image(t, "card", Centre, new Vector2(0, 10), new Vector2(720, 520), new Color(0.1f, 0.14f, 0.24f, 0.96f), UIFactory.RoundRect());
-        card.transform.SetSiblingIndex(0);
-        foreach (var (panel, text, color) in new[] { (ui.winPanel, "大吉大利 · 生存到最后", Gold), (ui.defeatedPanel, "再接再厉", Soft) })
-        {
-            var r = panel.rectTransform!;
-            r.anchorMin = r.anchorMax = Centre;
-            r.sizeDelta = new Vector2(700, 80);
-            r.anchoredPosition = new Vector2(0, 210);
-            var title = UIFactory.Text(panel.transform, "title", text, 52, color);
-            title.raycastTarget = false;
-        }
-        Place(ui.nickName, Centre, new Vector2(0, 140), new Vector2(600, 44), 30, Soft, TextAnchor.MiddleCenter);
-        Place(ui.rankNum, Centre, new Vector2(-90, 70), new Vector2(160, 90), 76, Gold, TextAnchor.MiddleRight);
-        Place(ui.playerCount, Centre, new Vector2(80, 62), new Vector2(160, 60), 36, Soft, TextAnchor.MiddleLeft);
-        Row(t, "击杀", ui.beatCount, -250, -10);
-        Row(t, "击中", ui.hitCount, 0, -10);
-        Row(t, "生存", ui.subsistTime, 250, -10);
-        Row(t, "逃生积分", ui.escPointCount, -250, -100);
-        Row(t, "蛇币", ui.snakeCoinCount, 0, -100);
-        Row(t, "奖杯", ui.clanCupCount, 250, -100);
-        ButtonLook(ui.restartGame, "返回大厅", new Vector2(-130, -200), new Color(0.95f, 0.6f, 0.15f, 1f));
-        ButtonLook(ui.watchGame, "观战", new Vector2(130, -200), new Color(0.3f, 0.55f, 0.9f, 1f));
-        if (!ui.watchGame.gameObject.activeSelf)
-        {
-            R(ui.restartGame).anchoredPosition = new Vector2(0, -200);
-        }
+        EscScreenArt.LayoutGameOver(ui);
     }
 
-    /// <summary>The spectator panel: two buttons at the bottom of the screen, over the watched battle.</summary>
+    /// <summary>The spectator panel in its art (<see cref="EscScreenArt.LayoutWatchFight"/>).</summary>
     public static void LayoutWatchFight(SCEscWatchFightUI ui)
     {
-        Fill(ui.gameObject);
-        ButtonLook(ui.exitWatchBt, "返回大厅", Vector2.Zero, new Color(0.95f, 0.6f, 0.15f, 1f));
-        Anchor(R(ui.exitWatchBt), Bottom, new Vector2(-130, 70), new Vector2(220, 72));
-        ButtonLook(ui.changeWatcherBt, "换人观战", Vector2.Zero, new Color(0.3f, 0.55f, 0.9f, 1f));
-        Anchor(R(ui.changeWatcherBt), Bottom, new Vector2(130, 70), new Vector2(220, 72));
+        EscScreenArt.LayoutWatchFight(ui);
     }
 
-    /// <summary>The lobby: nickname and balances on top, the story in the middle, the buttons below.</summary>
-    public static void LayoutLobby(SCEscGameEnterUI ui, Sprite? background = null)
+    /// <summary>The lobby in its art, its scene drawn on the screen itself (<see cref="EscScreenArt.LayoutLobby"/>).</summary>
+    public static void LayoutLobby(SCEscGameEnterUI ui)
     {
-        Fill(ui.gameObject);
-        var bg = ui.gameObject.AddComponent<Image>();
-        bg.sprite = background;
-        bg.color = background is null ? new Color(0.06f, 0.09f, 0.18f, 1f) : Color.white;
-        var t = ui.gameObject.transform;
-        var title = UIFactory.Text(t, "title", "逃生模式", 96, Gold);
-        title.rectTransform.anchorMin = title.rectTransform.anchorMax = Centre;
-        title.rectTransform.sizeDelta = new Vector2(900, 130);
-        title.rectTransform.anchoredPosition = new Vector2(0, 200);
-        ButtonLook(ui.backBt, "返回", Vector2.Zero, new Color(0.3f, 0.35f, 0.5f, 1f));
-        Anchor(R(ui.backBt), TopLeft, new Vector2(90, -50), new Vector2(140, 60));
-        Place(ui.nickName, TopLeft, new Vector2(330, -50), new Vector2(300, 50), 30, Color.white, TextAnchor.MiddleLeft);
-        foreach (var (label, x) in new[] { ("钻石", -420f), ("蛇币", -200f) })
-        {
-            var l = UIFactory.Text(t, label, label, 24, Soft);
-            Anchor(l.rectTransform, TopRight, new Vector2(x, -50), new Vector2(80, 40));
-        }
-        Place(ui.appleCount, TopRight, new Vector2(-330, -50), new Vector2(200, 50), 28, Gold, TextAnchor.MiddleCenter);
-        Place(ui.silverCount, TopRight, new Vector2(-110, -50), new Vector2(200, 50), 28, Soft, TextAnchor.MiddleCenter);
-        Anchor(ui.skinImage.rectTransform, TopLeft, new Vector2(200, -50), new Vector2(56, 56));
-        Place(ui.guideText, Centre, new Vector2(0, 30), new Vector2(900, 200), 30, Soft, TextAnchor.UpperCenter);
-        ButtonLook(ui.matchBt, "开始匹配", Vector2.Zero, new Color(0.95f, 0.6f, 0.15f, 1f));
-        Anchor(R(ui.matchBt), Bottom, new Vector2(ui.offlineBt.gameObject.activeSelf ? 180 : 0, 110), new Vector2(300, 96));
-        ButtonLook(ui.offlineBt, "单机游戏", Vector2.Zero, new Color(0.2f, 0.72f, 0.35f, 1f));
-        Anchor(R(ui.offlineBt), Bottom, new Vector2(-180, 110), new Vector2(300, 96));
-        ButtonLook(ui.guideBt, "玩法", Vector2.Zero, new Color(0.3f, 0.45f, 0.7f, 1f));
-        Anchor(R(ui.guideBt), TopRight, new Vector2(-90, -140), new Vector2(140, 60));
-        ButtonLook(ui.guideVideoBt, "视频", Vector2.Zero, new Color(0.3f, 0.45f, 0.7f, 1f));
-        Anchor(R(ui.guideVideoBt), TopRight, new Vector2(-90, -215), new Vector2(140, 60));
-        ButtonLook(ui.rankBt, "排行", Vector2.Zero, new Color(0.3f, 0.45f, 0.7f, 1f));
-        Anchor(R(ui.rankBt), TopRight, new Vector2(-90, -290), new Vector2(140, 60));
-        ButtonLook(ui.rewardBt, "奖励", Vector2.Zero, new Color(0.3f, 0.45f, 0.7f, 1f));
-        Anchor(R(ui.rewardBt), TopRight, new Vector2(-90, -365), new Vector2(140, 60));
-        var matching = ui.matchingUI.rectTransform!;
-        Anchor(matching, Centre, new Vector2(0, -120), new Vector2(560, 220));
-        var panel = ui.matchingUI.AddComponent<Image>();
-        panel.color = Panel;
-        panel.sprite = UIFactory.RoundRect();
-        Place(ui.estimateTv, Centre, new Vector2(0, 70), new Vector2(520, 40), 26, Soft, TextAnchor.MiddleCenter);
-        Place(ui.matchTimes, Centre, new Vector2(0, 25), new Vector2(520, 44), 34, Color.white, TextAnchor.MiddleCenter);
-        Place(ui.matchPlayers, Centre, new Vector2(0, -20), new Vector2(520, 40), 26, Gold, TextAnchor.MiddleCenter);
-        ButtonLook(ui.matchCancelBt, "取消匹配", Vector2.Zero, new Color(0.45f, 0.5f, 0.6f, 1f));
-        Anchor(R(ui.matchCancelBt), Centre, new Vector2(0, -75), new Vector2(220, 60));
-        Anchor(ui.escBuffPanel.rectTransform!, Bottom, new Vector2(0, 250), new Vector2(600, 90));
+        EscScreenArt.LayoutLobby(ui);
     }
 
     private static void Row(Transform parent, string label, Text value, float x, float y)

@@ -101,6 +101,9 @@ public sealed class SCRankItemView
     /// <summary>The follow button's selected look: the user is not followed yet.</summary>
     public bool attentionSelected { get; private set; }
 
+    /// <summary>Shows the follow button's look when it changes (true: not followed yet).</summary>
+    public Action<bool>? AttentionLookChanged { get; set; }
+
     public Image itemBg { get; }
 
     public PersonInfo? personInfo { get; private set; }
@@ -133,6 +136,7 @@ public sealed class SCRankItemView
         if (show)
         {
             attentionSelected = !_ctx.Ranks.IsFocusFriend(p.uid);
+            AttentionLookChanged?.Invoke(attentionSelected);
         }
     }
 
@@ -254,6 +258,12 @@ public sealed class RankListView
     /// <summary>The rows in view, top first.</summary>
     public IReadOnlyList<SCRankItemView> Rows => _rows;
 
+    /// <summary>Puts the row at a slot of the view (0 at the top); called for every row in view on each rebind.</summary>
+    public Action<SCRankItemView, int>? PlaceRow { get; set; }
+
+    /// <summary>Scrolls by whole rows (positive: further down the list).</summary>
+    public void ScrollBy(int rows) => ScrollTo(FirstPosition + rows);
+
     public void SetAdapter<T>(RankAdapter<T> adapter) where T : PersonInfo
     {
         _count = adapter.GetCount;
@@ -288,6 +298,7 @@ public sealed class RankListView
             _rows[i].gameObject.SetActive(active);
             if (active)
             {
+                PlaceRow?.Invoke(_rows[i], i);
                 _update?.Invoke(FirstPosition + i, _rows[i]);
             }
         }

@@ -1,0 +1,230 @@
+using System.Numerics;
+using Orvex.Engine;
+using Orvex.Game.Foundation;
+using Orvex.Game.Modes.Escape.View;
+using Orvex.Game.Tests.Foundation;
+using Orvex.Game.Tests.UI;
+using Orvex.Game.UI;
+
+namespace Orvex.Game.Tests.Modes.Escape.View;
+
+/// <summary>
+/// The escape screens dressed in their art, driven by the pointer: every button still takes its click through the
+/// pictures around it, buttons show their pressed picture, the rank board's tabs and wheel work, and buff cards show
+/// their kind and owned state.
+/// </summary>
+[Collection(SimulationCollection.Name)]
+public sealed class ScreenArtTests : IDisposable
+{
+    private readonly UiEngine _ui = new();
+    private readonly SteppedScheduler _main = new();
+    private readonly RecordingNavigator _nav = new();
+    private readonly StandInBuffHost _host = new() { Diamonds = 100 };
+    private readonly StandInBuffConfig _buffs = new();
+    private readonly GameObject _canvas;
+    private StandInPresenter? _presenter;
+    private int _offline;
+
+    public ScreenArtTests()
+    {
+        PrefsStore.Current = new MemoryPrefs();
+        SCRankItemView.ResetForTests();
+        _canvas = UIFactory.Canvas("Canvas");
+    }
+
+    public void Dispose()
+    {
+        SCRankItemView.ResetForTests();
+        PrefsStore.Current = null!;
+        _ui.Dispose();
+    }
+
+    private SCEscGameEnterUI Lobby()
+    {
+        _nav.OfflineBattle = () => _offline++;
+        var ui = new SCEscGameEnterUI(_canvas.transform, new EscLobbyServices
+        {
+            Main = _main,
+            Sound = new RecordingSound(),
+            User = new StandInUser(),
+            Statistics = new RecordingStatistics(),
+            BuffConfig = _buffs,
+            BuffHost = _host,
+            Toast = new RecordingToast(),
+            Navigator = _nav,
+            CreatePresenter = v => _presenter = new StandInPresenter(v),
+            CreateTimer = () => new ManualTimer(),
+        });
+        EscScreenArt.LayoutLobby(ui, new SCMatchBg(_canvas.transform, _ => null));
+        ui.OnFirstFrame();
+        _ui.Step();
+        return ui;
+    }
+
+    private void Click(Button button)
+    {
+        var c = UiEngine.ScreenCentre(button.gameObject);
+        _ui.Click(c.X, c.Y);
+        _main.RunDue();
+    }
+
+    [Fact]
+    public void EveryLobbyButtonTakesItsClickThroughTheArtAroundIt()
+    {
+        _buffs.Offers.Add(new EscBuffConfig { id = 5, type = EscBuffConfig.TypeBomb, buff = 2, diamond = 20 });
+        var lobby = Lobby();
+        foreach (var b in new[] { lobby.backBt, lobby.guideBt, lobby.rewardBt })
+        {
+            Click(b);
+        }
+        Click(lobby.offlineBt);
+        Click(lobby.escBufItems[0].itemBt);
+        _ui.Millis += 1000;
+        _ui.Step(30);
+        Click(lobby.matchBt);
+        Assert.Equal("exit|guide|reward", string.Join('|', _nav.Calls.Where(c => !c.StartsWith("check_", StringComparison.Ordinal))));
+        Assert.Equal(1, _offline);
+        Assert.Equal("check_pay 20 23|buy 5", string.Join('|', _host.Calls));
+        Assert.Equal(["start"], _presenter!.Calls);
+
+        lobby.SwitchUI(false);
+        _ui.Step();
+        Click(lobby.matchCancelBt);
+        Assert.Equal(["start", "cancel"], _presenter.Calls);
+
+        lobby.SwitchUI(true);
+        _ui.Step();
+        Click(lobby.rankBt);
+        Assert.Equal("rank", _nav.Calls[^1]);
+    }
+
+    [Fact]
+    public void AButtonShowsItsPressedPictureOnlyWhileHeldAndInteractable()
+    {
+        var lobby = Lobby();
+        var face = lobby.matchBt.image!;
+        var c = UiEngine.ScreenCentre(lobby.matchBt.gameObject);
+        Assert.NotNull(face.sprite);
+
+        _ui.Down(c.X, c.Y);
+        Assert.Same(EscArt.Get("btn_orange_pressed"), face.overrideSprite);
+        _ui.Up();
+        Assert.Null(face.overrideSprite);
+
+        lobby.matchBt.interactable = false;
+        _ui.Down(c.X, c.Y);
+        Assert.Null(face.overrideSprite);
+        _ui.Up();
+    }
+
+    [Fact]
+    public void EveryPictureTheScreensNameIsInTheContent()
+    {
+        string[] names =
+        [
+            "top_bar", "title_plate", "nick_plate", "avatar_ring", "currency_bar", "story_panel", "buff_header", "matching_panel", "spinner",
+            "btn_orange", "btn_green", "btn_orange_m", "btn_blue_m", "btn_grey_m", "btn_back", "btn_follow",
+            "side_guide", "side_video", "side_rank", "side_reward", "icon_diamond", "icon_coin", "icon_cup", "icon_kill", "icon_hit",
+            "icon_time", "icon_point", "icon_ad", "buff_card", "buff_card_owned", "buff_bomb", "buff_life", "buff_check", "rank_frame",
+            "tab_on", "tab_off", "podium_1", "podium_2", "podium_3", "medal_1", "medal_2", "medal_3", "rank_badge", "row_bg",
+            "row_self", "head_default", "over_panel", "ribbon_win", "ribbon_defeat", "result_tile", "rank_wreath", "rank_wreath_grey",
+            "btn_follow_done", "btn_close", "reward_picture", "dialog_panel",
+        ];
+        var buttons = new[] { "btn_orange", "btn_green", "btn_orange_m", "btn_blue_m", "btn_grey_m", "btn_back", "btn_follow", "btn_follow_done", "btn_close", "side_guide", "side_video", "side_rank", "side_reward" };
+        var missing = names.Concat(buttons.Select(b => b + "_pressed")).Where(n => EscArt.Get(n) is null).ToList();
+        Assert.Empty(missing);
+        Assert.NotNull(Resources.Load<Texture2D>(SCRankView.LobbyBg));
+        Assert.NotNull(Resources.Load<Texture2D>(SCRankView.RankBg));
+    }
+
+    [Fact]
+    public void TheRankBoardsTabsSwitchListsAndTheWheelScrollsRowsThroughFixedSlots()
+    {
+        var ranks = new StandInRanks();
+        var board = SCRankView.ShowRankView(_canvas.transform, new EscRankServices
+        {
+            Ranks = ranks, User = new StandInUser { Uid = "me" }, Main = _main, Toast = new RecordingToast(), Sound = new RecordingSound(), VisibleRows = 6,
+        }, null);
+        EscScreenArt.LayoutRankBoard(board);
+        board.OnFirstFrame();
+        ranks.Top!(Enumerable.Range(0, 12).Select(i => new RankPerson { index = i, uid = "t" + i, nickname = "top" + i, score = 100 - i }).ToList());
+        ranks.Friends!([new PersonInfo { uid = "f", nickname = "friend", escape_info = new EscapeInfo { acc_point = 9 } }]);
+        _ui.Step();
+        var slots = board.listView.Rows.Select(r => r.gameObject.rectTransform!.anchoredPosition.Y).ToList();
+        Assert.Equal(slots.OrderByDescending(y => y), slots);
+
+        var wheel = board.listView.gameObject.GetComponent<RankListWheel>()!;
+        for (var i = 0; i < 5; i++)
+        {
+            wheel.OnScroll(new PointerEventData { scrollDelta = new Vector2(0, -1) });
+        }
+        // Twelve places: nine rows from place 4, six in view, so the list stops three rows down.
+        Assert.Equal(3, board.listView.FirstPosition);
+        Assert.Equal("7", board.listView.Rows[0].indexTv.text);
+        Assert.Equal(slots, board.listView.Rows.Select(r => r.gameObject.rectTransform!.anchoredPosition.Y).ToList());
+        wheel.OnScroll(new PointerEventData { scrollDelta = new Vector2(0, 1) });
+        Assert.Equal(2, board.listView.FirstPosition);
+
+        var tabs = board.gameObject.transform;
+        var friendTab = tabs.Find("tabFriend")!.GetComponent<Button>()!;
+        var topTab = tabs.Find("tabTop")!.GetComponent<Button>()!;
+        Click(friendTab);
+        Assert.Equal(SCRankView.TabFriend, board.currentTab);
+        Assert.Equal("1 friend", board.top1Rank.indexTv.text + " " + board.top1Rank.nickNameTv.text);
+        Assert.Same(EscArt.Get("tab_on"), friendTab.image!.sprite);
+        Assert.Same(EscArt.Get("tab_off"), topTab.image!.sprite);
+        Click(topTab);
+        Assert.Equal(SCRankView.TabTop, board.currentTab);
+        Assert.Same(EscArt.Get("tab_on"), topTab.image!.sprite);
+
+        // The follow button over a head: bright for a user not followed yet, grey once followed.
+        ranks.Followed.Add("t1");
+        foreach (var (row, look, label) in new[] { (board.top1Rank, "btn_follow", "关注"), (board.top2Rank, "btn_follow_done", "已关注") })
+        {
+            Click(row.headIconView);
+            Assert.True(row.attentionBt.gameObject.activeSelf);
+            Assert.Same(EscArt.Get(look), row.attentionBt.image!.sprite);
+            Assert.Equal(label, row.attentionBt.transform.Find("Text")!.GetComponent<Text>()!.text);
+        }
+        Assert.False(board.top1Rank.attentionBt.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void TheRewardDialogTakesTheClicksBehindItAndClosesFromItsButton()
+    {
+        var lobby = Lobby();
+        var dialog = SCEscRewardDialog.Show(_canvas.transform);
+        EscScreenArt.LayoutRewardDialog(dialog);
+        _ui.Step();
+        Click(lobby.backBt);
+        Assert.DoesNotContain("exit", _nav.Calls);
+        Assert.Same(EscArt.Get("reward_picture"), dialog.rewardContent.sprite);
+
+        Click(dialog.closeBt);
+        Assert.False(dialog.gameObject);
+        Click(lobby.backBt);
+        Assert.Contains("exit", _nav.Calls);
+    }
+
+    [Fact]
+    public void ABuffCardShowsItsKindAndTurnsToTheOwnedCardWhenTaken()
+    {
+        UserPrefs.CurrentUserId = () => "u1";
+        var slot = new SCEscBufItem(_canvas.transform, "card", _host, _main, new RecordingToast());
+        EscScreenArt.LayoutBuffItem(slot, Vector2.Zero);
+        var bomb = new EscBuffConfig { id = 11, type = EscBuffConfig.TypeBomb, buff = 2, diamond = 20 };
+        var life = new EscBuffConfig { id = 12, type = EscBuffConfig.TypeBlood, buff = 50, diamond = 20 };
+
+        slot.Refresh(life, false);
+        Assert.Same(EscArt.Get("buff_life"), slot.typeIcon.sprite);
+        slot.Refresh(bomb, false);
+        Assert.Same(EscArt.Get("buff_bomb"), slot.typeIcon.sprite);
+        Assert.Same(EscArt.Get("buff_card"), slot.itemBt.image!.sprite);
+
+        slot.OnClick();
+        _main.RunDue();
+        Assert.True(bomb.HasBuff());
+        Assert.Same(EscArt.Get("buff_card_owned"), slot.itemBt.image!.sprite);
+        Assert.True(slot.itemSelectedIcon.gameObject.activeSelf);
+    }
+}
