@@ -167,5 +167,12 @@ public sealed class SlicedAndToggleTests : IDisposable
         friend.isOn = true;
         top.isOn = true;
         Assert.True(friend.isOn);
+
+        // Once the group is gone its last toggle on may be turned off.
+        EngineObject.Destroy(group);
+        _f.Step();
+        Assert.Null(friend.group);
+        friend.isOn = false;
+        Assert.False(friend.isOn);
     }
 }

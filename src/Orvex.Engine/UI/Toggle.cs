@@ -134,6 +134,15 @@ public sealed class ToggleGroup : Component
 
     internal void Unregister(Toggle t) => _toggles.Remove(t);
 
+    /// <summary>A group that goes releases its toggles, so none is held on by a group that no longer exists.</summary>
+    protected internal override void OnDestroy()
+    {
+        foreach (var t in _toggles.ToArray())
+        {
+            t.group = null;
+        }
+    }
+
     internal bool IsOnlyOneOn(Toggle t)
     {
         foreach (var o in _toggles)

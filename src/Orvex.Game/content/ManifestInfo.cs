@@ -52,11 +52,15 @@ public static class ManifestInfo
 
     public static string PushId = "";
 
-    /// <summary>1: controls for the left hand; 2: the joystick on the right.</summary>
-    public static int OperateStyle = 2;
+    public const int OperateLeft = 1;
 
-    /// <summary>The controls' handedness: true (style 2, the host's default) puts the joystick on the right.</summary>
-    public static bool IsOperateRight => OperateStyle == 2;
+    public const int OperateRight = 2;
+
+    /// <summary>1: controls for the left hand (until the host's settings are read); 2: the joystick on the right.</summary>
+    public static int OperateStyle = OperateLeft;
+
+    /// <summary>The controls' handedness: true (style 2, what a host reply without "operateLeft" gives) puts the joystick on the right.</summary>
+    public static bool IsOperateRight => OperateStyle == OperateRight;
 
     /// <summary>The match server the host connects to.</summary>
     public static string MatchIP = "";

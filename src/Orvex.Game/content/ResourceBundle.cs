@@ -20,7 +20,8 @@ public sealed class ResourceBundle : IDisposable
 
     private readonly ZipArchive _archive;
     private readonly Dictionary<string, ZipArchiveEntry> _byName = new(StringComparer.Ordinal);
-    private readonly List<EngineObject> _loaded = new();
+    // Each asset is made once per kind and kept until the bundle unloads, so repeated loads share it.
+    private readonly Dictionary<(string Name, Type Kind), EngineObject> _loaded = new();
 
     private ResourceBundle(string path, ZipArchive archive)
     {
@@ -148,32 +149,63 @@ public sealed class ResourceBundle : IDisposable
         }
     }
 
-    /// <summary>The asset at the path as a texture, sprite or text asset; none when absent or not of that kind.</summary>
+    /// <summary>
+    /// The asset at the path as a texture, sprite or text asset; none when absent or not of that kind. Loading one
+    /// asset again hands the same object, which the bundle owns until it unloads.
+    /// </summary>
     public T? LoadAsset<T>(string path)
         where T : class
     {
+        if (!IsOpen || string.IsNullOrEmpty(path))
+        {
+            return null;
+        }
+        var name = AssetName(path);
+        if (_loaded.TryGetValue((name, typeof(T)), out var known) && known)
+        {
+            return known as T;
+        }
+        EngineObject? asset = null;
+        if (typeof(T) == typeof(Texture2D))
+        {
+            asset = LoadTexture(path, name);
+        }
+        else if (typeof(T) == typeof(Sprite))
+        {
+            var tex = LoadTexture(path, name);
+            asset = tex is null ? null : Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f));
+        }
+        else if (typeof(T) == typeof(TextAsset))
+        {
+            var bytes = LoadBytes(path);
+            asset = bytes is null ? null : new TextAsset(name, bytes);
+        }
+        if (asset is not null)
+        {
+            _loaded[(name, typeof(T))] = asset;
+        }
+        return asset as T;
+    }
+
+    private Texture2D? LoadTexture(string path, string name)
+    {
+        if (_loaded.TryGetValue((name, typeof(Texture2D)), out var known) && known)
+        {
+            return (Texture2D)known;
+        }
         var bytes = LoadBytes(path);
         if (bytes is null)
         {
             return null;
         }
-        EngineObject? asset = null;
-        if (typeof(T) == typeof(Texture2D) || typeof(T) == typeof(Sprite))
+        var tex = new Texture2D(1, 1) { name = name };
+        if (!tex.LoadImage(bytes))
         {
-            var tex = new Texture2D(1, 1) { name = AssetName(path) };
-            if (!tex.LoadImage(bytes))
-            {
-                EngineObject.Destroy(tex);
-                return null;
-            }
-            _loaded.Add(tex);
-            asset = typeof(T) == typeof(Sprite) ? Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f)) : tex;
+            EngineObject.Destroy(tex);
+            return null;
         }
-        else if (typeof(T) == typeof(TextAsset))
-        {
-            asset = new TextAsset(AssetName(path), bytes);
-        }
-        return asset as T;
+        _loaded[(name, typeof(Texture2D))] = tex;
+        return tex;
     }
 
     /// <summary>Closes the bundle; with <paramref name="unloadAllLoadedObjects"/> the textures loaded from it are destroyed too.</summary>
@@ -188,11 +220,12 @@ public sealed class ResourceBundle : IDisposable
         _byName.Clear();
         if (unloadAllLoadedObjects)
         {
-            foreach (var o in _loaded)
+            // At once, like the bundle: a texture still on its way to a caller must read as gone.
+            foreach (var o in _loaded.Values)
             {
                 if (o)
                 {
-                    EngineObject.Destroy(o);
+                    EngineObject.DestroyImmediate(o);
                 }
             }
         }

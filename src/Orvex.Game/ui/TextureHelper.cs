@@ -392,7 +392,8 @@ public static class TextureHelper
         var texture = SingleLevelsLoader.LoadRes<Texture2D>(path);
         if (action is not null)
         {
-            Loom.QueueOnMainThread(() => action(texture));
+            // A bundle cleared before the frame came has destroyed the texture: that is none.
+            Loom.QueueOnMainThread(() => action(texture ? texture : null));
         }
         yield break;
     }

@@ -75,15 +75,74 @@ public sealed class BundleTextureTests : IDisposable
         Assert.True(frame >= 1);
         Assert.Equal((4, 2), (tex!.width, tex.height));
 
-        // Not cached: a second request loads a texture of its own.
+        // Not kept by the texture helper, but the bundle hands the one texture it made: asking again (a level
+        // list rebinding its rows) makes no new texture, and a sprite of that asset stands on the same one.
         var again = Ask("AB/SingleLevels/Images/LevelBg/level_bg_1").Texture;
-        Assert.NotSame(tex, again);
+        Assert.Same(tex, again);
+        Assert.Same(tex, SingleLevelsLoader.LoadRes<Sprite>("level_bg_1")!.texture);
 
         // Clearing the bundle destroys what was loaded from it.
         SingleLevelsLoader.Clear();
         _ui.Step();
         Assert.False(tex);
         Assert.Null(SingleLevelsLoader.resourceAssetBundle);
+    }
+
+    [Fact]
+    public void A_texture_whose_bundle_was_cleared_before_its_frame_comes_as_none()
+    {
+        SingleLevelsLoader.Init(Bundle());
+        var calls = 0;
+        Texture2D? got = null;
+        TextureHelper.GetTextureFromAB("level_bg_1", t =>
+        {
+            calls++;
+            got = t;
+        });
+        SingleLevelsLoader.Clear();
+        _ui.Step();
+        _ui.Step();
+        Assert.Equal(1, calls);
+        Assert.Null(got);
+    }
+
+    /// <summary>Rewrites the compression method (local and central header) or the packed bytes of the only entry.</summary>
+    [Theory]
+    [InlineData("method")]
+    [InlineData("data")]
+    public void A_damaged_entry_reads_as_none(string damage)
+    {
+        var file = _dir.File("damaged.orvex2d");
+        using (var zip = ZipFile.Open(file, ZipArchiveMode.Create))
+        {
+            using var s = zip.CreateEntry("Images/level_bg_2.txt", CompressionLevel.Optimal).Open();
+            for (var i = 0; i < 2000; i++)
+            {
+                s.Write("level background "u8);
+            }
+        }
+        var bytes = File.ReadAllBytes(file);
+        var nameLength = BitConverter.ToUInt16(bytes, 26);
+        var extraLength = BitConverter.ToUInt16(bytes, 28);
+        var dataStart = 30 + nameLength + extraLength;
+        if (damage == "method")
+        {
+            var central = bytes.AsSpan().IndexOf(new byte[] { 0x50, 0x4B, 0x01, 0x02 });
+            bytes[8] = bytes[central + 10] = 99;
+        }
+        else
+        {
+            for (var i = dataStart; i < dataStart + 40; i++)
+            {
+                bytes[i] = 0xFF;
+            }
+        }
+        File.WriteAllBytes(file, bytes);
+
+        Assert.True(SingleLevelsLoader.Init(file));
+        Assert.Null(SingleLevelsLoader.LoadRes<TextAsset>("level_bg_2"));
+        Assert.Null(Ask("level_bg_2").Texture);
+        Assert.Contains(_ui.Logs, l => l.Line.Contains("cannot read", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -93,6 +93,26 @@ public sealed class ControlPlacementTests : IDisposable
         _ui.Up();
     }
 
+    /// <summary>
+    /// Before the host's settings are read the manifest holds the left hand; a settings reply without
+    /// "operateLeft" is what turns it right. Read from a fresh load of the game assembly, since tests move the field.
+    /// </summary>
+    [Fact]
+    public void Until_the_host_says_otherwise_the_controls_are_for_the_left_hand()
+    {
+        var context = new System.Runtime.Loader.AssemblyLoadContext("fresh-manifest", isCollectible: true);
+        try
+        {
+            var manifest = context.LoadFromAssemblyPath(typeof(ManifestInfo).Assembly.Location).GetType(typeof(ManifestInfo).FullName!)!;
+            Assert.Equal(ManifestInfo.OperateLeft, manifest.GetField(nameof(ManifestInfo.OperateStyle))!.GetValue(null));
+            Assert.Equal(false, manifest.GetProperty(nameof(ManifestInfo.IsOperateRight))!.GetValue(null));
+        }
+        finally
+        {
+            context.Unload();
+        }
+    }
+
     private BattleControls Controls()
     {
         var c = BattleControls.Instantiate()!;
