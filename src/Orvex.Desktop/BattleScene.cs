@@ -75,7 +75,9 @@ public sealed class BattleDriver : Component
         if (Team)
         {
             DemoBattle.SeatSkins = DemoBattle.DemoSkins;
-            _battle = new DemoBattle(seed: 44, players: 12, aiSnakes: 0, food: 90, mapSize: 18, bosses: 0, floaters: 3);
+            // Seat 7 keeps to the middle of the map in this run, among seats of all three colours, so the whole
+            // frame shows the battle.
+            _battle = new DemoBattle(seed: 49, players: 12, aiSnakes: 0, food: 90, mapSize: 24, bosses: 0, floaters: 3, selfSeat: 7);
         }
         else if (Skin is int skin)
         {

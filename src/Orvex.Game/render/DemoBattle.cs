@@ -29,13 +29,14 @@ public sealed class DemoBattle
     public static int[] SeatSkins = DemoSkins;
 
     /// <param name="longestSeat">When above 0, the player seats are born with lengths spread from 100 up to this value.</param>
-    public DemoBattle(int seed, int players, int aiSnakes, int food = 600, int mapSize = 75, int bosses = 1, int floaters = 20, int longestSeat = 0)
+    /// <param name="selfSeat">The seat of this device's player, which the camera follows.</param>
+    public DemoBattle(int seed, int players, int aiSnakes, int food = 600, int mapSize = 75, int bosses = 1, int floaters = 20, int longestSeat = 0, int selfSeat = 1)
     {
         BattleReset.ResetAll();
         CheckUtil.need_check = false;
         ManifestInfo.GameType = 1;
-        // Seat 1 is this device's player: the camera follows it and the aim arrow leads it.
-        Orvex.Game.WebApi.UserInfo.Uid = "u1";
+        // This device's player: the camera follows it and the aim arrow leads it.
+        Orvex.Game.WebApi.UserInfo.Uid = "u" + selfSeat;
         GameStatus.gameInfo = new GameInfo { turn_time = TurnTime, seed = seed };
         MapConfig.SetMapSize(mapSize, mapSize);
         RandomUtil.initBySeed(seed);

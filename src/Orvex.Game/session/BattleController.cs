@@ -115,7 +115,8 @@ public sealed class BattleController
         }
         if (!StaticInfo.is_game_end)
         {
-            PlaceCamera?.Invoke((float)gameElements.cameraX, (float)gameElements.cameraY, (float)(gameElements.cameraScale * (FixFloat)3.75f));
+            // The eased zoom of the camera state, which the map masks follow too, not the zoom asked for.
+            PlaceCamera?.Invoke((float)CameraInfo.cx, (float)CameraInfo.cy, (float)(CameraInfo.map_scale * (FixFloat)3.75f));
         }
     }
 

@@ -46,6 +46,7 @@ public sealed class BattleLoader
     public bool isSingleMode;
     public bool is_game_start;
     private bool _destroyed;
+    private bool _relayGaveUp;
     public int gameType = 1;
 
     public BattleLoader(IBattleScene scene, bool isSingleMode)
@@ -136,7 +137,11 @@ public sealed class BattleLoader
             return;
         }
         Log.w(TAG, "relay not reached within " + RelaySession.ConnectTimeOutSeconds + " s");
+        // The links are closed for good, so a connection made later neither binds nor boots the battle under the
+        // dialog, and a late outcome of its bind adds no second dialog.
+        RelayManager.GetInstance().StopRelay();
         OnBindRelayFail(PidCallManager.TimeOutMsg);
+        _relayGaveUp = true;
     }
 
     /// <summary>The level records of a level text; none (logged) when the text is no level or its numbers are refused.</summary>
@@ -191,7 +196,7 @@ public sealed class BattleLoader
     public void OnBindRelaySuccess()
     {
         Log.i(TAG, "-------> SCGameLoader OnBindRelaySuccess is_game_start =" + is_game_start);
-        if (is_game_start)
+        if (is_game_start || _relayGaveUp)
         {
             return;
         }
@@ -216,7 +221,7 @@ public sealed class BattleLoader
 
     public void OnBindRelayFail(string message)
     {
-        if (scene.IsGameOverShown)
+        if (scene.IsGameOverShown || _relayGaveUp)
         {
             return;
         }

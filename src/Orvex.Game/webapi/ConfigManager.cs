@@ -101,8 +101,10 @@ public static class ConfigResultProcess
         try
         {
             data = string.IsNullOrEmpty(json) ? null : JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { MaxDepth = 32 }) as JsonObject;
+            // An object's members are gathered on first use, which is where a repeated name is refused.
+            _ = data?.Count;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             Log.e(TAG, "configuration not readable: " + e.Message);
             return false;
@@ -144,7 +146,7 @@ public static class ConfigResultProcess
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NotSupportedException or ArgumentException)
         {
             Log.e(TAG, "product_config: " + e.Message);
         }
@@ -162,7 +164,7 @@ public static class ConfigResultProcess
             var suits = list.Deserialize<List<TeamSkinConfig?>>(Options) ?? new List<TeamSkinConfig?>();
             ConfigManager.Instance.TeamSkinConfigs = suits.Where(s => s is not null).Select(s => s!).ToList();
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NotSupportedException or ArgumentException)
         {
             Log.e(TAG, "user_config: " + e.Message);
         }
@@ -179,7 +181,7 @@ public static class ConfigResultProcess
         {
             return File.Exists(path) && Process(File.ReadAllText(path));
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.e(TAG, "shipped configuration not readable: " + e.Message);
             return false;

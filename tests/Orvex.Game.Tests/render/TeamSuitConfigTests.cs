@@ -58,6 +58,9 @@ public sealed class TeamSuitConfigTests : IDisposable
     [InlineData("""{"user_config":{"team_suit":{"new_suit":{"id":1}}}}""", true, 1)]
     [InlineData("""[1,2]""", true, 1)]
     [InlineData("""{"product_config":""", true, 1)]
+    [InlineData("""{"product_config":[],"product_config":[]}""", true, 1)]
+    [InlineData("""{"product_config":[{"type":3,"type":3,"items":[]}],"user_config":{"team_suit":{"new_suit":[]}}}""", false, 1)]
+    [InlineData("""{"product_config":[{"type":3,"items":[]}],"user_config":{"team_suit":{},"team_suit":{}}}""", true, 0)]
     public void Each_section_is_read_on_its_own_and_a_bad_one_changes_nothing(string answer, bool suitKept, int skinsKept)
     {
         ConfigResultProcess.Process(Answer);

@@ -1,3 +1,4 @@
+using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Modes.Escape;
 using Orvex.Game.Session;
@@ -140,6 +141,25 @@ public sealed class OfflineBattleTests : IDisposable
         Assert.Equal(1, cameraCalls);
         Assert.True(hides > 1);
         Assert.Equal(0, cleared); // the offline session has no server game mode: no escape lobby buffs to clear
+        controller.Destroy();
+        loader.Destroy();
+    }
+
+    [Fact]
+    public void The_camera_takes_the_eased_zoom_not_the_target()
+    {
+        var (_, scene, loader) = Run(60);
+        BattleController controller = scene.Controller!;
+        var placed = (x: 0f, y: 0f, size: 0f);
+        controller.PlaceCamera = (x, y, size) => placed = (x, y, size);
+        controller.Render = true;
+        controller.Frame();
+        // A zoom 0.2 off its target eases by one small step a frame instead of jumping.
+        CameraInfo.map_scale = CameraInfo.targetScale + (FixFloat)0.2f;
+        controller.Frame();
+        Assert.NotEqual(CameraInfo.targetScale, CameraInfo.map_scale);
+        Assert.Equal((float)(CameraInfo.map_scale * (FixFloat)3.75f), placed.size);
+        Assert.Equal(((float)CameraInfo.cx, (float)CameraInfo.cy), (placed.x, placed.y));
         controller.Destroy();
         loader.Destroy();
     }

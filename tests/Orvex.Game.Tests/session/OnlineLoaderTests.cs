@@ -90,6 +90,28 @@ public sealed class OnlineLoaderTests : IDisposable
         _main.Advance(1.1);
         Assert.Equal(("time out", "退出游戏"), (Assert.Single(LoggingSessionUi.Open).Text, LoggingSessionUi.Open[0].Right));
         Assert.DoesNotContain("game", _scene.Calls);
+
+        // The links are closed, so no late connection binds; a late bind outcome changes nothing either.
+        Assert.False(RelayManager.GetInstance().IsOpen);
+        Orvex.Game.Foundation.Messenger.Broadcast(Orvex.Game.Session.EventType.EventBindRelayFail, "time out");
+        Orvex.Game.Foundation.Messenger.Broadcast(Orvex.Game.Session.EventType.EventBindRelaySuccess);
+        _main.Advance(RelaySession.BindTimeOutSeconds * RelaySession.BindAttempts);
+        Assert.Single(LoggingSessionUi.Open);
+        Assert.False(_loader.is_game_start);
+    }
+
+    [Fact]
+    public void Leaving_the_scene_before_the_relay_time_out_shows_no_dialog()
+    {
+        var closed = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        closed.Start();
+        GameStatus.gameInfo.relay_tcp_port = ((System.Net.IPEndPoint)closed.LocalEndpoint).Port;
+        closed.Stop();
+        _loader.Awake();
+        _main.Advance(1);
+        _loader.Destroy();
+        _main.Advance(RelaySession.ConnectTimeOutSeconds + 1);
+        Assert.Empty(LoggingSessionUi.Open);
     }
 
     [Fact]
