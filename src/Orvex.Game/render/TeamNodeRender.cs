@@ -205,56 +205,9 @@ public class TeamNodeRender : TextureRepeatRender
         var tagW = teamSkinFrameTexture.getTagBodyTexture().GetRegionWidth();
         var k = tagW > 0 ? defaultTeamBodyWidth / tagW : 0;
         var tf = GetTeamRenderFrame(isSpeed);
-        var tail = tf.tailTexture;
-        var last = P[c - 1];
-        var a = last.RenderRadian;
-        var back = tf.tailDis + (tf.tailGlH / 2) + lastGlH;
-        var tailX = last.RenderX - (back * MathF.Cos(a));
-        var tailY = last.RenderY - (back * MathF.Sin(a));
-        VertexUtil.refreshVertex(layer.vertex, 0, tailX, tailY, k * tail.GetRegionWidth(), k * tail.GetRegionHeight(), a, tail.GetzOrder() + zOrderOffset);
-        RegionUv(layer.uv, 0, tail, false);
-        var quads = 1;
         var g0 = (hasSecondNode() ? 2 : 1) + (teamSecondTexture is not null ? 1 : 0);
-        var N = bodyTextures.Length;
         var skin = teamSkinInfoModel.skin;
-        var slots = c - g0;
-        if (N > 0 && slots > 0)
-        {
-            scratch.Alloc(slots);
-            var wIndex = slots - 1;
-            var size = tf.BodyFrameSize();
-            for (var g = g0; g < c; g += N)
-            {
-                for (var t = 0; t < N; t++)
-                {
-                    var L = tf.IndexLevel(SkinModel.getFrameInfoModel(skin.body_frame, skin.body_speed_frame, isSpeed, t));
-                    if (L < 0)
-                    {
-                        continue;
-                    }
-                    var q = g + size - L - 1;
-                    if (q >= c)
-                    {
-                        continue;
-                    }
-                    var r = bodyTextures[t];
-                    VertexUtil.refreshVertex(scratch.vertex, wIndex * 4, P[q], k * r.GetRegionWidth(), k * r.GetRegionHeight(), r.GetzOrder() + zOrderOffset);
-                    RegionUv(scratch.uv, wIndex * 4, r, false);
-                    wIndex--;
-                }
-            }
-            var written = slots - 1 - wIndex;
-            if (written > 0)
-            {
-                layer.Alloc(c + 1 + written);
-                Array.Copy(scratch.vertex, (wIndex + 1) * 4, layer.vertex, 4, written * 4);
-                Array.Copy(scratch.uv, (wIndex + 1) * 4, layer.uv, 4, written * 4);
-                // Alloc keeps nothing when it grows; the tail quad is written again.
-                VertexUtil.refreshVertex(layer.vertex, 0, tailX, tailY, k * tail.GetRegionWidth(), k * tail.GetRegionHeight(), a, tail.GetzOrder() + zOrderOffset);
-                RegionUv(layer.uv, 0, tail, false);
-                quads += written;
-            }
-        }
+        var quads = drawTailAndBody(layer, P, tf, k, g0, skin, isSpeed, zOrderOffset);
         if (teamSecondTexture is not null)
         {
             var at = P[g0 - 1];

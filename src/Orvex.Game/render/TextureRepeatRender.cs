@@ -230,17 +230,28 @@ public class TextureRepeatRender : SnakeRender
         layer.Alloc(c + 1);
         var k = w / TagW;
         var f = GetRenderFrame(isSpeed);
+        var quads = drawTailAndBody(layer, P, f, k, hasSecondNode() ? 2 : 1, snakeInfoModel.skin, isSpeed, 0);
+        layer.count = drawSnakeHead(P, layer, w, isSpeed, quads, false);
+    }
+
+    /// <summary>
+    /// The tail quad, then the body quads of frame <paramref name="f"/> from path point <paramref name="g0"/> on,
+    /// the farthest first so nearer nodes draw over them; drawing orders shifted by <paramref name="zOffset"/>.
+    /// Returns the quad count so far.
+    /// </summary>
+    protected int drawTailAndBody(QuadLayer layer, List<PointInfo> P, RenderFrame f, float k, int g0, SkinModel skin, bool isSpeed, int zOffset)
+    {
+        var c = P.Count;
         var tail = f.tailTexture;
         var last = P[c - 1];
         var a = last.RenderRadian;
         var back = f.tailDis + (f.tailGlH / 2) + lastGlH;
-        VertexUtil.refreshVertex(layer.vertex, 0, last.RenderX - (back * MathF.Cos(a)), last.RenderY - (back * MathF.Sin(a)),
-            k * tail.GetRegionWidth(), k * tail.GetRegionHeight(), a, tail.GetzOrder());
+        var tailX = last.RenderX - (back * MathF.Cos(a));
+        var tailY = last.RenderY - (back * MathF.Sin(a));
+        VertexUtil.refreshVertex(layer.vertex, 0, tailX, tailY, k * tail.GetRegionWidth(), k * tail.GetRegionHeight(), a, tail.GetzOrder() + zOffset);
         RegionUv(layer.uv, 0, tail, false);
         var quads = 1;
-        var g0 = hasSecondNode() ? 2 : 1;
         var N = bodyTextures.Length;
-        var skin = snakeInfoModel.skin;
         var slots = c - g0;
         if (N > 0 && slots > 0)
         {
@@ -262,7 +273,7 @@ public class TextureRepeatRender : SnakeRender
                         continue;
                     }
                     var r = bodyTextures[t];
-                    VertexUtil.refreshVertex(scratch.vertex, wIndex * 4, P[q], k * r.GetRegionWidth(), k * r.GetRegionHeight(), r.GetzOrder());
+                    VertexUtil.refreshVertex(scratch.vertex, wIndex * 4, P[q], k * r.GetRegionWidth(), k * r.GetRegionHeight(), r.GetzOrder() + zOffset);
                     RegionUv(scratch.uv, wIndex * 4, r, false);
                     wIndex--;
                 }
@@ -274,13 +285,12 @@ public class TextureRepeatRender : SnakeRender
                 Array.Copy(scratch.vertex, (wIndex + 1) * 4, layer.vertex, 4, written * 4);
                 Array.Copy(scratch.uv, (wIndex + 1) * 4, layer.uv, 4, written * 4);
                 // Alloc keeps nothing when it grows; the tail quad is written again.
-                VertexUtil.refreshVertex(layer.vertex, 0, last.RenderX - (back * MathF.Cos(a)), last.RenderY - (back * MathF.Sin(a)),
-                    k * tail.GetRegionWidth(), k * tail.GetRegionHeight(), a, tail.GetzOrder());
+                VertexUtil.refreshVertex(layer.vertex, 0, tailX, tailY, k * tail.GetRegionWidth(), k * tail.GetRegionHeight(), a, tail.GetzOrder() + zOffset);
                 RegionUv(layer.uv, 0, tail, false);
                 quads += written;
             }
         }
-        layer.count = drawSnakeHead(P, layer, w, isSpeed, quads, false);
+        return quads;
     }
 
     /// <summary>The second node and the head after the quads so far; returns the new quad count.</summary>
