@@ -381,6 +381,14 @@ public static class EscScreenArt
             img.sprite = EscArt.Get("head_default");
             img.color = img.sprite is null ? Soft : Color.white;
         }
+        // The avatar covers the default head once its picture has loaded; until then it shows the default head.
+        var icon = row.headIcon;
+        var wasDefault = icon.headImage is { } shown && ReferenceEquals(shown.texture, icon.defaultImage);
+        icon.defaultImage = EscArt.Get("head_default")?.texture;
+        if (icon.headImage is { } avatar && (wasDefault || avatar.texture is null))
+        {
+            avatar.texture = icon.defaultImage;
+        }
     }
 
     /// <summary>The follow button: bright while the user can be followed, grey and "已关注" once followed.</summary>
