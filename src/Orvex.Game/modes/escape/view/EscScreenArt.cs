@@ -433,7 +433,7 @@ public static class EscScreenArt
         card.transform.SetSiblingIndex(0);
         foreach (var (panel, art, title, wreath) in new[]
                  {
-                     (ui.winPanel, "ribbon_win", "大吉大利 · 生存到最后", "rank_wreath"),
+                     (ui.winPanel, "ribbon_win", "逃生成功 · 生存到最后", "rank_wreath"),
                      (ui.defeatedPanel, "ribbon_defeat", "再接再厉", "rank_wreath_grey"),
                  })
         {
