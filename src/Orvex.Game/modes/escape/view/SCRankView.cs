@@ -106,6 +106,9 @@ public sealed class SCRankItemView
 
     public Text nickNameTv { get; }
 
+    /// <summary>The nickname field's width in pixels: a longer name is cut to it (0: cut by characters only).</summary>
+    public float NickWidth { get; set; }
+
     public Text rankScoreTv { get; }
 
     public Button attentionBt { get; }
@@ -129,7 +132,7 @@ public sealed class SCRankItemView
         Head = (person?.avatar, person?.box_id ?? 0);
         headIcon.Set(person?.avatar, person?.box_id ?? 0);
         indexTv.text = indexText;
-        EscViewKit.SetEmojiText(nickNameTv, person?.nickname, EscViewKit.NickMaxChars);
+        EscViewKit.SetEmojiText(nickNameTv, person?.nickname, EscViewKit.NickMaxChars, NickWidth);
         var score = person is RankPerson rp ? rp.score : person?.escape_info?.acc_point ?? 0;
         rankScoreTv.text = score.ToString(CultureInfo.InvariantCulture);
         if (attentionBt.gameObject.activeSelf)

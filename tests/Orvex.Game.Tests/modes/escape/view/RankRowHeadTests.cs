@@ -97,4 +97,23 @@ public sealed class RankRowHeadTests : IDisposable
         Assert.Equal("<b>Bob</b>", _board.top2Rank.nickNameTv.text);
         Assert.False(_board.top2Rank.nickNameTv.supportRichText);
     }
+
+    [Theory]
+    [InlineData("一二三四五六七八九十壹贰")]
+    [InlineData("WWWWWWWWWWWW")]
+    [InlineData("WWW" + Grin + "WWWWWWWW")]
+    public void A_nickname_wider_than_its_field_is_cut_to_it_with_an_ellipsis(string nick)
+    {
+        var persons = Enumerable.Range(0, 5).Select(i => new RankPerson { index = i, uid = "u" + i, nickname = i == 3 ? nick : "小青", score = 9 - i }).ToList();
+        _ranks.Top!(persons);
+        _ui.Step();
+        var row = _board.listView.Rows[0];
+        Assert.Equal("4", row.indexTv.text);
+        var field = row.nickNameTv.rectTransform.sizeDelta.X;
+        Assert.EndsWith("…", row.nickNameTv.text);
+        Assert.True(row.nickNameTv.preferredWidth <= field, $"{row.nickNameTv.text}: {row.nickNameTv.preferredWidth} wide in a field of {field}");
+        Assert.True(row.nickNameTv.preferredWidth > field * 0.6f, "cut no shorter than needed: " + row.nickNameTv.text);
+        // A name that fits stays as it is.
+        Assert.Equal("小青", _board.listView.Rows[1].nickNameTv.text);
+    }
 }
