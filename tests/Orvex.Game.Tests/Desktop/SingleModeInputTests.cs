@@ -135,6 +135,41 @@ public sealed class SingleModeInputTests : IDisposable
     }
 
     [Fact]
+    public void Enter_under_the_rank_board_starts_nothing_until_the_board_goes_back()
+    {
+        PrefsStore.Current = new MemoryPrefs();
+        SingleModeScene.SteppedTurns = true;
+        Environment.SetEnvironmentVariable(SingleModeScene.LevelVariable, EscapeScreensTests.QuickEndLevel);
+        DesktopScenes.RegisterAll();
+        SceneManager.Register("none", static () => { });
+        SceneManager.LoadScene(EscMatchScene.RankBoardName);
+        _ui.Step(3, 1.0 / 60.0);
+        var lobby = EngineObject.FindObjectOfType<LobbyDriver>()!.Ui!;
+        var board = lobby.gameObject.transform.parent!.Find("RankUI");
+        Assert.NotNull(board);
+        Assert.False(lobby.gameObject.activeSelf, "the board covers the lobby");
+
+        void PressEnter()
+        {
+            _ui.Backend.SetKey(KeyCode.Return, true);
+            _ui.Step(1, 1.0 / 60.0);
+            _ui.Backend.SetKey(KeyCode.Return, false);
+            _ui.Step(2, 1.0 / 60.0);
+        }
+
+        PressEnter();
+        Assert.Equal(EscMatchScene.RankBoardName, SceneManager.GetActiveScene().name);
+        Assert.False(GameStatus.isInGameScene);
+        Assert.True(board!.gameObject.activeInHierarchy, "the board stays");
+
+        board.Find("backBt")!.GetComponent<Button>()!.onClick.Invoke();
+        _ui.Step(2, 1.0 / 60.0);
+        Assert.True(lobby.gameObject.activeSelf, "back shows the lobby again");
+        PressEnter();
+        Assert.Equal(SingleModeScene.Name, SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
     public void Escape_and_the_exit_dialog_leave_the_battle_for_the_lobby()
     {
         SingleModeScene.SteppedTurns = true;

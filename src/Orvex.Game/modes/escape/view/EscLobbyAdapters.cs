@@ -104,7 +104,8 @@ public sealed class LocalEscBuffConfig : IEscBuffConfigSource
                 EscConfig = escape.Deserialize<EscConfig>();
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
+        // A repeated key throws ArgumentException when the object is first read.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException or ArgumentException)
         {
             Log.w("LocalEscBuffConfig", "configuration file unreadable: " + e.Message);
             _offers.Clear();
@@ -258,7 +259,8 @@ public sealed class LocalEscRankService : IEscRankService
             Read(doc?["world_top_list"] as JsonArray, _top);
             Read(doc?["score_list"] as JsonArray, _friends);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
+        // A repeated key throws ArgumentException when the object is first read.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException or ArgumentException)
         {
             Log.w("LocalEscRankService", "rank file unreadable: " + e.Message);
             _top.Clear();

@@ -325,6 +325,7 @@ public static class EscScreenArt
         m.transform.SetSiblingIndex(row.headIconView.transform.GetSiblingIndex() + 1);
         Place(row.rankScoreTv, Centre, new Vector2(0, 118), new Vector2(180, 28), 22, Gold, TextAnchor.MiddleCenter);
         Place(row.nickNameTv, Centre, new Vector2(0, 146), new Vector2(190, 30), 22, Color.white, TextAnchor.MiddleCenter);
+        row.NickWidth = row.nickNameTv.rectTransform.sizeDelta.X;
         Place(row.indexTv, Centre, new Vector2(0, -44), new Vector2(120, 56), 44, new Color(1f, 1f, 1f, 0.9f), TextAnchor.MiddleCenter);
         Follow(row, new Vector2(0, 188));
     }
@@ -342,6 +343,7 @@ public static class EscScreenArt
         Place(row.indexTv, Centre, new Vector2(-268, 0), new Vector2(60, 40), 24, Color.white, TextAnchor.MiddleCenter);
         Head(row, new Vector2(-200, 0), 54);
         Place(row.nickNameTv, Centre, new Vector2(-70, 0), new Vector2(180, 40), 24, Color.white, TextAnchor.MiddleLeft);
+        row.NickWidth = row.nickNameTv.rectTransform.sizeDelta.X;
         Decor(row.gameObject.transform, "scoreIcon", "icon_point", Centre, new Vector2(45, 0), new Vector2(34, 34));
         Place(row.rankScoreTv, Centre, new Vector2(120, 0), new Vector2(110, 40), 24, Gold, TextAnchor.MiddleLeft);
         Follow(row, new Vector2(245, 0));
@@ -361,6 +363,7 @@ public static class EscScreenArt
         Place(row.indexTv, Centre, new Vector2(-470, 0), new Vector2(80, 44), 26, Color.white, TextAnchor.MiddleCenter);
         Head(row, new Vector2(-390, 0), 64);
         Place(row.nickNameTv, Centre, new Vector2(-200, 0), new Vector2(300, 44), 28, Color.white, TextAnchor.MiddleLeft);
+        row.NickWidth = row.nickNameTv.rectTransform.sizeDelta.X;
         Decor(row.gameObject.transform, "scoreIcon", "icon_point", Centre, new Vector2(300, 0), new Vector2(40, 40));
         Place(row.rankScoreTv, Centre, new Vector2(400, 0), new Vector2(160, 44), 28, Gold, TextAnchor.MiddleLeft);
         Follow(row, new Vector2(400, 0));
@@ -380,6 +383,14 @@ public static class EscScreenArt
         {
             img.sprite = EscArt.Get("head_default");
             img.color = img.sprite is null ? Soft : Color.white;
+        }
+        // The avatar covers the default head once its picture has loaded; until then it shows the default head.
+        var icon = row.headIcon;
+        var wasDefault = icon.headImage is { } shown && ReferenceEquals(shown.texture, icon.defaultImage);
+        icon.defaultImage = EscArt.Get("head_default")?.texture;
+        if (icon.headImage is { } avatar && (wasDefault || avatar.texture is null))
+        {
+            avatar.texture = icon.defaultImage;
         }
     }
 
@@ -425,7 +436,7 @@ public static class EscScreenArt
         card.transform.SetSiblingIndex(0);
         foreach (var (panel, art, title, wreath) in new[]
                  {
-                     (ui.winPanel, "ribbon_win", "大吉大利 · 生存到最后", "rank_wreath"),
+                     (ui.winPanel, "ribbon_win", "逃生成功 · 生存到最后", "rank_wreath"),
                      (ui.defeatedPanel, "ribbon_defeat", "再接再厉", "rank_wreath_grey"),
                  })
         {

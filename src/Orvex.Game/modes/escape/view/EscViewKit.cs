@@ -76,14 +76,72 @@ public static class EscViewKit
     /// Puts a nickname (or a text quoting one) into a label as <see cref="SetPlainText"/> does (never interpreted, cut
     /// to its field), with its emoji shown as pictures from the emoji atlas; without the atlas it shows as plain text.
     /// </summary>
-    public static void SetEmojiText(Text? label, string? text, int maxChars)
+    public static void SetEmojiText(Text? label, string? text, int maxChars, float maxWidth = 0f)
     {
         if (label is null || !label)
         {
             return;
         }
         label.supportRichText = false;
-        EmojiInputer.GetInstance().SetTextThatHasEmoji(label, Fit(text, maxChars));
+        var fitted = Fit(text, maxChars);
+        if (maxWidth > 0f)
+        {
+            fitted = FitWidth(label, fitted, maxWidth);
+        }
+        EmojiInputer.GetInstance().SetTextThatHasEmoji(label, fitted);
+    }
+
+    /// <summary>
+    /// The text cut, with a trailing ellipsis, to what the label draws within <paramref name="width"/> pixels at its
+    /// font size; an emoji counts as the placeholder its picture stands on. Unchanged without a font.
+    /// </summary>
+    public static string FitWidth(Text label, string text, float width)
+    {
+        var font = label.font ?? Font.Default;
+        if (font is null || text.Length == 0)
+        {
+            return text;
+        }
+        var size = label.fontSize;
+        font.RequestCharacters(text);
+        font.RequestCharacters("…" + Placeholder);
+        var room = width - font.Advance('…', size);
+        var sum = 0f;
+        var keep = 0;
+        var e = StringInfo.GetTextElementEnumerator(text);
+        while (e.MoveNext())
+        {
+            var element = e.GetTextElement();
+            sum += Advance(font, element, size);
+            if (sum <= room)
+            {
+                keep = e.ElementIndex + element.Length;
+            }
+        }
+        return sum <= width ? text : text[..keep] + "…";
+    }
+
+    /// <summary>The character the emoji writer puts in place of each emoji.</summary>
+    private const char Placeholder = '\u2001';
+
+    private static float Advance(Font font, string element, int size)
+    {
+        var first = char.ConvertToUtf32(element, 0);
+        if (first >= 0x1F000 || element.Contains('\uFE0F', StringComparison.Ordinal) || element.Contains('\u200D', StringComparison.Ordinal))
+        {
+            return font.Advance(Placeholder, size);
+        }
+        var a = 0f;
+        for (var i = 0; i < element.Length; i++)
+        {
+            var cp = char.ConvertToUtf32(element, i);
+            if (char.IsSurrogatePair(element, i))
+            {
+                i++;
+            }
+            a += font.Advance(cp, size);
+        }
+        return a;
     }
 
     /// <summary>The text cut to at most <paramref name="maxChars"/> text elements (the last one an ellipsis when cut).</summary>

@@ -366,7 +366,7 @@ public sealed class SCEscGameEnterUI : IMatchView
         RefreshCurrency();
         if (Exists)
         {
-            EscViewKit.SetPlainText(nickName, _s.User.NickName, EscViewKit.NickMaxChars);
+            EscViewKit.SetEmojiText(nickName, _s.User.NickName, EscViewKit.NickMaxChars);
             RefreshSkin();
         }
         RefreshEscBufItems(false);

@@ -191,7 +191,7 @@ public sealed class SCEscGameOverUI
         {
             watchGame.onClick.AddListener(Clicked(StartWatch));
         }
-        EscViewKit.SetPlainText(nickName, e.nickName, EscViewKit.NickMaxChars);
+        EscViewKit.SetEmojiText(nickName, e.nickName, EscViewKit.NickMaxChars);
         rankNum.text = Num(e.rank);
         playerCount.text = " / " + Num(e.playerCount);
         beatCount.text = Num(e.killCount);

@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Numerics;
 using Orvex.Engine;
 using Orvex.Game.Foundation;
+using Orvex.Game.UI;
 
 namespace Orvex.Game.Modes.Escape.View;
 
@@ -73,6 +75,13 @@ public sealed class SCRankItemView
         gameObject = EscViewKit.NewObject(name, parent);
         var t = gameObject.transform;
         headIconView = EscViewKit.NewButton("headIconView", t);
+        headIcon = headIconView.gameObject.AddComponent<SCHeadIconView>();
+        var headImage = new GameObject("headImage", headIconView.transform, typeof(RectTransform)).AddComponent<RawImage>();
+        headImage.raycastTarget = false;
+        headImage.rectTransform.anchorMin = Vector2.Zero;
+        headImage.rectTransform.anchorMax = Vector2.One;
+        headImage.rectTransform.sizeDelta = Vector2.Zero;
+        headIcon.headImage = headImage;
         indexTv = EscViewKit.NewText("indexTv", t);
         nickNameTv = EscViewKit.NewText("nickNameTv", t);
         rankScoreTv = EscViewKit.NewText("rankScoreTv", t);
@@ -90,9 +99,15 @@ public sealed class SCRankItemView
 
     public Button headIconView { get; }
 
+    /// <summary>The avatar picture over the head button: the default head until the person's picture has loaded.</summary>
+    public SCHeadIconView headIcon { get; }
+
     public Text indexTv { get; }
 
     public Text nickNameTv { get; }
+
+    /// <summary>The nickname field's width in pixels: a longer name is cut to it (0: cut by characters only).</summary>
+    public float NickWidth { get; set; }
 
     public Text rankScoreTv { get; }
 
@@ -115,8 +130,9 @@ public sealed class SCRankItemView
     {
         personInfo = person;
         Head = (person?.avatar, person?.box_id ?? 0);
+        headIcon.Set(person?.avatar, person?.box_id ?? 0);
         indexTv.text = indexText;
-        EscViewKit.SetPlainText(nickNameTv, person?.nickname, EscViewKit.NickMaxChars);
+        EscViewKit.SetEmojiText(nickNameTv, person?.nickname, EscViewKit.NickMaxChars, NickWidth);
         var score = person is RankPerson rp ? rp.score : person?.escape_info?.acc_point ?? 0;
         rankScoreTv.text = score.ToString(CultureInfo.InvariantCulture);
         if (attentionBt.gameObject.activeSelf)

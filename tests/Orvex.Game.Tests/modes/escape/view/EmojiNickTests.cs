@@ -1,6 +1,7 @@
 using Orvex.Engine;
 using Orvex.Game.Foundation;
 using Orvex.Game.Modes.Escape.View;
+using Orvex.Game.Tests.Foundation;
 using Orvex.Game.Tests.UI;
 using Orvex.Game.UI;
 
@@ -69,6 +70,54 @@ public sealed class EmojiNickTests : IDisposable
         if (nick is not null)
         {
             Assert.Equal(shown, nicks.LabelOf(snake)!.text);
+        }
+    }
+
+    [Fact]
+    public void The_lobby_and_the_game_over_panel_show_the_own_nickname_with_emoji_pictures()
+    {
+        PrefsStore.Current = new MemoryPrefs();
+        try
+        {
+            var main = new SteppedScheduler();
+            var lobby = new SCEscGameEnterUI(_canvas, new EscLobbyServices
+            {
+                Main = main,
+                Sound = new RecordingSound(),
+                User = new StandInUser { NickName = "Ace" + Grin },
+                Statistics = new RecordingStatistics(),
+                BuffConfig = new StandInBuffConfig(),
+                BuffHost = new StandInBuffHost(),
+                Toast = new RecordingToast(),
+                Navigator = new RecordingNavigator(),
+                CreatePresenter = v => new StandInPresenter(v),
+                CreateTimer = () => new ManualTimer(),
+                Clock = () => main.Now,
+                Textures = new HeldTextures(),
+            });
+            lobby.OnFirstFrame();
+            var over = SCEscGameOverUI.ShowGameOver(_canvas, new TestGameEnd(0, "u1", Grin + "<i>x</i>", 7), new EscGameOverServices
+            {
+                Main = main,
+                Sound = new RecordingSound(),
+                Dialog = new RecordingDialog(),
+                Toast = new RecordingToast(),
+                Results = new StandInResults(main),
+                Pushes = new StandInPushes(),
+                Flow = new StandInFlow(),
+            });
+            over.OnFirstFrame();
+            _ui.Step();
+            Assert.Equal("Ace\u2001", lobby.nickName.text);
+            Assert.Single(Pictures(lobby.nickName));
+            Assert.Equal("\u2001<i>x</i>", over.nickName.text);
+            Assert.False(over.nickName.supportRichText);
+            Assert.Single(Pictures(over.nickName));
+        }
+        finally
+        {
+            SCEscGameOverUI.ResetForTests();
+            PrefsStore.Current = null!;
         }
     }
 }

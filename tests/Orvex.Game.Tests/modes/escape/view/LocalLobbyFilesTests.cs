@@ -37,6 +37,7 @@ public sealed class LocalLobbyFilesTests : IDisposable
     [InlineData("{\"world_top_list\": [{\"uid\": \"a\", \"score\": \"lots\"}]}")]
     [InlineData("{\"world_top_list\": [{\"uid\": \"a\", \"index\": 99999999999}]}")]
     [InlineData("{\"world_top_list\": [{\"uid\": \"a\"")]
+    [InlineData("{\"world_top_list\": [], \"world_top_list\": [{\"uid\": \"a\"}]}")]
     public void AMissingOrBrokenRankFileGivesEmptyListsAndStillAnswers(string? text)
     {
         var (top, friends) = Lists(new LocalEscRankService(Write(text)));
@@ -85,6 +86,7 @@ public sealed class LocalLobbyFilesTests : IDisposable
     [Theory]
     [InlineData(null, 0, false)]
     [InlineData("{\"tmp_store\": {\"id\": 1}}", 0, false)]
+    [InlineData("{\"tmp_store\": [], \"tmp_store\": []}", 0, false)]
     [InlineData("{\"tmp_store\": [{\"id\": \"one\"}], \"user_config\": {\"escape\": {\"guide_style\": 2}}}", 0, false)]
     [InlineData("{\"tmp_store\": [{\"id\": 1, \"type\": 1, \"buff\": 2, \"diamond\": 30}, 7, {\"id\": 0}], \"user_config\": {\"escape\": {\"guide_style\": 2}}}", 2, true)]
     [InlineData("{\"tmp_store\": [{\"id\": 1, \"type\": 2, \"buff\": 5}], \"user_config\": {\"escape\": []}}", 1, false)]

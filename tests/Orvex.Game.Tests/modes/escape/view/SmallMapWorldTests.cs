@@ -164,4 +164,86 @@ public sealed class SmallMapWorldTests : IDisposable
         Assert.Null(new EscLevelMapView().Stages);
         Assert.Null(new EscLevelMapView().GetNextAirDropInfo(0));
     }
+
+    /// <summary>The battle's HUD queue, counting what it hands over.</summary>
+    private sealed class CountingQueue : IEscHudQueue
+    {
+        private readonly EscQueueHud _inner = new();
+
+        public int Delivered { get; private set; }
+
+        public ISoundInfo? GetSound() => Count(_inner.GetSound());
+
+        public IEscUIEvent? GetRealMsg() => Count(_inner.GetRealMsg());
+
+        public IEscUIEvent? GetBannerMsg() => Count(_inner.GetBannerMsg());
+
+        public IEscUIEvent? GetCommonEvent() => Count(_inner.GetCommonEvent());
+
+        private T? Count<T>(T? item) where T : class
+        {
+            if (item is not null)
+            {
+                Delivered++;
+            }
+            return item;
+        }
+    }
+
+    [Fact]
+    public void Frames_of_the_small_map_allocate_nothing_while_the_smog_shrinks_and_a_drop_counts_down()
+    {
+        var world = World();
+        var view = new EscLevelMapView();
+        var queue = new CountingQueue();
+        var hud = new SCEscapeGameUI(UIFactoryCanvas(), new EscHudServices
+        {
+            Queue = queue,
+            Battle = new EscRunningBattle(),
+            Sound = new RecordingSound(),
+            Main = _main,
+            ShowGameOver = static _ => { },
+            Smog = view,
+            AirDrops = view,
+            Writer = EscQueueHudWriter.Instance,
+        });
+        var look = new EscSmallMapLook(hud);
+        hud.SmallMapLook = look;
+        var turn = 0;
+        var measured = 0;
+        var allocated = new List<string>();
+        var shrinking = new HashSet<float>();
+        var queued = EscUIEventQueue.GetInstance();
+        for (var t = 1; t <= 330; t++)
+        {
+            world.StepTo(ref turn, t);
+            // Several displayed frames a turn, as at 60 frames a second with 50 ms turns.
+            for (var f = 0; f < 3; f++)
+            {
+                StaticInfo.renderTurnNum = t;
+                SmogFactory.GetInstance().DoRender(f);
+                var delivered = queue.Delivered;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                hud.Update(1f / 60f);
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                _main.Advance(1.0 / 60.0);
+                // Measured once the warning's count-down texts are done (turn 102): the smog shrinks from turn 100 to
+                // 300 while the drop's markers count down. A frame that handles an event, or posts the drop's sound
+                // (turn 181), may allocate the event.
+                var eventful = queue.Delivered != delivered || t is 181;
+                if (t > 102 && !eventful)
+                {
+                    measured++;
+                    shrinking.Add(look.DangerRect.left);
+                    if (bytes > 0)
+                    {
+                        allocated.Add(t + "." + f + ": " + bytes);
+                    }
+                }
+            }
+        }
+        Assert.True(allocated.Count == 0, string.Join(", ", allocated));
+        Assert.True(measured > 600, "frames measured: " + measured);
+        Assert.True(shrinking.Count > 100, "the smog moved in the frames measured: " + shrinking.Count);
+    }
 }
