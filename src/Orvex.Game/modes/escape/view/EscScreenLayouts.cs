@@ -75,7 +75,8 @@ public static class EscScreenLayouts
         var remain = tips._escRemainTips;
         Box(remain.gameObject, Centre, new Vector2(0, 230), new Vector2(300, 56), true);
         Place(remain.remainCount, Centre, new Vector2(-50, 0), new Vector2(120, 52), 32, Gold, TextAnchor.MiddleRight);
-        Place(remain.allCount, Centre, new Vector2(60, 0), new Vector2(120, 52), 26, Soft, TextAnchor.MiddleLeft);
+        // The total starts just right of the remaining count's right edge (x = 10).
+        Place(remain.allCount, Centre, new Vector2(76, 0), new Vector2(120, 52), 26, Soft, TextAnchor.MiddleLeft);
         Anchor(remain.remainAnim.rectTransform, Centre, new Vector2(-120, 0), new Vector2(44, 44));
         remain.remainAnim.sprite = UIFactory.Ring();
         remain.remainAnim.color = Gold;
