@@ -64,6 +64,7 @@ public static class EscMatchScene
         var driver = canvas.AddComponent<LobbyDriver>();
         driver.Ui = ui;
         driver.Frames = frames;
+        driver.Covered = () => navigator.RewardOpen;
         return ui;
     }
 
@@ -116,7 +117,12 @@ public static class EscMatchScene
             main.Post(board.OnFirstFrame);
         }
 
-        public void ShowRewardDialog() => EscScreenArt.LayoutRewardDialog(SCEscRewardDialog.Show(canvas));
+        /// <summary>Whether the reward dialog is up over the lobby.</summary>
+        public bool RewardOpen => _reward is { } r && r.gameObject;
+
+        private SCEscRewardDialog? _reward;
+
+        public void ShowRewardDialog() => EscScreenArt.LayoutRewardDialog(_reward = SCEscRewardDialog.Show(canvas));
     }
 }
 
@@ -125,6 +131,10 @@ public sealed class LobbyDriver : Component
 {
     public SCEscGameEnterUI? Ui;
     public FrameViewScheduler? Frames;
+
+    /// <summary>True while a dialog of the lobby covers it (Enter then belongs to the dialog).</summary>
+    public Func<bool>? Covered;
+
     private bool _first = true;
 
     protected override void Update()
@@ -139,8 +149,8 @@ public sealed class LobbyDriver : Component
             Ui.OnFirstFrame();
         }
         Frames?.Tick();
-        // Enter belongs to the lobby only while it shows (not under the rank boards).
-        if (Input.GetKeyDown(KeyCode.Return) && Ui.gameObject.activeSelf)
+        // Enter belongs to the lobby only while it shows (not under the rank boards or the reward dialog).
+        if (Input.GetKeyDown(KeyCode.Return) && Ui.gameObject.activeSelf && Covered?.Invoke() != true)
         {
             // Enter goes through an open guide: it closes and the battle starts at once.
             EscGuideLook.CloseOpen();

@@ -170,6 +170,41 @@ public sealed class SingleModeInputTests : IDisposable
     }
 
     [Fact]
+    public void Enter_under_the_reward_dialog_starts_nothing_until_it_closes()
+    {
+        PrefsStore.Current = new MemoryPrefs();
+        SingleModeScene.SteppedTurns = true;
+        Environment.SetEnvironmentVariable(SingleModeScene.LevelVariable, EscapeScreensTests.QuickEndLevel);
+        DesktopScenes.RegisterAll();
+        SceneManager.Register("none", static () => { });
+        SceneManager.LoadScene(EscMatchScene.Name);
+        _ui.Step(3, 1.0 / 60.0);
+        EscGuideLook.CloseOpen();
+        var lobby = EngineObject.FindObjectOfType<LobbyDriver>()!.Ui!;
+        lobby.rewardBt.onClick.Invoke();
+        _ui.Step(2, 1.0 / 60.0);
+        var dialog = lobby.gameObject.transform.parent!.Find("EscRewardDialog");
+        Assert.NotNull(dialog);
+
+        void PressEnter()
+        {
+            _ui.Backend.SetKey(KeyCode.Return, true);
+            _ui.Step(1, 1.0 / 60.0);
+            _ui.Backend.SetKey(KeyCode.Return, false);
+            _ui.Step(2, 1.0 / 60.0);
+        }
+
+        PressEnter();
+        Assert.Equal(EscMatchScene.Name, SceneManager.GetActiveScene().name);
+        Assert.False(GameStatus.isInGameScene);
+
+        dialog!.Find("closeBt")!.GetComponent<Button>()!.onClick.Invoke();
+        _ui.Step(2, 1.0 / 60.0);
+        PressEnter();
+        Assert.Equal(SingleModeScene.Name, SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
     public void Escape_and_the_exit_dialog_leave_the_battle_for_the_lobby()
     {
         SingleModeScene.SteppedTurns = true;
