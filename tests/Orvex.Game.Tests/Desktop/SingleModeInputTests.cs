@@ -87,22 +87,12 @@ public sealed class SingleModeInputTests : IDisposable
     public void Enter_in_the_lobby_plays_an_offline_battle_to_its_end_and_back()
     {
         // A device's first visit: the guide opens over the lobby, and Enter still starts the battle at once.
-        PrefsStore.Current = new MemoryPrefs();
-        SingleModeScene.SteppedTurns = true;
-        Environment.SetEnvironmentVariable(SingleModeScene.LevelVariable, EscapeScreensTests.QuickEndLevel);
-        DesktopScenes.RegisterAll();
-        SceneManager.Register("none", static () => { });
-        SceneManager.LoadScene(DesktopScenes.DefaultScene);
-        _ui.Step(3, 1.0 / 60.0);
+        var lobby = OpenLobby(DesktopScenes.DefaultScene);
         Assert.Equal(EscMatchScene.Name, SceneManager.GetActiveScene().name);
-        var lobby = EngineObject.FindObjectOfType<LobbyDriver>()!.Ui!;
         Assert.True(lobby.offlineBt.gameObject.activeInHierarchy, "no match server: the offline button shows");
         Assert.True(EscGuideLook.IsOpen, "the first visit opens the guide");
 
-        _ui.Backend.SetKey(KeyCode.Return, true);
-        _ui.Step(1, 1.0 / 60.0);
-        _ui.Backend.SetKey(KeyCode.Return, false);
-        _ui.Step(2, 1.0 / 60.0);
+        PressEnter();
         Assert.Equal(SingleModeScene.Name, SceneManager.GetActiveScene().name);
 
         SingleModeDriver? driver = null;
@@ -137,25 +127,10 @@ public sealed class SingleModeInputTests : IDisposable
     [Fact]
     public void Enter_under_the_rank_board_starts_nothing_until_the_board_goes_back()
     {
-        PrefsStore.Current = new MemoryPrefs();
-        SingleModeScene.SteppedTurns = true;
-        Environment.SetEnvironmentVariable(SingleModeScene.LevelVariable, EscapeScreensTests.QuickEndLevel);
-        DesktopScenes.RegisterAll();
-        SceneManager.Register("none", static () => { });
-        SceneManager.LoadScene(EscMatchScene.RankBoardName);
-        _ui.Step(3, 1.0 / 60.0);
-        var lobby = EngineObject.FindObjectOfType<LobbyDriver>()!.Ui!;
+        var lobby = OpenLobby(EscMatchScene.RankBoardName);
         var board = lobby.gameObject.transform.parent!.Find("RankUI");
         Assert.NotNull(board);
         Assert.False(lobby.gameObject.activeSelf, "the board covers the lobby");
-
-        void PressEnter()
-        {
-            _ui.Backend.SetKey(KeyCode.Return, true);
-            _ui.Step(1, 1.0 / 60.0);
-            _ui.Backend.SetKey(KeyCode.Return, false);
-            _ui.Step(2, 1.0 / 60.0);
-        }
 
         PressEnter();
         Assert.Equal(EscMatchScene.RankBoardName, SceneManager.GetActiveScene().name);
@@ -172,27 +147,12 @@ public sealed class SingleModeInputTests : IDisposable
     [Fact]
     public void Enter_under_the_reward_dialog_starts_nothing_until_it_closes()
     {
-        PrefsStore.Current = new MemoryPrefs();
-        SingleModeScene.SteppedTurns = true;
-        Environment.SetEnvironmentVariable(SingleModeScene.LevelVariable, EscapeScreensTests.QuickEndLevel);
-        DesktopScenes.RegisterAll();
-        SceneManager.Register("none", static () => { });
-        SceneManager.LoadScene(EscMatchScene.Name);
-        _ui.Step(3, 1.0 / 60.0);
+        var lobby = OpenLobby(EscMatchScene.Name);
         EscGuideLook.CloseOpen();
-        var lobby = EngineObject.FindObjectOfType<LobbyDriver>()!.Ui!;
         lobby.rewardBt.onClick.Invoke();
         _ui.Step(2, 1.0 / 60.0);
         var dialog = lobby.gameObject.transform.parent!.Find("EscRewardDialog");
         Assert.NotNull(dialog);
-
-        void PressEnter()
-        {
-            _ui.Backend.SetKey(KeyCode.Return, true);
-            _ui.Step(1, 1.0 / 60.0);
-            _ui.Backend.SetKey(KeyCode.Return, false);
-            _ui.Step(2, 1.0 / 60.0);
-        }
 
         PressEnter();
         Assert.Equal(EscMatchScene.Name, SceneManager.GetActiveScene().name);
@@ -202,6 +162,27 @@ public sealed class SingleModeInputTests : IDisposable
         _ui.Step(2, 1.0 / 60.0);
         PressEnter();
         Assert.Equal(SingleModeScene.Name, SceneManager.GetActiveScene().name);
+    }
+
+    /// <summary>Opens a lobby scene on a first visit, with the quick-end level behind its offline button.</summary>
+    private SCEscGameEnterUI OpenLobby(string scene)
+    {
+        PrefsStore.Current = new MemoryPrefs();
+        SingleModeScene.SteppedTurns = true;
+        Environment.SetEnvironmentVariable(SingleModeScene.LevelVariable, EscapeScreensTests.QuickEndLevel);
+        DesktopScenes.RegisterAll();
+        SceneManager.Register("none", static () => { });
+        SceneManager.LoadScene(scene);
+        _ui.Step(3, 1.0 / 60.0);
+        return EngineObject.FindObjectOfType<LobbyDriver>()!.Ui!;
+    }
+
+    private void PressEnter()
+    {
+        _ui.Backend.SetKey(KeyCode.Return, true);
+        _ui.Step(1, 1.0 / 60.0);
+        _ui.Backend.SetKey(KeyCode.Return, false);
+        _ui.Step(2, 1.0 / 60.0);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvex.Engine;
 using Orvex.Game.UI;
+using static Orvex.Game.Modes.Escape.View.EscScreenLayouts;
 
 namespace Orvex.Game.Modes.Escape.View;
 
@@ -541,32 +542,5 @@ public static class EscScreenArt
         Anchor(label.rectTransform, Centre, pos, box);
         label.horizontalOverflow = HorizontalWrapMode.Overflow;
         return label;
-    }
-
-    private static void Fill(GameObject go)
-    {
-        var rt = go.rectTransform!;
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.sizeDelta = Vector2.Zero;
-        rt.anchoredPosition = Vector2.Zero;
-    }
-
-    private static void Anchor(RectTransform rt, Vector2 anchor, Vector2 pos, Vector2 size)
-    {
-        rt.anchorMin = rt.anchorMax = anchor;
-        rt.pivot = Centre;
-        rt.anchoredPosition = pos;
-        rt.sizeDelta = size;
-    }
-
-    private static void Place(Text text, Vector2 anchor, Vector2 pos, Vector2 size, int fontSize, Color color, TextAnchor alignment)
-    {
-        Anchor(text.rectTransform, anchor, pos, size);
-        text.fontSize = fontSize;
-        text.color = color;
-        text.alignment = alignment;
-        text.raycastTarget = false;
-        text.horizontalOverflow = HorizontalWrapMode.Overflow;
     }
 }

@@ -134,7 +134,7 @@ public static class EscScreenLayouts
 
     private static RectTransform R(Button button) => button.gameObject.rectTransform!;
 
-    private static void Fill(GameObject go)
+    internal static void Fill(GameObject go)
     {
         var rt = go.rectTransform!;
         rt.anchorMin = Vector2.Zero;
@@ -170,7 +170,7 @@ public static class EscScreenLayouts
         }
     }
 
-    private static void Anchor(RectTransform rt, Vector2 anchor, Vector2 pos, Vector2 size)
+    internal static void Anchor(RectTransform rt, Vector2 anchor, Vector2 pos, Vector2 size)
     {
         rt.anchorMin = rt.anchorMax = anchor;
         rt.pivot = Centre;
@@ -178,7 +178,7 @@ public static class EscScreenLayouts
         rt.sizeDelta = size;
     }
 
-    private static void Place(Text text, Vector2 anchor, Vector2 pos, Vector2 size, int fontSize, Color color, TextAnchor alignment)
+    internal static void Place(Text text, Vector2 anchor, Vector2 pos, Vector2 size, int fontSize, Color color, TextAnchor alignment)
     {
         Anchor(text.rectTransform, anchor, pos, size);
         text.fontSize = fontSize;
