@@ -256,6 +256,10 @@ public sealed class MapNodes
     private readonly MeshVec _borderQuads = new(4);
     private readonly MeshVec _maskQuad = new(1);
     private readonly MeshVec _bgQuad = new(1);
+
+    // The strip repeats along the edge only: its across coordinates stay half a texel inside the picture, so the
+    // filtered edge rows never blend with the opposite edge (a thin solid line along the strip's faded side).
+    private readonly float _borderHalfTexel;
     private readonly Material _bgMaterial;
     private readonly Texture2D? _maskTexture;
     private float _maskScale = 1;
@@ -273,6 +277,7 @@ public sealed class MapNodes
         if (border is not null)
         {
             border.wrapMode = TextureWrapMode.Repeat;
+            _borderHalfTexel = 0.5f / Math.Max(1, border.height);
         }
         _maskTexture = ocean ? Resources.Load<Texture2D>(BattleView.MapMask) : null;
         _bgMaterial = new Material(Shader.Find("Sprites/Default")) { mainTexture = bg };
@@ -314,15 +319,17 @@ public sealed class MapNodes
         var t = s_borderWorldPadding;
         var ru = w * 100 / 667f;
         var rv = h * 100 / 667f;
+        var v0 = _borderHalfTexel;
+        var v1 = 1 - _borderHalfTexel;
         // Image bottom (the solid edge) lies on the map's edge; its top fades toward the inside.
         VertexUtil.refreshRectVertex(_borderQuads.vertex, 0, 0, (-h / 2) + t, w / 2, t, 0);
-        VertexUtil.refreshTexture(_borderQuads.uv, 0, 0, 1, ru, 0, false);
+        VertexUtil.refreshTexture(_borderQuads.uv, 0, 0, v1, ru, v0, false);
         VertexUtil.refreshRectVertex(_borderQuads.vertex, 4, 0, (h / 2) - t, w / 2, t, 0);
-        VertexUtil.refreshTexture(_borderQuads.uv, 4, 0, 0, ru, 1, false);
+        VertexUtil.refreshTexture(_borderQuads.uv, 4, 0, v0, ru, v1, false);
         VertexUtil.refreshRectVertex(_borderQuads.vertex, 8, (-w / 2) + t, 0, t, h / 2, 0);
-        VertexUtil.refreshTexture(_borderQuads.uv, 8, new Vector2(0, 0), new Vector2(rv, 0), new Vector2(rv, 1), new Vector2(0, 1));
+        VertexUtil.refreshTexture(_borderQuads.uv, 8, new Vector2(0, v0), new Vector2(rv, v0), new Vector2(rv, v1), new Vector2(0, v1));
         VertexUtil.refreshRectVertex(_borderQuads.vertex, 12, (w / 2) - t, 0, t, h / 2, 0);
-        VertexUtil.refreshTexture(_borderQuads.uv, 12, new Vector2(0, 1), new Vector2(rv, 1), new Vector2(rv, 0), new Vector2(0, 0));
+        VertexUtil.refreshTexture(_borderQuads.uv, 12, new Vector2(0, v1), new Vector2(rv, v1), new Vector2(rv, v0), new Vector2(0, v0));
         _borderQuads.ApplyTo(_border, false);
     }
 
