@@ -655,8 +655,11 @@ internal static class Art
             p.Shader = sh;
             c.DrawRect(0, 0, 667, 117, p);
             using var stripe = Fill(Hex("#ffffff").WithAlpha(70));
-            for (var x = -117; x < 667; x += 46)
+            // Fourteen stripes a picture width, so the strip repeats along the map's edge without a seam.
+            const float period = 667f / 14;
+            for (var k = -2; k * period < 667; k++)
             {
+                var x = k * period;
                 using var s = new SKPath();
                 s.MoveTo(x, 117);
                 s.LineTo(x + 22, 117);
