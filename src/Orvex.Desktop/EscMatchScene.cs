@@ -1,6 +1,7 @@
 using Orvex.Engine;
 using Orvex.Game.Host;
 using Orvex.Game.Modes.Escape.View;
+using Orvex.Game.Net;
 using Orvex.Game.Session;
 using Orvex.Game.UI;
 
@@ -55,11 +56,13 @@ public static class EscMatchScene
             User = WebUserEscUserInfo.Instance,
             Statistics = HostEscStatistics.Instance,
             BuffConfig = BuffConfig = new LocalEscBuffConfig(Path.Combine(Application.persistentDataPath, LocalEscBuffConfig.FileName)),
-            BuffHost = OfflineEscBuffHost.Instance,
+            BuffHost = HostEscBuffHost.Instance,
             Toast = SCToastEscToast.Instance,
             Navigator = navigator,
             CreatePresenter = view => new SessionEscMatchPresenter(view),
         });
+        // The buffs taken here go to the match server with the created group.
+        PacketHandler.GetGenericUA = static () => EscBuffCommand.GetGenericUA(BuffConfig);
         EscScreenArt.LayoutLobby(ui, background);
         var driver = canvas.AddComponent<LobbyDriver>();
         driver.Ui = ui;

@@ -124,15 +124,15 @@ public sealed class LocalEscBuffConfig : IEscBuffConfigSource
 /// Taking a buff without a lobby server: no ad can be shown and nothing can be bought; each request is answered at once
 /// with its refusal.
 /// </summary>
-public sealed class OfflineEscBuffHost : IEscBuffHost
+public class OfflineEscBuffHost : IEscBuffHost
 {
     public const string NoServer = "网络连接失败";
 
     public static readonly OfflineEscBuffHost Instance = new();
 
-    public void CanWatchVideoAd(int location, int reward, Action<bool> answer) => answer(false);
+    public virtual void CanWatchVideoAd(int location, int reward, Action<bool> answer) => answer(false);
 
-    public void WatchVideoAd(int location, int reward, Action<bool> watched) => watched(false);
+    public virtual void WatchVideoAd(int location, int reward, Action<bool> watched) => watched(false);
 
     public void Check2PayByDiamond(int price, PaySource source, Action next)
     {
@@ -143,6 +143,46 @@ public sealed class OfflineEscBuffHost : IEscBuffHost
     }
 
     public void BuyEscapeBuff(int id, Action<long> success, Action<string> failure) => failure(NoServer);
+}
+
+/// <summary>
+/// Taking a buff with the host application but no lobby server: the rewarded video ads go through the host (commands
+/// 7 and 8, answered on any thread); diamond sales still need the server and are refused.
+/// </summary>
+public sealed class HostEscBuffHost : OfflineEscBuffHost
+{
+    public static new readonly HostEscBuffHost Instance = new();
+
+    public override void CanWatchVideoAd(int location, int reward, Action<bool> answer) =>
+        PlatformUtil.CanWatchVideoAd(location, reward, yes => answer(yes));
+
+    public override void WatchVideoAd(int location, int reward, Action<bool> watched) =>
+        PlatformUtil.WatchVideoAd(location, reward, yes => watched(yes));
+}
+
+/// <summary>The text of the buffs command sent to the match server once a group is created.</summary>
+public static class EscBuffCommand
+{
+    // The text goes to the match server only, never into a page: plain JSON escaping ("\"" rather than "\u0022").
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    /// <summary>{"bomb_count", "life_value", "buff_info"} of the taken buffs; "" (logged) when it cannot be built.</summary>
+    public static string GetGenericUA(IEscBuffConfigSource source)
+    {
+        try
+        {
+            return JsonSerializer.Serialize(EscBuffInfo.GetEscBuffInfo(source), Options);
+        }
+        catch (Exception ex) when (ex is NotSupportedException or InvalidOperationException or JsonException)
+        {
+            Log.e("EscBuffCommand", ex.ToString());
+            return string.Empty;
+        }
+    }
 }
 
 /// <summary>
