@@ -25,6 +25,37 @@ internal static class ControlArt
             SaveSingle(Path.Combine(folder, "speed_up_" + name + ".png"), 160, 160, c => SpeedButton(c, p, held: false));
             SaveSingle(Path.Combine(folder, "speed_up_press_" + name + ".png"), 160, 160, c => SpeedButton(c, p, held: true));
         }
+        // The round-trip levels: good (green, three bars), middle (amber, two) and bad (red, one), in the colours of
+        // the delay text beside them.
+        var rtt = Path.Combine(root, "Internal", "Common", "Images", "Game", "Rtt");
+        SaveSingle(Path.Combine(rtt, "rtt_high.png"), 48, 48, c => SignalBars(c, 3, new SKColor(5, 199, 13)));
+        SaveSingle(Path.Combine(rtt, "rtt_middle.png"), 48, 48, c => SignalBars(c, 2, new SKColor(255, 181, 0)));
+        SaveSingle(Path.Combine(rtt, "rtt_low.png"), 48, 48, c => SignalBars(c, 1, new SKColor(255, 0, 0)));
+    }
+
+    /// <summary>Three rising bars on a dark chip, the first <paramref name="lit"/> of them in <paramref name="color"/>.</summary>
+    private static void SignalBars(SKCanvas c, int lit, SKColor color)
+    {
+        using (var chip = Fill(Alpha(new SKColor(8, 14, 30), 0.55f)))
+        {
+            c.DrawRoundRect(new SKRect(2, 2, 46, 46), 10, 10, chip);
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            var x = 9 + (i * 11);
+            var top = 32 - (i * 9);
+            var rect = new SKRect(x, top, x + 8, 38);
+            var on = i < lit;
+            using (var bar = Fill(on ? color : Alpha(SKColors.White, 0.22f)))
+            {
+                c.DrawRoundRect(rect, 2.5f, 2.5f, bar);
+            }
+            if (on)
+            {
+                using var rim = Stroke(Dark(color, 0.45f), 1.5f);
+                c.DrawRoundRect(rect, 2.5f, 2.5f, rim);
+            }
+        }
     }
 
     /// <summary>A translucent disc with a double rim and four arrow heads at the compass points.</summary>

@@ -18,6 +18,9 @@ public static class EscScreenLayouts
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>The round trip's level pictures in the built-in content.</summary>
+    public const string RttIcons = "Internal/Common/Images/Game/Rtt/";
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
     /// <summary>The battle HUD: life and delay top left, counters top centre, kill feed top right, tips in the middle.</summary>
@@ -26,7 +29,14 @@ public static class EscScreenLayouts
         Fill(hud.gameObject);
         Backdrop(hud.gameObject.transform, "lifeBg", TopLeft, new Vector2(150, -40), new Vector2(260, 56));
         Place(hud.snakeScore, TopLeft, new Vector2(150, -40), new Vector2(240, 50), 30, Color.white, TextAnchor.MiddleCenter);
-        Place(hud.rttText, TopLeft, new Vector2(150, -90), new Vector2(240, 36), 22, new Color(0.02f, 0.78f, 0.05f, 1f), TextAnchor.MiddleCenter);
+        // The delay: its level picture, then the value, under the life panel.
+        hud.highRtt = Resources.Load<Sprite>(RttIcons + "rtt_high");
+        hud.middleRtt = Resources.Load<Sprite>(RttIcons + "rtt_middle");
+        hud.lowRtt = Resources.Load<Sprite>(RttIcons + "rtt_low");
+        hud.rttIcon.sprite = hud.highRtt;
+        hud.rttIcon.raycastTarget = false;
+        Anchor(hud.rttIcon.rectTransform, TopLeft, new Vector2(46, -90), new Vector2(30, 30));
+        Place(hud.rttText, TopLeft, new Vector2(196, -90), new Vector2(260, 36), 22, new Color(0.02f, 0.78f, 0.05f, 1f), TextAnchor.MiddleLeft);
         Fill(hud.propPanel);
         Fill(hud.rockerCanvas);
         Overlay(hud.hurtAnimImage, new Color(0.9f, 0.1f, 0.1f, 0.22f));

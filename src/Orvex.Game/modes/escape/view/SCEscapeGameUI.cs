@@ -66,6 +66,7 @@ public sealed class SCEscapeGameUI
         rockerCanvas = EscViewKit.NewObject("rockerCanvas", t);
         snakeScore = EscViewKit.NewText("snakeScore", t);
         rttText = EscViewKit.NewText("rttPanel", t);
+        rttIcon = EscViewKit.NewImage("rttIcon", t);
         _escTipsLayer = new SCEscTipsLayer(t, services.Sound, services.TipsTimings);
         gameInfoUi = new SCEscGameInfoUI(t, services.Main);
         _hurtAnimLogic = new HurtAnimLogic(hurtAnimImage);
@@ -121,6 +122,16 @@ public sealed class SCEscapeGameUI
 
     public Text rttText { get; }
 
+    /// <summary>The round trip's level picture beside its text.</summary>
+    public Image rttIcon { get; }
+
+    /// <summary>The level pictures: good (up to 99 ms), middle, bad (200 ms and above); none leaves the icon as it is.</summary>
+    public Sprite? highRtt { get; set; }
+
+    public Sprite? middleRtt { get; set; }
+
+    public Sprite? lowRtt { get; set; }
+
     public SCEscTipsLayer _escTipsLayer { get; }
 
     public SCEscGameInfoUI gameInfoUi { get; }
@@ -175,8 +186,19 @@ public sealed class SCEscapeGameUI
         {
             _shownRtt = battle.rttMillis;
             rttText.text = RttDisplay.Text(_shownRtt);
-            var (r, g, b) = RttDisplay.ColorOf(RttDisplay.Classify(_shownRtt));
+            var level = RttDisplay.Classify(_shownRtt);
+            var (r, g, b) = RttDisplay.ColorOf(level);
             rttText.color = new Color(r / 255f, g / 255f, b / 255f, 1f);
+            var icon = level switch
+            {
+                RttDisplay.Level.High => highRtt,
+                RttDisplay.Level.Middle => middleRtt,
+                _ => lowRtt,
+            };
+            if (icon is not null)
+            {
+                rttIcon.sprite = icon;
+            }
         }
         AirDropMap?.Update();
         SmallMapLook?.Refresh();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvex.Engine;
 using Orvex.Game.Modes.Escape.View;
 using static Orvex.Game.Modes.Escape.View.EscHudEventType;
 
@@ -276,6 +277,25 @@ public sealed class HudTests : ViewTestBase
         hud.Update(0.02f);
         Assert.False(markers.GetPositionInfoBySnake(other).gameObject.activeSelf);
         Assert.Equal(SMGamerPositionLogic.SpriteOther, markers.GetPositionInfoBySnake(other).Sprite);
+    }
+
+    [Theory]
+    [InlineData(0, "0ms", "high")]
+    [InlineData(99, "99ms", "high")]
+    [InlineData(100, "100ms", "middle")]
+    [InlineData(199, "199ms", "middle")]
+    [InlineData(200, "200ms", "low")]
+    public void TheDelayShowsItsValueAndItsLevelPicture(int ms, string text, string level)
+    {
+        static Sprite Picture() => Sprite.Create(new Texture2D(2, 2), new Rect(0, 0, 2, 2), new Vector2(0.5f, 0.5f));
+        var sprites = new Dictionary<string, Sprite> { ["high"] = Picture(), ["middle"] = Picture(), ["low"] = Picture() };
+        _hud.highRtt = sprites["high"];
+        _hud.middleRtt = sprites["middle"];
+        _hud.lowRtt = sprites["low"];
+        _battle.rttMillis = ms;
+        _hud.Update(0.02f);
+        Assert.Equal(text, _hud.rttText.text);
+        Assert.Same(sprites[level], _hud.rttIcon.sprite);
     }
 
     [Theory]
