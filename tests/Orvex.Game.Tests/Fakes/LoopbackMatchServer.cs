@@ -47,13 +47,21 @@ public sealed class LoopbackMatchServer : IDisposable
     /// <summary>Sends a message record as a TCP frame on the newest connection.</summary>
     public void Push(ProtoRecord msg) => SendRaw(LoopbackRelay.Pack(msg, tcp: true));
 
+    /// <summary>
+    /// Sends raw bytes on the newest connection. A client can count itself connected before this side's accept loop
+    /// has taken the connection, so it waits (bounded) for one.
+    /// </summary>
     public void SendRaw(ReadOnlySpan<byte> bytes)
     {
-        Socket? s;
-        lock (_clients)
+        Socket? s = null;
+        Wait.Until(() =>
         {
-            s = _clients.Count > 0 ? _clients[^1] : null;
-        }
+            lock (_clients)
+            {
+                s = _clients.Count > 0 ? _clients[^1] : null;
+            }
+            return s is not null;
+        });
         (s ?? throw new InvalidOperationException("no client connected")).Send(bytes);
     }
 
