@@ -72,42 +72,16 @@ public sealed class LocalEscBuffConfig : IEscBuffConfigSource
 
     public LocalEscBuffConfig(string path)
     {
-        try
+        var read = LocalLobbyFile.Read(path, "LocalEscBuffConfig", doc =>
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                return;
-            }
-            if (info.Length > LocalEscRankService.MaxBytes)
-            {
-                Log.w("LocalEscBuffConfig", "configuration file too large: " + info.Length + " bytes");
-                return;
-            }
-            var doc = JsonNode.Parse(File.ReadAllText(path)) as JsonObject;
-            if (doc?["tmp_store"] is JsonArray store)
-            {
-                foreach (var node in store)
-                {
-                    if (_offers.Count >= LocalEscRankService.MaxEntries)
-                    {
-                        break;
-                    }
-                    if (node is JsonObject && node.Deserialize<EscBuffConfig>() is { } offer)
-                    {
-                        _offers.Add(offer);
-                    }
-                }
-            }
+            LocalLobbyFile.ReadList(doc?["tmp_store"] as JsonArray, _offers);
             if (doc?["user_config"]?["escape"] is JsonObject escape)
             {
                 EscConfig = escape.Deserialize<EscConfig>();
             }
-        }
-        // A repeated key throws ArgumentException when the object is first read.
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException or ArgumentException)
+        });
+        if (!read)
         {
-            Log.w("LocalEscBuffConfig", "configuration file unreadable: " + e.Message);
             _offers.Clear();
             EscConfig = null;
         }
@@ -236,10 +210,10 @@ public sealed class LocalEscRankService : IEscRankService
     public const string FileName = "escape_rank.json";
 
     /// <summary>Largest file read.</summary>
-    public const int MaxBytes = 1 << 20;
+    public const int MaxBytes = LocalLobbyFile.MaxBytes;
 
     /// <summary>Most entries kept from each list.</summary>
-    public const int MaxEntries = 100;
+    public const int MaxEntries = LocalLobbyFile.MaxEntries;
 
     private readonly string _path;
     private List<RankPerson>? _top;
@@ -281,34 +255,71 @@ public sealed class LocalEscRankService : IEscRankService
         {
             return;
         }
-        _top = new List<RankPerson>();
-        _friends = new List<PersonInfo>();
+        var top = _top = new List<RankPerson>();
+        var friends = _friends = new List<PersonInfo>();
+        var read = LocalLobbyFile.Read(_path, "LocalEscRankService", doc =>
+        {
+            LocalLobbyFile.ReadList(doc?["world_top_list"] as JsonArray, top, static p => p.escape_info ??= new EscapeInfo());
+            LocalLobbyFile.ReadList(doc?["score_list"] as JsonArray, friends, static p => p.escape_info ??= new EscapeInfo());
+        });
+        if (!read)
+        {
+            top.Clear();
+            friends.Clear();
+        }
+    }
+
+    private sealed class Done : IEscRankRequest
+    {
+        public static readonly Done Instance = new();
+
+        public void Cancel()
+        {
+        }
+    }
+}
+
+/// <summary>
+/// The lobby's local stand-in files: one JSON object, read whole up to a size cap, its lists cut to a number of
+/// entries. A missing file reads as empty; a broken one is logged and reported.
+/// </summary>
+internal static class LocalLobbyFile
+{
+    public const int MaxBytes = 1 << 20;
+
+    public const int MaxEntries = 100;
+
+    /// <summary>
+    /// Runs <paramref name="read"/> on the file's object (null when the text is not an object); false when the file is
+    /// too large, unreadable or broken, or <paramref name="read"/> fails on it, so the caller drops what it took.
+    /// </summary>
+    public static bool Read(string path, string tag, Action<JsonObject?> read)
+    {
         try
         {
-            var info = new FileInfo(_path);
+            var info = new FileInfo(path);
             if (!info.Exists)
             {
-                return;
+                return true;
             }
             if (info.Length > MaxBytes)
             {
-                Log.w("LocalEscRankService", "rank file too large: " + info.Length + " bytes");
-                return;
+                Log.w(tag, "file too large: " + info.Length + " bytes");
+                return false;
             }
-            var doc = JsonNode.Parse(File.ReadAllText(_path)) as JsonObject;
-            Read(doc?["world_top_list"] as JsonArray, _top);
-            Read(doc?["score_list"] as JsonArray, _friends);
+            read(JsonNode.Parse(File.ReadAllText(path)) as JsonObject);
+            return true;
         }
         // A repeated key throws ArgumentException when the object is first read.
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException or ArgumentException)
         {
-            Log.w("LocalEscRankService", "rank file unreadable: " + e.Message);
-            _top.Clear();
-            _friends.Clear();
+            Log.w(tag, "file unreadable: " + e.Message);
+            return false;
         }
     }
 
-    private static void Read<T>(JsonArray? list, List<T> into) where T : PersonInfo
+    /// <summary>Appends the list's objects as records, at most <see cref="MaxEntries"/> in all; each passes <paramref name="fill"/>.</summary>
+    public static void ReadList<T>(JsonArray? list, List<T> into, Action<T>? fill = null)
     {
         if (list is null)
         {
@@ -320,20 +331,11 @@ public sealed class LocalEscRankService : IEscRankService
             {
                 return;
             }
-            if (node is JsonObject && node.Deserialize<T>() is { } person)
+            if (node is JsonObject && node.Deserialize<T>() is { } item)
             {
-                person.escape_info ??= new EscapeInfo();
-                into.Add(person);
+                fill?.Invoke(item);
+                into.Add(item);
             }
-        }
-    }
-
-    private sealed class Done : IEscRankRequest
-    {
-        public static readonly Done Instance = new();
-
-        public void Cancel()
-        {
         }
     }
 }
