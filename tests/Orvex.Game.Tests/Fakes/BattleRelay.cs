@@ -174,14 +174,14 @@ public sealed class BattleRelay : IDisposable
         {
             while (!_cts.IsCancellationRequested)
             {
-                await ReadExactly(client, head).ConfigureAwait(false);
+                await LoopbackRelay.ReadExactly(client, head).ConfigureAwait(false);
                 int len = BinaryPrimitives.ReadInt32LittleEndian(head);
                 if (len < 2 || len > 1 << 20)
                 {
                     break;
                 }
                 var packet = new byte[len];
-                await ReadExactly(client, packet).ConfigureAwait(false);
+                await LoopbackRelay.ReadExactly(client, packet).ConfigureAwait(false);
                 int id = BinaryPrimitives.ReadUInt16LittleEndian(packet);
                 OnTcp(client, DictionaryConfig.GetName(id) ?? "?", packet.AsSpan(2).ToArray());
             }
@@ -468,20 +468,6 @@ public sealed class BattleRelay : IDisposable
         catch (Exception)
         {
             // closed
-        }
-    }
-
-    private static async Task ReadExactly(Socket s, byte[] buffer)
-    {
-        int got = 0;
-        while (got < buffer.Length)
-        {
-            int n = await s.ReceiveAsync(buffer.AsMemory(got), SocketFlags.None).ConfigureAwait(false);
-            if (n == 0)
-            {
-                throw new IOException("closed");
-            }
-            got += n;
         }
     }
 

@@ -113,14 +113,14 @@ public sealed class LoopbackMatchServer : IDisposable
         {
             while (!_cts.IsCancellationRequested)
             {
-                await ReadExactly(client, head).ConfigureAwait(false);
+                await LoopbackRelay.ReadExactly(client, head).ConfigureAwait(false);
                 var len = BinaryPrimitives.ReadInt32LittleEndian(head);
                 if (len < 2 || len > 1 << 20)
                 {
                     break;
                 }
                 var packet = new byte[len];
-                await ReadExactly(client, packet).ConfigureAwait(false);
+                await LoopbackRelay.ReadExactly(client, packet).ConfigureAwait(false);
                 var msg = new RelayMessage(BinaryPrimitives.ReadUInt16LittleEndian(packet), packet[2..], Udp: false);
                 _received.Enqueue((connection, msg));
                 if (msg.Name == "rq_bindMatch" && AnswerBind)
@@ -134,20 +134,6 @@ public sealed class LoopbackMatchServer : IDisposable
         catch (Exception)
         {
             // the connection ended
-        }
-    }
-
-    private static async Task ReadExactly(Socket s, byte[] buffer)
-    {
-        var got = 0;
-        while (got < buffer.Length)
-        {
-            var n = await s.ReceiveAsync(buffer.AsMemory(got), SocketFlags.None).ConfigureAwait(false);
-            if (n == 0)
-            {
-                throw new IOException("closed");
-            }
-            got += n;
         }
     }
 

@@ -235,7 +235,8 @@ public sealed class LoopbackRelay : IDisposable
         }
     }
 
-    private static async Task ReadExactly(Socket s, byte[] buffer)
+    /// <summary>Reads until <paramref name="buffer"/> is full; a closed peer throws.</summary>
+    internal static async Task ReadExactly(Socket s, byte[] buffer)
     {
         int got = 0;
         while (got < buffer.Length)
