@@ -146,7 +146,7 @@ public sealed class UdpConnection : IConnection
             socket.Close();
             return;
         }
-        Log.i(TAG, "连接成功！UdpConnection[" + Id + "," + ((socket.LocalEndPoint as IPEndPoint)?.Port ?? 0) + "]");
+        Log.i(TAG, "连接成功！UdpConnection[" + Id + "," + ((LocalEndPoint as IPEndPoint)?.Port ?? 0) + "]");
     }
 
     private bool Active(Socket socket, IPEndPoint remote)
