@@ -126,7 +126,7 @@ public sealed class MatchConnection : IDisposable
                 socket = _socket!;
                 frame = _queue.Peek();
             }
-            var sent = TrySend(socket, frame);
+            var sent = TrySend(socket, frame, token);
             lock (_gate)
             {
                 if (!sent)
@@ -157,7 +157,7 @@ public sealed class MatchConnection : IDisposable
 
     // A send that fails or times out (a server that stopped reading) may have written part of the frame: the
     // connection is shut down, so its reader ends and the link is reopened; the frame waits for the new one.
-    private static bool TrySend(Socket socket, byte[] frame)
+    private static bool TrySend(Socket socket, byte[] frame, CancellationToken stopping)
     {
         try
         {
@@ -166,7 +166,10 @@ public sealed class MatchConnection : IDisposable
         }
         catch (Exception ex) when (ex is SocketException or ObjectDisposedException)
         {
-            PlatformLog.Write(LogLevel.Warning, "[MatchConnection] send failed, the connection is reopened: " + ex.Message);
+            if (!stopping.IsCancellationRequested)
+            {
+                PlatformLog.Write(LogLevel.Warning, "[MatchConnection] send failed, the connection is reopened: " + ex.Message);
+            }
             try
             {
                 socket.Shutdown(SocketShutdown.Both);
