@@ -25,6 +25,7 @@ public static class DesktopHost
             error.WriteLine("install it with: sudo apt-get install fonts-droid-fallback   (or pass --font FILE.ttf)");
             return 1;
         }
+        ImageDecoder.MaxSide = settings.Images.maxSide;
         Font.SetDefaultCjkFont(options.FontPath);
         if (Font.Default is null)
         {

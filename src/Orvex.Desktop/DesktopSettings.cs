@@ -22,6 +22,8 @@ public sealed class DesktopSettings
 
     public MatchOptions Match { get; init; } = new();
 
+    public ImageOptions Images { get; init; } = new();
+
     /// <summary>The file the settings came from; null when none was read.</summary>
     public string? Source { get; init; }
 
@@ -44,6 +46,7 @@ public sealed class DesktopSettings
                     Platform = file.platform ?? new ManifestModel(),
                     Answers = file.answers ?? new HostAnswers(),
                     Match = file.match ?? new MatchOptions(),
+                    Images = file.images ?? new ImageOptions(),
                     Source = path,
                 };
             }
@@ -127,6 +130,10 @@ public sealed class DesktopSettings
         {
             return where + ": match.frameIdleMs must be 100 to 600000";
         }
+        if (s.Images.maxSide is < ImageOptions.LeastSide or > ImageOptions.MostSide)
+        {
+            return where + ": images.maxSide must be " + ImageOptions.LeastSide + " to " + ImageOptions.MostSide;
+        }
         return null;
     }
 
@@ -155,6 +162,7 @@ public sealed class DesktopSettings
         public ManifestModel? platform { get; set; }
         public HostAnswers? answers { get; set; }
         public MatchOptions? match { get; set; }
+        public ImageOptions? images { get; set; }
     }
 }
 
@@ -198,4 +206,18 @@ public sealed class MatchOptions
     public int ReconnectMaxMs => reconnectMaxMs;
 
     public int FrameIdleMs => frameIdleMs;
+}
+
+/// <summary>The bound on decoded images (avatars, downloaded skins, bundles).</summary>
+public sealed class ImageOptions
+{
+    public const int LeastSide = 64;
+
+    /// <summary>Above this one image could take a gigabyte of memory.</summary>
+    public const int MostSide = 16384;
+
+#pragma warning disable IDE1006 // the file's JSON keys
+    /// <summary>Widest and tallest image decoded, in pixels; a larger one is refused from its header.</summary>
+    public int maxSide = Orvex.Engine.ImageDecoder.DefaultMaxSide;
+#pragma warning restore IDE1006
 }

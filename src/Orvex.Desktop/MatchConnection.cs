@@ -9,9 +9,10 @@ namespace Orvex.Desktop;
 /// <summary>
 /// The host's TCP connection to the match server. Frames from the game (32-bit LE length, id, body) are written as they
 /// are; frames from the server are cut by their length word and handed to the game's receiver on this connection's
-/// thread without the length word. A cut connection is reopened with a doubling back-off between the configured
-/// bounds; frames sent meanwhile wait (a bounded number) and the last bind is sent again first so the server knows the
-/// user on the new connection.
+/// thread without the length word. Frames from the game are queued and written by a thread of the connection, so a
+/// server that stops reading never holds the game's thread. A cut connection is reopened with a doubling back-off
+/// between the configured bounds; frames sent meanwhile wait (a bounded number) and the last bind is sent again first
+/// so the server knows the user on the new connection.
 /// </summary>
 public sealed class MatchConnection : IDisposable
 {
@@ -34,6 +35,7 @@ public sealed class MatchConnection : IDisposable
     private byte[]? _lastBind;
     private ITcpReceiver? _receiver;
     private Thread? _thread;
+    private Thread? _writer;
     private int _connects;
     private int _received;
     private int _disposed;
@@ -73,11 +75,16 @@ public sealed class MatchConnection : IDisposable
                 return;
             }
             _thread = new Thread(Run) { IsBackground = true, Name = "match connection" };
+            _writer = new Thread(Write) { IsBackground = true, Name = "match connection writer" };
             _thread.Start();
+            _writer.Start();
         }
     }
 
-    /// <summary>Sends one frame, or keeps it for the next connection. A frame whose length word is wrong is dropped.</summary>
+    /// <summary>
+    /// Queues one frame for the connection's writer (it waits for the next connection while there is none) and returns
+    /// at once. A frame whose length word is wrong is dropped.
+    /// </summary>
     public void Send(byte[] frame)
     {
         if (frame is null || frame.Length < 6 || BinaryPrimitives.ReadInt32LittleEndian(frame) != frame.Length - 4)
@@ -92,15 +99,49 @@ public sealed class MatchConnection : IDisposable
             {
                 _lastBind = frame;
             }
-            if (_socket is { } socket)
+            Enqueue(frame);
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    // Writes the queued frames in order on the current connection. A frame leaves the queue once written whole; one
+    // whose send failed stays first for the next connection.
+    private void Write()
+    {
+        var token = _stop.Token;
+        while (true)
+        {
+            Socket socket;
+            byte[] frame;
+            lock (_gate)
             {
-                if (TrySend(socket, frame))
+                while (!token.IsCancellationRequested && (_socket is null || _queue.Count == 0))
+                {
+                    Monitor.Wait(_gate);
+                }
+                if (token.IsCancellationRequested)
                 {
                     return;
                 }
-                _socket = null;
+                socket = _socket!;
+                frame = _queue.Peek();
             }
-            Enqueue(frame);
+            var sent = TrySend(socket, frame, token);
+            lock (_gate)
+            {
+                if (!sent)
+                {
+                    if (ReferenceEquals(_socket, socket))
+                    {
+                        _socket = null;
+                    }
+                }
+                else if (_queue.Count > 0 && ReferenceEquals(_queue.Peek(), frame))
+                {
+                    // (A full queue may have dropped the frame while it was being written.)
+                    _queue.Dequeue();
+                }
+            }
         }
     }
 
@@ -116,7 +157,7 @@ public sealed class MatchConnection : IDisposable
 
     // A send that fails or times out (a server that stopped reading) may have written part of the frame: the
     // connection is shut down, so its reader ends and the link is reopened; the frame waits for the new one.
-    private static bool TrySend(Socket socket, byte[] frame)
+    private static bool TrySend(Socket socket, byte[] frame, CancellationToken stopping)
     {
         try
         {
@@ -125,7 +166,10 @@ public sealed class MatchConnection : IDisposable
         }
         catch (Exception ex) when (ex is SocketException or ObjectDisposedException)
         {
-            PlatformLog.Write(LogLevel.Warning, "[MatchConnection] send failed, the connection is reopened: " + ex.Message);
+            if (!stopping.IsCancellationRequested)
+            {
+                PlatformLog.Write(LogLevel.Warning, "[MatchConnection] send failed, the connection is reopened: " + ex.Message);
+            }
             try
             {
                 socket.Shutdown(SocketShutdown.Both);
@@ -146,7 +190,7 @@ public sealed class MatchConnection : IDisposable
             Socket? socket = null;
             try
             {
-                // A send blocks at most the idle limit: the game's thread never waits on the network for ever.
+                // A send blocks the writer at most the idle limit, then the connection is reopened.
                 socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true, SendTimeout = _options.FrameIdleMs };
                 using (var timeout = CancellationTokenSource.CreateLinkedTokenSource(token))
                 {
@@ -160,14 +204,17 @@ public sealed class MatchConnection : IDisposable
                     var queuedBind = _queue.Any(f => BinaryPrimitives.ReadUInt16LittleEndian(f.AsSpan(4)) == _bindId);
                     if (again && _lastBind is not null && !queuedBind)
                     {
-                        socket.Send(_lastBind);
-                    }
-                    while (_queue.Count > 0)
-                    {
-                        socket.Send(_queue.Peek());
-                        _queue.Dequeue();
+                        // The bind goes first, ahead of what waited for this connection.
+                        var waiting = _queue.ToArray();
+                        _queue.Clear();
+                        _queue.Enqueue(_lastBind);
+                        foreach (var f in waiting)
+                        {
+                            _queue.Enqueue(f);
+                        }
                     }
                     _socket = socket;
+                    Monitor.PulseAll(_gate);
                 }
                 if (ReadFrames(socket, token))
                 {
@@ -274,7 +321,7 @@ public sealed class MatchConnection : IDisposable
             return;
         }
         _stop.Cancel();
-        // Shut before the lock is taken: a send blocked under the lock wakes at once.
+        // Shut first: a send the writer is blocked in wakes at once.
         try
         {
             Volatile.Read(ref _socket)?.Shutdown(SocketShutdown.Both);
@@ -283,11 +330,15 @@ public sealed class MatchConnection : IDisposable
         {
         }
         Thread? thread;
+        Thread? writer;
         lock (_gate)
         {
             thread = _thread;
+            writer = _writer;
             _socket?.Dispose();
+            Monitor.PulseAll(_gate);
         }
         thread?.Join(TimeSpan.FromSeconds(5));
+        writer?.Join(TimeSpan.FromSeconds(5));
     }
 }

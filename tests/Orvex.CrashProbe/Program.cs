@@ -8,11 +8,19 @@ namespace Orvex.CrashProbe;
 /// A program that crashes on purpose under the desktop host: it reports a statistics event and crash breadcrumbs,
 /// then dies of an exception nothing catches. Its data folder's report files must then hold both.
 /// usage: Orvex.CrashProbe DATA_DIR [MESSAGE]
+/// With "--atlas FILE" it reads a skin atlas property list instead and exits 0 when the atlas is refused, 3 when it
+/// is read: a document that overflows the reader's stack would end the process with the runtime's abort instead.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length == 2 && args[0] == "--atlas")
+        {
+            var atlas = Orvex.Game.Render.AtlasHelper.parseAtlasEntity(File.ReadAllText(args[1]));
+            Console.WriteLine(atlas is null ? "atlas refused" : "atlas read");
+            return atlas is null ? 0 : 3;
+        }
         if (args.Length < 1)
         {
             Console.Error.WriteLine("usage: Orvex.CrashProbe DATA_DIR [MESSAGE]");

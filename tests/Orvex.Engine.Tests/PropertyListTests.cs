@@ -26,10 +26,45 @@ public sealed class PropertyListTests
     [InlineData("<?xml version=\"1.0\"?><!DOCTYPE x [<!ENTITY e \"boom\">]><plist><string>&e;</string></plist>")]
     public void Broken_or_hostile_lists_are_a_format_error(string text) => Assert.Throws<FormatException>(() => PropertyList.Parse(text));
 
-    [Fact]
-    public void Deep_nesting_is_refused()
+    private static string Nest(string open, string close, int n, string inner = "") =>
+        string.Concat(Enumerable.Repeat(open, n)) + inner + string.Concat(Enumerable.Repeat(close, n));
+
+    [Theory]
+    [InlineData(63, true)]
+    [InlineData(64, false)]
+    [InlineData(100, false)]
+    public void Deep_nesting_is_refused(int arrays, bool read)
     {
-        var text = "<plist>" + string.Concat(Enumerable.Repeat("<array>", 100)) + string.Concat(Enumerable.Repeat("</array>", 100)) + "</plist>";
-        Assert.Throws<FormatException>(() => PropertyList.Parse(text));
+        var text = "<plist>" + Nest("<array>", "</array>", arrays) + "</plist>";
+        if (read)
+        {
+            Assert.IsType<List<object>>(PropertyList.Parse(text));
+        }
+        else
+        {
+            Assert.Throws<FormatException>(() => PropertyList.Parse(text));
+        }
+    }
+
+    [Theory]
+    [InlineData("<plist><dict><key>k</key><string>a<b/>c</string></dict></plist>")]
+    [InlineData("<plist><dict><key>k<i>x</i></key><true/></dict></plist>")]
+    [InlineData("<plist><array><integer><i>1</i></integer></array></plist>")]
+    [InlineData("<plist><true><x/></true></plist>")]
+    public void An_element_inside_a_leaf_value_is_refused(string text) => Assert.Throws<FormatException>(() => PropertyList.Parse(text));
+
+    [Fact]
+    public void A_million_elements_nested_in_a_string_are_refused_without_reading_them_all()
+    {
+        var text = "<plist><dict><key>k</key><string>" + Nest("<a>", "</a>", 1_000_000) + "</string></dict></plist>";
+        var e = Assert.Throws<FormatException>(() => PropertyList.Parse(text));
+        Assert.Contains("inside the string value", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Leaf_text_keeps_character_data_and_entities()
+    {
+        var root = (PropertyList.Dict)PropertyList.Parse("<plist><dict><key>a&amp;b</key><string>x<![CDATA[<y>]]>&lt;z</string><key>e</key><string/></dict></plist>");
+        Assert.Equal(("a&b", "x<y><z", ""), (root.Entries[0].Key, root["a&b"], root["e"]));
     }
 }

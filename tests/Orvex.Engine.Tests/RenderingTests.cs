@@ -239,30 +239,33 @@ internal sealed class Ticker : Component
     protected internal override void LateUpdate() => Axis += Time.deltaTime;
 }
 
-/// <summary>Builds small RGBA PNG files for tests.</summary>
+/// <summary>Builds PNG files for tests.</summary>
 internal static class TinyPng
 {
-    public static byte[] Make(int w, int h, byte[] rgba)
+    public static byte[] Make(int w, int h, byte[] rgba) => Encode(w, h, 8, 6, raw =>
+    {
+        for (var y = 0; y < h; y++)
+        {
+            raw.WriteByte(0);
+            raw.Write(rgba, y * w * 4, w * 4);
+        }
+    });
+
+    /// <summary>A PNG of the header's size, bit depth and colour type whose filtered rows <paramref name="rows"/> writes.</summary>
+    public static byte[] Encode(int w, int h, byte depth, byte colour, Action<Stream> rows)
     {
         using var ms = new MemoryStream();
         ms.Write(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A });
         var ihdr = new byte[13];
         Be(ihdr, 0, w);
         Be(ihdr, 4, h);
-        ihdr[8] = 8;
-        ihdr[9] = 6;
+        ihdr[8] = depth;
+        ihdr[9] = colour;
         Chunk(ms, "IHDR", ihdr);
-        using var raw = new MemoryStream();
-        for (var y = 0; y < h; y++)
-        {
-            raw.WriteByte(0);
-            raw.Write(rgba, y * w * 4, w * 4);
-        }
         using var z = new MemoryStream();
         using (var zs = new ZLibStream(z, CompressionLevel.Optimal, true))
         {
-            raw.Position = 0;
-            raw.CopyTo(zs);
+            rows(zs);
         }
         Chunk(ms, "IDAT", z.ToArray());
         Chunk(ms, "IEND", Array.Empty<byte>());

@@ -65,64 +65,27 @@ public class Texture2D : EngineObject
 
     /// <summary>
     /// Replaces the texture by a PNG, JPG or GIF (first frame) image decoded from <paramref name="data"/>. Returns false
-    /// (texture unchanged) when the bytes are not a readable image.
+    /// (texture unchanged) when the bytes are not a readable image or the image is beyond <see cref="ImageDecoder.MaxSide"/>.
     /// </summary>
     public bool LoadImage(byte[]? data)
     {
-        if (data is null || data.Length < 4)
+        var image = ImageDecoder.Decode(data);
+        if (image is null)
         {
             return false;
         }
-        var type = ImageType(data);
-        if (type is null)
-        {
-            PlatformLog.Write(LogLevel.Warning, "texture: not a PNG, JPG or GIF image");
-            return false;
-        }
-        return LoadDecoded(type, data);
+        LoadImage(image);
+        return true;
     }
 
-    private unsafe bool LoadDecoded(string type, byte[] data)
+    /// <summary>Replaces the texture by pixels decoded elsewhere (another thread); the texture takes them as they are.</summary>
+    public void LoadImage(DecodedImage image)
     {
-        NativeLog.Quiet();
-        var img = RL.Raylib.LoadImageFromMemory(type, data);
-        if (img.Data == null || img.Width <= 0 || img.Height <= 0)
-        {
-            PlatformLog.Write(LogLevel.Warning, "texture: image could not be decoded");
-            return false;
-        }
-        try
-        {
-            RL.Raylib.ImageFormat(&img, RL.PixelFormat.UncompressedR8G8B8A8);
-            width = img.Width;
-            height = img.Height;
-            _pixels = new Color32[width * height];
-            new ReadOnlySpan<Color32>(img.Data, width * height).CopyTo(_pixels);
-            Version++;
-            return true;
-        }
-        finally
-        {
-            RL.Raylib.UnloadImage(img);
-        }
-    }
-
-    private static string? ImageType(byte[] d)
-    {
-        if (d[0] == 0x89 && d[1] == 0x50 && d[2] == 0x4E && d[3] == 0x47)
-        {
-            return ".png";
-        }
-        if (d[0] == 0xFF && d[1] == 0xD8)
-        {
-            return ".jpg";
-        }
-        if (d[0] == 0x47 && d[1] == 0x49 && d[2] == 0x46 && d[3] == 0x38)
-        {
-            // A GIF gives its first frame.
-            return ".gif";
-        }
-        return null;
+        ArgumentNullException.ThrowIfNull(image);
+        width = image.Width;
+        height = image.Height;
+        _pixels = image.Take();
+        Version++;
     }
 
     /// <summary>Pixel at (x, y) with y counted from the bottom row.</summary>

@@ -29,61 +29,102 @@ public static class PropertyList
         }
     }
 
-    /// <summary>The root value of the document; throws <see cref="FormatException"/> when it is not a property list.</summary>
+    /// <summary>Deepest nesting of elements read, the plist element included.</summary>
+    public const int MaxDepth = 64;
+
+    /// <summary>
+    /// The root value of the document; throws <see cref="FormatException"/> when it is not a property list, when it
+    /// nests deeper than <see cref="MaxDepth"/> (whatever the elements), or when a value that holds text holds an element.
+    /// The text is read as a stream, so a hostile document is refused as soon as it goes too deep.
+    /// </summary>
     public static object Parse(string text)
     {
-        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null, IgnoreComments = true, IgnoreWhitespace = true };
-        var doc = new XmlDocument { XmlResolver = null };
+        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null, IgnoreComments = true, IgnoreWhitespace = true, IgnoreProcessingInstructions = true };
         try
         {
             using var reader = XmlReader.Create(new StringReader(text), settings);
-            doc.Load(reader);
+            if (!NextElement(reader))
+            {
+                throw new FormatException("empty document");
+            }
+            object value;
+            if (reader.Name == "plist")
+            {
+                if (reader.IsEmptyElement || !NextElement(reader))
+                {
+                    throw new FormatException("property list without a value");
+                }
+                value = Read(reader);
+                // The plist element keeps its first value; what follows is checked for depth and form only.
+                while (reader.Read())
+                {
+                    if (reader.NodeType == XmlNodeType.Element)
+                    {
+                        CheckDepth(reader);
+                    }
+                }
+            }
+            else
+            {
+                value = Read(reader);
+                while (reader.Read())
+                {
+                }
+            }
+            return value;
         }
         catch (XmlException e)
         {
             throw new FormatException("not an XML property list: " + e.Message, e);
         }
-        var root = doc.DocumentElement ?? throw new FormatException("empty document");
-        XmlElement? value = root.Name == "plist" ? FirstElement(root) : root;
-        return value is null ? throw new FormatException("property list without a value") : Read(value, 0);
     }
 
-    private static XmlElement? FirstElement(XmlNode n)
+    // Moves to the next element start; false at the end of the document or of the element around it.
+    private static bool NextElement(XmlReader reader)
     {
-        foreach (XmlNode c in n.ChildNodes)
+        while (reader.Read())
         {
-            if (c is XmlElement e)
+            switch (reader.NodeType)
             {
-                return e;
+                case XmlNodeType.Element:
+                    return true;
+                case XmlNodeType.EndElement:
+                    return false;
             }
         }
-        return null;
+        return false;
     }
 
-    private static object Read(XmlElement e, int depth)
+    private static void CheckDepth(XmlReader reader)
     {
-        if (depth > 64)
+        if (reader.Depth >= MaxDepth)
         {
             throw new FormatException("property list nested too deeply");
         }
-        switch (e.Name)
+    }
+
+    // Reads the value whose start tag the reader is on; leaves the reader on its end (or empty) tag.
+    private static object Read(XmlReader reader)
+    {
+        CheckDepth(reader);
+        switch (reader.Name)
         {
             case "dict":
                 var d = new Dict();
-                string? key = null;
-                foreach (XmlNode c in e.ChildNodes)
+                if (reader.IsEmptyElement)
                 {
-                    if (c is not XmlElement ce)
+                    return d;
+                }
+                string? key = null;
+                while (NextElement(reader))
+                {
+                    if (reader.Name == "key")
                     {
-                        continue;
-                    }
-                    if (ce.Name == "key")
-                    {
-                        key = ce.InnerText;
+                        key = ReadText(reader);
                     }
                     else if (key is not null)
                     {
-                        d.Entries.Add(new KeyValuePair<string, object>(key, Read(ce, depth + 1)));
+                        d.Entries.Add(new KeyValuePair<string, object>(key, Read(reader)));
                         key = null;
                     }
                     else
@@ -94,31 +135,63 @@ public static class PropertyList
                 return d;
             case "array":
                 var list = new List<object>();
-                foreach (XmlNode c in e.ChildNodes)
+                if (reader.IsEmptyElement)
                 {
-                    if (c is XmlElement ce)
-                    {
-                        list.Add(Read(ce, depth + 1));
-                    }
+                    return list;
+                }
+                while (NextElement(reader))
+                {
+                    list.Add(Read(reader));
                 }
                 return list;
             case "string":
-                return e.InnerText;
-            case "true":
-                return true;
-            case "false":
-                return false;
-            case "integer":
-                return long.TryParse(e.InnerText.Trim(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var l)
-                    ? l : throw new FormatException("bad integer " + e.InnerText);
-            case "real":
-                return double.TryParse(e.InnerText.Trim(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var r)
-                    ? r : throw new FormatException("bad real " + e.InnerText);
             case "data":
             case "date":
-                return e.InnerText;
+                return ReadText(reader);
+            case "true":
+                ReadText(reader);
+                return true;
+            case "false":
+                ReadText(reader);
+                return false;
+            case "integer":
+                var i = ReadText(reader);
+                return long.TryParse(i.Trim(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var l)
+                    ? l : throw new FormatException("bad integer " + i);
+            case "real":
+                var t = ReadText(reader);
+                return double.TryParse(t.Trim(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var r)
+                    ? r : throw new FormatException("bad real " + t);
             default:
-                throw new FormatException("unknown property list element " + e.Name);
+                throw new FormatException("unknown property list element " + reader.Name);
         }
+    }
+
+    // The text of a leaf value; an element inside it is refused.
+    private static string ReadText(XmlReader reader)
+    {
+        var name = reader.Name;
+        if (reader.IsEmptyElement)
+        {
+            return string.Empty;
+        }
+        var sb = new System.Text.StringBuilder();
+        while (reader.Read())
+        {
+            switch (reader.NodeType)
+            {
+                case XmlNodeType.Element:
+                    throw new FormatException("element " + reader.Name + " inside the " + name + " value");
+                case XmlNodeType.EndElement:
+                    return sb.ToString();
+                case XmlNodeType.Text:
+                case XmlNodeType.CDATA:
+                case XmlNodeType.Whitespace:
+                case XmlNodeType.SignificantWhitespace:
+                    sb.Append(reader.Value);
+                    break;
+            }
+        }
+        throw new FormatException("unterminated " + name + " value");
     }
 }

@@ -310,6 +310,53 @@ public static class FileUtil
 
     public static double DownloadRateWindowSeconds = 30;
 
+    /// <summary>
+    /// Reads a response body to its end into <paramref name="sink"/> under the download bounds: more than
+    /// <paramref name="limit"/> bytes fails, and so does a body that goes idle (<paramref name="watch"/>, the request's
+    /// timer, is re-armed to <see cref="DownloadIdleSeconds"/> for each read and cancels it) or crawls below
+    /// <see cref="DownloadMinBytesPerSecond"/> over a rate window. The caller turns the timer's cancellation into
+    /// <see cref="IdleTimeout"/>.
+    /// </summary>
+    internal static async Task ReadPaced(Stream body, long limit, CancellationTokenSource watch, Func<ReadOnlyMemory<byte>, ValueTask> sink)
+    {
+        var idle = TimeSpan.FromSeconds(DownloadIdleSeconds);
+        var buffer = new byte[16 * 1024];
+        var window = DownloadRateWindowSeconds;
+        var minInWindow = DownloadMinBytesPerSecond * window;
+        var windowStart = MonoClock.Seconds;
+        var inWindow = 0L;
+        var total = 0L;
+        while (true)
+        {
+            watch.CancelAfter(idle);
+            var read = await body.ReadAsync(buffer, watch.Token).ConfigureAwait(false);
+            if (read <= 0)
+            {
+                return;
+            }
+            total += read;
+            if (total > limit)
+            {
+                throw new InvalidDataException("body longer than " + limit + " bytes");
+            }
+            await sink(buffer.AsMemory(0, read)).ConfigureAwait(false);
+            inWindow += read;
+            var now = MonoClock.Seconds;
+            if (now - windowStart >= window)
+            {
+                if (inWindow < minInWindow * ((now - windowStart) / window))
+                {
+                    throw new TimeoutException("transfer slower than " + DownloadMinBytesPerSecond + " bytes a second");
+                }
+                windowStart = now;
+                inWindow = 0;
+            }
+        }
+    }
+
+    /// <summary>The failure of a download whose idle timer ran out.</summary>
+    internal static TimeoutException IdleTimeout() => new("no data for " + DownloadIdleSeconds + " s");
+
     /// <summary>Starts the download routine on the main-thread object and returns at once.</summary>
     public static void DownloadFile(string url, string path, IDownloadCallback? loadCallback)
     {
@@ -453,43 +500,15 @@ public static class FileUtil
                 CheckFolder(path);
                 await using var body = await response.Content.ReadAsStreamAsync(watch.Token).ConfigureAwait(false);
                 await using var file = new FileStream(_temp, FileMode.Create, FileAccess.Write, FileShare.None, 16 * 1024, useAsync: true);
-                var buffer = new byte[16 * 1024];
-                var window = DownloadRateWindowSeconds;
-                var minInWindow = DownloadMinBytesPerSecond * window;
-                var windowStart = MonoClock.Seconds;
-                var inWindow = 0L;
-                var written = 0L;
-                while (true)
+                await ReadPaced(body, limit, watch, async chunk =>
                 {
-                    watch.CancelAfter(idle);
-                    var read = await body.ReadAsync(buffer, watch.Token).ConfigureAwait(false);
-                    if (read <= 0)
-                    {
-                        break;
-                    }
-                    written += read;
-                    if (written > limit)
-                    {
-                        throw new InvalidDataException("body longer than " + limit + " bytes");
-                    }
-                    await file.WriteAsync(buffer.AsMemory(0, read), _cancel.Token).ConfigureAwait(false);
-                    Interlocked.Add(ref _received, read);
-                    inWindow += read;
-                    var now = MonoClock.Seconds;
-                    if (now - windowStart >= window)
-                    {
-                        if (inWindow < minInWindow * ((now - windowStart) / window))
-                        {
-                            throw new TimeoutException("transfer slower than " + DownloadMinBytesPerSecond + " bytes a second");
-                        }
-                        windowStart = now;
-                        inWindow = 0;
-                    }
-                }
+                    await file.WriteAsync(chunk, _cancel.Token).ConfigureAwait(false);
+                    Interlocked.Add(ref _received, chunk.Length);
+                }).ConfigureAwait(false);
             }
             catch (OperationCanceledException) when (!_cancel.IsCancellationRequested)
             {
-                throw new TimeoutException("no data for " + DownloadIdleSeconds + " s");
+                throw IdleTimeout();
             }
         }
 

@@ -55,6 +55,12 @@ public sealed class OperateSettingModel
     public const string OperateSetting = "OperateSetting";
     public const string OperateSettingRight = "OperateSettingRight";
 
+    /// <summary>Farthest a stored position may lie from the origin, in tenths of a pixel: beyond any screen's side.</summary>
+    public const int MaxPosition = 16384 * 10;
+
+    /// <summary>Largest stored scale, in tenths: a control ten times its size would cover any screen.</summary>
+    public const int MaxScale = 100;
+
     private static readonly string[] Keys = { "rockerOut", "speedUp", "shieldBtn", "sporeBtn" };
 
     public TransformModel? rockerOut;
@@ -135,7 +141,8 @@ public sealed class OperateSettingModel
 
     /// <summary>
     /// Reads a stored text. A text that is not a JSON object, or whose entries are not objects of the three
-    /// integers with a positive scale, is unreadable and throws <see cref="FormatException"/>; a missing or null
+    /// integers with a scale of 1 to <see cref="MaxScale"/> and a position within <see cref="MaxPosition"/> of the
+    /// origin (values no screen can show), is unreadable and throws <see cref="FormatException"/>; a missing or null
     /// entry stays null.
     /// </summary>
     public static OperateSettingModel FromJson(string text)
@@ -178,12 +185,18 @@ public sealed class OperateSettingModel
             throw new FormatException("layout entry " + key + " is not an object");
         }
         var scale = ReadInt(e, key, "scale");
-        if (scale <= 0)
+        if (scale is <= 0 or > MaxScale)
         {
-            // A control of scale 0 or less can be neither seen nor touched.
+            // A control of scale 0 or less can be neither seen nor touched; a huge one covers the whole screen.
             throw new FormatException("layout entry " + key + " has scale " + scale);
         }
-        return new TransformModel(ReadInt(e, key, "x"), ReadInt(e, key, "y"), scale);
+        var x = ReadInt(e, key, "x");
+        var y = ReadInt(e, key, "y");
+        if (x is < -MaxPosition or > MaxPosition || y is < -MaxPosition or > MaxPosition)
+        {
+            throw new FormatException("layout entry " + key + " lies off every screen at " + x + ", " + y);
+        }
+        return new TransformModel(x, y, scale);
     }
 
     /// <summary>A field every stored entry carries; a missing one makes the text unreadable.</summary>

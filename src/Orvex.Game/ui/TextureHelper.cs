@@ -40,7 +40,7 @@ public static partial class TextureUtil
 {
     public static Texture2D? getTexture(byte[] bytes) => getTexture(bytes, 2, 2);
 
-    /// <summary>A texture of the bytes; null when they are not an image the decoder reads.</summary>
+    /// <summary>A texture of the bytes; null when they are not an image the decoder reads, or one beyond its size limit.</summary>
     public static Texture2D? getTexture(byte[] bytes, int width, int height)
     {
         var t = new Texture2D(width, height);
@@ -50,6 +50,14 @@ public static partial class TextureUtil
             return null;
         }
         t.Apply();
+        return t;
+    }
+
+    /// <summary>A texture of pixels decoded off the main thread.</summary>
+    public static Texture2D getTexture(DecodedImage image)
+    {
+        var t = new Texture2D(1, 1);
+        t.LoadImage(image);
         return t;
     }
 }
@@ -124,7 +132,7 @@ public static class TextureHelper
     public static int MaxImageBytes { get; set; } = 8 * 1024 * 1024;
 
     private static readonly Dictionary<string, Texture2D> mTextureCache = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, List<Action<byte[]>>> Pending = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, List<Action<byte[], DecodedImage?>>> Pending = new(StringComparer.Ordinal);
     private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(20) };
 
     /// <summary>Fetches a URL's body (a pool-thread task); HTTP by default, tests replace it.</summary>
@@ -165,7 +173,7 @@ public static class TextureHelper
             // A file that is no image (left by an older run) is dropped and fetched again.
             TryDelete(file);
         }
-        Download(url, bytes =>
+        Download(url, (bytes, image) =>
         {
             // Requests joined on one download share the first one's texture: a texture decoded for each would
             // leave all but the last outside the cache, never destroyed by Clear.
@@ -174,7 +182,7 @@ public static class TextureHelper
                 action?.Invoke(live);
                 return;
             }
-            var t = Decode(bytes);
+            var t = image is null ? null : Styled(TextureUtil.getTexture(image), ImageFactory.GetImageType(bytes));
             if (t is null)
             {
                 Log.e("TextureHelper", "not an image, refused: " + SecurityUtil.MD5Encode(url));
@@ -186,15 +194,20 @@ public static class TextureHelper
         });
     }
 
-    /// <summary>A texture for image bytes; null for anything that is not a PNG, JPG or GIF image.</summary>
+    /// <summary>A texture for image bytes; null for anything that is not a PNG, JPG or GIF image within the size limit.</summary>
     private static Texture2D? Decode(byte[] bytes)
     {
         var type = ImageFactory.GetImageType(bytes);
-        if (type is not (ImageType.PNG or ImageType.JPG or ImageType.GIF))
-        {
-            return null;
-        }
-        var t = TextureUtil.getTexture(bytes, 2, 2);
+        return IsDecoded(type) ? Styled(TextureUtil.getTexture(bytes, 2, 2), type) : null;
+    }
+
+    /// <summary>The pixels of downloaded bytes, decoded on the download's thread so the main thread never waits on it.</summary>
+    private static DecodedImage? DecodeOffMain(byte[] bytes) => IsDecoded(ImageFactory.GetImageType(bytes)) ? ImageDecoder.Decode(bytes) : null;
+
+    private static bool IsDecoded(ImageType type) => type is ImageType.PNG or ImageType.JPG or ImageType.GIF;
+
+    private static Texture2D? Styled(Texture2D? t, ImageType type)
+    {
         if (t is not null && type == ImageType.GIF)
         {
             t.filterMode = FilterMode.Bilinear;
@@ -204,7 +217,7 @@ public static class TextureHelper
     }
 
     /// <summary>One GET per URL however many wait; a failure is retried 3 s later, 5 attempts in all; the callbacks run on the main thread.</summary>
-    private static void Download(string url, Action<byte[]> done)
+    private static void Download(string url, Action<byte[], DecodedImage?> done)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
@@ -221,7 +234,7 @@ public static class TextureHelper
             // Without the main-thread queue no result could come back: the request ends here.
             return;
         }
-        Pending[url] = new List<Action<byte[]>> { done };
+        Pending[url] = new List<Action<byte[], DecodedImage?>> { done };
         Attempt(url, 1);
     }
 
@@ -240,11 +253,12 @@ public static class TextureHelper
         {
             var ok = t.Status == TaskStatus.RanToCompletion && t.Result is { Length: > 0 } b && b.Length <= MaxImageBytes;
             var body = ok ? t.Result : null;
-            Loom.QueueOnMainThread(() => Finish(url, attempt, body));
+            var image = body is null ? null : DecodeOffMain(body);
+            Loom.QueueOnMainThread(() => Finish(url, attempt, body, image));
         }, TaskScheduler.Default);
     }
 
-    private static void Finish(string url, int attempt, byte[]? body)
+    private static void Finish(string url, int attempt, byte[]? body, DecodedImage? image)
     {
         if (body is null)
         {
@@ -264,7 +278,7 @@ public static class TextureHelper
         {
             try
             {
-                c(body);
+                c(body, image);
             }
             catch (Exception e)
             {
@@ -273,27 +287,31 @@ public static class TextureHelper
         }
     }
 
-    private static async Task<byte[]> DefaultFetch(string url)
+    /// <summary>The body of a GET, under the file downloader's bounds: idle deadline, minimum rate, size cap.</summary>
+    internal static async Task<byte[]> DefaultFetch(string url)
     {
-        using var response = await Http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
-        response.EnsureSuccessStatusCode();
-        if (response.Content.Headers.ContentLength > MaxImageBytes)
+        using var watch = new CancellationTokenSource(TimeSpan.FromSeconds(FileUtil.DownloadIdleSeconds));
+        try
         {
-            throw new InvalidDataException("image too large");
-        }
-        await using var s = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
-        using var ms = new MemoryStream();
-        var buffer = new byte[16384];
-        int n;
-        while ((n = await s.ReadAsync(buffer).ConfigureAwait(false)) > 0)
-        {
-            if (ms.Length + n > MaxImageBytes)
+            using var response = await Http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, watch.Token).ConfigureAwait(false);
+            response.EnsureSuccessStatusCode();
+            if (response.Content.Headers.ContentLength > MaxImageBytes)
             {
                 throw new InvalidDataException("image too large");
             }
-            ms.Write(buffer, 0, n);
+            await using var s = await response.Content.ReadAsStreamAsync(watch.Token).ConfigureAwait(false);
+            using var ms = new MemoryStream();
+            await FileUtil.ReadPaced(s, MaxImageBytes, watch, chunk =>
+            {
+                ms.Write(chunk.Span);
+                return ValueTask.CompletedTask;
+            }).ConfigureAwait(false);
+            return ms.ToArray();
         }
-        return ms.ToArray();
+        catch (OperationCanceledException) when (watch.IsCancellationRequested)
+        {
+            throw FileUtil.IdleTimeout();
+        }
     }
 
     private static void WriteCache(string file, byte[] bytes)

@@ -57,4 +57,42 @@ public sealed class CrashProbeTests
             Assert.True(f["lineNumber"]!.GetValue<int>() > 0);
         });
     }
+
+    [Fact]
+    public async Task A_skin_atlas_with_a_million_elements_nested_in_a_value_is_refused_and_the_process_lives()
+    {
+        using var dir = new TempFolder();
+        var file = Path.Combine(dir.Path, "skin.plist");
+        using (var w = new StreamWriter(file))
+        {
+            w.Write("<plist><dict><key>frames</key><dict/><key>metadata</key><dict><key>realTextureFileName</key><string>");
+            for (var i = 0; i < 1_000_000; i++)
+            {
+                w.Write("<a>");
+            }
+            for (var i = 0; i < 1_000_000; i++)
+            {
+                w.Write("</a>");
+            }
+            w.Write("</string><key>size</key><string>{1,1}</string></dict></dict></plist>");
+        }
+        Assert.InRange(new FileInfo(file).Length, 7_000_000, 8_000_000);
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Orvex.CrashProbe.dll"), "--atlas", file })
+        {
+            psi.ArgumentList.Add(a);
+        }
+        psi.Environment["DOTNET_DbgEnableMiniDump"] = "0";
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            p.Kill(true);
+            Assert.Fail("the probe did not end");
+        }
+        var (output, errors) = (await stdout, await stderr);
+        Assert.True(p.ExitCode == 0, "exit " + p.ExitCode + ": " + output + errors[..Math.Min(2000, errors.Length)]);
+        Assert.Contains("atlas refused", output, StringComparison.Ordinal);
+    }
 }

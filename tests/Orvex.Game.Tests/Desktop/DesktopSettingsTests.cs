@@ -40,12 +40,14 @@ public sealed class DesktopSettingsTests : IDisposable
               "platform": { "matchIp": "127.0.0.1", "matchPort": 9100, "apiUrl": "https://api.example.test/", "signKey": "k-from-file" },
               "answers": { "ads": false, "purchases": true },
               "match": { "reconnectMinMs": 50, "reconnectMaxMs": 400 },
+              "images": { "maxSide": 2048 },
             }
             """, out var error)!;
         Assert.Null(error);
         Assert.True(s.HasMatchServer);
         Assert.Equal(("10001", 40L, 9100, "k-from-file"), (s.User.uid, s.User.diamond, s.Platform.matchPort, s.Platform.signKey));
         Assert.Equal((false, true, 50, 400), (s.Answers.ads, s.Answers.purchases, s.Match.ReconnectMinMs, s.Match.ReconnectMaxMs));
+        Assert.Equal(2048, s.Images.maxSide);
     }
 
     [Fact]
@@ -64,6 +66,7 @@ public sealed class DesktopSettingsTests : IDisposable
     [InlineData("{ \"platform\": { \"orderUrl\": \"ftp://x\", \"signKey\": \"k\" } }", "platform.orderUrl")]
     [InlineData("{ \"match\": { \"reconnectMinMs\": 0 } }", "match.reconnectMinMs")]
     [InlineData("{ \"match\": { \"frameIdleMs\": 0 } }", "match.frameIdleMs")]
+    [InlineData("{ \"images\": { \"maxSide\": 32768 } }", "images.maxSide")]
     [InlineData("{ \"platform\": { \"matchPort\": \"9100\" } }", "cannot be read")]
     [InlineData("{ not json", "cannot be read")]
     public void A_missing_or_wrong_setting_is_a_clear_message(string file, string mentions)

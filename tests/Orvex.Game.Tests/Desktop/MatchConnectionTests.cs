@@ -198,6 +198,37 @@ public sealed class MatchConnectionTests : IDisposable
     }
 
     [Fact]
+    public async Task A_server_that_stops_reading_never_holds_the_game_s_thread_up_to_the_idle_limit()
+    {
+        // The server reads nothing; the idle limit is long. Each send only queues: the writer is the one that waits.
+        using var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var accepting = listener.AcceptSocketAsync();
+        var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        var match = new MatchConnection("127.0.0.1", port, new MatchOptions { reconnectMinMs = 50, reconnectMaxMs = 50, frameIdleMs = 20_000 });
+        match.Start(_receiver);
+        using var held = await accepting.WaitAsync(TimeSpan.FromSeconds(5));
+        try
+        {
+            Assert.True(Wait.Until(() => match.Connected));
+            var big = new byte[1 << 20];
+            BinaryPrimitives.WriteInt32LittleEndian(big, big.Length - 4);
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            for (var i = 0; i < 32; i++)
+            {
+                match.Send(big);
+            }
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5), "the sends took " + watch.Elapsed);
+            Assert.True(match.Connected);
+        }
+        finally
+        {
+            await Task.Run(match.Dispose).WaitAsync(TimeSpan.FromSeconds(10));
+            listener.Stop();
+        }
+    }
+
+    [Fact]
     public void Nothing_listening_means_bounded_retries_until_disposed()
     {
         int port;

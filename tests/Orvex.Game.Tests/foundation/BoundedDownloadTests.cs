@@ -73,6 +73,21 @@ public sealed class BoundedDownloadTests : IDisposable
         Assert.True(server.Sent < 32L << 20, server.Sent + " bytes sent");
     }
 
+    [Theory]
+    [InlineData(Body.Stalled)]
+    [InlineData(Body.Dripping)]
+    [InlineData(Body.Endless)]
+    public async Task AnAvatarDownloadThatStallsDripsOrNeverEndsFailsWithinBounds(Body body)
+    {
+        await using var server = new HostileServer(body);
+        var fetch = Orvex.Game.UI.TextureHelper.DefaultFetch(server.Url);
+        var ended = await Task.WhenAny(fetch, Task.Delay(TimeSpan.FromSeconds(10)));
+        Assert.Same(fetch, ended);
+        var failure = await Assert.ThrowsAnyAsync<Exception>(() => fetch);
+        Assert.True(failure is TimeoutException or InvalidDataException, failure.ToString());
+        Assert.True(server.Sent < 32L << 20, server.Sent + " bytes sent");
+    }
+
     [Fact]
     public async Task AWellBehavedBodyStillArrivesWhole()
     {
@@ -82,6 +97,8 @@ public sealed class BoundedDownloadTests : IDisposable
         await Drive(FileUtil.Download(server.Url, target, result, HostileServer.GoodLength));
         Assert.Equal((1, 0), (result.Successes, result.Failures));
         Assert.Equal(HostileServer.GoodLength, new FileInfo(target).Length);
+        await using var second = new HostileServer(Body.Good);
+        Assert.Equal(HostileServer.GoodLength, (await Orvex.Game.UI.TextureHelper.DefaultFetch(second.Url)).Length);
         Assert.Equal([Path.GetFileName(target)], Directory.GetFiles(_dir.File("dl")).Select(Path.GetFileName));
     }
 
@@ -121,6 +138,8 @@ public sealed class BoundedDownloadTests : IDisposable
 
         public HostileServer(Body body)
         {
+            // However the test ends, the server stops by itself.
+            _stop.CancelAfter(TimeSpan.FromSeconds(30));
             _listener.Start();
             _serving = Task.Run(() => ServeAsync(body));
         }

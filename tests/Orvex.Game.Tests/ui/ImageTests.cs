@@ -31,6 +31,7 @@ public sealed class ImageTests : IDisposable
     {
         TextureHelper.Clear();
         TextureHelper.MaxCacheFiles = 1000;
+        ImageDecoder.MaxSide = ImageDecoder.DefaultMaxSide;
         _ui.Dispose();
     }
 
@@ -183,6 +184,33 @@ public sealed class ImageTests : IDisposable
         Assert.False(called);
         Assert.False(File.Exists(TextureHelper.CacheFile(url)));
         Assert.Equal(0, TextureHelper.MemoryCount);
+    }
+
+    [Fact]
+    public void A_downloaded_picture_is_decoded_off_the_main_thread_and_one_beyond_the_limit_is_refused()
+    {
+        ImageDecoder.MaxSide = 4;
+        var main = Environment.CurrentManagedThreadId;
+        var lines = new List<(int Thread, string Line)>();
+        using var capture = PlatformLog.BeginCapture((_, line) =>
+        {
+            lock (lines)
+            {
+                lines.Add((Environment.CurrentManagedThreadId, line));
+            }
+        });
+        _server["http://127.0.0.1/big.png"] = () => Task.FromResult(Png(5, 4));
+        _server["http://127.0.0.1/fits.png"] = () => Task.FromResult(Png(4, 4));
+        var got = new List<Texture2D>();
+        TextureHelper.GetTexture("http://127.0.0.1/big.png", got.Add);
+        TextureHelper.GetTexture("http://127.0.0.1/fits.png", got.Add);
+        Until(() => got.Count == 1 && lines.Any(l => l.Line.Contains("not an image", StringComparison.Ordinal)));
+        Assert.Equal((4, 4), (got[0].width, got[0].height));
+        var refusal = Assert.Single(lines, l => l.Line.Contains("5 × 4 pixels refused", StringComparison.Ordinal));
+        Assert.NotEqual(main, refusal.Thread);
+        Assert.False(File.Exists(TextureHelper.CacheFile("http://127.0.0.1/big.png")));
+        _ui.Step(300, 0.1);
+        Assert.Equal(2, _fetched.Count);
     }
 
     [Fact]

@@ -79,6 +79,11 @@ public sealed class LayoutModelTests : IDisposable
     [InlineData("{\"rockerOut\":{}}")]
     [InlineData("{\"speedUp\":{\"x\":100,\"y\":200,\"scale\":0}}")]    // a control of scale 0 can be neither seen nor touched
     [InlineData("{\"speedUp\":{\"x\":100,\"y\":200,\"scale\":-10}}")]
+    [InlineData("{\"rockerOut\":{\"x\":2147483647,\"y\":1803,\"scale\":12}}")]   // off every screen
+    [InlineData("{\"rockerOut\":{\"x\":2405,\"y\":-2147483648,\"scale\":12}}")]
+    [InlineData("{\"sporeBtn\":{\"x\":163841,\"y\":0,\"scale\":10}}")]
+    [InlineData("{\"shieldBtn\":{\"x\":100,\"y\":200,\"scale\":2147483647}}")] // covers every screen
+    [InlineData("{\"shieldBtn\":{\"x\":100,\"y\":200,\"scale\":101}}")]
     public void A_bad_stored_layout_falls_back_to_the_default_and_is_logged(string stored)
     {
         var heard = 0;
@@ -95,6 +100,15 @@ public sealed class LayoutModelTests : IDisposable
         {
             Messenger.RemoveListener(MessengerEvents.OperateChangeEvent, h);
         }
+    }
+
+    [Theory]
+    [InlineData(-163840, 163840, 100)]
+    [InlineData(163840, -163840, 1)]
+    public void Positions_and_scales_at_the_bounds_are_read(int x, int y, int scale)
+    {
+        var m = OperateSettingModel.FromJson("{\"rockerOut\":{\"x\":" + x + ",\"y\":" + y + ",\"scale\":" + scale + "}}");
+        Assert.Equal((x, y, scale), (m.rockerOut!.x, m.rockerOut.y, m.rockerOut.scale));
     }
 
     [Fact]

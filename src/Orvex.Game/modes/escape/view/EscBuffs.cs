@@ -12,6 +12,9 @@ public sealed class EscBuffConfig
     public const int TypeBomb = 1;
     public const int TypeBlood = 2;
 
+    /// <summary>Most bombs or life one offer gives.</summary>
+    public const int MaxAmount = 10_000;
+
     public int id { get; init; }
 
     public int type { get; init; }
@@ -30,6 +33,23 @@ public sealed class EscBuffConfig
         TypeBlood => "生命+" + buff.ToString(CultureInfo.InvariantCulture),
         _ => "+" + buff.ToString(CultureInfo.InvariantCulture),
     };
+
+    /// <summary>Whether an offer's amount is one a battle can take: 1 to <see cref="MaxAmount"/>.</summary>
+    public static bool IsSaneAmount(int amount) => amount is >= 1 and <= MaxAmount;
+
+    /// <summary>
+    /// The offer as read, or, when its amount is out of range, an unusable offer in its place (logged): the others keep
+    /// their positions, which number the owned flags sent to the match server. Every reader of offers calls it.
+    /// </summary>
+    public static EscBuffConfig Bounded(EscBuffConfig offer)
+    {
+        if (!offer.isAvailable || IsSaneAmount(offer.buff))
+        {
+            return offer;
+        }
+        Log.w("EscBuffConfig", "offer " + offer.id + " refused: amount " + offer.buff + " is outside 1 to " + MaxAmount);
+        return new EscBuffConfig();
+    }
 
     private string Key => id.ToString(CultureInfo.InvariantCulture);
 
@@ -95,15 +115,15 @@ public sealed class EscBuffInfo
                     continue;
                 }
                 var owned = offer.HasBuff();
-                if (owned)
+                if (owned && EscBuffConfig.IsSaneAmount(offer.buff))
                 {
                     if (offer.type == EscBuffConfig.TypeBlood)
                     {
-                        info.life_value += offer.buff;
+                        info.life_value = AddCapped(info.life_value, offer.buff);
                     }
                     else if (offer.type == EscBuffConfig.TypeBomb)
                     {
-                        info.bomb_count += offer.buff;
+                        info.bomb_count = AddCapped(info.bomb_count, offer.buff);
                     }
                 }
                 json["has_buff_" + (i + 1).ToString(CultureInfo.InvariantCulture)] = owned;
@@ -115,6 +135,13 @@ public sealed class EscBuffInfo
             Log.e("EscBuffInfo", ex.ToString());
         }
         return info;
+    }
+
+    // However many offers a list holds, a total stays a positive 32-bit number.
+    private static int AddCapped(int total, int amount)
+    {
+        var sum = (long)total + amount;
+        return sum > int.MaxValue ? int.MaxValue : (int)sum;
     }
 }
 

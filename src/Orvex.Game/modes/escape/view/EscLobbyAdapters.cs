@@ -75,6 +75,10 @@ public sealed class LocalEscBuffConfig : IEscBuffConfigSource
         var read = LocalLobbyFile.Read(path, "LocalEscBuffConfig", doc =>
         {
             LocalLobbyFile.ReadList(doc?["tmp_store"] as JsonArray, _offers);
+            for (var i = 0; i < _offers.Count; i++)
+            {
+                _offers[i] = EscBuffConfig.Bounded(_offers[i]);
+            }
             if (doc?["user_config"]?["escape"] is JsonObject escape)
             {
                 EscConfig = escape.Deserialize<EscConfig>();
@@ -259,8 +263,9 @@ public sealed class LocalEscRankService : IEscRankService
         var friends = _friends = new List<PersonInfo>();
         var read = LocalLobbyFile.Read(_path, "LocalEscRankService", doc =>
         {
-            LocalLobbyFile.ReadList(doc?["world_top_list"] as JsonArray, top, static p => p.escape_info ??= new EscapeInfo());
-            LocalLobbyFile.ReadList(doc?["score_list"] as JsonArray, friends, static p => p.escape_info ??= new EscapeInfo());
+            // One broken row (a nickname with a broken emoji encoding) is dropped; the rest of the board stays.
+            LocalLobbyFile.ReadList(doc?["world_top_list"] as JsonArray, top, static p => p.escape_info ??= new EscapeInfo(), "LocalEscRankService");
+            LocalLobbyFile.ReadList(doc?["score_list"] as JsonArray, friends, static p => p.escape_info ??= new EscapeInfo(), "LocalEscRankService");
         });
         if (!read)
         {
@@ -318,8 +323,12 @@ internal static class LocalLobbyFile
         }
     }
 
-    /// <summary>Appends the list's objects as records, at most <see cref="MaxEntries"/> in all; each passes <paramref name="fill"/>.</summary>
-    public static void ReadList<T>(JsonArray? list, List<T> into, Action<T>? fill = null)
+    /// <summary>
+    /// Appends the list's objects as records, at most <see cref="MaxEntries"/> in all; each passes <paramref name="fill"/>.
+    /// An entry that cannot be read throws, unless <paramref name="dropBrokenAs"/> names the reader: then it is logged
+    /// under that tag and left out.
+    /// </summary>
+    public static void ReadList<T>(JsonArray? list, List<T> into, Action<T>? fill = null, string? dropBrokenAs = null)
     {
         if (list is null)
         {
@@ -331,7 +340,17 @@ internal static class LocalLobbyFile
             {
                 return;
             }
-            if (node is JsonObject && node.Deserialize<T>() is { } item)
+            T? item;
+            try
+            {
+                item = node is JsonObject ? node.Deserialize<T>() : default;
+            }
+            catch (Exception e) when (dropBrokenAs is not null && e is JsonException or InvalidOperationException or FormatException or ArgumentException)
+            {
+                Log.w(dropBrokenAs, "entry unreadable, left out: " + e.Message);
+                continue;
+            }
+            if (item is not null)
             {
                 fill?.Invoke(item);
                 into.Add(item);

@@ -274,4 +274,20 @@ public sealed class BuffTests : ViewTestBase
         Assert.Equal("{}", EscBuffInfo.GetEscBuffInfo(new StandInBuffConfig()).buff_info);
         Assert.Null(EscBuffInfo.GetEscBuffInfo(new StandInBuffConfig { ShowEscBuff = false }).buff_info);
     }
+
+    [Fact]
+    public void HostileAmountsNeverReachTheMatchServer()
+    {
+        // Offers that no reader bounded: two of 2^31 - 1 bombs summed to -2, and -5 life was sent as -5.
+        var config = new StandInBuffConfig();
+        config.Offers.AddRange([
+            new EscBuffConfig { id = 1, type = 1, buff = int.MaxValue },
+            new EscBuffConfig { id = 2, type = 1, buff = int.MaxValue },
+            new EscBuffConfig { id = 3, type = 2, buff = -5 },
+            new EscBuffConfig { id = 4, type = 1, buff = 3 },
+        ]);
+        config.Offers.ForEach(o => o.PayedBuf());
+        var info = EscBuffInfo.GetEscBuffInfo(config);
+        Assert.Equal((3, 0), (info.bomb_count, info.life_value));
+    }
 }

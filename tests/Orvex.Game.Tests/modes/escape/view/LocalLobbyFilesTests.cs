@@ -101,4 +101,34 @@ public sealed class LocalLobbyFilesTests : IDisposable
             Assert.Equal(1, config.EscBuffs[0].id);
         }
     }
+
+    [Theory]
+    [InlineData("\\ud83d")]                 // half of an emoji's surrogate pair
+    [InlineData("\\ude00\\ud83d")]          // the halves in the wrong order
+    public void ARowWithABrokenEmojiIsLeftOutAndTheRestOfTheBoardStays(string nickname)
+    {
+        var text = "{\"world_top_list\": [{\"uid\": \"a\", \"nickname\": \"ok \\ud83d\\ude00\"}, {\"uid\": \"b\", \"nickname\": \"" + nickname + "\"}, {\"uid\": \"c\"}],"
+            + " \"score_list\": [{\"uid\": \"f\", \"nickname\": \"" + nickname + "\"}, {\"uid\": \"g\"}]}";
+        var (top, friends) = Lists(new LocalEscRankService(Write(text)));
+        Assert.Equal(["a", "c"], top.Select(p => p.uid));
+        Assert.Equal("ok 😀", top[0].nickname);
+        Assert.Equal(["g"], friends.Select(p => p.uid));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, false)]
+    [InlineData(EscBuffConfig.MaxAmount + 1, false)]
+    [InlineData(0, false)]
+    [InlineData(-5, false)]
+    [InlineData(1, true)]
+    [InlineData(EscBuffConfig.MaxAmount, true)]
+    public void AnOfferAmountOutsideTheSaneRangeMakesThatOfferUnusableInItsPlace(int amount, bool kept)
+    {
+        var text = "{\"tmp_store\": [{\"id\": 1, \"type\": 1, \"buff\": " + amount + ", \"diamond\": 3}, {\"id\": 2, \"type\": 2, \"buff\": 4}]}";
+        var offers = new LocalEscBuffConfig(Write(text)).EscBuffs;
+        Assert.Equal(2, offers.Count);
+        Assert.Equal(kept, offers[0].isAvailable);
+        Assert.Equal(kept ? amount : 0, offers[0].buff);
+        Assert.Equal((2, 4), (offers[1].id, offers[1].buff));
+    }
 }
