@@ -7,7 +7,7 @@ namespace Orvex.ContentTool;
 /// The escape mode's guide pictures (the first-run set of four and the guide button's set of eight) and the small
 /// map's air-drop markers. Each guide page is a card with a title, a scene that shows one rule, and a line of text.
 /// </summary>
-internal static class EscGuideArt
+internal static partial class EscGuideArt
 {
     public const int W = 960;
     public const int H = 540;

@@ -18,6 +18,7 @@ public static class Program
         EscGuideArt.WriteAll(root);
         EscUiArt.WriteAll(root);
         Sounds.WriteAll(root);
+        EscGuideArt.WriteClip(root);
         Console.WriteLine("content written to " + root);
         return 0;
     }

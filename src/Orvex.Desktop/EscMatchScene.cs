@@ -82,7 +82,7 @@ public static class EscMatchScene
 
         public void ShowGuide() => EscGuideLook.Attach(SCEscGuideUI.ShowGuide(canvas, HostEscStatistics.Instance));
 
-        public void ShowGuideVideo() => EscGuideLook.Attach(SCGuideVideo.Show(canvas, Poster(), SoundUtilEscSound.Instance, HostEscStatistics.Instance));
+        public void ShowGuideVideo() => EscGuideLook.Attach(SCGuideVideo.Show(canvas, NewPlayer(), SoundUtilEscSound.Instance, HostEscStatistics.Instance));
 
         // Once per device; the Enter key closes it and starts the offline battle (see LobbyDriver).
         public void CheckShowGuide()
@@ -95,14 +95,13 @@ public static class EscMatchScene
 
         public void CheckShowGuideVideo()
         {
-            if (SCGuideVideo.CheckShowGuide(canvas, Poster(), SoundUtilEscSound.Instance) is { } video)
+            if (SCGuideVideo.CheckShowGuide(canvas, NewPlayer(), SoundUtilEscSound.Instance) is { } video)
             {
                 EscGuideLook.Attach(video);
             }
         }
 
-        // No video decoder here: the player shows the poster and reports its clip finished at once.
-        private static PosterVideoPlayer Poster() => new(EscGuideLook.LoadTexture(EscGuideLook.PosterPath));
+        private static GuideVideoPlayer NewPlayer() => new();
 
         public void ShowRankView(Action onHide)
         {

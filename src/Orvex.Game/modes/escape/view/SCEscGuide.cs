@@ -129,6 +129,11 @@ public interface IGuideVideoPlayer
     /// <summary>The frame to show while playing.</summary>
     Texture2D? texture { get; }
 
+    /// <summary>Puts the player's own object under the guide, so closing the guide destroys it too.</summary>
+    void AttachTo(Transform parent)
+    {
+    }
+
     /// <summary>Prepares a clip of the video bundle, or a streamed address; the callback runs when it is ready.</summary>
     void Prepare(string source, bool isUrl, Action prepared);
 
@@ -138,32 +143,50 @@ public interface IGuideVideoPlayer
 }
 
 /// <summary>
-/// The player without a video decoder: preparing succeeds at once, the poster frame is shown, and a played clip is
-/// reported finished at once (it stops on that frame).
+/// The guide's player: the engine's <see cref="VideoPlayer"/> on an object of its own, playing a bundle clip frame by
+/// frame once through and stopping on its last frame. The player cannot stream: a streamed address reports an error
+/// and is never prepared, which leaves the guide's panel empty.
 /// </summary>
-public sealed class PosterVideoPlayer(Texture2D? poster) : IGuideVideoPlayer
+public sealed class GuideVideoPlayer : IGuideVideoPlayer
 {
-    public bool isPlaying { get; private set; }
+    private VideoPlayer? _player;
 
-    public Texture2D? texture => poster;
+    /// <summary>Loads a clip by its bundle path (the packaged content stands in for the video bundle).</summary>
+    public static Func<string, VideoClip?> LoadClip { get; set; } = static path => Resources.Load<VideoClip>(path);
+
+    public VideoPlayer? Player => _player;
 
     public string? Source { get; private set; }
 
+    /// <summary>The clip played to its end.</summary>
     public bool Finished { get; private set; }
+
+    public bool isPlaying => _player is not null && _player && _player.isPlaying;
+
+    public Texture2D? texture => _player is not null && _player ? _player.texture : null;
+
+    public void AttachTo(Transform parent)
+    {
+        var go = new GameObject("videoPlayer");
+        go.transform.SetParent(parent, false);
+        _player = go.AddComponent<VideoPlayer>();
+    }
 
     public void Prepare(string source, bool isUrl, Action prepared)
     {
         Source = source;
-        prepared();
+        _player ??= new GameObject("videoPlayer").AddComponent<VideoPlayer>();
+        _player.isLooping = false;
+        _player.url = isUrl ? source : null;
+        _player.clip = isUrl ? null : LoadClip(source);
+        _player.prepareCompleted += _ => prepared();
+        _player.loopPointReached += _ => Finished = true;
+        _player.Prepare();
     }
 
-    public void Play()
-    {
-        isPlaying = false;
-        Finished = true;
-    }
+    public void Play() => _player?.Play();
 
-    public void Stop() => isPlaying = false;
+    public void Stop() => _player?.Stop();
 }
 
 /// <summary>The video guide: one clip in a panel with a close button; the background music pauses meanwhile.</summary>
@@ -184,10 +207,16 @@ public sealed class SCGuideVideo
         gameObject = EscViewKit.NewObject("EscVideoGuide", parent);
         videoPort = EscViewKit.NewObject("videoPort", gameObject.transform).AddComponent<RawImage>();
         closeBt = EscViewKit.NewButton("closeBt", gameObject.transform);
+        player.AttachTo(gameObject.transform);
     }
 
-    /// <summary>Whether the video bundle is open (else the clip streams from the picture server).</summary>
-    public static Func<bool> VideoBundleOpen { get; set; } = () => false;
+    /// <summary>
+    /// Whether the video bundle is open (else the clip streams from the picture server); the clip packaged under
+    /// content/ counts as the open bundle.
+    /// </summary>
+    public static Func<bool> VideoBundleOpen { get; set; } = BundledClipExists;
+
+    public static bool BundledClipExists() => File.Exists(Path.Combine(Application.streamingAssetsPath, VideoClip + ".gif"));
 
     /// <summary>The picture server's address, a setting of the build.</summary>
     public static string StreamHost { get; set; } = "http://127.0.0.1";

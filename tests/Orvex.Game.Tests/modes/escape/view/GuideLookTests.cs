@@ -133,15 +133,14 @@ public sealed class GuideLookTests : IDisposable
     {
         var first = SCEscGuideUI.ShowGuide(_canvas, _stats);
         EscGuideLook.Attach(first);
-        var poster = new Texture2D(4, 4);
-        var player = new PosterVideoPlayer(poster);
+        var player = new GuideVideoPlayer();
         var video = SCGuideVideo.Show(_canvas, player, _sound, _stats);
         EscGuideLook.Attach(video);
         Assert.True(first.IsClosed);
         _ui.Step();
-        Assert.Same(poster, video.videoPort.texture);
         Assert.True(video.videoPort.enabled);
-        Assert.True(player.Finished);
+        Assert.NotNull(video.videoPort.texture);
+        Assert.True(player.isPlaying);
 
         Assert.True(EscGuideLook.CloseOpen());
         Assert.True(video.IsClosed);
