@@ -45,7 +45,7 @@ public static class EscMatchScene
         cam.backgroundColor = new Color(0.06f, 0.09f, 0.18f, 1f);
         SessionRuntime.Ui = ToolkitSessionUi.Instance;
         var canvas = UIFactory.Canvas("LobbyCanvas");
-        var background = new SCMatchBg(canvas.transform, static path => Resources.Load<Texture2D>(path));
+        var background = SCMatchBg.ShowMatchBg(canvas.transform, static path => Resources.Load<Texture2D>(path));
         var frames = FrameClock ? new FrameViewScheduler() : null;
         var main = (IViewScheduler?)frames ?? LoomViewScheduler.Instance;
         var navigator = new LobbyNavigator(canvas.transform, HasMatchServer, main, background);
@@ -72,7 +72,7 @@ public static class EscMatchScene
     }
 
     /// <summary>Where the lobby's buttons lead on the desktop.</summary>
-    private sealed class LobbyNavigator(Transform canvas, bool online, IViewScheduler main, SCMatchBg background) : IEscLobbyNavigator
+    private sealed class LobbyNavigator(Transform canvas, bool online, IViewScheduler main, SCMatchBg? background) : IEscLobbyNavigator
     {
         public Action? OfflineBattle { get; } = online ? null : SceneUtil.LoadSingleGameScene;
 

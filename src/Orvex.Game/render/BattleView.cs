@@ -51,6 +51,7 @@ public sealed class BattleView
     public BattleView(Camera? camera)
     {
         SnakeAppear.ViewEnabled = true;
+        RenderMath.ResetReports();
         BattleEvents.Sink = new BattleEffects(BattleEvents.Sink);
         // Made again now that the view is attached, so the effects get their node and textures.
         AnimRender.Clear();
