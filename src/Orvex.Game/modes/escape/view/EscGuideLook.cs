@@ -180,7 +180,8 @@ public sealed class GuidePager : Component, IBeginDragHandler, IDragHandler, IEn
         nextBt.onClick.AddListener(Next);
 
         EscGuideLook.ButtonLook(guide.closeBt, "关闭", new Color(0.55f, 0.18f, 0.2f, 0.95f));
-        EscGuideLook.Place(guide.closeBt.gameObject.rectTransform!, new Vector2(1f, 1f), new Vector2(-90f, -50f), new Vector2(130f, 56f));
+        // The corner place keeps the guide's pull-in of a cut screen.
+        EscGuideLook.Place(guide.closeBt.gameObject.rectTransform!, new Vector2(1f, 1f), new Vector2(-90f + guide.ClosePull, -50f), new Vector2(130f, 56f));
         // Drawn over the pages.
         guide.closeBt.transform.SetAsLastSibling();
         RefreshChrome();

@@ -1,5 +1,6 @@
 using Orvex.Engine;
 using Orvex.Game.Foundation;
+using Orvex.Game.UI;
 
 namespace Orvex.Game.Modes.Escape.View;
 
@@ -23,6 +24,9 @@ public sealed class SCEscGuideUI
         isFirst = first;
         gameObject = EscViewKit.NewObject("EscGuideUI", parent);
         closeBt = EscViewKit.NewButton("closeBt", gameObject.transform);
+        ClosePull = CloseButtonPull();
+        var at = closeBt.transform.localPosition;
+        closeBt.transform.localPosition = new System.Numerics.Vector3(at.X + ClosePull, at.Y, at.Z);
         contentLayout = EscViewKit.NewObject("contentLayout", gameObject.transform);
         contentPages = isFirst ? firstGuide : buttonGuide;
         var pages = new List<RawImage>(contentPages.Count + 1);
@@ -59,6 +63,16 @@ public sealed class SCEscGuideUI
     public int CurrentPage { get; private set; }
 
     public bool IsClosed => _closed;
+
+    /// <summary>How far the close button was moved along x when the guide was made (see <see cref="CloseButtonPull"/>).</summary>
+    public float ClosePull { get; }
+
+    /// <summary>
+    /// On a cut screen the close button is pulled in by half the width beyond the 1334 × 750 design; elsewhere it
+    /// stays (0).
+    /// </summary>
+    public static float CloseButtonPull() =>
+        ScreenUtil.CheckAdapterCutScreen() ? -0.5f * (ScreenUtil.Width - (ScreenUtil.Height / 750f * 1334f)) : 0f;
 
     /// <summary>The automatic first guide, once per device: the flag is set as soon as the guide is made.</summary>
     public static SCEscGuideUI? CheckShowGuide(Transform parent)
