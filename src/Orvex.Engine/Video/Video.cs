@@ -33,26 +33,35 @@ public sealed class VideoClip : EngineObject
 
     public Texture2D GetFrame(int index) => _frames[index];
 
+    /// <summary>The largest clip file read.</summary>
+    public const long MaxFileBytes = 64L << 20;
+
     /// <summary>Decodes an animated GIF file; null (logged) for a file that is missing, not a GIF, broken or too large.</summary>
     public static unsafe VideoClip? FromFile(string path)
     {
-        byte[] head;
+        byte[] bytes;
         try
         {
-            head = ReadHead(path);
+            var info = new FileInfo(path);
+            if (!info.Exists || info.Length > MaxFileBytes)
+            {
+                PlatformLog.Write(LogLevel.Warning, "video clip " + path + ": missing or too large");
+                return null;
+            }
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             PlatformLog.Write(LogLevel.Warning, "video clip " + path + ": " + e.Message);
             return null;
         }
-        if (head.Length < 13 || head[0] != 'G' || head[1] != 'I' || head[2] != 'F')
+        if (bytes.Length < 13 || bytes[0] != 'G' || bytes[1] != 'I' || bytes[2] != 'F')
         {
             PlatformLog.Write(LogLevel.Warning, "video clip " + path + ": not a GIF file");
             return null;
         }
         // The logical screen's size bounds every frame: refuse a clip too large to decode before decoding it.
-        var screen = (long)(head[6] | (head[7] << 8)) * (head[8] | (head[9] << 8));
+        var screen = (long)(bytes[6] | (bytes[7] << 8)) * (bytes[8] | (bytes[9] << 8));
         if (screen <= 0 || screen > MaxPixels)
         {
             PlatformLog.Write(LogLevel.Warning, "video clip " + path + ": bad frame size");
@@ -96,7 +105,7 @@ public sealed class VideoClip : EngineObject
                 tex.Apply();
                 frames[f] = tex;
             }
-            return new VideoClip(Path.GetFileNameWithoutExtension(path), frames, FrameRate(File.ReadAllBytes(path)));
+            return new VideoClip(Path.GetFileNameWithoutExtension(path), frames, FrameRate(bytes));
         }
         finally
         {
@@ -105,14 +114,6 @@ public sealed class VideoClip : EngineObject
                 Raylib_cs.Raylib.UnloadImage(img);
             }
         }
-    }
-
-    private static byte[] ReadHead(string path)
-    {
-        using var f = File.OpenRead(path);
-        var head = new byte[13];
-        var n = f.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
-        return head.AsSpan(0, n).ToArray();
     }
 
     /// <summary>Frames a second from the first graphic control block's delay (hundredths of a second), else the default.</summary>

@@ -164,6 +164,7 @@ public interface IGuideVideoPlayer
 public sealed class GuideVideoPlayer : IGuideVideoPlayer
 {
     private VideoPlayer? _player;
+    private Action? _prepared;
 
     /// <summary>Loads a clip by its bundle path (the packaged content stands in for the video bundle).</summary>
     public static Func<string, VideoClip?> LoadClip { get; set; } = static path => Resources.Load<VideoClip>(path);
@@ -179,23 +180,25 @@ public sealed class GuideVideoPlayer : IGuideVideoPlayer
 
     public Texture2D? texture => _player is not null && _player ? _player.texture : null;
 
-    public void AttachTo(Transform parent)
-    {
-        var go = new GameObject("videoPlayer");
-        go.transform.SetParent(parent, false);
-        _player = go.AddComponent<VideoPlayer>();
-    }
+    public void AttachTo(Transform parent) => Make().transform.SetParent(parent, false);
 
     public void Prepare(string source, bool isUrl, Action prepared)
     {
         Source = source;
-        _player ??= new GameObject("videoPlayer").AddComponent<VideoPlayer>();
+        _prepared = prepared;
+        var player = _player ?? Make();
+        player.url = isUrl ? source : null;
+        player.clip = isUrl ? null : LoadClip(source);
+        player.Prepare();
+    }
+
+    private VideoPlayer Make()
+    {
+        _player = new GameObject("videoPlayer").AddComponent<VideoPlayer>();
         _player.isLooping = false;
-        _player.url = isUrl ? source : null;
-        _player.clip = isUrl ? null : LoadClip(source);
-        _player.prepareCompleted += _ => prepared();
+        _player.prepareCompleted += _ => _prepared?.Invoke();
         _player.loopPointReached += _ => Finished = true;
-        _player.Prepare();
+        return _player;
     }
 
     public void Play() => _player?.Play();
