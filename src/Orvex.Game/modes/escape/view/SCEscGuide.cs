@@ -194,7 +194,9 @@ public sealed class GuideVideoPlayer : IGuideVideoPlayer
 
     private VideoPlayer Make()
     {
-        _player = new GameObject("videoPlayer").AddComponent<VideoPlayer>();
+        var go = new GameObject("videoPlayer");
+        go.AddComponent<ClipRelease>().owner = this;
+        _player = go.AddComponent<VideoPlayer>();
         _player.isLooping = false;
         _player.prepareCompleted += _ => _prepared?.Invoke();
         _player.loopPointReached += _ => Finished = true;
@@ -204,6 +206,20 @@ public sealed class GuideVideoPlayer : IGuideVideoPlayer
     public void Play() => _player?.Play();
 
     public void Stop() => _player?.Stop();
+
+    /// <summary>The decoded frames are large: they go with the guide (a later guide decodes the clip again).</summary>
+    private sealed class ClipRelease : Component
+    {
+        public GuideVideoPlayer? owner;
+
+        protected override void OnDestroy()
+        {
+            if (owner?._player?.clip is { } clip)
+            {
+                EngineObject.Destroy(clip);
+            }
+        }
+    }
 }
 
 /// <summary>The video guide: one clip in a panel with a close button; the background music pauses meanwhile.</summary>

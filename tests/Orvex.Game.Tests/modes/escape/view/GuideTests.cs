@@ -110,5 +110,12 @@ public sealed class GuideTests : ViewTestBase
         Assert.True(video.IsClosed);
         Assert.Equal(["pause", "resume"], _sound.Calls);
         Assert.Equal(["EscapeGuideClick guide_style=2"], _stats.Events);
+        // Closing frees the decoded frames; the next guide decodes the clip again.
+        Loop.Tick();
+        Assert.False(clip);
+        var again = new GuideVideoPlayer();
+        SCGuideVideo.Show(Root.transform, again, _sound, _stats).OnFirstFrame();
+        Assert.True(again.Player!.clip);
+        Assert.NotSame(clip, again.Player.clip);
     }
 }
