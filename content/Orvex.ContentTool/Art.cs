@@ -654,20 +654,11 @@ internal static class Art
             using var p = Fill(SKColors.White);
             p.Shader = sh;
             c.DrawRect(0, 0, 667, 117, p);
-            using var stripe = Fill(Hex("#ffffff").WithAlpha(70));
-            // Fourteen stripes a picture width, so the strip repeats along the map's edge without a seam.
-            const float period = 667f / 14;
-            for (var k = -2; k * period < 667; k++)
-            {
-                var x = k * period;
-                using var s = new SKPath();
-                s.MoveTo(x, 117);
-                s.LineTo(x + 22, 117);
-                s.LineTo(x + 22 + 60, 57);
-                s.LineTo(x + 60, 57);
-                s.Close();
-                c.DrawPath(s, stripe);
-            }
+            // The same on every column: the strip is stretched along its whole edge, so nothing along it may repeat.
+            using var band = Fill(Hex("#ff4d6d").WithAlpha(230));
+            c.DrawRect(0, 105, 667, 12, band);
+            using var glint = Fill(Hex("#ffffff").WithAlpha(120));
+            c.DrawRect(0, 96, 667, 3, glint);
         });
         SaveSingle(Path.Combine(folder, "map_mask.png"), 320, 180, c =>
         {

@@ -7,7 +7,7 @@ namespace Orvex.ContentTool;
 /// The escape mode's guide pictures (the first-run set of four and the guide button's set of eight) and the small
 /// map's air-drop markers. Each guide page is a card with a title, a scene that shows one rule, and a line of text.
 /// </summary>
-internal static class EscGuideArt
+internal static partial class EscGuideArt
 {
     public const int W = 960;
     public const int H = 540;
@@ -50,7 +50,6 @@ internal static class EscGuideArt
         Page(guide, "guide_item6", "投掷炸弹", "拾取炸弹后点击炸弹按钮投出，炸伤附近的对手", BombScene);
         Page(guide, "guide_item7", "加速冲刺", "按住加速按钮（或空格键）冲刺，甩开追兵", SpeedScene);
         Page(guide, "guide_item8", "击中与淘汰", "撞上对手的身体会损失生命值，生命值归零即被淘汰", HitScene);
-        Page(guide, "guide_video_poster", "玩法视频", "躲开辐射、打开宝箱、用炸弹击败对手，生存到最后", PosterScene);
 
         var map = Path.Combine(root, "AB", "Esc", "Game", "Image", "SmallMap");
         Art.SaveSingle(Path.Combine(map, "big_box_alert_border.png"), 64, 64, AlertMarker);
@@ -517,28 +516,6 @@ internal static class EscGuideArt
             c.DrawCircle(810, 170, 46, rim);
         }
         Text(c, "炸弹", 810, 180, 26, SKColors.White, bold: true);
-    }
-
-    /// <summary>The video guide's poster: the battle with a play button over it.</summary>
-    private static void PosterScene(SKCanvas c)
-    {
-        SmogScene(c);
-        using (var dim = Fill(Alpha(Night, 0.35f)))
-        {
-            c.DrawRect(0, 0, W, H, dim);
-        }
-        Glow(c, W / 2f, H / 2f, 90, Gold, 0.6f);
-        using (var disc = Fill(Alpha(SKColors.White, 0.92f)))
-        {
-            c.DrawCircle(W / 2f, H / 2f, 54, disc);
-        }
-        using var play = new SKPath();
-        play.MoveTo((W / 2f) - 16, (H / 2f) - 26);
-        play.LineTo((W / 2f) + 28, H / 2f);
-        play.LineTo((W / 2f) - 16, (H / 2f) + 26);
-        play.Close();
-        using var pp = Fill(Hex("#e4694a"));
-        c.DrawPath(play, pp);
     }
 
     private static void SurviveScene(SKCanvas c)

@@ -2,7 +2,7 @@ namespace Orvex.ContentTool;
 
 /// <summary>
 /// Draws the game's own art into content/: element atlases (PNG + UV XML), common images, the map, the built-in
-/// default skin (unpacked) and the downloadable skin packages (zipped, with their configuration list).
+/// default skin (unpacked), the downloadable skin packages (zipped, with their configuration list) and the sounds.
 /// Usage: dotnet run --project content/Orvex.ContentTool [-- CONTENT_FOLDER]
 /// </summary>
 public static class Program
@@ -17,6 +17,8 @@ public static class Program
         TeamSuits.WriteAll(root);
         EscGuideArt.WriteAll(root);
         EscUiArt.WriteAll(root);
+        Sounds.WriteAll(root);
+        EscGuideArt.WriteClip(root);
         Console.WriteLine("content written to " + root);
         return 0;
     }

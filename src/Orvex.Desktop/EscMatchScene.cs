@@ -45,7 +45,7 @@ public static class EscMatchScene
         cam.backgroundColor = new Color(0.06f, 0.09f, 0.18f, 1f);
         SessionRuntime.Ui = ToolkitSessionUi.Instance;
         var canvas = UIFactory.Canvas("LobbyCanvas");
-        var background = new SCMatchBg(canvas.transform, static path => Resources.Load<Texture2D>(path));
+        var background = SCMatchBg.ShowMatchBg(canvas.transform, static path => Resources.Load<Texture2D>(path));
         var frames = FrameClock ? new FrameViewScheduler() : null;
         var main = (IViewScheduler?)frames ?? LoomViewScheduler.Instance;
         var navigator = new LobbyNavigator(canvas.transform, HasMatchServer, main, background);
@@ -72,7 +72,7 @@ public static class EscMatchScene
     }
 
     /// <summary>Where the lobby's buttons lead on the desktop.</summary>
-    private sealed class LobbyNavigator(Transform canvas, bool online, IViewScheduler main, SCMatchBg background) : IEscLobbyNavigator
+    private sealed class LobbyNavigator(Transform canvas, bool online, IViewScheduler main, SCMatchBg? background) : IEscLobbyNavigator
     {
         public Action? OfflineBattle { get; } = online ? null : SceneUtil.LoadSingleGameScene;
 
@@ -82,7 +82,7 @@ public static class EscMatchScene
 
         public void ShowGuide() => EscGuideLook.Attach(SCEscGuideUI.ShowGuide(canvas, HostEscStatistics.Instance));
 
-        public void ShowGuideVideo() => EscGuideLook.Attach(SCGuideVideo.Show(canvas, Poster(), SoundUtilEscSound.Instance, HostEscStatistics.Instance));
+        public void ShowGuideVideo() => EscGuideLook.Attach(SCGuideVideo.Show(canvas, NewPlayer(), SoundUtilEscSound.Instance, HostEscStatistics.Instance));
 
         // Once per device; the Enter key closes it and starts the offline battle (see LobbyDriver).
         public void CheckShowGuide()
@@ -95,14 +95,13 @@ public static class EscMatchScene
 
         public void CheckShowGuideVideo()
         {
-            if (SCGuideVideo.CheckShowGuide(canvas, Poster(), SoundUtilEscSound.Instance) is { } video)
+            if (SCGuideVideo.CheckShowGuide(canvas, NewPlayer(), SoundUtilEscSound.Instance) is { } video)
             {
                 EscGuideLook.Attach(video);
             }
         }
 
-        // No video decoder here: the player shows the poster and reports its clip finished at once.
-        private static PosterVideoPlayer Poster() => new(EscGuideLook.LoadTexture(EscGuideLook.PosterPath));
+        private static GuideVideoPlayer NewPlayer() => new();
 
         public void ShowRankView(Action onHide)
         {

@@ -221,7 +221,7 @@ public static class AudioListener
 
 /// <summary>
 /// Built-in resources under the packaged content/ folder, by path without extension
-/// ("sounds/click" finds content/sounds/click.wav, .ogg or .mp3).
+/// ("sounds/click" finds content/sounds/click.wav, .ogg or .mp3; a video clip is a .gif).
 /// </summary>
 public static class Resources
 {
@@ -253,6 +253,11 @@ public static class Resources
                         : tex;
                 }
             }
+        }
+        else if (typeof(T) == typeof(VideoClip))
+        {
+            var file = FindFile(path, ".gif");
+            result = file is null ? null : VideoClip.FromFile(file);
         }
         else if (typeof(T) == typeof(TextAsset))
         {

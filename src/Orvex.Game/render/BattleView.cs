@@ -34,7 +34,7 @@ public sealed class BattleView
     private readonly Dictionary<string, Vector2[]> _propUv = new(StringComparer.Ordinal);
     private readonly List<Vector2[]> _foodUv;
     private readonly Camera? _camera;
-    private readonly MapNodes _map;
+    private readonly SCMapTheme _map;
     private readonly SCSkillArrow _arrow = new();
     private readonly SCSkillRange _range = new();
     private readonly Func<ColorFoodInfo, bool> _foodAlive = static f => f.isAlive;
@@ -51,6 +51,7 @@ public sealed class BattleView
     public BattleView(Camera? camera)
     {
         SnakeAppear.ViewEnabled = true;
+        RenderMath.ResetReports();
         BattleEvents.Sink = new BattleEffects(BattleEvents.Sink);
         // Made again now that the view is attached, so the effects get their node and textures.
         AnimRender.Clear();
@@ -89,7 +90,7 @@ public sealed class BattleView
             BossInfo.material_die => FrameHelper.GetBossDieFrameRule(null),
             _ => FrameHelper.GetBossNormalFrameRule(null),
         });
-        _map = new MapNodes(Content.ManifestInfo.gameTheme);
+        _map = SCMapTheme.Create(Content.ManifestInfo.gameTheme);
     }
 
     internal SCFoodNode BoxNode => _boxes;
@@ -189,7 +190,7 @@ public sealed class BattleView
         _bigBoxes.RefreshRenderData(BigBoxFactory.GetInstance().boxInfos, _bigBoxRule, _bigBoxSlot);
         RefreshWrecks(WreckFactory.GetInstance().WreckRenderInfos, _wreckNodes, WreckNodeType.TypeSkin);
         RefreshWrecks(KillEffectFactory.GetInstance().WreckRenderInfos, _ksNodes, WreckNodeType.TypeKs);
-        _map.Refresh();
+        _map._mapMask?.Follow();
         _arrow.Refresh();
         _range.Refresh(UI.SCPropPanel.bomb_bt_down);
         AnimRender.Update();
@@ -243,110 +244,6 @@ public sealed class BattleView
 
     /// <summary>Ends the view: snakes made later build no meshes.</summary>
     public static void Detach() => SnakeAppear.ViewEnabled = false;
-}
-
-/// <summary>The map's tiled background, its four border strips and the screen mask that follows the camera.</summary>
-public sealed class MapNodes
-{
-    /// <summary>Half a border strip's thickness in world units (117 pixels).</summary>
-    public const float s_borderWorldPadding = 0.585f;
-    private readonly Mesh _bg = new();
-    private readonly Mesh _border = new();
-    private readonly Mesh _mask = new();
-    private readonly MeshVec _borderQuads = new(4);
-    private readonly MeshVec _maskQuad = new(1);
-    private readonly MeshVec _bgQuad = new(1);
-
-    // The strip repeats along the edge only: its across coordinates stay half a texel inside the picture, so the
-    // filtered edge rows never blend with the opposite edge (a thin solid line along the strip's faded side).
-    private readonly float _borderHalfTexel;
-    private readonly Material _bgMaterial;
-    private readonly Texture2D? _maskTexture;
-    private float _maskScale = 1;
-
-    /// <summary>The theme's picture: the ocean theme shows the water and the screen mask, the white theme neither.</summary>
-    public MapNodes(Content.GameTheme theme = Content.GameTheme.White)
-    {
-        var ocean = theme != Content.GameTheme.White;
-        var bg = Resources.Load<Texture2D>(ocean ? BattleView.MapBgOcean : BattleView.MapBg);
-        if (bg is not null)
-        {
-            bg.wrapMode = TextureWrapMode.Repeat;
-        }
-        var border = Resources.Load<Texture2D>(BattleView.MapBorder);
-        if (border is not null)
-        {
-            border.wrapMode = TextureWrapMode.Repeat;
-            _borderHalfTexel = 0.5f / Math.Max(1, border.height);
-        }
-        _maskTexture = ocean ? Resources.Load<Texture2D>(BattleView.MapMask) : null;
-        _bgMaterial = new Material(Shader.Find("Sprites/Default")) { mainTexture = bg };
-        Node("MapBg", _bg, _bgMaterial, "background", 0);
-        Node("MapBorder", _border, new Material(Shader.Find("Sprites/Default")) { mainTexture = border }, "background", 1);
-        Node("MapMask", _mask, new Material(Shader.Find("Sprites/Default")) { mainTexture = _maskTexture }, "frame_anim", 10);
-        var w = (float)MapConfig.map_width;
-        var h = (float)MapConfig.map_height;
-        if (bg is not null)
-        {
-            // The picture covers the map and repeats at its native size (100 pixels a world unit).
-            var sx = (float)(MapConfig.map_width / bg.width * 100);
-            var sy = (float)(MapConfig.map_height / bg.height * 100);
-            _bgMaterial.mainTextureScale = new Vector2(sx, sy);
-            Log.i("SCMapBg", "set bg scale x:" + sx + " scale y:" + sy);
-        }
-        VertexUtil.refreshRectVertex(_bgQuad.vertex, 0, 0, 0, w / 2, h / 2, 0);
-        VertexUtil.refreshTexture(_bgQuad.uv, 0, TexcoordsConfig.Default_UV);
-        _bgQuad.ApplyTo(_bg, false);
-        BuildBorders(w, h);
-        if (_maskTexture is not null)
-        {
-            _maskScale = MathF.Max(MathF.Max(Screen.width / (float)_maskTexture.width, Screen.height / (float)_maskTexture.height), 1);
-        }
-    }
-
-    private static void Node(string name, Mesh mesh, Material material, string layer, int order)
-    {
-        var go = new GameObject(name);
-        go.AddComponent<MeshFilter>().mesh = mesh;
-        var r = go.AddComponent<MeshRenderer>();
-        r.material = material;
-        r.sortingLayerName = layer;
-        r.sortingOrder = order;
-    }
-
-    private void BuildBorders(float w, float h)
-    {
-        var t = s_borderWorldPadding;
-        var ru = w * 100 / 667f;
-        var rv = h * 100 / 667f;
-        var v0 = _borderHalfTexel;
-        var v1 = 1 - _borderHalfTexel;
-        // Image bottom (the solid edge) lies on the map's edge; its top fades toward the inside.
-        VertexUtil.refreshRectVertex(_borderQuads.vertex, 0, 0, (-h / 2) + t, w / 2, t, 0);
-        VertexUtil.refreshTexture(_borderQuads.uv, 0, 0, v1, ru, v0, false);
-        VertexUtil.refreshRectVertex(_borderQuads.vertex, 4, 0, (h / 2) - t, w / 2, t, 0);
-        VertexUtil.refreshTexture(_borderQuads.uv, 4, 0, v0, ru, v1, false);
-        VertexUtil.refreshRectVertex(_borderQuads.vertex, 8, (-w / 2) + t, 0, t, h / 2, 0);
-        VertexUtil.refreshTexture(_borderQuads.uv, 8, new Vector2(0, v0), new Vector2(rv, v0), new Vector2(rv, v1), new Vector2(0, v1));
-        VertexUtil.refreshRectVertex(_borderQuads.vertex, 12, (w / 2) - t, 0, t, h / 2, 0);
-        VertexUtil.refreshTexture(_borderQuads.uv, 12, new Vector2(0, v1), new Vector2(rv, v1), new Vector2(rv, v0), new Vector2(0, v0));
-        _borderQuads.ApplyTo(_border, false);
-    }
-
-    /// <summary>The mask follows the camera and grows with the zoom.</summary>
-    public void Refresh()
-    {
-        if (_maskTexture is null)
-        {
-            return;
-        }
-        var s = _maskScale * (float)(CameraInfo.map_scale > 0 ? CameraInfo.map_scale : FixFloat.One);
-        var halfH = 3.75f * s / _maskScale * 1.02f;
-        var halfW = halfH * Screen.width / Math.Max(1, Screen.height);
-        VertexUtil.refreshRectVertex(_maskQuad.vertex, 0, (float)CameraInfo.cx, (float)CameraInfo.cy, halfW, halfH, 0);
-        VertexUtil.refreshTexture(_maskQuad.uv, 0, TexcoordsConfig.Default_UV);
-        _maskQuad.ApplyTo(_mask, false);
-    }
 }
 
 /// <summary>

@@ -101,6 +101,67 @@ public static class SkinCache
         }
     }
 
+    /// <summary>The file name a kill-effect image is stored under (the URL's part after its last '/'), or null for none.</summary>
+    public static string? KsFileName(string? url) =>
+        string.IsNullOrEmpty(url) ? null : SkinFolder.SafeName(url[(url.LastIndexOf('/') + 1)..]);
+
+    /// <summary>Whether every image of a kill effect is on disk; no list, and a URL without a file name, count as there.</summary>
+    public static bool IsKSExit(IReadOnlyList<string>? urls)
+    {
+        if (urls is null)
+        {
+            return true;
+        }
+        var folder = SkinFolder.OnDisk(GetSkinRoot());
+        foreach (var url in urls)
+        {
+            var name = KsFileName(url);
+            if (name is not null && !folder.Exists(name))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Starts the download of each image with a file name that is not on disk.</summary>
+    public static void PreLoadKsTexture(IReadOnlyList<string>? urls)
+    {
+        if (urls is null)
+        {
+            return;
+        }
+        var folder = SkinFolder.OnDisk(GetSkinRoot());
+        foreach (var url in urls)
+        {
+            var name = KsFileName(url);
+            if (name is not null && !folder.Exists(name))
+            {
+                PreLoadKsTexture(url);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A kill-effect image decoded from its file on disk; while the file is missing its download starts and the
+    /// built-in image stands in (also for a URL without a file name).
+    /// </summary>
+    public static Texture2D? GetKsTexture(string? url)
+    {
+        var name = KsFileName(url);
+        if (name is null)
+        {
+            return KillEffectModel.GetDefaultKs();
+        }
+        var folder = SkinFolder.OnDisk(GetSkinRoot());
+        if (folder.Exists(name) && folder.LoadTexture(name) is { } texture)
+        {
+            return texture;
+        }
+        PreLoadKsTexture(url);
+        return KillEffectModel.GetDefaultKs();
+    }
+
     /// <summary>The kill effects that ship with the game (content/ks/ks_config.json), or an empty list.</summary>
     public static List<KsConfig> LoadShippedKillEffects()
     {

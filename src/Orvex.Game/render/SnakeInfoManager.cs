@@ -186,23 +186,18 @@ public sealed class KillEffectModel
         return GetTextures()[frameIndex];
     }
 
-    /// <summary>The frames' images: the file of each URL's name in the skin folder, else the built-in image.</summary>
+    /// <summary>
+    /// The frames' images, made on first call: each decoded from its file on disk, else the built-in image while its
+    /// download starts. The array stays until <see cref="Clear"/>, so an image that arrives later shows after it.
+    /// </summary>
     public Texture2D?[] GetTextures()
     {
         if (Textures is null)
         {
             Textures = new Texture2D?[_frameList.Count];
-            var folder = SkinFolder.OnDisk(SkinCache.GetSkinRoot());
             for (var i = 0; i < _frameList.Count; i++)
             {
-                var url = _frameList[i].texture_name ?? string.Empty;
-                var file = url[(url.LastIndexOf('/') + 1)..];
-                var tex = folder.LoadTexture(file);
-                if (tex is null && SkinCache.PreLoadKsTexture(url))
-                {
-                    tex = folder.LoadTexture(file);
-                }
-                Textures[i] = tex ?? GetDefaultKs();
+                Textures[i] = SkinCache.GetKsTexture(_frameList[i].texture_name);
             }
         }
         return Textures;
@@ -233,6 +228,10 @@ public sealed class KillEffectInfoManager
     private readonly List<KsConfig> _order = new();
     public int openWeight;
 
+    /// <summary>
+    /// Takes over a kill-effect list and starts the downloads of the missing images of at most ten effects; an effect
+    /// whose images are all on disk uses none of the ten.
+    /// </summary>
     public void PullKsConfig(IReadOnlyList<KsConfig>? list)
     {
         if (list is null)
@@ -241,6 +240,11 @@ public sealed class KillEffectInfoManager
         }
         Log.i("config", "ks size = " + list.Count);
         Clear();
+        if (list.Count == 0)
+        {
+            return;
+        }
+        var n = 10;
         foreach (var k in list)
         {
             if (k is null)
@@ -249,7 +253,32 @@ public sealed class KillEffectInfoManager
             }
             openWeight += k.use_probability;
             Add(k);
+            if (SkinCache.IsKSExit(k.ks_img_urls))
+            {
+                continue;
+            }
+            if (n > 0)
+            {
+                Log.i("config", "ks download count = " + (n - 1));
+                SkinCache.PreLoadKsTexture(k.ks_img_urls);
+            }
+            n--;
         }
+    }
+
+    /// <summary>Whether every image of a held effect is on disk; when not, starts the downloads of the missing ones.</summary>
+    public bool CheckLoadKS(int killEffectId)
+    {
+        if (!_ksConfigs.TryGetValue(killEffectId, out var k))
+        {
+            return false;
+        }
+        if (SkinCache.IsKSExit(k.ks_img_urls))
+        {
+            return true;
+        }
+        SkinCache.PreLoadKsTexture(k.ks_img_urls);
+        return false;
     }
 
     public void Add(KsConfig? ks)

@@ -3,6 +3,7 @@ using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
+using Orvex.Game.Host;
 
 namespace Orvex.Game.Render;
 
@@ -181,14 +182,18 @@ public static class RenderMath
 
     private static readonly HashSet<(string, int)> Reported = new();
 
-    /// <summary>Logs a renderer failure once per kind and skin; later failures of the same skin are counted silently.</summary>
+    /// <summary>
+    /// Reports a renderer failure to the host's crash reporter (which logs it) under its kind, with the reason
+    /// "skin id = " and the skin, and the failure's full text. A broken skin fails on every frame: each kind and skin
+    /// is reported once per battle (<see cref="ResetReports"/>), later failures are only counted.
+    /// </summary>
     public static void ReportFailure(string name, int skinId, Exception e)
     {
         FailureCount++;
         LastFailure = e;
         if (Reported.Add((name, skinId)))
         {
-            Log.e("SnakeRender", name + ": skin id = " + skinId + ": " + e.GetType().Name + ": " + e.Message + " " + TopFrame(e));
+            CrashHelper.RecordCustomException(name, "skin id = " + skinId, e.ToString());
         }
     }
 
@@ -197,18 +202,7 @@ public static class RenderMath
     /// <summary>The last failure caught, for diagnosis.</summary>
     public static Exception? LastFailure;
 
-    private static string TopFrame(Exception e)
-    {
-        foreach (var line in (e.StackTrace ?? string.Empty).Split('\n'))
-        {
-            if (line.Contains("Orvex.Game", StringComparison.Ordinal))
-            {
-                return line.Trim();
-            }
-        }
-        return string.Empty;
-    }
-
+    /// <summary>A new battle: each kind and skin is reported again.</summary>
     public static void ResetReports()
     {
         Reported.Clear();

@@ -107,4 +107,59 @@ public sealed class ManagerTests : IDisposable
         Assert.All(old, t => Assert.False(t));
         Assert.All(mgr.GetKillEffectModel(1).GetTextures(), t => Assert.True(t));
     }
+
+    private static KsConfig Effect(int id, params string[] urls) => new() { ks_id = id, use_probability = 1, ks_img_urls = [.. urls] };
+
+    [Fact]
+    public void A_kill_effect_pull_fetches_the_missing_images_of_at_most_ten_effects()
+    {
+        var shipped = SkinCache.LoadShippedKillEffects()[0];
+        File.WriteAllBytes(Path.Combine(_dir.FullName, "ks_old.png"), [1]);
+        var list = new List<KsConfig> { Effect(50, "ks/ks_old.png") }; // on disk already: uses none of the ten
+        for (var i = 0; i < 12; i++)
+        {
+            list.Add(Effect(100 + i, "ks/absent_" + i + ".png"));
+        }
+        list.Insert(5, shipped);
+        var logs = new List<string>();
+        using (Orvex.Engine.PlatformLog.BeginCapture((_, line) => logs.Add(line)))
+        {
+            KillEffectInfoManager.Instance.PullKsConfig(list);
+        }
+        var counts = logs.Where(l => l.Contains("ks download count = ", StringComparison.Ordinal)).Select(l => l[(l.LastIndexOf('=') + 2)..]).ToList();
+        Assert.Equal(["9", "8", "7", "6", "5", "4", "3", "2", "1", "0"], counts);
+        // The shipped effect was the fifth to need downloads: its images are on disk before any draw.
+        Assert.All(shipped.ks_img_urls, u => Assert.True(File.Exists(Path.Combine(_dir.FullName, SkinCache.KsFileName(u)!))));
+        Assert.Equal(13 + shipped.use_probability, KillEffectInfoManager.Instance.openWeight);
+    }
+
+    [Fact]
+    public void Check_load_ks_answers_whether_the_images_are_on_disk_and_fetches_the_missing_ones()
+    {
+        var mgr = KillEffectInfoManager.Instance;
+        mgr.PullKsConfig([Effect(7, "ks/ks_gold_0.png", "http://cdn.test/"), Effect(8, "ks/absent.png")]);
+        Assert.False(mgr.CheckLoadKS(99));
+        Assert.True(mgr.CheckLoadKS(7)); // a URL without a file name counts as there
+        File.Delete(Path.Combine(_dir.FullName, "ks_gold_0.png"));
+        Assert.False(mgr.CheckLoadKS(7));
+        Assert.True(File.Exists(Path.Combine(_dir.FullName, "ks_gold_0.png")));
+        Assert.True(mgr.CheckLoadKS(7));
+        Assert.False(mgr.CheckLoadKS(8));
+    }
+
+    [Fact]
+    public void A_frame_missing_on_disk_shows_the_built_in_image_until_the_next_clear()
+    {
+        var mgr = KillEffectInfoManager.Instance;
+        mgr.PullKsConfig([Effect(7, "ks/ks_gold_0.png", "ks/absent.png")]);
+        File.Delete(Path.Combine(_dir.FullName, "ks_gold_0.png"));
+        var model = mgr.GetKillEffectModel(7);
+        var textures = model.GetTextures();
+        Assert.Same(KillEffectModel.GetDefaultKs(), textures[0]);
+        Assert.Same(KillEffectModel.GetDefaultKs(), textures[1]);
+        // Drawing started the download; the image shows once the array is made again.
+        Assert.True(File.Exists(Path.Combine(_dir.FullName, "ks_gold_0.png")));
+        model.Clear();
+        Assert.Equal("ks_gold_0.png", model.GetTextures()[0]!.name);
+    }
 }

@@ -104,11 +104,17 @@ public class ThemeStyleTests
     }
 
     [Fact]
-    public void TemplatePathsAreAFolderAndAName()
+    public void TheBattleControlsPicturesLoadInEachThemeAndTheThemesDiffer()
     {
-        Assert.Equal("Internal/Game/Prefabs/MeshNode", TemplateConfig.pref_mesh_node);
-        Assert.Equal("AB/Team/UI/Prefabs/OperateControllarUI", TemplateConfig.operate_change_pref);
-        Assert.EndsWith("/EscGameOverUI", TemplateConfig.pref_esc_game_over);
-        Assert.StartsWith(TemplateConfig.ab_team_game_pref, TemplateConfig.team_game_burst_obj);
+        foreach (var load in new Func<GameTheme, Sprite?>[] { ThemeStyle.GetRockerOutImage, ThemeStyle.GetRockerSpeed, ThemeStyle.GetRockerSpeedPress })
+        {
+            var ocean = load(GameTheme.OCEANS);
+            var white = load(GameTheme.White);
+            Assert.NotNull(ocean);
+            Assert.NotNull(white);
+            Assert.False(ocean.texture.RawPixels.SequenceEqual(white.texture.RawPixels), ocean.texture.name + " looks the same in both themes");
+            // Any theme but the ocean one shows the white pictures.
+            Assert.Same(white.texture, load((GameTheme)7)!.texture);
+        }
     }
 }

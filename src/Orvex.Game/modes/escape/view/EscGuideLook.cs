@@ -8,12 +8,10 @@ namespace Orvex.Game.Modes.Escape.View;
 /// <summary>
 /// The guides as they show on screen: the picture guide's row of pages in a page-snap pager (swipe, the previous and
 /// next buttons or the arrow keys; page dots below; the close button in the corner) and the video guide's panel with
-/// its poster. At most one guide is open at a time; <see cref="CloseOpen"/> closes it.
+/// its clip. At most one guide is open at a time; <see cref="CloseOpen"/> closes it.
 /// </summary>
 public static class EscGuideLook
 {
-    public const string PosterPath = "AB/Match/Image/guide_video_poster";
-
     public static readonly Color Backdrop = new(0.02f, 0.04f, 0.1f, 0.88f);
     public static readonly Color Gold = new(1f, 0.82f, 0.3f, 1f);
     public static readonly Color DotIdle = new(1f, 1f, 1f, 0.35f);
@@ -182,7 +180,8 @@ public sealed class GuidePager : Component, IBeginDragHandler, IDragHandler, IEn
         nextBt.onClick.AddListener(Next);
 
         EscGuideLook.ButtonLook(guide.closeBt, "关闭", new Color(0.55f, 0.18f, 0.2f, 0.95f));
-        EscGuideLook.Place(guide.closeBt.gameObject.rectTransform!, new Vector2(1f, 1f), new Vector2(-90f, -50f), new Vector2(130f, 56f));
+        // The corner place keeps the guide's pull-in of a cut screen.
+        EscGuideLook.Place(guide.closeBt.gameObject.rectTransform!, new Vector2(1f, 1f), new Vector2(-90f + guide.ClosePull, -50f), new Vector2(130f, 56f));
         // Drawn over the pages.
         guide.closeBt.transform.SetAsLastSibling();
         RefreshChrome();
@@ -316,7 +315,7 @@ public sealed class GuidePager : Component, IBeginDragHandler, IDragHandler, IEn
     }
 }
 
-/// <summary>The video guide's panel: a framed port showing the poster, a caption and the close button.</summary>
+/// <summary>The video guide's panel: a framed port showing the clip's frames and the close button.</summary>
 public sealed class GuideVideoDriver : Component
 {
     private SCGuideVideo? _video;

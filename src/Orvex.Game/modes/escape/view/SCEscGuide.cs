@@ -1,5 +1,6 @@
 using Orvex.Engine;
 using Orvex.Game.Foundation;
+using Orvex.Game.UI;
 
 namespace Orvex.Game.Modes.Escape.View;
 
@@ -23,6 +24,9 @@ public sealed class SCEscGuideUI
         isFirst = first;
         gameObject = EscViewKit.NewObject("EscGuideUI", parent);
         closeBt = EscViewKit.NewButton("closeBt", gameObject.transform);
+        ClosePull = CloseButtonPull();
+        var at = closeBt.transform.localPosition;
+        closeBt.transform.localPosition = new System.Numerics.Vector3(at.X + ClosePull, at.Y, at.Z);
         contentLayout = EscViewKit.NewObject("contentLayout", gameObject.transform);
         contentPages = isFirst ? firstGuide : buttonGuide;
         var pages = new List<RawImage>(contentPages.Count + 1);
@@ -59,6 +63,16 @@ public sealed class SCEscGuideUI
     public int CurrentPage { get; private set; }
 
     public bool IsClosed => _closed;
+
+    /// <summary>How far the close button was moved along x when the guide was made (see <see cref="CloseButtonPull"/>).</summary>
+    public float ClosePull { get; }
+
+    /// <summary>
+    /// On a cut screen the close button is pulled in by half the width beyond the 1334 × 750 design; elsewhere it
+    /// stays (0).
+    /// </summary>
+    public static float CloseButtonPull() =>
+        ScreenUtil.CheckAdapterCutScreen() ? -0.5f * (ScreenUtil.Width - (ScreenUtil.Height / 750f * 1334f)) : 0f;
 
     /// <summary>The automatic first guide, once per device: the flag is set as soon as the guide is made.</summary>
     public static SCEscGuideUI? CheckShowGuide(Transform parent)
@@ -129,6 +143,11 @@ public interface IGuideVideoPlayer
     /// <summary>The frame to show while playing.</summary>
     Texture2D? texture { get; }
 
+    /// <summary>Puts the player's own object under the guide, so closing the guide destroys it too.</summary>
+    void AttachTo(Transform parent)
+    {
+    }
+
     /// <summary>Prepares a clip of the video bundle, or a streamed address; the callback runs when it is ready.</summary>
     void Prepare(string source, bool isUrl, Action prepared);
 
@@ -138,32 +157,69 @@ public interface IGuideVideoPlayer
 }
 
 /// <summary>
-/// The player without a video decoder: preparing succeeds at once, the poster frame is shown, and a played clip is
-/// reported finished at once (it stops on that frame).
+/// The guide's player: the engine's <see cref="VideoPlayer"/> on an object of its own, playing a bundle clip frame by
+/// frame once through and stopping on its last frame. The player cannot stream: a streamed address reports an error
+/// and is never prepared, which leaves the guide's panel empty.
 /// </summary>
-public sealed class PosterVideoPlayer(Texture2D? poster) : IGuideVideoPlayer
+public sealed class GuideVideoPlayer : IGuideVideoPlayer
 {
-    public bool isPlaying { get; private set; }
+    private VideoPlayer? _player;
+    private Action? _prepared;
 
-    public Texture2D? texture => poster;
+    /// <summary>Loads a clip by its bundle path (the packaged content stands in for the video bundle).</summary>
+    public static Func<string, VideoClip?> LoadClip { get; set; } = static path => Resources.Load<VideoClip>(path);
+
+    public VideoPlayer? Player => _player;
 
     public string? Source { get; private set; }
 
+    /// <summary>The clip played to its end.</summary>
     public bool Finished { get; private set; }
+
+    public bool isPlaying => _player is not null && _player && _player.isPlaying;
+
+    public Texture2D? texture => _player is not null && _player ? _player.texture : null;
+
+    public void AttachTo(Transform parent) => Make().transform.SetParent(parent, false);
 
     public void Prepare(string source, bool isUrl, Action prepared)
     {
         Source = source;
-        prepared();
+        _prepared = prepared;
+        var player = _player ?? Make();
+        player.url = isUrl ? source : null;
+        player.clip = isUrl ? null : LoadClip(source);
+        player.Prepare();
     }
 
-    public void Play()
+    private VideoPlayer Make()
     {
-        isPlaying = false;
-        Finished = true;
+        var go = new GameObject("videoPlayer");
+        go.AddComponent<ClipRelease>().owner = this;
+        _player = go.AddComponent<VideoPlayer>();
+        _player.isLooping = false;
+        _player.prepareCompleted += _ => _prepared?.Invoke();
+        _player.loopPointReached += _ => Finished = true;
+        return _player;
     }
 
-    public void Stop() => isPlaying = false;
+    public void Play() => _player?.Play();
+
+    public void Stop() => _player?.Stop();
+
+    /// <summary>The decoded frames are large: they go with the guide (a later guide decodes the clip again).</summary>
+    private sealed class ClipRelease : Component
+    {
+        public GuideVideoPlayer? owner;
+
+        protected override void OnDestroy()
+        {
+            if (owner?._player?.clip is { } clip)
+            {
+                EngineObject.Destroy(clip);
+            }
+        }
+    }
 }
 
 /// <summary>The video guide: one clip in a panel with a close button; the background music pauses meanwhile.</summary>
@@ -184,10 +240,16 @@ public sealed class SCGuideVideo
         gameObject = EscViewKit.NewObject("EscVideoGuide", parent);
         videoPort = EscViewKit.NewObject("videoPort", gameObject.transform).AddComponent<RawImage>();
         closeBt = EscViewKit.NewButton("closeBt", gameObject.transform);
+        player.AttachTo(gameObject.transform);
     }
 
-    /// <summary>Whether the video bundle is open (else the clip streams from the picture server).</summary>
-    public static Func<bool> VideoBundleOpen { get; set; } = () => false;
+    /// <summary>
+    /// Whether the video bundle is open (else the clip streams from the picture server); the clip packaged under
+    /// content/ counts as the open bundle.
+    /// </summary>
+    public static Func<bool> VideoBundleOpen { get; set; } = BundledClipExists;
+
+    public static bool BundledClipExists() => File.Exists(Path.Combine(Application.streamingAssetsPath, VideoClip + ".gif"));
 
     /// <summary>The picture server's address, a setting of the build.</summary>
     public static string StreamHost { get; set; } = "http://127.0.0.1";

@@ -12,7 +12,7 @@ namespace Orvex.Game.Tests.Modes.Escape.View;
 [Collection(SimulationCollection.Name)]
 public sealed class GuideLookTests : IDisposable
 {
-    private readonly UiEngine _ui = new();
+    private UiEngine _ui = new();
     private readonly MemoryPrefs _prefs = new();
     private readonly RecordingStatistics _stats = new();
     private readonly RecordingSound _sound = new();
@@ -133,15 +133,14 @@ public sealed class GuideLookTests : IDisposable
     {
         var first = SCEscGuideUI.ShowGuide(_canvas, _stats);
         EscGuideLook.Attach(first);
-        var poster = new Texture2D(4, 4);
-        var player = new PosterVideoPlayer(poster);
+        var player = new GuideVideoPlayer();
         var video = SCGuideVideo.Show(_canvas, player, _sound, _stats);
         EscGuideLook.Attach(video);
         Assert.True(first.IsClosed);
         _ui.Step();
-        Assert.Same(poster, video.videoPort.texture);
         Assert.True(video.videoPort.enabled);
-        Assert.True(player.Finished);
+        Assert.NotNull(video.videoPort.texture);
+        Assert.True(player.isPlaying);
 
         Assert.True(EscGuideLook.CloseOpen());
         Assert.True(video.IsClosed);
@@ -155,5 +154,19 @@ public sealed class GuideLookTests : IDisposable
         _ui.Step();
         Assert.False(EscGuideLook.IsOpen);
         Assert.False(EscGuideLook.CloseOpen());
+    }
+
+    [Theory]
+    [InlineData(1334, 750, 0f)]
+    [InlineData(2400, 1080, -0.5f * (2400f - (1080f / 750f * 1334f)))]
+    public void On_a_cut_screen_the_close_button_is_pulled_in_by_half_the_extra_width(int width, int height, float pull)
+    {
+        _ui.Dispose();
+        _ui = new UiEngine(width, height);
+        var guide = SCEscGuideUI.ShowGuide(UIFactory.Canvas("c").transform, _stats);
+        Assert.Equal(pull, guide.ClosePull, 3);
+        Assert.Equal(pull, guide.closeBt.transform.localPosition.X, 3);
+        EscGuideLook.Attach(guide);
+        Assert.Equal(-90f + pull, guide.closeBt.gameObject.rectTransform!.anchoredPosition.X, 3);
     }
 }

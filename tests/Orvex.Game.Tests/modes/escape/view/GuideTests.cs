@@ -17,7 +17,7 @@ public sealed class GuideTests : ViewTestBase
     public override void Dispose()
     {
         PrefsStore.Current = null!;
-        SCGuideVideo.VideoBundleOpen = () => false;
+        SCGuideVideo.VideoBundleOpen = SCGuideVideo.BundledClipExists;
         base.Dispose();
     }
 
@@ -63,30 +63,59 @@ public sealed class GuideTests : ViewTestBase
     }
 
     [Fact]
-    public void TheVideoGuideHasItsOwnFlagAndShowsThePosterUntilClosed()
+    public void TheVideoGuideHasItsOwnFlagAndWithoutTheBundleStaysEmptyUntilClosed()
     {
         SCEscGuideUI.CheckShowGuide(Root.transform);
-        var poster = new Texture2D(4, 4);
-        var player = new PosterVideoPlayer(poster);
+        SCGuideVideo.VideoBundleOpen = () => false;
+        var player = new GuideVideoPlayer();
         var video = SCGuideVideo.CheckShowGuide(Root.transform, player, _sound);
         Assert.NotNull(video);
-        Assert.Null(SCGuideVideo.CheckShowGuide(Root.transform, player, _sound));
+        Assert.Null(SCGuideVideo.CheckShowGuide(Root.transform, new GuideVideoPlayer(), _sound));
 
         video.OnFirstFrame();
+        // The stream cannot be played here: the port stays off and the music paused.
         Assert.Equal("http://127.0.0.1/snake_file_1550484918.mp4", player.Source);
-        Assert.True(video.videoPort.enabled);
-        Assert.Same(poster, video.videoPort.texture);
-        Assert.True(player.Finished);
-        video.Update();
+        Assert.False(video.videoPort.enabled);
+        Assert.False(player.isPlaying);
+        Assert.Equal(["pause"], _sound.Calls);
         video.closeBt.onClick.Invoke();
         Assert.True(video.IsClosed);
         Assert.Equal(["pause", "resume"], _sound.Calls);
+    }
 
-        SCGuideVideo.VideoBundleOpen = () => true;
-        var fromBundle = new PosterVideoPlayer(null);
-        var shown = SCGuideVideo.Show(Root.transform, fromBundle, _sound, _stats);
-        shown.OnFirstFrame();
-        Assert.Equal(SCGuideVideo.VideoClip, fromBundle.Source);
+    [Fact]
+    public void TheBundledClipPlaysFrameByFrameIntoThePortAndCloseStopsIt()
+    {
+        Assert.True(SCGuideVideo.BundledClipExists());
+        var player = new GuideVideoPlayer();
+        var video = SCGuideVideo.Show(Root.transform, player, _sound, _stats);
+        // The player's object lives under the guide.
+        Assert.Same(video.gameObject.transform, player.Player!.transform.parent);
+        video.OnFirstFrame();
+        Assert.Equal(SCGuideVideo.VideoClip, player.Source);
+        Assert.True(video.videoPort.enabled);
+        Assert.True(player.isPlaying);
+        var clip = player.Player.clip!;
+        Assert.Same(clip.GetFrame(0), video.videoPort.texture);
+
+        player.Player.Advance(0.55);
+        video.Update();
+        Assert.Same(clip.GetFrame(5), video.videoPort.texture);
+        player.Player.Advance(clip.length);
+        video.Update();
+        Assert.True(player.Finished);
+        Assert.False(player.isPlaying);
+
+        video.closeBt.onClick.Invoke();
+        Assert.True(video.IsClosed);
+        Assert.Equal(["pause", "resume"], _sound.Calls);
         Assert.Equal(["EscapeGuideClick guide_style=2"], _stats.Events);
+        // Closing frees the decoded frames; the next guide decodes the clip again.
+        Loop.Tick();
+        Assert.False(clip);
+        var again = new GuideVideoPlayer();
+        SCGuideVideo.Show(Root.transform, again, _sound, _stats).OnFirstFrame();
+        Assert.True(again.Player!.clip);
+        Assert.NotSame(clip, again.Player.clip);
     }
 }
