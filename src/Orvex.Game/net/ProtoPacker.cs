@@ -39,6 +39,21 @@ public static class ProtoSerialize
         return null;
     }
 
+    /// <summary>Decodes a whole body as a record of <paramref name="type"/>; null (logged) when it is not a valid encoding of it.</summary>
+    public static object? DeSerialize(ReadOnlySpan<byte> bytes, Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (ProtoCodec.TryDeserialize(type, bytes, out object? message, out ProtoError error))
+        {
+            return message;
+        }
+        if (NetRuntime.FileLogOn)
+        {
+            NetRuntime.SaveFile(TAG, "反序列化失败: " + error.Message);
+        }
+        return null;
+    }
+
     /// <summary>
     /// A new array of <paramref name="headerLength"/> free bytes followed by the message's encoding; null (logged) on
     /// failure. The encoding goes through a per-thread scratch buffer, so the frame is the only allocation.
