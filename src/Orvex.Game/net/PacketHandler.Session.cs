@@ -113,13 +113,11 @@ public static partial class PacketHandler
     /// </summary>
     public static void rs_createGroup(ReadOnlySpan<byte> body)
     {
-        rscreateGroup? decoded = ProtoSerialize.DeSerialize<rscreateGroup>(body);
-        if (decoded is null)
+        if (ProtoSerialize.DeSerialize<rscreateGroup>(body) is not { } rs)
         {
             FailOldestGroupCreation();
             throw new InvalidDataException("cannot decode rscreateGroup");
         }
-        rscreateGroup rs = decoded;
         ForgetGroupCreation(rs.Pid);
         FileLog("rs_createGroup msg=" + rs);
         if (ManifestInfo.GameType == 1 && rs.Code == NetCode.ResponseSuccess && GetGenericUA is { } buffs)

@@ -12,7 +12,7 @@ public static partial class PacketHandler
 {
     private const string TAG = "PacketHandler";
 
-    /// <summary>Replies and pushes that are decoded (when their record is known) and only logged by name.</summary>
+    /// <summary>Replies and pushes of the match set that are decoded (when their record is known) and only logged by name.</summary>
     public static readonly string[] LogOnlyNames =
     [
         "rs_uploadAttribute", "pu_correctMatchConfig", "pu_action", "rs_uploadPing", "rs_signal", "rs_snapshot",

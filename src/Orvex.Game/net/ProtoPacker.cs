@@ -32,10 +32,7 @@ public static class ProtoSerialize
         {
             return message;
         }
-        if (NetRuntime.FileLogOn)
-        {
-            NetRuntime.SaveFile(TAG, "反序列化失败: " + error.Message);
-        }
+        LogDecodeFailure(error);
         return null;
     }
 
@@ -47,11 +44,16 @@ public static class ProtoSerialize
         {
             return message;
         }
+        LogDecodeFailure(error);
+        return null;
+    }
+
+    private static void LogDecodeFailure(ProtoError error)
+    {
         if (NetRuntime.FileLogOn)
         {
             NetRuntime.SaveFile(TAG, "反序列化失败: " + error.Message);
         }
-        return null;
     }
 
     /// <summary>
