@@ -452,11 +452,18 @@ internal static class Naming
         return string.Concat(name.Split('_').Where(p => p.Length > 0).Select(Capitalise));
     }
 
-    /// <summary>The member of a field: snake_case to PascalCase, plus "s" for a repeated field not ending in "s".</summary>
+    /// <summary>
+    /// The member of a field: snake_case to PascalCase; a repeated field takes the plural: a final "s" stays,
+    /// a final "o" takes "es" ("watch_info" gives "WatchInfoes"), anything else takes "s".
+    /// </summary>
     public static string MemberName(string name, bool repeated)
     {
         var member = string.Concat(name.Split('_').Where(p => p.Length > 0).Select(Capitalise));
-        return repeated && !member.EndsWith("s", StringComparison.Ordinal) ? member + "s" : member;
+        if (!repeated || member.EndsWith("s", StringComparison.Ordinal))
+        {
+            return member;
+        }
+        return member.EndsWith("o", StringComparison.Ordinal) ? member + "es" : member + "s";
     }
 
     private static string Capitalise(string part) => char.ToUpperInvariant(part[0]) + part.Substring(1);

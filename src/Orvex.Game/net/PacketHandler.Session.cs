@@ -36,13 +36,89 @@ public static partial class PacketHandler
         Complete(rs.Pid, rs.Code, rs.Desc, MSBindInfo.FromProto(rs));
     }
 
+    /// <summary>The result code of a group creation whose reply could not be decoded.</summary>
+    public const int GroupReplyUndecodableCode = NetCode.ProcessResultFailed;
+
+    /// <summary>The text shown for a group creation whose reply could not be decoded.</summary>
+    public const string GroupReplyUndecodableText = "创建队伍失败，请重试";
+
+    // At most this many unanswered creations are remembered; a lobby sends one at a time.
+    private const int MaxPendingGroupCreations = 8;
+
+    private static readonly List<int> s_pendingGroupCreations = [];
+
+    /// <summary>
+    /// Notes a sent group creation under its pid. A reply that cannot be decoded names no pid, so it ends the
+    /// oldest noted creation still waiting, which is the one the match server answers first.
+    /// </summary>
+    public static void NoteGroupCreation(int pid)
+    {
+        if (pid <= 0)
+        {
+            return;
+        }
+        lock (s_pendingGroupCreations)
+        {
+            if (s_pendingGroupCreations.Count == MaxPendingGroupCreations)
+            {
+                s_pendingGroupCreations.RemoveAt(0);
+            }
+            s_pendingGroupCreations.Add(pid);
+        }
+    }
+
+    /// <summary>Test hook: forgets every noted group creation.</summary>
+    internal static void ForgetGroupCreationsForTests()
+    {
+        lock (s_pendingGroupCreations)
+        {
+            s_pendingGroupCreations.Clear();
+        }
+    }
+
+    private static void ForgetGroupCreation(int pid)
+    {
+        lock (s_pendingGroupCreations)
+        {
+            s_pendingGroupCreations.Remove(pid);
+        }
+    }
+
+    /// <summary>Completes the oldest noted creation that still waits with the failure result; false when none waits.</summary>
+    private static bool FailOldestGroupCreation()
+    {
+        while (true)
+        {
+            int pid;
+            lock (s_pendingGroupCreations)
+            {
+                if (s_pendingGroupCreations.Count == 0)
+                {
+                    return false;
+                }
+                pid = s_pendingGroupCreations[0];
+                s_pendingGroupCreations.RemoveAt(0);
+            }
+            if (Complete(pid, GroupReplyUndecodableCode, GroupReplyUndecodableText, 0))
+            {
+                return true;
+            }
+        }
+    }
+
     /// <summary>
     /// The group creation reply. In the escape game type a created group is followed by the buffs command; a failed
-    /// creation sends none, since there is no group to carry them.
+    /// creation sends none, since there is no group to carry them. A reply that cannot be decoded ends the waiting
+    /// creation with the failure result, then fails the handler so the dispatcher logs and drops it.
     /// </summary>
     public static void rs_createGroup(ReadOnlySpan<byte> body)
     {
-        rscreateGroup rs = Decode<rscreateGroup>(body);
+        if (ProtoSerialize.DeSerialize<rscreateGroup>(body) is not { } rs)
+        {
+            FailOldestGroupCreation();
+            throw new InvalidDataException("cannot decode rscreateGroup");
+        }
+        ForgetGroupCreation(rs.Pid);
         FileLog("rs_createGroup msg=" + rs);
         if (ManifestInfo.GameType == 1 && rs.Code == NetCode.ResponseSuccess && GetGenericUA is { } buffs)
         {

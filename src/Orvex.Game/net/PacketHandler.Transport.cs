@@ -12,14 +12,22 @@ public static partial class PacketHandler
 {
     private const string TAG = "PacketHandler";
 
-    /// <summary>Replies and pushes that are decoded (when their record is known) and only logged by name.</summary>
+    /// <summary>Replies and pushes of the match set that are decoded (when their record is known) and only logged by name.</summary>
     public static readonly string[] LogOnlyNames =
     [
+        "rs_uploadAttribute", "pu_correctMatchConfig", "pu_action", "rs_uploadPing", "rs_signal", "rs_snapshot",
+        "rs_gameConfigAndroid", "rs_reportSingleGameState", "rs_reportRoomState", "pu_matchRobCoin", "rs_revivalChecksum",
+        "rs_revival", "rs_matchUserAttr",
+    ];
+
+    /// <summary>
+    /// The replies and pushes of the social set that are decoded and only logged by name; one that does not decode
+    /// leaves only the decoder's line. Every other received message of the social set has no handler.
+    /// </summary>
+    public static readonly string[] SocialLogOnlyNames =
+    [
         "rs_friendOnlineState", "rs_inviteFriend", "pu_inviteFriend", "rs_handleInvite", "pu_handleInvite", "pu_groupUser",
-        "rs_uploadAttribute", "rs_kickUser", "pu_kickUser", "rs_exitGroup", "pu_correctMatchConfig", "pu_action",
-        "rs_uploadPing", "rs_signal", "rs_snapshot", "rs_gameConfigAndroid", "rs_joinFriendRoom",
-        "rs_reportSingleGameState", "rs_reportRoomState", "rs_userOnlineState", "pu_matchRobCoin", "rs_joinGroup",
-        "rs_revivalChecksum", "rs_revival", "rs_matchUserAttr",
+        "rs_kickUser", "pu_kickUser", "rs_exitGroup", "rs_joinFriendRoom", "rs_userOnlineState", "rs_joinGroup",
     ];
 
     /// <summary>The handlers that the match session registers, since they build its records.</summary>
@@ -34,6 +42,10 @@ public static partial class PacketHandler
         foreach (string name in LogOnlyNames)
         {
             Register(name, LogOnly(name));
+        }
+        foreach (string name in SocialLogOnlyNames)
+        {
+            Register(name, SocialLogOnly(name));
         }
         Register("rs_heartbeat", rs_heartbeat);
         Register("rs_exitGame", rs_exitGame);
@@ -91,6 +103,18 @@ public static partial class PacketHandler
         FileLog(name == "rs_matchUserAttr" ? name + " msg=" + decoded : name);
     };
 
+    private static Handler SocialLogOnly(string name)
+    {
+        Type type = MessageIndex.FindByName(name)?.RecordType ?? throw new InvalidOperationException("no record for " + name);
+        return body =>
+        {
+            if (ProtoSerialize.DeSerialize(body, type) is not null)
+            {
+                FileLog(name);
+            }
+        };
+    }
+
     public static void rs_heartbeat(ReadOnlySpan<byte> body)
     {
     }
@@ -147,9 +171,10 @@ public static partial class PacketHandler
         Complete(rs.Pid, rs.Code, rs.Desc, 0);
     }
 
+    /// <summary>The dissolution is acted on whatever the body holds: one that does not decode leaves the decoder's line.</summary>
     public static void pu_dissolveGroup(ReadOnlySpan<byte> body)
     {
-        DecodeIfKnown("pu_dissolveGroup", body);
+        _ = ProtoSerialize.DeSerialize<pudissolveGroup>(body);
         FileLog("pu_dissolveGroup");
         NetRuntime.Broadcast(MessengerEvents.PushDissolveGroup);
     }

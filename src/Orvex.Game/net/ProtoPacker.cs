@@ -32,11 +32,28 @@ public static class ProtoSerialize
         {
             return message;
         }
+        LogDecodeFailure(error);
+        return null;
+    }
+
+    /// <summary>Decodes a whole body as a record of <paramref name="type"/>; null (logged) when it is not a valid encoding of it.</summary>
+    public static object? DeSerialize(ReadOnlySpan<byte> bytes, Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (ProtoCodec.TryDeserialize(type, bytes, out object? message, out ProtoError error))
+        {
+            return message;
+        }
+        LogDecodeFailure(error);
+        return null;
+    }
+
+    private static void LogDecodeFailure(ProtoError error)
+    {
         if (NetRuntime.FileLogOn)
         {
             NetRuntime.SaveFile(TAG, "反序列化失败: " + error.Message);
         }
-        return null;
     }
 
     /// <summary>

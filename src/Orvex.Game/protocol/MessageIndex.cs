@@ -6,7 +6,7 @@ namespace Orvex.Game.Protocol;
 public sealed record MessageEntry(ushort Id, string ContractName, Type RecordType);
 
 /// <summary>
-/// The top-level messages of the match and battle message set by id, contract name and record class.
+/// The top-level messages of the match, battle and social message sets by id, contract name and record class.
 /// Lookups are read-only tables, safe from any thread.
 /// </summary>
 public static partial class MessageIndex

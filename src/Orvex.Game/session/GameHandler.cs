@@ -129,6 +129,7 @@ public static class GameHandler
     public static void RqCreateGroup(int gameMode, Callback<PidCallManager.PidResult<int>>? callback)
     {
         var rq = new rqcreateGroup { GameMode = gameMode, Pid = Pid(callback) };
+        PacketHandler.NoteGroupCreation(rq.Pid);
         FileLog("tcp send RqCreateGroup");
         Routes.SendMatch(rq);
     }

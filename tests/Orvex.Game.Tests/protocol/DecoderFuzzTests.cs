@@ -1,4 +1,6 @@
+using System.Reflection;
 using Orvex.Game.Protocol;
+using ProtoBuf;
 
 namespace Orvex.Game.Tests.Protocol;
 
@@ -92,6 +94,75 @@ public class DecoderFuzzTests
             Assert.False(ProtoCodec.TryDeserialize(e.RecordType, body, out _, out var error));
             Assert.Equal(ProtoErrorKind.Malformed, error.Kind);
         }
+    }
+
+    /// <summary>Every record with a repeated member, with the tag and the zero element of its first one.</summary>
+    public static TheoryData<string> RecordsWithRepeatedFields()
+    {
+        var data = new TheoryData<string>();
+        foreach (var type in typeof(ProtoRecord).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(ProtoRecord)) && RepeatedElement(t) is not null).OrderBy(t => t.Name, StringComparer.Ordinal))
+        {
+            data.Add(type.Name);
+        }
+        return data;
+    }
+
+    private static byte[]? RepeatedElement(Type type)
+    {
+        foreach (var p in type.GetProperties())
+        {
+            if (p.GetCustomAttribute<ProtoMemberAttribute>() is not { } member || p.PropertyType == typeof(byte[]))
+            {
+                continue;
+            }
+            var element = p.PropertyType.IsArray ? p.PropertyType.GetElementType()
+                : p.PropertyType.IsGenericType && p.PropertyType.GetGenericTypeDefinition() == typeof(List<>) ? p.PropertyType.GetGenericArguments()[0]
+                : null;
+            if (element is null)
+            {
+                continue;
+            }
+            // Key, then a zero value: varint 0, zero length, or zero fixed bytes.
+            var (wireType, value) = element == typeof(double) ? (1, new byte[8]) : element == typeof(float) ? (5, new byte[4])
+                : element == typeof(string) || element.IsSubclassOf(typeof(ProtoRecord)) ? (2, new byte[1]) : (0, new byte[1]);
+            var key = new List<byte>();
+            for (var k = (uint)(member.Tag << 3 | wireType); ; k >>= 7)
+            {
+                if (k < 0x80)
+                {
+                    key.Add((byte)k);
+                    break;
+                }
+                key.Add((byte)(k | 0x80));
+            }
+            return [.. key, .. value];
+        }
+        return null;
+    }
+
+    [Theory]
+    [MemberData(nameof(RecordsWithRepeatedFields))]
+    public void ManyRepeatedElementsCostTheirSizeAndManyRunsAreRefused(string name)
+    {
+        var type = typeof(ProtoRecord).Assembly.GetTypes().Single(t => t.Name == name && t.IsSubclassOf(typeof(ProtoRecord)));
+        var element = RepeatedElement(type)!;
+        byte[] Run(int count) => [.. Enumerable.Repeat(element, count).SelectMany(e => e)];
+        long Allocated(byte[] body)
+        {
+            Assert.True(ProtoCodec.TryDeserialize(type, body, out _, out var error), error.ToString());
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _ = ProtoCodec.TryDeserialize(type, body, out _, out _);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        var small = Allocated(Run(1024));
+        var large = Allocated(Run(16 * 1024));
+        Assert.True(large < 32 * Math.Max(small, 1024), $"small {small} B, sixteen times larger {large} B");
+
+        // The same field in more runs than the bound, each broken by an undeclared field 1000.
+        byte[] broken = [.. Enumerable.Repeat<byte[]>([.. element, 0xC0, 0x3E, 0x00], 1000).SelectMany(e => e)];
+        Assert.False(ProtoCodec.TryDeserialize(type, broken, out _, out var refused));
+        Assert.Equal(ProtoErrorKind.Malformed, refused.Kind);
     }
 
     private static byte[] RandomBody(Random rng)

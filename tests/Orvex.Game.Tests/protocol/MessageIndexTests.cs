@@ -26,7 +26,8 @@ public class MessageIndexTests
         }
         Assert.Equal(0, MessageIndex.IdOf(typeof(startInfo)));
         Assert.Equal("escape", new Escape().ContractName);
-        Assert.Null(MessageIndex.FindById(5));
+        Assert.Null(MessageIndex.FindById(0));
+        Assert.Null(MessageIndex.FindById(189));
         Assert.Null(MessageIndex.FindByName("rq_nothing"));
     }
 

@@ -158,6 +158,20 @@ public class ProtoGenTests
         Assert.Contains("new(7, \"rq_thing\", typeof(RqThing)),", index, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("repeated string uid_list = 1;", "global::System.Collections.Generic.List<string> UidLists { get; }")]
+    [InlineData("repeated string seats = 1;", "global::System.Collections.Generic.List<string> Seats { get; }")]
+    [InlineData("repeated string bless_info = 1;", "global::System.Collections.Generic.List<string> BlessInfoes { get; }")]
+    [InlineData("repeated sint32 race_ids = 1;", "public int[]? RaceIds { get; set; }")]
+    [InlineData("repeated sint32 photo = 1;", "public int[]? Photoes { get; set; }")]
+    [InlineData("optional sint32 watch_info = 1;", "public int WatchInfo {")]
+    public void RepeatedMembersTakeThePlural(string field, string member)
+    {
+        var (diagnostics, sources) = Run(("/schema/p.proto", "syntax = \"proto2\";\nmessage p {\n  " + field + "\n}\n"));
+        Assert.Empty(diagnostics);
+        Assert.Contains(member, sources.Single(s => s.HintName == "p.g.cs").SourceText.ToString(), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void ImportsResolveAmongTheSchemaFiles()
     {

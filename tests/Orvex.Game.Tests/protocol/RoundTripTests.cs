@@ -60,14 +60,14 @@ public class RoundTripTests
     }
 
     [Fact]
-    public void TheSetHoldsSixtyNineMessagesAndTheirNestedRecords()
+    public void TheSetHoldsEveryMessageOfTheIdTableAndTheirNestedRecords()
     {
-        // 69 messages of the match set and 20 group messages of the social set
-        Assert.Equal(89, MessageIndex.All.Count);
-        Assert.Equal(89, MessageIndex.All.Select(e => e.Id).Distinct().Count());
+        // 69 messages of the match set and 119 of the social set: every id from 1 to 188
+        Assert.Equal(188, MessageIndex.All.Count);
+        Assert.Equal(Enumerable.Range(1, 188), MessageIndex.All.Select(e => (int)e.Id));
         var nested = typeof(ProtoRecord).Assembly.GetTypes()
             .Where(t => t.IsSubclassOf(typeof(ProtoRecord)) && MessageIndex.FindByType(t) is null).ToList();
-        // 25 nested records of the match set and 7 of the social set that match messages carry.
-        Assert.Equal(32, nested.Count);
+        // 25 nested records of the match set and 19 of the social set.
+        Assert.Equal(44, nested.Count);
     }
 }

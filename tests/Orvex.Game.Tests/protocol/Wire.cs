@@ -23,6 +23,14 @@ internal static class Wire
         return message;
     }
 
+    /// <summary>Decodes a body as a record of the given type, which must be <typeparamref name="T"/> or derive from it.</summary>
+    public static T Decode<T>(byte[] body, Type type)
+        where T : ProtoRecord
+    {
+        Assert.True(ProtoCodec.TryDeserialize(type, body, out var message, out var error), error.ToString());
+        return Assert.IsAssignableFrom<T>(message);
+    }
+
     public static void AssertBytes(string expectedHex, ProtoRecord record) =>
         Assert.Equal(expectedHex.Replace(" ", string.Empty), ToHex(Encode(record)));
 }
