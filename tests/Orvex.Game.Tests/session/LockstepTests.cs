@@ -82,6 +82,38 @@ public sealed class LockstepTests : IDisposable
         Assert.Equal(200, StaticInfo.lastReceiveTurnNum);
     }
 
+    private sealed class ToastUi : ISessionUi
+    {
+        public readonly List<string> Toasts = [];
+
+        public ISessionDialog ShowDialog(string text, string? leftButton, Action? onLeft, string? rightButton, Action? onRight) =>
+            LoggingSessionUi.Instance.ShowDialog(text, leftButton, onLeft, rightButton, onRight);
+
+        public void ShowToast(string text) => Toasts.Add(text);
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, false)]
+    public void The_mismatch_toast_follows_the_developer_switch_not_the_debug_flag(bool egg, bool debug, bool shown)
+    {
+        var ui = new ToastUi();
+        SessionRuntime.Ui = ui;
+        (bool wasEgg, bool wasDebug) = (Orvex.Game.Content.ManifestInfo.IsEggOpen, Orvex.Game.Content.ManifestInfo.IsDebug);
+        Orvex.Game.Content.ManifestInfo.IsEggOpen = egg;
+        Orvex.Game.Content.ManifestInfo.IsDebug = debug;
+        try
+        {
+            _net.OnPushAbnormal(300);
+            Assert.Equal(shown ? ["数据不一致"] : [], ui.Toasts);
+        }
+        finally
+        {
+            Orvex.Game.Content.ManifestInfo.IsEggOpen = wasEgg;
+            Orvex.Game.Content.ManifestInfo.IsDebug = wasDebug;
+        }
+    }
+
     [Theory]
     [InlineData(1, 3)]
     [InlineData(11, 3)]
