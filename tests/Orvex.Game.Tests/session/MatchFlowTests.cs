@@ -133,6 +133,29 @@ public sealed class MatchFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_heartbeat_is_replaced_on_restart_and_stopping_the_connection_clears_every_flag()
+    {
+        MatchManager.StartHeartBeat();
+        Orvex.Game.Net.HeartBeatThread first = MatchManager.HeartBeat!;
+        MatchManager.StartHeartBeat();
+        Orvex.Game.Net.HeartBeatThread second = MatchManager.HeartBeat!;
+        Assert.NotSame(first, second);
+        Assert.False(first.isRunning);
+        Assert.True(second.isRunning);
+
+        MatchManager.OnChannelConnected();
+        Assert.False(MatchManager.IsTcpConnected()); // up, but not bound yet
+        _main.Pump();
+        Assert.Single(_routes.Of<rqbindMatch>());
+        Assert.True(MatchManager.IsTcpConnected());
+        MatchManager.StopConnect();
+        Assert.Null(MatchManager.HeartBeat);
+        Assert.False(second.isRunning);
+        Assert.False(MatchManager.IsTcpConnected());
+        Assert.False(MatchManager.isConnected);
+    }
+
+    [Fact]
     public void Group_state_and_dissolution_pushes_move_the_dialogue()
     {
         _presenter.PushGroupState(new PuGroupState(12, 2));
