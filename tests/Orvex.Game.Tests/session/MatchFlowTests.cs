@@ -167,6 +167,20 @@ public sealed class MatchFlowTests : IDisposable
         Assert.Equal((0, false), (_presenter.GroupId, _presenter.GroupCreated));
     }
 
+    [Fact]
+    public void A_group_created_before_any_battle_carries_the_buffs()
+    {
+        ManifestInfo.GameType = 0; // a fresh process: no battle has set the game type
+        PacketHandler.GetGenericUA = () => "{\"bomb_count\":1}";
+        _presenter.StartMatch();
+        var rs = new rscreateGroup { Code = 200, GroupId = 5, Pid = _routes.Of<rqcreateGroup>().Single().Pid };
+        PacketHandler.GetHandler("rs_createGroup")!(Wire.Encode(rs));
+        _main.Pump();
+        rqgenericCommand buffs = Assert.Single(_routes.Of<rqgenericCommand>());
+        Assert.Equal((1, "{\"bomb_count\":1}"), (buffs.Tp, System.Text.Encoding.UTF8.GetString(buffs.Req!)));
+        Assert.Equal("match", _routes.Sent.Single(s => s.msg is rqgenericCommand).route);
+    }
+
     [Theory]
     [InlineData(200, true)]
     [InlineData(500, false)]
