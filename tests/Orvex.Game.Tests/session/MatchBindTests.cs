@@ -108,15 +108,20 @@ public sealed class MatchBindTests : IDisposable
         Assert.Equal(2, _server.Received.Where(r => r.Message.Name == "rq_reportSingleGameState").Select(r => r.Connection).Max());
     }
 
-    [Fact]
-    public void A_refused_bind_neither_raises_the_event_nor_reports()
+    [Theory]
+    [InlineData(403, false)]
+    [InlineData(500, true)]
+    public void A_refused_bind_neither_raises_the_event_nor_reports_and_500_switches_the_port(int code, bool switched)
     {
-        _server.BindAnswer = _ => new rsbindMatch { Code = 403, Desc = "refused", State = 4 };
+        int port = MatchManager.MatchPort;
+        _server.BindAnswer = _ => new rsbindMatch { Code = code, Desc = "refused", State = 4 };
         Connect();
         Assert.True(PumpUntil(() => _server.Count("rq_bindMatch") == 1), "no bind");
         _main.PumpUntil(() => false, TimeSpan.FromMilliseconds(300));
         Assert.Empty(_server.Of<rqreportSingleGameState>());
         Assert.Empty(_view.Calls);
+        Assert.Equal(switched, MatchManager.MatchPort != port);
+        MatchManager.MatchPort = port;
     }
 
     [Fact]
@@ -144,7 +149,7 @@ public sealed class MatchBindTests : IDisposable
         {
             Code = 200,
             State = 5,
-            MatchInfo = new matchInfo { Host = "relay.test", TcpPort = 7100, UdpPort = 7101, Rid = 88, Seed = 4, MaxPlayerCount = 20, TimeLimit = 5, Num = 3 },
+            MatchInfo = new matchInfo { Host = "relay.test", TcpPort = 7100, UdpPort = 7101, Rid = 88, Seed = 4, MaxPlayerCount = 20, TimeLimit = 5, Num = 3, MatchType = 2 },
         };
         Connect();
         Assert.True(PumpUntil(() => LoggingSessionUi.Open.Count > 0), "no resume offer");
@@ -154,6 +159,7 @@ public sealed class MatchBindTests : IDisposable
         {
             offer.PressRight();
             Assert.Equal((1, 88, "relay.test", 3), (GameStatus.GameFlow, GameStatus.gameInfo.rid, GameStatus.gameInfo.relay_host, GameStatus.gameInfo.selfNum));
+            Assert.True(GameStatus.gameInfo.IsJoin); // a match the server marks as a join is joined late in the battle
             Assert.Contains("success", _view.Calls);
             Assert.Empty(_server.Of<rqexitGame>());
         }
