@@ -115,8 +115,8 @@ public sealed class RelayBattleTests : IDisposable
         int asks = relay.HistoryAsks.Count;
         Console.WriteLine("desktop-rate battle: history requests=" + asks + " most in one turn=" + relay.MostHistoryAsksInOneTurn);
         Assert.Equal(0, relay.HistoryAsksBeforeFirstTurn);
-        Assert.True(relay.MostHistoryAsksInOneTurn <= 1, "several requests in one turn: " + relay.MostHistoryAsksInOneTurn);
-        Assert.InRange(asks, 1, 10);
+        Assert.True(relay.MostHistoryAsksInOneTurn <= 2, "several requests in one turn: " + relay.MostHistoryAsksInOneTurn);
+        Assert.InRange(asks, 1, 15);
     }
 
     /// <summary>

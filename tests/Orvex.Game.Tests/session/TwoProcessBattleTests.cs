@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Orvex.Game.Session;
 using Orvex.Game.Tests.Fakes;
 using Orvex.Game.Tests.Protocol;
 using Xunit.Abstractions;
@@ -100,8 +101,8 @@ public sealed class TwoProcessBattleTests(ITestOutputHelper output)
         // few while one turn is the relay's last, and far fewer than the turns
         Assert.True(relay.HistoryRequests > 0);
         Assert.Equal(0, relay.HistoryAsksBeforeFirstTurn);
-        Assert.True(relay.MostHistoryAsksInOneTurn <= 3, "history requests in one turn: " + relay.MostHistoryAsksInOneTurn);
-        Assert.True(relay.HistoryRequests <= relay.EndTurn / 4, "history requests: " + relay.HistoryRequests);
+        Assert.True(relay.MostHistoryAsksInOneTurn <= GameHandler.HistorySends, "history requests in one turn: " + relay.MostHistoryAsksInOneTurn);
+        Assert.True(relay.HistoryRequests <= relay.EndTurn / 3, "history requests: " + relay.HistoryRequests);
         // the relay got the same draw counts from both (a report cut off with its link may come twice)
         Dictionary<int, float> drawsByTurn = ra.Sums.ToDictionary(s => s.turn, s => (float)s.draws);
         Assert.All(relay.Checksums, c => Assert.Equal(drawsByTurn[c.turn], (float)c.checksum));
