@@ -45,7 +45,12 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
         HostLog.AddSecret(settings.User.sid);
         if (settings.HasMatchServer)
         {
-            _match = new MatchConnection(settings.Platform.matchIp, settings.Platform.matchPort, settings.Match);
+            // Every connection that comes up binds the user again, so the server's answer reaches the lobby each time.
+            _match = new MatchConnection(settings.Platform.matchIp, settings.Platform.matchPort, settings.Match)
+            {
+                ConnectionUp = Orvex.Game.Session.MatchManager.OnChannelConnected,
+                ConnectionLost = Orvex.Game.Session.MatchManager.OnChannelDisconnected,
+            };
         }
     }
 

@@ -48,6 +48,12 @@ public sealed class MatchConnection : IDisposable
         _bindId = DictionaryConfig.GetId("rq_bindMatch");
     }
 
+    /// <summary>Called on the connection's thread each time a connection is up (the first and every reconnection), after the waiting frames went out.</summary>
+    public Action? ConnectionUp { get; set; }
+
+    /// <summary>Called on the connection's thread each time an open connection is lost.</summary>
+    public Action? ConnectionLost { get; set; }
+
     /// <summary>Connections opened so far (the first one and every reconnection).</summary>
     public int ConnectCount => Volatile.Read(ref _connects);
 
@@ -188,6 +194,7 @@ public sealed class MatchConnection : IDisposable
         while (!token.IsCancellationRequested)
         {
             Socket? socket = null;
+            var up = false;
             try
             {
                 // A send blocks the writer at most the idle limit, then the connection is reopened.
@@ -216,6 +223,8 @@ public sealed class MatchConnection : IDisposable
                     _socket = socket;
                     Monitor.PulseAll(_gate);
                 }
+                up = true;
+                Notify(ConnectionUp);
                 if (ReadFrames(socket, token))
                 {
                     // The server spoke on this connection and then closed it: the back-off starts afresh. A connection
@@ -242,12 +251,28 @@ public sealed class MatchConnection : IDisposable
                     }
                 }
                 socket?.Dispose();
+                if (up)
+                {
+                    Notify(ConnectionLost);
+                }
             }
             if (token.WaitHandle.WaitOne(delay))
             {
                 break;
             }
             delay = Math.Min(delay * 2, _options.ReconnectMaxMs);
+        }
+    }
+
+    private static void Notify(Action? listener)
+    {
+        try
+        {
+            listener?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            PlatformLog.Write(LogLevel.Error, "[MatchConnection] a connection listener threw: " + HostLog.Mask(ex.Message));
         }
     }
 

@@ -110,6 +110,7 @@ public sealed class BattleController
             if (Render)
             {
                 gameElements.DoRender(renderIndexLogic.GetPredictRenderIndex(), renderIndexLogic.GetRealRenderIndex());
+                GamePerformStaticsUtil.onDraw(StaticInfo.lastCollideTurnNum);
             }
             FramesRun++;
         }

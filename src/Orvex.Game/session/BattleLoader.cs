@@ -182,6 +182,7 @@ public sealed class BattleLoader
             GameVCLog.Clear();
         }
         BattleSceneReset.OnGameLoaderAwake();
+        StatisticsSession.Current = SessionStatisticsSource.Instance;
         is_game_start = false;
         GameStatus.isPushStart = false;
     }

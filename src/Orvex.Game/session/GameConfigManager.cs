@@ -28,7 +28,8 @@ public sealed class RefusingPatchRunner : IScriptPatchRunner
 
 /// <summary>
 /// The per-mode game configuration: kept in memory and in one file per game type, asked for again when the session
-/// needs a newer version than the stored one. The request times out and the battle then uses what is stored.
+/// needs another version or room type than the held one. The request carries the session's version; it times out and
+/// the battle then uses what is held.
 /// </summary>
 public static class GameConfigManager
 {
@@ -61,12 +62,16 @@ public static class GameConfigManager
         }
     }
 
-    /// <summary>Makes sure the configuration is at least the session's version, then runs <paramref name="done"/> once.</summary>
+    /// <summary>
+    /// Makes sure the held configuration is the one of the session's version and room type (asking the match server
+    /// for that version otherwise), then runs <paramref name="done"/> once.
+    /// </summary>
     public static void CheckGameVersion(Action done)
     {
         int need = GameStatus.gameInfo.game_config_version;
-        int have = Current?.Content?.OlGameConfigVersion ?? 0;
-        if (Current?.Content != null && have >= need)
+        int roomType = GameStatus.gameInfo.room_type;
+        configAndHotfix? held = Current?.Content;
+        if (held != null && held.OlGameConfigVersion == need && held.Type == roomType)
         {
             done();
             return;
@@ -96,9 +101,9 @@ public static class GameConfigManager
         });
         GameHandler.Routes.SendMatch(new rqgameConfigAndHotfix
         {
-            Version = have,
+            Version = need,
             Mode = GameModeHelper.GetGameMode(),
-            Type = GameStatus.gameInfo.room_type,
+            Type = roomType,
             Pid = pid,
         });
         SessionRuntime.MainThread.QueueDelayed(

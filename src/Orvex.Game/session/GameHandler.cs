@@ -502,11 +502,9 @@ public static class GameHandler
             AttackUfoTimes = s.attack_ufo_times,
             DieReason = s.die_reason,
             BuffList = s.buff_info,
+            // A snake still alive in a report before the end has survived up to the turn just applied.
+            SurvivalTime = TurnsToMs(snake.isAlive ? StaticInfo.lastCollideTurnNum : snake.dieTurn, turnTime),
         };
-        if (gameOver || !snake.isAlive)
-        {
-            score.SurvivalTime = TurnsToMs(snake.dieTurn, turnTime);
-        }
         return score;
     }
 }

@@ -24,6 +24,13 @@ public sealed class GamerInfo : IBattlePlayer
     public int attrPropId { get; set; }
     public ShowValue showValue { get; set; } = new();
 
+    /// <summary>Sets <see cref="skin_id"/> (the host's JSON may name it so).</summary>
+    [System.Text.Json.Serialization.JsonInclude]
+    public int SkinId
+    {
+        set => skin_id = value;
+    }
+
     /// <summary>A player record from a received player attribute record; absent fields read 0 or "".</summary>
     public static GamerInfo parseFromUA(userAttribute ua) => new()
     {

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Orvex.Game.Protocol;
 
 namespace Orvex.Game.Session;
@@ -70,9 +72,82 @@ public struct MatchInfo
         };
     }
 
-    /// <summary>The text form for logs; the relay's signature is masked.</summary>
-    public override readonly string ToString() =>
-        "MatchInfo{host: " + host + " tcp_port: " + tcp_port + " udp_port: " + udp_port + " rid: " + rid + " seed: " + seed +
-        " max_player_count: " + max_player_count + " time_limit: " + time_limit + " relay_sign: " + ProtoText.Mask +
-        " num: " + num + " game_mode: " + game_mode + " match_type: " + match_type + " players: " + (GamerInfos?.Length ?? 0) + "}";
+    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+
+    /// <summary>
+    /// The description of a match the host hands over as JSON. Null or empty text gives an empty description. Every
+    /// key must be there with a value of its type (integers for the numbers, one byte per number of "relay_sign", its
+    /// low eight bits); a text that is not such an object is logged and gives null.
+    /// </summary>
+    public static MatchInfo? CreateByNative(string? json)
+    {
+        if (string.IsNullOrEmpty(json))
+        {
+            return default(MatchInfo);
+        }
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            JsonElement o = doc.RootElement;
+            if (o.ValueKind != JsonValueKind.Object)
+            {
+                throw new FormatException("not a JSON object");
+            }
+            var info = new MatchInfo
+            {
+                host = Text(o, "host"),
+                tcp_port = Int(o, "tcp_port"),
+                udp_port = Int(o, "udp_port"),
+                seed = Int(o, "seed"),
+                max_player_count = Int(o, "max_player_count"),
+                rid = Int(o, "rid"),
+                time_limit = Int(o, "time_limit"),
+                match_time = Get(o, "match_time", JsonValueKind.Number).TryGetInt64(out long t) ? t : throw new FormatException("\"match_time\" is not an integer"),
+                num = Int(o, "num"),
+                game_mode = Int(o, "game_mode"),
+                match_type = Int(o, "match_type"),
+                game_config_version = Int(o, "game_config_version"),
+                rob_coin_level = Int(o, "rob_coin_level"),
+                mode_version = Int(o, "mode_version"),
+                team_id = Int(o, "team_id"),
+                room_type = Int(o, "room_type"),
+                team_voice = Int(o, "team_voice"),
+                malicious = Bool(o, "malicious"),
+                isRobcoinAI = Bool(o, "isRobcoinAI"),
+                teamIdLists = [.. Get(o, "teamIdArray", JsonValueKind.Array).EnumerateArray().Select(e => Int(e, "teamIdArray"))],
+                GamerInfos = Gamers(o, "gamerInfos"),
+                DisGamerInfos = Gamers(o, "playerDisInfo"),
+                relay_sign = [.. Get(o, "relay_sign", JsonValueKind.Array).EnumerateArray().Select(e => unchecked((byte)Int(e, "relay_sign")))],
+            };
+            SessionRuntime.FileLog("MatchInfo", "recovery game_info = " + info);
+            return info;
+        }
+        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or NotSupportedException)
+        {
+            Foundation.Log.e("MatchInfo", "CreateByNative failed: " + ex.Message);
+            return null;
+        }
+    }
+
+    private static JsonElement Get(JsonElement o, string key, JsonValueKind kind) =>
+        o.TryGetProperty(key, out JsonElement v) && v.ValueKind == kind ? v : throw new FormatException("\"" + key + "\" missing or not " + kind);
+
+    private static int Int(JsonElement o, string key) =>
+        (o.ValueKind == JsonValueKind.Number ? o : Get(o, key, JsonValueKind.Number)).TryGetInt32(out int v) ? v : throw new FormatException("\"" + key + "\" is not a 32-bit integer");
+
+    private static string Text(JsonElement o, string key) => Get(o, key, JsonValueKind.String).GetString()!;
+
+    private static bool Bool(JsonElement o, string key) =>
+        o.TryGetProperty(key, out JsonElement v) && v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : throw new FormatException("\"" + key + "\" missing or not a boolean");
+
+    private static GamerInfo[] Gamers(JsonElement o, string key) =>
+        [.. Get(o, key, JsonValueKind.Array).EnumerateArray().Select(e => e.Deserialize<GamerInfo>() ?? throw new FormatException("\"" + key + "\" holds a null player"))];
+
+    /// <summary>The record as JSON for logs, with the relay's signature masked.</summary>
+    public override readonly string ToString()
+    {
+        JsonObject node = JsonSerializer.SerializeToNode(this, Json)!.AsObject();
+        node["relay_sign"] = ProtoText.Mask;
+        return node.ToJsonString();
+    }
 }

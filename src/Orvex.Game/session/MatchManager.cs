@@ -30,14 +30,18 @@ public sealed class LoggingMatchChannel : IMatchChannel
 }
 
 /// <summary>
-/// The match-server side of the session: the channel through the host, the bind, and the connection's flags. The
-/// escape lobby's presenter (<see cref="MatchPresenter"/>) drives matching through it.
+/// The match-server side of the session: the channel through the host, the bind, the heartbeat and the connection's
+/// flags. The escape lobby's presenter (<see cref="MatchPresenter"/>) drives matching through it.
 /// </summary>
 public static class MatchManager
 {
     private const string TAG = "MatchManager";
     private static volatile IMatchChannel s_channel = LoggingMatchChannel.Instance;
     private static bool s_quitHooked;
+    private static HeartBeatThread? _heartBeatThread;
+    private static TcpConnectProxy? tcpConnectProxy;
+    private static volatile bool s_isConnected;
+    private static volatile bool s_tcpConnected;
 
     public static IMatchChannel Channel
     {
@@ -45,8 +49,22 @@ public static class MatchManager
         set => s_channel = value;
     }
 
+    /// <summary>Whether the host's match connection is up.</summary>
+    public static bool isConnected
+    {
+        get => s_isConnected;
+        set => s_isConnected = value;
+    }
+
     /// <summary>Whether the bind was sent on the host's connection.</summary>
-    public static bool tcpConnected;
+    public static bool tcpConnected
+    {
+        get => s_tcpConnected;
+        set => s_tcpConnected = value;
+    }
+
+    /// <summary>The running heartbeat, if any (tests).</summary>
+    public static HeartBeatThread? HeartBeat => Volatile.Read(ref _heartBeatThread);
 
     public const int MatchPort1 = 10011;
     public const int MatchPort2 = 10013;
@@ -71,6 +89,23 @@ public static class MatchManager
         {
             Channel.SendNativeTcp(frame);
         }
+    }
+
+    /// <summary>
+    /// The host's match connection is up (the first one or a reconnection), on the host's thread: the bind runs on the
+    /// main thread, so every connection learns who the user is and the lobby gets the server's answer each time.
+    /// </summary>
+    public static void OnChannelConnected()
+    {
+        isConnected = true;
+        SessionRuntime.MainThread.Queue(MatchSuccess);
+    }
+
+    /// <summary>The host's match connection is lost, on the host's thread; the next one binds again.</summary>
+    public static void OnChannelDisconnected()
+    {
+        isConnected = false;
+        tcpConnected = false;
     }
 
     /// <summary>Binds to the match server; only source of "bind_match". Sends nothing without a user and session.</summary>
@@ -107,12 +142,30 @@ public static class MatchManager
         StartMatch();
     }
 
-    /// <summary>Stops the host's match connection and resets the flags.</summary>
+    /// <summary>Stops any heartbeat and starts a new one ("rq_heartbeat" every 1500 ms on the relay TCP link).</summary>
+    public static void StartHeartBeat()
+    {
+        StopHeartBeat();
+        Volatile.Write(ref _heartBeatThread, new HeartBeatThread());
+    }
+
+    public static void StopHeartBeat() => Interlocked.Exchange(ref _heartBeatThread, null)?.Stop();
+
+    /// <summary>Closes the connection proxy, if any, and forgets it.</summary>
+    public static void StopMatch() => Interlocked.Exchange(ref tcpConnectProxy, null)?.Close();
+
+    /// <summary>Stops the heartbeat, the proxy and the host's match connection, and resets the flags.</summary>
     public static void StopConnect()
     {
+        StopHeartBeat();
+        StopMatch();
+        isConnected = false;
         tcpConnected = false;
         Channel.StopConnect();
     }
+
+    /// <summary>Whether the host's connection is up and the user was bound on it.</summary>
+    public static bool IsTcpConnected() => isConnected && tcpConnected;
 
     /// <summary>The application's quit stops the match connection.</summary>
     public static void HookQuit()

@@ -162,6 +162,9 @@ public sealed class MatchPresenter : IMatchPresenter
 
     public void CreateGroup(Action? then)
     {
+        // The escape lobby matches for the escape battle: its game type holds before the group's answer comes, so the
+        // buffs follow a created group in a process that has not played a battle yet.
+        Orvex.Game.Content.ManifestInfo.GameType = 1;
         SetMatchStatus("开始createGroup");
         GameHandler.RqCreateGroup(GameModeHelper.GameModeEsc, result =>
         {

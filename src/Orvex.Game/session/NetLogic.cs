@@ -89,9 +89,11 @@ public sealed class NetLogic
                 SessionRuntime.FileLog(TAG, "OnPushActions start=" + list[0].turnNum + " end=" + list[^1].turnNum);
             }
         }
+        int before = StaticInfo.lastReceiveTurnNum;
         for (int i = 0; i < list.Count; i++)
         {
             FrameAction frame = list[i];
+            GamePerformStaticsUtil.onReceive(frame.turnNum);
             if (frame.turnNum == StaticInfo.lastReceiveTurnNum + 1)
             {
                 DoAddAction(frame);
@@ -126,6 +128,12 @@ public sealed class NetLogic
             }
         }
         FrameActionPool.Instance.Push(list);
+        // A pending history request is answered once the turn it asked for has come, by a push or by history; an
+        // answer that brings no new turn leaves it pending, to be sent again at its interval.
+        if (StaticInfo.lastReceiveTurnNum > before)
+        {
+            GameStatus.isGettingHistory = false;
+        }
     }
 
     private static readonly Comparison<FrameAction> SortByTurn = Comparison;
@@ -148,11 +156,8 @@ public sealed class NetLogic
         }
     }
 
-    public void OnRsHistoryFrames(HistoryFrameInfo info)
-    {
-        GameStatus.isGettingHistory = false;
-        OnPushActions(info.actions);
-    }
+    /// <summary>A history answer: its turns are taken like pushed ones (its snapshot is not used).</summary>
+    public void OnRsHistoryFrames(HistoryFrameInfo info) => OnPushActions(info.actions);
 
     public void OnPushDestroy() =>
         SessionRuntime.Ui.ShowDialog("玩家退出，游戏未开始", null, null, "重新匹配", () => Messenger.Broadcast(EventType.EventGameErrorExit));
@@ -160,7 +165,7 @@ public sealed class NetLogic
     public void OnPushAbnormal(int turn)
     {
         Console.WriteLine("数据不一致 turn=" + turn);
-        if (ManifestInfo.IsDebug)
+        if (ManifestInfo.IsEggOpen)
         {
             SessionRuntime.Ui.ShowToast("数据不一致");
         }

@@ -26,6 +26,21 @@ public sealed class RenderIndexLogic
     /// <summary>The first turn to ask for when turns are missing: the last received in order, or turn 1 when none came.</summary>
     public static int HistoryStart(int lastReceived) => lastReceived < 1 ? 1 : lastReceived;
 
+    /// <summary>
+    /// Whether a client that has received <paramref name="lastReceived"/> turns in order may count itself starved: always
+    /// once a turn came; before the first, only once that turn is due on the server clock (the start push comes well
+    /// ahead of it). An unknown start counts as due.
+    /// </summary>
+    public static bool FirstTurnDue(int lastReceived)
+    {
+        if (lastReceived >= 1)
+        {
+            return true;
+        }
+        GameInfo info = GameStatus.gameInfo;
+        return info.start_time <= 0 || NetEmitter.GetCurrentServerTime() >= info.start_time + info.turn_time;
+    }
+
     public void RefreshRenderIndex(int lastReceiveTurnNum)
     {
         int n = OLGameConfig.per_turn_small_point_count;
@@ -38,7 +53,7 @@ public sealed class RenderIndexLogic
             {
                 no_data_continue_frame++;
             }
-            if (no_data_continue_frame >= 2)
+            if (no_data_continue_frame >= 2 && FirstTurnDue(l))
             {
                 GameHandler.DoRqHistoryFrame2(HistoryStart(l), false);
                 StatisticsInfo.AddLoseDataCount(l);

@@ -1,22 +1,26 @@
+using System.Globalization;
 using System.Text.Json;
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
 
 namespace Orvex.Game.Session;
 
 /// <summary>
-/// A player's attribute bonuses (the JSON text "show_skill" of the player record). Each bonus is capped
-/// where it is applied: the smaller of its value and the cap counts.
+/// A player's attribute bonuses (the JSON text "show_skill" of the player record). Each bonus is capped where it is
+/// applied (the smaller of its value and the cap counts, with no lower bound), and every getter that feeds the battle
+/// gives a fixed-point or whole value, so all clients compute the same.
 /// </summary>
 public sealed class ShowValue
 {
-    public const double MaxLenPlus = 90;
-    public const double MaxRevivalLen = 60;
-    public const double MaxFoodScope = 60;
+    private const double MAX_LEN_PLUS = 90.0;
+    private const double MAX_REVIVAL_LEN = 60.0;
+    private const double MAX_FOOD_SCOPE = 60.0;
 
-    /// <summary>0.45 in single precision.</summary>
-    public const double MaxKillAbsorb = 0.44999998807907104;
-    public const double MaxMagnetTime = 8000;
-    public const double MaxShieldTime = 6000;
+    /// <summary>0.45 in single precision, widened to double.</summary>
+    private const double MAX_KILL_ABSORB = 0.44999998807907104;
+    private const int MAX_MAGNET_TIME = 8000;
+    private const int MAX_SHIELD_TIME = 6000;
 
     public double len_plus { get; set; }
     public double revival_len { get; set; }
@@ -25,22 +29,32 @@ public sealed class ShowValue
     public double magnet_time { get; set; }
     public double shield_time { get; set; }
 
-    /// <summary>Birth length with the capped length bonus.</summary>
-    public double GetInitLen(double birthLength) => birthLength + Math.Min(len_plus, MaxLenPlus);
+    /// <summary>A record with all six bonuses 0.</summary>
+    public static ShowValue Create() => new();
 
-    /// <summary>Revival length with the capped revival bonus.</summary>
-    public double GetRevivalLen(double revivalLength) => revivalLength + Math.Min(revival_len, MaxRevivalLen);
+    /// <summary>The maximum when it is less than the current value, else the current value.</summary>
+    public static double clipMax(double current, double max) => max < current ? max : current;
 
-    /// <summary>Eating-range bonus: the capped value times the world-per-unit size factor.</summary>
-    public double GetEatScope(double worldPerUnit) => Math.Min(food_scope, MaxFoodScope) * worldPerUnit;
+    /// <summary>The birth length plus the length bonus capped at 90.</summary>
+    public FixFloat GetInitLen(FixFloat length) => length + (FixFloat)clipMax(len_plus, MAX_LEN_PLUS);
 
-    public double GetKillAbsorbRate() => Math.Min(kill_absorb, MaxKillAbsorb);
+    /// <summary>The revival length plus the revival bonus capped at 60.</summary>
+    public FixFloat GetRevivalLen(FixFloat length) => length + (FixFloat)clipMax(revival_len, MAX_REVIVAL_LEN);
 
-    /// <summary>Magnet duration bonus, cut to a whole number.</summary>
-    public int GetMagnetFrameIncrease() => (int)Math.Min(magnet_time, MaxMagnetTime);
+    /// <summary>The eating-range bonus capped at 60, times the world-per-unit size factor.</summary>
+    public FixFloat GetEatScope() => (FixFloat)clipMax(food_scope, MAX_FOOD_SCOPE) * SizeConfig.World_Per_Unit;
 
-    /// <summary>Shield duration bonus, cut to a whole number.</summary>
-    public int GetShieldFrameIncrease() => (int)Math.Min(shield_time, MaxShieldTime);
+    /// <summary>The magnet time plus the magnet bonus capped at 8000, truncated toward zero.</summary>
+    public int GetMagnetFrameIncrease(int time) => (int)(time + clipMax(magnet_time, MAX_MAGNET_TIME));
+
+    /// <summary>The shield time plus the shield bonus capped at 6000, truncated toward zero.</summary>
+    public int GetShieldFrameIncrease(int time) => (int)(time + clipMax(shield_time, MAX_SHIELD_TIME));
+
+    /// <summary>The share of a killed snake absorbed, capped at 0.45 in single precision.</summary>
+    public FixFloat GetKillAbsorbRate() => (FixFloat)clipMax(kill_absorb, MAX_KILL_ABSORB);
+
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture,
+        $"出生加长：{len_plus} 复活加长：{revival_len} 进食范围：{food_scope} 击杀吸收：{kill_absorb} 磁铁加长时间：{magnet_time} 护盾加长时间{shield_time}");
 
     /// <summary>
     /// Reads the bonus JSON: an object whose keys are the field names, each a number; a missing key is 0.

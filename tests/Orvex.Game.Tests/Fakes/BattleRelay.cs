@@ -127,6 +127,32 @@ public sealed class BattleRelay : IDisposable
 
     public int HistoryRequests;
 
+    /// <summary>One history request: the asking slot, the relay's last stamped turn when it came and the turn asked from.</summary>
+    public readonly record struct HistoryAsk(int Slot, int RelayTurn, int StartTurn);
+
+    private readonly List<HistoryAsk> _historyAsks = [];
+
+    /// <summary>Milliseconds from the start push to the battle's start (turn 0).</summary>
+    public int StartLeadMs { get; init; } = 300;
+
+    public IReadOnlyList<HistoryAsk> HistoryAsks
+    {
+        get
+        {
+            lock (_historyAsks)
+            {
+                return [.. _historyAsks];
+            }
+        }
+    }
+
+    /// <summary>The most history requests one slot sent while one turn was the relay's last.</summary>
+    public int MostHistoryAsksInOneTurn =>
+        HistoryAsks.GroupBy(a => (a.Slot, a.RelayTurn)).Select(g => g.Count()).DefaultIfEmpty(0).Max();
+
+    /// <summary>History requests that came before the relay had stamped its first turn.</summary>
+    public int HistoryAsksBeforeFirstTurn => HistoryAsks.Count(a => a.RelayTurn == 0);
+
     /// <summary>Closes every player's TCP link (the clients see the peer close and reconnect).</summary>
     public void CutTcp()
     {
@@ -201,7 +227,12 @@ public sealed class BattleRelay : IDisposable
                 break;
             case "rq_historyFrame2":
                 Interlocked.Increment(ref HistoryRequests);
-                OnHistory(client, ProtoCodec.Deserialize<rqhistoryFrame2>(body));
+                rqhistoryFrame2? ask = ProtoCodec.Deserialize<rqhistoryFrame2>(body);
+                lock (_historyAsks)
+                {
+                    _historyAsks.Add(new HistoryAsk(SlotOf(client), CurrentTurn, ask?.StartActionNo ?? 0));
+                }
+                OnHistory(client, ask);
                 break;
             case "rq_checksum":
                 if (ProtoCodec.Deserialize<RqChecksum>(body) is { } sum)
@@ -241,7 +272,7 @@ public sealed class BattleRelay : IDisposable
             start = _startTime;
             if (_startTime == 0 && _players.Skip(1).All(x => x.Bound))
             {
-                _startTime = NowMs + 300;
+                _startTime = NowMs + StartLeadMs;
                 start = _startTime;
                 startNow = true;
             }

@@ -9,8 +9,8 @@ namespace Orvex.Game.Tests.Fakes;
 
 /// <summary>
 /// A match-server stand-in on 127.0.0.1 only: accepts TCP connections, reads length-framed messages, answers the bind
-/// ("rq_bindMatch") with "rs_bindMatch" (code 200, the request's pid), records every message with the connection it
-/// came on, and can push frames, send raw bytes or cut every connection. Every wait has a time-out.
+/// ("rq_bindMatch") with "rs_bindMatch" (code 200 and the request's pid unless told otherwise), records every message
+/// with the connection it came on, and can push frames, send raw bytes or cut every connection. Every wait has a time-out.
 /// </summary>
 public sealed class LoopbackMatchServer : IDisposable
 {
@@ -34,6 +34,17 @@ public sealed class LoopbackMatchServer : IDisposable
     public int AcceptCount => Volatile.Read(ref _accepts);
 
     public bool AnswerBind { get; set; } = true;
+
+    /// <summary>The answer to a bind (its pid is set to the request's): code 200 and no state unless set otherwise.</summary>
+    public Func<rqbindMatch, rsbindMatch> BindAnswer { get; set; } = _ => new rsbindMatch { Code = 200, Desc = "ok" };
+
+    /// <summary>The received messages of one record type, decoded, in arrival order.</summary>
+    public List<T> Of<T>()
+        where T : ProtoRecord
+    {
+        var id = IdOf<T>();
+        return [.. Received.Where(r => r.Message.Id == id).Select(r => ProtoCodec.Deserialize<T>(r.Message.Body)!)];
+    }
 
     /// <summary>Messages received, with the 1-based number of the connection each came on.</summary>
     public IReadOnlyList<(int Connection, RelayMessage Message)> Received => [.. _received];
@@ -125,8 +136,9 @@ public sealed class LoopbackMatchServer : IDisposable
                 _received.Enqueue((connection, msg));
                 if (msg.Name == "rq_bindMatch" && AnswerBind)
                 {
-                    var rq = ProtoCodec.Deserialize<rqbindMatch>(msg.Body);
-                    var rs = new rsbindMatch { Code = 200, Desc = "ok", Pid = rq?.Pid ?? 0 };
+                    var rq = ProtoCodec.Deserialize<rqbindMatch>(msg.Body) ?? new rqbindMatch();
+                    var rs = BindAnswer(rq);
+                    rs.Pid = rq.Pid;
                     client.Send(LoopbackRelay.Pack(rs, tcp: true));
                 }
             }

@@ -10,14 +10,14 @@ public class AttributeAndTuningTests
     public void BonusValuesAreCappedWhereApplied()
     {
         var bonus = ShowValue.Parse("{\"magnet_time\":9000.5,\"kill_absorb\":0.9,\"shield_time\":100.9,\"revival_len\":10,\"food_scope\":70,\"other\":\"x\"}");
-        Assert.Equal(8000, bonus.GetMagnetFrameIncrease());
-        Assert.Equal(0.44999998807907104, bonus.GetKillAbsorbRate());
-        Assert.Equal((double)0.45f, bonus.GetKillAbsorbRate());
-        Assert.Equal(100, bonus.GetShieldFrameIncrease());
-        Assert.Equal(40 + 10, bonus.GetRevivalLen(40));
-        Assert.Equal(60 * 0.5, bonus.GetEatScope(0.5));
+        Assert.Equal(8000, bonus.GetMagnetFrameIncrease(0));
+        Assert.Equal((Orvex.Game.Battle.Core.FixFloat)0.44999998807907104, bonus.GetKillAbsorbRate());
+        Assert.Equal((Orvex.Game.Battle.Core.FixFloat)(double)0.45f, bonus.GetKillAbsorbRate());
+        Assert.Equal(100, bonus.GetShieldFrameIncrease(0));
+        Assert.Equal((Orvex.Game.Battle.Core.FixFloat)(40 + 10), bonus.GetRevivalLen(40));
+        Assert.Equal((Orvex.Game.Battle.Core.FixFloat)60 * Orvex.Game.Battle.Elements.SizeConfig.World_Per_Unit, bonus.GetEatScope());
         Assert.Equal(0, bonus.len_plus);
-        Assert.Equal(25, bonus.GetInitLen(25));
+        Assert.Equal((Orvex.Game.Battle.Core.FixFloat)25, bonus.GetInitLen(25));
     }
 
     [Theory]

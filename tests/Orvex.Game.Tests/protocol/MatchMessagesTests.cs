@@ -109,7 +109,7 @@ public class MatchMessagesTests
         Assert.Equal(("me", "Me", 7, 3), (me.uid, me.nickName, me.team_id, me.attrPropId));
         Assert.Equal("{\"bomb_count\":2}", me.vitalAttr);
         Assert.Equal(100, me.showValue.len_plus);
-        Assert.Equal(30 + 90, me.showValue.GetInitLen(30));
+        Assert.Equal((Orvex.Game.Battle.Core.FixFloat)(30 + 90), me.showValue.GetInitLen(30));
         Assert.Equal(11, me.GetSkinId(3, game.teamIdLists));
         Assert.Equal(4, me.GetSkinId(1, game.teamIdLists));
     }

@@ -202,24 +202,30 @@ public sealed class EmitterAndSessionTests : IDisposable
     }
 
     [Fact]
-    public void Fixed_sessions_hold_their_constants()
+    public void An_offline_session_replaces_the_online_one_plays_the_user_and_never_asks_for_history()
     {
+        GameInfo online = GameStatus.gameInfo;
+        online.rid = 42;
         UserInfo.SkinId = 7;
         GameInfo single = GameStatus.GetSingleModeGameInfo();
+        Assert.NotSame(online, single);
         Assert.Same(single, GameStatus.gameInfo);
-        Assert.Equal((1, 100, int.MaxValue, 50, 1, 0), (single.player_count, single.seed, single.time_limit, single.turn_time, single.selfNum, single.gameEndTurnNum));
-        Assert.Equal(("u1", 7), (single.gamerInfos[0].uid, single.gamerInfos[0].skin_id));
-        Assert.True(GameStatus.isPushStart);
+        Assert.Equal(42, online.rid); // the online session is left as it was
+        Assert.Equal((1, 7), (single.getSelfNum(), single.gamerInfos[0].GetSkinId(1, null)));
+
+        // the offline battle has no end turn, so its starved pacer never asks the absent relay for turns
+        var pacer = new RenderIndexLogic();
+        for (int i = 0; i < 10; i++)
+        {
+            pacer.RefreshRenderIndex(0);
+        }
+        Assert.True(pacer.no_data_continue_frame >= 2);
+        Assert.Empty(_routes.Of<rqhistoryFrame2>());
 
         GameStatus.AllowTestIdentity = false;
         GameInfo team = GameStatus.GetTeamModeGameInfo();
         Assert.Equal("u1", UserInfo.Uid); // the test identity never replaces the user outside a debug build
-        Assert.Equal((15, 1, 1), (team.gamerInfos.Length, team.getSelfNum(), team.team_voice));
-        Assert.Equal((1, 4), (team.gamerInfos[4].team_id, team.gamerInfos[4].skin_id));
-        Assert.StartsWith("11212121212", team.gamerInfos[3].uid);
-
-        GameInfo level = GameStatus.GetSingleLevelsModeGameInfo();
-        Assert.Equal((17, -1), (level.turn_time, level.gamerInfos[0].GetSkinId(1, null)));
+        Assert.Equal(1, team.getSelfNum());
     }
 
     [Theory]

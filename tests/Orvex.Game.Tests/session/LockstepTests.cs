@@ -82,6 +82,38 @@ public sealed class LockstepTests : IDisposable
         Assert.Equal(200, StaticInfo.lastReceiveTurnNum);
     }
 
+    private sealed class ToastUi : ISessionUi
+    {
+        public readonly List<string> Toasts = [];
+
+        public ISessionDialog ShowDialog(string text, string? leftButton, Action? onLeft, string? rightButton, Action? onRight) =>
+            LoggingSessionUi.Instance.ShowDialog(text, leftButton, onLeft, rightButton, onRight);
+
+        public void ShowToast(string text) => Toasts.Add(text);
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, false)]
+    public void The_mismatch_toast_follows_the_developer_switch_not_the_debug_flag(bool egg, bool debug, bool shown)
+    {
+        var ui = new ToastUi();
+        SessionRuntime.Ui = ui;
+        (bool wasEgg, bool wasDebug) = (Orvex.Game.Content.ManifestInfo.IsEggOpen, Orvex.Game.Content.ManifestInfo.IsDebug);
+        Orvex.Game.Content.ManifestInfo.IsEggOpen = egg;
+        Orvex.Game.Content.ManifestInfo.IsDebug = debug;
+        try
+        {
+            _net.OnPushAbnormal(300);
+            Assert.Equal(shown ? ["数据不一致"] : [], ui.Toasts);
+        }
+        finally
+        {
+            Orvex.Game.Content.ManifestInfo.IsEggOpen = wasEgg;
+            Orvex.Game.Content.ManifestInfo.IsDebug = wasDebug;
+        }
+    }
+
     [Theory]
     [InlineData(1, 3)]
     [InlineData(11, 3)]
@@ -148,14 +180,30 @@ public sealed class LockstepTests : IDisposable
     }
 
     [Fact]
-    public void A_battle_whose_first_turn_never_came_asks_from_turn_one()
+    public void A_battle_whose_first_turn_never_came_asks_from_turn_one_once_that_turn_is_due()
     {
+        // the start push came 1.5 s ahead of the battle's start on the server clock
+        NetEmitter.SetServerClock(_main.NowMs, _main.NowMs);
+        GameStatus.gameInfo.start_time = _main.NowMs + 1500;
+        GameStatus.gameInfo.turn_time = 50;
         var pacer = new RenderIndexLogic();
-        for (int i = 0; i < 20; i++)
+        for (int i = 0; i < 93; i++)
         {
             pacer.RefreshRenderIndex(0);
+            _main.Advance(0.016);
         }
+        Assert.Empty(_routes.Of<rqhistoryFrame2>());
+        Assert.Equal("[]", StatisticsInfo.netInfo.getLoseDataInfo());
+        _main.Advance(0.07);
+        pacer.RefreshRenderIndex(0);
         Assert.Equal(1, Assert.Single(_routes.Of<rqhistoryFrame2>()).StartActionNo);
+        // unanswered, it is sent again each second, not each frame
+        for (int i = 0; i < 63; i++)
+        {
+            _main.Advance(0.016);
+            pacer.RefreshRenderIndex(0);
+        }
+        Assert.Equal(2, _routes.Of<rqhistoryFrame2>().Count());
     }
 
     [Fact]
@@ -213,13 +261,21 @@ public sealed class LockstepTests : IDisposable
     }
 
     [Fact]
-    public void An_answer_ends_the_run_and_the_next_request_starts_a_fresh_one()
+    public void An_answer_with_the_missing_turn_ends_the_run_and_the_next_request_starts_a_fresh_one()
     {
+        StaticInfo.lastReceiveTurnNum = 40;
         GameHandler.DoRqHistoryFrame2(40, true);
         _main.Advance(1.0);
-        _net.OnRsHistoryFrames(new HistoryFrameInfo { actions = Frames() });
+        // an answer with nothing new (the relay had no later turn yet) leaves the request pending: it goes out again
+        _net.OnRsHistoryFrames(new HistoryFrameInfo { actions = Frames(39, 40) });
+        Assert.True(GameStatus.isGettingHistory);
+        GameHandler.DoRqHistoryFrame2(40, true);
         _main.Advance(1.0);
-        Assert.Equal(2, _routes.Of<rqhistoryFrame2>().Count());
+        Assert.Equal(3, _routes.Of<rqhistoryFrame2>().Count());
+        _net.OnRsHistoryFrames(new HistoryFrameInfo { actions = Frames(40, 41) });
+        Assert.False(GameStatus.isGettingHistory);
+        _main.Advance(1.0);
+        Assert.Equal(3, _routes.Of<rqhistoryFrame2>().Count());
         GameHandler.DoRqHistoryFrame2(41, false);
         Assert.Equal(1, GameHandler.CurrentHistoryRun!.count);
         Assert.Equal(41, _routes.Of<rqhistoryFrame2>().Last().StartActionNo);

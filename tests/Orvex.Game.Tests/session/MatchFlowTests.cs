@@ -133,6 +133,29 @@ public sealed class MatchFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_heartbeat_is_replaced_on_restart_and_stopping_the_connection_clears_every_flag()
+    {
+        MatchManager.StartHeartBeat();
+        Orvex.Game.Net.HeartBeatThread first = MatchManager.HeartBeat!;
+        MatchManager.StartHeartBeat();
+        Orvex.Game.Net.HeartBeatThread second = MatchManager.HeartBeat!;
+        Assert.NotSame(first, second);
+        Assert.False(first.isRunning);
+        Assert.True(second.isRunning);
+
+        MatchManager.OnChannelConnected();
+        Assert.False(MatchManager.IsTcpConnected()); // up, but not bound yet
+        _main.Pump();
+        Assert.Single(_routes.Of<rqbindMatch>());
+        Assert.True(MatchManager.IsTcpConnected());
+        MatchManager.StopConnect();
+        Assert.Null(MatchManager.HeartBeat);
+        Assert.False(second.isRunning);
+        Assert.False(MatchManager.IsTcpConnected());
+        Assert.False(MatchManager.isConnected);
+    }
+
+    [Fact]
     public void Group_state_and_dissolution_pushes_move_the_dialogue()
     {
         _presenter.PushGroupState(new PuGroupState(12, 2));
@@ -142,6 +165,20 @@ public sealed class MatchFlowTests : IDisposable
         Assert.Contains("status 匹配超时", _view.Calls);
         _presenter.PushDissolveGroup();
         Assert.Equal((0, false), (_presenter.GroupId, _presenter.GroupCreated));
+    }
+
+    [Fact]
+    public void A_group_created_before_any_battle_carries_the_buffs()
+    {
+        ManifestInfo.GameType = 0; // a fresh process: no battle has set the game type
+        PacketHandler.GetGenericUA = () => "{\"bomb_count\":1}";
+        _presenter.StartMatch();
+        var rs = new rscreateGroup { Code = 200, GroupId = 5, Pid = _routes.Of<rqcreateGroup>().Single().Pid };
+        PacketHandler.GetHandler("rs_createGroup")!(Wire.Encode(rs));
+        _main.Pump();
+        rqgenericCommand buffs = Assert.Single(_routes.Of<rqgenericCommand>());
+        Assert.Equal((1, "{\"bomb_count\":1}"), (buffs.Tp, System.Text.Encoding.UTF8.GetString(buffs.Req!)));
+        Assert.Equal("match", _routes.Sent.Single(s => s.msg is rqgenericCommand).route);
     }
 
     [Theory]

@@ -23,7 +23,7 @@ public sealed class OfflineBattleTests : IDisposable
         _main.Reset();
     }
 
-    private (List<(int turn, int draws, long hash)> sums, FakeBattleScene scene, BattleLoader loader) Run(int turns)
+    private (List<(int turn, int draws, long hash)> sums, FakeBattleScene scene, BattleLoader loader) Run(int turns, Action<FakeBattleScene>? afterAwake = null)
     {
         var sums = new List<(int, int, long)>();
         FrameCollideLogic.ChecksumObserver = (t, d, h) => sums.Add((t, d, h));
@@ -35,6 +35,7 @@ public sealed class OfflineBattleTests : IDisposable
                 : null,
         };
         loader.Awake();
+        afterAwake?.Invoke(scene);
         loader.Start();
         BattleController controller = scene.Controller!;
         controller.Start();
@@ -51,6 +52,48 @@ public sealed class OfflineBattleTests : IDisposable
             }
         }
         return (sums, scene, loader);
+    }
+
+    private sealed class KillTeamSession : Orvex.Game.Foundation.IStatisticsSession
+    {
+        public int rid => 5;
+
+        public int game_mode => 18;
+
+        public long start_time => 1;
+
+        public bool IsTeamKillMode => true;
+    }
+
+    [Fact]
+    public void A_measured_battle_records_when_each_turn_was_received_and_drawn()
+    {
+        int platform = Orvex.Game.Content.ManifestInfo.Platform;
+        Orvex.Game.Content.ManifestInfo.Platform = 2;
+        Orvex.Game.Foundation.GamePerformStaticsUtil.ResetForTests();
+        Orvex.Game.Tests.Foundation.TestClock.Pin(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        try
+        {
+            var (_, scene, loader) = Run(30, battle =>
+            {
+                battle.Controller!.Render = true;
+                Orvex.Game.Foundation.StatisticsSession.Current = new KillTeamSession();
+                // the recorders' warm-up starts with their first call and lasts five seconds
+                Orvex.Game.Foundation.GamePerformStaticsUtil.onReceive(0);
+                Orvex.Game.Tests.Foundation.TestClock.Advance(5001);
+            });
+            scene.Controller!.Destroy();
+            loader.Destroy();
+            Assert.Equal(Enumerable.Range(1, 30), Orvex.Game.Foundation.GamePerformStaticsUtil.recvFrames.Keys.Order());
+            Assert.Contains(30, Orvex.Game.Foundation.GamePerformStaticsUtil.drawFrames.Keys);
+        }
+        finally
+        {
+            Orvex.Game.Foundation.StatisticsSession.Current = null;
+            Orvex.Game.Content.ManifestInfo.Platform = platform;
+            Orvex.Game.Foundation.GamePerformStaticsUtil.ResetForTests();
+            Orvex.Game.Tests.Foundation.TestClock.Restore();
+        }
     }
 
     [Fact]

@@ -30,6 +30,8 @@ public sealed class OnlineLoaderTests : IDisposable
             relay_udp_port = _relay.UdpPort,
             selfNum = 1,
             time_limit = 5,
+            game_config_version = 9,
+            room_type = 3,
         };
         GameConfigManager.DataFolder = () => Path.Combine(Path.GetTempPath(), "orvex-loader-test-" + Environment.ProcessId);
         _loader = new BattleLoader(_scene, isSingleMode: false);
@@ -51,6 +53,9 @@ public sealed class OnlineLoaderTests : IDisposable
     {
         _loader.Awake();
         Assert.True(_main.PumpUntil(() => _routes.Of<rqgameConfigAndHotfix>().Any()), "no configuration request after the bind");
+        // the request names the match's configuration version and room type, not the one held
+        rqgameConfigAndHotfix asked = _routes.Of<rqgameConfigAndHotfix>().Single();
+        Assert.Equal((9, 3, 11), (asked.Version, asked.Type, asked.Mode));
         Assert.Equal(7, GameStatus.gameInfo.player_uid);
         Assert.Equal(6000, GameStatus.gameInfo.gameEndTurnNum);
         _relay.CutAll();

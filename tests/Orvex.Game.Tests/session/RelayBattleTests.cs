@@ -66,6 +66,65 @@ public sealed class RelayBattleTests : IDisposable
                 relay.DelayUdpMs = 30;
                 break;
         }
+        var sums = new List<int>();
+        FrameCollideLogic.ChecksumObserver = (turn, _, _) => sums.Add(turn);
+        bool cutDone = false;
+        (bool ended, int lastTurn) = Play(relay, frameMs: 1, TimeSpan.FromSeconds(30), () =>
+        {
+            if (trouble == "udp cut" && !cutDone && relay.CurrentTurn >= 200)
+            {
+                relay.UdpCut = true;
+                if (relay.CurrentTurn >= 320)
+                {
+                    relay.UdpCut = false;
+                    cutDone = true;
+                }
+            }
+            return false;
+        });
+        Assert.True(ended, trouble + ": the battle did not end, last turn " + lastTurn);
+        Assert.Equal(endTurn, lastTurn);
+        Assert.Equal(Enumerable.Range(1, 12).Select(i => i * 100), sums);
+    }
+
+    /// <summary>
+    /// A real-time battle at the desktop's frame rate whose start push comes 1.5 s ahead of its first turn: no history
+    /// request goes out before that turn is due, and a starved client keeps at most one request pending.
+    /// </summary>
+    [Fact]
+    public void History_requests_are_paced_at_the_desktop_frame_rate()
+    {
+        const int endTurn = 80;
+        using var relay = new BattleRelay(players: 1, seed: 4) { TurnTime = 50, EndTurn = endTurn, StartLeadMs = 1500 };
+        bool cut = false;
+        (_, int lastTurn) = Play(relay, frameMs: 16, TimeSpan.FromSeconds(15), () =>
+        {
+            // a second of lost pushes: the client is starved and fills the gap from history
+            if (relay.CurrentTurn >= 30 && relay.CurrentTurn < 50)
+            {
+                relay.UdpCut = true;
+                cut = true;
+            }
+            else if (cut)
+            {
+                relay.UdpCut = false;
+            }
+            return relay.Finished && StaticInfo.lastCollideTurnNum >= endTurn - 2;
+        });
+        Assert.True(lastTurn >= endTurn - 2, "the battle stalled at turn " + lastTurn);
+        int asks = relay.HistoryAsks.Count;
+        Console.WriteLine("desktop-rate battle: history requests=" + asks + " most in one turn=" + relay.MostHistoryAsksInOneTurn);
+        Assert.Equal(0, relay.HistoryAsksBeforeFirstTurn);
+        Assert.True(relay.MostHistoryAsksInOneTurn <= 2, "several requests in one turn: " + relay.MostHistoryAsksInOneTurn);
+        Assert.InRange(asks, 1, 15);
+    }
+
+    /// <summary>
+    /// Plays one escape battle as the only player against the relay until the battle's end or <paramref name="done"/>;
+    /// gives whether the battle ended and its last applied turn.
+    /// </summary>
+    private (bool Ended, int LastTurn) Play(BattleRelay relay, int frameMs, TimeSpan limit, Func<bool> done)
+    {
         ManifestInfo.GameType = 1;
         UserInfo.Uid = "u1";
         GameStatus.gameInfo = new GameInfo();
@@ -89,20 +148,18 @@ public sealed class RelayBattleTests : IDisposable
             Content = new configAndHotfix { OlGameConfigVersion = 1, OlGameConfig = Encoding.UTF8.GetBytes(File.ReadAllText(OfflineBattleTests.LevelFile)) },
         })!;
         GameConfigFile.Write(GameConfigFile.PathOf(_data, 1), stored);
-        var sums = new List<int>();
-        FrameCollideLogic.ChecksumObserver = (turn, _, _) => sums.Add(turn);
 
         var scene = new FakeBattleScene();
         var loader = new BattleLoader(scene, isSingleMode: false);
         loader.Awake();
         var clock = Stopwatch.StartNew();
         bool started = false;
-        bool cutDone = false;
         try
         {
-            while (clock.Elapsed < TimeSpan.FromSeconds(30))
+            while (clock.Elapsed < limit)
             {
-                _main.Pump();
+                // the main thread's delayed actions (the input ticks, history resends) fall due in real time
+                _main.Advance(clock.Elapsed.TotalSeconds - _main.Time);
                 if (scene.Controller is { } controller)
                 {
                     if (!started)
@@ -116,20 +173,13 @@ public sealed class RelayBattleTests : IDisposable
                         break;
                     }
                 }
-                if (trouble == "udp cut" && !cutDone && relay.CurrentTurn >= 200)
+                if (done())
                 {
-                    relay.UdpCut = true;
-                    if (relay.CurrentTurn >= 320)
-                    {
-                        relay.UdpCut = false;
-                        cutDone = true;
-                    }
+                    break;
                 }
-                Thread.Sleep(1);
+                Thread.Sleep(frameMs);
             }
-            Assert.True(StaticInfo.is_game_end, trouble + ": the battle did not end, last turn " + StaticInfo.lastCollideTurnNum);
-            Assert.Equal(endTurn, StaticInfo.lastCollideTurnNum);
-            Assert.Equal(Enumerable.Range(1, 12).Select(i => i * 100), sums);
+            return (StaticInfo.is_game_end, StaticInfo.lastCollideTurnNum);
         }
         finally
         {

@@ -38,7 +38,10 @@ public sealed class ScoreReportTests : IDisposable
         Assert.Equal(3, running.Scores.Count); // computer-controlled snakes are not reported
         singleScore alive = running.Scores.Single(s => s.Num == 1);
         Assert.False(alive.KnockOut);
-        Assert.False(alive.ShouldSerializeSurvivalTime());
+        // every field but "abnormal" is on the wire, a living snake's survival time included
+        Assert.Equal(40 * WorldFixture.TurnTime, alive.SurvivalTime);
+        Assert.All(running.Scores, s => Assert.Equal(["Abnormal"], UnsetFields(s)));
+        Assert.Equal(snakes[1].dieTurn * WorldFixture.TurnTime, running.Scores.Single(s => s.Num == snakes[1].snake_index).SurvivalTime);
 
         GameHandler.RqReportSingleScores(40, gameOver: true);
         rqreportSingleScores last = _routes.Of<rqreportSingleScores>().Last();
@@ -47,4 +50,10 @@ public sealed class ScoreReportTests : IDisposable
         Assert.Equal(40 * WorldFixture.TurnTime, last.Scores.Single(s => s.Num == 1).SurvivalTime);
         Assert.Equal("tcp", _routes.Sent[^1].route);
     }
+
+    private static List<string> UnsetFields(singleScore score) =>
+        [.. typeof(singleScore).GetMethods()
+            .Where(m => m.Name.StartsWith("ShouldSerialize", StringComparison.Ordinal) && m.GetParameters().Length == 0)
+            .Where(m => !(bool)m.Invoke(score, null)!)
+            .Select(m => m.Name["ShouldSerialize".Length..])];
 }

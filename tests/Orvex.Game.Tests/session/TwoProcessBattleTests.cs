@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Orvex.Game.Session;
 using Orvex.Game.Tests.Fakes;
 using Orvex.Game.Tests.Protocol;
 using Xunit.Abstractions;
@@ -89,13 +90,19 @@ public sealed class TwoProcessBattleTests(ITestOutputHelper output)
         Result rb = results[1];
         Assert.True(ra.Exit == 0, "client 1: " + ra.End + " " + ra.Errors[..Math.Min(2000, ra.Errors.Length)]);
         Assert.True(rb.Exit == 0, "client 2: " + rb.End + " " + rb.Errors[..Math.Min(2000, rb.Errors.Length)]);
-        output.WriteLine(ra.End + " | binds=" + relay.Binds + " history=" + relay.HistoryRequests + " turns=" + relay.CurrentTurn);
+        output.WriteLine(ra.End + " | binds=" + relay.Binds + " history=" + relay.HistoryRequests + " most in one turn=" +
+            relay.MostHistoryAsksInOneTurn + " before turn 1=" + relay.HistoryAsksBeforeFirstTurn + " turns=" + relay.CurrentTurn);
         Assert.Equal(ra.End, rb.End);
         Assert.True(ra.Sums.Count >= 10, "too few checksums: " + ra.Sums.Count);
         Assert.Equal(ra.Sums, rb.Sums);
         Assert.Equal(Enumerable.Range(1, ra.Sums.Count).Select(i => i * 100), ra.Sums.Select(s => s.turn));
         Assert.True(relay.Binds >= 4, "the TCP cut should make both clients bind again: " + relay.Binds);
+        // the lost turns come from history, one pending request at a time: none before the first turn, at most a
+        // few while one turn is the relay's last, and far fewer than the turns
         Assert.True(relay.HistoryRequests > 0);
+        Assert.Equal(0, relay.HistoryAsksBeforeFirstTurn);
+        Assert.True(relay.MostHistoryAsksInOneTurn <= GameHandler.HistorySends, "history requests in one turn: " + relay.MostHistoryAsksInOneTurn);
+        Assert.True(relay.HistoryRequests <= relay.EndTurn / 3, "history requests: " + relay.HistoryRequests);
         // the relay got the same draw counts from both (a report cut off with its link may come twice)
         Dictionary<int, float> drawsByTurn = ra.Sums.ToDictionary(s => s.turn, s => (float)s.draws);
         Assert.All(relay.Checksums, c => Assert.Equal(drawsByTurn[c.turn], (float)c.checksum));
