@@ -207,17 +207,16 @@ public sealed class SocialDispatchTests : IDisposable
         Assert.Contains(Lines(), l => l.Contains("reply without a waiting request pid=" + (pid + 1000), StringComparison.Ordinal));
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(0)]
-    public void AnUndecodableCreationReplyEndsTheLobbysWaitWithTheFailurePath(int gameType)
+    [Fact]
+    public void AnUndecodableCreationReplyEndsTheLobbysWaitWithTheFailurePath()
     {
         var sessionMain = new SessionMainThread().Install();
         var routes = new RecordingRoutes();
         var view = new StatusView();
         var presenter = new MatchPresenter(view);
         GameHandler.Routes = routes;
-        ManifestInfo.GameType = gameType;
+        // A process that has played no battle yet: the escape lobby sets its game type itself.
+        ManifestInfo.GameType = 0;
         PacketHandler.GetGenericUA = () => "{\"bomb_count\":1}";
         try
         {
@@ -241,7 +240,10 @@ public sealed class SocialDispatchTests : IDisposable
             Receive(new rscreateGroup { Code = 200, GroupId = 77, Pid = again.Pid });
             sessionMain.Pump();
             Assert.Equal(77, routes.Of<RqMatch>().Single().GroupId);
-            Assert.Equal(gameType == 1, routes.Of<rqgenericCommand>().Any());
+            // The buffs follow the created group, before the match request.
+            Assert.Single(routes.Of<rqgenericCommand>());
+            var kinds = routes.Sent.Select(s => s.msg.GetType()).ToList();
+            Assert.True(kinds.IndexOf(typeof(rqgenericCommand)) < kinds.IndexOf(typeof(RqMatch)), "buffs after the match request");
         }
         finally
         {
