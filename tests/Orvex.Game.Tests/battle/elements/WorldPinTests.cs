@@ -1,4 +1,5 @@
 using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
 using Orvex.Game.Tests.Battle.WorldFixtures;
 using Xunit;
 
@@ -17,16 +18,16 @@ public class WorldPinTests
     public void The_replay_fixture_reaches_its_pinned_checksums_and_draw_counts()
     {
         var run = new WorldRun(4242, 20, 0, levelFile: "escape_replay_level.xml");
-        AssertPins(run, (1000, 1242747275556841875L, 59326), (2000, -1869065137900518410L, 174308),
-            (3000, 8336726415024198455L, 339936));
+        AssertPins(run, (1000, 8635996654570597281L, 59326), (2000, -889421071634134234L, 174308),
+            (3000, 2632745888157231586L, 339936));
     }
 
     [Fact]
     public void A_world_with_computer_snakes_and_bosses_reaches_its_pinned_checksums_and_draw_counts()
     {
         var run = new WorldRun(1, 20, 12);
-        AssertPins(run, (1000, -2125067517148563715L, 62197), (2000, 9111484063662496878L, 173264),
-            (3000, 5787194103431889887L, 334207));
+        AssertPins(run, (1000, 5299835306958722276L, 62197), (2000, -6751560596490339447L, 173264),
+            (3000, -4641917085558353311L, 334207));
     }
 
     /// <summary>
@@ -37,8 +38,8 @@ public class WorldPinTests
     public void The_smog_and_box_fixture_reaches_its_pinned_checksums_and_draw_counts()
     {
         var run = new WorldRun(4242, 20, 0, levelFile: "escape_smog_replay_level.xml");
-        AssertPins(run, (1000, -7923521944983807284L, 63549), (2000, -1664143621704065878L, 184977),
-            (3000, 2618972859459829288L, 362133), (6000, 2807734231033123953L, 1369030));
+        AssertPins(run, (1000, 486323046075649725L, 63549), (2000, -8718928502331036978L, 184977),
+            (3000, -7426621901074574915L, 362133), (6000, -2512037505256961101L, 1369030));
     }
 
     private static void AssertPins(WorldRun run, params (int turn, long checksum, int draws)[] pins)
@@ -50,7 +51,7 @@ public class WorldPinTests
             {
                 run.Step(++t);
             }
-            Assert.Equal((turn, checksum, draws), (turn, WorldRun.Checksum(), RandomUtil.GetRandomCount()));
+            Assert.Equal((turn, checksum, draws), (turn, WorldHash.Compute(), RandomUtil.GetRandomCount()));
         }
     }
 }
