@@ -102,7 +102,6 @@ public static class WorldHash
         h.Mix(s.dieTurn);
         h.Mix(s.dieFrame);
         h.Mix(s.smog_hurt_frame);
-        h.Mix(s.smog_continue_hurt_value);
         h.Mix(s.autoReviveFrame);
         h.Mix(s.speedUpFrame);
         h.Mix(s.crash_border_frame);

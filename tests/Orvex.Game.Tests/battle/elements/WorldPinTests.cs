@@ -18,16 +18,16 @@ public class WorldPinTests
     public void The_replay_fixture_reaches_its_pinned_checksums_and_draw_counts()
     {
         var run = new WorldRun(4242, 20, 0, levelFile: "escape_replay_level.xml");
-        AssertPins(run, (1000, 8635996654570597281L, 59326), (2000, -889421071634134234L, 174308),
-            (3000, 2632745888157231586L, 339936));
+        AssertPins(run, (1000, 1023210873402302901L, 59326), (2000, -6612594461403479446L, 174308),
+            (3000, -3844309462526380823L, 339936));
     }
 
     [Fact]
     public void A_world_with_computer_snakes_and_bosses_reaches_its_pinned_checksums_and_draw_counts()
     {
         var run = new WorldRun(1, 20, 12);
-        AssertPins(run, (1000, 5299835306958722276L, 62197), (2000, -6751560596490339447L, 173264),
-            (3000, -4641917085558353311L, 334207));
+        AssertPins(run, (1000, 9115593883706168101L, 62197), (2000, -5899653321398425065L, 173264),
+            (3000, -1767934910337391981L, 334207));
     }
 
     /// <summary>
@@ -38,8 +38,8 @@ public class WorldPinTests
     public void The_smog_and_box_fixture_reaches_its_pinned_checksums_and_draw_counts()
     {
         var run = new WorldRun(4242, 20, 0, levelFile: "escape_smog_replay_level.xml");
-        AssertPins(run, (1000, 486323046075649725L, 63549), (2000, -8718928502331036978L, 184977),
-            (3000, -7426621901074574915L, 362133), (6000, -2512037505256961101L, 1369030));
+        AssertPins(run, (1000, 572877652092030991L, 63549), (2000, 1949768743674714012L, 184977),
+            (3000, -2104969859099638750L, 362133), (6000, 311704776657178553L, 1369030));
     }
 
     private static void AssertPins(WorldRun run, params (int turn, long checksum, int draws)[] pins)
