@@ -10,8 +10,9 @@ namespace Orvex.Bench;
 /// <summary>
 /// The escape world headless: 20 scripted players and 100 computer-controlled snakes with the static food,
 /// floaters, bosses, shots and bombs, driven through the buffer, fill and detect phases and one render pass a
-/// turn. One operation is one turn. Every iteration builds the world afresh, warms it up for 600 turns and then
-/// measures the same 1,000 turns (601 to 1,600), so runs compare like with like. The levels:
+/// turn. One operation is one turn (of <see cref="Hash"/>: one world hash of the warmed-up world). Every iteration
+/// builds the world afresh, warms it up for 600 turns and then measures the same 1,000 turns (601 to 1,600), so runs
+/// compare like with like. The levels:
 /// <list type="bullet">
 /// <item>Square: a 75 × 75 map, 600 pellets, 40 floaters;</item>
 /// <item>SquareSmogBoxes: the same with the smog shrinking through the measured turns, three small boxes per
@@ -86,6 +87,18 @@ public class WorldTurnBench
         {
             Step();
         }
+    }
+
+    /// <summary>The world hash of the warmed-up world, as the session's checksum log takes it every 100th turn.</summary>
+    [Benchmark(OperationsPerInvoke = TurnsPerInvoke)]
+    public long Hash()
+    {
+        long h = 0;
+        for (int i = 0; i < TurnsPerInvoke; i++)
+        {
+            h ^= WorldHash.Compute();
+        }
+        return h;
     }
 
     /// <summary>

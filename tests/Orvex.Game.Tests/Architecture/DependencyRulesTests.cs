@@ -1,3 +1,5 @@
+using Mono.Cecil;
+using Mono.Cecil.Cil;
 using NetArchTest.Rules;
 using Orvex.Game.Battle.Elements;
 
@@ -33,7 +35,45 @@ public class DependencyRulesTests
         "System.Net",
     ];
 
+    /// <summary>
+    /// The clocks the simulation may not read (a turn depends on its frame alone): the game's wall-clock helper and
+    /// the framework's clock types; <see cref="Environment.TickCount"/> is caught by <see cref="ReadsNoTickCount"/>.
+    /// </summary>
+    private static readonly string[] Clocks =
+    [
+        "Orvex.Game.Foundation.TimeUtil",
+        "System.DateTime",
+        "System.DateTimeOffset",
+        "System.TimeProvider",
+        "System.Diagnostics.Stopwatch",
+    ];
+
     private static Types GameTypes() => Types.InAssembly(typeof(BattleTurn).Assembly);
+
+    /// <summary>The simulation's types, less the one that reads the wall clock today.</summary>
+    private static PredicateList SimulationTypesForTheClockRule() =>
+        GameTypes()
+            .That().ResideInNamespace(SimulationNamespaces[0]).Or().ResideInNamespace(SimulationNamespaces[1])
+            .And().DoNotResideInNamespace(ModeViews)
+            // The vibration helper with its wall-clock throttle moves to the view side.
+            .And().DoNotHaveName("VibrateUtil");
+
+    /// <summary>The names of the selected types that read a clock.</summary>
+    private static List<string> ClockReaders(Func<PredicateList> selection)
+    {
+        TestResult typed = selection().ShouldNot().HaveDependencyOnAny(Clocks).GetResult();
+        TestResult ticking = selection().Should().MeetCustomRule(new ReadsNoTickCount()).GetResult();
+        return (typed.FailingTypeNames ?? []).Concat(ticking.FailingTypeNames ?? []).Distinct().Order(StringComparer.Ordinal).ToList();
+    }
+
+    /// <summary>No method of the type reads <see cref="Environment.TickCount"/> or <see cref="Environment.TickCount64"/>.</summary>
+    private sealed class ReadsNoTickCount : ICustomRule
+    {
+        public bool MeetsRule(TypeDefinition type) =>
+            !type.Methods.Where(m => m.HasBody).SelectMany(m => m.Body.Instructions).Any(i =>
+                i.OpCode.Code is Code.Call or Code.Callvirt or Code.Ldftn
+                && i.Operand is MethodReference { DeclaringType.FullName: "System.Environment", Name: "get_TickCount" or "get_TickCount64" });
+    }
 
     [Fact]
     public void The_simulation_references_no_engine_view_network_web_content_or_session_code()
@@ -67,6 +107,25 @@ public class DependencyRulesTests
         TestResult views = GameTypes().That().ResideInNamespace("Orvex.Game.Render")
             .ShouldNot().HaveDependencyOn("Orvex.Game.Battle").GetResult();
         Assert.False(views.IsSuccessful);
+    }
+
+    [Fact]
+    public void The_simulation_reads_no_clock()
+    {
+        List<string> readers = ClockReaders(SimulationTypesForTheClockRule);
+        Assert.True(readers.Count == 0, "simulation types reading a clock: " + string.Join(", ", readers));
+    }
+
+    [Fact]
+    public void The_clock_rule_catches_every_kind_of_clock_read()
+    {
+        List<string> readers = ClockReaders(() =>
+            Types.InAssembly(typeof(PlantedClocks.ReadsWallClock).Assembly).That().ResideInNamespace(typeof(PlantedClocks.ReadsWallClock).Namespace!));
+        Assert.Equal(
+        [
+            typeof(PlantedClocks.ReadsDateTime).FullName!, typeof(PlantedClocks.ReadsStopwatch).FullName!,
+            typeof(PlantedClocks.ReadsTickCount).FullName!, typeof(PlantedClocks.ReadsWallClock).FullName!,
+        ], readers);
     }
 
     private static string Names(TestResult result) =>

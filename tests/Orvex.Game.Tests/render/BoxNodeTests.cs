@@ -72,9 +72,9 @@ public sealed class BoxNodeTests : IDisposable
         SmallBox(edge, 0);
         SmallBox(edge - (FixFloat)0.01f, 1);
         SmallBox(2, 2).DoHurt(100);
-        var before = WorldHash.Of();
+        var before = WorldHash.Compute();
         _view.Refresh();
-        Assert.Equal(before, WorldHash.Of());
+        Assert.Equal(before, WorldHash.Compute());
 
         var node = _view.BoxNode;
         Assert.Equal(2, node._meshVec!.renderCount);
@@ -110,9 +110,9 @@ public sealed class BoxNodeTests : IDisposable
     {
         var box = BigBox(0, 0);
         BigBox(CameraInfo.renderRegion!.Left, 0);
-        var before = WorldHash.Of();
+        var before = WorldHash.Compute();
         _view.Refresh();
-        Assert.Equal(before, WorldHash.Of());
+        Assert.Equal(before, WorldHash.Compute());
 
         var node = _view.BigBoxNode;
         Assert.Equal(1, node._meshVec.renderCount);

@@ -130,10 +130,10 @@ public sealed class WorldUntouchedTests : IDisposable
         {
             battle.Step();
             battle.RenderPass();
-            var before = DemoBattle.Checksum();
+            var before = WorldHash.Compute();
             view.Refresh();
             SnakeManager.GetInstance().DoRender();
-            Assert.Equal(before, DemoBattle.Checksum());
+            Assert.Equal(before, WorldHash.Compute());
         }
         Assert.Equal(0, RenderMath.FailureCount);
         Assert.True(SnakeManager.GetInstance().snakeArray!.Any(s => (s._snakeAppear as SnakeAppear)?.SnakeRender is not null), "snakes got renderers");
@@ -157,7 +157,7 @@ public sealed class WorldUntouchedTests : IDisposable
                 v?.Refresh();
                 if (t % 100 == 0)
                 {
-                    hashes.Add(DemoBattle.Checksum());
+                    hashes.Add(WorldHash.Compute());
                 }
             }
             return hashes;

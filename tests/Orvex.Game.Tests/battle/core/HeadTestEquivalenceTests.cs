@@ -191,10 +191,10 @@ public class HeadTestEquivalenceTests
         field.SetValue(world, walker);
     }
 
-    /// <summary>The pinned world checksum with the draw count and what the head tests leave in every snake.</summary>
+    /// <summary>The world hash with the draw count and what the head tests leave in every snake.</summary>
     private static long Digest()
     {
-        long h = WorldRun.Checksum();
+        long h = WorldHash.Compute();
         void Mix(long v) => h = unchecked(h * 1_000_003 + v);
         Mix(RandomUtil.GetRandomCount());
         List<SnakeInfo>? snakes = SnakeManager.GetInstance().snakeArray;

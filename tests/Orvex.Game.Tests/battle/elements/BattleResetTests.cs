@@ -4,7 +4,6 @@ using Orvex.Game.Modes.Escape;
 using Orvex.Game.Render;
 using Orvex.Game.Session;
 using Orvex.Game.Tests.Battle.WorldFixtures;
-using WorldHash = Orvex.Game.Tests.Battle.WorldFixtures.WorldHash;
 
 namespace Orvex.Game.Tests.Battle.Elements;
 
@@ -83,7 +82,7 @@ public class BattleResetTests
         for (int t = 1; t <= turns; t++)
         {
             run.Step(t);
-            record.Add((WorldHash.Of(), RandomUtil.GetRandomCount()));
+            record.Add((WorldHash.Compute(), RandomUtil.GetRandomCount()));
         }
         return record;
     }

@@ -173,7 +173,7 @@ public class GameElementsTests
                     if (t % 100 == 0)
                     {
                         draws.Add(RandomUtil.GetRandomCount());
-                        sums.Add(WorldRun.Checksum());
+                        sums.Add(WorldHash.Compute());
                         CheckUtil.Flush();
                     }
                 }
@@ -211,12 +211,12 @@ public class GameElementsTests
         {
             a.Step(t);
         }
-        long sumA = WorldRun.Checksum();
+        long sumA = WorldHash.Compute();
         var b = new WorldRun(2, 20, 12);
         for (int t = 1; t <= 200; t++)
         {
             b.Step(t);
         }
-        Assert.NotEqual(sumA, WorldRun.Checksum());
+        Assert.NotEqual(sumA, WorldHash.Compute());
     }
 }

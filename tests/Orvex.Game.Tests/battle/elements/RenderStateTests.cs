@@ -3,7 +3,6 @@ using Orvex.Game.Battle.Elements;
 using Orvex.Game.Render;
 using Orvex.Game.Session;
 using Orvex.Game.Tests.Battle.WorldFixtures;
-using WorldHash = Orvex.Game.Tests.Battle.WorldFixtures.WorldHash;
 
 namespace Orvex.Game.Tests.Battle.Elements;
 
@@ -32,13 +31,13 @@ public class RenderStateTests
             run.Turn(t);
             bigBoxes |= Orvex.Game.Modes.Escape.BigBoxFactory.GetInstance().boxInfos.Count > 0;
             watchChanges += set.snakeWatcher!.snake_index != before ? 1 : 0;
-            long hash = WorldHash.Of();
+            long hash = WorldHash.Compute();
             int first = FrameAction.GetTurnStartRenderIndex(t);
             int last = FrameAction.GetTurnLastRenderIndex(t);
             foreach (int index in new[] { first, (first + last) / 2, last, last + 3 })
             {
                 run.RenderFrame(index);
-                Assert.True(hash == WorldHash.Of(), "the frame at render index " + index + " of turn " + t + " changed the turn state");
+                Assert.True(hash == WorldHash.Compute(), "the frame at render index " + index + " of turn " + t + " changed the turn state");
             }
         }
         // The run did cover a watched snake's death, whose hand-over is the turn's business.
@@ -76,7 +75,7 @@ public class RenderStateTests
                 NetEmitter.AddPredictSendInfo(t * 11 % 360, t % 3 == 0 ? 1 : 0);
             }
             run.Step(t);
-            hashes.Add(WorldHash.Of());
+            hashes.Add(WorldHash.Compute());
         }
         return hashes;
     }

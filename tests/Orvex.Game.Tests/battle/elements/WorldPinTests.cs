@@ -1,4 +1,5 @@
 using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
 using Orvex.Game.Tests.Battle.WorldFixtures;
 using Xunit;
 
@@ -17,16 +18,16 @@ public class WorldPinTests
     public void The_replay_fixture_reaches_its_pinned_checksums_and_draw_counts()
     {
         var run = new WorldRun(4242, 20, 0, levelFile: "escape_replay_level.xml");
-        AssertPins(run, (1000, 1242747275556841875L, 59326), (2000, -1869065137900518410L, 174308),
-            (3000, 8336726415024198455L, 339936));
+        AssertPins(run, (1000, 1023210873402302901L, 59326), (2000, -6612594461403479446L, 174308),
+            (3000, -3844309462526380823L, 339936));
     }
 
     [Fact]
     public void A_world_with_computer_snakes_and_bosses_reaches_its_pinned_checksums_and_draw_counts()
     {
         var run = new WorldRun(1, 20, 12);
-        AssertPins(run, (1000, -2125067517148563715L, 62197), (2000, 9111484063662496878L, 173264),
-            (3000, 5787194103431889887L, 334207));
+        AssertPins(run, (1000, 9115593883706168101L, 62197), (2000, -5899653321398425065L, 173264),
+            (3000, -1767934910337391981L, 334207));
     }
 
     /// <summary>
@@ -37,8 +38,8 @@ public class WorldPinTests
     public void The_smog_and_box_fixture_reaches_its_pinned_checksums_and_draw_counts()
     {
         var run = new WorldRun(4242, 20, 0, levelFile: "escape_smog_replay_level.xml");
-        AssertPins(run, (1000, -7923521944983807284L, 63549), (2000, -1664143621704065878L, 184977),
-            (3000, 2618972859459829288L, 362133), (6000, 2807734231033123953L, 1369030));
+        AssertPins(run, (1000, 572877652092030991L, 63549), (2000, 1949768743674714012L, 184977),
+            (3000, -2104969859099638750L, 362133), (6000, 311704776657178553L, 1369030));
     }
 
     private static void AssertPins(WorldRun run, params (int turn, long checksum, int draws)[] pins)
@@ -50,7 +51,7 @@ public class WorldPinTests
             {
                 run.Step(++t);
             }
-            Assert.Equal((turn, checksum, draws), (turn, WorldRun.Checksum(), RandomUtil.GetRandomCount()));
+            Assert.Equal((turn, checksum, draws), (turn, WorldHash.Compute(), RandomUtil.GetRandomCount()));
         }
     }
 }
