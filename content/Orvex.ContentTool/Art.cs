@@ -58,7 +58,7 @@ internal static class Art
         Effects(atlas);
         Common(Path.Combine(root, "Internal", "Common", "Images", "Game"));
         Map(Path.Combine(root, "AB", "Esc", "Game", "Map"));
-        SaveSingle(Path.Combine(root, "AB", "Esc", "Game", "Image", "Common", "small_box.png"), 96, 96, Crate);
+        SaveSingle(Path.Combine(root, "AB", "Esc", "Game", "Image", "Common", "box.png"), 96, 96, Crate);
         SaveSingle(Path.Combine(root, "Internal", "Ks", "ks_dog.png"), 96, 96, c => KillBadge(c, 48, 48, 44, Hex("#ff5d8f"), 0));
         // A downloadable kill effect: a spinning golden badge in four frames, listed in ks/ks_config.json.
         var urls = new List<string>();

@@ -150,8 +150,8 @@ public sealed class BattleView
         }
     }
 
-    /// <summary>The built-in small box picture (under the box image folder).</summary>
-    public const string DefaultBoxSprite = "small_box";
+    /// <summary>The built-in small box picture (under the box image folder), the name the shipped levels give it.</summary>
+    public const string DefaultBoxSprite = "box";
 
     private static SCFoodNode FoodNode(string name, int capacity, Material? material, LayerType layer, int order)
     {

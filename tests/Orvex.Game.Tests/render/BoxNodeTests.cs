@@ -106,6 +106,17 @@ public sealed class BoxNodeTests : IDisposable
     }
 
     [Fact]
+    public void The_shipped_level_names_a_box_picture_that_ships()
+    {
+        var level = System.Xml.Linq.XDocument.Load(Path.Combine(RepoPaths.RepoRoot(), "content", "AB", "Config", "GameScene.xml"));
+        var box = level.Descendants("boxConfig").Single();
+        foreach (var name in new[] { box.Element("sprite_name")!.Value, box.Element("spriteConfig")!.Element("sprite_name")!.Value })
+        {
+            Assert.True(File.Exists(Path.Combine(RepoPaths.RepoRoot(), "content", "AB", "Esc", "Game", "Image", "Common", name + ".png")), name);
+        }
+    }
+
+    [Fact]
     public void Big_boxes_take_the_slot_and_frames_of_their_picture_and_are_culled_at_the_edge()
     {
         var box = BigBox(0, 0);
