@@ -1,6 +1,5 @@
 using System.Collections;
 using Orvex.Engine;
-using Orvex.Game.Host;
 
 namespace Orvex.Game.Foundation;
 

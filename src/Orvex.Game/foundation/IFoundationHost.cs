@@ -1,6 +1,6 @@
 using Orvex.Engine;
 
-namespace Orvex.Game.Host;
+namespace Orvex.Game.Foundation;
 
 /// <summary>
 /// What the application frame needs of the host bridge: crash reporting and statistics events. The host bridge

@@ -1,7 +1,7 @@
 using Orvex.Engine;
-using Orvex.Game.Host;
+using Orvex.Game.Foundation;
 
-namespace Orvex.Game.Foundation;
+namespace Orvex.Game.Client;
 
 /// <summary>What the entry object asks of the screen metrics; the UI toolkit installs it.</summary>
 public interface IAppScreenSetup

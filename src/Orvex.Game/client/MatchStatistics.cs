@@ -1,8 +1,8 @@
 using System.Globalization;
 using Orvex.Game.Content;
-using Orvex.Game.Host;
+using Orvex.Game.Foundation;
 
-namespace Orvex.Game.Foundation;
+namespace Orvex.Game.Client;
 
 /// <summary>What the statistics read of the running battle session; the session code installs it.</summary>
 public interface IStatisticsSession

@@ -1,7 +1,8 @@
 using Orvex.Engine;
 using Orvex.Game.Content;
+using Orvex.Game.Foundation;
 
-namespace Orvex.Game.Foundation;
+namespace Orvex.Game.Client;
 
 /// <summary>The component on "Main" that owns the music source (looped) and the effects source.</summary>
 public sealed class AudioManager : Component
