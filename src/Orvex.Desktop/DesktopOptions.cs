@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orvex.Game.Scenes;
 
 namespace Orvex.Desktop;
 
@@ -10,7 +11,7 @@ public sealed record DesktopOptions
 
     public const string DefaultFont = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
 
-    public string Scene { get; init; } = DesktopScenes.DefaultScene;
+    public string Scene { get; init; } = GameScenes.DefaultScene;
 
     /// <summary>The data folder; null means the default under the user's XDG data folder.</summary>
     public string? DataDir { get; init; }
@@ -76,9 +77,9 @@ public sealed record DesktopOptions
             switch (name)
             {
                 case "--scene":
-                    if (!DesktopScenes.Names.Contains(value))
+                    if (!GameScenes.Names.Contains(value))
                     {
-                        error = "unknown scene: " + value + " (scenes: " + string.Join(", ", DesktopScenes.Names) + ")";
+                        error = "unknown scene: " + value + " (scenes: " + string.Join(", ", GameScenes.Names) + ")";
                         return null;
                     }
                     o = o with { Scene = value };

@@ -1,4 +1,5 @@
 using Orvex.Desktop;
+using Orvex.Game.Scenes;
 
 namespace Orvex.Game.Tests.Desktop;
 
@@ -9,7 +10,7 @@ public sealed class DesktopOptionsTests
     {
         var d = DesktopOptions.Parse(Array.Empty<string>(), out var err)!;
         Assert.Null(err);
-        Assert.Equal(DesktopScenes.DefaultScene, d.Scene);
+        Assert.Equal(GameScenes.DefaultScene, d.Scene);
         Assert.Null(d.DataDir);
         Assert.Equal((1280, 720, 0), (d.Width, d.Height, d.Frames));
 

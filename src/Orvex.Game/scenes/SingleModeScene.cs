@@ -6,7 +6,7 @@ using Orvex.Game.Render;
 using Orvex.Game.Session;
 using Orvex.Game.UI;
 
-namespace Orvex.Desktop;
+namespace Orvex.Game.Scenes;
 
 /// <summary>
 /// The escape battle scenes: the offline battle ("SingleMode", the packaged level through the offline loader) and the

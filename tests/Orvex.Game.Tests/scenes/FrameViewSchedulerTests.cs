@@ -1,6 +1,6 @@
-using Orvex.Desktop;
+using Orvex.Game.Scenes;
 
-namespace Orvex.Game.Tests.Desktop;
+namespace Orvex.Game.Tests.Scenes;
 
 /// <summary>The frame-clock scheduler of --frames runs: delays in frames at 60 a second, order kept, cancel by delegate.</summary>
 public sealed class FrameViewSchedulerTests

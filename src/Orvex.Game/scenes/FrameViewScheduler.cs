@@ -1,6 +1,6 @@
 using Orvex.Game.Modes.Escape.View;
 
-namespace Orvex.Desktop;
+namespace Orvex.Game.Scenes;
 
 /// <summary>
 /// A screens' scheduler on displayed frames at 60 a second instead of the clock: with the turns stepped by the frame,

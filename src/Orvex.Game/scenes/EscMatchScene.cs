@@ -5,7 +5,7 @@ using Orvex.Game.Net;
 using Orvex.Game.Session;
 using Orvex.Game.UI;
 
-namespace Orvex.Desktop;
+namespace Orvex.Game.Scenes;
 
 /// <summary>
 /// The escape lobby ("EscMatchScene"): the lobby screen with the session's match presenter. With no match server
@@ -30,8 +30,10 @@ public static class EscMatchScene
 
     public static void BuildWithRankBoard() => Build().ShowRankPanel();
 
-    /// <summary>Whether the program has a match server to match on.</summary>
-    public static bool HasMatchServer => (HostApp.Current as DesktopHostApp)?.Match is not null;
+    /// <summary>Whether the program has a match server to match on; the host wiring installs the question, none by default.</summary>
+    public static Func<bool> MatchServer { get; set; } = static () => false;
+
+    public static bool HasMatchServer => MatchServer();
 
     /// <summary>The lobby's buff offers (from the data folder's file until the lobby's services answer), which a
     /// battle clears once it has loaded.</summary>

@@ -1,9 +1,9 @@
 using Orvex.Engine;
 
-namespace Orvex.Desktop;
+namespace Orvex.Game.Scenes;
 
-/// <summary>The scenes the desktop program can open, registered with the engine's scene manager.</summary>
-public static class DesktopScenes
+/// <summary>The scenes the program can open (the desktop window, the headless client, the tests), registered with the engine's scene manager.</summary>
+public static class GameScenes
 {
     public const string DefaultScene = EscMatchScene.Name;
 

@@ -2,7 +2,7 @@ using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Modes.Escape.View;
 
-namespace Orvex.Desktop;
+namespace Orvex.Game.Scenes;
 
 /// <summary>
 /// The battle's snakes as the small map reads them: one wrapper per snake, made when the snake first appears and kept,

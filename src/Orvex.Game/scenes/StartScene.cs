@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvex.Engine;
 
-namespace Orvex.Desktop;
+namespace Orvex.Game.Scenes;
 
 /// <summary>The first screen: the program's name, a line in Chinese and the frame rate, over a turning mesh.</summary>
 public static class StartScene

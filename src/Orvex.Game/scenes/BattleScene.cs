@@ -3,7 +3,7 @@ using Orvex.Game.Battle.Elements;
 using Orvex.Game.Content;
 using Orvex.Game.Render;
 
-namespace Orvex.Desktop;
+namespace Orvex.Game.Scenes;
 
 /// <summary>
 /// An offline battle drawn in the window: an escape level with player seats on a fixed input script and computer

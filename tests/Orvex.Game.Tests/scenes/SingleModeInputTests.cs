@@ -1,15 +1,16 @@
-using Orvex.Desktop;
 using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
 using Orvex.Game.Modes.Escape.View;
+using Orvex.Game.Scenes;
 using Orvex.Game.Session;
+using Orvex.Game.Tests.Desktop;
 using Orvex.Game.Tests.Foundation;
 using Orvex.Game.Tests.UI;
 using Orvex.Game.UI;
 
-namespace Orvex.Game.Tests.Desktop;
+namespace Orvex.Game.Tests.Scenes;
 
 /// <summary>
 /// The desktop program's offline battle scene on a stepped headless engine: the packaged level loads, and keys held
@@ -87,7 +88,7 @@ public sealed class SingleModeInputTests : IDisposable
     public void Enter_in_the_lobby_plays_an_offline_battle_to_its_end_and_back()
     {
         // A device's first visit: the guide opens over the lobby, and Enter still starts the battle at once.
-        var lobby = OpenLobby(DesktopScenes.DefaultScene);
+        var lobby = OpenLobby(GameScenes.DefaultScene);
         Assert.Equal(EscMatchScene.Name, SceneManager.GetActiveScene().name);
         Assert.True(lobby.offlineBt.gameObject.activeInHierarchy, "no match server: the offline button shows");
         Assert.True(EscGuideLook.IsOpen, "the first visit opens the guide");
@@ -170,7 +171,7 @@ public sealed class SingleModeInputTests : IDisposable
         PrefsStore.Current = new MemoryPrefs();
         SingleModeScene.SteppedTurns = true;
         Environment.SetEnvironmentVariable(SingleModeScene.LevelVariable, EscapeScreensTests.QuickEndLevel);
-        DesktopScenes.RegisterAll();
+        GameScenes.RegisterAll();
         SceneManager.Register("none", static () => { });
         SceneManager.LoadScene(scene);
         _ui.Step(3, 1.0 / 60.0);
@@ -189,7 +190,7 @@ public sealed class SingleModeInputTests : IDisposable
     public void Escape_and_the_exit_dialog_leave_the_battle_for_the_lobby()
     {
         SingleModeScene.SteppedTurns = true;
-        DesktopScenes.RegisterAll();
+        GameScenes.RegisterAll();
         SceneManager.Register("none", static () => { });
         SceneManager.LoadScene(SingleModeScene.Name);
         _ui.Step(30, 1.0 / 60.0);
