@@ -3,14 +3,6 @@ using Orvex.Game.Foundation;
 
 namespace Orvex.Game.Client;
 
-/// <summary>What the entry object asks of the screen metrics; the UI toolkit installs it.</summary>
-public interface IAppScreenSetup
-{
-    void InitScreenSize(RectTransform? rect);
-
-    void InitUIScreenSize(RectTransform? rect);
-}
-
 /// <summary>
 /// The entry object of the first scene: brings up the persistent main-thread queue and crash reporting, and takes
 /// the screen sizes once per process before its first frame.
