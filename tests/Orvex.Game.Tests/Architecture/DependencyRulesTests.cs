@@ -111,7 +111,6 @@ public class DependencyRulesTests
         ("Orvex.Game.Content", "Orvex.Game.UI", "the loading screens build their widgets with the UI factory"),
         ("Orvex.Game.Net", "Orvex.Game.Session", "the packet handler dispatches match and relay replies into the session's records"),
         ("Orvex.Game.Net.Blocking", "Orvex.Game.Net", "the blocking sockets report through the net runtime and pack with its packer"),
-        ("Orvex.Game.Render", "Orvex.Game.Session", "the demo battle fills the session's game info for its offline world"),
         ("Orvex.Game.Render", "Orvex.Game.UI", "atlases and themes share the UI's texture helper; the battle view reads the bomb button's state"),
         ("Orvex.Game.UI", "Orvex.Game.Session", "the controls ask the game mode; the developer panel reads the turn time"),
         ("Orvex.Game.WebApi", "Orvex.Game.Host", "the user record wraps the host's user model"),

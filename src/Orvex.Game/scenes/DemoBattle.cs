@@ -3,9 +3,10 @@ using Orvex.Game.Battle.Elements;
 using Orvex.Game.Content;
 using Orvex.Game.Foundation;
 using Orvex.Game.Modes.Escape;
+using Orvex.Game.Render;
 using Orvex.Game.Session;
 
-namespace Orvex.Game.Render;
+namespace Orvex.Game.Scenes;
 
 /// <summary>
 /// A plain offline driver for the battle scene, the screenshot tests and the render benchmark: an escape
