@@ -99,6 +99,42 @@ public class DependencyRulesTests
         }
     }
 
+    /// <summary>The folders above the simulation that the game reaches without a using line (the client services) or that compose it.</summary>
+    private static readonly string[] AboveTheSimulation = ["Orvex.Game.Client", "Orvex.Game.Scenes"];
+
+    private static TestResult SimulationAboveRule(Types types) =>
+        types.That().ResideInNamespace(SimulationNamespaces[0]).Or().ResideInNamespace(SimulationNamespaces[1])
+            .And().DoNotResideInNamespace(ModeViews)
+            .ShouldNot().HaveDependencyOnAny(AboveTheSimulation)
+            .GetResult();
+
+    [Fact]
+    public void The_simulation_references_no_client_service_or_scene()
+    {
+        TestResult result = SimulationAboveRule(GameTypes());
+        Assert.True(result.IsSuccessful, "simulation types reaching the client services or scenes: " + Names(result));
+    }
+
+    [Fact]
+    public void The_client_service_rule_catches_a_planted_sound_call()
+    {
+        var path = FixtureAssembly.CompileToFile("""
+            namespace Orvex.Game.Client { public static class SoundUtil { public const string sound_bomb = "bomb"; public static void Play(string path) { } } }
+            namespace Orvex.Game.Battle.Core { public class Named { public string P = Orvex.Game.Client.SoundUtil.sound_bomb; } public class Playing { public void Hit() => Orvex.Game.Client.SoundUtil.Play("x"); } }
+            namespace Orvex.Game.Modes.Escape.View { public class Screen { public void Show() => Orvex.Game.Client.SoundUtil.Play("x"); } }
+            """);
+        try
+        {
+            // A sound's name is a constant the compiler copies; a call into the service is the dependency.
+            TestResult result = SimulationAboveRule(Types.FromFile(path));
+            Assert.Equal(["Orvex.Game.Battle.Core.Playing"], result.FailingTypeNames);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     /// <summary>
     /// The edges of today's client-side folder graph that point back up against the layering (the foundation core,
     /// protocol, content, client services, sockets, net, web, host, render, ui, session, mode screens, scenes, bottom
