@@ -32,6 +32,7 @@ public sealed class SingleModeInputTests : IDisposable
         WebApi.UserInfo.Uid = "";
         NetEmitter.Stop();
         SingleModeScene.SteppedTurns = false;
+        EscMatchScene.MatchServer = static () => false;
         BattleSceneReset.Clear();
         OLGameConfig.ResetDefaults();
         PrefsStore.Current = null!;
@@ -123,6 +124,15 @@ public sealed class SingleModeInputTests : IDisposable
         // Statistics go to the host, which this headless run has none of.
         var thrown = _ui.Logs.Where(l => l.Line.Contains("Exception", StringComparison.Ordinal) && !l.Line.Contains("no host application installed", StringComparison.Ordinal)).Select(l => l.Line).ToList();
         Assert.True(thrown.Count == 0, string.Join("\n", thrown));
+    }
+
+    [Fact]
+    public void A_match_server_named_by_the_host_wiring_hides_the_offline_button()
+    {
+        EscMatchScene.MatchServer = static () => true;
+        var lobby = OpenLobby(EscMatchScene.Name);
+        Assert.False(lobby.offlineBt.gameObject.activeInHierarchy, "with a match server the lobby matches");
+        Assert.True(lobby.matchBt.gameObject.activeInHierarchy);
     }
 
     [Fact]
