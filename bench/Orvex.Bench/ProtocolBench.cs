@@ -11,10 +11,10 @@ namespace Orvex.Bench;
 [MemoryDiagnoser]
 public class ProtocolBench
 {
-    private byte[] _turnBody = [];
-    private byte[] _turnWithCommandBody = [];
-    private readonly ArrayBufferWriter<byte> _output = new(64);
-    private int _tick;
+    private byte[] turnBody = [];
+    private byte[] turnWithCommandBody = [];
+    private readonly ArrayBufferWriter<byte> output = new(64);
+    private int tick;
 
     [GlobalSetup]
     public void Setup()
@@ -32,34 +32,34 @@ public class ProtocolBench
 
         var push = new PuAction2();
         push.FrameCommandLists.Add(new frameCommand2 { Frame = frame, Command = "" });
-        _turnBody = ProtoCodec.Serialize(push)!;
+        turnBody = ProtoCodec.Serialize(push)!;
 
         var withCommand = new PuAction2();
         withCommand.FrameCommandLists.Add(new frameCommand2 { Frame = frame, Command = "{\"5\":[{\"num\":3}],\"9\":[{\"num\":7,\"e\":1}]}" });
-        _turnWithCommandBody = ProtoCodec.Serialize(withCommand)!;
+        turnWithCommandBody = ProtoCodec.Serialize(withCommand)!;
     }
 
     [Benchmark]
     public int DecodeTurn20()
     {
-        ProtoCodec.TryDeserialize<PuAction2>(_turnBody, out var push, out _);
+        ProtoCodec.TryDeserialize<PuAction2>(turnBody, out var push, out _);
         return push!.FrameCommandLists[0].Frame!.Length;
     }
 
     [Benchmark]
     public int DecodeTurn20WithCommands()
     {
-        ProtoCodec.TryDeserialize<PuAction2>(_turnWithCommandBody, out var push, out _);
+        ProtoCodec.TryDeserialize<PuAction2>(turnWithCommandBody, out var push, out _);
         return push!.FrameCommandLists[0].Command.Length;
     }
 
     [Benchmark]
     public int EncodeInput()
     {
-        _tick++;
-        var input = RqAction2.Create(_tick, 12, 34, (_tick & 1) != 0, _tick % 360, _tick / 2);
-        _output.ResetWrittenCount();
-        ProtoCodec.TrySerialize(input, _output, out _);
-        return _output.WrittenCount;
+        tick++;
+        var input = RqAction2.Create(tick, 12, 34, (tick & 1) != 0, tick % 360, tick / 2);
+        output.ResetWrittenCount();
+        ProtoCodec.TrySerialize(input, output, out _);
+        return output.WrittenCount;
     }
 }

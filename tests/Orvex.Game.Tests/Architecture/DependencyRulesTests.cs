@@ -1,4 +1,3 @@
-using Mono.Cecil;
 using NetArchTest.Rules;
 using Orvex.Game.Battle.Elements;
 
@@ -65,7 +64,7 @@ public class DependencyRulesTests
     /// <summary>The foundation core's types that name a type of another game folder (any namespace of the assembly at the path).</summary>
     private static TestResult FoundationCoreRule(string assemblyPath)
     {
-        using var module = ModuleDefinition.ReadModule(assemblyPath);
+        using var module = Mono.Cecil.ModuleDefinition.ReadModule(assemblyPath);
         string[] others = module.GetTypes().Select(t => t.Namespace)
             .Where(n => n.StartsWith("Orvex.Game.", StringComparison.Ordinal) && n != FoundationCore && !n.StartsWith(FoundationCore + ".", StringComparison.Ordinal))
             .Distinct().ToArray();
@@ -169,7 +168,7 @@ public class DependencyRulesTests
     [Fact]
     public void The_client_side_folder_graph_gains_no_cycle()
     {
-        using var module = ModuleDefinition.ReadModule(typeof(BattleTurn).Assembly.Location);
+        using var module = Mono.Cecil.ModuleDefinition.ReadModule(typeof(BattleTurn).Assembly.Location);
         var graph = NamespaceGraph.Read(module, ClientSide);
         Assert.Contains(("Orvex.Game.Session", "Orvex.Game.Net"), graph.Edges);
         var cycles = NewCycles(graph);
@@ -179,7 +178,7 @@ public class DependencyRulesTests
     [Fact]
     public void The_cycle_rule_catches_a_planted_cycle_and_lets_an_allowed_one_pass()
     {
-        using var module = ModuleDefinition.ReadModule(new MemoryStream(FixtureAssembly.Compile("""
+        using var module = Mono.Cecil.ModuleDefinition.ReadModule(new MemoryStream(FixtureAssembly.Compile("""
             namespace Orvex.Game.Net { public class Link { public object Open() => new Orvex.Game.Render.View(); public Orvex.Game.Session.Match? M; } }
             namespace Orvex.Game.Render { public class View { public Orvex.Game.Net.Link? L; } }
             namespace Orvex.Game.Session { public class Match { public Orvex.Game.Net.Link? L; } }
