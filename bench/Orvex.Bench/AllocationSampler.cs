@@ -9,14 +9,14 @@ namespace Orvex.Bench;
 internal sealed class AllocationSampler : EventListener
 {
     private const EventKeywords GcKeyword = (EventKeywords)0x1;
-    private readonly Dictionary<string, int> counts = new();
-    private volatile bool on;
+    private readonly Dictionary<string, int> _counts = new();
+    private volatile bool _on;
 
-    public void Start() => on = true;
+    public void Start() => _on = true;
 
-    public void Stop() => on = false;
+    public void Stop() => _on = false;
 
-    public IEnumerable<KeyValuePair<string, int>> Counts => counts.OrderByDescending(p => p.Value);
+    public IEnumerable<KeyValuePair<string, int>> Counts => _counts.OrderByDescending(p => p.Value);
 
     protected override void OnEventSourceCreated(EventSource source)
     {
@@ -28,15 +28,15 @@ internal sealed class AllocationSampler : EventListener
 
     protected override void OnEventWritten(EventWrittenEventArgs e)
     {
-        if (!on || e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload == null)
+        if (!_on || e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload == null)
         {
             return;
         }
         int i = e.PayloadNames?.IndexOf("TypeName") ?? -1;
         string name = i >= 0 ? e.Payload[i] as string ?? "?" : "?";
-        lock (counts)
+        lock (_counts)
         {
-            counts[name] = counts.TryGetValue(name, out int n) ? n + 1 : 1;
+            _counts[name] = _counts.TryGetValue(name, out int n) ? n + 1 : 1;
         }
     }
 }

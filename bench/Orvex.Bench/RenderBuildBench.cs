@@ -3,6 +3,7 @@ using Orvex.Engine;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
 using Orvex.Game.Render;
+using Orvex.Game.Scenes;
 
 namespace Orvex.Bench;
 

@@ -1,6 +1,7 @@
 using Orvex.Engine;
 using Orvex.Game.Foundation;
 using Orvex.Game.Host;
+using Orvex.Game.Scenes;
 
 namespace Orvex.Desktop;
 
@@ -52,9 +53,10 @@ public static class DesktopHost
         using var backend = new RaylibBackend(options.Width, options.Height, "Orvex");
         var loop = new EngineLoop(backend);
         Application.targetFrameRate = 60;
-        DesktopScenes.RegisterAll();
+        GameScenes.RegisterAll();
         SingleModeScene.SteppedTurns = options.Frames > 0;
         EscMatchScene.FrameClock = options.Frames > 0;
+        EscMatchScene.MatchServer = static () => (HostApp.Current as DesktopHostApp)?.Match is not null;
         var scene = EnterGamePart(options.Scene);
         SceneManager.LoadScene(scene);
 

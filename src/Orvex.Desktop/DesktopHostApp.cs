@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Net.NetworkInformation;
 using System.Text;
@@ -199,123 +200,157 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
 
     public void Dispose() => _match?.Dispose();
 
+    /// <summary>The host commands the desktop answers: command code → handler of the command, giving the immediate reply or null.</summary>
+    private static readonly FrozenDictionary<int, Func<DesktopHostApp, JsonObject, string?>> Commands = new Dictionary<int, Func<DesktopHostApp, JsonObject, string?>>
+    {
+        [PlatformCommand.command_get_user_info] = static (h, _) => h.UserJson(),
+        [PlatformCommand.command_get_platform_info] = static (h, _) => h.PlatformJson(),
+        [PlatformCommand.command_on_orvex_enter] = static (h, _) => h._scene,
+        [PlatformCommand.command_on_orvex_exit] = static (h, _) => h.Exit(),
+        [PlatformCommand.command_on_orvex_statistics] = static (h, cmd) => h.Statistics(cmd),
+        [PlatformCommand.command_view_screen] = static (h, cmd) => h.Sensor(cmd, "view_screen"),
+        [PlatformCommand.command_event_start] = static (h, cmd) => h.Sensor(cmd, "event_start"),
+        [PlatformCommand.command_event_end] = static (h, cmd) => h.Sensor(cmd, "event_end"),
+        [PlatformCommand.command_on_orvex_res_ready] = static (_, _) => Logged("the game part's resources are ready"),
+        [PlatformCommand.command_can_watch_video_ad] = static (h, cmd) => h.Replied(cmd, new JsonObject { ["status"] = h._settings.Answers.ads || h._settings.Answers.ask }),
+        [PlatformCommand.command_watch_video_ad] = static (h, cmd) => h.Asked(cmd, "观看广告领取奖励？", yes => new JsonObject { ["status"] = yes }, h._settings.Answers.ads),
+        [PlatformCommand.command_buy_diamond_or_gift] = static (h, cmd) => h.BuyCurrency(cmd),
+        [PlatformCommand.command_refresh_user_currency] = static (h, cmd) => h.RefreshCurrency(cmd),
+        [PlatformCommand.command_show_buy_apple_dialog] = static (h, cmd) => h.Replied(cmd, new JsonObject { ["apple_count"] = h._settings.Answers.appleCount }),
+        [PlatformCommand.command_show_general_reward_dialog] = static (h, cmd) => h.Rewards(cmd),
+        [PlatformCommand.command_buy_shop_product] = static (h, cmd) => h.Asked(cmd, "购买商品 " + Int(cmd, "item_id") + " × " + Int(cmd, "buy_count") + "？", yes => new JsonObject { ["status"] = yes }, h._settings.Answers.purchases),
+        [PlatformCommand.command_get_location] = static (h, _) => h._settings.Answers.location,
+        [PlatformCommand.command_get_net_info] = static (h, _) => h._settings.Answers.networkType.Length > 0 ? h._settings.Answers.networkType : NetworkType(),
+        [PlatformCommand.command_team_over] = static (h, cmd) => h.Replied(cmd, []),
+        [PlatformCommand.command_team_match] = static (h, cmd) => h.Replied(cmd, []),
+        [PlatformCommand.command_team_recovery] = static (_, _) => "",
+        [PlatformCommand.command_audio_status] = static (h, cmd) => h.Replied(cmd, new JsonObject { ["result"] = new JsonObject { ["isVisible"] = false, ["micOpen"] = false, ["trumpOpen"] = false, ["tipStatus"] = 0 } }),
+        [PlatformCommand.command_team_exit_game] = static (_, _) => null,
+        [PlatformCommand.command_team_audio] = static (h, cmd) => h.TeamAudio(cmd),
+        [PlatformCommand.command_check_user_focus] = static (h, cmd) => h.CheckFocus(cmd),
+        [PlatformCommand.command_user_focus_action] = static (h, cmd) => h.FocusAction(cmd),
+        [PlatformCommand.command_base_get_cut_area] = static (_, _) => "{\"valid\":false,\"height\":0,\"width\":0}",
+        [PlatformCommand.command_vibrate_plugin] = static (_, cmd) => Logged("vibrate " + Int(cmd, "time") + " ms"),
+        [PlatformCommand.command_screen_rotation] = static (_, _) => null,
+    }.ToFrozenDictionary();
+
     private string? Answer(int code, JsonObject cmd)
     {
-        switch (code)
+        if (Commands.TryGetValue(code, out var handler))
         {
-            case PlatformCommand.command_get_user_info:
-                return UserJson();
-            case PlatformCommand.command_get_platform_info:
-                return PlatformJson();
-            case PlatformCommand.command_on_orvex_enter:
-                return _scene;
-            case PlatformCommand.command_on_orvex_exit:
-                Exited = true;
-                Application.Quit();
-                return null;
-            case PlatformCommand.command_on_orvex_statistics:
-                Reports.AppendStatistics(new JsonObject
-                {
-                    ["event_id"] = Text(cmd, "event_id"),
-                    ["use_sensor"] = cmd["use_sensor"]?.DeepClone(),
-                    ["param_dict"] = cmd[PlatformUtil.param_key]?.DeepClone(),
-                });
-                return null;
-            case PlatformCommand.command_view_screen:
-            case PlatformCommand.command_event_start:
-            case PlatformCommand.command_event_end:
-                Reports.AppendStatistics(new JsonObject
-                {
-                    ["event_id"] = Text(cmd, "event_id"),
-                    ["sensor"] = code == PlatformCommand.command_view_screen ? "view_screen" : code == PlatformCommand.command_event_start ? "event_start" : "event_end",
-                });
-                return null;
-            case PlatformCommand.command_on_orvex_res_ready:
-                PlatformLog.Write(LogLevel.Info, "[DesktopHost] the game part's resources are ready");
-                return null;
-            case PlatformCommand.command_can_watch_video_ad:
-                Reply(cmd, new JsonObject { ["status"] = _settings.Answers.ads || _settings.Answers.ask });
-                return null;
-            case PlatformCommand.command_watch_video_ad:
-                Ask(cmd, "观看广告领取奖励？", yes => new JsonObject { ["status"] = yes }, _settings.Answers.ads);
-                return null;
-            case PlatformCommand.command_buy_diamond_or_gift:
-                var currency = Int(cmd, "currencyType");
-                var price = Int(cmd, "goalPrice");
-                Ask(cmd, "购买 " + price + "（货币 " + currency + "）？", yes => new JsonObject { ["remain"] = Buy(currency, price, yes) }, _settings.Answers.purchases);
-                return null;
-            case PlatformCommand.command_refresh_user_currency:
-                lock (_gate)
-                {
-                    _balances[Int(cmd, "currencyType")] = cmd["price"]?.GetValue<long>() ?? 0;
-                }
-                return null;
-            case PlatformCommand.command_show_buy_apple_dialog:
-                Reply(cmd, new JsonObject { ["apple_count"] = _settings.Answers.appleCount });
-                return null;
-            case PlatformCommand.command_show_general_reward_dialog:
-                PlatformLog.Write(LogLevel.Info, "[DesktopHost] rewards: " + HostLog.Mask(cmd["reward_infos"]?.ToJsonString()));
-                Reply(cmd, []);
-                return null;
-            case PlatformCommand.command_buy_shop_product:
-                Ask(cmd, "购买商品 " + Int(cmd, "item_id") + " × " + Int(cmd, "buy_count") + "？", yes => new JsonObject { ["status"] = yes }, _settings.Answers.purchases);
-                return null;
-            case PlatformCommand.command_get_location:
-                return _settings.Answers.location;
-            case PlatformCommand.command_get_net_info:
-                return _settings.Answers.networkType.Length > 0 ? _settings.Answers.networkType : NetworkType();
-            case PlatformCommand.command_team_over:
-            case PlatformCommand.command_team_match:
-                Reply(cmd, []);
-                return null;
-            case PlatformCommand.command_team_recovery:
-                return "";
-            case PlatformCommand.command_audio_status:
-                Reply(cmd, new JsonObject { ["result"] = new JsonObject { ["isVisible"] = false, ["micOpen"] = false, ["trumpOpen"] = false, ["tipStatus"] = 0 } });
-                return null;
-            case PlatformCommand.command_team_exit_game:
-                return null;
-            case PlatformCommand.command_team_audio:
-                // No voice on the desktop: joining completes at once, the microphone permission is refused.
-                switch (Int(cmd, "cmd"))
-                {
-                    case TeamAudioCommand.JoinChannel:
-                        Reply(cmd, []);
-                        break;
-                    case TeamAudioCommand.CheckPermission:
-                        Reply(cmd, new JsonObject { ["result"] = false });
-                        break;
-                }
-                return null;
-            case PlatformCommand.command_check_user_focus:
-                lock (_gate)
-                {
-                    return _followed.Contains(Text(cmd, "uid")) ? "true" : "false";
-                }
-            case PlatformCommand.command_user_focus_action:
-                lock (_gate)
-                {
-                    if (cmd["focus"]?.GetValue<bool>() == true)
-                    {
-                        _followed.Add(Text(cmd, "uid"));
-                    }
-                    else
-                    {
-                        _followed.Remove(Text(cmd, "uid"));
-                    }
-                }
-                return null;
-            case PlatformCommand.command_base_get_cut_area:
-                return "{\"valid\":false,\"height\":0,\"width\":0}";
-            case PlatformCommand.command_vibrate_plugin:
-                PlatformLog.Write(LogLevel.Info, "[DesktopHost] vibrate " + Int(cmd, "time") + " ms");
-                return null;
-            case PlatformCommand.command_screen_rotation:
-                return null;
-            default:
-                PlatformLog.Write(LogLevel.Warning, "[DesktopHost] unknown command " + code + " ignored");
-                return null;
+            return handler(this, cmd);
         }
+        PlatformLog.Write(LogLevel.Warning, "[DesktopHost] unknown command " + code + " ignored");
+        return null;
+    }
+
+    private static string? Logged(string line)
+    {
+        PlatformLog.Write(LogLevel.Info, "[DesktopHost] " + line);
+        return null;
+    }
+
+    private string? Exit()
+    {
+        Exited = true;
+        Application.Quit();
+        return null;
+    }
+
+    private string? Statistics(JsonObject cmd)
+    {
+        Reports.AppendStatistics(new JsonObject
+        {
+            ["event_id"] = Text(cmd, "event_id"),
+            ["use_sensor"] = cmd["use_sensor"]?.DeepClone(),
+            ["param_dict"] = cmd[PlatformUtil.param_key]?.DeepClone(),
+        });
+        return null;
+    }
+
+    private string? Sensor(JsonObject cmd, string sensor)
+    {
+        Reports.AppendStatistics(new JsonObject
+        {
+            ["event_id"] = Text(cmd, "event_id"),
+            ["sensor"] = sensor,
+        });
+        return null;
+    }
+
+    private string? BuyCurrency(JsonObject cmd)
+    {
+        var currency = Int(cmd, "currencyType");
+        var price = Int(cmd, "goalPrice");
+        return Asked(cmd, "购买 " + price + "（货币 " + currency + "）？", yes => new JsonObject { ["remain"] = Buy(currency, price, yes) }, _settings.Answers.purchases);
+    }
+
+    private string? RefreshCurrency(JsonObject cmd)
+    {
+        lock (_gate)
+        {
+            _balances[Int(cmd, "currencyType")] = cmd["price"]?.GetValue<long>() ?? 0;
+        }
+        return null;
+    }
+
+    private string? Rewards(JsonObject cmd)
+    {
+        PlatformLog.Write(LogLevel.Info, "[DesktopHost] rewards: " + HostLog.Mask(cmd["reward_infos"]?.ToJsonString()));
+        return Replied(cmd, []);
+    }
+
+    /// <summary>No voice on the desktop: joining completes at once, the microphone permission is refused.</summary>
+    private string? TeamAudio(JsonObject cmd)
+    {
+        switch (Int(cmd, "cmd"))
+        {
+            case TeamAudioCommand.JoinChannel:
+                Reply(cmd, []);
+                break;
+            case TeamAudioCommand.CheckPermission:
+                Reply(cmd, new JsonObject { ["result"] = false });
+                break;
+        }
+        return null;
+    }
+
+    private string CheckFocus(JsonObject cmd)
+    {
+        lock (_gate)
+        {
+            return _followed.Contains(Text(cmd, "uid")) ? "true" : "false";
+        }
+    }
+
+    private string? FocusAction(JsonObject cmd)
+    {
+        lock (_gate)
+        {
+            if (cmd["focus"]?.GetValue<bool>() == true)
+            {
+                _followed.Add(Text(cmd, "uid"));
+            }
+            else
+            {
+                _followed.Remove(Text(cmd, "uid"));
+            }
+        }
+        return null;
+    }
+
+    /// <summary><see cref="Reply"/>, for a command whose immediate reply is empty.</summary>
+    private string? Replied(JsonObject cmd, JsonObject reply)
+    {
+        Reply(cmd, reply);
+        return null;
+    }
+
+    /// <summary><see cref="Ask"/>, for a command whose immediate reply is empty.</summary>
+    private string? Asked(JsonObject cmd, string message, Func<bool, JsonObject> reply, bool setting)
+    {
+        Ask(cmd, message, reply, setting);
+        return null;
     }
 
     /// <summary>

@@ -1,16 +1,33 @@
 using System.Globalization;
+using Orvex.Game.Scenes;
 
 namespace Orvex.Desktop;
 
 /// <summary>The desktop program's command line.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage =
-        "usage: Orvex.Desktop [--scene NAME] [--data DIR] [--width N] [--height N] [--frames N] [--screenshot FILE.png] [--font FILE.ttf] [--settings FILE.json] [--match HOST:PORT]";
+    /// <summary>Reads one option's value into the options; null with <paramref name="error"/> set when the value is bad.</summary>
+    private delegate DesktopOptions? Reader(DesktopOptions o, string value, out string error);
+
+    /// <summary>The options that take a value, in the usage line's order: name, the value's placeholder, its reader.</summary>
+    private static readonly (string Name, string Placeholder, Reader Read)[] Options =
+    [
+        ("--scene", "NAME", ReadScene),
+        ("--data", "DIR", static (DesktopOptions o, string v, out string e) => NotEmpty(v, "--data", out e) ? o with { DataDir = v } : null),
+        ("--width", "N", static (DesktopOptions o, string v, out string e) => Whole(v, 160, 16384, "--width must be a whole number from 160 to 16384", out var w, out e) ? o with { Width = w } : null),
+        ("--height", "N", static (DesktopOptions o, string v, out string e) => Whole(v, 120, 16384, "--height must be a whole number from 120 to 16384", out var h, out e) ? o with { Height = h } : null),
+        ("--frames", "N", static (DesktopOptions o, string v, out string e) => Whole(v, 1, int.MaxValue, "--frames must be a positive whole number", out var f, out e) ? o with { Frames = f } : null),
+        ("--screenshot", "FILE.png", ReadScreenshot),
+        ("--font", "FILE.ttf", static (DesktopOptions o, string v, out string e) => NotEmpty(v, "--font", out e) ? o with { FontPath = v } : null),
+        ("--settings", "FILE.json", static (DesktopOptions o, string v, out string e) => NotEmpty(v, "--settings", out e) ? o with { SettingsPath = v } : null),
+        ("--match", "HOST:PORT", ReadMatch),
+    ];
+
+    public static readonly string Usage = "usage: Orvex.Desktop " + string.Join(" ", Options.Select(o => "[" + o.Name + " " + o.Placeholder + "]"));
 
     public const string DefaultFont = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
 
-    public string Scene { get; init; } = DesktopScenes.DefaultScene;
+    public string Scene { get; init; } = GameScenes.DefaultScene;
 
     /// <summary>The data folder; null means the default under the user's XDG data folder.</summary>
     public string? DataDir { get; init; }
@@ -60,7 +77,7 @@ public sealed record DesktopOptions
                     o = o with { Help = true };
                     continue;
                 }
-                if (!IsKnown(name))
+                if (Find(name) is null)
                 {
                     error = "unknown option: " + a;
                     return null;
@@ -73,90 +90,79 @@ public sealed record DesktopOptions
                 }
                 value = args[++i];
             }
-            switch (name)
+            if (Find(name) is not { } read)
             {
-                case "--scene":
-                    if (!DesktopScenes.Names.Contains(value))
-                    {
-                        error = "unknown scene: " + value + " (scenes: " + string.Join(", ", DesktopScenes.Names) + ")";
-                        return null;
-                    }
-                    o = o with { Scene = value };
-                    break;
-                case "--data":
-                    if (value.Length == 0)
-                    {
-                        error = "empty --data";
-                        return null;
-                    }
-                    o = o with { DataDir = value };
-                    break;
-                case "--width":
-                    if (!TryInt(value, 160, 16384, out var w))
-                    {
-                        error = "--width must be a whole number from 160 to 16384";
-                        return null;
-                    }
-                    o = o with { Width = w };
-                    break;
-                case "--height":
-                    if (!TryInt(value, 120, 16384, out var h))
-                    {
-                        error = "--height must be a whole number from 120 to 16384";
-                        return null;
-                    }
-                    o = o with { Height = h };
-                    break;
-                case "--frames":
-                    if (!TryInt(value, 1, int.MaxValue, out var f))
-                    {
-                        error = "--frames must be a positive whole number";
-                        return null;
-                    }
-                    o = o with { Frames = f };
-                    break;
-                case "--screenshot":
-                    if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                    {
-                        error = "--screenshot must name a .png file";
-                        return null;
-                    }
-                    o = o with { Screenshot = value };
-                    break;
-                case "--font":
-                    if (value.Length == 0)
-                    {
-                        error = "empty --font";
-                        return null;
-                    }
-                    o = o with { FontPath = value };
-                    break;
-                case "--settings":
-                    if (value.Length == 0)
-                    {
-                        error = "empty --settings";
-                        return null;
-                    }
-                    o = o with { SettingsPath = value };
-                    break;
-                case "--match":
-                    var colon = value.LastIndexOf(':');
-                    if (colon < 1 || !TryInt(value[(colon + 1)..], 1, 65535, out var port))
-                    {
-                        error = "--match must be HOST:PORT with a port from 1 to 65535";
-                        return null;
-                    }
-                    o = o with { MatchHost = value[..colon], MatchPort = port };
-                    break;
-                default:
-                    error = "unknown option: " + name;
-                    return null;
+                error = "unknown option: " + name;
+                return null;
             }
+            if (read(o, value, out var bad) is not { } next)
+            {
+                error = bad;
+                return null;
+            }
+            o = next;
         }
         return o;
     }
 
-    private static bool IsKnown(string name) => name is "--scene" or "--data" or "--width" or "--height" or "--frames" or "--screenshot" or "--font" or "--settings" or "--match";
+    private static Reader? Find(string name)
+    {
+        foreach (var option in Options)
+        {
+            if (option.Name == name)
+            {
+                return option.Read;
+            }
+        }
+        return null;
+    }
+
+    private static DesktopOptions? ReadScene(DesktopOptions o, string value, out string error)
+    {
+        error = "";
+        if (!GameScenes.Names.Contains(value))
+        {
+            error = "unknown scene: " + value + " (scenes: " + string.Join(", ", GameScenes.Names) + ")";
+            return null;
+        }
+        return o with { Scene = value };
+    }
+
+    private static DesktopOptions? ReadScreenshot(DesktopOptions o, string value, out string error)
+    {
+        error = "";
+        if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            error = "--screenshot must name a .png file";
+            return null;
+        }
+        return o with { Screenshot = value };
+    }
+
+    private static DesktopOptions? ReadMatch(DesktopOptions o, string value, out string error)
+    {
+        error = "";
+        var colon = value.LastIndexOf(':');
+        if (colon < 1 || !TryInt(value[(colon + 1)..], 1, 65535, out var port))
+        {
+            error = "--match must be HOST:PORT with a port from 1 to 65535";
+            return null;
+        }
+        return o with { MatchHost = value[..colon], MatchPort = port };
+    }
+
+    private static bool NotEmpty(string value, string name, out string error)
+    {
+        error = value.Length == 0 ? "empty " + name : "";
+        return value.Length > 0;
+    }
+
+    private static bool Whole(string value, int min, int max, string message, out int v, out string error)
+    {
+        var ok = TryInt(value, min, max, out v);
+        error = ok ? "" : message;
+        return ok;
+    }
 
     private static bool TryInt(string s, int min, int max, out int v) =>
         int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out v) && v >= min && v <= max;

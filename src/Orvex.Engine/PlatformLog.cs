@@ -1,12 +1,5 @@
 namespace Orvex.Engine;
 
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
-
 /// <summary>
 /// The platform's log: lines from any thread go to one sink. The default sink writes to
 /// standard error (warnings and errors) and standard output (info). A capture taken with

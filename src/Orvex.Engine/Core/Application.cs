@@ -1,23 +1,5 @@
 namespace Orvex.Engine;
 
-public enum RuntimePlatform
-{
-    LinuxPlayer,
-}
-
-/// <summary>The kind of a message of the engine's log notification.</summary>
-public enum LogType
-{
-    Error,
-    Assert,
-    Warning,
-    Log,
-    Exception,
-}
-
-/// <summary>A receiver of the engine's log notification: the message, its stack text and its kind.</summary>
-public delegate void LogCallback(string condition, string stackTrace, LogType type);
-
 /// <summary>The running application: its folders, its frame rate and quitting.</summary>
 public static class Application
 {

@@ -1,19 +1,5 @@
 namespace Orvex.Engine;
 
-[Flags]
-public enum HideFlags
-{
-    None = 0,
-    HideInHierarchy = 1,
-    HideInInspector = 2,
-    DontSaveInEditor = 4,
-    NotEditable = 8,
-    DontSaveInBuild = 16,
-    DontUnloadUnusedAsset = 32,
-    DontSave = 52,
-    HideAndDontSave = 61,
-}
-
 /// <summary>
 /// Base of every scene thing (objects, components, assets). A destroyed object compares equal
 /// to null, so code can test <c>obj == null</c> after <see cref="Destroy(EngineObject?)"/>.

@@ -1,16 +1,5 @@
 namespace Orvex.Engine;
 
-/// <summary>A loaded scene: its name and the registry index it was built from.</summary>
-public readonly record struct Scene(string name, int buildIndex)
-{
-    public bool IsValid() => !string.IsNullOrEmpty(name);
-}
-
-public enum LoadSceneMode
-{
-    Single,
-}
-
 /// <summary>
 /// Scenes by name. A scene is a builder in code that creates its objects. Loading a scene destroys
 /// every object not kept across scenes (running their disable and destroy callbacks), then runs the
@@ -142,58 +131,4 @@ public static class SceneManager
         sceneLoaded = null;
         sceneUnloaded = null;
     }
-}
-
-/// <summary>
-/// Object templates by path ("AB/Team/UI/Prefabs/OperateControllarUI"): a builder in code that creates
-/// the object under a parent.
-/// </summary>
-public static class Templates
-{
-    private static readonly Dictionary<string, Func<Transform?, GameObject>> Builders = new(StringComparer.Ordinal);
-
-    public static void Register(string path, Func<Transform?, GameObject> builder)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(path);
-        ArgumentNullException.ThrowIfNull(builder);
-        Builders[path] = builder;
-    }
-
-    /// <summary>Registers a builder that makes a root object; instantiating parents it afterwards.</summary>
-    public static void Register(string path, Func<GameObject> builder)
-    {
-        ArgumentNullException.ThrowIfNull(builder);
-        Register(path, parent =>
-        {
-            var go = builder();
-            if (parent is not null)
-            {
-                go.transform.SetParent(parent, false);
-            }
-            return go;
-        });
-    }
-
-    public static bool Has(string path) => Builders.ContainsKey(path);
-
-    /// <summary>Builds the template at <paramref name="path"/>; null (logged) when none is registered or it fails.</summary>
-    public static GameObject? Instantiate(string path, Transform? parent = null)
-    {
-        if (!Builders.TryGetValue(path, out var builder))
-        {
-            PlatformLog.Write(LogLevel.Error, "template not registered: " + path);
-            return null;
-        }
-        try
-        {
-            return builder(parent);
-        }
-        catch (Exception e)
-        {
-            PlatformLog.Write(LogLevel.Error, "template " + path + " failed to build: " + e);
-            return null;
-        }
-    }
-
-    internal static void Reset() => Builders.Clear();
 }

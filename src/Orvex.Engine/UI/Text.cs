@@ -2,39 +2,6 @@ using System.Numerics;
 
 namespace Orvex.Engine;
 
-public enum TextAnchor
-{
-    UpperLeft,
-    UpperCenter,
-    UpperRight,
-    MiddleLeft,
-    MiddleCenter,
-    MiddleRight,
-    LowerLeft,
-    LowerCenter,
-    LowerRight,
-}
-
-public enum HorizontalWrapMode
-{
-    Wrap,
-    Overflow,
-}
-
-public enum VerticalWrapMode
-{
-    Truncate,
-    Overflow,
-}
-
-public enum FontStyle
-{
-    Normal,
-    Bold,
-    Italic,
-    BoldAndItalic,
-}
-
 /// <summary>
 /// A UI text in a TTF font: colour, size, alignment inside the rectangle, wrapping, and best fit
 /// (the largest size between the minimum and maximum that fits). The layout is kept until the text,

@@ -1,6 +1,5 @@
 using System.Collections;
 using Orvex.Engine;
-using Orvex.Game.Host;
 
 namespace Orvex.Game.Foundation;
 
@@ -188,61 +187,4 @@ public sealed class Loom : Component
         ApplicationQuitting = null;
         Interlocked.Exchange(ref numThreads, 0);
     }
-}
-
-/// <summary>Starts dedicated threads (the heartbeats of the connections).</summary>
-public static class ThreadUtil
-{
-    /// <summary>Makes and starts a background thread running the action.</summary>
-    public static Thread NewTask(Action action)
-    {
-        var thread = NewThread(action);
-        thread.Start();
-        return thread;
-    }
-
-    /// <summary>Makes a background thread running the action without starting it.</summary>
-    public static Thread NewThread(Action action) => new(() => action()) { IsBackground = true };
-}
-
-/// <summary>Owns the persistent object "Main" and the manager components on it.</summary>
-public sealed class MainComponentManager
-{
-    public const string ObjectName = "Main";
-
-    private static MainComponentManager? instance;
-
-    public GameObject main { get; private set; } = null!;
-
-    public static MainComponentManager SharedInstance()
-    {
-        CreateInstance();
-        return instance!;
-    }
-
-    public static void CreateInstance()
-    {
-        if (instance is not null && instance.main)
-        {
-            return;
-        }
-        var manager = new MainComponentManager();
-        var existing = GameObject.Find(ObjectName);
-        if (existing is not null)
-        {
-            manager.main = existing;
-        }
-        else
-        {
-            manager.main = new GameObject(ObjectName);
-            EngineObject.DontDestroyOnLoad(manager.main);
-        }
-        instance = manager;
-    }
-
-    /// <summary>The component of that type on "Main", added first when there is none.</summary>
-    public T AddMainComponent<T>()
-        where T : Component, new() => main.GetComponent<T>() ?? main.AddComponent<T>();
-
-    internal static void ResetForTests() => instance = null;
 }

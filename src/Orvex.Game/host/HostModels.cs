@@ -3,8 +3,6 @@ using System.Text.Json;
 
 namespace Orvex.Game.Host;
 
-#pragma warning disable IDE1006 // field names are the reply's JSON keys
-
 /// <summary>Reads host replies into plain records by field name; keys missing from the reply keep the defaults.</summary>
 public static class HostJson
 {

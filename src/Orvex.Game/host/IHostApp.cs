@@ -28,35 +28,3 @@ public interface IHostApp
     /// <summary>Exception bridge: records one report with its stack frames as JSON.</summary>
     void LogException(string name, string message, string framesJson);
 }
-
-/// <summary>The game-side receiver of match-server packets that the host calls.</summary>
-public interface ITcpReceiver
-{
-    /// <summary>One packet as the host received it, without the length word, in <see cref="TcpPacket.buffer"/>.</summary>
-    void onTcpReceived(TcpPacket packet);
-}
-
-/// <summary>The host's packet object: the field "buffer" holds one packet (message id and body).</summary>
-public sealed class TcpPacket
-{
-#pragma warning disable IDE1006 // the host's field name
-    public byte[]? buffer;
-#pragma warning restore IDE1006
-
-    public TcpPacket(byte[]? buffer) => this.buffer = buffer;
-}
-
-/// <summary>The host application the game part runs in; none until the program installs one.</summary>
-public static class HostApp
-{
-    private static IHostApp? _current;
-
-    public static IHostApp? Current
-    {
-        get => Volatile.Read(ref _current);
-        set => Volatile.Write(ref _current, value);
-    }
-
-    /// <summary>The installed host; throws when there is none, as a missing host class would.</summary>
-    internal static IHostApp Required => Current ?? throw new InvalidOperationException("no host application installed");
-}

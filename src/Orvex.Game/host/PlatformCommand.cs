@@ -1,7 +1,5 @@
 namespace Orvex.Game.Host;
 
-#pragma warning disable IDE1006 // the command names are the host's contract
-
 /// <summary>The host command codes ("command_type").</summary>
 public static class PlatformCommand
 {

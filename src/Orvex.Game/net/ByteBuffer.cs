@@ -2,23 +2,6 @@ using System.Buffers.Binary;
 
 namespace Orvex.Game.Net;
 
-/// <summary>Byte order of multi-byte values.</summary>
-public enum ByteOrder
-{
-    BIG_ENDIAN = 0,
-    LITTLE_ENDIAN = 1,
-}
-
-/// <summary>Widths of the frame headers.</summary>
-public static class ProtoConfig
-{
-    /// <summary>The 32-bit length word in front of a TCP frame.</summary>
-    public const int PACKET_HEAD_LEN = 4;
-
-    /// <summary>The 16-bit message id in front of every body.</summary>
-    public const int PACKET_TYPE_LEN = 2;
-}
-
 /// <summary>
 /// A small byte buffer that writes and reads frame headers. Little-endian when made. Each buffer belongs to one call.
 /// </summary>

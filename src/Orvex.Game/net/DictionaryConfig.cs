@@ -202,10 +202,10 @@ public static class DictionaryConfig
         "rs_getGiftBarrageMessage",
     ];
 
-#pragma warning disable CA2211, IDE1006 // the table's field names are shared with the other areas
+#pragma warning disable CA2211 // the table's field names are shared with the other areas
     public static readonly IReadOnlyList<string> ROUT_DIC_ID_NAME;
     public static readonly IReadOnlyDictionary<string, int> ROUT_DIC_NAME_ID;
-#pragma warning restore CA2211, IDE1006
+#pragma warning restore CA2211
 
     static DictionaryConfig()
     {

@@ -1,20 +1,5 @@
 namespace Orvex.Game.Net;
 
-/// <summary>Paces the heartbeat: waits one period, or less when stopped.</summary>
-public interface IHeartbeatPacer
-{
-    /// <summary>Waits <paramref name="milliseconds"/>; returns early when <paramref name="stop"/> is set.</summary>
-    void Pause(int milliseconds, WaitHandle stop);
-}
-
-/// <summary>The real clock: a timed wait that a stop cuts short.</summary>
-public sealed class RealHeartbeatPacer : IHeartbeatPacer
-{
-    public static readonly RealHeartbeatPacer Instance = new();
-
-    public void Pause(int milliseconds, WaitHandle stop) => stop.WaitOne(milliseconds);
-}
-
 /// <summary>
 /// A dedicated thread that sends one heartbeat every period (1500 ms) while running. A failing pass is logged and the
 /// loop goes on. <see cref="Stop"/> does not wait for the thread; it ends at its next check.

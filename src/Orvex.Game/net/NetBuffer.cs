@@ -331,31 +331,3 @@ public class NetBuffer
         return scratch;
     }
 }
-
-/// <summary>A buffer over an array whose whole length counts as valid.</summary>
-public sealed class NetBufferReader : NetBuffer
-{
-    public static readonly NetBufferReader DEFAULT = new(null);
-
-    public NetBufferReader(byte[]? buff)
-        : base(buff)
-    {
-        m_len = buff?.Length ?? 0;
-    }
-}
-
-/// <summary>A buffer over an array that starts empty.</summary>
-public sealed class NetBufferWriter : NetBuffer
-{
-    public static readonly NetBufferWriter DEFAULT = new((byte[]?)null);
-
-    public NetBufferWriter(byte[]? buff)
-        : base(buff)
-    {
-    }
-
-    public NetBufferWriter(int capacity)
-        : base(capacity)
-    {
-    }
-}

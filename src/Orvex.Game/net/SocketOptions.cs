@@ -1,26 +1,4 @@
-using System.Net;
-
 namespace Orvex.Game.Net;
-
-/// <summary>Which connection a connection manager creates.</summary>
-public enum SocketElement
-{
-    TCP = 0,
-    UDP = 1,
-}
-
-/// <summary>Codes carried by the connections' error signals.</summary>
-public enum NetErrorCode
-{
-    UnkownError = -1,
-    NoError = 0,
-    SocketError = 1,
-    Timeout = 2,
-    Disconnected = 3,
-    SessionExpire = 4,
-    DeserializeError = 5,
-    ReconnectFailed = 6,
-}
 
 /// <summary>
 /// Options of one asynchronous connection. Written only while being built, then read from pool threads.
@@ -148,33 +126,4 @@ public sealed class SocketOptions
 
         public SocketOptions Build() => m_socketOptions;
     }
-}
-
-/// <summary>An asynchronous connection as the connection manager drives it.</summary>
-public interface IConnection
-{
-    NetSignal<NetMessage> onReceive { get; }
-
-    NetSignal<IConnection, int, string> onServerError { get; }
-
-    void Clean();
-
-    void Close();
-
-    void Connect(string remoteIp, int remotePort);
-
-    void Connect(IPEndPoint[] listRemoteEndPoints);
-
-    uint Id { get; }
-
-    bool IsActived { get; }
-
-    ushort Pint { get; set; }
-
-    EndPoint? LocalEndPoint { get; }
-
-    EndPoint? RemoteEndPoint { get; }
-
-    /// <summary>Queues one message; false when the send queue is full (the refusal is also logged and signalled).</summary>
-    bool Send(byte[] msg);
 }

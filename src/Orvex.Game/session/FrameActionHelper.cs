@@ -10,7 +10,6 @@ namespace Orvex.Game.Session;
 /// Decodes one relayed turn (<see cref="frameCommand2"/>) into a pooled <see cref="FrameAction"/>: the bit stream of
 /// turn number and slot inputs, then the command JSON. Runs on whatever thread delivered the message.
 /// </summary>
-#pragma warning disable IDE1006 // the lower-case names are the decoder's established names
 public static class FrameActionHelper
 {
     private const string TAG = "FrameActionHelper";
@@ -324,4 +323,3 @@ public static class FrameActionHelper
         return ShowValue.Parse(skill.GetString());
     }
 }
-#pragma warning restore IDE1006

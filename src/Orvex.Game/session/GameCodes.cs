@@ -66,14 +66,12 @@ public sealed class TurnEvent<T>(T payload)
 }
 
 /// <summary>A history answer: the frames, and the snapshot the client does not use.</summary>
-#pragma warning disable IDE1006
 public sealed class HistoryFrameInfo
 {
     public List<FrameAction> actions = new();
     public byte[]? snapshot;
     public int snapNum;
 }
-#pragma warning restore IDE1006
 
 /// <summary>The names of the event bus that the session raises and listens to.</summary>
 public static class EventType

@@ -9,7 +9,6 @@ namespace Orvex.Game.Session;
 /// entered, whether a history request is in flight, whether a battle scene is open and whether the relay's start push
 /// has come; and the fixed sessions of the battles that run without a match.
 /// </summary>
-#pragma warning disable IDE1006 // the lower-case names are the state's established names
 public static class GameStatus
 {
     private static volatile bool _isPushStart;
@@ -137,4 +136,3 @@ public static class GameStatus
         return info;
     }
 }
-#pragma warning restore IDE1006

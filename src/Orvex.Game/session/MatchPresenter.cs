@@ -39,7 +39,6 @@ public interface IMatchPresenter
 /// player cancel (not within 5 seconds of the last view switch), follows the group and gathered-player pushes, offers
 /// to resume a dropped battle, and on a match fills the session and tells the view to open the battle scene.
 /// </summary>
-#pragma warning disable IDE1006
 public sealed class MatchPresenter : IMatchPresenter
 {
     private const string TAG = "Match";
@@ -278,4 +277,3 @@ public sealed class MatchPresenter : IMatchPresenter
         SetMatchStatus("长时间未开始游戏, 队伍已解散");
     }
 }
-#pragma warning restore IDE1006

@@ -1,6 +1,5 @@
 using Orvex.Engine;
 using Orvex.Game.Content;
-using Orvex.Game.Foundation;
 using Orvex.Game.UI;
 
 namespace Orvex.Game.Session;
@@ -72,13 +71,4 @@ public class SCGameLoader : Component, IBattleScene
     public void StopGameBgMusic() => SoundUtil.StopBgMusic();
 
     public void GoBackScene() => SceneManager.LoadScene(MatchScene);
-}
-
-/// <summary>The offline battle scene's loader ("SingleMode"): no relay, the packaged level.</summary>
-public sealed class SCSingleModeGameLoader : SCGameLoader
-{
-    public SCSingleModeGameLoader()
-    {
-        isSingleMode = true;
-    }
 }

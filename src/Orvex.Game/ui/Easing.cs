@@ -2,45 +2,6 @@ using Orvex.Game.Battle.Core;
 
 namespace Orvex.Game.UI;
 
-public enum Ease
-{
-    Linear = 0,
-    InBack,
-    InBounce,
-    InCirc,
-    InCubic,
-    InElastic,
-    InExpo,
-    InQuad,
-    InQuart,
-    InQuint,
-    InSine,
-    OutBack,
-    OutBounce,
-    OutCirc,
-    OutCubic,
-    OutElastic,
-    OutExpo,
-    OutQuad,
-    OutQuart,
-    OutQuint,
-    OutSine,
-    InOutBack,
-    InOutBounce,
-    InOutCirc,
-    InOutCubic,
-    InOutElastic,
-    InOutExpo,
-    InOutQuad,
-    InOutQuart,
-    InOutQuint,
-    InOutSine,
-}
-
-public delegate float EasingFunction(float t);
-
-public delegate FixFloat EasingFunctionFix(FixFloat t);
-
 /// <summary>
 /// The 31 easing curves in single precision (presentation) and in fixed point (identical bits on every client).
 /// The fixed-point forms evaluate in the written order; their sines go through whole degrees.

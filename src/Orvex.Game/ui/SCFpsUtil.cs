@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Numerics;
 using Orvex.Engine;
-using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
 using Orvex.Game.Render;
 
@@ -79,70 +77,4 @@ public sealed class SCFpsUtil : Component
     protected override void OnApplicationQuit() => Screen.sleepTimeout = SleepTimeout.SystemSetting;
 
     protected override void OnDestroy() => fpsCall.Clear();
-}
-
-/// <summary>Shows the measured rate as "fps: " + value.</summary>
-public sealed class SCFpsUI : Component
-{
-    private static readonly string[] Labels = MakeLabels();
-
-    public Text? fpsTv;
-
-    protected override void Awake()
-    {
-        fpsTv ??= GetComponent<Text>();
-        if (ScreenUtil.CheckAdapterCutScreen())
-        {
-            var p = transform.localPosition;
-            transform.localPosition = new Vector3(p.X + 50f, p.Y, p.Z);
-        }
-    }
-
-    protected override void Start() => (fpsTv?.gameObject ?? gameObject).SetActive(SCFpsUtil.IsShowFps);
-
-    public void RefreshFPS(int fps)
-    {
-        if (!SCFpsUtil.IsShowFps || fpsTv is null)
-        {
-            return;
-        }
-        fpsTv.text = fps is >= 0 and < 200 ? Labels[fps] : "fps: " + fps.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private static string[] MakeLabels()
-    {
-        var a = new string[200];
-        for (var i = 0; i < a.Length; i++)
-        {
-            a[i] = "fps: " + i.ToString(CultureInfo.InvariantCulture);
-        }
-        return a;
-    }
-}
-
-/// <summary>A button switching between 30 and 60 frames per second.</summary>
-public sealed class SCFpsChange : Component
-{
-    public Button? fpsChangeBt;
-    public Image? fpsImage;
-    public Sprite? fps30;
-    public Sprite? fps60;
-
-    protected override void Start()
-    {
-        ButtonClickListener.AddClickListener(fpsChangeBt, () =>
-        {
-            DisplayFps.ChangeFps();
-            ShowMode();
-        });
-        ShowMode();
-    }
-
-    private void ShowMode()
-    {
-        if (fpsImage is not null)
-        {
-            fpsImage.sprite = OLGameConfig.is_high_fps ? fps60 : fps30;
-        }
-    }
 }

@@ -87,9 +87,3 @@ public static class ScreenUtil
 
     private static string F(float v) => v.ToString(CultureInfo.InvariantCulture);
 }
-
-/// <summary>Carries the "leaving the game part" flag into the loading scene.</summary>
-public static class SceneParam
-{
-    public static bool is_open_for_exit;
-}

@@ -99,6 +99,138 @@ public class DependencyRulesTests
         Assert.True(result.IsSuccessful, layer + " types reaching into the simulation: " + Names(result));
     }
 
+    private const string FoundationCore = "Orvex.Game.Foundation";
+
+    /// <summary>The foundation core's types that name a type of another game folder (any namespace of the assembly at the path).</summary>
+    private static TestResult FoundationCoreRule(string assemblyPath)
+    {
+        using var module = Mono.Cecil.ModuleDefinition.ReadModule(assemblyPath);
+        string[] others = module.GetTypes().Select(t => t.Namespace)
+            .Where(n => n.StartsWith("Orvex.Game.", StringComparison.Ordinal) && n != FoundationCore && !n.StartsWith(FoundationCore + ".", StringComparison.Ordinal))
+            .Distinct().ToArray();
+        return Types.FromFile(assemblyPath).That().ResideInNamespace(FoundationCore).ShouldNot().HaveDependencyOnAny(others).GetResult();
+    }
+
+    [Fact]
+    public void The_foundation_core_depends_on_nothing_else_in_the_game()
+    {
+        Assert.NotEmpty(GameTypes().That().ResideInNamespace(FoundationCore).GetTypes());
+        TestResult result = FoundationCoreRule(typeof(BattleTurn).Assembly.Location);
+        Assert.True(result.IsSuccessful, "foundation core types reaching into the game: " + Names(result));
+    }
+
+    [Fact]
+    public void The_foundation_rule_catches_a_planted_reference()
+    {
+        var path = FixtureAssembly.CompileToFile("""
+            namespace Orvex.Game.Foundation { public class Clean { } public class Reaching { public Orvex.Game.Session.Match? M; } }
+            namespace Orvex.Game.Session { public class Match { } }
+            """);
+        try
+        {
+            TestResult result = FoundationCoreRule(path);
+            Assert.False(result.IsSuccessful);
+            Assert.Equal(["Orvex.Game.Foundation.Reaching"], result.FailingTypeNames);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    /// <summary>The folders above the simulation that the game reaches without a using line (the client services) or that compose it.</summary>
+    private static readonly string[] AboveTheSimulation = ["Orvex.Game.Client", "Orvex.Game.Scenes"];
+
+    private static TestResult SimulationAboveRule(Types types) =>
+        types.That().ResideInNamespace(SimulationNamespaces[0]).Or().ResideInNamespace(SimulationNamespaces[1])
+            .And().DoNotResideInNamespace(ModeViews)
+            .ShouldNot().HaveDependencyOnAny(AboveTheSimulation)
+            .GetResult();
+
+    [Fact]
+    public void The_simulation_references_no_client_service_or_scene()
+    {
+        TestResult result = SimulationAboveRule(GameTypes());
+        Assert.True(result.IsSuccessful, "simulation types reaching the client services or scenes: " + Names(result));
+    }
+
+    [Fact]
+    public void The_client_service_rule_catches_a_planted_sound_call()
+    {
+        var path = FixtureAssembly.CompileToFile("""
+            namespace Orvex.Game.Client { public static class SoundUtil { public const string sound_bomb = "bomb"; public static void Play(string path) { } } }
+            namespace Orvex.Game.Battle.Core { public class Named { public string P = Orvex.Game.Client.SoundUtil.sound_bomb; } public class Playing { public void Hit() => Orvex.Game.Client.SoundUtil.Play("x"); } }
+            namespace Orvex.Game.Modes.Escape.View { public class Screen { public void Show() => Orvex.Game.Client.SoundUtil.Play("x"); } }
+            """);
+        try
+        {
+            // A sound's name is a constant the compiler copies; a call into the service is the dependency.
+            TestResult result = SimulationAboveRule(Types.FromFile(path));
+            Assert.Equal(["Orvex.Game.Battle.Core.Playing"], result.FailingTypeNames);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    /// <summary>
+    /// The edges of today's client-side folder graph that point back up against the layering (the foundation core,
+    /// protocol, content, client services, sockets, net, web, host, render, ui, session, mode screens, scenes, bottom
+    /// first). Taken out, the graph has no cycle; each is one of today's two-folder cycles. A new edge that closes a
+    /// cycle fails with its names; cutting one of these, drop its line.
+    /// </summary>
+    private static readonly (string From, string To, string Why)[] AllowedBackEdges =
+    [
+        ("Orvex.Game.Content", "Orvex.Game.Session", "the battle templates name the controller and shield; the loading screen asks the game mode"),
+        ("Orvex.Game.Content", "Orvex.Game.UI", "the loading screens build their widgets with the UI factory"),
+        ("Orvex.Game.Net", "Orvex.Game.Session", "the packet handler dispatches match and relay replies into the session's records"),
+        ("Orvex.Game.Net.Blocking", "Orvex.Game.Net", "the blocking sockets report through the net runtime and pack with its packer"),
+        ("Orvex.Game.Render", "Orvex.Game.UI", "atlases and themes share the UI's texture helper; the battle view reads the bomb button's state"),
+        ("Orvex.Game.UI", "Orvex.Game.Session", "the controls ask the game mode; the developer panel reads the turn time"),
+        ("Orvex.Game.WebApi", "Orvex.Game.Host", "the user record wraps the host's user model"),
+        ("Orvex.Game.WebApi", "Orvex.Game.Render", "the configuration answers fill the skin tables"),
+    ];
+
+    /// <summary>The simulation (the battle and the modes' rules) has its own rows; the client side is every other game namespace.</summary>
+    private static bool ClientSide(string ns) =>
+        ns.StartsWith("Orvex.Game.", StringComparison.Ordinal)
+        && !ns.StartsWith("Orvex.Game.Battle", StringComparison.Ordinal)
+        && (!ns.StartsWith("Orvex.Game.Modes", StringComparison.Ordinal) || ns.StartsWith(ModeViews, StringComparison.Ordinal));
+
+    /// <summary>Each cycle as "A -> B -> A" with the type pairs of its edges.</summary>
+    private static List<string> NewCycles(NamespaceGraph graph) =>
+        graph.CyclesWithout(AllowedBackEdges.Select(e => (e.From, e.To)))
+            .Select(path => string.Join(" -> ", path) + " ("
+                + string.Join("; ", path.Zip(path.Skip(1), (a, b) => string.Join(", ", graph.Pairs(a, b).Take(3)))) + ")")
+            .ToList();
+
+    [Fact]
+    public void The_client_side_folder_graph_gains_no_cycle()
+    {
+        using var module = Mono.Cecil.ModuleDefinition.ReadModule(typeof(BattleTurn).Assembly.Location);
+        var graph = NamespaceGraph.Read(module, ClientSide);
+        Assert.Contains(("Orvex.Game.Session", "Orvex.Game.Net"), graph.Edges);
+        var cycles = NewCycles(graph);
+        Assert.True(cycles.Count == 0, "new folder cycles: " + string.Join(" | ", cycles));
+    }
+
+    [Fact]
+    public void The_cycle_rule_catches_a_planted_cycle_and_lets_an_allowed_one_pass()
+    {
+        using var module = Mono.Cecil.ModuleDefinition.ReadModule(new MemoryStream(FixtureAssembly.Compile("""
+            namespace Orvex.Game.Net { public class Link { public object Open() => new Orvex.Game.Render.View(); public Orvex.Game.Session.Match? M; } }
+            namespace Orvex.Game.Render { public class View { public Orvex.Game.Net.Link? L; } }
+            namespace Orvex.Game.Session { public class Match { public Orvex.Game.Net.Link? L; } }
+            namespace Orvex.Game.Battle.Core { public class Snake { public Orvex.Game.Net.Link? L; } }
+            namespace Orvex.Game.Net.Blocking { public class Socket { public Orvex.Game.Battle.Core.Snake? S; } }
+            """)));
+        var graph = NamespaceGraph.Read(module, ClientSide);
+        // Net <-> Session is allowed; Net <-> Render is new; the simulation's namespace is not a node.
+        Assert.Equal(["Orvex.Game.Net -> Orvex.Game.Render -> Orvex.Game.Net (Link->View; View->Link)"], NewCycles(graph));
+        Assert.DoesNotContain(graph.Edges, e => e.To.StartsWith("Orvex.Game.Battle", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_rule_sees_the_simulation_and_catches_a_view_reference()
     {

@@ -1,4 +1,5 @@
 using Orvex.Desktop;
+using Orvex.Game.Scenes;
 
 namespace Orvex.Game.Tests.Desktop;
 
@@ -9,7 +10,7 @@ public sealed class DesktopOptionsTests
     {
         var d = DesktopOptions.Parse(Array.Empty<string>(), out var err)!;
         Assert.Null(err);
-        Assert.Equal(DesktopScenes.DefaultScene, d.Scene);
+        Assert.Equal(GameScenes.DefaultScene, d.Scene);
         Assert.Null(d.DataDir);
         Assert.Equal((1280, 720, 0), (d.Width, d.Height, d.Frames));
 
@@ -23,22 +24,37 @@ public sealed class DesktopOptionsTests
     }
 
     [Theory]
-    [InlineData("--bogus")]
-    [InlineData("--frames")]
-    [InlineData("--frames", "0")]
-    [InlineData("--frames", "-3")]
-    [InlineData("--width", "12x")]
-    [InlineData("--height", "99999")]
-    [InlineData("--scene", "NoSuchScene")]
-    [InlineData("--screenshot", "out.bmp")]
-    [InlineData("stray")]
-    [InlineData("--data", "--width", "800")]
-    [InlineData("--width", "800", "--data", "--frames")]
-    [InlineData("--font", "--scene", "Start")]
-    public void Bad_options_are_refused_with_a_reason(params string[] args)
+    [InlineData("unknown option: --bogus", "--bogus")]
+    [InlineData("unknown option: --bogus", "--bogus=1")]
+    [InlineData("missing value for --frames", "--frames")]
+    [InlineData("--frames must be a positive whole number", "--frames", "0")]
+    [InlineData("--frames must be a positive whole number", "--frames", "-3")]
+    [InlineData("--width must be a whole number from 160 to 16384", "--width", "12x")]
+    [InlineData("--height must be a whole number from 120 to 16384", "--height", "99999")]
+    [InlineData("unknown scene: NoSuchScene (scenes: EscMatchScene, EscRankBoard, SingleMode", "--scene", "NoSuchScene")]
+    [InlineData("--screenshot must name a .png file", "--screenshot", "out.bmp")]
+    [InlineData("unknown option: stray", "stray")]
+    [InlineData("missing value for --data", "--data", "--width", "800")]
+    [InlineData("missing value for --data", "--width", "800", "--data", "--frames")]
+    [InlineData("missing value for --font", "--font", "--scene", "Start")]
+    [InlineData("empty --data", "--data=")]
+    [InlineData("empty --settings", "--settings=")]
+    [InlineData("--match must be HOST:PORT with a port from 1 to 65535", "--match", "host")]
+    [InlineData("--match must be HOST:PORT with a port from 1 to 65535", "--match=host:70000")]
+    public void Bad_options_are_refused_with_a_reason(string reason, params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out var err));
-        Assert.False(string.IsNullOrEmpty(err));
+        Assert.StartsWith(reason, err);
+    }
+
+    [Fact]
+    public void The_match_option_splits_at_the_last_colon_and_the_usage_line_lists_every_option()
+    {
+        var o = DesktopOptions.Parse(["--match", "::1:9100", "--settings", "s.json"], out _)!;
+        Assert.Equal(("::1", 9100, "s.json"), (o.MatchHost, o.MatchPort, o.SettingsPath));
+        Assert.Equal(
+            "usage: Orvex.Desktop [--scene NAME] [--data DIR] [--width N] [--height N] [--frames N] [--screenshot FILE.png] [--font FILE.ttf] [--settings FILE.json] [--match HOST:PORT]",
+            DesktopOptions.Usage);
     }
 
     [Theory]

@@ -53,7 +53,7 @@ public sealed class CrashReportTests : IDisposable
     public void A_real_runtime_stack_trace_gives_its_frames_in_order()
     {
         var caught = Assert.Throws<InvalidOperationException>(Thrower);
-        var line = throwLine;
+        var line = _throwLine;
         var logged = LoggedException.FromException(caught);
         Assert.Equal("InvalidOperationException", logged.Name);
         var frames = JsonNode.Parse(CrashAgent.FramesJson(logged))!.AsArray();
@@ -64,12 +64,12 @@ public sealed class CrashReportTests : IDisposable
         Assert.All(frames, f => Assert.True(f!["declaringClass"]!.GetValue<string>().Length > 0));
     }
 
-    private static int throwLine;
+    private static int _throwLine;
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void Thrower()
     {
-        throwLine = NextLine();
+        _throwLine = NextLine();
         throw new InvalidOperationException("boom");
     }
 

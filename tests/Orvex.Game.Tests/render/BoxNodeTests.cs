@@ -4,6 +4,7 @@ using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Modes.Escape;
 using Orvex.Game.Render;
+using Orvex.Game.Scenes;
 using Orvex.Game.Tests.Battle.WorldFixtures;
 using Orvex.Game.UI;
 

@@ -1,6 +1,7 @@
 using Orvex.Engine;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Render;
+using Orvex.Game.Scenes;
 
 namespace Orvex.Game.Tests.Render;
 

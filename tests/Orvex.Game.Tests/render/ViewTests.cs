@@ -2,6 +2,7 @@ using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Render;
+using Orvex.Game.Scenes;
 
 namespace Orvex.Game.Tests.Render;
 

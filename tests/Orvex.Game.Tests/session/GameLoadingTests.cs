@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Text;
-using Orvex.Desktop;
 using Orvex.Engine;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Content;
 using Orvex.Game.Net;
 using Orvex.Game.Protocol;
+using Orvex.Game.Scenes;
 using Orvex.Game.Session;
 using Orvex.Game.Tests.Fakes;
 using Orvex.Game.Tests.UI;

@@ -408,7 +408,7 @@ public sealed class SCEscRemainTips
     {
         lastRemain = remainNum;
         remainCount.text = lastRemain.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _sound.Play(Foundation.SoundUtil.sound_weed_out);
+        _sound.Play(Client.SoundUtil.sound_weed_out);
     }
 
     public void AnimEnd()

@@ -1,0 +1,6 @@
+namespace Orvex.Engine;
+
+public enum LoadSceneMode
+{
+    Single,
+}

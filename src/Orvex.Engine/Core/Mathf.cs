@@ -1,0 +1,44 @@
+namespace Orvex.Engine;
+
+/// <summary>Float helpers in the engine's usual names.</summary>
+public static class Mathf
+{
+    public const float PI = MathF.PI;
+    public const float Deg2Rad = MathF.PI / 180f;
+    public const float Rad2Deg = 180f / MathF.PI;
+    public const float Epsilon = float.Epsilon;
+    public const float Infinity = float.PositiveInfinity;
+
+    public static float Abs(float v) => MathF.Abs(v);
+    public static int Abs(int v) => Math.Abs(v);
+    public static float Min(float a, float b) => MathF.Min(a, b);
+    public static float Max(float a, float b) => MathF.Max(a, b);
+    public static int Min(int a, int b) => Math.Min(a, b);
+    public static int Max(int a, int b) => Math.Max(a, b);
+    public static float Clamp(float v, float min, float max) => v < min ? min : v > max ? max : v;
+    public static int Clamp(int v, int min, int max) => v < min ? min : v > max ? max : v;
+    public static float Clamp01(float v) => Clamp(v, 0f, 1f);
+    public static float Lerp(float a, float b, float t) => a + ((b - a) * Clamp01(t));
+    public static float LerpUnclamped(float a, float b, float t) => a + ((b - a) * t);
+    public static float InverseLerp(float a, float b, float v) => a == b ? 0f : Clamp01((v - a) / (b - a));
+    public static float Sqrt(float v) => MathF.Sqrt(v);
+    public static float Sin(float v) => MathF.Sin(v);
+    public static float Cos(float v) => MathF.Cos(v);
+    public static float Tan(float v) => MathF.Tan(v);
+    public static float Atan2(float y, float x) => MathF.Atan2(y, x);
+    public static float Acos(float v) => MathF.Acos(v);
+    public static float Asin(float v) => MathF.Asin(v);
+    public static float Pow(float x, float y) => MathF.Pow(x, y);
+    public static float Floor(float v) => MathF.Floor(v);
+    public static float Ceil(float v) => MathF.Ceiling(v);
+    public static float Round(float v) => MathF.Round(v);
+    public static int FloorToInt(float v) => (int)MathF.Floor(v);
+    public static int CeilToInt(float v) => (int)MathF.Ceiling(v);
+    public static int RoundToInt(float v) => (int)MathF.Round(v);
+    public static float Sign(float v) => v >= 0f ? 1f : -1f;
+    public static float Repeat(float t, float length) => Clamp(t - (MathF.Floor(t / length) * length), 0f, length);
+    public static bool Approximately(float a, float b) =>
+        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
+    public static float MoveTowards(float current, float target, float maxDelta) =>
+        MathF.Abs(target - current) <= maxDelta ? target : current + (MathF.Sign(target - current) * maxDelta);
+}

@@ -1,0 +1,8 @@
+namespace Orvex.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,9 @@
+namespace Orvex.Engine;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}

@@ -1,0 +1,6 @@
+namespace Orvex.Engine;
+
+public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    protected override bool IsVertical => true;
+}

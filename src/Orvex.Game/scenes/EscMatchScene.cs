@@ -1,0 +1,131 @@
+using Orvex.Engine;
+using Orvex.Game.Host;
+using Orvex.Game.Modes.Escape.View;
+using Orvex.Game.Net;
+using Orvex.Game.Session;
+using Orvex.Game.UI;
+
+namespace Orvex.Game.Scenes;
+
+/// <summary>
+/// The escape lobby ("EscMatchScene"): the lobby screen with the session's match presenter. With no match server
+/// configured its offline button (or the Enter key) opens the offline battle. On a device's first visit the guide
+/// opens over it; Enter closes the guide and starts the battle all the same.
+/// </summary>
+public static class EscMatchScene
+{
+    public const string Name = SceneUtil.EscMatchScene;
+
+    /// <summary>The lobby with its rank boards open, as the rank button opens them.</summary>
+    public const string RankBoardName = "EscRankBoard";
+
+    /// <summary>Whether the lobby's timed texts follow the displayed frames (60 a second) instead of the clock (--frames runs).</summary>
+    public static bool FrameClock { get; set; }
+
+    public static void Register()
+    {
+        SceneManager.Register(Name, () => Build());
+        SceneManager.Register(RankBoardName, BuildWithRankBoard);
+    }
+
+    public static void BuildWithRankBoard() => Build().ShowRankPanel();
+
+    /// <summary>Whether the program has a match server to match on; the host wiring installs the question, none by default.</summary>
+    public static Func<bool> MatchServer { get; set; } = static () => false;
+
+    public static bool HasMatchServer => MatchServer();
+
+    /// <summary>The lobby's buff offers (from the data folder's file until the lobby's services answer), which a
+    /// battle clears once it has loaded.</summary>
+    public static IEscBuffConfigSource BuffConfig { get; private set; } = NoEscBuffConfig.Instance;
+
+    public static SCEscGameEnterUI Build()
+    {
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographicSize = 5f;
+        cam.backgroundColor = new Color(0.06f, 0.09f, 0.18f, 1f);
+        SessionRuntime.Ui = ToolkitSessionUi.Instance;
+        var canvas = UIFactory.Canvas("LobbyCanvas");
+        var background = SCMatchBg.ShowMatchBg(canvas.transform, static path => Resources.Load<Texture2D>(path));
+        var frames = FrameClock ? new FrameViewScheduler() : null;
+        var main = (IViewScheduler?)frames ?? LoomViewScheduler.Instance;
+        var navigator = new LobbyNavigator(canvas.transform, HasMatchServer, main, background);
+        var ui = new SCEscGameEnterUI(canvas.transform, new EscLobbyServices
+        {
+            Main = main,
+            Sound = SoundUtilEscSound.Instance,
+            User = WebUserEscUserInfo.Instance,
+            Statistics = HostEscStatistics.Instance,
+            BuffConfig = BuffConfig = new LocalEscBuffConfig(Path.Combine(Application.persistentDataPath, LocalEscBuffConfig.FileName)),
+            BuffHost = HostEscBuffHost.Instance,
+            Toast = SCToastEscToast.Instance,
+            Navigator = navigator,
+            CreatePresenter = view => new SessionEscMatchPresenter(view),
+        });
+        // The buffs taken here go to the match server with the created group.
+        PacketHandler.GetGenericUA = static () => EscBuffCommand.GetGenericUA(BuffConfig);
+        EscScreenArt.LayoutLobby(ui, background);
+        var driver = canvas.AddComponent<LobbyDriver>();
+        driver.Ui = ui;
+        driver.Frames = frames;
+        driver.Covered = () => navigator.RewardOpen;
+        return ui;
+    }
+
+    /// <summary>Where the lobby's buttons lead on the desktop.</summary>
+    private sealed class LobbyNavigator(Transform canvas, bool online, IViewScheduler main, SCMatchBg? background) : IEscLobbyNavigator
+    {
+        public Action? OfflineBattle { get; } = online ? null : SceneUtil.LoadSingleGameScene;
+
+        public void DoOrvexExit() => PlatformUtil.DoOrvexExit();
+
+        public void LoadEscGameScene() => SceneUtil.LoadEscGameScene();
+
+        public void ShowGuide() => EscGuideLook.Attach(SCEscGuideUI.ShowGuide(canvas, HostEscStatistics.Instance));
+
+        public void ShowGuideVideo() => EscGuideLook.Attach(SCGuideVideo.Show(canvas, NewPlayer(), SoundUtilEscSound.Instance, HostEscStatistics.Instance));
+
+        // Once per device; the Enter key closes it and starts the offline battle (see LobbyDriver).
+        public void CheckShowGuide()
+        {
+            if (SCEscGuideUI.CheckShowGuide(canvas) is { } guide)
+            {
+                EscGuideLook.Attach(guide);
+            }
+        }
+
+        public void CheckShowGuideVideo()
+        {
+            if (SCGuideVideo.CheckShowGuide(canvas, NewPlayer(), SoundUtilEscSound.Instance) is { } video)
+            {
+                EscGuideLook.Attach(video);
+            }
+        }
+
+        private static GuideVideoPlayer NewPlayer() => new();
+
+        public void ShowRankView(Action onHide)
+        {
+            // Until the lobby's HTTP services answer, the lists come from a file in the data folder.
+            var board = SCRankView.ShowRankView(canvas, new EscRankServices
+            {
+                Ranks = new LocalEscRankService(Path.Combine(Application.persistentDataPath, LocalEscRankService.FileName)),
+                User = WebUserEscUserInfo.Instance,
+                Main = main,
+                Toast = SCToastEscToast.Instance,
+                Sound = SoundUtilEscSound.Instance,
+                MatchBg = background,
+            }, onHide);
+            EscScreenArt.LayoutRankBoard(board);
+            main.Post(board.OnFirstFrame);
+        }
+
+        /// <summary>Whether the reward dialog is up over the lobby.</summary>
+        public bool RewardOpen => _reward is { } r && r.gameObject;
+
+        private SCEscRewardDialog? _reward;
+
+        public void ShowRewardDialog() => EscScreenArt.LayoutRewardDialog(_reward = SCEscRewardDialog.Show(canvas));
+    }
+}

@@ -1,0 +1,226 @@
+using Orvex.Engine;
+using Orvex.Game.Content;
+using Orvex.Game.Modes.Escape.View;
+using Orvex.Game.Render;
+using Orvex.Game.Session;
+using Orvex.Game.UI;
+
+namespace Orvex.Game.Scenes;
+
+/// <summary>
+/// Joins the offline battle's parts once the controller has made the world: the battle view (after the battle reset
+/// and the escape sink, which the view wraps), the controls and the HUD. Every frame after the controller's turn and
+/// render pass it rebuilds the view and drains the HUD queue.
+/// </summary>
+public sealed class SingleModeDriver : Component
+{
+    public Transform? Canvas;
+    public Camera? Camera;
+    public bool Stepped;
+
+    private SCGameController? _controller;
+    private BattleView? _view;
+    private SCEscapeGameUI? _hud;
+    private SCEscGameOverUI? _gameOver;
+    private BattleControls? _controls;
+    private EscGameOverServices? _overServices;
+    private Func<long>? _savedClock;
+    private readonly EscMapSnakes _mapSnakes = new(CameraView);
+    private IViewScheduler _main = LoomViewScheduler.Instance;
+    private FrameViewScheduler? _frameMain;
+    private long _frames;
+    private int _displayed;
+
+    /// <summary>The HUD once the battle runs.</summary>
+    public SCEscapeGameUI? Hud => _hud;
+
+    /// <summary>The game-over panel once shown.</summary>
+    public SCEscGameOverUI? GameOver => _gameOver;
+
+    protected override void Start()
+    {
+        Camera ??= Camera.main;
+        if (Stepped)
+        {
+            _savedClock = SessionRuntime.Now;
+            // Frames at 60 a second, from a fixed origin: the turn clock then depends on the frame count only.
+            SessionRuntime.Now = () => 1_700_000_000_000L + (_frames * 50 / 3);
+            // The turns come from the frames: the real-time timer the controller asked for is stopped before its first tick.
+            NetEmitter.Stop();
+            _frameMain = new FrameViewScheduler();
+            _main = _frameMain;
+        }
+        BattleControls.ExitRequested = LeaveBattle;
+    }
+
+    protected override void Update()
+    {
+        _frames++;
+        _controller ??= FindObjectOfType<SCGameController>();
+        if (_controller is null || !_controller.controller.IsStarted)
+        {
+            return;
+        }
+        if (_view is null)
+        {
+            Attach();
+        }
+        if (Stepped && _frames % BattleDriver.FramesPerTurn == 0)
+        {
+            NetEmitter.SendAction();
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_view is null)
+        {
+            return;
+        }
+        _displayed++;
+        _view.Refresh();
+        _frameMain?.Tick();
+        _hud?.Update(_frameMain is null ? Time.deltaTime : 1f / FrameViewScheduler.FramesPerSecond);
+        if (_displayed % SMGamerPositionLogic.update_frame_count == 0)
+        {
+            StyleMapMarkers();
+        }
+        if (_gameOver is { } over && _displayed == _gameOverFrame + 1)
+        {
+            over.OnFirstFrame();
+        }
+        if (_gameOver?.WatchFight is { } watch && watch != _watchLaidOut)
+        {
+            _watchLaidOut = watch;
+            EscScreenLayouts.LayoutWatchFight(watch);
+        }
+        if (_displayed % 600 == 0)
+        {
+            _view.Prune();
+        }
+    }
+
+    private int _gameOverFrame = -1;
+    private SCEscWatchFightUI? _watchLaidOut;
+
+    private void Attach()
+    {
+        // Buffs taken in the lobby serve this battle only: cleared once its loading overlay goes.
+        _controller!.controller.ClearEscBuff ??= static () => EscBuffHelper.ClearBuff(EscMatchScene.BuffConfig);
+        _view = new BattleView(Camera);
+        var canvas = Canvas ?? UIFactory.Canvas("BattleCanvas").transform;
+        _controls = BattleControls.Instantiate(canvas);
+        var sound = SoundUtilEscSound.Instance;
+        var mapView = new EscLevelMapView();
+        SCSmog.Create(mapView);
+        _hud = new SCEscapeGameUI(canvas, new EscHudServices
+        {
+            Queue = new EscQueueHud(),
+            Battle = new EscRunningBattle(),
+            Sound = sound,
+            Main = _main,
+            ShowGameOver = ShowGameOver,
+            ClearBombHeld = static () => SCSpeedUp.SetKeyHeld(false),
+            Smog = mapView,
+            AirDrops = mapView,
+            Writer = EscQueueHudWriter.Instance,
+            MapSnakes = _mapSnakes.Current,
+        });
+        EscScreenLayouts.LayoutHud(_hud);
+        _hud.SmallMapLook = new EscSmallMapLook(_hud);
+        EscBannerCues.Apply(_hud._escTipsLayer._escBannerTips);
+        // The HUD goes under the controls, so the joystick and buttons stay on top.
+        _hud.gameObject.transform.SetAsFirstSibling();
+        IEventGameEnd? end = null;
+        _overServices = new EscGameOverServices
+        {
+            Main = _main,
+            Sound = sound,
+            Dialog = SCDialogEscDialog.Instance,
+            Toast = SCToastEscToast.Instance,
+            Results = new LocalEscResultService(uid => end is not null && uid == end.uid ? LocalEscResultService.FromGameEnd(end) : null),
+            Pushes = NoEscPushCommands.Instance,
+            Flow = new EscBattleGameOverFlow(SceneUtil.RestartMatchScene),
+        };
+        _showEnd = e => end = e;
+    }
+
+    private Action<IEventGameEnd>? _showEnd;
+
+    private void ShowGameOver(IEventGameEnd e)
+    {
+        if (!this || Canvas is null || (_gameOver is not null && _gameOver.Exists) || _overServices is null)
+        {
+            return;
+        }
+        _showEnd?.Invoke(e);
+        if (_controls is not null && _controls)
+        {
+            _controls.gameObject.SetActive(false);
+        }
+        _gameOver = SCEscGameOverUI.ShowGameOver(Canvas, e, _overServices);
+        EscScreenLayouts.LayoutGameOver(_gameOver);
+        _gameOverFrame = _displayed;
+        var loader = FindObjectOfType<SCGameLoader>();
+        if (loader is not null)
+        {
+            loader.IsGameOverShown = true;
+        }
+    }
+
+    /// <summary>The small map's markers: a green dot for the own snake, red for the others.</summary>
+    private void StyleMapMarkers()
+    {
+        if (_hud?._gamerPositionLogic is not { } logic)
+        {
+            return;
+        }
+        var snakes = _mapSnakes.Current();
+        for (var i = 0; i < snakes.Count; i++)
+        {
+            var info = logic.GetPositionInfoBySnake(snakes[i]);
+            var self = info.Sprite == SMGamerPositionLogic.SpriteSelf;
+            var color = self ? new Color(0.3f, 1f, 0.4f, 1f) : new Color(1f, 0.3f, 0.3f, 1f);
+            if (info.image.sprite is null || info.image.color != color)
+            {
+                info.image.sprite = UIFactory.Disc();
+                info.image.color = color;
+                info.image.raycastTarget = false;
+                var size = self ? 12f : 8f;
+                info.gameObject.rectTransform!.sizeDelta = new System.Numerics.Vector2(size, size);
+            }
+        }
+    }
+
+    /// <summary>The main camera's view in map units.</summary>
+    private static MapRect CameraView()
+    {
+        var cam = Camera.main;
+        if (cam is null)
+        {
+            return default;
+        }
+        var p = cam.transform.localPosition;
+        var h = cam.orthographicSize;
+        var w = h * Screen.width / Math.Max(1, Screen.height);
+        return new MapRect(p.X - w, p.X + w, p.Y + h, p.Y - h);
+    }
+
+    private static void LeaveBattle() => SceneUtil.LoadEscMatchScene();
+
+    protected override void OnDestroy()
+    {
+        _gameOver?.Destroy();
+        _hud?.Destroy();
+        if (BattleControls.ExitRequested == LeaveBattle)
+        {
+            BattleControls.ExitRequested = null;
+        }
+        if (_savedClock is not null)
+        {
+            SessionRuntime.Now = _savedClock;
+        }
+        SessionRuntime.Ui = LoggingSessionUi.Instance;
+        BattleView.Detach();
+    }
+}

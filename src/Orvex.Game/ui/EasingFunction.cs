@@ -1,0 +1,3 @@
+namespace Orvex.Game.UI;
+
+public delegate float EasingFunction(float t);

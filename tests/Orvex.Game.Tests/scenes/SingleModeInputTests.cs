@@ -1,0 +1,224 @@
+using Orvex.Engine;
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Foundation;
+using Orvex.Game.Modes.Escape.View;
+using Orvex.Game.Scenes;
+using Orvex.Game.Session;
+using Orvex.Game.Tests.Desktop;
+using Orvex.Game.Tests.Foundation;
+using Orvex.Game.Tests.UI;
+using Orvex.Game.UI;
+
+namespace Orvex.Game.Tests.Scenes;
+
+/// <summary>
+/// The desktop program's offline battle scene on a stepped headless engine: the packaged level loads, and keys held
+/// for some frames turn the own snake through the controls, the input emitter and the offline turns.
+/// </summary>
+[Collection(SimulationCollection.Name)]
+public sealed class SingleModeInputTests : IDisposable
+{
+    private readonly UiEngine _ui = new();
+
+    // The desktop host's local user when there is no settings file: the offline battle's own snake has this id.
+    public SingleModeInputTests() => WebApi.UserInfo.Uid = "local";
+
+    public void Dispose()
+    {
+        SceneManager.LoadScene("none");
+        _ui.Step();
+        Environment.SetEnvironmentVariable(SingleModeScene.LevelVariable, null);
+        WebApi.UserInfo.Uid = "";
+        NetEmitter.Stop();
+        SingleModeScene.SteppedTurns = false;
+        EscMatchScene.MatchServer = static () => false;
+        BattleSceneReset.Clear();
+        OLGameConfig.ResetDefaults();
+        PrefsStore.Current = null!;
+        _ui.Dispose();
+    }
+
+    private static SnakeInfo Own() => SnakeManager.GetInstance().snakeWatcher ?? throw new InvalidOperationException("no own snake");
+
+    /// <summary>Frames with the keys as they are; the own head's move over the last ten turns.</summary>
+    private (float Dx, float Dy) Hold(int frames)
+    {
+        var path = new List<(float X, float Y)>();
+        for (var i = 0; i < frames; i++)
+        {
+            _ui.Step(1, 1.0 / 60.0);
+            var h = Own().GetHeadPointCollide();
+            path.Add((h.x, h.y));
+        }
+        return (path[^1].X - path[^31].X, path[^1].Y - path[^31].Y);
+    }
+
+    [Fact]
+    public void Keys_held_turn_the_own_snake_in_the_offline_battle()
+    {
+        SingleModeScene.SteppedTurns = true;
+        SingleModeScene.Register();
+        SceneManager.Register("none", static () => { });
+        SceneManager.LoadScene(SingleModeScene.Name);
+        _ui.Step(30, 1.0 / 60.0);
+        var driver = EngineObject.FindObjectOfType<SingleModeDriver>();
+        Assert.NotNull(driver);
+        Assert.NotNull(driver!.Hud);
+        Assert.Equal(1, GameStatus.gameInfo.player_count);
+        Assert.True(StaticInfo.lastCollideTurnNum >= 5, "turns run: " + StaticInfo.lastCollideTurnNum);
+        var map = driver.Hud!.smallMapCanvas.transform;
+        var markers = Enumerable.Range(0, map.childCount).Select(map.GetChild).Where(c => c.gameObject.name == "EscSmallMapPosition" && c.gameObject.activeInHierarchy).ToList();
+        Assert.True(markers.Count >= 1, "small-map markers shown: " + markers.Count);
+        Assert.Contains(markers, m => m.GetComponent<Image>()!.color.g > 0.9f); // the own snake's green dot
+
+        _ui.Backend.SetKey(KeyCode.UpArrow, true);
+        var (ux, uy) = Hold(150);
+        Assert.Equal(90, BattleInput.Heading);
+        Assert.True(uy > 0 && MathF.Abs(ux) < uy * 0.15f, $"moving up: dx {ux} dy {uy}");
+
+        _ui.Backend.SetKey(KeyCode.UpArrow, false);
+        _ui.Backend.SetKey(KeyCode.A, true);
+        var (lx, ly) = Hold(150);
+        Assert.Equal(180, BattleInput.Heading);
+        Assert.True(lx < 0 && MathF.Abs(ly) < -lx * 0.15f, $"moving left: dx {lx} dy {ly}");
+        _ui.Backend.SetKey(KeyCode.A, false);
+    }
+
+    [Fact]
+    public void Enter_in_the_lobby_plays_an_offline_battle_to_its_end_and_back()
+    {
+        // A device's first visit: the guide opens over the lobby, and Enter still starts the battle at once.
+        var lobby = OpenLobby(GameScenes.DefaultScene);
+        Assert.Equal(EscMatchScene.Name, SceneManager.GetActiveScene().name);
+        Assert.True(lobby.offlineBt.gameObject.activeInHierarchy, "no match server: the offline button shows");
+        Assert.True(EscGuideLook.IsOpen, "the first visit opens the guide");
+
+        PressEnter();
+        Assert.Equal(SingleModeScene.Name, SceneManager.GetActiveScene().name);
+
+        SingleModeDriver? driver = null;
+        for (var i = 0; i < 1500 && driver?.GameOver is null; i++)
+        {
+            _ui.Step(1, 1.0 / 60.0);
+            driver ??= EngineObject.FindObjectOfType<SingleModeDriver>();
+        }
+        var over = driver?.GameOver;
+        Assert.True(over is not null, $"no game over: driver {driver is not null}, turn {StaticInfo.lastCollideTurnNum}, own alive {SnakeManager.GetInstance().GetSnakeByIndex(1)?.isAlive}, life {SnakeManager.GetInstance().GetSnakeByIndex(1)?.score}");
+        Assert.True(over!.rank >= 1, "a place: " + over.rank);
+
+        // Watching first: the panel goes, the spectator buttons come, and their exit leads back to the lobby.
+        Assert.True(over.watchGame.gameObject.activeInHierarchy, "an offline battle goes on after the own death");
+        over.watchGame.onClick.Invoke();
+        _ui.Step(2, 1.0 / 60.0);
+        var watch = over.WatchFight;
+        Assert.NotNull(watch);
+        Assert.False(over.Exists);
+        Assert.NotNull(SnakeManager.GetInstance().snakeWatcher);
+        Assert.True(SnakeManager.GetInstance().snakeWatcher!.isAlive, "a living snake is watched");
+        watch!.exitWatchBt.onClick.Invoke();
+        _ui.Step(60, 1.0 / 60.0);
+        Assert.Equal(EscMatchScene.Name, SceneManager.GetActiveScene().name);
+        Assert.False(GameStatus.isInGameScene);
+        Assert.False(EscGuideLook.IsOpen, "the guide opens once per device");
+        // Statistics go to the host, which this headless run has none of.
+        var thrown = _ui.Logs.Where(l => l.Line.Contains("Exception", StringComparison.Ordinal) && !l.Line.Contains("no host application installed", StringComparison.Ordinal)).Select(l => l.Line).ToList();
+        Assert.True(thrown.Count == 0, string.Join("\n", thrown));
+    }
+
+    [Fact]
+    public void A_match_server_named_by_the_host_wiring_hides_the_offline_button()
+    {
+        EscMatchScene.MatchServer = static () => true;
+        var lobby = OpenLobby(EscMatchScene.Name);
+        Assert.False(lobby.offlineBt.gameObject.activeInHierarchy, "with a match server the lobby matches");
+        Assert.True(lobby.matchBt.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void Enter_under_the_rank_board_starts_nothing_until_the_board_goes_back()
+    {
+        var lobby = OpenLobby(EscMatchScene.RankBoardName);
+        var board = lobby.gameObject.transform.parent!.Find("RankUI");
+        Assert.NotNull(board);
+        Assert.False(lobby.gameObject.activeSelf, "the board covers the lobby");
+
+        PressEnter();
+        Assert.Equal(EscMatchScene.RankBoardName, SceneManager.GetActiveScene().name);
+        Assert.False(GameStatus.isInGameScene);
+        Assert.True(board!.gameObject.activeInHierarchy, "the board stays");
+
+        board.Find("backBt")!.GetComponent<Button>()!.onClick.Invoke();
+        _ui.Step(2, 1.0 / 60.0);
+        Assert.True(lobby.gameObject.activeSelf, "back shows the lobby again");
+        PressEnter();
+        Assert.Equal(SingleModeScene.Name, SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void Enter_under_the_reward_dialog_starts_nothing_until_it_closes()
+    {
+        var lobby = OpenLobby(EscMatchScene.Name);
+        EscGuideLook.CloseOpen();
+        lobby.rewardBt.onClick.Invoke();
+        _ui.Step(2, 1.0 / 60.0);
+        var dialog = lobby.gameObject.transform.parent!.Find("EscRewardDialog");
+        Assert.NotNull(dialog);
+
+        PressEnter();
+        Assert.Equal(EscMatchScene.Name, SceneManager.GetActiveScene().name);
+        Assert.False(GameStatus.isInGameScene);
+
+        dialog!.Find("closeBt")!.GetComponent<Button>()!.onClick.Invoke();
+        _ui.Step(2, 1.0 / 60.0);
+        PressEnter();
+        Assert.Equal(SingleModeScene.Name, SceneManager.GetActiveScene().name);
+    }
+
+    /// <summary>Opens a lobby scene on a first visit, with the quick-end level behind its offline button.</summary>
+    private SCEscGameEnterUI OpenLobby(string scene)
+    {
+        PrefsStore.Current = new MemoryPrefs();
+        SingleModeScene.SteppedTurns = true;
+        Environment.SetEnvironmentVariable(SingleModeScene.LevelVariable, EscapeScreensTests.QuickEndLevel);
+        GameScenes.RegisterAll();
+        SceneManager.Register("none", static () => { });
+        SceneManager.LoadScene(scene);
+        _ui.Step(3, 1.0 / 60.0);
+        return EngineObject.FindObjectOfType<LobbyDriver>()!.Ui!;
+    }
+
+    private void PressEnter()
+    {
+        _ui.Backend.SetKey(KeyCode.Return, true);
+        _ui.Step(1, 1.0 / 60.0);
+        _ui.Backend.SetKey(KeyCode.Return, false);
+        _ui.Step(2, 1.0 / 60.0);
+    }
+
+    [Fact]
+    public void Escape_and_the_exit_dialog_leave_the_battle_for_the_lobby()
+    {
+        SingleModeScene.SteppedTurns = true;
+        GameScenes.RegisterAll();
+        SceneManager.Register("none", static () => { });
+        SceneManager.LoadScene(SingleModeScene.Name);
+        _ui.Step(30, 1.0 / 60.0);
+        var controls = EngineObject.FindObjectOfType<BattleControls>();
+        Assert.NotNull(controls);
+
+        _ui.Backend.SetKey(KeyCode.Escape, true);
+        _ui.Step(1, 1.0 / 60.0);
+        _ui.Backend.SetKey(KeyCode.Escape, false);
+        _ui.Step(1, 1.0 / 60.0);
+        var dialog = controls!.ExitDialog;
+        Assert.NotNull(dialog);
+        Assert.Equal(SingleModeScene.Name, SceneManager.GetActiveScene().name);
+
+        dialog!.buttonDialog!.rightBt!.onClick.Invoke();
+        _ui.Step(3, 1.0 / 60.0);
+        Assert.Equal(EscMatchScene.Name, SceneManager.GetActiveScene().name);
+        Assert.False(GameStatus.isInGameScene);
+        Assert.False(NetEmitter.IsRunning);
+    }
+}
