@@ -54,7 +54,7 @@ public sealed class OfflineBattleTests : IDisposable
         return (sums, scene, loader);
     }
 
-    private sealed class KillTeamSession : Orvex.Game.Foundation.IStatisticsSession
+    private sealed class KillTeamSession : Orvex.Game.Client.IStatisticsSession
     {
         public int rid => 5;
 
@@ -70,28 +70,28 @@ public sealed class OfflineBattleTests : IDisposable
     {
         int platform = Orvex.Game.Content.ManifestInfo.Platform;
         Orvex.Game.Content.ManifestInfo.Platform = 2;
-        Orvex.Game.Foundation.GamePerformStaticsUtil.ResetForTests();
+        Orvex.Game.Client.GamePerformStaticsUtil.ResetForTests();
         Orvex.Game.Tests.Foundation.TestClock.Pin(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc));
         try
         {
             var (_, scene, loader) = Run(30, battle =>
             {
                 battle.Controller!.Render = true;
-                Orvex.Game.Foundation.StatisticsSession.Current = new KillTeamSession();
+                Orvex.Game.Client.StatisticsSession.Current = new KillTeamSession();
                 // the recorders' warm-up starts with their first call and lasts five seconds
-                Orvex.Game.Foundation.GamePerformStaticsUtil.onReceive(0);
+                Orvex.Game.Client.GamePerformStaticsUtil.onReceive(0);
                 Orvex.Game.Tests.Foundation.TestClock.Advance(5001);
             });
             scene.Controller!.Destroy();
             loader.Destroy();
-            Assert.Equal(Enumerable.Range(1, 30), Orvex.Game.Foundation.GamePerformStaticsUtil.recvFrames.Keys.Order());
-            Assert.Contains(30, Orvex.Game.Foundation.GamePerformStaticsUtil.drawFrames.Keys);
+            Assert.Equal(Enumerable.Range(1, 30), Orvex.Game.Client.GamePerformStaticsUtil.recvFrames.Keys.Order());
+            Assert.Contains(30, Orvex.Game.Client.GamePerformStaticsUtil.drawFrames.Keys);
         }
         finally
         {
-            Orvex.Game.Foundation.StatisticsSession.Current = null;
+            Orvex.Game.Client.StatisticsSession.Current = null;
             Orvex.Game.Content.ManifestInfo.Platform = platform;
-            Orvex.Game.Foundation.GamePerformStaticsUtil.ResetForTests();
+            Orvex.Game.Client.GamePerformStaticsUtil.ResetForTests();
             Orvex.Game.Tests.Foundation.TestClock.Restore();
         }
     }
