@@ -218,7 +218,7 @@ public sealed class TcpConnection : TcpConnectionBase, IConnection
             socket.Close();
             return;
         }
-        Log.i(TAG, "连接成功！TcpConnection[" + Id + "," + ((socket.LocalEndPoint as IPEndPoint)?.Port ?? 0) + "]");
+        Log.i(TAG, "连接成功！TcpConnection[" + Id + "," + ((LocalEndPoint as IPEndPoint)?.Port ?? 0) + "]");
         SafeRaise(() => onConnectSuccess.Notify(this));
     }
 
