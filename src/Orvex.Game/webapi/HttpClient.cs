@@ -86,6 +86,11 @@ public sealed class HttpBuilder
         {
             refusal = new HttpResult(NetCode.NotReachableCode, NetText.NotReachableMsg, "");
         }
+        else if (!HttpClient.IsServerAddress(url))
+        {
+            // No base configured: the services answer at once as offline.
+            refusal = new HttpResult(0, HttpClient.NoServerMsg, "");
+        }
         else if (signed && !HttpClient.MaySign())
         {
             refusal = new HttpResult(0, HttpClient.NoKeyMsg, "");
@@ -186,6 +191,12 @@ public static class HttpClient
     public const string SignName = "snake_sign";
 
     internal const string NoKeyMsg = "no request-signing key";
+
+    internal const string NoServerMsg = "no server address";
+
+    /// <summary>Whether the address is an absolute http or https address (a request without a base is not).</summary>
+    public static bool IsServerAddress(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     private static bool _warnedNoKey;
 

@@ -1,3 +1,4 @@
+using Orvex.Game.WebApi;
 using Orvex.Game.Modes.Escape.View;
 
 namespace Orvex.Game.Tests.Modes.Escape.View;

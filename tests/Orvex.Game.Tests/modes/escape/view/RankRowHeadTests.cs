@@ -1,3 +1,4 @@
+using Orvex.Game.WebApi;
 using Orvex.Engine;
 using Orvex.Game.Foundation;
 using Orvex.Game.Modes.Escape.View;

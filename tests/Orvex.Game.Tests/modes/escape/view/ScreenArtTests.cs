@@ -1,3 +1,4 @@
+using Orvex.Game.WebApi;
 using System.Numerics;
 using Orvex.Engine;
 using Orvex.Game.Foundation;
