@@ -341,8 +341,14 @@ public sealed class LoopbackApiServer : IAsyncDisposable
         return list;
     }
 
+    private int _disposed;
+
     public async ValueTask DisposeAsync()
     {
+        if (Interlocked.Exchange(ref _disposed, 1) == 1)
+        {
+            return;
+        }
         _stop.Cancel();
         try
         {
