@@ -33,6 +33,9 @@ public sealed class DownloadInfo
     public const float delayTime = 3f;
     public const string TAG = "HttpDownloader";
 
+    /// <summary>Seconds without data that fail a ranged transfer (<see cref="TimeOutWait"/>; tests shorten it).</summary>
+    internal static double IdleLimitSeconds = TimeOutWait;
+
     /// <summary>The running downloads of the resumable route, without duplicates.</summary>
     public static readonly List<DownloadInfo> requestCache = new();
 
@@ -326,7 +329,7 @@ public sealed class DownloadInfo
     private async Task<long> Ranged(FileStream file, long local, long total, CancellationToken stop)
     {
         using var idle = CancellationTokenSource.CreateLinkedTokenSource(stop);
-        var wait = TimeSpan.FromSeconds(TimeOutWait);
+        var wait = TimeSpan.FromSeconds(IdleLimitSeconds);
         idle.CancelAfter(wait);
         using var request = new HttpRequestMessage(HttpMethod.Get, url);
         request.Headers.TryAddWithoutValidation("Range", "bytes=" + local + "-");
@@ -383,7 +386,7 @@ public sealed class DownloadInfo
         }
         catch (OperationCanceledException) when (!stop.IsCancellationRequested)
         {
-            Log.i(TAG, "no data for " + TimeOutWait + " s");
+            Log.i(TAG, "no data for " + IdleLimitSeconds + " s");
             await file.FlushAsync(CancellationToken.None).ConfigureAwait(false);
             return file.Length;
         }
