@@ -34,15 +34,16 @@ public sealed class LoopbackApiServer : IAsyncDisposable
 {
     public const string TestKey = "loopback-test-sign-key";
 
-    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    private readonly TcpListener _listener;
     private readonly CancellationTokenSource _stop;
     private readonly Task _accept;
     private readonly object _gate = new();
     private readonly ConcurrentQueue<ApiRequest> _requests = new();
 
-    public LoopbackApiServer(string key = TestKey, TimeSpan? lifetime = null)
+    public LoopbackApiServer(string key = TestKey, TimeSpan? lifetime = null, int port = 0)
     {
         Key = key;
+        _listener = new TcpListener(IPAddress.Loopback, port);
         _stop = new CancellationTokenSource(lifetime ?? TimeSpan.FromMinutes(3));
         _listener.Start();
         Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
