@@ -141,12 +141,13 @@ public sealed class LoopbackApiServer : IAsyncDisposable
             {
                 await Task.Delay(StallMs, timeout.Token);
             }
-            if (path.StartsWith("files/", StringComparison.Ordinal))
+            var forced = Forced();
+            if (forced is null && path.StartsWith("files/", StringComparison.Ordinal))
             {
                 await ServeFile(stream, method, path["files/".Length..], headers, timeout.Token);
                 return;
             }
-            var (status, text) = Forced() ?? Answer(request);
+            var (status, text) = forced ?? Answer(request);
             await Write(stream, status, "application/json; charset=utf-8", Encoding.UTF8.GetBytes(text), timeout.Token);
         }
         catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException or InvalidDataException)
