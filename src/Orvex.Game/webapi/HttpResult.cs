@@ -280,9 +280,12 @@ public class PCallback : IDownloadCallback
     {
         if (_Progress is { } handler)
         {
-            WebRuntime.Scheduler.Post(() => handler(progress));
+            PostProgress(handler, progress);
         }
     }
+
+    // Apart, so that a report without a handler allocates nothing (a captured parameter is boxed at method entry).
+    private static void PostProgress(Action<float> handler, float progress) => WebRuntime.Scheduler.Post(() => handler(progress));
 
     public virtual void OnFail()
     {
