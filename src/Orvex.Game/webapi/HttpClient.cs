@@ -242,7 +242,18 @@ public static class HttpClient
     public static IEnumerator get(string url, Dictionary<string, string>? map, Callback<HttpResult>? callback)
     {
         var address = BuildGetUrlWithParameters(url, CreateGetParameters(map));
-        return Exchange(new HttpRequestMessage(HttpMethod.Get, address), callback);
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri))
+        {
+            // A query that does not form an address fails like a transport error, never as an exception.
+            return Unsendable(callback);
+        }
+        return Exchange(new HttpRequestMessage(HttpMethod.Get, uri), callback);
+    }
+
+    private static IEnumerator Unsendable(Callback<HttpResult>? callback)
+    {
+        DoCall(new HttpResult(0, "not a valid address", ""), callback);
+        yield break;
     }
 
     private static IEnumerator Exchange(HttpRequestMessage request, Callback<HttpResult>? callback)
