@@ -36,6 +36,7 @@ public sealed class LobbyOverHttpTests : ViewTestBase
 
     public override void Dispose()
     {
+        Orvex.Game.Battle.Elements.OLGameConfig.is_single_mode = false;
         SCRankItemView.ResetForTests();
         SCEscGameOverUI.ResetForTests();
         PrefsStore.Current = null!;
@@ -114,5 +115,17 @@ public sealed class LobbyOverHttpTests : ViewTestBase
         Assert.True(Until(() => ui.escPointCount.text != "--"));
         Assert.Equal(("3", "5", "2", "5430(+120)", "+40"), (ui.rankNum.text, ui.beatCount.text, ui.hitCount.text, ui.escPointCount.text, ui.snakeCoinCount.text));
         Assert.Equal((5430L, 4), (UserInfo.EscAccPoint, UserInfo.EscLevel));
+    }
+
+    [Fact]
+    public void The_offline_battle_answers_with_its_own_numbers_and_asks_no_server()
+    {
+        Orvex.Game.Battle.Elements.OLGameConfig.is_single_mode = true;
+        var local = new EscGameOverResult { rank = 9, kill = 1 };
+        var results = new List<EscGameOverResult>();
+        new HttpEscResultService(uid => uid == "local" ? local : null).GetEscResult("local", results.Add, _ => { });
+        Assert.Same(local, results.Single());
+        _web.Main.StepUntilIdle();
+        Assert.Empty(_server.Requests);
     }
 }

@@ -158,16 +158,16 @@ public sealed class EscBattleGameOverFlow(Action restartMatchScene) : IEscGameOv
 }
 
 /// <summary>
-/// The battle result from the lobby server ("score_api/get_escape_result"). Without a server (the offline battle) it
-/// answers at once with what the client itself knows of the battle (place, kills, hits, survival time) and no
-/// rewards, which an offline battle does not earn.
+/// The battle result from the lobby server ("score_api/get_escape_result"). For the offline battle, or without a
+/// server, it answers at once with what the client itself knows of the battle (place, kills, hits, survival time) and
+/// no rewards, which an offline battle does not earn.
 /// </summary>
 public sealed class HttpEscResultService(Func<string, EscGameOverResult?> offline) : IEscResultService
 {
     public IEscResultRequest GetEscResult(string uid, Action<EscGameOverResult> onResult, Action<string> onError)
     {
         var request = new Request();
-        if (!WebApi.HttpClient.IsServerAddress(WebApi.UrlConfig.GET_ESC_RESULT))
+        if (OLGameConfig.is_single_mode || !WebApi.HttpClient.IsServerAddress(WebApi.UrlConfig.GET_ESC_RESULT))
         {
             if (offline(uid) is { } known)
             {

@@ -1,5 +1,5 @@
-using Orvex.Game.WebApi;
 using Orvex.Game.Modes.Escape.View;
+using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Tests.Modes.Escape.View;
 

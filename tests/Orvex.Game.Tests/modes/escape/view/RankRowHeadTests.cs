@@ -1,9 +1,9 @@
-using Orvex.Game.WebApi;
 using Orvex.Engine;
 using Orvex.Game.Foundation;
 using Orvex.Game.Modes.Escape.View;
 using Orvex.Game.Tests.UI;
 using Orvex.Game.UI;
+using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Tests.Modes.Escape.View;
 
