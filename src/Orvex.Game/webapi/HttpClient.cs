@@ -192,7 +192,8 @@ public static class HttpClient
 
     internal const string NoKeyMsg = "no request-signing key";
 
-    internal const string NoServerMsg = "no server address";
+    /// <summary>The text of a request made without a server address (the lobby's toast shows it).</summary>
+    internal const string NoServerMsg = "网络连接失败";
 
     /// <summary>Whether the address is an absolute http or https address (a request without a base is not).</summary>
     public static bool IsServerAddress(string url) =>

@@ -141,7 +141,7 @@ public sealed class HttpRequestTests : IDisposable
     {
         var results = new List<HttpResult>();
         HttpBuilder.newBuilder(UrlConfig.Config_API_Assets_Config).Post(results.Add);
-        Assert.Equal(0, results.Single().Code);
+        Assert.Equal((0L, "网络连接失败"), (results.Single().Code, results[0].Msg));
         Assert.Equal(0, _web.Main.Tasks + _web.Main.Delayed);
     }
 
