@@ -1,6 +1,8 @@
 using System.Reflection;
 using System.Runtime.Loader;
 using Orvex.Game.Content;
+using Orvex.Game.Protocol;
+using Orvex.Game.Session;
 using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Tests.Web;
@@ -77,6 +79,28 @@ public sealed class ManifestTests : IDisposable
         finally
         {
             GameManifest.EscVersion = before;
+        }
+    }
+
+    [Fact]
+    public void The_match_server_bind_announces_the_manifests_versions()
+    {
+        var routes = new Fakes.RecordingRoutes();
+        GameHandler.Routes = routes;
+        var (version, market) = (ManifestInfo.ClientVersion, ManifestInfo.Market);
+        try
+        {
+            ManifestInfo.ClientVersion = "4.2.3.1";
+            ManifestInfo.Market = "apple";
+            GameHandler.RqBindMatch(null);
+            var bind = Assert.Single(routes.Of<rqbindMatch>());
+            Assert.Equal((30005, 31002, 32003, 22010, 21010, 23002), (bind.GrandBattleVersion, bind.OrvexTeamVersion, bind.OrvexKillVersion, bind.ClanVersion, bind.TeamRankVersion, bind.RobCoinVersion));
+            Assert.Equal(("4.2.3.1", "apple"), (bind.ClientVersion, bind.Market));
+        }
+        finally
+        {
+            GameHandler.Routes = DefaultSessionRoutes.Instance;
+            (ManifestInfo.ClientVersion, ManifestInfo.Market) = (version, market);
         }
     }
 
