@@ -122,6 +122,8 @@ public sealed class DownloadTests : IDisposable
         Assert.True(_web.Until(() => report.Ended));
         Assert.Equal(1, report.Successes);
         Assert.Equal(_bytes, File.ReadAllBytes(path));
+        // One transfer: the whole body was written from the start, not appended and then thrown away.
+        Assert.Single(_web.Server.Requests, r => r.Method == "GET");
     }
 
     [Fact]
