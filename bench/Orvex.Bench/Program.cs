@@ -36,6 +36,24 @@ public static class Program
             }
             return;
         }
+        if (args.Length > 0 && args[0] == "--web-alloc")
+        {
+            // Bytes the frame step of the pending requests and downloads allocates on the calling thread.
+            var web = new WebApiBench();
+            web.Setup();
+            for (var i = 0; i < 1000; i++)
+            {
+                web.FrameStep();
+            }
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 10000; i++)
+            {
+                web.FrameStep();
+            }
+            Console.WriteLine($"frame step: {(GC.GetAllocatedBytesForCurrentThread() - before) / 10000.0:F1} bytes per frame on the main thread");
+            web.Cleanup();
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

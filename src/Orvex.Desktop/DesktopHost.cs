@@ -45,6 +45,7 @@ public static class DesktopHost
         using var host = new DesktopHostApp(settings, options.Scene, dataDir);
         HostApp.Current = host;
         HostBridge.Install();
+        InstallWeb(settings);
         Orvex.Game.Session.MatchManager.Channel = new HostMatchChannel();
         Orvex.Game.Session.SessionRuntime.Ui = Orvex.Game.Modes.Escape.View.ToolkitSessionUi.Instance;
         Application.SetPersistentDataPath(dataDir);
@@ -97,6 +98,16 @@ public static class DesktopHost
         var scene = PlatformUtil.OnOrvexEnter();
         PlatformUtil.InitPlatformInfo();
         return SceneManager.IsRegistered(scene) ? scene : fallbackScene;
+    }
+
+    /// <summary>The HTTP services' settings: time limits, the integrity key, and the statistics upload after each report.</summary>
+    internal static void InstallWeb(DesktopSettings settings)
+    {
+        Orvex.Game.WebApi.WebRuntime.RequestTimeoutSeconds = settings.Http.timeoutSeconds;
+        Orvex.Game.WebApi.PayApi.PurchaseTimeoutSeconds = settings.Http.purchaseTimeoutSeconds;
+        Orvex.Game.WebApi.DownloadInfo.Key = settings.Http.downloadKey;
+        HostLog.AddSecret(settings.Http.downloadKey);
+        Orvex.Game.WebApi.LobbyWeb.Install();
     }
 
     private static void QuitOnSignal(System.Runtime.InteropServices.PosixSignalContext context)

@@ -13,6 +13,7 @@ public sealed class DesktopSettings
 {
     public const string FileName = "settings.json";
     public const string SignKeyVariable = "ORVEX_SIGN_KEY";
+    public const string DownloadKeyVariable = "ORVEX_DOWNLOAD_KEY";
 
     public UserModel User { get; init; } = new() { uid = "local", nickname = "玩家" };
 
@@ -23,6 +24,7 @@ public sealed class DesktopSettings
     public MatchOptions Match { get; init; } = new();
 
     public ImageOptions Images { get; init; } = new();
+    public HttpOptions Http { get; init; } = new();
 
     /// <summary>The file the settings came from; null when none was read.</summary>
     public string? Source { get; init; }
@@ -47,6 +49,7 @@ public sealed class DesktopSettings
                     Answers = file.answers ?? new HostAnswers(),
                     Match = file.match ?? new MatchOptions(),
                     Images = file.images ?? new ImageOptions(),
+                    Http = file.http ?? new HttpOptions(),
                     Source = path,
                 };
             }
@@ -71,6 +74,7 @@ public sealed class DesktopSettings
         NoNullTexts(p);
         NoNullTexts(settings.User);
         NoNullTexts(settings.Answers);
+        NoNullTexts(settings.Http);
         if (options.MatchHost is not null)
         {
             p.matchIp = options.MatchHost;
@@ -80,6 +84,11 @@ public sealed class DesktopSettings
         if (!string.IsNullOrEmpty(envKey))
         {
             p.signKey = envKey;
+        }
+        var downloadKey = environment(DownloadKeyVariable);
+        if (!string.IsNullOrEmpty(downloadKey))
+        {
+            settings.Http.downloadKey = downloadKey;
         }
         if (p.versionName.Length == 0)
         {
@@ -122,6 +131,14 @@ public sealed class DesktopSettings
         {
             return where + ": the HTTP servers need the request-signing key: set platform.signKey in " + FileName + " or the environment variable " + SignKeyVariable;
         }
+        if (s.Http.timeoutSeconds is < 1 or > 600)
+        {
+            return where + ": http.timeoutSeconds must be 1 to 600";
+        }
+        if (s.Http.purchaseTimeoutSeconds is < 1 or > 3600)
+        {
+            return where + ": http.purchaseTimeoutSeconds must be 1 to 3600";
+        }
         if (s.Match.ReconnectMinMs < 10 || s.Match.ReconnectMaxMs < s.Match.ReconnectMinMs || s.Match.ReconnectMaxMs > 600_000)
         {
             return where + ": match.reconnectMinMs must be at least 10 and match.reconnectMaxMs between it and 600000";
@@ -163,6 +180,7 @@ public sealed class DesktopSettings
         public HostAnswers? answers { get; set; }
         public MatchOptions? match { get; set; }
         public ImageOptions? images { get; set; }
+        public HttpOptions? http { get; set; }
     }
 }
 
@@ -186,6 +204,24 @@ public sealed class HostAnswers
 
     /// <summary>The network type (command 102); empty reports what the machine's interfaces say.</summary>
     public string networkType = "";
+}
+
+/// <summary>The HTTP services' time limits and the content integrity key.</summary>
+public sealed class HttpOptions
+{
+#pragma warning disable IDE1006 // the file's JSON keys
+    /// <summary>Seconds one API request or HEAD may take; a slower one counts as a failed attempt.</summary>
+    public int timeoutSeconds = 15;
+
+    /// <summary>Seconds the purchase dialog may stay unanswered before the payment counts as failed.</summary>
+    public int purchaseTimeoutSeconds = 300;
+
+    /// <summary>
+    /// The key of the asset list's keyed digests, shared with whoever computes them (or ORVEX_DOWNLOAD_KEY): a secret;
+    /// without it a keyed digest never passes.
+    /// </summary>
+    public string downloadKey = "";
+#pragma warning restore IDE1006
 }
 
 /// <summary>The match connection's reconnection back-off and idle limit.</summary>

@@ -1,7 +1,19 @@
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
+using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Content;
+
+/// <summary>The kind of play of the current scene.</summary>
+public enum GameType
+{
+    None = 0,
+    Game_Esc = 1,
+    Game_Single_Level = 2,
+    Game_Team_Melee = 3,
+    Game_Kill_Team = 4,
+    Game_Team_Rank = 5,
+}
 
 /// <summary>The client's colour theme.</summary>
 public enum GameTheme
@@ -11,36 +23,42 @@ public enum GameTheme
 }
 
 /// <summary>
-/// The client manifest: flags of the running client, filled from the host's platform settings at start-up.
+/// The client manifest: flags of the running client with their built-in defaults, overwritten from the host's
+/// platform settings at every entry into the game part.
 /// </summary>
 public static class ManifestInfo
 {
-    private static bool _isDebug = true;
+    public const int MatchPort1 = 10011;
+    public const int MatchPort2 = 10013;
+    public const int OperateLeft = 1;
+    public const int OperateRight = 2;
 
-    /// <summary>The kind of play of the scene: 0 none, 1 escape, 2 single-player level, 3 team melee, 4 kill team, 5 team rank.</summary>
-    public static int GameType
+#if DEBUG
+    private static bool isDebug = true;
+#else
+    private static bool isDebug;
+#endif
+
+    /// <summary>The host's debug flag (the build's until then); setting it also switches the logger.</summary>
+    public static bool IsDebug
     {
-        get => BattleSetup.GameType;
-        set => BattleSetup.GameType = value;
+        get => isDebug;
+        set
+        {
+            isDebug = value;
+            Log.Enable = value;
+        }
     }
 
-    public static GameTheme gameTheme = GameTheme.White;
-
-    /// <summary>2 on Android, else 1.</summary>
-    public static int Platform = 1;
-
-    /// <summary>The sound effects switch.</summary>
-    public static bool AudioMusicOpen = true;
-
-    /// <summary>The background music switch.</summary>
-    public static bool BgMusicOpen = true;
-
     /// <summary>The client's version name and code, from the host's platform settings.</summary>
-    public static string ClientVersion = "";
+    public static string ClientVersion = "4.2.3.1";
 
     public static int ClientVersionCode;
 
-    public static string Market = "";
+    public static string Market = "apple";
+
+    /// <summary>2 on Android, else 1 (computed, never taken from the host).</summary>
+    public static int Platform = 2;
 
     public static string DeviceId = "";
 
@@ -52,25 +70,24 @@ public static class ManifestInfo
 
     public static string PushId = "";
 
-    public const int OperateLeft = 1;
-
-    public const int OperateRight = 2;
-
-    /// <summary>1: controls for the left hand (until the host's settings are read); 2: the joystick on the right.</summary>
-    public static int OperateStyle = OperateLeft;
-
-    /// <summary>The controls' handedness: true (style 2, what a host reply without "operateLeft" gives) puts the joystick on the right.</summary>
-    public static bool IsOperateRight => OperateStyle == OperateRight;
-
-    /// <summary>The match server the host connects to.</summary>
-    public static string MatchIP = "";
-
-    public static int MatchPort;
-
     /// <summary>The HTTP request-signing key: a secret, never logged.</summary>
     public static string SignKey = "";
 
-    public static bool IsEggOpen;
+    /// <summary>The match server the host connects to (a deployment setting; the host overwrites it at each entry).</summary>
+    public static string MatchIP = "";
+
+    public static int MatchPort = MatchPort1;
+
+    /// <summary>1: controls for the left hand; 2: the joystick on the right.</summary>
+    public static int OperateStyle = OperateLeft;
+
+    /// <summary>The background music switch.</summary>
+    public static bool BgMusicOpen = true;
+
+    /// <summary>The sound effects switch.</summary>
+    public static bool AudioMusicOpen = true;
+
+    public static bool IsEggOpen = true;
 
     public static bool IsAudioFutureOpen = true;
 
@@ -78,17 +95,65 @@ public static class ManifestInfo
 
     public static bool IsLowPerformance;
 
+    /// <summary>The kind of play of the scene: 0 none, 1 escape, 2 single-player level, 3 team melee, 4 kill team, 5 team rank.</summary>
+    public static int GameType
+    {
+        get => BattleSetup.GameType;
+        set => BattleSetup.GameType = value;
+    }
+
+    public static GameTheme gameTheme = GameTheme.OCEANS;
+
+    /// <summary>The controls' handedness: true (style 2) puts the joystick on the right.</summary>
+    public static bool IsOperateRight => OperateStyle == OperateRight;
+
     /// <summary>White for 1, OCEANS for any other value.</summary>
     public static GameTheme ParseGameTheme(int value) => value == 1 ? GameTheme.White : GameTheme.OCEANS;
+}
 
-    /// <summary>The host's debug flag; setting it also switches the logger.</summary>
-    public static bool IsDebug
+/// <summary>The game-mode versions the client announces to the match server, and the server's game-mode numbers.</summary>
+public static class GameManifest
+{
+    // Fields rather than constants, so that a script patch can change them.
+    public static int EscVersion = 30005;
+    public static int EscABVersion = 30005;
+    public static int OrvexTeamMeleeVersion = 31002;
+    public static int OrvexKillTeamVersion = 32003;
+
+    public const int TeamRankVersion = 21010;
+    public const int ClanVersion = 22010;
+    public const int RobCoinVersion = 23002;
+
+    public const int GameModeRank = 5;
+    public const int GameModeClan = 6;
+    public const int GameModeRobCoin = 7;
+    public const int GameModeEsc = 11;
+    public const int GameModeTeamMelee = 16;
+    public const int GameModeKillTeam = 18;
+    public const int GameModeTeamRank = 100;
+
+    /// <summary>The configured escape version when it is one the client knows, else the installed content's.</summary>
+    public static int GetEscVersion()
     {
-        get => _isDebug;
-        set
+        var version = EscABVersion;
+        var configured = ConfigManager.Instance.UserConfig.escape?.use_mode_version ?? 0;
+        if (configured == EscVersion || configured == EscABVersion)
         {
-            _isDebug = value;
-            Log.Enable = value;
+            version = configured;
         }
+        Log.i("GameManifest", "esc version = " + version);
+        return version;
     }
+
+    /// <summary>The escape buffs are on.</summary>
+    public static bool ShowEscBuff() => true;
+
+    /// <summary>The game type of a server game mode: 11 escape, 16 team melee, 18 kill team, any other team rank.</summary>
+    public static int CovertGameMode(int gameMode) => gameMode switch
+    {
+        GameModeEsc => (int)Content.GameType.Game_Esc,
+        GameModeTeamMelee => (int)Content.GameType.Game_Team_Melee,
+        GameModeKillTeam => (int)Content.GameType.Game_Kill_Team,
+        _ => (int)Content.GameType.Game_Team_Rank,
+    };
 }

@@ -22,4 +22,9 @@ public interface IFoundationHost
     /// strings, ints or longs. Failures are the bridge's to log and swallow.
     /// </summary>
     void OnOrvexStatistics(string eventId, IReadOnlyList<KeyValuePair<string, object>> parameters, bool useSensor);
+
+    /// <summary>Sends a failure the game caught to the host's crash report (name, reason, stack); nothing before the bridge.</summary>
+    void RecordCustomException(string name, string reason, string stackTrace)
+    {
+    }
 }

@@ -24,6 +24,9 @@ public sealed class HostBridge : IFoundationHost
 
     public void InitCrashTools() => CrashHelper.InitCrashTools();
 
+    public void RecordCustomException(string name, string reason, string stackTrace) =>
+        CrashHelper.RecordCustomException(name, reason, stackTrace);
+
     public void OnOrvexStatistics(string eventId, IReadOnlyList<KeyValuePair<string, object>> parameters, bool useSensor)
     {
         JsonObject? dict = null;

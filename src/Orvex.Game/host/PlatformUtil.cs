@@ -310,34 +310,35 @@ public static class PlatformUtil
         }
     }
 
+    /// <summary>Copies the platform settings into the manifest in the manifest's field order, then the HTTP bases.</summary>
     internal static void ApplyManifest(ManifestModel m)
     {
+        ManifestInfo.IsDebug = m.debug;
         ManifestInfo.ClientVersion = m.versionName ?? "";
-        ManifestInfo.Market = m.market ?? "";
         ManifestInfo.ClientVersionCode = m.versionCode;
+        ManifestInfo.Market = m.market ?? "";
+        ManifestInfo.Platform = OperatingSystem.IsAndroid() ? 2 : 1;
         ManifestInfo.DeviceId = m.deviceId ?? "";
         ManifestInfo.Model = m.model ?? "";
         ManifestInfo.OsVersion = m.osVersion ?? "";
         ManifestInfo.PushChannel = m.pushChannel ?? "";
         ManifestInfo.PushId = m.pushId ?? "";
-        ManifestInfo.OperateStyle = m.operateLeft ? 1 : 2;
-        ManifestInfo.MatchIP = m.matchIp ?? "";
-        ManifestInfo.MatchPort = m.matchPort;
-        UrlConfig.K_API_URL = m.apiUrl ?? "";
-        UrlConfig.K_GET_API_URL = m.apiGetUrl ?? "";
-        UrlConfig.ORDER_API_URL = m.orderUrl ?? "";
-        UrlConfig.UPLOAD_API_URL = m.uploadUrl ?? "";
         ManifestInfo.SignKey = m.signKey ?? "";
         HostLog.AddSecret(ManifestInfo.SignKey);
+        ManifestInfo.MatchIP = m.matchIp ?? "";
+        ManifestInfo.MatchPort = m.matchPort;
+        ManifestInfo.OperateStyle = m.operateLeft ? ManifestInfo.OperateLeft : ManifestInfo.OperateRight;
         ManifestInfo.BgMusicOpen = m.bgm;
         ManifestInfo.AudioMusicOpen = m.gameSound;
-        ManifestInfo.IsDebug = m.debug;
-        ManifestInfo.gameTheme = ManifestInfo.ParseGameTheme(m.gameTheme);
         ManifestInfo.IsEggOpen = m.isEggOpen;
         ManifestInfo.IsAudioFutureOpen = m.isAudioFutureOpen;
         ManifestInfo.IsTeamPosOpen = m.isTeamPosOpen;
         ManifestInfo.IsLowPerformance = m.isLowPerformance;
-        ManifestInfo.Platform = OperatingSystem.IsAndroid() ? 2 : 1;
+        ManifestInfo.gameTheme = ManifestInfo.ParseGameTheme(m.gameTheme);
+        UrlConfig.K_API_URL = m.apiUrl ?? "";
+        UrlConfig.K_GET_API_URL = m.apiGetUrl ?? "";
+        UrlConfig.ORDER_API_URL = m.orderUrl ?? "";
+        UrlConfig.UPLOAD_API_URL = m.uploadUrl ?? "";
     }
 
     /// <summary>"status" of a delayed reply; an unreadable reply counts as false (logged).</summary>

@@ -149,7 +149,7 @@ public class SnakeAppearFactory : ISnakeViewFactory
             }
             UserManager.FindUser(snake.Uid, profile =>
             {
-                snake.nickName = profile.nickname;
+                snake.nickName = profile.nickname ?? "";
                 if (FileLog.need_log)
                 {
                     FileLog.SaveFile("SnakeInfo", "FindUser nickname=" + profile.nickname);

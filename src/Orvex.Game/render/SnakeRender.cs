@@ -3,7 +3,6 @@ using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
-using Orvex.Game.Host;
 
 namespace Orvex.Game.Render;
 
@@ -193,7 +192,7 @@ public static class RenderMath
         LastFailure = e;
         if (Reported.Add((name, skinId)))
         {
-            CrashHelper.RecordCustomException(name, "skin id = " + skinId, e.ToString());
+            FoundationHost.Current.RecordCustomException(name, "skin id = " + skinId, e.ToString());
         }
     }
 

@@ -35,9 +35,8 @@ public static class EscMatchScene
 
     public static bool HasMatchServer => MatchServer();
 
-    /// <summary>The lobby's buff offers (from the data folder's file until the lobby's services answer), which a
-    /// battle clears once it has loaded.</summary>
-    public static IEscBuffConfigSource BuffConfig { get; private set; } = NoEscBuffConfig.Instance;
+    /// <summary>The lobby's buff offers (from the configuration answer), which a battle clears once it has loaded.</summary>
+    public static IEscBuffConfigSource BuffConfig { get; private set; } = ConfigEscBuffConfig.Instance;
 
     public static SCEscGameEnterUI Build()
     {
@@ -57,7 +56,7 @@ public static class EscMatchScene
             Sound = SoundUtilEscSound.Instance,
             User = WebUserEscUserInfo.Instance,
             Statistics = HostEscStatistics.Instance,
-            BuffConfig = BuffConfig = new LocalEscBuffConfig(Path.Combine(Application.persistentDataPath, LocalEscBuffConfig.FileName)),
+            BuffConfig = BuffConfig = ConfigEscBuffConfig.Instance,
             BuffHost = HostEscBuffHost.Instance,
             Toast = SCToastEscToast.Instance,
             Navigator = navigator,
@@ -70,6 +69,8 @@ public static class EscMatchScene
         driver.Ui = ui;
         driver.Frames = frames;
         driver.Covered = () => navigator.RewardOpen;
+        // The offers arrive with the configuration answer; without a server the panel stays hidden.
+        Orvex.Game.WebApi.LobbyWeb.EnsureConfig(() => ui.RefreshEscBufItems(false));
         return ui;
     }
 
@@ -107,10 +108,9 @@ public static class EscMatchScene
 
         public void ShowRankView(Action onHide)
         {
-            // Until the lobby's HTTP services answer, the lists come from a file in the data folder.
             var board = SCRankView.ShowRankView(canvas, new EscRankServices
             {
-                Ranks = new LocalEscRankService(Path.Combine(Application.persistentDataPath, LocalEscRankService.FileName)),
+                Ranks = HttpEscRankService.Instance,
                 User = WebUserEscUserInfo.Instance,
                 Main = main,
                 Toast = SCToastEscToast.Instance,

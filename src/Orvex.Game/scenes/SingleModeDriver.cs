@@ -138,7 +138,7 @@ public sealed class SingleModeDriver : Component
             Sound = sound,
             Dialog = SCDialogEscDialog.Instance,
             Toast = SCToastEscToast.Instance,
-            Results = new LocalEscResultService(uid => end is not null && uid == end.uid ? LocalEscResultService.FromGameEnd(end) : null),
+            Results = new HttpEscResultService(uid => end is not null && uid == end.uid ? HttpEscResultService.FromGameEnd(end) : null),
             Pushes = NoEscPushCommands.Instance,
             Flow = new EscBattleGameOverFlow(SceneUtil.RestartMatchScene),
         };

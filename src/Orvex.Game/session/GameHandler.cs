@@ -31,21 +31,6 @@ public sealed class DefaultSessionRoutes : ISessionRoutes
     public void SendRelayUdp(ProtoRecord msg) => RelayManager.GetInstance().SendUdpPack(msg);
 }
 
-/// <summary>The mode versions the client announces to the match server.</summary>
-public static class GameManifest
-{
-    public const int ClanVersion = 22010;
-    public const int TeamRankVersion = 21010;
-    public const int RobCoinVersion = 23002;
-    public static int OrvexTeamMeleeVersion = 1;
-    public static int OrvexKillTeamVersion = 1;
-    public static int EscVersion = 1;
-    public static string ClientVersion = "1.0.0";
-    public static string Market = "desktop";
-
-    public static int GetEscVersion() => EscVersion;
-}
-
 /// <summary>
 /// Builds every request to the match server and the relay from its arguments, the current session and the user,
 /// registers the reply callback under a fresh pid where the message carries one, and hands it to its route. Keeps the
@@ -116,10 +101,10 @@ public static class GameHandler
             RobCoinVersion = GameManifest.RobCoinVersion,
             OrvexTeamVersion = GameManifest.OrvexTeamMeleeVersion,
             Platform = ManifestInfo.Platform,
-            ClientVersion = GameManifest.ClientVersion,
+            ClientVersion = ManifestInfo.ClientVersion,
             GrandBattleVersion = GameManifest.GetEscVersion(),
             OrvexKillVersion = GameManifest.OrvexKillTeamVersion,
-            Market = GameManifest.Market,
+            Market = ManifestInfo.Market,
             Pid = Pid(callback),
         };
         FileLog("tcp send RqBindMatch Uid=" + UserInfo.Uid + " sid=" + ProtoText.Mask);

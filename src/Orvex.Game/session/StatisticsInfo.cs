@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Content;
 using Orvex.Game.Foundation;
 
 namespace Orvex.Game.Session;

@@ -43,12 +43,30 @@ public static class UserInfo
 
     public static string SkinImgUrl = "";
 
+    /// <summary>The chosen skin's picture under the name the Parts use: the same value as <see cref="SkinImgUrl"/>.</summary>
+    public static string SkinUrl
+    {
+        get => SkinImgUrl;
+        set => SkinImgUrl = value ?? "";
+    }
+
     /// <summary>The escape rank score.</summary>
     public static long EscAccPoint;
 
     public static int EscLevel;
 
     public static int TeamSuitId;
+
+    /// <summary>
+    /// The diamond balance becomes the count; the host is told (command 10, currency 2) and "refresh_currency" is
+    /// broadcast.
+    /// </summary>
+    public static void UpdateDiamond(int count)
+    {
+        Diamond = count;
+        Host.PlatformUtil.RefreshUserCurrency(Diamond, CurrencyType.APPLE);
+        Foundation.Messenger.Broadcast(Foundation.MessengerEvents.RefreshCurrency);
+    }
 
     /// <summary>Copies every field of the host's user record; nothing happens without one.</summary>
     public static void SetParams(Host.UserModel? model)

@@ -184,12 +184,15 @@ public class DependencyRulesTests
     [
         ("Orvex.Game.Content", "Orvex.Game.Session", "the battle templates name the controller and shield; the loading screen asks the game mode"),
         ("Orvex.Game.Content", "Orvex.Game.UI", "the loading screens build their widgets with the UI factory"),
+        ("Orvex.Game.Content", "Orvex.Game.WebApi", "the game manifest reads the configured escape version"),
         ("Orvex.Game.Net", "Orvex.Game.Session", "the packet handler dispatches match and relay replies into the session's records"),
         ("Orvex.Game.Net.Blocking", "Orvex.Game.Net", "the blocking sockets report through the net runtime and pack with its packer"),
         ("Orvex.Game.Render", "Orvex.Game.UI", "atlases and themes share the UI's texture helper; the battle view reads the bomb button's state"),
         ("Orvex.Game.UI", "Orvex.Game.Session", "the controls ask the game mode; the developer panel reads the turn time"),
         ("Orvex.Game.WebApi", "Orvex.Game.Host", "the user record wraps the host's user model"),
         ("Orvex.Game.WebApi", "Orvex.Game.Render", "the configuration answers fill the skin tables"),
+        ("Orvex.Game.WebApi", "Orvex.Game.Modes.Escape.View", "the lobby services fill the escape screens' offer and result records"),
+        ("Orvex.Game.WebApi", "Orvex.Game.Session", "the result requests read the session's game records; the lobby wiring hooks the score report"),
     ];
 
     /// <summary>The simulation (the battle and the modes' rules) has its own rows; the client side is every other game namespace.</summary>

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Orvex.Desktop;
 using Orvex.Engine;
 using Orvex.Game.Battle.Core;
+using Orvex.Game.Foundation;
 using Orvex.Game.Host;
 using Orvex.Game.Modes.Escape.View;
 using Orvex.Game.Render;
@@ -23,12 +24,14 @@ public sealed class CrashReportFileTests : IDisposable
         var settings = DesktopSettings.Load(new DesktopOptions(), _dir.Path, _ => null, out var error) ?? throw new InvalidOperationException(error);
         _host = new DesktopHostApp(settings, "Start", _dir.Path);
         HostApp.Current = _host;
+        FoundationHost.Current = new HostBridge();
         RenderMath.ResetReports();
     }
 
     public void Dispose()
     {
         RenderMath.ResetReports();
+        FoundationHost.Current = null!;
         HostApp.Current = null;
         _host.Dispose();
         _loop.Shutdown();

@@ -58,6 +58,19 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.Equal(("127.0.0.1", 9200, "k-from-env"), (s.Platform.matchIp, s.Platform.matchPort, s.Platform.signKey));
     }
 
+    [Fact]
+    public void The_http_settings_take_their_integrity_key_from_the_file_or_the_environment()
+    {
+        var options = DesktopOptions.Parse([], out _)!;
+        File.WriteAllText(_dir.File(DesktopSettings.FileName), """{ "http": { "timeoutSeconds": 30, "downloadKey": "file-key-0123456" } }""");
+        var fromFile = DesktopSettings.Load(options, _dir.Path, _ => null, out var error)!;
+        Assert.Null(error);
+        Assert.Equal((30, 300, "file-key-0123456"), (fromFile.Http.timeoutSeconds, fromFile.Http.purchaseTimeoutSeconds, fromFile.Http.downloadKey));
+        var fromEnv = DesktopSettings.Load(options, _dir.Path, name => name == DesktopSettings.DownloadKeyVariable ? "env-key-01234567" : null, out _)!;
+        Assert.Equal("env-key-01234567", fromEnv.Http.downloadKey);
+        Assert.Equal("", new DesktopSettings().Http.downloadKey);
+    }
+
     [Theory]
     [InlineData("{ \"platform\": { \"matchIp\": \"127.0.0.1\", \"matchPort\": 9100 } }", "user.sid")]
     [InlineData("{ \"user\": { \"uid\": \"1\", \"sid\": \"s\" }, \"platform\": { \"matchIp\": \"127.0.0.1\" } }", "platform.matchPort")]
@@ -67,6 +80,8 @@ public sealed class DesktopSettingsTests : IDisposable
     [InlineData("{ \"match\": { \"reconnectMinMs\": 0 } }", "match.reconnectMinMs")]
     [InlineData("{ \"match\": { \"frameIdleMs\": 0 } }", "match.frameIdleMs")]
     [InlineData("{ \"images\": { \"maxSide\": 32768 } }", "images.maxSide")]
+    [InlineData("{ \"http\": { \"timeoutSeconds\": 0 } }", "http.timeoutSeconds")]
+    [InlineData("{ \"http\": { \"purchaseTimeoutSeconds\": 99999 } }", "http.purchaseTimeoutSeconds")]
     [InlineData("{ \"platform\": { \"matchPort\": \"9100\" } }", "cannot be read")]
     [InlineData("{ not json", "cannot be read")]
     public void A_missing_or_wrong_setting_is_a_clear_message(string file, string mentions)

@@ -7,8 +7,8 @@ namespace Orvex.Game.Tests.Desktop;
 /// lobby with its buff offers (and the guide over it on a device's first visit), the rank boards over it, the HUD
 /// over the offline battle with the smog closing in and an air drop announced, the game-over panel of an offline
 /// battle on a level whose smog ends it within seconds, and the loading overlay of the online battle while no relay
-/// answers (the run has none). The lobby's offers and the rank lists come from the local files in Fixtures, copied
-/// into the data folder. A --frames run steps the battle's turns and the screens' timers by the frame, so the frames match
+/// answers (the run has none). The lobby's offers, the rank lists and their head pictures come from the loopback API
+/// server filled with the files in Fixtures, which the settings file in the data folder names. A --frames run steps the battle's turns and the screens' timers by the frame, so the frames match
 /// run to run.
 /// Set ORVEX_WRITE_SCREENS=1 to store new reference images.
 /// </summary>
@@ -29,21 +29,19 @@ public sealed class EscapeScreensTests
     [Theory]
     [InlineData("Lobby", "", 90, "", true)]
     [InlineData("GuideFirstVisit", "", 90, "", false)]
-    [InlineData("RankBoard", "EscRankBoard", 30, "", true)]
+    [InlineData("RankBoard", "EscRankBoard", 120, "", true)]
     [InlineData("BattleHud", "SingleMode", 240, "smog", false)]
     [InlineData("GameOver", "SingleMode", 600, "quickEnd", false)]
     [InlineData("OnlineLoading", "EscGameScene", 60, "", false)]
-    public async Task An_escape_screen_draws_as_its_reference_image(string shotName, string scene, int frames, string level, bool lobbyFiles)
+    public async Task An_escape_screen_draws_as_its_reference_image(string shotName, string scene, int frames, string level, bool lobbyServer)
     {
         var dir = WindowRun.TempFolder("orvex-esc-");
         var shot = Path.Combine(dir, shotName + ".png");
-        if (lobbyFiles)
+        await using var server = lobbyServer ? Fakes.LobbyFixture.Start(Path.Combine(Here(), "Fixtures")) : null;
+        if (server is not null)
         {
             var data = Directory.CreateDirectory(Path.Combine(dir, "data")).FullName;
-            foreach (var file in new[] { "assets_config.json", "escape_rank.json" })
-            {
-                File.Copy(Path.Combine(Here(), "Fixtures", file), Path.Combine(data, file));
-            }
+            File.WriteAllText(Path.Combine(data, "settings.json"), Fakes.LobbyFixture.Settings(server));
         }
         using var display = DesktopSmokeTests.VirtualDisplay.Ensure();
         try

@@ -281,13 +281,13 @@ public class SnakeInfoTests
         snake.Render();
         Assert.Null(snake._snakeAppear);
         BattleViews.Snakes = new SnakeAppearFactory();
+        // A nameless snake takes its owner's nickname from the profile cache.
+        UserManager.AddProfile(new PersonInfo { uid = "u1", sid = "s1", nickname = "Nick" });
         snake.Render();
         var appear = Assert.IsType<SnakeAppear>(snake._snakeAppear);
         Assert.Same(snake.snakeBuffer.renderPoints, appear.points);
         Assert.Equal((6, snake.snakeBuffer.first_render_index), (appear.bodyCount, appear.firstRenderIndex));
         Assert.Equal(8, snake.GetWreckSkinId());
-        Assert.Equal("", snake.nickName);
-        UserManager.AddProfile(new UserProfile("u1", "Nick"));
         Assert.Equal("Nick", snake.nickName);
         snake.DoSnakeDie();
         snake.Render();

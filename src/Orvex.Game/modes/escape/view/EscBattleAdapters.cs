@@ -158,23 +158,43 @@ public sealed class EscBattleGameOverFlow(Action restartMatchScene) : IEscGameOv
 }
 
 /// <summary>
-/// The battle result service of a battle without a lobby server (the offline battle): it answers at once with what
-/// the client itself knows of the battle (place, kills, hits, survival time) and no rewards, which an offline battle
-/// does not earn.
+/// The battle result from the lobby server ("score_api/get_escape_result"). For the offline battle, or without a
+/// server, it answers at once with what the client itself knows of the battle (place, kills, hits, survival time) and
+/// no rewards, which an offline battle does not earn.
 /// </summary>
-public sealed class LocalEscResultService(Func<string, EscGameOverResult?> known) : IEscResultService
+public sealed class HttpEscResultService(Func<string, EscGameOverResult?> offline) : IEscResultService
 {
     public IEscResultRequest GetEscResult(string uid, Action<EscGameOverResult> onResult, Action<string> onError)
     {
-        if (known(uid) is { } result)
+        var request = new Request();
+        if (OLGameConfig.is_single_mode || !WebApi.HttpClient.IsServerAddress(WebApi.UrlConfig.GET_ESC_RESULT))
         {
-            onResult(result);
+            if (offline(uid) is { } known)
+            {
+                onResult(known);
+            }
+            else
+            {
+                onError("no result for this player");
+            }
+            return request;
         }
-        else
-        {
-            onError("no result for this player");
-        }
-        return Done.Instance;
+        WebApi.ScoreApi.GetEscResult(uid, new WebApi.CallbackEvent<EscGameOverResult>(
+            result =>
+            {
+                if (!request.Cancelled)
+                {
+                    onResult(result);
+                }
+            },
+            message =>
+            {
+                if (!request.Cancelled)
+                {
+                    onError(message);
+                }
+            }));
+        return request;
     }
 
     /// <summary>A local result from the game-end record: the client's numbers, no rewards.</summary>
@@ -186,13 +206,11 @@ public sealed class LocalEscResultService(Func<string, EscGameOverResult?> known
         survival_time = e.survivalTimeMilliseconds,
     };
 
-    private sealed class Done : IEscResultRequest
+    private sealed class Request : IEscResultRequest
     {
-        public static readonly Done Instance = new();
+        public bool Cancelled { get; private set; }
 
-        public void Cancel()
-        {
-        }
+        public void Cancel() => Cancelled = true;
     }
 }
 

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Orvex.Engine;
 using Orvex.Game.Foundation;
 using Orvex.Game.Host;
+using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Modes.Escape.View;
 
@@ -59,14 +60,6 @@ public sealed class EscBuffConfig
     public void PayedBuf() => UserPrefs.SetBool(Key, true);
 
     public void ClearBuff() => UserPrefs.SetBool(Key, false);
-}
-
-/// <summary>The user's escape settings of the configuration answer.</summary>
-public sealed class EscConfig
-{
-    public int use_mode_version { get; init; }
-
-    public int guide_style { get; init; }
 }
 
 /// <summary>The buff offers and escape settings of the last configuration answer (empty and none before it).</summary>

@@ -3,36 +3,9 @@ using System.Numerics;
 using Orvex.Engine;
 using Orvex.Game.Foundation;
 using Orvex.Game.UI;
+using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Modes.Escape.View;
-
-/// <summary>A user's escape record as the rank lists carry it.</summary>
-public sealed class EscapeInfo
-{
-    public long acc_point { get; set; }
-}
-
-/// <summary>A user's profile in a rank list.</summary>
-public class PersonInfo
-{
-    public string? uid { get; set; }
-
-    public string? nickname { get; set; }
-
-    public string? avatar { get; set; }
-
-    public int box_id { get; set; }
-
-    public EscapeInfo escape_info { get; set; } = new();
-}
-
-/// <summary>A place of the top list: 0-based index and score.</summary>
-public sealed class RankPerson : PersonInfo
-{
-    public int index { get; set; }
-
-    public long score { get; set; }
-}
 
 /// <summary>A rank request on its way; cancelling drops its callback.</summary>
 public interface IEscRankRequest

@@ -1,6 +1,7 @@
 using Orvex.Game.Foundation;
 using Orvex.Game.Modes.Escape.View;
 using Orvex.Game.Tests.Foundation;
+using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Tests.Modes.Escape.View;
 

@@ -1,4 +1,5 @@
 using Orvex.Game.Modes.Escape.View;
+using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Tests.Modes.Escape.View;
 

@@ -3,6 +3,7 @@ using Orvex.Game.Foundation;
 using Orvex.Game.Modes.Escape.View;
 using Orvex.Game.Tests.UI;
 using Orvex.Game.UI;
+using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Tests.Modes.Escape.View;
 

@@ -5,6 +5,7 @@ using Orvex.Game.Modes.Escape.View;
 using Orvex.Game.Tests.Foundation;
 using Orvex.Game.Tests.UI;
 using Orvex.Game.UI;
+using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Tests.Modes.Escape.View;
 

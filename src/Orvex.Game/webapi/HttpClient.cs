@@ -1,0 +1,471 @@
+using System.Collections;
+using System.Globalization;
+using System.Text;
+using Orvex.Game.Content;
+using Orvex.Game.Foundation;
+using Orvex.Game.Session;
+
+namespace Orvex.Game.WebApi;
+
+#pragma warning disable IDE1006 // the operation names are the request layer's contract
+
+/// <summary>
+/// One API request: its address, form parameters and result callbacks, and the attempts that send it. A failed
+/// attempt is repeated 3 s of game time later, at most 5 attempts in all; the result reaches every callback once,
+/// on the main thread.
+/// </summary>
+public sealed class HttpBuilder
+{
+    public const int RetryCount = 5;
+    public const float delayTime = 3f;
+
+    public readonly Queue<Callback<HttpResult>> Callbacks = new();
+
+    private HttpBuilder(string url) => this.url = url;
+
+    public string url { get; }
+
+    public Dictionary<string, string>? param { get; private set; }
+
+    public int retryCount { get; private set; }
+
+    public long startRequestTime { get; private set; }
+
+    public static HttpBuilder newBuilder(string url) => new(url ?? "");
+
+    public HttpBuilder AddParam(string key, string value)
+    {
+        (param ??= new Dictionary<string, string>(StringComparer.Ordinal))[key] = value ?? "";
+        return this;
+    }
+
+    public HttpBuilder SetParam(Dictionary<string, string>? map)
+    {
+        if (map is not null)
+        {
+            param = map;
+        }
+        return this;
+    }
+
+    public HttpBuilder AddCallback(Callback<HttpResult>? callback)
+    {
+        if (callback is not null)
+        {
+            Callbacks.Enqueue(callback);
+        }
+        return this;
+    }
+
+    /// <summary>Sends the request as a signed form POST.</summary>
+    public void Post(Callback<HttpResult>? callback)
+    {
+        if (RefusedAtOnce(callback, signed: true))
+        {
+            return;
+        }
+        AddCallback(callback);
+        DoPost();
+    }
+
+    /// <summary>Sends the request as an unsigned GET.</summary>
+    public void Get(Callback<HttpResult>? callback)
+    {
+        if (RefusedAtOnce(callback, signed: false))
+        {
+            return;
+        }
+        AddCallback(callback);
+        DoGet();
+    }
+
+    private bool RefusedAtOnce(Callback<HttpResult>? callback, bool signed)
+    {
+        HttpResult refusal;
+        if (!WebRuntime.Reachability.IsReachable)
+        {
+            refusal = new HttpResult(NetCode.NotReachableCode, NetText.NotReachableMsg, "");
+        }
+        else if (!HttpClient.IsServerAddress(url))
+        {
+            // No base configured: the services answer at once as offline.
+            refusal = new HttpResult(0, HttpClient.NoServerMsg, "");
+        }
+        else if (signed && !HttpClient.MaySign())
+        {
+            refusal = new HttpResult(0, HttpClient.NoKeyMsg, "");
+        }
+        else
+        {
+            return false;
+        }
+        callback?.Invoke(refusal);
+        return true;
+    }
+
+    private void DoPost()
+    {
+        startRequestTime = TimeUtil.getCurrentMillSecond();
+        WebRuntime.Scheduler.StartTask(HttpClient.post(url, param, OnPostResult));
+    }
+
+    private void DoGet() => WebRuntime.Scheduler.StartTask(HttpClient.get(url, param, OnGetResult));
+
+    private void OnPostResult(HttpResult result)
+    {
+        if (result.Code != NetCode.ResponseSuccess && NeedRetry())
+        {
+            WebRuntime.Scheduler.After(delayTime, DoPost);
+            return;
+        }
+        Deliver(result, clock: true);
+    }
+
+    private void OnGetResult(HttpResult result)
+    {
+        if (result.Code != NetCode.ResponseSuccess && NeedRetry())
+        {
+            WebRuntime.Scheduler.After(delayTime, DoGet);
+            return;
+        }
+        Deliver(result, clock: false);
+    }
+
+    private bool NeedRetry()
+    {
+        retryCount++;
+        return retryCount < RetryCount;
+    }
+
+    private void Deliver(HttpResult result, bool clock)
+    {
+        try
+        {
+            if (clock)
+            {
+                processTime(result);
+            }
+            OnCallBack(result);
+        }
+        catch (Exception e)
+        {
+            Log.e("HttpBuilder", "answer handling failed: " + e.Message);
+            var failed = new HttpResult(NetCode.ProcessResultFailed, NetText.ProcessFailedMsg, "");
+            while (Callbacks.TryDequeue(out var waiting))
+            {
+                try
+                {
+                    waiting(failed);
+                }
+                catch (Exception again)
+                {
+                    Log.e("HttpBuilder", "failure handling failed: " + again.Message);
+                }
+            }
+        }
+    }
+
+    private void processTime(HttpResult result)
+    {
+        var serverTime = result.GetServerTime();
+        if (serverTime > 0)
+        {
+            ServerTimeUtil.processServerTime(serverTime, startRequestTime, TimeUtil.getCurrentMillSecond());
+        }
+    }
+
+    private void OnCallBack(HttpResult result)
+    {
+        while (Callbacks.TryDequeue(out var callback))
+        {
+            callback(result);
+        }
+    }
+}
+
+/// <summary>The parameters, signature, headers and one exchange of the API requests.</summary>
+public static class HttpClient
+{
+    public const string PushIdPlaceholder = "111111111222222223333333344444444";
+
+    public const string SignName = "snake_sign";
+
+    internal const string NoKeyMsg = "no request-signing key";
+
+    /// <summary>The text of a request made without a server address (the lobby's toast shows it).</summary>
+    internal const string NoServerMsg = "网络连接失败";
+
+    /// <summary>Whether the address is an absolute http or https address (a request without a base is not).</summary>
+    public static bool IsServerAddress(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
+    private static bool _warnedNoKey;
+
+#if DEBUG
+    /// <summary>A debug build sends requests signed with an empty key, for servers run without one.</summary>
+    internal static bool RefuseEmptyKey = false;
+#else
+    internal static bool RefuseEmptyKey = true;
+#endif
+
+    /// <summary>
+    /// Whether a signed request may leave: a release build never sends one signed with an empty key (one warning).
+    /// </summary>
+    public static bool MaySign()
+    {
+        if (!RefuseEmptyKey || ManifestInfo.SignKey.Length > 0)
+        {
+            return true;
+        }
+        if (!_warnedNoKey)
+        {
+            _warnedNoKey = true;
+            Log.w("HttpClient", "no request-signing key: signed requests are not sent");
+        }
+        return false;
+    }
+
+    /// <summary>Forgets the one warning (tests).</summary>
+    internal static void ResetWarning() => _warnedNoKey = false;
+
+    /// <summary>One signed form POST: the callback gets its result once.</summary>
+    public static IEnumerator post(string url, Dictionary<string, string>? map, Callback<HttpResult>? callback)
+    {
+        var form = CreateParameters(url, map);
+        var request = new HttpRequestMessage(HttpMethod.Post, url)
+        {
+            Content = new FormUrlEncodedContent(form),
+        };
+        return Exchange(request, callback);
+    }
+
+    /// <summary>One unsigned GET with "platform" in its query.</summary>
+    public static IEnumerator get(string url, Dictionary<string, string>? map, Callback<HttpResult>? callback)
+    {
+        var address = BuildGetUrlWithParameters(url, CreateGetParameters(map));
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri))
+        {
+            // A query that does not form an address fails like a transport error, never as an exception.
+            return Unsendable(callback);
+        }
+        return Exchange(new HttpRequestMessage(HttpMethod.Get, uri), callback);
+    }
+
+    private static IEnumerator Unsendable(Callback<HttpResult>? callback)
+    {
+        DoCall(new HttpResult(0, "not a valid address", ""), callback);
+        yield break;
+    }
+
+    private static IEnumerator Exchange(HttpRequestMessage request, Callback<HttpResult>? callback)
+    {
+        CreateHeader(request);
+        var task = Send(request);
+        while (!task.IsCompleted)
+        {
+            yield return null;
+        }
+        DoCall(task.Result, callback);
+    }
+
+    /// <summary>
+    /// A plain GET of the bytes behind an address, without the API's parameters, headers or signature: the success
+    /// callback gets the whole body, the error action runs for a transport error, an error status or a time-out.
+    /// </summary>
+    public static IEnumerator getDataByUrl(string url, Callback<byte[]>? success, Action? error)
+    {
+        var task = Fetch(url);
+        while (!task.IsCompleted)
+        {
+            yield return null;
+        }
+        if (task.Result is { } bytes)
+        {
+            success?.Invoke(bytes);
+        }
+        else
+        {
+            error?.Invoke();
+        }
+    }
+
+    private static async Task<byte[]?> Fetch(string url)
+    {
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(WebRuntime.RequestTimeoutSeconds));
+        try
+        {
+            using var response = await WebRuntime.Http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+            {
+                return null;
+            }
+            return await ReadBody(response.Content, WebRuntime.MaxAnswerBytes, limit.Token).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is OperationCanceledException or HttpRequestException or IOException or InvalidDataException or InvalidOperationException or UriFormatException)
+        {
+            Log.i("HttpClient", "fetch failed: " + FileUtil.WithoutQuery(url) + " " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>The map completed with the common parameters and the signature (a new map when none is given).</summary>
+    public static Dictionary<string, string> CreateParameters(string url, Dictionary<string, string>? map)
+    {
+        map ??= new Dictionary<string, string>(StringComparer.Ordinal);
+        map["nonce"] = (TimeUtil.GetTimeStamp() / 1000).ToString(CultureInfo.InvariantCulture);
+        map["platform"] = ManifestInfo.Platform.ToString(CultureInfo.InvariantCulture);
+        map["version"] = ManifestInfo.ClientVersion;
+        map["version_code"] = ManifestInfo.ClientVersionCode.ToString(CultureInfo.InvariantCulture);
+        map["device_id"] = ManifestInfo.DeviceId;
+        map["market"] = ManifestInfo.Market;
+        map["phone"] = ManifestInfo.Model;
+        map["android_os_version"] = ManifestInfo.OsVersion;
+        map["channel"] = ManifestInfo.Market;
+        map["push_channel"] = ManifestInfo.PushChannel;
+        map["push_id"] = string.IsNullOrEmpty(ManifestInfo.PushId) ? PushIdPlaceholder : ManifestInfo.PushId;
+        var uid = UserInfo.Uid;
+        if (!string.IsNullOrEmpty(uid))
+        {
+            map["uid"] = uid;
+            map["sid"] = UserInfo.Sid;
+        }
+        map[SignName] = DoSign(url, map);
+        return map;
+    }
+
+    /// <summary>HMAC-SHA1 (Base64) of "POST&amp;" + path + "&amp;" + the raw pairs sorted by whole text.</summary>
+    public static string DoSign(string url, Dictionary<string, string> map) =>
+        SecurityUtil.HMACSHA1(ManifestInfo.SignKey, SignText(url, map));
+
+    /// <summary>The text the signature covers.</summary>
+    public static string SignText(string url, Dictionary<string, string> map)
+    {
+        var pairs = new string[map.Count];
+        var n = 0;
+        foreach (var (key, value) in map)
+        {
+            if (key != SignName)
+            {
+                pairs[n++] = key + "=" + value;
+            }
+        }
+        Array.Sort(pairs, 0, n, StringComparer.Ordinal);
+        var text = new StringBuilder(256).Append("POST&").Append(SignPath(url)).Append('&');
+        for (var i = 0; i < n; i++)
+        {
+            if (i > 0)
+            {
+                text.Append('&');
+            }
+            text.Append(pairs[i]);
+        }
+        return text.ToString();
+    }
+
+    /// <summary>The address past the first base (in signing order) that occurs in it; "" when none does.</summary>
+    public static string SignPath(string url)
+    {
+        foreach (var b in (ReadOnlySpan<string>)[UrlConfig.K_API_URL, UrlConfig.K_GET_API_URL, UrlConfig.ORDER_API_URL, UrlConfig.UPLOAD_API_URL])
+        {
+            if (!string.IsNullOrEmpty(b) && url.Contains(b, StringComparison.Ordinal))
+            {
+                return url.Length >= b.Length ? url[b.Length..] : "";
+            }
+        }
+        return "";
+    }
+
+    public static Dictionary<string, string> CreateGetParameters(Dictionary<string, string>? map)
+    {
+        map ??= new Dictionary<string, string>(StringComparer.Ordinal);
+        map["platform"] = ManifestInfo.Platform.ToString(CultureInfo.InvariantCulture);
+        return map;
+    }
+
+    /// <summary>The address, then "?" and the raw pairs joined by "&amp;" in the map's order; the address alone for none.</summary>
+    public static string BuildGetUrlWithParameters(string url, Dictionary<string, string>? map)
+    {
+        if (map is null || map.Count == 0)
+        {
+            return url;
+        }
+        var text = new StringBuilder(url).Append('?');
+        var first = true;
+        foreach (var (key, value) in map)
+        {
+            if (!first)
+            {
+                text.Append('&');
+            }
+            first = false;
+            text.Append(key).Append('=').Append(value);
+        }
+        return text.ToString();
+    }
+
+    public static void CreateHeader(HttpRequestMessage request)
+    {
+        var headers = request.Headers;
+        headers.TryAddWithoutValidation("TavroProduct", "snake");
+        headers.TryAddWithoutValidation("TavroVersion", ManifestInfo.ClientVersion);
+        headers.TryAddWithoutValidation("TavroUserID", UserInfo.Uid);
+        headers.TryAddWithoutValidation("market", ManifestInfo.Market);
+    }
+
+    /// <summary>Hands a finished exchange's result to the callback (nothing when there is none).</summary>
+    public static void DoCall(HttpResult result, Callback<HttpResult>? callback) => callback?.Invoke(result);
+
+    /// <summary>
+    /// Sends the request under the request time limit and reads a bounded body. Never throws: a transport error, a
+    /// time-out or an oversized body gives status 0 (no usable answer) with the error text.
+    /// </summary>
+    internal static async Task<HttpResult> Send(HttpRequestMessage request)
+    {
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(WebRuntime.RequestTimeoutSeconds));
+        try
+        {
+            using var response = await WebRuntime.Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            var body = await ReadBody(response.Content, WebRuntime.MaxAnswerBytes, limit.Token).ConfigureAwait(false);
+            var code = (int)response.StatusCode;
+            var error = response.IsSuccessStatusCode ? null : "HTTP/1.1 " + code.ToString(CultureInfo.InvariantCulture) + " " + response.ReasonPhrase;
+            return new HttpResult(code, error, Encoding.UTF8.GetString(body));
+        }
+        catch (OperationCanceledException)
+        {
+            return new HttpResult(0, "Request timeout", "");
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidDataException or InvalidOperationException)
+        {
+            return new HttpResult(0, e.Message, "");
+        }
+        finally
+        {
+            request.Dispose();
+        }
+    }
+
+    /// <summary>The whole body, refused when it is longer than <paramref name="max"/> bytes.</summary>
+    internal static async Task<byte[]> ReadBody(HttpContent content, int max, CancellationToken cancel)
+    {
+        if (content.Headers.ContentLength is long declared && declared > max)
+        {
+            throw new InvalidDataException("answer of " + declared + " bytes is longer than " + max);
+        }
+        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        while (true)
+        {
+            var read = await stream.ReadAsync(buffer, cancel).ConfigureAwait(false);
+            if (read <= 0)
+            {
+                return body.ToArray();
+            }
+            if (body.Length + read > max)
+            {
+                throw new InvalidDataException("answer longer than " + max + " bytes");
+            }
+            body.Write(buffer, 0, read);
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Collections;
+using Orvex.Game.Foundation;
+
+namespace Orvex.Game.WebApi;
+
+/// <summary>Whether the internet can be reached; requests made while it cannot are answered at once as offline.</summary>
+public interface INetReachability
+{
+    bool IsReachable { get; }
+}
+
+/// <summary>The main thread as the HTTP services use it: posted actions, delayed retries and stepped tasks.</summary>
+public interface IWebScheduler
+{
+    /// <summary>Runs the action on the main thread in a later frame.</summary>
+    void Post(Action action);
+
+    /// <summary>Runs the action on the main thread once that many seconds of game time have passed.</summary>
+    void After(float seconds, Action action);
+
+    /// <summary>Steps the task once now and then once per displayed frame on the persistent object.</summary>
+    void StartTask(IEnumerator task);
+}
+
+/// <summary>The game's main-thread queue.</summary>
+public sealed class LoomWebScheduler : IWebScheduler
+{
+    public static readonly LoomWebScheduler Instance = new();
+
+    public void Post(Action action) => Loom.QueueOnMainThread(action);
+
+    public void After(float seconds, Action action) => Loom.QueueOnMainThread(action, seconds);
+
+    public void StartTask(IEnumerator task) => Loom.Coroutine(task);
+}
+
+/// <summary>A network that is always there: the desktop has no offline signal, so a lost network fails in transport.</summary>
+public sealed class AlwaysReachable : INetReachability
+{
+    public static readonly AlwaysReachable Instance = new();
+
+    public bool IsReachable => true;
+}
+
+/// <summary>
+/// What the HTTP services run on: the main-thread scheduler, the reachability test, the shared transport and the
+/// time limits. Settings are written once at start-up (the desktop host) or by a test.
+/// </summary>
+public static class WebRuntime
+{
+    private static System.Net.Http.HttpClient? _http;
+    private static System.Net.Http.HttpMessageHandler? _handler;
+
+    public static IWebScheduler Scheduler { get; set; } = LoomWebScheduler.Instance;
+
+    public static INetReachability Reachability { get; set; } = AlwaysReachable.Instance;
+
+    /// <summary>Seconds one API request or HEAD may take before it counts as a failed attempt.</summary>
+    public static double RequestTimeoutSeconds { get; set; } = 15;
+
+    /// <summary>Largest answer body of an API request or a URL fetch; a longer one is a failed attempt.</summary>
+    public static int MaxAnswerBytes { get; set; } = 8 << 20;
+
+    /// <summary>
+    /// A transport handler in place of the default one (tests); setting it drops the shared client. The default keeps
+    /// the platform's certificate validation for every request.
+    /// </summary>
+    public static System.Net.Http.HttpMessageHandler? Handler
+    {
+        get => _handler;
+        set
+        {
+            _handler = value;
+            _http = null;
+        }
+    }
+
+    /// <summary>The shared client; each request sets its own time limit, so the client has none.</summary>
+    public static System.Net.Http.HttpClient Http => _http ??= Create();
+
+    private static System.Net.Http.HttpClient Create()
+    {
+        var client = _handler is { } handler
+            ? new System.Net.Http.HttpClient(handler, disposeHandler: false)
+            : new System.Net.Http.HttpClient(new SocketsHttpHandler
+            {
+                PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+                AutomaticDecompression = System.Net.DecompressionMethods.All,
+            });
+        client.Timeout = Timeout.InfiniteTimeSpan;
+        return client;
+    }
+
+    /// <summary>Puts the defaults back (tests).</summary>
+    internal static void Reset()
+    {
+        Scheduler = LoomWebScheduler.Instance;
+        Reachability = AlwaysReachable.Instance;
+        RequestTimeoutSeconds = 15;
+        MaxAnswerBytes = 8 << 20;
+        Handler = null;
+    }
+}
