@@ -14,6 +14,11 @@ public sealed class DesktopSettings
     public const string FileName = "settings.json";
     public const string SignKeyVariable = "ORVEX_SIGN_KEY";
 
+    /// <summary>The public key that checks script patches ("patchKey" in the file); without it no patch runs.</summary>
+    public const string PatchKeyVariable = "ORVEX_PATCH_KEY";
+
+    public string PatchKey { get; private set; } = "";
+
     public UserModel User { get; init; } = new() { uid = "local", nickname = "玩家" };
 
     public ManifestModel Platform { get; init; } = new();
@@ -47,6 +52,7 @@ public sealed class DesktopSettings
                     Answers = file.answers ?? new HostAnswers(),
                     Match = file.match ?? new MatchOptions(),
                     Images = file.images ?? new ImageOptions(),
+                    PatchKey = file.patchKey ?? "",
                     Source = path,
                 };
             }
@@ -80,6 +86,11 @@ public sealed class DesktopSettings
         if (!string.IsNullOrEmpty(envKey))
         {
             p.signKey = envKey;
+        }
+        var envPatchKey = environment(PatchKeyVariable);
+        if (!string.IsNullOrEmpty(envPatchKey))
+        {
+            settings.PatchKey = envPatchKey;
         }
         if (p.versionName.Length == 0)
         {
@@ -122,6 +133,10 @@ public sealed class DesktopSettings
         {
             return where + ": the HTTP servers need the request-signing key: set platform.signKey in " + FileName + " or the environment variable " + SignKeyVariable;
         }
+        if (s.PatchKey.Length > 0 && !Orvex.Game.Content.Script.PatchSignature.IsKey(s.PatchKey))
+        {
+            return where + ": patchKey (or " + PatchKeyVariable + ") must be an EC public key, base64 SubjectPublicKeyInfo or PEM";
+        }
         if (s.Match.ReconnectMinMs < 10 || s.Match.ReconnectMaxMs < s.Match.ReconnectMinMs || s.Match.ReconnectMaxMs > 600_000)
         {
             return where + ": match.reconnectMinMs must be at least 10 and match.reconnectMaxMs between it and 600000";
@@ -163,6 +178,7 @@ public sealed class DesktopSettings
         public HostAnswers? answers { get; set; }
         public MatchOptions? match { get; set; }
         public ImageOptions? images { get; set; }
+        public string? patchKey { get; set; }
     }
 }
 
