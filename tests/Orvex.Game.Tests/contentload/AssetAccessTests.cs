@@ -135,3 +135,75 @@ public sealed class AssetAccessTests : IDisposable
         Assert.Single(checkedPaths);
     }
 }
+
+[Collection(SimulationCollection.Name)]
+public sealed class AssetProcessorTests : IDisposable
+{
+    private readonly UiEngine _ui = new();
+    private readonly ECDsa _key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+    private readonly int _gameType = ManifestInfo.GameType;
+
+    public AssetProcessorTests()
+    {
+        Loom.Initialize();
+        ZelkUtil.ResetForTests();
+        PatchSignature.SetPublicKey(Convert.ToBase64String(_key.ExportSubjectPublicKeyInfo()));
+        AssetUtilLua.IntegrityCheck = static _ => true;
+        var lua = PatchSignature.Sign("print('ui script')", _key);
+        BundleKit.Write("AssetBundle/" + BundleFiles.ab_lua_ui, BundleKit.Zip(("Lua/UILua.txt", BundleKit.Text(lua))));
+        foreach (var file in new[] { BundleFiles.ab_match, BundleFiles.ab_esc_game, BundleFiles.ab_esc_ui, BundleFiles.ab_team_game, BundleFiles.ab_team_ui })
+        {
+            BundleKit.Write("AssetBundle/" + file, BundleKit.Zip(("a.txt", BundleKit.Text(file))));
+        }
+    }
+
+    public void Dispose()
+    {
+        AssetProcessor.Clear();
+        ManifestInfo.GameType = _gameType;
+        AssetUtilLua.IntegrityCheck = static _ => false;
+        PatchSignature.SetPublicKey(null);
+        ZelkUtil.ResetForTests();
+        _key.Dispose();
+        _ui.Dispose();
+    }
+
+    [Theory]
+    [InlineData("ResourceLoading", -1, "")]
+    [InlineData("TeamMeleeLoading", -1, "")]
+    [InlineData("EscMatchScene", 1, "esc")]
+    [InlineData("EscGameScene", 1, "esc")]
+    [InlineData("SingleLevelsMain", 2, "")]
+    [InlineData("TeamKillMatch", 4, "team")]
+    [InlineData("TeamMeleeMatch", 3, "team")]
+    [InlineData("TeamMeleeGuide", 0, "team")]
+    [InlineData("OperateSetting", 0, "team")]
+    [InlineData("SomethingElse", 1, "esc")]
+    public void ScenesOpenTheirGroups(string scene, int gameType, string group)
+    {
+        ManifestInfo.GameType = -1;
+        AssetProcessor.PreloadAsset(scene);
+        Assert.Equal(gameType, ManifestInfo.GameType);
+        Assert.Equal(gameType != -1, AssetUtilLua.luaAsset is { IsOpen: true });
+        Assert.Equal(group == "esc", AssetUtilEsc.gameAsset is { IsOpen: true } && AssetUtilEsc.uiAsset != null && AssetUtilMatch.matchAsset != null);
+        Assert.Equal(group == "team", AssetUtilTeam.gameAsset is { IsOpen: true } && AssetUtilTeam.uiAsset != null);
+        Assert.Null(AssetUtilVideo.videoAsset);
+    }
+
+    [Fact]
+    public void UiScriptRunsOnceAcrossReopeningAndClear()
+    {
+        AssetProcessor.PreloadAsset("TeamMeleeMatch");
+        var first = AssetUtilLua.luaAsset;
+        Assert.True(ZelkUtil.HasEngine);
+        AssetProcessor.PreloadAsset("TeamMeleeMatch");
+        Assert.Same(first, AssetUtilLua.luaAsset);
+
+        AssetProcessor.Clear();
+        Assert.Empty(ResourceBundle.AllOpen);
+        Assert.Null(AssetUtilTeam.gameAsset);
+        AssetProcessor.PreloadAsset("TeamMeleeMatch");
+        Assert.NotSame(first, AssetUtilLua.luaAsset);
+        Assert.Equal(PatchOutcome.AlreadyRun, ZelkUtil.ExecuteLua(AssetUtilLua.luaAsset!.LoadAsset<TextAsset>(AssetUtilLua.lua_ui_path)!.text, PatchScope.Process));
+    }
+}
