@@ -160,13 +160,19 @@ public sealed class ResourceBundle : IDisposable
     }
 
     /// <summary>The key an asset path is found by: its last part, without the extension.</summary>
-    public static string AssetName(string path)
+    public static string AssetName(string path) => AssetNameSpan(path).ToString();
+
+    private static ReadOnlySpan<char> AssetNameSpan(string path)
     {
         var slash = path.LastIndexOf('/');
-        var last = slash >= 0 ? path[(slash + 1)..] : path;
+        var last = slash >= 0 ? path.AsSpan(slash + 1) : path.AsSpan();
         var dot = last.LastIndexOf('.');
         return dot > 0 ? last[..dot] : last;
     }
+
+    // The bundle's own key for the path's asset name, found without making a string; none when absent.
+    private string? KnownName(string path) =>
+        _byName.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(AssetNameSpan(path), out var key, out _) ? key : null;
 
     public bool Contains(string path) => IsOpen && _byName.ContainsKey(AssetName(path));
 
@@ -217,7 +223,11 @@ public sealed class ResourceBundle : IDisposable
         {
             return null;
         }
-        var name = AssetName(path);
+        var name = KnownName(path);
+        if (name == null)
+        {
+            return null;
+        }
         if (_loaded.TryGetValue((name, typeof(T)), out var known) && known)
         {
             return known as T;
