@@ -130,6 +130,8 @@ public sealed class ScriptPatchTests : IDisposable
     [InlineData("coroutine.wrap(function() end)()")]
     [InlineData("while true do end")]
     [InlineData("while true do pcall(function() while true do end end) end")]
+    [InlineData("local t = {} while true do t[#t + 1] = string.rep('x', 100000) .. #t end")]
+    [InlineData("local s = string.rep('x', 1 << 40)")]
     [InlineData("patch.replace('Orvex.Game.Content.Script.ZelkUtil.ExecuteLua', print)")]
     [InlineData("patch.set('Fixed', 2)")]
     [InlineData("patch.set('Speed', 'fast')")]
@@ -140,6 +142,13 @@ public sealed class ScriptPatchTests : IDisposable
         Assert.Equal(10, PatchTarget.Speed);
         Assert.Equal(1, PatchTarget.Fixed);
     }
+
+    [Theory]
+    [InlineData("Orvex.Game.Content.Script.ZelkUtil.ExecuteLua")]
+    [InlineData("Orvex.Game.Foundation.SecurityUtil.MD5Encode")]
+    [InlineData("Orvex.Game.WebApi.HttpBuilder.Sign")]
+    public void SignerVerifierAndCryptoTakeNoPatchPoint(string name) =>
+        Assert.Throws<ArgumentException>(() => PatchPoints.Register(new PatchSlot(name, _ => null)));
 
     [Fact]
     public void BytecodeIsNotLoaded()

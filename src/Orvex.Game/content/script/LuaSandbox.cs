@@ -22,7 +22,7 @@ public interface IScriptEngine
 /// language (no files, no process, no loading of code, no debug library, no CLR access, no random numbers, which
 /// would part the clients of a battle) and the patch API: <c>patch.replace(name, fn)</c>,
 /// <c>patch.original(name, ...)</c> and <c>patch.set(name, value)</c>. Every entry into Lua has an instruction budget;
-/// a patch that runs past it is stopped with an error. Only numbers, flags and texts cross between Lua and .NET.
+/// a patch that runs past it, or grows the state past its memory limit, is stopped with an error. Only numbers, flags and texts cross between Lua and .NET.
 /// </summary>
 public sealed class LuaSandbox : IScriptEngine, IDisposable
 {
@@ -38,12 +38,18 @@ public sealed class LuaSandbox : IScriptEngine, IDisposable
         local sethook, rawpcall, xpcall_, load, error, type, pairs, tostring = debug.sethook, pcall, xpcall, load, error, type, pairs, tostring
         local pack, unpack, concat = table.pack, table.unpack, table.concat
         local h_replace, h_original, h_set, h_log = __h_replace, __h_original, __h_set, __h_log
-        local ticks = ...
+        local ticks, max_kb = ...
+        local memory_kb = collectgarbage
+        local memory_msg = "patch stopped: memory limit reached"
         getmetatable("").__metatable = false
         local budget, depth = 0, 0
         local function hook()
           budget = budget - 1
           if budget < 0 then error(limit_msg, 0) end
+          if memory_kb("count") > max_kb then
+            memory_kb("collect")
+            if memory_kb("count") > max_kb then budget = -1; error(memory_msg, 0) end
+          end
         end
         local function guarded(f, ...)
           if depth == 0 then budget = ticks; sethook(hook, "", STRIDE) end
@@ -150,7 +156,8 @@ public sealed class LuaSandbox : IScriptEngine, IDisposable
     private bool _running;
 
     /// <param name="instructionLimit">Instructions one entry into Lua may run before it is stopped.</param>
-    public LuaSandbox(long instructionLimit = 50_000_000)
+    /// <param name="memoryLimitBytes">Memory the state may hold; a patch that grows it past this is stopped.</param>
+    public LuaSandbox(long instructionLimit = 50_000_000, long memoryLimitBytes = 64L * 1024 * 1024)
     {
         _lua = new NLua.Lua();
         _state = _lua.State;
@@ -165,7 +172,7 @@ public sealed class LuaSandbox : IScriptEngine, IDisposable
         Register("__h_log", _hostLog);
         var ticks = Math.Max(1, instructionLimit / HookStride);
         var entry = (NLua.LuaFunction)_lua.LoadString(Bootstrap.Replace("STRIDE", HookStride.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal), "bootstrap");
-        var entries = entry.Call(ticks);
+        var entries = entry.Call(ticks, Math.Max(1024, memoryLimitBytes / 1024));
         entry.Dispose();
         _run = (NLua.LuaFunction)entries[0];
         _call = (NLua.LuaFunction)entries[1];
