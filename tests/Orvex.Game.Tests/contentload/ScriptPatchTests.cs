@@ -97,6 +97,21 @@ public sealed class ScriptPatchTests : IDisposable
     }
 
     [Fact]
+    public void FailingPatchLeavesTheEarlierPatchInForce()
+    {
+        Assert.Equal(PatchOutcome.Ran, ZelkUtil.ExecuteLua(Signed("""
+            patch.replace("Orvex.Game.Tests.PatchTarget.Add", function(a, b) return 7 end)
+            """), PatchScope.Process));
+        Assert.Equal(PatchOutcome.Failed, ZelkUtil.ExecuteLua(Signed("""
+            patch.replace("Orvex.Game.Tests.PatchTarget.Add", function(a, b) return 8 end)
+            error("late")
+            """), PatchScope.Process));
+        Assert.Equal(7, PatchTarget.AddInts(1, 1));
+        GameConfigManager.Clear();
+        Assert.Equal(7, PatchTarget.AddInts(1, 1));
+    }
+
+    [Fact]
     public void ReplacementThatThrowsOrReturnsTheWrongTypeFallsBackToTheOriginal()
     {
         Assert.Equal(PatchOutcome.Ran, ZelkUtil.ExecuteLua(Signed("""
@@ -132,6 +147,7 @@ public sealed class ScriptPatchTests : IDisposable
     [InlineData("while true do pcall(function() while true do end end) end")]
     [InlineData("local t = {} while true do t[#t + 1] = string.rep('x', 100000) .. #t end")]
     [InlineData("local s = string.rep('x', 1 << 40)")]
+    [InlineData("setmetatable({}, { __gc = function() while true do end end })")]
     [InlineData("patch.replace('Orvex.Game.Content.Script.ZelkUtil.ExecuteLua', print)")]
     [InlineData("patch.set('Fixed', 2)")]
     [InlineData("patch.set('Speed', 'fast')")]

@@ -69,6 +69,11 @@ public sealed class LuaSandbox : IScriptEngine, IDisposable
           if budget < 0 then error(limit_msg, 0) end
           return unpack(r, 1, r.n)
         end
+        -- A finalizer would run whenever the collector gets to it, outside any budget: none may be set.
+        local function safe_setmetatable(t, mt)
+          if type(mt) == "table" and rawget(mt, "__gc") ~= nil then error("finalizers are not allowed in patches", 2) end
+          return setmetatable(t, mt)
+        end
         local function copy(t, drop)
           local c = {}
           for k, v in pairs(t) do if not drop or not drop[k] then c[k] = v end end
@@ -77,7 +82,7 @@ public sealed class LuaSandbox : IScriptEngine, IDisposable
         local base = {
           assert = assert, error = error, ipairs = ipairs, next = next, pairs = pairs, select = select,
           tonumber = tonumber, tostring = tostring, type = type, rawequal = rawequal, rawlen = rawlen,
-          rawget = rawget, rawset = rawset, setmetatable = setmetatable, getmetatable = getmetatable,
+          rawget = rawget, rawset = rawset, setmetatable = safe_setmetatable, getmetatable = getmetatable,
           pcall = safe_pcall, xpcall = safe_xpcall,
         }
         local libs = {
@@ -152,7 +157,7 @@ public sealed class LuaSandbox : IScriptEngine, IDisposable
     private readonly LuaCFunction _hostLog;
 
     // Slots a failing run filled, with what was there before it, so the failure leaves them as they were.
-    private readonly Dictionary<string, Func<object?[], object?>?> _before = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Func<object?[], object?>? Current, Func<object?[], object?>? Process)> _before = new(StringComparer.Ordinal);
     private bool _running;
 
     /// <param name="instructionLimit">Instructions one entry into Lua may run before it is stopped.</param>
@@ -207,7 +212,7 @@ public sealed class LuaSandbox : IScriptEngine, IDisposable
         }
         foreach (var (name, previous) in _before)
         {
-            PatchPoints.Replace(name, previous, scope);
+            PatchPoints.Restore(name, previous.Current, previous.Process);
         }
         return result.Length > 1 ? result[1] as string ?? "patch failed" : "patch failed";
     }
@@ -266,9 +271,9 @@ public sealed class LuaSandbox : IScriptEngine, IDisposable
         {
             return Fail(s, "no patch point named");
         }
-        if (_running && !_before.ContainsKey(name))
+        if (_running && !_before.ContainsKey(name) && PatchPoints.Find(name) is { } slot)
         {
-            _before[name] = PatchPoints.Find(name)?.Replacement;
+            _before[name] = (slot.Replacement, slot.ProcessReplacement);
         }
         var error = PatchPoints.Replace(name, args => CallReplacement(name, args), scope);
         if (error != null)

@@ -154,6 +154,16 @@ public static class PatchPoints
         return null;
     }
 
+    /// <summary>Puts back what a slot held before a failed patch touched it.</summary>
+    internal static void Restore(string name, Func<object?[], object?>? replacement, Func<object?[], object?>? processReplacement)
+    {
+        if (s_slots.TryGetValue(name, out var slot))
+        {
+            slot.Replacement = replacement;
+            slot.ProcessReplacement = processReplacement;
+        }
+    }
+
     internal static string? SetField(string name, object? value, PatchScope scope)
     {
         if (!s_fields.TryGetValue(name, out var field))
