@@ -126,6 +126,12 @@ public sealed class ScriptPatchTests : IDisposable
         Assert.Equal(4, PatchTarget.AddInts(2, 2));
         Assert.Equal(5, PatchTarget.AddInts(3, 2));
         Assert.Equal(99, PatchTarget.AddInts(4, 2));
+        // Off the thread that owns the state, the original runs.
+        var offThread = 0;
+        var thread = new Thread(() => offThread = PatchTarget.AddInts(4, 2));
+        thread.Start();
+        thread.Join();
+        Assert.Equal(6, offThread);
     }
 
     [Theory]

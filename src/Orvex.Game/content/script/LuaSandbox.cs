@@ -160,6 +160,10 @@ public sealed class LuaSandbox : IScriptEngine, IDisposable
     private readonly Dictionary<string, (Func<object?[], object?>? Current, Func<object?[], object?>? Process)> _before = new(StringComparer.Ordinal);
     private bool _running;
 
+    // The state is not thread-safe: only the thread that made it enters it; a patched method called on another
+    // thread runs its original.
+    private readonly int _thread = Environment.CurrentManagedThreadId;
+
     /// <param name="instructionLimit">Instructions one entry into Lua may run before it is stopped.</param>
     /// <param name="memoryLimitBytes">Memory the state may hold; a patch that grows it past this is stopped.</param>
     public LuaSandbox(long instructionLimit = 50_000_000, long memoryLimitBytes = 64L * 1024 * 1024)
@@ -191,6 +195,10 @@ public sealed class LuaSandbox : IScriptEngine, IDisposable
 
     public string? Run(string text, PatchScope scope)
     {
+        if (Environment.CurrentManagedThreadId != _thread)
+        {
+            return "patches run on the main thread only";
+        }
         _before.Clear();
         _running = true;
         object[] result;
@@ -238,6 +246,10 @@ public sealed class LuaSandbox : IScriptEngine, IDisposable
     /// <summary>Calls the Lua replacement of <paramref name="name"/>; throws <see cref="ScriptPatchException"/> on its error.</summary>
     private object? CallReplacement(string name, object?[] args)
     {
+        if (Environment.CurrentManagedThreadId != _thread)
+        {
+            throw new ScriptPatchException("patch of " + name + " called off the main thread");
+        }
         var lua = new object?[args.Length + 1];
         lua[0] = name;
         for (var i = 0; i < args.Length; i++)
