@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Orvex.Game.Content.Script;
+using Orvex.Game.Content;
 using Orvex.Game.Session;
 
 namespace Orvex.Game.Tests.Content;
@@ -267,5 +268,70 @@ public sealed class PatchSignatureTests : IDisposable
     {
         Assert.Equal(reads, PatchSignature.IsKey(key));
         Assert.True(PatchSignature.IsKey(Convert.ToBase64String(_key.ExportSubjectPublicKeyInfo())));
+    }
+}
+
+[Collection(SimulationCollection.Name)]
+public sealed class ConfigurationPatchTests : IDisposable
+{
+    private readonly ECDsa _key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "orvex-config-patch-" + Guid.NewGuid().ToString("N"));
+
+    public ConfigurationPatchTests()
+    {
+        ZelkUtil.ResetForTests();
+        GameConfigManager.Clear();
+        GameConfigManager.DataFolder = () => _data;
+        PatchSignature.SetPublicKey(Convert.ToBase64String(_key.ExportSubjectPublicKeyInfo()));
+    }
+
+    public void Dispose()
+    {
+        GameConfigManager.SetCurrent(null);
+        GameConfigManager.DataFolder = () => Orvex.Engine.Application.persistentDataPath;
+        PatchSignature.SetPublicKey(null);
+        ZelkUtil.ResetForTests();
+        _key.Dispose();
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+    }
+
+    private static Orvex.Game.Protocol.rsgameConfigAndHotfix Reply(string patch) => new()
+    {
+        Code = 0,
+        Content = new Orvex.Game.Protocol.configAndHotfix
+        {
+            OlGameConfigVersion = 3,
+            OlGameConfig = [],
+            OlGameHotfix = System.Text.Encoding.UTF8.GetBytes(patch),
+            Type = 1,
+        },
+    };
+
+    [Theory]
+    [InlineData(true, PatchOutcome.Ran)]
+    [InlineData(false, PatchOutcome.Refused)]
+    public void ConfigurationPatchIsCheckedInMemoryAndWhenReadBackFromItsFile(bool signed, PatchOutcome outcome)
+    {
+        const string body = "x = 1";
+        var patch = signed ? PatchSignature.Sign(body, _key) : body;
+        GameConfigManager.SetCurrent(Reply(patch));
+        Assert.Equal(outcome, GameConfigManager.RunHotFix());
+
+        // The next battle reads the stored reply back; its patch is checked again and, signed, runs again.
+        var path = Orvex.Game.Protocol.GameConfigFile.PathOf(_data, ManifestInfo.GameType);
+        Assert.True(Orvex.Game.Protocol.GameConfigFile.Write(path, Orvex.Game.Protocol.ProtoCodec.Serialize(Reply(patch))!));
+        GameConfigManager.Clear();
+        Assert.Equal(outcome, GameConfigManager.RunHotFix());
+    }
+
+    [Fact]
+    public void NoPatchRunsNothing()
+    {
+        GameConfigManager.SetCurrent(Reply(""));
+        Assert.Equal(PatchOutcome.Empty, GameConfigManager.RunHotFix());
+        Assert.False(ZelkUtil.HasEngine);
     }
 }
