@@ -27,6 +27,7 @@ public static class DesktopHost
             return 1;
         }
         ImageDecoder.MaxSide = settings.Images.maxSide;
+        Orvex.Game.Content.Script.PatchSignature.SetPublicKey(settings.PatchKey);
         Font.SetDefaultCjkFont(options.FontPath);
         if (Font.Default is null)
         {

@@ -15,6 +15,11 @@ public sealed class DesktopSettings
     public const string SignKeyVariable = "ORVEX_SIGN_KEY";
     public const string DownloadKeyVariable = "ORVEX_DOWNLOAD_KEY";
 
+    /// <summary>The public key that checks script patches ("patchKey" in the file); without it no patch runs.</summary>
+    public const string PatchKeyVariable = "ORVEX_PATCH_KEY";
+
+    public string PatchKey { get; private set; } = "";
+
     public UserModel User { get; init; } = new() { uid = "local", nickname = "玩家" };
 
     public ManifestModel Platform { get; init; } = new();
@@ -50,6 +55,7 @@ public sealed class DesktopSettings
                     Match = file.match ?? new MatchOptions(),
                     Images = file.images ?? new ImageOptions(),
                     Http = file.http ?? new HttpOptions(),
+                    PatchKey = file.patchKey ?? "",
                     Source = path,
                 };
             }
@@ -89,6 +95,11 @@ public sealed class DesktopSettings
         if (!string.IsNullOrEmpty(downloadKey))
         {
             settings.Http.downloadKey = downloadKey;
+        }
+        var envPatchKey = environment(PatchKeyVariable);
+        if (!string.IsNullOrEmpty(envPatchKey))
+        {
+            settings.PatchKey = envPatchKey;
         }
         if (p.versionName.Length == 0)
         {
@@ -139,6 +150,10 @@ public sealed class DesktopSettings
         {
             return where + ": http.purchaseTimeoutSeconds must be 1 to 3600";
         }
+        if (s.PatchKey.Length > 0 && !Orvex.Game.Content.Script.PatchSignature.IsKey(s.PatchKey))
+        {
+            return where + ": patchKey (or " + PatchKeyVariable + ") must be an EC public key, base64 SubjectPublicKeyInfo or PEM";
+        }
         if (s.Match.ReconnectMinMs < 10 || s.Match.ReconnectMaxMs < s.Match.ReconnectMinMs || s.Match.ReconnectMaxMs > 600_000)
         {
             return where + ": match.reconnectMinMs must be at least 10 and match.reconnectMaxMs between it and 600000";
@@ -181,6 +196,7 @@ public sealed class DesktopSettings
         public MatchOptions? match { get; set; }
         public ImageOptions? images { get; set; }
         public HttpOptions? http { get; set; }
+        public string? patchKey { get; set; }
     }
 }
 

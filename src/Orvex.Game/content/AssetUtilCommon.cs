@@ -7,8 +7,10 @@ public static partial class AssetUtilCommon
 {
     /// <summary>The built-in resource at path, or none when there is no such resource.</summary>
     public static T? LoadRes<T>(string path)
-        where T : class
-    {
-        return Resources.Load<T>(path);
-    }
+        where T : class => AssetUtilRes.LoadRes<T>(path);
+
+    public static GameObject? LoadPrefabs(string path, Transform? parent = null) => AssetUtilRes.LoadPrefabs(path, parent);
+
+    public static T? LoadPrefabsScript<T>(string path, Transform? parent = null)
+        where T : Component => AssetUtilRes.LoadPrefabs<T>(path, parent);
 }

@@ -2,16 +2,45 @@ using Orvex.Engine;
 
 namespace Orvex.Game.Content;
 
-/// <summary>Loads assets of the bundles of team battles.</summary>
+/// <summary>Loads assets of the bundles of team battles; while a bundle is not open, from the built-in resources by the whole path.</summary>
 public static partial class AssetUtilTeam
 {
-    /// <summary>
-    /// The asset at path of the UI bundle of team battles; read from the built-in resources by the whole path, as
-    /// every asset is while bundle loading is off. None when there is no such asset.
-    /// </summary>
-    public static T? LoadGameUIRes<T>(string path)
-        where T : class
+    public const string AtlasXmlFolder = "AB/Team/Game/Atlas/Xml/";
+
+    public static ResourceBundle? gameAsset;
+    public static ResourceBundle? uiAsset;
+
+    public static void Init()
     {
-        return Resources.Load<T>(path);
+        if (gameAsset is { IsOpen: true })
+        {
+            return;
+        }
+        AssetUtilBase.OpenSlot(ref gameAsset, BundleFiles.ab_team_game, nameof(AssetUtilTeam));
+        AssetUtilBase.OpenSlot(ref uiAsset, BundleFiles.ab_team_ui, nameof(AssetUtilTeam));
+    }
+
+    /// <summary>The asset at path of the UI bundle of team battles; none when there is no such asset.</summary>
+    public static T? LoadGameUIRes<T>(string path)
+        where T : class => AssetUtilBase.LoadRes<T>(path, uiAsset);
+
+    public static GameObject? LoadGameUIPrefabs(string path, Transform? parent = null) => AssetUtilBase.LoadPrefabs(path, uiAsset, parent);
+
+    public static T? LoadGameUIPrefabsScript<T>(string path, Transform? parent = null)
+        where T : Component => LoadGameUIPrefabs(path, parent)?.GetComponent<T>();
+
+    public static T? LoadGameRes<T>(string path)
+        where T : class => AssetUtilBase.LoadRes<T>(path, gameAsset);
+
+    public static T? LoadGamePrefabsScript<T>(string path, Transform? parent = null)
+        where T : Component => AssetUtilBase.LoadPrefabs(path, gameAsset, parent)?.GetComponent<T>();
+
+    /// <summary>The UV description text of a team atlas, or none.</summary>
+    public static string? GetAtlasInfoText(string name) => LoadGameRes<TextAsset>(AtlasXmlFolder + name + "_uv")?.text;
+
+    public static void Clear()
+    {
+        AssetUtilBase.ClearSlot(ref gameAsset);
+        AssetUtilBase.ClearSlot(ref uiAsset);
     }
 }

@@ -18,6 +18,12 @@ public sealed class ResourceBundle : IDisposable
     /// <summary>Most bytes one asset may unpack to.</summary>
     public static long MaxAssetBytes { get; set; } = 32L * 1024 * 1024;
 
+    /// <summary>Most entries a bundle may hold; a larger one does not open.</summary>
+    public static int MaxEntries { get; set; } = 65_536;
+
+    // Every bundle open now, in opening order, so leaving the game part can close what is left.
+    private static readonly List<ResourceBundle> s_open = [];
+
     private readonly ZipArchive _archive;
     private readonly Dictionary<string, ZipArchiveEntry> _byName = new(StringComparer.Ordinal);
     // Each asset is made once per kind and kept until the bundle unloads, so repeated loads share it.
@@ -37,14 +43,62 @@ public sealed class ResourceBundle : IDisposable
 
     public bool IsOpen { get; private set; }
 
+    /// <summary>The bundles open now, oldest first.</summary>
+    public static IReadOnlyList<ResourceBundle> AllOpen => s_open;
+
     /// <summary>Opens the bundle file; none (logged) when it is missing or not a zip archive.</summary>
     public static ResourceBundle? Open(string path)
     {
-        FileStream? stream = null;
+        var bundle = Build(path, () => new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read));
+        return bundle is null ? null : Register(bundle);
+    }
+
+    /// <summary>Opens a bundle from its bytes; <paramref name="name"/> names it in logs. None (logged) when it is not a zip archive.</summary>
+    public static ResourceBundle? OpenFromMemory(byte[] bytes, string name)
+    {
+        var bundle = Build(name, () => new MemoryStream(bytes, writable: false));
+        return bundle is null ? null : Register(bundle);
+    }
+
+    /// <summary>
+    /// Opens the bundle file on the thread pool: the archive is read and indexed there, and the bundle counts as
+    /// open from the first <see cref="BundleOpenRequest.isDone"/> on the main thread that finds it ready.
+    /// </summary>
+    public static BundleOpenRequest OpenAsync(string path) =>
+        new(Task.Run(() => Build(path, () => new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))));
+
+    /// <summary>The same from bytes.</summary>
+    public static BundleOpenRequest OpenFromMemoryAsync(byte[] bytes, string name) =>
+        new(Task.Run(() => Build(name, () => new MemoryStream(bytes, writable: false))));
+
+    /// <summary>Closes every open bundle (leaving the game part).</summary>
+    public static void UnloadAll(bool unloadAllLoadedObjects)
+    {
+        foreach (var bundle in s_open.ToArray())
+        {
+            bundle.Unload(unloadAllLoadedObjects);
+        }
+    }
+
+    internal static ResourceBundle Register(ResourceBundle bundle)
+    {
+        s_open.Add(bundle);
+        return bundle;
+    }
+
+    private static ResourceBundle? Build(string path, Func<Stream> open)
+    {
+        Stream? stream = null;
         try
         {
-            stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            stream = open();
             var archive = new ZipArchive(stream, ZipArchiveMode.Read, leaveOpen: false);
+            if (archive.Entries.Count > MaxEntries)
+            {
+                archive.Dispose();
+                Log.e(TAG, "cannot open " + path + ": more than " + MaxEntries + " entries");
+                return null;
+            }
             var bundle = new ResourceBundle(path, archive) { IsOpen = true };
             bundle.Index();
             return bundle;
@@ -56,6 +110,9 @@ public sealed class ResourceBundle : IDisposable
             return null;
         }
     }
+
+    /// <summary>The asset names the bundle holds.</summary>
+    public IEnumerable<string> AssetNames => _byName.Keys;
 
     private void Index()
     {
@@ -103,13 +160,19 @@ public sealed class ResourceBundle : IDisposable
     }
 
     /// <summary>The key an asset path is found by: its last part, without the extension.</summary>
-    public static string AssetName(string path)
+    public static string AssetName(string path) => AssetNameSpan(path).ToString();
+
+    private static ReadOnlySpan<char> AssetNameSpan(string path)
     {
         var slash = path.LastIndexOf('/');
-        var last = slash >= 0 ? path[(slash + 1)..] : path;
+        var last = slash >= 0 ? path.AsSpan(slash + 1) : path.AsSpan();
         var dot = last.LastIndexOf('.');
         return dot > 0 ? last[..dot] : last;
     }
+
+    // The bundle's own key for the path's asset name, found without making a string; none when absent.
+    private string? KnownName(string path) =>
+        _byName.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(AssetNameSpan(path), out var key, out _) ? key : null;
 
     public bool Contains(string path) => IsOpen && _byName.ContainsKey(AssetName(path));
 
@@ -160,7 +223,11 @@ public sealed class ResourceBundle : IDisposable
         {
             return null;
         }
-        var name = AssetName(path);
+        var name = KnownName(path);
+        if (name == null)
+        {
+            return null;
+        }
         if (_loaded.TryGetValue((name, typeof(T)), out var known) && known)
         {
             return known as T;
@@ -216,6 +283,7 @@ public sealed class ResourceBundle : IDisposable
             return;
         }
         IsOpen = false;
+        s_open.Remove(this);
         _archive.Dispose();
         _byName.Clear();
         if (unloadAllLoadedObjects)
@@ -236,7 +304,7 @@ public sealed class ResourceBundle : IDisposable
 
     public override string ToString() => IsOpen ? "ResourceBundle(" + Path + ")" : "ResourceBundle(closed)";
 
-    private static string Printable(string s)
+    internal static string Printable(string s)
     {
         var chars = s.ToCharArray();
         for (var i = 0; i < chars.Length; i++)
@@ -248,4 +316,35 @@ public sealed class ResourceBundle : IDisposable
         }
         return new string(chars);
     }
+}
+
+/// <summary>A bundle being opened on the thread pool; read on the main thread.</summary>
+public sealed class BundleOpenRequest
+{
+    private readonly Task<ResourceBundle?> _task;
+    private ResourceBundle? _bundle;
+    private bool _done;
+
+    internal BundleOpenRequest(Task<ResourceBundle?> task) => _task = task;
+
+    /// <summary>Whether the opening has ended; the first true registers the bundle as open.</summary>
+    public bool isDone
+    {
+        get
+        {
+            if (!_done && _task.IsCompleted)
+            {
+                _done = true;
+                _bundle = _task.IsCompletedSuccessfully ? _task.Result : null;
+                if (_bundle != null)
+                {
+                    ResourceBundle.Register(_bundle);
+                }
+            }
+            return _done;
+        }
+    }
+
+    /// <summary>The bundle, or none when it did not open (or has not yet).</summary>
+    public ResourceBundle? assetBundle => isDone ? _bundle : null;
 }

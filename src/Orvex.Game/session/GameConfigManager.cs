@@ -2,29 +2,11 @@ using System.Text;
 using Orvex.Engine;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Content;
+using Orvex.Game.Content.Script;
 using Orvex.Game.Foundation;
 using Orvex.Game.Protocol;
 
 namespace Orvex.Game.Session;
-
-/// <summary>Checks and runs the configuration's script patch.</summary>
-public interface IScriptPatchRunner
-{
-    /// <summary>Whether the patch passes the configuration's integrity check.</summary>
-    bool Verify(string patch);
-
-    void Execute(string patch);
-}
-
-/// <summary>Until the script patches are in place: no patch passes the check, so none runs.</summary>
-public sealed class RefusingPatchRunner : IScriptPatchRunner
-{
-    public static readonly RefusingPatchRunner Instance = new();
-
-    public bool Verify(string patch) => false;
-
-    public void Execute(string patch) => Log.w("GameConfigManager", "script patch not run");
-}
 
 /// <summary>
 /// The per-mode game configuration: kept in memory and in one file per game type, asked for again when the session
@@ -39,8 +21,6 @@ public static class GameConfigManager
     public const float TimeOutSeconds = 10f;
 
     private static rsgameConfigAndHotfix? s_current;
-
-    public static IScriptPatchRunner PatchRunner { get; set; } = RefusingPatchRunner.Instance;
 
     /// <summary>Where the configuration files live; the persistent data folder by default.</summary>
     public static Func<string> DataFolder { get; set; } = () => Application.persistentDataPath;
@@ -137,22 +117,13 @@ public static class GameConfigManager
         return patch == null ? "" : Encoding.UTF8.GetString(patch);
     }
 
-    /// <summary>Runs the patch only when it passes the integrity check.</summary>
-    public static void RunHotFix()
-    {
-        string patch = GetHotFixStr();
-        if (patch.Length == 0)
-        {
-            return;
-        }
-        if (!PatchRunner.Verify(patch))
-        {
-            Log.w(TAG, "script patch failed its check and is not run");
-            return;
-        }
-        PatchRunner.Execute(patch);
-    }
+    /// <summary>Runs the configuration's patch when its signature checks; it stays in force until the battle ends.</summary>
+    public static PatchOutcome RunHotFix() => ZelkUtil.ExecuteLua(GetHotFixStr(), PatchScope.Battle);
 
-    /// <summary>Drops the in-memory copy (battle reset).</summary>
-    public static void Clear() => s_current = null;
+    /// <summary>Drops the in-memory copy and ends the last battle's patches (battle reset).</summary>
+    public static void Clear()
+    {
+        s_current = null;
+        ZelkUtil.EndBattle();
+    }
 }

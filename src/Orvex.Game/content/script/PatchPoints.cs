@@ -1,0 +1,241 @@
+using System.Reflection;
+
+namespace Orvex.Game.Content.Script;
+
+/// <summary>
+/// One patchable method: the method looks at <see cref="Replacement"/> first and, when a script patch has put one
+/// there, returns what the patch returns. An empty slot costs the null check.
+/// </summary>
+public sealed class PatchSlot
+{
+    public PatchSlot(string name, Func<object?[], object?> original)
+    {
+        Name = name;
+        Original = original;
+    }
+
+    /// <summary>"Type.Method", the name a patch replaces it by.</summary>
+    public string Name { get; }
+
+    /// <summary>The method's own body, for the patch's call of the original.</summary>
+    public Func<object?[], object?> Original { get; }
+
+    /// <summary>The patch in force, or null.</summary>
+    public Func<object?[], object?>? Replacement;
+
+    /// <summary>What a patch of the process (the UI script) put here; a battle's patch ends back at it.</summary>
+    internal Func<object?[], object?>? ProcessReplacement;
+
+    /// <summary>
+    /// Runs the patch in force with the method's arguments, converted to <paramref name="returnType"/>; runs the
+    /// original when there is none or when the patch fails (logged).
+    /// </summary>
+    public object? Invoke(object?[] args, Type returnType)
+    {
+        var replacement = Replacement;
+        if (replacement == null)
+        {
+            return Original(args);
+        }
+        try
+        {
+            var result = replacement(args);
+            return returnType == typeof(void) ? null : PatchPoints.Convert(result, returnType);
+        }
+        catch (Exception ex) when (ex is ScriptPatchException or InvalidCastException or FormatException or OverflowException)
+        {
+            Orvex.Game.Foundation.Log.e("ScriptPatch", "patch of " + Name + " failed, the original runs: " + ex.Message);
+            return Original(args);
+        }
+    }
+}
+
+/// <summary>A script patch that raised an error or ran out of its instruction budget.</summary>
+public sealed class ScriptPatchException(string message) : Exception(message);
+
+/// <summary>How long what a patch changes stays in force.</summary>
+public enum PatchScope
+{
+    /// <summary>Until the battle ends (the configuration's patch).</summary>
+    Battle,
+
+    /// <summary>For the process (the UI script of a content bundle).</summary>
+    Process,
+}
+
+/// <summary>
+/// The patch points a script patch may reach: the method slots and the static fields listed for patching. What
+/// a patch changes here is undone by <see cref="Reset"/>, so it is in force only until the battle ends.
+/// </summary>
+public static class PatchPoints
+{
+    private static readonly Dictionary<string, PatchSlot> s_slots = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, FieldInfo> s_fields = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, object?> s_fieldOriginals = new(StringComparer.Ordinal);
+    private static readonly List<PatchSlot> s_replaced = [];
+
+    /// <summary>Never patched: the request signer, the patch verifier, the crypto helpers and the patch runner.</summary>
+    private static readonly string[] s_excludedPrefixes =
+    [
+        "Orvex.Game.Content.Script.",
+        "Orvex.Game.WebApi.HttpBuilder",
+        "Orvex.Game.Foundation.SecurityUtil",
+        "Orvex.Game.Foundation.AesUtil",
+    ];
+
+    /// <summary>Adds a slot, named by its full type name and method ("Orvex.Game.X.Type.Method").</summary>
+    public static PatchSlot Register(PatchSlot slot)
+    {
+        if (IsExcluded(slot.Name))
+        {
+            throw new ArgumentException("this method takes no patch: " + slot.Name, nameof(slot));
+        }
+        s_slots[slot.Name] = slot;
+        return slot;
+    }
+
+    public static void Unregister(string name)
+    {
+        if (s_slots.Remove(name, out var slot))
+        {
+            slot.Replacement = null;
+            s_replaced.Remove(slot);
+        }
+    }
+
+    /// <summary>Lists a static field that patches may set (a number, a flag or a text).</summary>
+    public static void ListField(string name, FieldInfo field)
+    {
+        if (!field.IsStatic || field.IsInitOnly || field.IsLiteral || !IsPlainType(field.FieldType) || IsExcluded(field.DeclaringType?.FullName))
+        {
+            throw new ArgumentException("not a patchable static field: " + name, nameof(field));
+        }
+        s_fields[name] = field;
+    }
+
+    public static void UnlistField(string name)
+    {
+        if (s_fields.Remove(name, out var field) && s_fieldOriginals.Remove(name, out var original))
+        {
+            field.SetValue(null, original);
+        }
+    }
+
+    public static PatchSlot? Find(string name) => s_slots.GetValueOrDefault(name);
+
+    internal static bool IsExcluded(string? fullName)
+    {
+        var full = fullName ?? "";
+        foreach (var prefix in s_excludedPrefixes)
+        {
+            if (full.StartsWith(prefix, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    internal static string? Replace(string name, Func<object?[], object?>? replacement, PatchScope scope)
+    {
+        if (!s_slots.TryGetValue(name, out var slot))
+        {
+            return "no patch point " + name;
+        }
+        if (!s_replaced.Contains(slot))
+        {
+            s_replaced.Add(slot);
+        }
+        slot.Replacement = replacement;
+        if (scope == PatchScope.Process)
+        {
+            slot.ProcessReplacement = replacement;
+        }
+        return null;
+    }
+
+    /// <summary>Puts back what a slot held before a failed patch touched it.</summary>
+    internal static void Restore(string name, Func<object?[], object?>? replacement, Func<object?[], object?>? processReplacement)
+    {
+        if (s_slots.TryGetValue(name, out var slot))
+        {
+            slot.Replacement = replacement;
+            slot.ProcessReplacement = processReplacement;
+        }
+    }
+
+    internal static string? SetField(string name, object? value, PatchScope scope)
+    {
+        if (!s_fields.TryGetValue(name, out var field))
+        {
+            return "no listed field " + name;
+        }
+        object? converted;
+        try
+        {
+            converted = Convert(value, field.FieldType);
+        }
+        catch (Exception ex) when (ex is InvalidCastException or FormatException or OverflowException)
+        {
+            return "field " + name + " takes " + field.FieldType.Name + ": " + ex.Message;
+        }
+        if (scope == PatchScope.Battle && !s_fieldOriginals.ContainsKey(name))
+        {
+            s_fieldOriginals[name] = field.GetValue(null);
+        }
+        field.SetValue(null, converted);
+        return null;
+    }
+
+    /// <summary>
+    /// Ends what the battle's patches changed: their slots go back to the process's patch or to empty, their fields
+    /// to the values before; with <paramref name="all"/> the process's patches end too.
+    /// </summary>
+    public static void Reset(bool all = false)
+    {
+        foreach (var slot in s_replaced)
+        {
+            if (all)
+            {
+                slot.ProcessReplacement = null;
+            }
+            slot.Replacement = slot.ProcessReplacement;
+        }
+        s_replaced.RemoveAll(slot => slot.Replacement == null);
+        foreach (var (name, original) in s_fieldOriginals)
+        {
+            if (s_fields.TryGetValue(name, out var field))
+            {
+                field.SetValue(null, original);
+            }
+        }
+        s_fieldOriginals.Clear();
+    }
+
+    private static bool IsPlainType(Type t) =>
+        t == typeof(int) || t == typeof(long) || t == typeof(float) || t == typeof(double) || t == typeof(bool) || t == typeof(string);
+
+    internal static object? Convert(object? value, Type type)
+    {
+        if (type == typeof(string))
+        {
+            return value as string ?? throw new InvalidCastException("not a text");
+        }
+        if (type == typeof(bool))
+        {
+            return value as bool? ?? throw new InvalidCastException("not a flag");
+        }
+        if (value is not (long or double))
+        {
+            throw new InvalidCastException("not a number");
+        }
+        if (type == typeof(int) || type == typeof(long))
+        {
+            if (value is double d && d != Math.Floor(d))
+            {
+                throw new InvalidCastException("not a whole number");
+            }
+        }
+        return System.Convert.ChangeType(value, type, System.Globalization.CultureInfo.InvariantCulture);
+    }
+}
