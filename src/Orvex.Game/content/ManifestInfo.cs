@@ -1,4 +1,3 @@
-using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
 
 namespace Orvex.Game.Content;
@@ -18,11 +17,7 @@ public static class ManifestInfo
     private static bool _isDebug = true;
 
     /// <summary>The kind of play of the scene: 0 none, 1 escape, 2 single-player level, 3 team melee, 4 kill team, 5 team rank.</summary>
-    public static int GameType
-    {
-        get => BattleSetup.GameType;
-        set => BattleSetup.GameType = value;
-    }
+    public static int GameType;
 
     public static GameTheme gameTheme = GameTheme.White;
 

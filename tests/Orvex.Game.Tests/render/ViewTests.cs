@@ -1,6 +1,7 @@
 using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Session;
 using Orvex.Game.Render;
 
 namespace Orvex.Game.Tests.Render;
@@ -113,7 +114,7 @@ public sealed class WorldUntouchedTests : IDisposable
     public void Dispose()
     {
         BattleView.Detach();
-        BattleReset.ResetAll();
+        BattleSceneReset.StartBattle();
         MapConfig.SetScreenSize(1334, 750);
         Orvex.Game.WebApi.UserInfo.Uid = string.Empty;
         Orvex.Game.Content.ManifestInfo.GameType = 0;

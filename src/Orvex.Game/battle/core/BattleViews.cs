@@ -33,14 +33,22 @@ public interface IAnimRender
 }
 
 /// <summary>
-/// The views the running battle drives, installed by the view side after the battle reset; none in headless runs,
+/// The views the running battle drives, installed by the view side on the current battle; none in headless runs,
 /// where the simulation then draws nothing and queues nothing.
 /// </summary>
 public static class BattleViews
 {
-    public static ISnakeViewFactory? Snakes;
+    public static ISnakeViewFactory? Snakes
+    {
+        get => Elements.Battle.Current.SnakeViews;
+        set => Elements.Battle.Current.SnakeViews = value;
+    }
 
-    public static IAnimRender? Anims;
+    public static IAnimRender? Anims
+    {
+        get => Elements.Battle.Current.Anims;
+        set => Elements.Battle.Current.Anims = value;
+    }
 
     public static void Clear()
     {

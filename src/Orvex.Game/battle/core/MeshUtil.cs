@@ -19,11 +19,11 @@ public sealed class MeshUtil
     /// <summary>Number of cells.</summary>
     public const int len = M * N;
 
-    // One grid geometry for the process, recomputed whenever the map size is set.
-    public static FixFloat half_width;
-    public static FixFloat half_height;
-    public static FixFloat x_unit;
-    public static FixFloat y_unit;
+    // The grid geometry of the current battle, recomputed whenever its map size is set.
+    public static FixFloat half_width { get => Elements.Battle.Current.Map.half_width; set => Elements.Battle.Current.Map.half_width = value; }
+    public static FixFloat half_height { get => Elements.Battle.Current.Map.half_height; set => Elements.Battle.Current.Map.half_height = value; }
+    public static FixFloat x_unit { get => Elements.Battle.Current.Map.x_unit; set => Elements.Battle.Current.Map.x_unit = value; }
+    public static FixFloat y_unit { get => Elements.Battle.Current.Map.y_unit; set => Elements.Battle.Current.Map.y_unit = value; }
 
     /// <summary>Per-turn cell lists.</summary>
     public readonly List<SNKRigidInfo>[] rigids;
@@ -58,11 +58,6 @@ public sealed class MeshUtil
     // turn. The head tests read a thousand or so of them a turn, and kept here they sit together in memory.
     private SNKRigidInfo[] _nodes = new SNKRigidInfo[256];
     private int _nodeCount;
-
-    static MeshUtil()
-    {
-        UpdateMapSize();
-    }
 
     public MeshUtil()
     {

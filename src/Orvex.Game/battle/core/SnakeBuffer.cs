@@ -84,7 +84,7 @@ public class SnakeBuffer
         last_action_direction = direction;
         last_add_turn_num = turnNum;
         last_action_speed_up = speed_up;
-        if (BattleSetup.IsStandAlone)
+        if (BattleSetup.Current.IsStandAlone)
         {
             AddBufferSingleLevels(turnNum, direction, speed_up, null);
         }

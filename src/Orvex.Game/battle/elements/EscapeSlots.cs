@@ -47,7 +47,11 @@ public static class EscapeSlots
 {
     private static readonly IEscapeElements Empty = new NoEscapeElements();
 
-    public static IEscapeElements Elements = Empty;
+    public static IEscapeElements Elements
+    {
+        get => Battle.Current.escapeElements ?? Empty;
+        set => Battle.Current.escapeElements = value;
+    }
 
     /// <summary>The slots still hold nothing (no escape elements installed since the last reset).</summary>
     public static bool IsEmpty => ReferenceEquals(Elements, Empty);

@@ -185,7 +185,7 @@ public sealed class EventGameEnd : EscUIEvent
         isAi = snake.isAi,
         killCount = snake.snakeScore.kill_count,
         hitCount = snake.snakeScore.body_hit_count + snake.snakeScore.bomb_hit_count,
-        survivalTimeMilliseconds = unchecked(StaticInfo.lastCollideTurnNum * BattleSetup.Record.turn_time),
+        survivalTimeMilliseconds = unchecked(StaticInfo.lastCollideTurnNum * BattleSetup.Current.Record.turn_time),
         isGameEnd = isGameEnd,
         rank = rank,
         playerCount = playerCount,
@@ -245,16 +245,14 @@ public class UIEventQueue
 /// </summary>
 public sealed class EscUIEventQueue : UIEventQueue
 {
-    private static EscUIEventQueue? instance;
-
     private readonly Queue<EscUIEvent> _commonEventQueue = new();
     private readonly Queue<EscUIEvent> _realMsgQueue = new();
     private readonly Queue<EscUIEvent> _bannerMsgQueue = new();
 
-    public static EscUIEventQueue GetInstance() => instance ??= new EscUIEventQueue();
+    public static EscUIEventQueue GetInstance() => Battle.Elements.Battle.Current.escUIEventQueue ??= new EscUIEventQueue();
 
     /// <summary>Forgets the queues with everything in them (battle reset); the next use makes empty ones.</summary>
-    public static void Clear() => instance = null;
+    public static void Clear() => Battle.Elements.Battle.Current.escUIEventQueue = null;
 
     /// <summary>Appends to the common events; null is ignored.</summary>
     public void AddCommonEvent(EscUIEvent? e)

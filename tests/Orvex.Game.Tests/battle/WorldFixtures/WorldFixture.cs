@@ -71,11 +71,12 @@ internal static class WorldFixture
 {
     public const int TurnTime = 50;
 
-    /// <summary>Clears every battle static and singleton the world uses and seeds the shared stream.</summary>
-    public static RecordingSink Reset(int seed = 100)
+    /// <summary>A new battle of the game type (escape unless told), its shared stream seeded.</summary>
+    public static RecordingSink Reset(int seed = 100, Func<MeshUtil, CollideUtil>? tester = null, int gameType = GameType.Game_Esc)
     {
         CheckUtil.need_check = false;
-        BattleReset.ResetAll(seed);
+        Orvex.Game.Content.ManifestInfo.GameType = gameType;
+        BattleSceneReset.StartBattle(seed, tester);
         GameStatus.gameInfo = new GameInfo { turn_time = TurnTime, seed = seed };
         MapConfig.SetMapSize(75, 75);
         var sink = new RecordingSink();

@@ -24,11 +24,11 @@ internal sealed class WorldRun
     public bool RevivesAndShields = true;
 
     public WorldRun(int seed, int players, int aiSnakes, int bossesPerRegion = 1, Action<EscLevelConfig>? change = null,
-        string? levelFile = null, string selfUid = "")
+        string? levelFile = null, string selfUid = "", Func<MeshUtil, CollideUtil>? tester = null)
     {
-        WorldFixture.Reset(seed);
+        Orvex.Game.WebApi.UserInfo.Uid = selfUid;
+        WorldFixture.Reset(seed, tester);
         BattleEvents.Sink = null;
-        BattleSetup.SelfUid = selfUid;
         if (levelFile != null)
         {
             WorldFixture.LoadLevel(levelFile);

@@ -184,13 +184,6 @@ public class HeadTestEquivalenceTests
             snake.isAi && !SelfNear ? this with { Nearby = Nearby + 1, SelfNear = true } : this;
     }
 
-    private static void UseNodeWalk(GameElements world, CollideUtil walker)
-    {
-        // The world's tester is fixed at construction; the plain walk takes its place for the comparison run.
-        FieldInfo field = typeof(GameElements).GetField(nameof(GameElements.collideUtil))!;
-        field.SetValue(world, walker);
-    }
-
     /// <summary>The pinned world checksum with the draw count and what the head tests leave in every snake.</summary>
     private static long Digest()
     {
@@ -224,6 +217,8 @@ public class HeadTestEquivalenceTests
     private static long[] RunWorld(int seed, int players, int aiSnakes, int visualDegree, bool moveForSnake, int turns,
         bool nodeWalk, out NodeWalkCollideUtil? walker, out int bodyHits)
     {
+        ManifestInfo.GameType = GameType.Game_Esc;
+        NodeWalkCollideUtil? made = null;
         var run = new WorldRun(seed, players, aiSnakes, 1, level =>
         {
             foreach (BrainInfo brain in level.brainConfigs)
@@ -231,14 +226,9 @@ public class HeadTestEquivalenceTests
                 brain.visual_degree = visualDegree;
                 brain.move_for_snake = moveForSnake;
             }
-        });
-        ManifestInfo.GameType = 1;
-        walker = null;
-        if (nodeWalk)
-        {
-            walker = new NodeWalkCollideUtil(run.World.meshUtil);
-            UseNodeWalk(run.World, walker);
-        }
+        }, tester: nodeWalk ? grid => made = new NodeWalkCollideUtil(grid) : null);
+        walker = made;
+        Assert.Equal(nodeWalk, ReferenceEquals(run.World.collideUtil, walker));
         var digests = new long[turns];
         for (int t = 1; t <= turns; t++)
         {

@@ -217,9 +217,8 @@ public class PathRingEquivalenceTests
     [InlineData(2, 3000)]
     public void Paths_append_fill_and_trim_as_list_paths_over_growth_revivals_and_wrap_around(int gameType, int turns)
     {
-        WorldFixture.Reset(3);
+        WorldFixture.Reset(3, gameType: gameType);
         WorldFixture.Install(WorldFixture.Level());
-        ManifestInfo.GameType = gameType;
         BattleEvents.Sink = null;
         var rnd = new Random(3);
         var mesh = new MeshUtil();
