@@ -12,6 +12,9 @@ namespace Orvex.Game.Tests.Battle.WorldFixtures;
 internal sealed class WorldRun
 {
     public readonly GameElements World;
+
+    /// <summary>The battle the run made; current after construction.</summary>
+    public readonly Orvex.Game.Battle.Elements.Battle Owner;
     public readonly int Players;
     private readonly FrameAction frame = new();
     private readonly int[] one = new int[1];
@@ -28,6 +31,7 @@ internal sealed class WorldRun
     {
         Orvex.Game.WebApi.UserInfo.Uid = selfUid;
         WorldFixture.Reset(seed, tester);
+        Owner = Orvex.Game.Battle.Elements.Battle.Current;
         BattleEvents.Sink = null;
         if (levelFile != null)
         {
