@@ -14,15 +14,22 @@ namespace Orvex.Game.Battle.Elements;
 /// </summary>
 public sealed class Battle
 {
-    // The battle the static accessors read. A plain static: the turn path reads it thousands of times a turn, and
-    // everything that reaches a battle runs on the main thread.
+    // The battle the static accessors read: the calling thread's own battle where it was given one
+    // (OwnThread: simulation tests that run in parallel), else the process's current battle. The game never
+    // gives a thread its own battles, so the socket and timer threads see the battle the main thread made.
+    [ThreadStatic]
+    private static Battle? threadCurrent;
+
+    [ThreadStatic]
+    private static bool threadOwn;
+
     private static Battle? current;
 
     /// <summary>The current battle; an empty one (no setup) before any battle was made.</summary>
     public static Battle Current
     {
         [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-        get => current ?? MakeFirst();
+        get => threadCurrent ?? current ?? MakeFirst();
     }
 
     private static Battle MakeFirst() => new(BattleSetup.None);
@@ -33,7 +40,7 @@ public sealed class Battle
         ArgumentNullException.ThrowIfNull(setup);
         Setup = setup;
         Tester = tester ?? (grid => new CollideUtil(grid));
-        current = this;
+        MakeCurrent();
     }
 
     /// <summary>A new battle of the setup whose shared stream is seeded with <paramref name="seed"/>, made current.</summary>
@@ -43,8 +50,53 @@ public sealed class Battle
         RandomUtil.initBySeed(seed);
     }
 
-    /// <summary>Makes this battle the one the static accessors read (to step battles side by side).</summary>
-    public void MakeCurrent() => current = this;
+    /// <summary>
+    /// Makes this battle the one the static accessors read (to step battles side by side): the calling thread's
+    /// own battle when the thread has one, else the process's.
+    /// </summary>
+    public void MakeCurrent()
+    {
+        if (threadOwn)
+        {
+            threadCurrent = this;
+        }
+        else
+        {
+            current = this;
+        }
+    }
+
+    /// <summary>
+    /// Gives the calling thread battles of its own until the scope ends, starting with an empty one: every battle
+    /// made on the thread meanwhile is current on that thread alone, and the process's current battle stays as it
+    /// is. Other threads keep reading theirs, so tests can step battles in parallel.
+    /// </summary>
+    public static ThreadScope OwnThread()
+    {
+        var scope = new ThreadScope(threadOwn, threadCurrent);
+        threadOwn = true;
+        _ = new Battle(BattleSetup.None);
+        return scope;
+    }
+
+    /// <summary>A thread's own battles until disposed; the thread then reads what it read before.</summary>
+    public readonly struct ThreadScope : IDisposable
+    {
+        private readonly bool previousOwn;
+        private readonly Battle? previous;
+
+        internal ThreadScope(bool previousOwn, Battle? previous)
+        {
+            this.previousOwn = previousOwn;
+            this.previous = previous;
+        }
+
+        public void Dispose()
+        {
+            threadOwn = previousOwn;
+            threadCurrent = previous;
+        }
+    }
 
     /// <summary>The battle record, game type, own user and mode rules the battle was made with.</summary>
     public BattleSetup Setup { get; private set; }

@@ -29,8 +29,7 @@ internal sealed class WorldRun
     public WorldRun(int seed, int players, int aiSnakes, int bossesPerRegion = 1, Action<EscLevelConfig>? change = null,
         string? levelFile = null, string selfUid = "", Func<MeshUtil, CollideUtil>? tester = null)
     {
-        Orvex.Game.WebApi.UserInfo.Uid = selfUid;
-        WorldFixture.Reset(seed, tester);
+        WorldFixture.Reset(seed, tester, selfUid: selfUid);
         Owner = Orvex.Game.Battle.Elements.Battle.Current;
         BattleEvents.Sink = null;
         if (levelFile != null)

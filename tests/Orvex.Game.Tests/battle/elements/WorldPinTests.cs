@@ -10,12 +10,12 @@ namespace Orvex.Game.Tests.Battle.Elements;
 /// (an optimisation that reorders work, skips a draw or alters a rounding) fails here instead of splitting a match.
 /// A deliberate rule change records the new values.
 /// </summary>
-[Collection(SimulationCollection.Name)]
 public class WorldPinTests
 {
     [Fact]
     public void The_replay_fixture_reaches_its_pinned_checksums_and_draw_counts()
     {
+        using IDisposable battles = WorldFixture.OwnThread();
         var run = new WorldRun(4242, 20, 0, levelFile: "escape_replay_level.xml");
         AssertPins(run, (1000, 1242747275556841875L, 59326), (2000, -1869065137900518410L, 174308),
             (3000, 8336726415024198455L, 339936));
@@ -24,6 +24,7 @@ public class WorldPinTests
     [Fact]
     public void A_world_with_computer_snakes_and_bosses_reaches_its_pinned_checksums_and_draw_counts()
     {
+        using IDisposable battles = WorldFixture.OwnThread();
         var run = new WorldRun(1, 20, 12);
         AssertPins(run, (1000, -2125067517148563715L, 62197), (2000, 9111484063662496878L, 173264),
             (3000, 5787194103431889887L, 334207));
@@ -36,6 +37,7 @@ public class WorldPinTests
     [Fact]
     public void The_smog_and_box_fixture_reaches_its_pinned_checksums_and_draw_counts()
     {
+        using IDisposable battles = WorldFixture.OwnThread();
         var run = new WorldRun(4242, 20, 0, levelFile: "escape_smog_replay_level.xml");
         AssertPins(run, (1000, -7923521944983807284L, 63549), (2000, -1664143621704065878L, 184977),
             (3000, 2618972859459829288L, 362133), (6000, 2807734231033123953L, 1369030));
