@@ -187,10 +187,7 @@ public sealed class DemoBattle
             }
             frame.reviveIndexArray = dead.Count > 0 ? dead.ToArray() : null;
         }
-        StaticInfo.lastCollideTurnNum = turn;
-        World.AddFrameBuffer(turn, frame);
-        World.FillMesh(turn);
-        World.DetectionElements(turn);
+        BattleTurn.Step(World, frame);
     }
 
     /// <summary>The world's render pass at a point between the last turn and the next (0 … 1).</summary>

@@ -69,6 +69,22 @@ public class DependencyRulesTests
         Assert.False(views.IsSuccessful);
     }
 
+    /// <summary>The wall-clock helper: the simulation is driven by turns and never reads the clock.</summary>
+    private const string WallClock = "Orvex.Game.Foundation.TimeUtil";
+
+    [Fact]
+    public void The_simulation_does_not_read_the_wall_clock_helper()
+    {
+        TestResult result = GameTypes()
+            .That().ResideInNamespace(SimulationNamespaces[0]).Or().ResideInNamespace(SimulationNamespaces[1])
+            .And().DoNotResideInNamespace(ModeViews)
+            .ShouldNot().HaveDependencyOn(WallClock)
+            .GetResult();
+        Assert.True(result.IsSuccessful, "simulation types reading the wall clock: " + Names(result));
+        // The rule catches a reader: the escape screens do read it.
+        Assert.False(GameTypes().That().ResideInNamespace(ModeViews).ShouldNot().HaveDependencyOn(WallClock).GetResult().IsSuccessful);
+    }
+
     private static string Names(TestResult result) =>
         string.Join(", ", result.FailingTypeNames ?? []);
 }

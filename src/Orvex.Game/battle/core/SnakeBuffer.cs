@@ -14,7 +14,7 @@ namespace Orvex.Game.Battle.Core;
 public class SnakeBuffer
 {
     /// <summary>Points this many turns older than the tail node's turn are trimmed.</summary>
-    public static int RecycleTurnSpace = 12;
+    public const int RecycleTurnSpace = 12;
 
     public SnakeInfo snakeInfo;
     public readonly PointRing bodyInfos = new();
