@@ -49,10 +49,4 @@ public static class BattleViews
         get => Elements.Battle.Current.Anims;
         set => Elements.Battle.Current.Anims = value;
     }
-
-    public static void Clear()
-    {
-        Snakes = null;
-        Anims = null;
-    }
 }

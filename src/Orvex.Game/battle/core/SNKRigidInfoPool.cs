@@ -1,7 +1,7 @@
 namespace Orvex.Game.Battle.Core;
 
 /// <summary>
-/// The process-wide first-in first-out pool of free collision proxies: the world items take theirs from it, and
+/// The battle's first-in first-out pool of free collision proxies: the world items take theirs from it, and
 /// finished shots and recycled points hand theirs back.
 /// </summary>
 public sealed class SNKRigidInfoPool : IClear

@@ -363,15 +363,6 @@ public static class LevelManager
     /// <summary>The warning before a mushroom boss; installed by the mushroom factory.</summary>
     public static Action<BornInfo, int>? BurstPreview { get => Battle.Current.burstPreview; set => Battle.Current.burstPreview = value; }
 
-    public static void ClearHandlers()
-    {
-        FloaterBorn = null;
-        SmogBorn = null;
-        BigBoxBorn = null;
-        BurstBorn = null;
-        BurstPreview = null;
-    }
-
     /// <summary>Fires every rule of the schedule due in the turn, in schedule order.</summary>
     public static void CheckLevelInfo(int turnNum, OnElementBorn? callback)
     {

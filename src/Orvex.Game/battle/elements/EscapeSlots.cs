@@ -70,7 +70,7 @@ public static class EscapeSlots
 
     public static void DetectBigBoxes(CollideUtil collideUtil) => Elements.DetectBigBoxes(collideUtil);
 
-    /// <summary>Back to the empty slots, dropping the escape elements' per-battle statics (battle reset).</summary>
+    /// <summary>The current battle back to empty slots, dropping its escape factories and HUD queue.</summary>
     public static void Clear()
     {
         Modes.Escape.EscapeElements.ClearStatics();

@@ -7,7 +7,8 @@ namespace Orvex.Game.Battle.Elements;
 /// The map geometry of the running battle, in world units with y growing upward and the map's centre at (0, 0):
 /// its size and borders, the half extents of the displayed and rendered area at zoom 1 (from the screen shape),
 /// the camera's zoom limits and the map and player-birth regions. The level reading sets the size once per
-/// battle through <see cref="SetMapSize"/>; nothing else resets it between battles.
+/// battle through <see cref="SetMapSize"/>. The values are the current battle's (a new battle starts at the
+/// built-in 75 × 75); the screen size is the window's and stays process-wide.
 /// </summary>
 public static partial class MapConfig
 {

@@ -5,9 +5,10 @@ using Orvex.Game.Modes.Team;
 namespace Orvex.Game.Battle.Elements;
 
 /// <summary>
-/// The global rule parameters of the running battle, process-wide, with built-in defaults. A battle overwrites them
-/// from its level (<see cref="Init"/>) or from a single-level common section (<see cref="InitSingleLevels"/>); what a
-/// battle does not overwrite keeps what the previous battle left.
+/// The rule parameters of the current battle (its <see cref="RuleParameters"/>), with built-in defaults. A battle
+/// overwrites them from its level (<see cref="Init"/>) or from a single-level common section
+/// (<see cref="InitSingleLevels"/>); a new battle starts at the defaults. The display frame rate is the player's
+/// choice and stays process-wide.
 /// </summary>
 public static partial class OLGameConfig
 {

@@ -2,7 +2,7 @@ using Orvex.Game.Battle.Elements;
 
 namespace Orvex.Game.Modes.Levels;
 
-/// <summary>The sections of the single-player level being played.</summary>
+/// <summary>The sections of the single-player level being played, the current battle's.</summary>
 public static partial class SingleLevelsConfig
 {
     public static MapRegionConfig? regionConfig { get => Battle.Elements.Battle.Current.singleLevels.regionConfig; set => Battle.Elements.Battle.Current.singleLevels.regionConfig = value; }
@@ -10,16 +10,6 @@ public static partial class SingleLevelsConfig
     public static FoodConfig? foodConfig { get => Battle.Elements.Battle.Current.singleLevels.foodConfig; set => Battle.Elements.Battle.Current.singleLevels.foodConfig = value; }
     public static BoxConfig? boxConfig { get => Battle.Elements.Battle.Current.singleLevels.boxConfig; set => Battle.Elements.Battle.Current.singleLevels.boxConfig = value; }
     public static List<PropConfig> propConfigsList { get => Battle.Elements.Battle.Current.singleLevels.propConfigsList; set => Battle.Elements.Battle.Current.singleLevels.propConfigsList = value; }
-
-    /// <summary>Forgets the sections of the level last played (part of the battle reset).</summary>
-    public static void Clear()
-    {
-        regionConfig = null;
-        commonConfig = null;
-        foodConfig = null;
-        boxConfig = null;
-        propConfigsList = new List<PropConfig>();
-    }
 
     /// <summary>The level's first prop of that reward type, else none.</summary>
     public static PropConfig? GetPropConfig(RewardType type)
