@@ -23,13 +23,17 @@ public sealed class Battle
     [ThreadStatic]
     private static bool threadOwn;
 
+    // Whether any thread was ever given battles of its own: until then (always, in the game) the accessors skip
+    // the thread-static read, which costs the turn path measurably.
+    private static bool threadsOwnBattles;
+
     private static Battle? current;
 
     /// <summary>The current battle; an empty one (no setup) before any battle was made.</summary>
     public static Battle Current
     {
         [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-        get => threadCurrent ?? current ?? MakeFirst();
+        get => (threadsOwnBattles ? threadCurrent ?? current : current) ?? MakeFirst();
     }
 
     private static Battle MakeFirst() => new(BattleSetup.None);
@@ -74,6 +78,7 @@ public sealed class Battle
     public static ThreadScope OwnThread()
     {
         var scope = new ThreadScope(threadOwn, threadCurrent);
+        threadsOwnBattles = true;
         threadOwn = true;
         _ = new Battle(BattleSetup.None);
         return scope;
