@@ -27,24 +27,31 @@ public sealed class Battle
     // the thread-static read, which costs the turn path measurably.
     private static bool threadsOwnBattles;
 
-    private static Battle? current;
+    // An empty battle (no setup) until the first one is made, so the accessors never test for none.
+    private static Battle current = new(BattleSetup.None, tester: null, makeCurrent: false);
 
     /// <summary>The current battle; an empty one (no setup) before any battle was made.</summary>
     public static Battle Current
     {
         [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-        get => (threadsOwnBattles ? threadCurrent ?? current : current) ?? MakeFirst();
+        get => threadsOwnBattles ? threadCurrent ?? current : current;
     }
-
-    private static Battle MakeFirst() => new(BattleSetup.None);
 
     /// <summary>A new battle of the setup, made current; <paramref name="tester"/> makes the world's collision tester over its grid.</summary>
     public Battle(BattleSetup setup, Func<MeshUtil, CollideUtil>? tester = null)
+        : this(setup, tester, makeCurrent: true)
+    {
+    }
+
+    private Battle(BattleSetup setup, Func<MeshUtil, CollideUtil>? tester, bool makeCurrent)
     {
         ArgumentNullException.ThrowIfNull(setup);
         Setup = setup;
         Tester = tester ?? (grid => new CollideUtil(grid));
-        MakeCurrent();
+        if (makeCurrent)
+        {
+            MakeCurrent();
+        }
     }
 
     /// <summary>A new battle of the setup whose shared stream is seeded with <paramref name="seed"/>, made current.</summary>
