@@ -25,13 +25,6 @@ public interface ISnakeViewFactory
     ISnakeView CreateSnakeView(SnakeInfo snake);
 }
 
-/// <summary>Plays one-shot world animations the simulation asks for.</summary>
-public interface IAnimRender
-{
-    /// <summary>An animation of a kind at a world point; with autoRecycle it frees itself at its end.</summary>
-    void Play(int type, FixFloat x, FixFloat y, bool autoRecycle);
-}
-
 /// <summary>
 /// The views the running battle drives, installed by the view side on the current battle; none in headless runs,
 /// where the simulation then draws nothing and queues nothing.
@@ -42,11 +35,5 @@ public static class BattleViews
     {
         get => Elements.Battle.Current.SnakeViews;
         set => Elements.Battle.Current.SnakeViews = value;
-    }
-
-    public static IAnimRender? Anims
-    {
-        get => Elements.Battle.Current.Anims;
-        set => Elements.Battle.Current.Anims = value;
     }
 }

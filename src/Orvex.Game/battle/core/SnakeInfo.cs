@@ -336,7 +336,7 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
         DoReduceScore(lost);
         AddShield(OLGameConfig.snake_crash_shield_time, false);
         PointInfo head = GetHeadPointCollide();
-        BattleViews.Anims?.Play((int)BattleAnim.BeCrashed, head.x, head.y, true);
+        BattleEvents.Anim(BattleAnim.BeCrashed, head.x, head.y, (float)OLGameConfig.default_sprite_dir);
         if (IsSelfOrWatcher())
         {
             BattleEvents.ScoreTip(this, BattleScoreTip.Loss, (int)lost);

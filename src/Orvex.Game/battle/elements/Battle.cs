@@ -136,9 +136,8 @@ public sealed class Battle
     /// <summary>The installed event sink; none in headless runs.</summary>
     public IBattleEventSink? Sink;
 
-    /// <summary>The views the battle drives; none in headless runs.</summary>
+    /// <summary>The snake views the battle drives; none in headless runs.</summary>
     public ISnakeViewFactory? SnakeViews;
-    public IAnimRender? Anims;
 
     // The snake set, the factory registry and every factory, made on first use.
     internal SnakeManager? snakeManager;

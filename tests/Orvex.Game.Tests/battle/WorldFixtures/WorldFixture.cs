@@ -54,18 +54,10 @@ internal sealed class RecordingSink : IBattleEventSink
     public void SmogStart(string tips) => hud.SmogStart(tips);
 }
 
-/// <summary>An animation player that keeps what the world asked it to play.</summary>
-internal sealed class RecordingAnims : IAnimRender
-{
-    public readonly List<(int type, FixFloat x, FixFloat y, bool autoRecycle)> Played = new();
-
-    public void Play(int type, FixFloat x, FixFloat y, bool autoRecycle) => Played.Add((type, x, y, autoRecycle));
-}
-
 /// <summary>
 /// Builds the battle statics and a small escape level for the world's tests: a 75 × 75 map cut into 9 born
-/// regions, the food, floater props, one brain and the escape sections. Every test that uses it joins the
-/// simulation collection.
+/// regions, the food, floater props, one brain and the escape sections. A test that uses it joins the simulation
+/// collection, unless it makes its battles inside <see cref="OwnThread"/>.
 /// </summary>
 internal static class WorldFixture
 {

@@ -39,7 +39,6 @@ public class BattleResetTests
         BattleSceneReset.StartBattle();
         Assert.Null(BattleEvents.Sink);
         Assert.Null(BattleViews.Snakes);
-        Assert.Null(BattleViews.Anims);
         Assert.Null(CameraInfo.renderRegion);
         Assert.Equal(0, EscUIEventQueue.GetInstance().RealMsgCount);
         Assert.Equal(0, EscUIEventQueue.GetInstance().CommonCount);
@@ -106,7 +105,6 @@ public class BattleResetTests
         Assert.False(OLGameConfig.speed_up_no_limit);
         BattleEvents.Sink = new RecordingSink();
         BattleViews.Snakes = new SnakeAppearFactory();
-        BattleViews.Anims = new RecordingAnims();
         CameraInfo.renderRegion = new SRegion(0, 0, 20, 20);
         NetEmitter.AddPredictSendInfo(90, 1);
         run.RendersPerTurn = 2;

@@ -11,6 +11,7 @@ namespace Orvex.Game.Tests.Battle.Elements;
 /// The render boundary: a displayed frame reads the world and writes only render state, so the turn state is the
 /// same before and after a frame and no turn depends on how many frames were drawn in between.
 /// </summary>
+[Collection(SimulationCollection.Name)]
 public class RenderStateTests
 {
     [Theory]
@@ -18,7 +19,6 @@ public class RenderStateTests
     [InlineData(true)]
     public void A_displayed_frame_leaves_the_turn_state_unchanged_also_when_the_watched_snake_dies(bool escapeElements)
     {
-        using IDisposable battles = WorldFixture.OwnThread();
         WorldRun run = DrawnWorld(selfUid: "", escapeElements);
         SnakeManager set = SnakeManager.GetInstance();
         SnakeInfo watched = set.GetSnakeByIndex(2)!;
@@ -56,7 +56,6 @@ public class RenderStateTests
     [InlineData(true)]
     public void The_turns_do_not_depend_on_how_many_frames_are_drawn(bool escapeElements)
     {
-        using IDisposable battles = WorldFixture.OwnThread();
         List<long> headless = Run(0, escapeElements);
         List<long> one = Run(1, escapeElements);
         int d = Enumerable.Range(0, headless.Count).FirstOrDefault(i => headless[i] != one[i], -1);
@@ -88,7 +87,6 @@ public class RenderStateTests
         var run = new WorldRun(1, 20, 12, selfUid: selfUid, change: escapeElements ? WorldFixture.EarlySmogAndBoxes : null);
         BattleEvents.Sink = new RecordingSink();
         BattleViews.Snakes = new SnakeAppearFactory();
-        BattleViews.Anims = new RecordingAnims();
         CameraInfo.renderRegion = new SRegion(0, 0, 30, 30);
         return run;
     }
