@@ -32,7 +32,7 @@ public class SnakeTurnBench
     private void Prepare()
     {
         CheckUtil.need_check = false;
-        BattleReset.ResetAll();
+        BattleSceneReset.StartBattle();
         ManifestInfo.GameType = 1;
         GameStatus.gameInfo = new GameInfo
         {

@@ -44,7 +44,7 @@ public class WorldTurnBench
     public void Setup()
     {
         turn = 0;
-        BattleReset.ResetAll();
+        BattleSceneReset.StartBattle();
         CheckUtil.need_check = false;
         Log.Enable = false;
         OLGameConfig.ResetDefaults();

@@ -4,17 +4,6 @@ using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Content;
 
-/// <summary>The kind of play of the current scene.</summary>
-public enum GameType
-{
-    None = 0,
-    Game_Esc = 1,
-    Game_Single_Level = 2,
-    Game_Team_Melee = 3,
-    Game_Kill_Team = 4,
-    Game_Team_Rank = 5,
-}
-
 /// <summary>The client's colour theme.</summary>
 public enum GameTheme
 {
@@ -49,6 +38,9 @@ public static class ManifestInfo
             Log.Enable = value;
         }
     }
+
+    /// <summary>The kind of play of the scene, one of the <see cref="Battle.Elements.GameType"/> values.</summary>
+    public static int GameType;
 
     /// <summary>The client's version name and code, from the host's platform settings.</summary>
     public static string ClientVersion = "4.2.3.1";
@@ -94,13 +86,6 @@ public static class ManifestInfo
     public static bool IsTeamPosOpen = true;
 
     public static bool IsLowPerformance;
-
-    /// <summary>The kind of play of the scene: 0 none, 1 escape, 2 single-player level, 3 team melee, 4 kill team, 5 team rank.</summary>
-    public static int GameType
-    {
-        get => BattleSetup.GameType;
-        set => BattleSetup.GameType = value;
-    }
 
     public static GameTheme gameTheme = GameTheme.OCEANS;
 
@@ -151,9 +136,9 @@ public static class GameManifest
     /// <summary>The game type of a server game mode: 11 escape, 16 team melee, 18 kill team, any other team rank.</summary>
     public static int CovertGameMode(int gameMode) => gameMode switch
     {
-        GameModeEsc => (int)Content.GameType.Game_Esc,
-        GameModeTeamMelee => (int)Content.GameType.Game_Team_Melee,
-        GameModeKillTeam => (int)Content.GameType.Game_Kill_Team,
-        _ => (int)Content.GameType.Game_Team_Rank,
+        GameModeEsc => GameType.Game_Esc,
+        GameModeTeamMelee => GameType.Game_Team_Melee,
+        GameModeKillTeam => GameType.Game_Kill_Team,
+        _ => GameType.Game_Team_Rank,
     };
 }

@@ -53,7 +53,7 @@ public static class AnimDefine
 /// Plays the one-shot effects of the battle at points of the map, all through one frame node on the layer
 /// "frame_anim". Cosmetic: no shared random draws, no game state changed.
 /// </summary>
-public sealed class AnimRender : IAnimRender
+public sealed class AnimRender
 {
     /// <summary>The crash flash at a head that lost a shield layer.</summary>
     public const int BeCrashed = AnimDefine.BeCrashed;
@@ -93,9 +93,6 @@ public sealed class AnimRender : IAnimRender
 
     public static AnimObject? Play(int id, FixFloat x, FixFloat y, bool autoRecycle) =>
         GetInstance().Play(id, x, y, (float)OLGameConfig.default_sprite_dir, autoRecycle, null);
-
-    void IAnimRender.Play(int type, FixFloat x, FixFloat y, bool autoRecycle) =>
-        Play(type, x, y, (float)OLGameConfig.default_sprite_dir, autoRecycle, null);
 
     public static AnimObject? Play(int id, FixFloat x, FixFloat y, Action action) =>
         GetInstance().Play(id, x, y, (float)OLGameConfig.default_sprite_dir, true, action);

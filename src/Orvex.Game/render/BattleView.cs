@@ -57,7 +57,6 @@ public sealed class BattleView
         AnimRender.Clear();
         FrameHelper.Clear();
         BattleViews.Snakes = new SnakeAppearFactory();
-        BattleViews.Anims = AnimRender.GetInstance();
         foreach (var layer in new[] { "background", "food", "blood", "snake_self", "nick_name", "frame_anim" })
         {
             SortingLayer.Add(layer);

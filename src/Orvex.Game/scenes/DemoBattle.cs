@@ -33,15 +33,15 @@ public sealed class DemoBattle
     /// <param name="selfSeat">The seat of this device's player, which the camera follows.</param>
     public DemoBattle(int seed, int players, int aiSnakes, int food = 600, int mapSize = 75, int bosses = 1, int floaters = 20, int longestSeat = 0, int selfSeat = 1)
     {
-        BattleReset.ResetAll();
         CheckUtil.need_check = false;
-        ManifestInfo.GameType = 1;
+        ManifestInfo.GameType = GameType.Game_Esc;
         // This device's player: the camera follows it and the aim arrow leads it.
         Orvex.Game.WebApi.UserInfo.Uid = "u" + selfSeat;
+        SentInputs.Clear();
+        StaticInfo.lastReceiveTurnNum = 0;
         GameStatus.gameInfo = new GameInfo { turn_time = TurnTime, seed = seed };
+        _ = new Battle.Elements.Battle(new BattleSetup(GameStatus.gameInfo, ManifestInfo.GameType, Orvex.Game.WebApi.UserInfo.Uid), seed);
         MapConfig.SetMapSize(mapSize, mapSize);
-        RandomUtil.initBySeed(seed);
-        BattleEvents.Sink = null;
         var level = Level(players, aiSnakes, food, mapSize, bosses, floaters);
         level.commonConfig.LoadTransform();
         level.regionConfig.ParseRules();
@@ -188,10 +188,7 @@ public sealed class DemoBattle
             }
             frame.reviveIndexArray = dead.Count > 0 ? dead.ToArray() : null;
         }
-        StaticInfo.lastCollideTurnNum = turn;
-        World.AddFrameBuffer(turn, frame);
-        World.FillMesh(turn);
-        World.DetectionElements(turn);
+        BattleTurn.Step(World, frame);
     }
 
     /// <summary>The world's render pass at a point between the last turn and the next (0 … 1).</summary>

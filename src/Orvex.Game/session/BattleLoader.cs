@@ -75,7 +75,8 @@ public sealed class BattleLoader
     /// <summary>The loader's creation.</summary>
     public void Awake()
     {
-        ManifestInfo.GameType = 1;
+        // The battle made by the reset below takes its game type: the editor plays its own, every other scene escape.
+        ManifestInfo.GameType = isEditorMode ? gameType : GameType.Game_Esc;
         Log.i(TAG, "isSingleMode=" + isSingleMode + " isEditorMode=" + isEditorMode);
         GameStatus.isInGameScene = true;
         AwakeClear();
@@ -85,7 +86,6 @@ public sealed class BattleLoader
             editorLevel = GameUtil.SaveEditorObjects();
             GameUtil.ClearEditorObjects();
             isSingleMode = true;
-            ManifestInfo.GameType = gameType;
         }
         OLGameConfig.is_single_mode = isSingleMode;
         if (!isEditorMode)

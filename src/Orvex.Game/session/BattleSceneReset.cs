@@ -1,6 +1,9 @@
+using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Content;
 using Orvex.Game.Net;
 using Orvex.Game.UI;
+using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Session;
 
@@ -28,17 +31,35 @@ public static class BattleSceneReset
     }
 
     /// <summary>
-    /// The reset: the outstanding history request, the input emitter, every per-battle static of the simulation (the
-    /// battle's own reset), the speed-up hold and waiting bomb presses, and the per-mode game configuration. The list
-    /// of the turn's player deaths and the smog's drawn edges are left as they are: the next battle's first detection
-    /// phase empties the list before anything reads it, and the edges are set with the next map size.
+    /// The reset: the outstanding history request, the input emitter, a new battle (nothing of the previous one is
+    /// left), the speed-up hold and waiting bomb presses, and the per-mode game configuration.
     /// </summary>
     public static void Clear()
     {
         GameHandler.ClearHistory();
         NetEmitter.Stop();
-        BattleReset.ResetAll();
+        StartBattle();
         BattleInput.Clear();
         GameConfigManager.Clear();
+    }
+
+    /// <summary>
+    /// A new battle, made current, of the session's record, the manifest's game type and the device user; the
+    /// lockstep client's highest received turn and its record of sent inputs start afresh with it. A
+    /// <paramref name="tester"/> replaces the worlds' collision tester (tests).
+    /// </summary>
+    public static Battle.Elements.Battle StartBattle(Func<MeshUtil, CollideUtil>? tester = null)
+    {
+        StaticInfo.lastReceiveTurnNum = 0;
+        SentInputs.Clear();
+        return new Battle.Elements.Battle(new BattleSetup(GameStatus.gameInfo, ManifestInfo.GameType, UserInfo.Uid), tester);
+    }
+
+    /// <summary><see cref="StartBattle"/> with the battle's shared stream seeded (tests, tools and demos).</summary>
+    public static Battle.Elements.Battle StartBattle(int seed, Func<MeshUtil, CollideUtil>? tester = null)
+    {
+        Battle.Elements.Battle battle = StartBattle(tester);
+        RandomUtil.initBySeed(seed);
+        return battle;
     }
 }

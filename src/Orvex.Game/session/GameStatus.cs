@@ -23,7 +23,7 @@ public static class GameStatus
 
     private static GameInfo _gameInfo = Install(new GameInfo());
 
-    /// <summary>The current session; setting it installs it as the record the battle reads as its setup.</summary>
+    /// <summary>The current session; setting it installs it as the record the current battle reads.</summary>
     public static GameInfo gameInfo
     {
         get => _gameInfo;
@@ -33,7 +33,7 @@ public static class GameStatus
     private static GameInfo Install(GameInfo info)
     {
         ArgumentNullException.ThrowIfNull(info);
-        BattleSetup.Record = info;
+        Battle.Elements.Battle.Current.UseRecord(info);
         return info;
     }
 

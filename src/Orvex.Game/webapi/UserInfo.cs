@@ -1,15 +1,15 @@
-using Orvex.Game.Battle.Elements;
-
 namespace Orvex.Game.WebApi;
 
 /// <summary>The device user.</summary>
 public static class UserInfo
 {
-    /// <summary>The device user's id; empty before login. The battle reads it as its own snake's id.</summary>
+    private static string _uid = "";
+
+    /// <summary>The device user's id; empty before login. A battle's setup takes it as its own snake's id.</summary>
     public static string Uid
     {
-        get => BattleSetup.SelfUid;
-        set => BattleSetup.SelfUid = value ?? "";
+        get => _uid;
+        set => _uid = value ?? "";
     }
 
     /// <summary>The session id: a secret, never logged.</summary>

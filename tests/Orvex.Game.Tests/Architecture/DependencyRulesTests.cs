@@ -50,13 +50,11 @@ public class DependencyRulesTests
 
     private static Types GameTypes() => Types.InAssembly(typeof(BattleTurn).Assembly);
 
-    /// <summary>The simulation's types, less the one that reads the wall clock today.</summary>
+    /// <summary>The simulation's types.</summary>
     private static PredicateList SimulationTypesForTheClockRule() =>
         GameTypes()
             .That().ResideInNamespace(SimulationNamespaces[0]).Or().ResideInNamespace(SimulationNamespaces[1])
-            .And().DoNotResideInNamespace(ModeViews)
-            // The vibration helper with its wall-clock throttle moves to the view side.
-            .And().DoNotHaveName("VibrateUtil");
+            .And().DoNotResideInNamespace(ModeViews);
 
     /// <summary>The names of the selected types that read a clock.</summary>
     private static List<string> ClockReaders(Func<PredicateList> selection)
@@ -185,6 +183,7 @@ public class DependencyRulesTests
         ("Orvex.Game.Content", "Orvex.Game.Session", "the battle templates name the controller and shield; the loading screen asks the game mode"),
         ("Orvex.Game.Content", "Orvex.Game.UI", "the loading screens build their widgets with the UI factory"),
         ("Orvex.Game.Content", "Orvex.Game.WebApi", "the game manifest reads the configured escape version"),
+        ("Orvex.Game.Content", "Orvex.Game.Client", "unloading a scene's bundles also drops the sound cache"),
         ("Orvex.Game.Net", "Orvex.Game.Session", "the packet handler dispatches match and relay replies into the session's records"),
         ("Orvex.Game.Net.Blocking", "Orvex.Game.Net", "the blocking sockets report through the net runtime and pack with its packer"),
         ("Orvex.Game.Render", "Orvex.Game.UI", "atlases and themes share the UI's texture helper; the battle view reads the bomb button's state"),

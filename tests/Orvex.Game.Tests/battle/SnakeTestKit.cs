@@ -17,14 +17,16 @@ internal static class SnakeTestKit
 
     private static string ThisFolder([CallerFilePath] string path = "") => Path.GetDirectoryName(path)!;
 
-    /// <summary>Every static the snake code reads, back to a fresh process; the rule parameters from an empty level.</summary>
-    public static void Reset(int seed = 100, int turnTime = 50)
+    /// <summary>
+    /// A new battle of the game type and own user, with every other static the snake code reads back to a fresh
+    /// process; the rule parameters from an empty level.
+    /// </summary>
+    public static void Reset(int seed = 100, int turnTime = 50, int gameType = GameType.Game_Esc, string selfUid = "")
     {
-        BattleReset.ResetAll();
-        StaticInfo.dieSnakes.Clear(); // the reset leaves them to the next detection phase
         GameStatus.gameInfo = new GameInfo { turn_time = turnTime, seed = seed };
-        ManifestInfo.GameType = 1;
-        UserInfo.Uid = "";
+        ManifestInfo.GameType = gameType;
+        UserInfo.Uid = selfUid;
+        BattleSceneReset.StartBattle();
         CheckUtil.ResetForTests();
         UserManager.Clear();
         SkinDraw.Instance.SetSkinConfigs([]);

@@ -33,7 +33,7 @@ public sealed class BoxNodeTests : IDisposable
     {
         SCPropPanel.bomb_bt_down = false;
         BattleView.Detach();
-        BattleReset.ResetAll();
+        Orvex.Game.Session.BattleSceneReset.StartBattle();
         MapConfig.SetScreenSize(1334, 750);
         Orvex.Game.WebApi.UserInfo.Uid = string.Empty;
         Orvex.Game.Content.ManifestInfo.GameType = 0;

@@ -1,5 +1,6 @@
 using Orvex.Engine;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Session;
 using Orvex.Game.Render;
 using Orvex.Game.Scenes;
 
@@ -48,7 +49,7 @@ public sealed class CrowdedBattleTests
         BattleView.Detach();
         SkinCache.SkinRoot = root;
         SnakeInfoManager.Instance.Clear();
-        BattleReset.ResetAll();
+        BattleSceneReset.StartBattle();
         Orvex.Game.WebApi.UserInfo.Uid = string.Empty;
         Orvex.Game.Content.ManifestInfo.GameType = 0;
         MapConfig.SetScreenSize(1334, 750);

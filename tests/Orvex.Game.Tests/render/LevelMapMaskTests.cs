@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Session;
 using Orvex.Game.Render;
 
 namespace Orvex.Game.Tests.Render;
@@ -9,11 +10,11 @@ namespace Orvex.Game.Tests.Render;
 [Collection(SimulationCollection.Name)]
 public sealed class LevelMapMaskTests : IDisposable
 {
-    public LevelMapMaskTests() => BattleReset.ResetAll();
+    public LevelMapMaskTests() => BattleSceneReset.StartBattle();
 
     public void Dispose()
     {
-        BattleReset.ResetAll();
+        BattleSceneReset.StartBattle();
         CameraInfo.cx = 0;
         CameraInfo.cy = 0;
         CameraInfo.map_scale = 0;

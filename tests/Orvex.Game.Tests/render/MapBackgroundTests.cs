@@ -17,7 +17,7 @@ public sealed class MapBackgroundTests : IDisposable
 
     public MapBackgroundTests()
     {
-        BattleReset.ResetAll();
+        Orvex.Game.Session.BattleSceneReset.StartBattle();
         _loop = new EngineLoop(_backend);
         ScreenUtil.ResetForScreen();
     }
@@ -25,7 +25,7 @@ public sealed class MapBackgroundTests : IDisposable
     public void Dispose()
     {
         _loop.Shutdown();
-        BattleReset.ResetAll();
+        Orvex.Game.Session.BattleSceneReset.StartBattle();
         MapConfig.map_width = 75;
         MapConfig.map_height = 75;
         CameraInfo.cx = 0;

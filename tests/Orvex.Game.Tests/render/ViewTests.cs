@@ -1,6 +1,7 @@
 using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Session;
 using Orvex.Game.Render;
 using Orvex.Game.Scenes;
 
@@ -114,7 +115,7 @@ public sealed class WorldUntouchedTests : IDisposable
     public void Dispose()
     {
         BattleView.Detach();
-        BattleReset.ResetAll();
+        BattleSceneReset.StartBattle();
         MapConfig.SetScreenSize(1334, 750);
         Orvex.Game.WebApi.UserInfo.Uid = string.Empty;
         Orvex.Game.Content.ManifestInfo.GameType = 0;

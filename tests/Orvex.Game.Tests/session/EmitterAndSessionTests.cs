@@ -20,7 +20,7 @@ public sealed class EmitterAndSessionTests : IDisposable
     public EmitterAndSessionTests()
     {
         NetEmitter.Stop();
-        StaticInfo.Clear();
+        BattleSceneReset.StartBattle();
         BattleInput.Clear();
         OLGameConfig.ResetDefaults();
         StatisticsInfo.Clear();

@@ -16,7 +16,7 @@ public sealed class LockstepTests : IDisposable
 
     public LockstepTests()
     {
-        StaticInfo.Clear();
+        BattleSceneReset.StartBattle();
         GameHandler.ClearHistory();
         OLGameConfig.ResetDefaults();
         OLGameConfig.per_turn_small_point_count = N;
@@ -31,7 +31,7 @@ public sealed class LockstepTests : IDisposable
     {
         GameHandler.ClearHistory();
         GameHandler.Routes = DefaultSessionRoutes.Instance;
-        StaticInfo.Clear();
+        BattleSceneReset.StartBattle();
         LoggingSessionUi.Open.Clear();
         _main.Reset();
     }

@@ -118,7 +118,7 @@ public sealed class OfflineBattleTests : IDisposable
     }
 
     [Fact]
-    public void Two_resets_in_a_row_equal_one_and_keep_the_last_deaths()
+    public void Two_resets_in_a_row_equal_one_and_drop_the_last_deaths()
     {
         StaticInfo.dieSnakes.Add(3);
         OperateBehaviour.IsSpeedUp = true;
@@ -128,7 +128,7 @@ public sealed class OfflineBattleTests : IDisposable
         GameStatus.isGettingHistory = true;
         BattleSceneReset.Clear();
         BattleSceneReset.Clear();
-        Assert.Equal([3], StaticInfo.dieSnakes);
+        Assert.Empty(StaticInfo.dieSnakes);
         Assert.False(OperateBehaviour.IsSpeedUp);
         Assert.Equal(123, OperateBehaviour.Direction);
         Assert.Equal(0, BattleInput.PendingBombs);
@@ -136,7 +136,6 @@ public sealed class OfflineBattleTests : IDisposable
         Assert.False(GameStatus.isGettingHistory);
         Assert.False(NetEmitter.IsRunning);
         Assert.Equal((0, 0, false), (StaticInfo.lastCollideTurnNum, StaticInfo.lastReceiveTurnNum, StaticInfo.is_game_end));
-        StaticInfo.dieSnakes.Clear();
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Session;
 using Orvex.Game.Tests.Battle.WorldFixtures;
 using Orvex.Game.UI;
 
@@ -19,7 +20,7 @@ public sealed class ScriptedInputTests : IDisposable
     public void Dispose()
     {
         BattleEvents.Sink = null;
-        BattleReset.ResetAll();
+        BattleSceneReset.StartBattle();
         _ui.Dispose();
     }
 

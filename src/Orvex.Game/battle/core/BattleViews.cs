@@ -25,26 +25,15 @@ public interface ISnakeViewFactory
     ISnakeView CreateSnakeView(SnakeInfo snake);
 }
 
-/// <summary>Plays one-shot world animations the simulation asks for.</summary>
-public interface IAnimRender
-{
-    /// <summary>An animation of a kind at a world point; with autoRecycle it frees itself at its end.</summary>
-    void Play(int type, FixFloat x, FixFloat y, bool autoRecycle);
-}
-
 /// <summary>
-/// The views the running battle drives, installed by the view side after the battle reset; none in headless runs,
+/// The views the running battle drives, installed by the view side on the current battle; none in headless runs,
 /// where the simulation then draws nothing and queues nothing.
 /// </summary>
 public static class BattleViews
 {
-    public static ISnakeViewFactory? Snakes;
-
-    public static IAnimRender? Anims;
-
-    public static void Clear()
+    public static ISnakeViewFactory? Snakes
     {
-        Snakes = null;
-        Anims = null;
+        get => Elements.Battle.Current.SnakeViews;
+        set => Elements.Battle.Current.SnakeViews = value;
     }
 }

@@ -311,20 +311,6 @@ public class MinDisInfo
         return _edgesUsable;
     }
 
-    // The sensors of one head share heading and cone, so the last edges worked out are kept for the next one.
-    private static FixFloat s_edgesDir;
-    private static FixFloat s_edgesRad;
-    private static long s_rightX = long.MinValue;
-    private static long s_rightY;
-    private static long s_leftX;
-    private static long s_leftY;
-    private static bool s_innerSet;
-    private static bool s_edgesUsable;
-    private static long s_innerRightX;
-    private static long s_innerRightY;
-    private static long s_innerLeftX;
-    private static long s_innerLeftY;
-
     /// <summary>Keeps a window this far from 0 and 2π, so that no heading near the seam can be mistaken.</summary>
     private static readonly FixFloat SeamMargin = 0.06f;
 
@@ -361,7 +347,9 @@ public class MinDisInfo
 
     private void SetViewEdges()
     {
-        if (s_rightX == long.MinValue || s_edgesDir != test_dir || s_edgesRad != visual_rad)
+        // The sensors of one head share heading and cone, so the battle keeps the last edges worked out for the next one.
+        ViewEdgeCache c = Elements.Battle.Current.viewEdges;
+        if (c.rightX == long.MinValue || c.edgesDir != test_dir || c.edgesRad != visual_rad)
         {
             FixFloat half = visual_rad * 0.5f;
             FixFloat from = test_dir - half;
@@ -370,39 +358,39 @@ public class MinDisInfo
             // conversion would refuse) gets no edges, and the tests then fall back to their other bounds.
             long fromDegrees = (long)(FixMath.Rad2Deg * from);
             long toDegrees = (long)(FixMath.Rad2Deg * to);
-            s_edgesUsable = fromDegrees > -1_000_000 && fromDegrees < 1_000_000 && toDegrees > -1_000_000 && toDegrees < 1_000_000;
-            if (!s_edgesUsable)
+            c.edgesUsable = fromDegrees > -1_000_000 && fromDegrees < 1_000_000 && toDegrees > -1_000_000 && toDegrees < 1_000_000;
+            if (!c.edgesUsable)
             {
                 fromDegrees = 0;
                 toDegrees = 0;
             }
             int right = (int)fromDegrees - 3;
             int left = (int)toDegrees + 4;
-            s_rightX = FixMath.Cos(right).RawValue;
-            s_rightY = FixMath.Sin(right).RawValue;
-            s_leftX = FixMath.Cos(left).RawValue;
-            s_leftY = FixMath.Sin(left).RawValue;
+            c.rightX = FixMath.Cos(right).RawValue;
+            c.rightY = FixMath.Sin(right).RawValue;
+            c.leftX = FixMath.Cos(left).RawValue;
+            c.leftY = FixMath.Sin(left).RawValue;
             // The narrowed window, when it keeps clear of the 0 / 2π seam and is not empty.
             int innerRight = (int)fromDegrees + 4;
             int innerLeft = (int)toDegrees - 3;
-            s_innerSet = s_edgesUsable && from >= SeamMargin && to <= FixMath.PI2 - SeamMargin && innerRight < innerLeft;
-            s_innerRightX = FixMath.Cos(innerRight).RawValue;
-            s_innerRightY = FixMath.Sin(innerRight).RawValue;
-            s_innerLeftX = FixMath.Cos(innerLeft).RawValue;
-            s_innerLeftY = FixMath.Sin(innerLeft).RawValue;
-            s_edgesDir = test_dir;
-            s_edgesRad = visual_rad;
+            c.innerSet = c.edgesUsable && from >= SeamMargin && to <= FixMath.PI2 - SeamMargin && innerRight < innerLeft;
+            c.innerRightX = FixMath.Cos(innerRight).RawValue;
+            c.innerRightY = FixMath.Sin(innerRight).RawValue;
+            c.innerLeftX = FixMath.Cos(innerLeft).RawValue;
+            c.innerLeftY = FixMath.Sin(innerLeft).RawValue;
+            c.edgesDir = test_dir;
+            c.edgesRad = visual_rad;
         }
-        _rightX = s_rightX;
-        _rightY = s_rightY;
-        _leftX = s_leftX;
-        _leftY = s_leftY;
-        _innerSet = s_innerSet;
-        _edgesUsable = s_edgesUsable;
-        _innerRightX = s_innerRightX;
-        _innerRightY = s_innerRightY;
-        _innerLeftX = s_innerLeftX;
-        _innerLeftY = s_innerLeftY;
+        _rightX = c.rightX;
+        _rightY = c.rightY;
+        _leftX = c.leftX;
+        _leftY = c.leftY;
+        _innerSet = c.innerSet;
+        _edgesUsable = c.edgesUsable;
+        _innerRightX = c.innerRightX;
+        _innerRightY = c.innerRightY;
+        _innerLeftX = c.innerLeftX;
+        _innerLeftY = c.innerLeftY;
         _edgesDir = test_dir;
         _edgesRad = visual_rad;
         _edgesSet = true;
@@ -606,4 +594,21 @@ public static class AiSteering
         }
         return -1;
     }
+}
+
+/// <summary>The view edges last worked out by a sensor of the battle, kept for the next sensor of the same heading and cone.</summary>
+internal sealed class ViewEdgeCache
+{
+    internal FixFloat edgesDir;
+    internal FixFloat edgesRad;
+    internal long rightX = long.MinValue;
+    internal long rightY;
+    internal long leftX;
+    internal long leftY;
+    internal bool innerSet;
+    internal bool edgesUsable;
+    internal long innerRightX;
+    internal long innerRightY;
+    internal long innerLeftX;
+    internal long innerLeftY;
 }

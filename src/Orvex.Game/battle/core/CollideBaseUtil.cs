@@ -27,7 +27,11 @@ public abstract partial class CollideBaseUtil : IDetectSnake
     /// Steers the player's next input away from a border the own snake bounced off; installed by the input
     /// layer, none in headless runs. The bounce itself is applied to the snake either way.
     /// </summary>
-    public static Action<int>? OwnBorderBounce;
+    public static Action<int>? OwnBorderBounce
+    {
+        get => Elements.Battle.Current.ownBorderBounce;
+        set => Elements.Battle.Current.ownBorderBounce = value;
+    }
 
     protected CollideBaseUtil(MeshUtil meshUtil)
     {

@@ -41,5 +41,5 @@ public sealed class CollideBuffer
         end_y = cy + dis * FixMath.Sin(rotate);
     }
 
-    private static FixFloat Speed(int duration, FixFloat dis) => dis * BattleSetup.Record.turn_time / duration;
+    private static FixFloat Speed(int duration, FixFloat dis) => dis * BattleSetup.Current.Record.turn_time / duration;
 }

@@ -19,11 +19,11 @@ public sealed class MeshUtil
     /// <summary>Number of cells.</summary>
     public const int len = M * N;
 
-    // One grid geometry for the process, recomputed whenever the map size is set.
-    public static FixFloat half_width;
-    public static FixFloat half_height;
-    public static FixFloat x_unit;
-    public static FixFloat y_unit;
+    // The grid geometry of the current battle, recomputed whenever its map size is set.
+    public static FixFloat half_width { get => Elements.Battle.Current.Map.half_width; set => Elements.Battle.Current.Map.half_width = value; }
+    public static FixFloat half_height { get => Elements.Battle.Current.Map.half_height; set => Elements.Battle.Current.Map.half_height = value; }
+    public static FixFloat x_unit { get => Elements.Battle.Current.Map.x_unit; set => Elements.Battle.Current.Map.x_unit = value; }
+    public static FixFloat y_unit { get => Elements.Battle.Current.Map.y_unit; set => Elements.Battle.Current.Map.y_unit = value; }
 
     /// <summary>Per-turn cell lists.</summary>
     public readonly List<SNKRigidInfo>[] rigids;
@@ -59,11 +59,6 @@ public sealed class MeshUtil
     private SNKRigidInfo[] _nodes = new SNKRigidInfo[256];
     private int _nodeCount;
 
-    static MeshUtil()
-    {
-        UpdateMapSize();
-    }
-
     public MeshUtil()
     {
         rigids = new List<SNKRigidInfo>[len];
@@ -94,14 +89,15 @@ public sealed class MeshUtil
     {
         // Column and row are taken as 64-bit floors, so a position far outside the map (or a degenerate map whose
         // cells have no size) clamps like any other instead of overflowing a 32-bit conversion.
-        FixFloat fromLeft = x + half_width;
-        FixFloat fromTop = half_height - y;
+        Elements.MapState map = Elements.Battle.Current.Map;
+        FixFloat fromLeft = x + map.half_width;
+        FixFloat fromTop = map.half_height - y;
         long c;
         long r;
         long ax = fromLeft.RawValue;
         long ay = fromTop.RawValue;
-        long ux = x_unit.RawValue;
-        long uy = y_unit.RawValue;
+        long ux = map.x_unit.RawValue;
+        long uy = map.y_unit.RawValue;
         if ((ulong)ax <= int.MaxValue && (ulong)ay <= int.MaxValue && ux > 0 && uy > 0 && ux <= int.MaxValue && uy <= int.MaxValue)
         {
             // Inside the map: the fixed division's truncation followed by the floor to whole cells is the
@@ -111,8 +107,8 @@ public sealed class MeshUtil
         }
         else
         {
-            c = (long)(fromLeft / x_unit);
-            r = (long)(fromTop / y_unit);
+            c = (long)(fromLeft / map.x_unit);
+            r = (long)(fromTop / map.y_unit);
         }
         var i = c + r * M;
         if (i < 1)

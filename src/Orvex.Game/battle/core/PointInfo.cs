@@ -39,12 +39,10 @@ public sealed class PointInfo : CollidePoint
 }
 
 /// <summary>
-/// The process-wide first-in first-out pool of free path points. It never shrinks and outlives battles.
+/// The battle's first-in first-out pool of free path points. It never shrinks.
 /// </summary>
 public sealed class PointInfoPool
 {
-    private static PointInfoPool? instance;
-
     /// <summary>The free points, oldest first.</summary>
     public readonly Queue<PointInfo> pool = new();
 
@@ -52,7 +50,7 @@ public sealed class PointInfoPool
     {
     }
 
-    public static PointInfoPool GetInstance() => instance ??= new PointInfoPool();
+    public static PointInfoPool GetInstance() => Elements.Battle.Current.pointInfoPool ??= new PointInfoPool();
 
     /// <summary>A new empty point; the pool is not consulted.</summary>
     public PointInfo CreateEmptyPoint() => PointInfo.CreateEmpty();

@@ -13,16 +13,28 @@ namespace Orvex.Game.Battle.Core;
 public static class RandomUtil
 {
     /// <summary>
-    /// The shared stream. Before the first battle it is seeded from the device's own generator; only offline test
-    /// setups draw from it (uncounted) before a battle seeds it.
+    /// The current battle's stream. A new battle's stream is seeded from the device's own generator; only offline
+    /// test setups draw from it (uncounted) before the battle seeds it.
     /// </summary>
-    public static SubtractiveRandom random = new(LocalRandomUtil.NextInt());
+    public static SubtractiveRandom random
+    {
+        get => Elements.Battle.Current.Random.random;
+        set => Elements.Battle.Current.Random.random = value;
+    }
 
     /// <summary>Counted integer draws since the last seeding (wraps in 32 bits).</summary>
-    public static int nextIntCount;
+    public static int nextIntCount
+    {
+        get => Elements.Battle.Current.Random.nextIntCount;
+        set => Elements.Battle.Current.Random.nextIntCount = value;
+    }
 
     /// <summary>Counted fraction draws since the last seeding (wraps in 32 bits).</summary>
-    public static int nextFloatCount;
+    public static int nextFloatCount
+    {
+        get => Elements.Battle.Current.Random.nextFloatCount;
+        set => Elements.Battle.Current.Random.nextFloatCount = value;
+    }
 
     private static readonly FixFloat TenThousand = 10000;
     private static readonly FixFloat Hundred = 100;
@@ -30,9 +42,7 @@ public static class RandomUtil
     /// <summary>Starts the battle's stream: a new generator, both counts 0, and the seed line in the dump.</summary>
     public static void initBySeed(int seed)
     {
-        random = new SubtractiveRandom(seed);
-        nextIntCount = 0;
-        nextFloatCount = 0;
+        Elements.Battle.Current.Random.Seed(seed);
         if (CheckUtil.need_check)
         {
             CheckUtil.SaveSeed("seed=" + seed);
@@ -48,8 +58,9 @@ public static class RandomUtil
     /// </summary>
     public static int nextInt(int min, int max)
     {
-        nextIntCount = unchecked(nextIntCount + 1);
-        return random.Next(min, max);
+        RandomStream stream = Elements.Battle.Current.Random;
+        stream.nextIntCount = unchecked(stream.nextIntCount + 1);
+        return stream.random.Next(min, max);
     }
 
     /// <summary>
@@ -58,8 +69,9 @@ public static class RandomUtil
     /// </summary>
     public static FixFloat nextFloat()
     {
-        nextFloatCount = unchecked(nextFloatCount + 1);
-        int v = random.Next(0, 10000);
+        RandomStream stream = Elements.Battle.Current.Random;
+        stream.nextFloatCount = unchecked(stream.nextFloatCount + 1);
+        int v = stream.random.Next(0, 10000);
         return v / TenThousand;
     }
 
@@ -109,4 +121,24 @@ public static class RandomUtil
     /// <summary>Appends "turnNum=T I F" to the seed dump; the world's turn pass calls it while dumps are on.</summary>
     public static void Log(int turnNum)
         => CheckUtil.SaveSeed("turnNum=" + turnNum + " " + nextIntCount + " " + nextFloatCount);
+}
+
+/// <summary>The shared random stream of one battle with its draw counters.</summary>
+public sealed class RandomStream
+{
+    public SubtractiveRandom random = new(LocalRandomUtil.NextInt());
+
+    /// <summary>Counted integer draws since the last seeding.</summary>
+    public int nextIntCount;
+
+    /// <summary>Counted fraction draws since the last seeding.</summary>
+    public int nextFloatCount;
+
+    /// <summary>A new generator of the seed, both counts 0.</summary>
+    public void Seed(int seed)
+    {
+        random = new SubtractiveRandom(seed);
+        nextIntCount = 0;
+        nextFloatCount = 0;
+    }
 }

@@ -1,13 +1,11 @@
 namespace Orvex.Game.Battle.Core;
 
 /// <summary>
-/// The process-wide first-in first-out pool of free collision proxies: the world items take theirs from it, and
+/// The battle's first-in first-out pool of free collision proxies: the world items take theirs from it, and
 /// finished shots and recycled points hand theirs back.
 /// </summary>
 public sealed class SNKRigidInfoPool : IClear
 {
-    private static SNKRigidInfoPool? _instance;
-
     /// <summary>The free proxies, oldest first.</summary>
     public readonly Queue<SNKRigidInfo> SnkRigidInfos = new();
 
@@ -15,8 +13,8 @@ public sealed class SNKRigidInfoPool : IClear
     {
     }
 
-    /// <summary>The one pool, made on first use.</summary>
-    public static SNKRigidInfoPool Instance => _instance ??= new SNKRigidInfoPool();
+    /// <summary>The current battle's pool, made on first use.</summary>
+    public static SNKRigidInfoPool Instance => Elements.Battle.Current.rigidInfoPool ??= new SNKRigidInfoPool();
 
     /// <summary>The oldest free proxy reset to these values, or a new one when none is free.</summary>
     public SNKRigidInfo Pop(FixFloat x, FixFloat y, ElementType elementType, SNKRigidBody? rigidBody)

@@ -14,7 +14,7 @@ namespace Orvex.Game.Battle.Core;
 public class SnakeBuffer
 {
     /// <summary>Points this many turns older than the tail node's turn are trimmed.</summary>
-    public static int RecycleTurnSpace = 12;
+    public const int RecycleTurnSpace = 12;
 
     public SnakeInfo snakeInfo;
     public readonly PointRing bodyInfos = new();
@@ -84,7 +84,7 @@ public class SnakeBuffer
         last_action_direction = direction;
         last_add_turn_num = turnNum;
         last_action_speed_up = speed_up;
-        if (BattleSetup.IsStandAlone)
+        if (BattleSetup.Current.IsStandAlone)
         {
             AddBufferSingleLevels(turnNum, direction, speed_up, null);
         }

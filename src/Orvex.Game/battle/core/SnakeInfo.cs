@@ -38,13 +38,21 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
     /// Sheds the wreck of one speeding unit at the snake's tail; the wreck factory installs it.
     /// Null while no wreck factory runs (then speeding still costs length, but drops nothing).
     /// </summary>
-    public static Action<SnakeInfo>? SpeedUpDropHandler;
+    public static Action<SnakeInfo>? SpeedUpDropHandler
+    {
+        get => Elements.Battle.Current.speedUpDropHandler;
+        set => Elements.Battle.Current.speedUpDropHandler = value;
+    }
 
     /// <summary>
     /// The smog region of the current turn where a revived snake is placed; the smog installs it.
     /// Null while no smog runs (then the whole map is used).
     /// </summary>
-    public static Func<SRegion?>? CurTurnSmogRegion;
+    public static Func<SRegion?>? CurTurnSmogRegion
+    {
+        get => Elements.Battle.Current.curTurnSmogRegion;
+        set => Elements.Battle.Current.curTurnSmogRegion = value;
+    }
 
     /// <summary>The snake's visuals, made by the installed view factory on the first displayed frame.</summary>
     public ISnakeView? _snakeAppear;
@@ -328,7 +336,7 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
         DoReduceScore(lost);
         AddShield(OLGameConfig.snake_crash_shield_time, false);
         PointInfo head = GetHeadPointCollide();
-        BattleViews.Anims?.Play((int)BattleAnim.BeCrashed, head.x, head.y, true);
+        BattleEvents.Anim(BattleAnim.BeCrashed, head.x, head.y, (float)OLGameConfig.default_sprite_dir);
         if (IsSelfOrWatcher())
         {
             BattleEvents.ScoreTip(this, BattleScoreTip.Loss, (int)lost);

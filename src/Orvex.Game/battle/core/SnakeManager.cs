@@ -14,37 +14,22 @@ public class SnakeManager
     /// <summary>The first index of computer-controlled snakes; every birth numbers anew from it.</summary>
     public const int ai_start_index = 100;
 
-    protected static SnakeManager? instance;
-
-    /// <summary>Makers of the team and single-level sets; installed by those modes.</summary>
-    public static Func<SnakeManager>? TeamSetFactory;
-
-    public static Func<SnakeManager>? SingleLevelsSetFactory;
-
     /// <summary>The smog's current safe rectangle, or null when no smog stage runs; installed by the smog.</summary>
-    public static Func<SRegion?>? CurSmogSafeArea;
+    public static Func<SRegion?>? CurSmogSafeArea
+    {
+        get => Elements.Battle.Current.curSmogSafeArea;
+        set => Elements.Battle.Current.curSmogSafeArea = value;
+    }
 
     public List<SnakeInfo>? snakeArray;
     public SnakeInfo? snakeWatcher;
 
+    /// <summary>The current battle's set, made on first use by its mode's rules (the plain set when they have none).</summary>
     public static T? GetInstance<T>() where T : SnakeManager
     {
-        if (instance == null)
-        {
-            if (BattleSetup.IsTeamType && TeamSetFactory != null)
-            {
-                instance = TeamSetFactory();
-            }
-            else if (BattleSetup.IsStandAlone && SingleLevelsSetFactory != null)
-            {
-                instance = SingleLevelsSetFactory();
-            }
-            else
-            {
-                instance = new SnakeManager();
-            }
-        }
-        return instance as T;
+        Elements.Battle battle = Elements.Battle.Current;
+        battle.snakeManager ??= battle.Setup.ModeRules?.SnakeSet?.Invoke() ?? new SnakeManager();
+        return battle.snakeManager as T;
     }
 
     public static SnakeManager GetInstance() => GetInstance<SnakeManager>()!;
@@ -52,7 +37,7 @@ public class SnakeManager
     /// <summary>Drops the set and forgets the display names handed out.</summary>
     public static void Clear()
     {
-        instance = null;
+        Elements.Battle.Current.snakeManager = null;
         NickConfig.Clear();
     }
 
@@ -62,7 +47,7 @@ public class SnakeManager
         snakeArray = new List<SnakeInfo>();
         BrainInfo brain = BrainInfo.CreatePlayerBrain();
         BornInfo born = BornInfo.CreatePlayerBornConfig();
-        string selfUid = BattleSetup.SelfUid;
+        string selfUid = Elements.Battle.Current.Setup.SelfUid;
         for (int i = 1; i <= gameInfo.player_count; i++)
         {
             var snake = new SnakeInfo(brain, born.move_region) { snake_index = i };
@@ -197,7 +182,7 @@ public class SnakeManager
         snake.ResetStatus();
         snake.dieTurn = int.MaxValue;
         snake.isAlive = true;
-        if (!string.IsNullOrEmpty(joinInfo.uid) && joinInfo.uid == BattleSetup.SelfUid)
+        if (!string.IsNullOrEmpty(joinInfo.uid) && joinInfo.uid == Elements.Battle.Current.Setup.SelfUid)
         {
             snake.isSelf = true;
             snake.isWatcher = true;

@@ -172,7 +172,7 @@ public class SnakeProp
     public int gather_electric_circle;
 
     /// <summary>The cap of <see cref="gather_electric_circle"/> (the single-level electric total).</summary>
-    public static int electric_total_count = int.MaxValue;
+    public const int electric_total_count = int.MaxValue;
 
     public void Reset()
     {

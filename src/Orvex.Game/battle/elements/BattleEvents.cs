@@ -93,7 +93,12 @@ public static class BattleEvents
     /// <summary>Sound position that stands for no map position.</summary>
     public static readonly FixFloat NoPosition = -1000;
 
-    public static IBattleEventSink? Sink;
+    /// <summary>The current battle's sink.</summary>
+    public static IBattleEventSink? Sink
+    {
+        get => Battle.Current.Sink;
+        set => Battle.Current.Sink = value;
+    }
 
     public static void Sound(BattleSound sound, FixFloat x, FixFloat y) => Sink?.Sound(sound, x, y);
 

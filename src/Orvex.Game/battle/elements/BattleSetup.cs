@@ -1,3 +1,5 @@
+using Orvex.Game.Battle.Core;
+
 namespace Orvex.Game.Battle.Elements;
 
 /// <summary>One seat of the battle record, as the battle places its snake.</summary>
@@ -33,12 +35,30 @@ public interface IBattleRecord
     IReadOnlyList<IBattlePlayer> players { get; }
 }
 
+/// <summary>The kinds of play (the client manifest's game type), with their integers.</summary>
+public static class GameType
+{
+    public const int None = 0;
+    public const int Game_Esc = 1;
+    public const int Game_Single_Level = 2;
+    public const int Game_Team_Melee = 3;
+    public const int Game_Kill_Team = 4;
+    public const int Game_Team_Rank = 5;
+
+    /// <summary>The team game types: melee, kill team and team rank.</summary>
+    public static bool IsTeam(int gameType) => gameType is Game_Team_Melee or Game_Kill_Team or Game_Team_Rank;
+}
+
+/// <summary>What a mode adds to the battle's rules; none for the escape battle.</summary>
+/// <param name="SnakeSet">Makes the mode's snake set on the battle's first use of it; null for the plain set.</param>
+public sealed record BattleModeRules(Func<SnakeManager>? SnakeSet = null);
+
 /// <summary>
-/// What the simulation reads of its setup and of the client it runs in: the battle record, the kind of play and the
-/// device user. The session, the client manifest and the user record keep these values here, so the battle reads its
-/// setup without reaching into any of them.
+/// What the simulation reads of its setup and of the client it runs in: the battle record, the kind of play, the
+/// device user (whose id marks the own snake) and the mode's rules. The session builds it from its record, the
+/// client manifest and the user record when it makes the battle.
 /// </summary>
-public static class BattleSetup
+public sealed record BattleSetup(IBattleRecord Record, int GameType, string SelfUid, BattleModeRules? ModeRules = null)
 {
     /// <summary>The record of a battle before any is set: no seats, 50 ms turns, no end turn yet.</summary>
     private sealed class NoRecord : IBattleRecord
@@ -54,29 +74,29 @@ public static class BattleSetup
         public IReadOnlyList<IBattlePlayer> players => [];
     }
 
-    /// <summary>The running battle's record; the session sets it with its own.</summary>
-    public static IBattleRecord Record = new NoRecord();
+    /// <summary>No record, no game type, no user: the setup of the battle current before any is made.</summary>
+    public static readonly BattleSetup None = new(new NoRecord(), Elements.GameType.None, "");
 
-    /// <summary>The kind of play of the scene: 0 none, 1 escape, 2 single-player level, 3 team melee, 4 kill team, 5 team rank.</summary>
-    public static int GameType;
+    /// <summary>The setup of the current battle.</summary>
+    public static BattleSetup Current => Battle.Current.Setup;
 
-    /// <summary>The device user's id, which marks the own snake; empty before login.</summary>
-    public static string SelfUid = "";
+    /// <summary>A setup of no record yet (the session installs its record later) of the game type and user.</summary>
+    public static BattleSetup Of(int gameType, string selfUid) => None with { GameType = gameType, SelfUid = selfUid ?? "" };
 
-    /// <summary>Single-player levels (game type 2).</summary>
-    public static bool IsStandAlone => GameType == 2;
+    /// <summary>Single-player levels.</summary>
+    public bool IsStandAlone => GameType == Elements.GameType.Game_Single_Level;
 
-    /// <summary>The team game types (3, 4, 5).</summary>
-    public static bool IsTeamType => GameType is 3 or 4 or 5;
+    /// <summary>The team game types.</summary>
+    public bool IsTeamType => Elements.GameType.IsTeam(GameType);
 
     /// <summary>
-    /// In the team game types (3, 4, 5) with a team skin list, the entry at the position of the player's team in
+    /// In the team game types with a team skin list, the entry at the position of the player's team in
     /// <paramref name="teamIdLists"/> (position 0 when not listed) when the list is that long; otherwise
     /// <paramref name="skinId"/>, with 0 meaning no skin (-1).
     /// </summary>
     public static int ChooseSkin(int gameType, int[]? skinIds, int teamId, int[]? teamIdLists, int skinId)
     {
-        if (gameType is 3 or 4 or 5 && skinIds is not null)
+        if (Elements.GameType.IsTeam(gameType) && skinIds is not null)
         {
             var position = teamIdLists is null ? -1 : Array.IndexOf(teamIdLists, teamId);
             if (position < 0)

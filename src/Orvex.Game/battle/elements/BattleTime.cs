@@ -10,7 +10,7 @@ public static class BattleTime
     /// </summary>
     public static int MsToTurns(int ms)
     {
-        int turnTime = BattleSetup.Record.turn_time;
+        int turnTime = BattleSetup.Current.Record.turn_time;
         return turnTime < 1 ? ms : ms / turnTime;
     }
 }

@@ -10,16 +10,14 @@ namespace Orvex.Game.Battle.Elements;
 /// </summary>
 public sealed class BombFactory : IFactory
 {
-    private static BombFactory? instance;
-
     public readonly List<BombInfo> dataArray = new();
 
     /// <summary>Removed bombs kept for reuse, so a running battle's throws allocate nothing.</summary>
     private readonly Stack<BombInfo> pool = new();
 
-    public static BombFactory GetInstance() => instance ??= new BombFactory();
+    public static BombFactory GetInstance() => Battle.Current.bombFactory ??= new BombFactory();
 
-    public static void Clear() => instance = null;
+    public static void Clear() => Battle.Current.bombFactory = null;
 
     /// <summary>
     /// Throws a bomb from the snake's head of this turn. The stock is not checked here: a thrower with none

@@ -153,7 +153,7 @@ public class BornInfo
     /// <summary>In stand-alone games an unset move region (all edges below raw 6) becomes the whole map.</summary>
     public void Check2ResetMapRegion()
     {
-        if (!BattleSetup.IsStandAlone)
+        if (!BattleSetup.Current.IsStandAlone)
         {
             return;
         }
@@ -211,14 +211,12 @@ public class BornInfo
 /// <summary>The schedule of the battle's born rules, in the order added.</summary>
 public sealed class DynamicCreater
 {
-    private static DynamicCreater? instance;
-
     public readonly List<AirDropEvent> airDropList = new();
     public readonly List<BornInfo> bornArray = new();
 
-    public static DynamicCreater GetInstance() => instance ??= new DynamicCreater();
+    public static DynamicCreater GetInstance() => Battle.Current.dynamicCreater ??= new DynamicCreater();
 
-    public static void Clear() => instance = null;
+    public static void Clear() => Battle.Current.dynamicCreater = null;
 
     /// <summary>Appends the first element_count rules of the configuration (never more than it holds).</summary>
     public void ParseLevelBornInfos(BornConfig bornConfig)
@@ -351,28 +349,19 @@ public static class LevelManager
     public delegate void OnElementBorn(int turnNum, BornInfo bornInfo);
 
     /// <summary>The floater factory's birth of a rule; installed by that factory.</summary>
-    public static Action<BornInfo>? FloaterBorn;
+    public static Action<BornInfo>? FloaterBorn { get => Battle.Current.floaterBorn; set => Battle.Current.floaterBorn = value; }
 
     /// <summary>The smog's start; installed by the smog factory.</summary>
-    public static Action? SmogBorn;
+    public static Action? SmogBorn { get => Battle.Current.smogBorn; set => Battle.Current.smogBorn = value; }
 
     /// <summary>The big-box factory's birth of a rule; installed by that factory.</summary>
-    public static Action<BornInfo>? BigBoxBorn;
+    public static Action<BornInfo>? BigBoxBorn { get => Battle.Current.bigBoxBorn; set => Battle.Current.bigBoxBorn = value; }
 
     /// <summary>The mushroom factory's birth of a rule; installed by that factory.</summary>
-    public static Action<BornInfo, int>? BurstBorn;
+    public static Action<BornInfo, int>? BurstBorn { get => Battle.Current.burstBorn; set => Battle.Current.burstBorn = value; }
 
     /// <summary>The warning before a mushroom boss; installed by the mushroom factory.</summary>
-    public static Action<BornInfo, int>? BurstPreview;
-
-    public static void ClearHandlers()
-    {
-        FloaterBorn = null;
-        SmogBorn = null;
-        BigBoxBorn = null;
-        BurstBorn = null;
-        BurstPreview = null;
-    }
+    public static Action<BornInfo, int>? BurstPreview { get => Battle.Current.burstPreview; set => Battle.Current.burstPreview = value; }
 
     /// <summary>Fires every rule of the schedule due in the turn, in schedule order.</summary>
     public static void CheckLevelInfo(int turnNum, OnElementBorn? callback)

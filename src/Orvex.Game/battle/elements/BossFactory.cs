@@ -11,8 +11,6 @@ namespace Orvex.Game.Battle.Elements;
 /// </summary>
 public sealed class BossFactory : IFactory
 {
-    private static BossFactory? instance;
-
     /// <summary>Where the bosses' render node "Boss" draws: the food layer, order 5, one texture per look.</summary>
     public const LayerType SortingLayer = LayerType.Food;
     public const int SortingOrder = LayerUtil.boss_order;
@@ -27,9 +25,9 @@ public sealed class BossFactory : IFactory
     public readonly List<BossInfo> dataArray = new();
     public BossConfig? bossConfig;
 
-    public static BossFactory GetInstance() => instance ??= new BossFactory();
+    public static BossFactory GetInstance() => Battle.Current.bossFactory ??= new BossFactory();
 
-    public static void Clear() => instance = null;
+    public static void Clear() => Battle.Current.bossFactory = null;
 
     /// <summary>The bosses of one birth region, right after that region's small boxes.</summary>
     public void AddBoss2(SRegion region, DensityInfo densityInfo)

@@ -10,14 +10,14 @@ public static class CameraInfo
 {
     public static readonly FixFloat smoothMinScale = 0.001f;
     public static readonly FixFloat smoothMaxScale = 0.5f;
-    public static FixFloat targetScale;
-    public static FixFloat cx;
-    public static FixFloat cy;
-    public static FixFloat map_scale;
-    public static readonly SRegion viewRegion = new();
+    public static FixFloat targetScale { get => Battle.Current.Camera.targetScale; set => Battle.Current.Camera.targetScale = value; }
+    public static FixFloat cx { get => Battle.Current.Camera.cx; set => Battle.Current.Camera.cx = value; }
+    public static FixFloat cy { get => Battle.Current.Camera.cy; set => Battle.Current.Camera.cy = value; }
+    public static FixFloat map_scale { get => Battle.Current.Camera.map_scale; set => Battle.Current.Camera.map_scale = value; }
+    public static SRegion viewRegion => Battle.Current.Camera.viewRegion;
 
     /// <summary>The region being rendered; null until the first update (then everything counts as on screen).</summary>
-    public static SRegion? renderRegion;
+    public static SRegion? renderRegion { get => Battle.Current.Camera.renderRegion; set => Battle.Current.Camera.renderRegion = value; }
 
     public static void update(FixFloat x, FixFloat y, FixFloat scale)
     {
@@ -65,4 +65,15 @@ public static class CameraInfo
         map_scale = FixFloat.Zero;
         renderRegion = null;
     }
+}
+
+/// <summary>The battle camera of one battle (see <see cref="CameraInfo"/>).</summary>
+public sealed class CameraState
+{
+    public FixFloat targetScale;
+    public FixFloat cx;
+    public FixFloat cy;
+    public FixFloat map_scale;
+    public readonly SRegion viewRegion = new();
+    public SRegion? renderRegion;
 }

@@ -47,7 +47,11 @@ public static class EscapeSlots
 {
     private static readonly IEscapeElements Empty = new NoEscapeElements();
 
-    public static IEscapeElements Elements = Empty;
+    public static IEscapeElements Elements
+    {
+        get => Battle.Current.escapeElements ?? Empty;
+        set => Battle.Current.escapeElements = value;
+    }
 
     /// <summary>The slots still hold nothing (no escape elements installed since the last reset).</summary>
     public static bool IsEmpty => ReferenceEquals(Elements, Empty);
@@ -66,7 +70,7 @@ public static class EscapeSlots
 
     public static void DetectBigBoxes(CollideUtil collideUtil) => Elements.DetectBigBoxes(collideUtil);
 
-    /// <summary>Back to the empty slots, dropping the escape elements' per-battle statics (battle reset).</summary>
+    /// <summary>The current battle back to empty slots, dropping its escape factories and HUD queue.</summary>
     public static void Clear()
     {
         Modes.Escape.EscapeElements.ClearStatics();

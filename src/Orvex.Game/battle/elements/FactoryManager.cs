@@ -46,14 +46,12 @@ public interface IFactory
 /// </summary>
 public sealed class FactoryManager
 {
-    private static FactoryManager? instance;
-
     public readonly List<IFactory> factories = new();
 
-    public static FactoryManager GetInstance() => instance ??= new FactoryManager();
+    public static FactoryManager GetInstance() => Battle.Current.factoryManager ??= new FactoryManager();
 
     /// <summary>Drops the registry; the next <see cref="GetInstance"/> starts empty.</summary>
-    public static void Clear() => instance = null;
+    public static void Clear() => Battle.Current.factoryManager = null;
 
     /// <summary>Appends a factory; one registered twice runs twice per phase.</summary>
     public void AddFactory(IFactory factory)

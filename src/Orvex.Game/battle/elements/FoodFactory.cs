@@ -10,8 +10,6 @@ namespace Orvex.Game.Battle.Elements;
 /// </summary>
 public sealed class FoodFactory : IFactory
 {
-    private static FoodFactory? instance;
-
     /// <summary>Turns an eaten pellet counts before it revives (it revives when the count exceeds this).</summary>
     public const int ReviveFrames = 20;
 
@@ -38,9 +36,9 @@ public sealed class FoodFactory : IFactory
         foodConfig = GameConfigHelper.GameConfigImpl.GetFoodConfig();
     }
 
-    public static FoodFactory GetInstance() => instance ??= new FoodFactory();
+    public static FoodFactory GetInstance() => Battle.Current.foodFactory ??= new FoodFactory();
 
-    public static void Clear() => instance = null;
+    public static void Clear() => Battle.Current.foodFactory = null;
 
     public void SetMeshUtil(MeshUtil grid) => meshUtil = grid;
 

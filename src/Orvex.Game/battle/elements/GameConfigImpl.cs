@@ -16,7 +16,11 @@ public abstract partial class GameConfigImpl
     /// read take their grid cells from that level rather than from the installed one. Set by the level reader for
     /// the duration of its conversion and cleared afterwards.
     /// </summary>
-    public static MapRegionConfig? LoadingRegionConfig;
+    public static MapRegionConfig? LoadingRegionConfig
+    {
+        get => Battle.Current.loadingRegionConfig;
+        set => Battle.Current.loadingRegionConfig = value;
+    }
 
     /// <summary>The born-region grid of the level being read, else of the current level.</summary>
     public virtual List<SRegion> GetConfigRegion()
@@ -54,10 +58,10 @@ public static class GameConfigHelper
     {
         get
         {
-            return BattleSetup.GameType switch
+            return BattleSetup.Current.GameType switch
             {
-                2 => singleGameConfig,
-                3 or 4 or 5 => teamGameConfig,
+                GameType.Game_Single_Level => singleGameConfig,
+                GameType.Game_Team_Melee or GameType.Game_Kill_Team or GameType.Game_Team_Rank => teamGameConfig,
                 _ => escGameConfig,
             };
         }

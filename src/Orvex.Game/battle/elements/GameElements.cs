@@ -34,10 +34,11 @@ public sealed class GameElements : IGameElements
     // Commands counted per seat while one kind of the turn's commands is applied.
     private readonly int[] seatCommands = new int[FrameAction.MaxSeat + 1];
 
+    /// <summary>The world of the current battle, tested by the battle's collision tester over the world's grid.</summary>
     public GameElements()
     {
         meshUtil = new MeshUtil();
-        collideUtil = new CollideUtil(meshUtil);
+        collideUtil = Battle.Current.Tester(meshUtil);
         if (EscapeSlots.IsEmpty)
         {
             EscapeSlots.Elements = new Modes.Escape.EscapeElements();
@@ -63,7 +64,7 @@ public sealed class GameElements : IGameElements
     public void PreLoad()
     {
         LevelConfig? level = OLGameConfig.level_config;
-        game_end_turn = BattleSetup.Record.gameEndTurnNum;
+        game_end_turn = BattleSetup.Current.Record.gameEndTurnNum;
         if (level == null)
         {
             return;
@@ -82,7 +83,7 @@ public sealed class GameElements : IGameElements
             EscapeSlots.AddBoxes(region, density);
             BossFactory.GetInstance().AddBoss2(region, density);
         }
-        game_end_turn = BattleSetup.Record.gameEndTurnNum;
+        game_end_turn = BattleSetup.Current.Record.gameEndTurnNum;
     }
 
     public void AddStaticFoods()

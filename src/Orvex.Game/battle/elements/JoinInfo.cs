@@ -52,6 +52,6 @@ public class JoinInfo
 
     /// <summary>The skin to show, chosen as for a seated player.</summary>
     public int GetSkinId() =>
-        BattleSetup.ChooseSkin(BattleSetup.GameType, skinIds.Count > 0 ? [.. skinIds] : null, team_id, BattleSetup.Record.teamIdLists, skin_id);
+        BattleSetup.ChooseSkin(BattleSetup.Current.GameType, skinIds.Count > 0 ? [.. skinIds] : null, team_id, BattleSetup.Current.Record.teamIdLists, skin_id);
 }
 #pragma warning restore IDE1006

@@ -9,8 +9,6 @@ namespace Orvex.Game.Battle.Elements;
 /// </summary>
 public sealed class KillEffectFactory : IFactory
 {
-    private static KillEffectFactory? instance;
-
     /// <summary>Radius of a single-level kill-effect wreck (0.27 as a float).</summary>
     internal static readonly FixFloat SingleLevelRadius = 0.27f;
 
@@ -28,9 +26,9 @@ public sealed class KillEffectFactory : IFactory
         score_radius_rate = OLGameConfig.initial_kill_effect_value / OLGameConfig.default_body_radius;
     }
 
-    public static KillEffectFactory GetInstance() => instance ??= new KillEffectFactory();
+    public static KillEffectFactory GetInstance() => Battle.Current.killEffectFactory ??= new KillEffectFactory();
 
-    public static void Clear() => instance = null;
+    public static void Clear() => Battle.Current.killEffectFactory = null;
 
     public bool Contains(int ksId, Action<WreckRenderInfo>? action) => WreckGroups.Contains(WreckRenderInfos, ksId, action);
 

@@ -168,7 +168,7 @@ public static partial class OLGameConfig
     /// </summary>
     public static ImplLevelEditor GetLevelEditor(string xml)
     {
-        ImplLevelEditor? editor = BattleSetup.IsTeamType
+        ImplLevelEditor? editor = BattleSetup.Current.IsTeamType
             ? XmlUtil.ReadFromString<TeamLevelEditor>(xml)
             : XmlUtil.ReadFromString<LevelEditor>(xml);
         if (editor is SharedLevelEditor shared)

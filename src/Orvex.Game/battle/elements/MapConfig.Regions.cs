@@ -6,10 +6,10 @@ namespace Orvex.Game.Battle.Elements;
 public static partial class MapConfig
 {
     /// <summary>The whole map less one unit on each side.</summary>
-    public static readonly SRegion mapRegion = new();
+    public static SRegion mapRegion => Battle.Current.Map.mapRegion;
 
     /// <summary>The middle half of the map, where players are born.</summary>
-    public static readonly SRegion bornRegion = new();
+    public static SRegion bornRegion => Battle.Current.Map.bornRegion;
 
     static partial void ResetRegions()
     {

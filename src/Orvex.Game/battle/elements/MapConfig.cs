@@ -7,33 +7,34 @@ namespace Orvex.Game.Battle.Elements;
 /// The map geometry of the running battle, in world units with y growing upward and the map's centre at (0, 0):
 /// its size and borders, the half extents of the displayed and rendered area at zoom 1 (from the screen shape),
 /// the camera's zoom limits and the map and player-birth regions. The level reading sets the size once per
-/// battle through <see cref="SetMapSize"/>; nothing else resets it between battles.
+/// battle through <see cref="SetMapSize"/>. The values are the current battle's (a new battle starts at the
+/// built-in 75 × 75); the screen size is the window's and stays process-wide.
 /// </summary>
 public static partial class MapConfig
 {
     private const string TAG = "MapConfig";
 
-    public static FixFloat map_width = 75;
-    public static FixFloat map_height = 75;
+    public static FixFloat map_width { get => Battle.Current.Map.map_width; set => Battle.Current.Map.map_width = value; }
+    public static FixFloat map_height { get => Battle.Current.Map.map_height; set => Battle.Current.Map.map_height = value; }
 
     /// <summary>Half extents of the view region at zoom 1, for the display.</summary>
-    public static FixFloat view_offset_w = FixFloat.Zero;
-    public static FixFloat view_offset_h = FixFloat.Zero;
+    public static FixFloat view_offset_w { get => Battle.Current.Map.view_offset_w; set => Battle.Current.Map.view_offset_w = value; }
+    public static FixFloat view_offset_h { get => Battle.Current.Map.view_offset_h; set => Battle.Current.Map.view_offset_h = value; }
 
     /// <summary>Half extents of the render region at zoom 1 (a smaller margin than the view).</summary>
-    public static FixFloat render_offset_w = FixFloat.Zero;
-    public static FixFloat render_offset_h = FixFloat.Zero;
+    public static FixFloat render_offset_w { get => Battle.Current.Map.render_offset_w; set => Battle.Current.Map.render_offset_w = value; }
+    public static FixFloat render_offset_h { get => Battle.Current.Map.render_offset_h; set => Battle.Current.Map.render_offset_h = value; }
 
-    public static FixFloat left_border = -37.5f;
-    public static FixFloat right_border = 37.5f;
-    public static FixFloat top_border = 37.5f;
-    public static FixFloat bottom_border = -37.5f;
+    public static FixFloat left_border { get => Battle.Current.Map.left_border; set => Battle.Current.Map.left_border = value; }
+    public static FixFloat right_border { get => Battle.Current.Map.right_border; set => Battle.Current.Map.right_border = value; }
+    public static FixFloat top_border { get => Battle.Current.Map.top_border; set => Battle.Current.Map.top_border = value; }
+    public static FixFloat bottom_border { get => Battle.Current.Map.bottom_border; set => Battle.Current.Map.bottom_border = value; }
 
     /// <summary>The camera's smallest view factor; set from the level's common section.</summary>
-    public static FixFloat max_map_scale = 0.5f;
+    public static FixFloat max_map_scale { get => Battle.Current.Map.max_map_scale; set => Battle.Current.Map.max_map_scale = value; }
 
     /// <summary>The score at which the camera reaches <see cref="max_map_scale"/>.</summary>
-    public static int max_radius_score = 5200;
+    public static int max_radius_score { get => Battle.Current.Map.max_radius_score; set => Battle.Current.Map.max_radius_score = value; }
 
     /// <summary>
     /// The logical screen width and height (the larger and the smaller side) that shape the view extents.
@@ -90,4 +91,37 @@ public static partial class MapConfig
 
     /// <summary>Resizes the collision grid, then the per-game size state (MapConfig.Regions.cs).</summary>
     static partial void UpdateSizeDependents();
+}
+
+/// <summary>The map geometry of one battle (see <see cref="MapConfig"/>), with the collision grid's cell geometry.</summary>
+public sealed class MapState
+{
+    public FixFloat map_width = 75;
+    public FixFloat map_height = 75;
+    public FixFloat view_offset_w = FixFloat.Zero;
+    public FixFloat view_offset_h = FixFloat.Zero;
+    public FixFloat render_offset_w = FixFloat.Zero;
+    public FixFloat render_offset_h = FixFloat.Zero;
+    public FixFloat left_border = -37.5f;
+    public FixFloat right_border = 37.5f;
+    public FixFloat top_border = 37.5f;
+    public FixFloat bottom_border = -37.5f;
+    public FixFloat max_map_scale = 0.5f;
+    public int max_radius_score = 5200;
+    public readonly SRegion mapRegion = new();
+    public readonly SRegion bornRegion = new();
+
+    // The grid geometry (MeshUtil), derived from the map size.
+    public FixFloat half_width;
+    public FixFloat half_height;
+    public FixFloat x_unit;
+    public FixFloat y_unit;
+
+    public MapState()
+    {
+        half_width = map_width * 0.5f;
+        half_height = map_height * 0.5f;
+        x_unit = map_width / MeshUtil.M;
+        y_unit = map_height / MeshUtil.N;
+    }
 }

@@ -38,7 +38,7 @@ public sealed class NickConfig
     public static readonly string[] nicks = BuildTable();
 
     /// <summary>The names handed out in the current battle (the value is always 1).</summary>
-    private static readonly Dictionary<string, int> dict = new(StringComparer.Ordinal);
+    private static Dictionary<string, int> dict => Battle.Current.nicksHandedOut;
 
     private static string[] BuildTable()
     {

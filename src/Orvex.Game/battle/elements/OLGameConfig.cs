@@ -5,124 +5,81 @@ using Orvex.Game.Modes.Team;
 namespace Orvex.Game.Battle.Elements;
 
 /// <summary>
-/// The global rule parameters of the running battle, process-wide, with built-in defaults. A battle overwrites them
-/// from its level (<see cref="Init"/>) or from a single-level common section (<see cref="InitSingleLevels"/>); what a
-/// battle does not overwrite keeps what the previous battle left.
+/// The rule parameters of the current battle (its <see cref="RuleParameters"/>), with built-in defaults. A battle
+/// overwrites them from its level (<see cref="Init"/>) or from a single-level common section
+/// (<see cref="InitSingleLevels"/>); a new battle starts at the defaults. The display frame rate is the player's
+/// choice and stays process-wide.
 /// </summary>
 public static partial class OLGameConfig
 {
     /// <summary>Display at 60 frames a second (true) or 30.</summary>
-    public static bool is_high_fps;
+    public static bool is_high_fps = true;
 
-    public static FixFloat default_body_radius;
-    public static FixFloat max_body_radius;
-    public static int max_body_count;
-    public static FixFloat kill_effect_body_rate;
-    public static FixFloat wreck_score;
-    public static FixFloat crash_collide_dis_rate;
-    public static FixFloat kill_effect_collide_rate;
-    public static FixFloat default_length;
-    public static FixFloat min_length;
-    public static FixFloat max_length;
+    public static FixFloat default_body_radius { get => Battle.Current.Rules.default_body_radius; set => Battle.Current.Rules.default_body_radius = value; }
+    public static FixFloat max_body_radius { get => Battle.Current.Rules.max_body_radius; set => Battle.Current.Rules.max_body_radius = value; }
+    public static int max_body_count { get => Battle.Current.Rules.max_body_count; set => Battle.Current.Rules.max_body_count = value; }
+    public static FixFloat kill_effect_body_rate { get => Battle.Current.Rules.kill_effect_body_rate; set => Battle.Current.Rules.kill_effect_body_rate = value; }
+    public static FixFloat wreck_score { get => Battle.Current.Rules.wreck_score; set => Battle.Current.Rules.wreck_score = value; }
+    public static FixFloat crash_collide_dis_rate { get => Battle.Current.Rules.crash_collide_dis_rate; set => Battle.Current.Rules.crash_collide_dis_rate = value; }
+    public static FixFloat kill_effect_collide_rate { get => Battle.Current.Rules.kill_effect_collide_rate; set => Battle.Current.Rules.kill_effect_collide_rate = value; }
+    public static FixFloat default_length { get => Battle.Current.Rules.default_length; set => Battle.Current.Rules.default_length = value; }
+    public static FixFloat min_length { get => Battle.Current.Rules.min_length; set => Battle.Current.Rules.min_length = value; }
+    public static FixFloat max_length { get => Battle.Current.Rules.max_length; set => Battle.Current.Rules.max_length = value; }
 
     /// <summary>Milliseconds of travel per body node.</summary>
-    public static FixFloat per_node_move_time;
+    public static FixFloat per_node_move_time { get => Battle.Current.Rules.per_node_move_time; set => Battle.Current.Rules.per_node_move_time = value; }
 
-    public static FixFloat speed_up_rate;
+    public static FixFloat speed_up_rate { get => Battle.Current.Rules.speed_up_rate; set => Battle.Current.Rules.speed_up_rate = value; }
 
     /// <summary>Largest heading change per turn, degrees (radians in single-player levels).</summary>
-    public static FixFloat frame_change_degree_normal;
+    public static FixFloat frame_change_degree_normal { get => Battle.Current.Rules.frame_change_degree_normal; set => Battle.Current.Rules.frame_change_degree_normal = value; }
 
-    public static FixFloat frame_change_degree_speed_up;
+    public static FixFloat frame_change_degree_speed_up { get => Battle.Current.Rules.frame_change_degree_speed_up; set => Battle.Current.Rules.frame_change_degree_speed_up = value; }
 
     /// <summary>Milliseconds of shield of a newly placed prop.</summary>
-    public static int prop_born_protect_time;
+    public static int prop_born_protect_time { get => Battle.Current.Rules.prop_born_protect_time; set => Battle.Current.Rules.prop_born_protect_time = value; }
 
-    public static int shield_level_01;
-    public static int shield_level_02;
-    public static int shield_level_03;
-    public static int shield_level_04;
-    public static int snake_crash_shield_time;
-    public static int snake_born_protect_time;
-    public static FixFloat food_collide_dis;
-    public static FixFloat wreck_collide_dis;
-    public static FixFloat crash_gain_rate;
-    public static FixFloat crash_wreck_rate;
-    public static bool speed_up_no_limit;
-    public static bool crash_with_border;
+    public static int shield_level_01 { get => Battle.Current.Rules.shield_level_01; set => Battle.Current.Rules.shield_level_01 = value; }
+    public static int shield_level_02 { get => Battle.Current.Rules.shield_level_02; set => Battle.Current.Rules.shield_level_02 = value; }
+    public static int shield_level_03 { get => Battle.Current.Rules.shield_level_03; set => Battle.Current.Rules.shield_level_03 = value; }
+    public static int shield_level_04 { get => Battle.Current.Rules.shield_level_04; set => Battle.Current.Rules.shield_level_04 = value; }
+    public static int snake_crash_shield_time { get => Battle.Current.Rules.snake_crash_shield_time; set => Battle.Current.Rules.snake_crash_shield_time = value; }
+    public static int snake_born_protect_time { get => Battle.Current.Rules.snake_born_protect_time; set => Battle.Current.Rules.snake_born_protect_time = value; }
+    public static FixFloat food_collide_dis { get => Battle.Current.Rules.food_collide_dis; set => Battle.Current.Rules.food_collide_dis = value; }
+    public static FixFloat wreck_collide_dis { get => Battle.Current.Rules.wreck_collide_dis; set => Battle.Current.Rules.wreck_collide_dis = value; }
+    public static FixFloat crash_gain_rate { get => Battle.Current.Rules.crash_gain_rate; set => Battle.Current.Rules.crash_gain_rate = value; }
+    public static FixFloat crash_wreck_rate { get => Battle.Current.Rules.crash_wreck_rate; set => Battle.Current.Rules.crash_wreck_rate = value; }
+    public static bool speed_up_no_limit { get => Battle.Current.Rules.speed_up_no_limit; set => Battle.Current.Rules.speed_up_no_limit = value; }
+    public static bool crash_with_border { get => Battle.Current.Rules.crash_with_border; set => Battle.Current.Rules.crash_with_border = value; }
 
     /// <summary>The battle runs offline.</summary>
-    public static bool is_single_mode;
+    public static bool is_single_mode { get => Battle.Current.Rules.is_single_mode; set => Battle.Current.Rules.is_single_mode = value; }
 
     /// <summary>The current level records.</summary>
-    public static LevelConfig? level_config;
+    public static LevelConfig? level_config { get => Battle.Current.Rules.level_config; set => Battle.Current.Rules.level_config = value; }
 
     /// <summary>Orientation given to item sprites.</summary>
-    public static FixFloat default_sprite_dir;
+    public static FixFloat default_sprite_dir { get => Battle.Current.Rules.default_sprite_dir; set => Battle.Current.Rules.default_sprite_dir = value; }
 
-    public static int default_eat_food_count_increase_body;
-    public static int eat_food_count_increase_body_step;
+    public static int default_eat_food_count_increase_body { get => Battle.Current.Rules.default_eat_food_count_increase_body; set => Battle.Current.Rules.default_eat_food_count_increase_body = value; }
+    public static int eat_food_count_increase_body_step { get => Battle.Current.Rules.eat_food_count_increase_body_step; set => Battle.Current.Rules.eat_food_count_increase_body_step = value; }
 
     /// <summary>Milliseconds of travel per path point.</summary>
-    public static FixFloat small_point_time;
+    public static FixFloat small_point_time { get => Battle.Current.Rules.small_point_time; set => Battle.Current.Rules.small_point_time = value; }
 
-    public static int per_node_small_point_count;
-    public static FixFloat small_point_distance;
-    public static int per_turn_small_point_count;
-    public static int speed_up_drop_frame;
-    public static int INVALID_DEGREE;
-    public static FixFloat snake_len_change_tips_space;
-    public static FixFloat initial_kill_effect_value;
+    public static int per_node_small_point_count { get => Battle.Current.Rules.per_node_small_point_count; set => Battle.Current.Rules.per_node_small_point_count = value; }
+    public static FixFloat small_point_distance { get => Battle.Current.Rules.small_point_distance; set => Battle.Current.Rules.small_point_distance = value; }
+    public static int per_turn_small_point_count { get => Battle.Current.Rules.per_turn_small_point_count; set => Battle.Current.Rules.per_turn_small_point_count = value; }
+    public static int speed_up_drop_frame { get => Battle.Current.Rules.speed_up_drop_frame; set => Battle.Current.Rules.speed_up_drop_frame = value; }
+    public static int INVALID_DEGREE { get => Battle.Current.Rules.INVALID_DEGREE; set => Battle.Current.Rules.INVALID_DEGREE = value; }
+    public static FixFloat snake_len_change_tips_space { get => Battle.Current.Rules.snake_len_change_tips_space; set => Battle.Current.Rules.snake_len_change_tips_space = value; }
+    public static FixFloat initial_kill_effect_value { get => Battle.Current.Rules.initial_kill_effect_value; set => Battle.Current.Rules.initial_kill_effect_value = value; }
 
-    static OLGameConfig()
-    {
-        ResetDefaults();
-    }
-
-    /// <summary>Every parameter back to its built-in default, as at first use (tests and tools).</summary>
+    /// <summary>Every parameter back to its built-in default, as at first use (tests and tools); the display frame rate too.</summary>
     internal static void ResetDefaults()
     {
         is_high_fps = true;
-        default_body_radius = 0.18f;
-        max_body_radius = 0.5f;
-        max_body_count = 50;
-        kill_effect_body_rate = 0.8f;
-        wreck_score = 3;
-        crash_collide_dis_rate = 0.6f;
-        kill_effect_collide_rate = 1.2f;
-        default_length = 30;
-        min_length = 30;
-        max_length = 5000;
-        per_node_move_time = 100;
-        speed_up_rate = 2.0f;
-        frame_change_degree_normal = 20;
-        frame_change_degree_speed_up = 26;
-        prop_born_protect_time = 1000;
-        shield_level_01 = 100;
-        shield_level_02 = 700;
-        shield_level_03 = 2000;
-        shield_level_04 = 5000;
-        snake_crash_shield_time = 5000;
-        snake_born_protect_time = 10000;
-        food_collide_dis = 1.12f;
-        wreck_collide_dis = 1.12f;
-        crash_gain_rate = 0.75f;
-        crash_wreck_rate = 0.25f;
-        speed_up_no_limit = true;
-        crash_with_border = false;
-        is_single_mode = false;
-        level_config = null;
-        default_sprite_dir = FixMath.PI_Half;
-        default_eat_food_count_increase_body = 6;
-        eat_food_count_increase_body_step = 250;
-        small_point_time = 4;
-        per_node_small_point_count = 0;
-        small_point_distance = FixFloat.Zero;
-        per_turn_small_point_count = 0;
-        speed_up_drop_frame = 8;
-        INVALID_DEGREE = 511;
-        snake_len_change_tips_space = 10;
-        initial_kill_effect_value = 3;
+        Battle.Current.Rules = new RuleParameters();
     }
 
     /// <summary>The current level records.</summary>
@@ -166,7 +123,7 @@ public static partial class OLGameConfig
 
         per_node_small_point_count = (int)(per_node_move_time / small_point_time);
         small_point_distance = default_body_radius * 2 * 0.7f / per_node_small_point_count;
-        per_turn_small_point_count = (int)(BattleSetup.Record.turn_time / small_point_time);
+        per_turn_small_point_count = (int)(BattleSetup.Current.Record.turn_time / small_point_time);
 
         shield_level_01 = c.shield_level_01;
         shield_level_02 = c.shield_level_02;
@@ -186,7 +143,7 @@ public static partial class OLGameConfig
         wreck_score = f.wreck_score;
         kill_effect_collide_rate = f.KillEffectCollideRate;
 
-        if (BattleSetup.GameType == 3)
+        if (BattleSetup.Current.GameType == GameType.Game_Team_Melee)
         {
             OnTeamMeleeInit();
         }
@@ -221,4 +178,49 @@ public static partial class OLGameConfig
     /// the call does nothing.
     /// </summary>
     static partial void OnTeamMeleeInit();
+}
+
+/// <summary>The rule parameters of one battle, with their built-in defaults; <see cref="OLGameConfig"/> forwards to the current battle's.</summary>
+public sealed class RuleParameters
+{
+    public FixFloat default_body_radius = 0.18f;
+    public FixFloat max_body_radius = 0.5f;
+    public int max_body_count = 50;
+    public FixFloat kill_effect_body_rate = 0.8f;
+    public FixFloat wreck_score = 3;
+    public FixFloat crash_collide_dis_rate = 0.6f;
+    public FixFloat kill_effect_collide_rate = 1.2f;
+    public FixFloat default_length = 30;
+    public FixFloat min_length = 30;
+    public FixFloat max_length = 5000;
+    public FixFloat per_node_move_time = 100;
+    public FixFloat speed_up_rate = 2.0f;
+    public FixFloat frame_change_degree_normal = 20;
+    public FixFloat frame_change_degree_speed_up = 26;
+    public int prop_born_protect_time = 1000;
+    public int shield_level_01 = 100;
+    public int shield_level_02 = 700;
+    public int shield_level_03 = 2000;
+    public int shield_level_04 = 5000;
+    public int snake_crash_shield_time = 5000;
+    public int snake_born_protect_time = 10000;
+    public FixFloat food_collide_dis = 1.12f;
+    public FixFloat wreck_collide_dis = 1.12f;
+    public FixFloat crash_gain_rate = 0.75f;
+    public FixFloat crash_wreck_rate = 0.25f;
+    public bool speed_up_no_limit = true;
+    public bool crash_with_border;
+    public bool is_single_mode;
+    public LevelConfig? level_config;
+    public FixFloat default_sprite_dir = FixMath.PI_Half;
+    public int default_eat_food_count_increase_body = 6;
+    public int eat_food_count_increase_body_step = 250;
+    public FixFloat small_point_time = 4;
+    public int per_node_small_point_count;
+    public FixFloat small_point_distance = FixFloat.Zero;
+    public int per_turn_small_point_count;
+    public int speed_up_drop_frame = 8;
+    public int INVALID_DEGREE = 511;
+    public FixFloat snake_len_change_tips_space = 10;
+    public FixFloat initial_kill_effect_value = 3;
 }

@@ -22,7 +22,7 @@ public class MoveConfig
     public FixFloat ChangeDirProbability => CovertXmlUnit.CovertXmlProbability(change_dir_probability);
 
     /// <summary>World units per turn.</summary>
-    public FixFloat GetSpeed() => speed * SizeConfig.World_Per_Unit * BattleSetup.Record.turn_time / 1000;
+    public FixFloat GetSpeed() => speed * SizeConfig.World_Per_Unit * BattleSetup.Current.Record.turn_time / 1000;
 
     /// <summary>A record that does not move.</summary>
     public static MoveConfig CreateByStaticPoint() => new() { speed = 0, change_dir_probability = DefaultChangeDirProbability };

@@ -108,14 +108,12 @@ public class ShieldInfo : ObjectInfo
 /// </summary>
 public sealed class ShieldFactory
 {
-    private static ShieldFactory? instance;
-
     public readonly List<ShieldInfo> shields = new();
 
     /// <summary>The shields drawn this frame, in list order (the render node builds one quad each).</summary>
     public readonly List<ShieldInfo> renderShields = new();
 
-    public static ShieldFactory GetInstance() => instance ??= new ShieldFactory();
+    public static ShieldFactory GetInstance() => Battle.Current.shieldFactory ??= new ShieldFactory();
 
     /// <summary>
     /// Once per displayed frame: the registered shields to draw, leaving out those off the camera's
@@ -134,7 +132,7 @@ public sealed class ShieldFactory
         }
     }
 
-    public static void Clear() => instance = null;
+    public static void Clear() => Battle.Current.shieldFactory = null;
 
     public void AddShield(ShieldInfo shield)
     {

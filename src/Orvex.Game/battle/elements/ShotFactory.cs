@@ -10,8 +10,6 @@ namespace Orvex.Game.Battle.Elements;
 /// </summary>
 public sealed class ShotFactory : IFactory
 {
-    private static ShotFactory? instance;
-
     /// <summary>Where the shots' render node "Shot" draws (texture "AB/Esc/Game/Atlas/shot"): the food layer, order 1.</summary>
     public const LayerType SortingLayer = LayerType.Food;
     public const int SortingOrder = 1;
@@ -20,9 +18,9 @@ public sealed class ShotFactory : IFactory
     public readonly List<ShotInfo> dataArray = new();
     public readonly Queue<ShotInfo> shotCache = new();
 
-    public static ShotFactory GetInstance() => instance ??= new ShotFactory();
+    public static ShotFactory GetInstance() => Battle.Current.shotFactory ??= new ShotFactory();
 
-    public static void Clear() => instance = null;
+    public static void Clear() => Battle.Current.shotFactory = null;
 
     /// <summary>
     /// Fires a ring around the shooter: evenly spaced absolute headings starting along +x. The computer flag is

@@ -11,7 +11,7 @@ namespace Orvex.Game.Battle.Elements;
 public sealed class StarBuffer
 {
     /// <summary>Buffers made so far in the process; never reset, it only numbers the dump lines.</summary>
-    public static int count;
+    public static int count { get => Battle.Current.floaterCount; set => Battle.Current.floaterCount = value; }
 
     public FixFloat start_x;
     public FixFloat start_y;
@@ -154,7 +154,7 @@ public sealed class StarBuffer
     /// <summary>The drawn point between the step's start and end for a render index.</summary>
     public void RefreshRenderPosition(int renderIndex)
     {
-        if (BattleSetup.IsStandAlone)
+        if (BattleSetup.Current.IsStandAlone)
         {
             render_x = end_x;
             render_y = end_y;

@@ -10,8 +10,6 @@ namespace Orvex.Game.Battle.Elements;
 /// </summary>
 public sealed class StarFactory : IFactory
 {
-    private static StarFactory? instance;
-
     /// <summary>Where the floaters' render node "Star" draws: the food layer, order 6.</summary>
     public const LayerType SortingLayer = LayerType.Food;
     public const int SortingOrder = LayerUtil.floater_order;
@@ -24,9 +22,9 @@ public sealed class StarFactory : IFactory
     /// <summary>Removed floaters kept for reuse, so the props dropped at deaths allocate nothing.</summary>
     private readonly Stack<StarInfo> pool = new();
 
-    public static StarFactory GetInstance() => instance ??= new StarFactory();
+    public static StarFactory GetInstance() => Battle.Current.starFactory ??= new StarFactory();
 
-    public static void Clear() => instance = null;
+    public static void Clear() => Battle.Current.starFactory = null;
 
     /// <summary>The floaters of a due born rule: <c>count</c> floaters carrying the rule's prop.</summary>
     public void AddElement(BornInfo bornInfo)

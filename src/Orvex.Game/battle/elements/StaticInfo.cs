@@ -2,7 +2,10 @@ using Orvex.Game.Battle.Core;
 
 namespace Orvex.Game.Battle.Elements;
 
-/// <summary>The process-wide state of the battle that is running.</summary>
+/// <summary>
+/// The turn counters of the current battle, and the lockstep client's highest received turn, which stays
+/// process-wide: the input emitter's timer reads it from its own thread.
+/// </summary>
 public static class StaticInfo
 {
     private static volatile int _lastReceiveTurnNum;
@@ -18,23 +21,23 @@ public static class StaticInfo
     }
 
     /// <summary>The turn being simulated (the last turn applied to the world).</summary>
-    public static int lastCollideTurnNum;
+    public static int lastCollideTurnNum { get => Battle.Current.Turn.lastCollideTurnNum; set => Battle.Current.Turn.lastCollideTurnNum = value; }
 
     /// <summary>The turn the current render index falls in.</summary>
-    public static int renderTurnNum;
+    public static int renderTurnNum { get => Battle.Current.Turn.renderTurnNum; set => Battle.Current.Turn.renderTurnNum = value; }
 
     /// <summary>Render indexes buffered ahead of the current one.</summary>
-    public static int remainCount;
+    public static int remainCount { get => Battle.Current.Turn.remainCount; set => Battle.Current.Turn.remainCount = value; }
 
-    public static FixFloat smogRenderLeft;
-    public static FixFloat smogRenderRight;
-    public static FixFloat smogRenderTop;
-    public static FixFloat smogRenderBottom;
+    public static FixFloat smogRenderLeft { get => Battle.Current.Turn.smogRenderLeft; set => Battle.Current.Turn.smogRenderLeft = value; }
+    public static FixFloat smogRenderRight { get => Battle.Current.Turn.smogRenderRight; set => Battle.Current.Turn.smogRenderRight = value; }
+    public static FixFloat smogRenderTop { get => Battle.Current.Turn.smogRenderTop; set => Battle.Current.Turn.smogRenderTop = value; }
+    public static FixFloat smogRenderBottom { get => Battle.Current.Turn.smogRenderBottom; set => Battle.Current.Turn.smogRenderBottom = value; }
 
-    public static bool is_game_end;
+    public static bool is_game_end { get => Battle.Current.Turn.is_game_end; set => Battle.Current.Turn.is_game_end = value; }
 
     /// <summary>Indices of player snakes that died in the current turn.</summary>
-    public static readonly List<int> dieSnakes = new();
+    public static List<int> dieSnakes => Battle.Current.Turn.dieSnakes;
 
     /// <summary>A named hook the battle controllers call after creating the world.</summary>
     public static void Preload()
@@ -49,7 +52,18 @@ public static class StaticInfo
         smogRenderTop = MapConfig.top_border;
         smogRenderBottom = MapConfig.bottom_border;
     }
+}
 
-    /// <summary>The battle-scene reset at a battle scene's creation and destruction: <see cref="BattleReset.ResetAll()"/>.</summary>
-    public static void Clear() => BattleReset.ResetAll();
+/// <summary>The turn counters, the game-end flag, the turn's player deaths and the smog's drawn edges of one battle.</summary>
+public sealed class TurnState
+{
+    public int lastCollideTurnNum;
+    public int renderTurnNum;
+    public int remainCount;
+    public FixFloat smogRenderLeft;
+    public FixFloat smogRenderRight;
+    public FixFloat smogRenderTop;
+    public FixFloat smogRenderBottom;
+    public bool is_game_end;
+    public readonly List<int> dieSnakes = new();
 }

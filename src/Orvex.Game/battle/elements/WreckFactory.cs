@@ -34,8 +34,6 @@ public sealed class WreckRenderInfo
 /// </summary>
 public sealed class WreckFactory : IFactory
 {
-    private static WreckFactory? instance;
-
     /// <summary>Spread of the random offset around a path point, with the half subtracted first.</summary>
     internal static readonly FixFloat OffsetHalf = 0.5f;
     internal static readonly FixFloat OffsetSpread = 0.4f;
@@ -61,9 +59,9 @@ public sealed class WreckFactory : IFactory
         dropRate = foodConfig.WreckDropRadiusRate;
     }
 
-    public static WreckFactory GetInstance() => instance ??= new WreckFactory();
+    public static WreckFactory GetInstance() => Battle.Current.wreckFactory ??= new WreckFactory();
 
-    public static void Clear() => instance = null;
+    public static void Clear() => Battle.Current.wreckFactory = null;
 
     public bool Contains(int skinId, Action<WreckRenderInfo>? action) => WreckGroups.Contains(WreckRenderInfos, skinId, action);
 

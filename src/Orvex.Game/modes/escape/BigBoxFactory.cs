@@ -11,8 +11,6 @@ namespace Orvex.Game.Modes.Escape;
 /// </summary>
 public sealed class BigBoxFactory : IFactory
 {
-    private static BigBoxFactory? instance;
-
     /// <summary>Where the frame node "BigBox" draws: the food layer, order 4, with the appearing and normal textures.</summary>
     public const LayerType SortingLayer = LayerType.Food;
     public const int SortingOrder = 4;
@@ -25,10 +23,10 @@ public sealed class BigBoxFactory : IFactory
     public FixFloat ry;
     public BoxConfig? boxConfig;
 
-    public static BigBoxFactory GetInstance() => instance ??= new BigBoxFactory();
+    public static BigBoxFactory GetInstance() => Battle.Elements.Battle.Current.bigBoxFactory ??= new BigBoxFactory();
 
     /// <summary>Drops the factory and its boxes (battle reset).</summary>
-    public static void Clear() => instance = null;
+    public static void Clear() => Battle.Elements.Battle.Current.bigBoxFactory = null;
 
     public void Init()
     {

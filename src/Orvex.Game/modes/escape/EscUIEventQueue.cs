@@ -185,7 +185,7 @@ public sealed class EventGameEnd : EscUIEvent
         isAi = snake.isAi,
         killCount = snake.snakeScore.kill_count,
         hitCount = snake.snakeScore.body_hit_count + snake.snakeScore.bomb_hit_count,
-        survivalTimeMilliseconds = unchecked(StaticInfo.lastCollideTurnNum * BattleSetup.Record.turn_time),
+        survivalTimeMilliseconds = unchecked(StaticInfo.lastCollideTurnNum * BattleSetup.Current.Record.turn_time),
         isGameEnd = isGameEnd,
         rank = rank,
         playerCount = playerCount,
@@ -245,16 +245,14 @@ public class UIEventQueue
 /// </summary>
 public sealed class EscUIEventQueue : UIEventQueue
 {
-    private static EscUIEventQueue? instance;
-
     private readonly Queue<EscUIEvent> _commonEventQueue = new();
     private readonly Queue<EscUIEvent> _realMsgQueue = new();
     private readonly Queue<EscUIEvent> _bannerMsgQueue = new();
 
-    public static EscUIEventQueue GetInstance() => instance ??= new EscUIEventQueue();
+    public static EscUIEventQueue GetInstance() => Battle.Elements.Battle.Current.escUIEventQueue ??= new EscUIEventQueue();
 
     /// <summary>Forgets the queues with everything in them (battle reset); the next use makes empty ones.</summary>
-    public static void Clear() => instance = null;
+    public static void Clear() => Battle.Elements.Battle.Current.escUIEventQueue = null;
 
     /// <summary>Appends to the common events; null is ignored.</summary>
     public void AddCommonEvent(EscUIEvent? e)
@@ -294,31 +292,4 @@ public sealed class EscUIEventQueue : UIEventQueue
     public int RealMsgCount => _realMsgQueue.Count;
 
     public int BannerCount => _bannerMsgQueue.Count;
-}
-
-/// <summary>Vibration through the host, at most once per requested duration.</summary>
-public static class VibrateUtil
-{
-    /// <summary>Host command code of a vibration request.</summary>
-    public const int VibrateCommand = 200001;
-
-    /// <summary>Wall-clock milliseconds of the last request sent; 0 at start.</summary>
-    public static long lastTime;
-
-    /// <summary>Sends a host command (code, integer parameter "time"); installed with the host channel, none without one.</summary>
-    public static Action<int, int>? HostCommand;
-
-    /// <summary>The wall clock in milliseconds; replaceable in tests.</summary>
-    public static Func<long> Now = TimeUtil.getCurrentMillSecond;
-
-    public static void Vibrate(int mill)
-    {
-        long now = Now();
-        if (now - lastTime < mill)
-        {
-            return;
-        }
-        lastTime = now;
-        HostCommand?.Invoke(VibrateCommand, mill);
-    }
 }

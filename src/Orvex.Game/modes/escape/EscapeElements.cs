@@ -19,7 +19,7 @@ public sealed class EscapeElements : IEscapeElements
 
     public IFactory BigBox => bigBoxes;
 
-    /// <summary>Drops every per-battle static of the escape elements: the three factories and the HUD queues.</summary>
+    /// <summary>Drops the current battle's escape factories and HUD queues.</summary>
     public static void ClearStatics()
     {
         SmogFactory.Clear();

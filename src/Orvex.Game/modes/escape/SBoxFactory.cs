@@ -107,17 +107,14 @@ public sealed class SBoxInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
         }
         dieFrameCount = 0;
         isAlive = false;
-        if (BattleSetup.GameType == GameTypeEscape)
+        if (BattleSetup.Current.GameType == GameType.Game_Esc)
         {
             BattleEvents.Sound(isBigBox ? BattleSound.BigBoxOpen : BattleSound.BoxOpen, x, y);
         }
-        BattleAnim anim = BattleSetup.GameType == GameTypeSingleLevel || isBigBox ? BattleAnim.BigBoxOpen : BattleAnim.SmallBoxOpen;
+        BattleAnim anim = BattleSetup.Current.GameType == GameType.Game_Single_Level || isBigBox ? BattleAnim.BigBoxOpen : BattleAnim.SmallBoxOpen;
         BattleEvents.Anim(anim, x, y);
         setPoint(ParkedAt, ParkedAt);
     }
-
-    private const int GameTypeEscape = 1;
-    private const int GameTypeSingleLevel = 2;
 
     public void DoSnakeHurt()
     {
@@ -209,8 +206,6 @@ public sealed class SBoxInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
 /// </summary>
 public sealed class SBoxFactory : IFactory
 {
-    private static SBoxFactory? instance;
-
     /// <summary>Where the boxes' sprite node "Box" draws: the food layer, order 3, ten sprites to start with.</summary>
     public const LayerType SortingLayer = LayerType.Food;
     public const int SortingOrder = 3;
@@ -226,10 +221,10 @@ public sealed class SBoxFactory : IFactory
     public FixFloat ry;
     public BoxConfig? boxConfig;
 
-    public static SBoxFactory GetInstance() => instance ??= new SBoxFactory();
+    public static SBoxFactory GetInstance() => Battle.Elements.Battle.Current.smallBoxFactory ??= new SBoxFactory();
 
     /// <summary>Drops the factory and its boxes (battle reset).</summary>
-    public static void Clear() => instance = null;
+    public static void Clear() => Battle.Elements.Battle.Current.smallBoxFactory = null;
 
     /// <summary>The mode's small-box section and the sprite's half size in world units.</summary>
     public void Init()

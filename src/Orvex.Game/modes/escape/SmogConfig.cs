@@ -20,7 +20,7 @@ public class SmogConfig
     // Answered for a turn no stage covers: every field zero and no rectangles.
     private readonly SmogPosition tempPosition = new() { isPlaceholder = true };
 
-    private static int TurnTime => BattleSetup.Record.turn_time < 1 ? 1 : BattleSetup.Record.turn_time;
+    private static int TurnTime => BattleSetup.Current.Record.turn_time < 1 ? 1 : BattleSetup.Current.Record.turn_time;
 
     /// <summary>The smog's start turn: bornTime seconds in turns.</summary>
     public int GetBornTurn() => bornTime * 1000 / TurnTime;
@@ -165,7 +165,7 @@ public class SmogPosition
 
     public void LoadTransform(int start, SRegion previous)
     {
-        int turnTime = BattleSetup.Record.turn_time < 1 ? 1 : BattleSetup.Record.turn_time;
+        int turnTime = BattleSetup.Current.Record.turn_time < 1 ? 1 : BattleSetup.Current.Record.turn_time;
         curRegion = new SRegion(x / 100, y / 100, w / 100, h / 100);
         lastRegion = previous;
         startTurn = start;
@@ -195,7 +195,7 @@ public class AirDropConfig
     /// <summary>The drop turn: the stage's end turn plus airDropTime seconds in turns.</summary>
     public void LoadTransform(int endTurn)
     {
-        int turnTime = BattleSetup.Record.turn_time < 1 ? 1 : BattleSetup.Record.turn_time;
+        int turnTime = BattleSetup.Current.Record.turn_time < 1 ? 1 : BattleSetup.Current.Record.turn_time;
         airDropTurn = endTurn + airDropTime * 1000 / turnTime;
     }
 

@@ -81,14 +81,12 @@ public sealed class SmogInfo : SNKRigidBody, IRender<PointInfo>
 /// </summary>
 public sealed class SmogFactory : IFactory
 {
-    private static SmogFactory? instance;
-
     public SmogInfo? smogInfo;
 
-    public static SmogFactory GetInstance() => instance ??= new SmogFactory();
+    public static SmogFactory GetInstance() => Battle.Elements.Battle.Current.smogFactory ??= new SmogFactory();
 
     /// <summary>Drops the factory and its smog (battle reset).</summary>
-    public static void Clear() => instance = null;
+    public static void Clear() => Battle.Elements.Battle.Current.smogFactory = null;
 
     /// <summary>Starts the smog (the smog's born rule): the whole map as the first safe rectangle, and the start banner.</summary>
     public void AddSmog()

@@ -2,24 +2,14 @@ using Orvex.Game.Battle.Elements;
 
 namespace Orvex.Game.Modes.Levels;
 
-/// <summary>The sections of the single-player level being played.</summary>
+/// <summary>The sections of the single-player level being played, the current battle's.</summary>
 public static partial class SingleLevelsConfig
 {
-    public static MapRegionConfig? regionConfig;
-    public static SingleLevelsCommonConfig? commonConfig;
-    public static FoodConfig? foodConfig;
-    public static BoxConfig? boxConfig;
-    public static List<PropConfig> propConfigsList = new();
-
-    /// <summary>Forgets the sections of the level last played (part of the battle reset).</summary>
-    public static void Clear()
-    {
-        regionConfig = null;
-        commonConfig = null;
-        foodConfig = null;
-        boxConfig = null;
-        propConfigsList = new List<PropConfig>();
-    }
+    public static MapRegionConfig? regionConfig { get => Battle.Elements.Battle.Current.singleLevels.regionConfig; set => Battle.Elements.Battle.Current.singleLevels.regionConfig = value; }
+    public static SingleLevelsCommonConfig? commonConfig { get => Battle.Elements.Battle.Current.singleLevels.commonConfig; set => Battle.Elements.Battle.Current.singleLevels.commonConfig = value; }
+    public static FoodConfig? foodConfig { get => Battle.Elements.Battle.Current.singleLevels.foodConfig; set => Battle.Elements.Battle.Current.singleLevels.foodConfig = value; }
+    public static BoxConfig? boxConfig { get => Battle.Elements.Battle.Current.singleLevels.boxConfig; set => Battle.Elements.Battle.Current.singleLevels.boxConfig = value; }
+    public static List<PropConfig> propConfigsList { get => Battle.Elements.Battle.Current.singleLevels.propConfigsList; set => Battle.Elements.Battle.Current.singleLevels.propConfigsList = value; }
 
     /// <summary>The level's first prop of that reward type, else none.</summary>
     public static PropConfig? GetPropConfig(RewardType type)
@@ -33,4 +23,14 @@ public static partial class SingleLevelsConfig
         }
         return null;
     }
+}
+
+/// <summary>The sections of one battle's single-player level (see <see cref="SingleLevelsConfig"/>).</summary>
+public sealed class SingleLevelsSections
+{
+    public MapRegionConfig? regionConfig;
+    public SingleLevelsCommonConfig? commonConfig;
+    public FoodConfig? foodConfig;
+    public BoxConfig? boxConfig;
+    public List<PropConfig> propConfigsList = new();
 }

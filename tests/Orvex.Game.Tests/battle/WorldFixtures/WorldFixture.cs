@@ -54,29 +54,66 @@ internal sealed class RecordingSink : IBattleEventSink
     public void SmogStart(string tips) => hud.SmogStart(tips);
 }
 
-/// <summary>An animation player that keeps what the world asked it to play.</summary>
-internal sealed class RecordingAnims : IAnimRender
-{
-    public readonly List<(int type, FixFloat x, FixFloat y, bool autoRecycle)> Played = new();
-
-    public void Play(int type, FixFloat x, FixFloat y, bool autoRecycle) => Played.Add((type, x, y, autoRecycle));
-}
-
 /// <summary>
 /// Builds the battle statics and a small escape level for the world's tests: a 75 × 75 map cut into 9 born
-/// regions, the food, floater props, one brain and the escape sections. Every test that uses it joins the
-/// simulation collection.
+/// regions, the food, floater props, one brain and the escape sections. A test that uses it joins the simulation
+/// collection, unless it makes its battles inside <see cref="OwnThread"/>.
 /// </summary>
 internal static class WorldFixture
 {
     public const int TurnTime = 50;
 
-    /// <summary>Clears every battle static and singleton the world uses and seeds the shared stream.</summary>
-    public static RecordingSink Reset(int seed = 100)
+    [ThreadStatic]
+    private static bool ownThread;
+
+    /// <summary>
+    /// Gives the calling test battles of its own until disposed: every battle the fixture makes meanwhile is current
+    /// on the test's thread alone and is made without the session's process-wide values (its record, the manifest,
+    /// the user, the dump switch), so a test that builds its worlds only through the fixture may run in parallel.
+    /// </summary>
+    public static IDisposable OwnThread() => new OwnThreadScope(Game.Battle.Elements.Battle.OwnThread());
+
+    private sealed class OwnThreadScope : IDisposable
     {
-        CheckUtil.need_check = false;
-        BattleReset.ResetAll(seed);
-        GameStatus.gameInfo = new GameInfo { turn_time = TurnTime, seed = seed };
+        private readonly Game.Battle.Elements.Battle.ThreadScope battles;
+        private readonly bool before = ownThread;
+
+        public OwnThreadScope(Game.Battle.Elements.Battle.ThreadScope battles)
+        {
+            this.battles = battles;
+            ownThread = true;
+        }
+
+        public void Dispose()
+        {
+            ownThread = before;
+            battles.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// A new battle of the game type (escape unless told) and own user (the device user's unless told), its shared
+    /// stream seeded, with a fresh match record of <see cref="TurnTime"/> turns on a 75 × 75 map.
+    /// </summary>
+    public static RecordingSink Reset(int seed = 100, Func<MeshUtil, CollideUtil>? tester = null, int gameType = GameType.Game_Esc,
+        string? selfUid = null)
+    {
+        var record = new GameInfo { turn_time = TurnTime, seed = seed };
+        if (ownThread)
+        {
+            _ = new Game.Battle.Elements.Battle(new BattleSetup(record, gameType, selfUid ?? ""), seed, tester);
+        }
+        else
+        {
+            CheckUtil.need_check = false;
+            Orvex.Game.Content.ManifestInfo.GameType = gameType;
+            if (selfUid != null)
+            {
+                Orvex.Game.WebApi.UserInfo.Uid = selfUid;
+            }
+            BattleSceneReset.StartBattle(seed, tester);
+            GameStatus.gameInfo = record;
+        }
         MapConfig.SetMapSize(75, 75);
         var sink = new RecordingSink();
         BattleEvents.Sink = sink;
@@ -197,7 +234,7 @@ internal static class WorldFixture
     /// <summary>A match record with <paramref name="players"/> seats, seat 1 the device user.</summary>
     public static GameInfo Players(int players, int endTurn = int.MaxValue)
     {
-        GameInfo info = GameStatus.gameInfo;
+        var info = (GameInfo)BattleSetup.Current.Record;
         info.player_count = players;
         info.gameEndTurnNum = endTurn;
         info.gamerInfos = new GamerInfo[players];

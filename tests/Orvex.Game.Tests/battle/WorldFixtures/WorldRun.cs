@@ -12,6 +12,9 @@ namespace Orvex.Game.Tests.Battle.WorldFixtures;
 internal sealed class WorldRun
 {
     public readonly GameElements World;
+
+    /// <summary>The battle the run made; current after construction.</summary>
+    public readonly Orvex.Game.Battle.Elements.Battle Owner;
     public readonly int Players;
     private readonly FrameAction frame = new();
     private readonly int[] one = new int[1];
@@ -24,11 +27,11 @@ internal sealed class WorldRun
     public bool RevivesAndShields = true;
 
     public WorldRun(int seed, int players, int aiSnakes, int bossesPerRegion = 1, Action<EscLevelConfig>? change = null,
-        string? levelFile = null, string selfUid = "")
+        string? levelFile = null, string selfUid = "", Func<MeshUtil, CollideUtil>? tester = null)
     {
-        WorldFixture.Reset(seed);
+        WorldFixture.Reset(seed, tester, selfUid: selfUid);
+        Owner = Orvex.Game.Battle.Elements.Battle.Current;
         BattleEvents.Sink = null;
-        BattleSetup.SelfUid = selfUid;
         if (levelFile != null)
         {
             WorldFixture.LoadLevel(levelFile);

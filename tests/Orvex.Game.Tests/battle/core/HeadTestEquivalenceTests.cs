@@ -11,7 +11,6 @@ namespace Orvex.Game.Tests.Battle.Core;
 /// The grouped head test must compute exactly what a node-by-node walk of the cell lists computes: over scripted
 /// worlds turn by turn, and on random small worlds sensor by sensor.
 /// </summary>
-[Collection(SimulationCollection.Name)]
 public class HeadTestEquivalenceTests
 {
     // ---- the head test against a node-by-node walk ----------------------------------------------------------
@@ -184,13 +183,6 @@ public class HeadTestEquivalenceTests
             snake.isAi && !SelfNear ? this with { Nearby = Nearby + 1, SelfNear = true } : this;
     }
 
-    private static void UseNodeWalk(GameElements world, CollideUtil walker)
-    {
-        // The world's tester is fixed at construction; the plain walk takes its place for the comparison run.
-        FieldInfo field = typeof(GameElements).GetField(nameof(GameElements.collideUtil))!;
-        field.SetValue(world, walker);
-    }
-
     /// <summary>The world hash with the draw count and what the head tests leave in every snake.</summary>
     private static long Digest()
     {
@@ -224,6 +216,7 @@ public class HeadTestEquivalenceTests
     private static long[] RunWorld(int seed, int players, int aiSnakes, int visualDegree, bool moveForSnake, int turns,
         bool nodeWalk, out NodeWalkCollideUtil? walker, out int bodyHits)
     {
+        NodeWalkCollideUtil? made = null;
         var run = new WorldRun(seed, players, aiSnakes, 1, level =>
         {
             foreach (BrainInfo brain in level.brainConfigs)
@@ -231,14 +224,9 @@ public class HeadTestEquivalenceTests
                 brain.visual_degree = visualDegree;
                 brain.move_for_snake = moveForSnake;
             }
-        });
-        ManifestInfo.GameType = 1;
-        walker = null;
-        if (nodeWalk)
-        {
-            walker = new NodeWalkCollideUtil(run.World.meshUtil);
-            UseNodeWalk(run.World, walker);
-        }
+        }, tester: nodeWalk ? grid => made = new NodeWalkCollideUtil(grid) : null);
+        walker = made;
+        Assert.Equal(nodeWalk, ReferenceEquals(run.World.collideUtil, walker));
         var digests = new long[turns];
         for (int t = 1; t <= turns; t++)
         {
@@ -262,6 +250,7 @@ public class HeadTestEquivalenceTests
     public void A_scripted_world_runs_turn_for_turn_as_with_the_node_by_node_walk(int seed, int players, int aiSnakes,
         int visualDegree, bool moveForSnake, int turns)
     {
+        using IDisposable battles = WorldFixture.OwnThread();
         long[] grouped = RunWorld(seed, players, aiSnakes, visualDegree, moveForSnake, turns, false, out _, out int hits);
         long[] plain = RunWorld(seed, players, aiSnakes, visualDegree, moveForSnake, turns, true, out NodeWalkCollideUtil? walker, out _);
         for (int t = 0; t < turns; t++)
@@ -314,7 +303,6 @@ public class HeadTestEquivalenceTests
     {
         WorldFixture.Reset(seed);
         WorldFixture.Install(WorldFixture.Level());
-        ManifestInfo.GameType = 1;
         BattleEvents.Sink = null;
         var rnd = new Random(seed);
         var w = new SmallWorld();
@@ -445,6 +433,7 @@ public class HeadTestEquivalenceTests
     [Fact]
     public void Head_tests_on_random_small_worlds_leave_what_the_node_by_node_walk_leaves()
     {
+        using IDisposable battles = WorldFixture.OwnThread();
         int hits = 0;
         int records = 0;
         int passed = 0;

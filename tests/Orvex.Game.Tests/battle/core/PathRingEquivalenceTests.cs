@@ -11,7 +11,6 @@ namespace Orvex.Game.Tests.Battle.Core;
 /// The path ring must read as the plain list of points it replaces: across growth, wrap-around, trims, reversals and
 /// restarts, and along real paths over long runs.
 /// </summary>
-[Collection(SimulationCollection.Name)]
 public class PathRingEquivalenceTests
 {
     // ---- the path ring against a list ------------------------------------------------------------------------
@@ -59,6 +58,7 @@ public class PathRingEquivalenceTests
     [Fact]
     public void The_ring_reads_as_a_list_across_growth_wrap_around_trims_reversals_and_restarts()
     {
+        using IDisposable battles = WorldFixture.OwnThread();
         WorldFixture.Reset(5);
         var rnd = new Random(5);
         var ring = new PointRing(16);
@@ -142,6 +142,7 @@ public class PathRingEquivalenceTests
     [Fact]
     public void A_full_ring_that_wraps_grows_in_order()
     {
+        using IDisposable battles = WorldFixture.OwnThread();
         WorldFixture.Reset(6);
         var ring = new PointRing(16);
         var model = new List<Entry>();
@@ -217,9 +218,9 @@ public class PathRingEquivalenceTests
     [InlineData(2, 3000)]
     public void Paths_append_fill_and_trim_as_list_paths_over_growth_revivals_and_wrap_around(int gameType, int turns)
     {
-        WorldFixture.Reset(3);
+        using IDisposable battles = WorldFixture.OwnThread();
+        WorldFixture.Reset(3, gameType: gameType);
         WorldFixture.Install(WorldFixture.Level());
-        ManifestInfo.GameType = gameType;
         BattleEvents.Sink = null;
         var rnd = new Random(3);
         var mesh = new MeshUtil();
@@ -330,7 +331,6 @@ public class PathRingEquivalenceTests
                 Assert.Equal(r, runs.Count);
             }
         }
-        ManifestInfo.GameType = 1;
         Assert.True(revivals >= 15, "revivals " + revivals);
         Assert.True(longest > 1000, "longest path " + longest);
     }
@@ -338,8 +338,8 @@ public class PathRingEquivalenceTests
     [Fact]
     public void In_a_crowded_world_paths_change_only_by_trims_appends_and_restarts_and_share_no_point()
     {
+        using IDisposable battles = WorldFixture.OwnThread();
         var run = new WorldRun(21, 20, 100);
-        ManifestInfo.GameType = 1;
         var models = new Dictionary<SnakeInfo, List<Entry>>();
         var heads = new Dictionary<SnakeInfo, Entry>();
         int restarts = 0;

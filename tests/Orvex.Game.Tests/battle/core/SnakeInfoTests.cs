@@ -320,8 +320,9 @@ public class SnakeInfoTests
         snake.FillMesh(new MeshUtil(), 1);
         snake.RefreshStatusByScore();
         AnimRender.Clear();
-        BattleViews.Anims = AnimRender.GetInstance();
+        BattleEvents.Sink = new BattleEffects(null);
         snake.DoDeadlyHurt();
+        BattleEvents.Sink = null;
         AnimObject flash = Assert.Single(AnimRender.GetInstance().RenderInfos);
         Assert.Equal(AnimRender.BeCrashed, flash.material_index);
         Assert.Equal(snake.CollideX(), flash.x);

@@ -26,7 +26,7 @@ public class SnakeManagerTests
     [Fact]
     public void Seats_are_made_in_order_with_two_draws_each_and_empty_seats_stay_dead()
     {
-        UserInfo.Uid = "u2";
+        Reset(selfUid: "u2");
         SnakeManager set = SnakeManager.GetInstance();
         set.InitPlayerSnake(Match(4, "u1", "u2"));
         Assert.Equal(8, RandomUtil.GetRandomCount());
@@ -169,7 +169,7 @@ public class SnakeManagerTests
     [Fact]
     public void A_join_takes_the_seat_resets_status_and_moves_the_own_marks()
     {
-        UserInfo.Uid = "me";
+        Reset(selfUid: "me");
         SnakeManager set = SnakeManager.GetInstance();
         set.InitPlayerSnake(Match(2, "me"));
         SnakeInfo seat2 = set.snakeArray![1];

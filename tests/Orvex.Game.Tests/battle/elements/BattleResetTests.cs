@@ -35,10 +35,9 @@ public class BattleResetTests
         RunOtherBattle();
         EscUIEventQueue.GetInstance().AddCommonEvent(new EscUIEvent(EscUIEventType.EscSlowSpeed));
         EscUIEventQueue.GetInstance().AddRealMsg(EventScoreTips.CreateScoreTips("+10", false));
-        BattleReset.ResetAll();
+        BattleSceneReset.StartBattle();
         Assert.Null(BattleEvents.Sink);
         Assert.Null(BattleViews.Snakes);
-        Assert.Null(BattleViews.Anims);
         Assert.Null(CameraInfo.renderRegion);
         Assert.Equal(0, EscUIEventQueue.GetInstance().RealMsgCount);
         Assert.Equal(0, EscUIEventQueue.GetInstance().CommonCount);
@@ -55,21 +54,22 @@ public class BattleResetTests
     }
 
     [Fact]
-    public void The_last_turns_deaths_outlive_the_reset_and_the_next_battles_first_detection_empties_them()
+    public void The_last_turns_deaths_stay_with_their_battle()
     {
-        BattleReset.ResetAll();
+        Game.Battle.Elements.Battle old = BattleSceneReset.StartBattle();
         StaticInfo.dieSnakes.Add(3);
         var run = new WorldRun(4242, 20, 0, levelFile: "escape_replay_level.xml");
-        Assert.Equal([3], StaticInfo.dieSnakes);
+        Assert.Empty(StaticInfo.dieSnakes);
+        Assert.Equal([3], old.Turn.dieSnakes);
         run.Step(1);
-        Assert.DoesNotContain(3, StaticInfo.dieSnakes);
+        Assert.Equal([3], old.Turn.dieSnakes);
     }
 
     [Fact]
     public void The_display_frame_rate_survives_the_reset()
     {
         OLGameConfig.is_high_fps = false;
-        BattleReset.ResetAll();
+        BattleSceneReset.StartBattle();
         Assert.False(OLGameConfig.is_high_fps);
         OLGameConfig.is_high_fps = true;
     }
@@ -104,7 +104,6 @@ public class BattleResetTests
         Assert.False(OLGameConfig.speed_up_no_limit);
         BattleEvents.Sink = new RecordingSink();
         BattleViews.Snakes = new SnakeAppearFactory();
-        BattleViews.Anims = new RecordingAnims();
         CameraInfo.renderRegion = new SRegion(0, 0, 20, 20);
         NetEmitter.AddPredictSendInfo(90, 1);
         run.RendersPerTurn = 2;

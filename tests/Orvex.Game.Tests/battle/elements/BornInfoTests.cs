@@ -111,7 +111,7 @@ public class BornInfoTests
     [Fact]
     public void A_stand_alone_rule_without_a_move_region_moves_on_the_whole_map()
     {
-        ManifestInfo.GameType = 2;
+        Reset(gameType: GameType.Game_Single_Level);
         var rule = new BornInfo { move_in_born_region = false, region_type = BornRegionType.Fix_point };
         rule.LoadTransform();
         Assert.Equal(MapConfig.mapRegion.Left, rule.move_region.Left);

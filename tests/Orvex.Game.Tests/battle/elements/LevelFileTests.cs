@@ -1,5 +1,6 @@
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Session;
 using Orvex.Game.Content;
 using Orvex.Game.Modes.Escape;
 using Orvex.Game.Modes.Team;
@@ -72,7 +73,8 @@ public class LevelFileTests
     {
         string team = XmlUtil.SaveToString(new TeamLevelEditor());
         Assert.Throws<XmlRecordException>(() => OLGameConfig.GetLevelEditor(team));
-        ManifestInfo.GameType = 3;
+        ManifestInfo.GameType = GameType.Game_Team_Melee;
+        BattleSceneReset.StartBattle();
         Assert.IsType<TeamLevelEditor>(OLGameConfig.GetLevelEditor(team));
         Assert.Throws<XmlRecordException>(() => OLGameConfig.GetLevelEditor("<LevelEditor/>"));
     }
@@ -104,7 +106,8 @@ public class LevelFileTests
     [Fact]
     public void A_team_level_converts_its_attribute_props()
     {
-        ManifestInfo.GameType = 3;
+        ManifestInfo.GameType = GameType.Game_Team_Melee;
+        BattleSceneReset.StartBattle();
         var doc = new TeamLevelEditor();
         doc.attrPropConfigs.Add(new AttrPropConfig { continueTime = 5025, cdTime = 1000, attrPropType = AttrPropType.Shield });
         var level = (TeamLevelConfig)OLGameConfig.GetLevelEditor(XmlUtil.SaveToString(doc)).Parse2Game();

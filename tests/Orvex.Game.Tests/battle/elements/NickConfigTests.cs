@@ -1,5 +1,6 @@
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Session;
 using static Orvex.Game.Tests.Battle.SnakeTestKit;
 
 namespace Orvex.Game.Tests.Battle.Elements;
@@ -47,7 +48,7 @@ public class NickConfigTests
     public void After_a_reset_the_same_seed_gives_the_same_names()
     {
         var run1 = Enumerable.Range(0, 20).Select(_ => NickConfig.GetRandomNick()).ToList();
-        StaticInfo.Clear();
+        BattleSceneReset.StartBattle();
         RandomUtil.initBySeed(100);
         var run2 = Enumerable.Range(0, 20).Select(_ => NickConfig.GetRandomNick()).ToList();
         Assert.Equal(run1, run2);

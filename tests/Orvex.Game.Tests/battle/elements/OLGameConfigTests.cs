@@ -156,6 +156,7 @@ public class OLGameConfigTests
     public void TheProviderFollowsTheGameType(int gameType, Type provider)
     {
         ManifestInfo.GameType = gameType;
+        BattleSceneReset.StartBattle();
         Assert.IsType(provider, GameConfigHelper.GameConfigImpl);
     }
 

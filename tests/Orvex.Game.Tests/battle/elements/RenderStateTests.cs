@@ -86,7 +86,6 @@ public class RenderStateTests
         var run = new WorldRun(1, 20, 12, selfUid: selfUid, change: escapeElements ? WorldFixture.EarlySmogAndBoxes : null);
         BattleEvents.Sink = new RecordingSink();
         BattleViews.Snakes = new SnakeAppearFactory();
-        BattleViews.Anims = new RecordingAnims();
         CameraInfo.renderRegion = new SRegion(0, 0, 30, 30);
         return run;
     }

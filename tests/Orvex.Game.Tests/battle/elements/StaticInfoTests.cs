@@ -1,5 +1,6 @@
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Session;
 using static Orvex.Game.Tests.Battle.SnakeTestKit;
 
 namespace Orvex.Game.Tests.Battle.Elements;
@@ -30,9 +31,9 @@ public class StaticInfoTests
         DynamicCreater d = DynamicCreater.GetInstance();
         SnakeManager m = SnakeManager.GetInstance();
         NickConfig.GetRandomNick();
-        StaticInfo.Clear();
+        BattleSceneReset.StartBattle();
         Assert.Equal((0, 0, false), (StaticInfo.lastCollideTurnNum, StaticInfo.lastReceiveTurnNum, StaticInfo.is_game_end));
-        Assert.Equal([3], StaticInfo.dieSnakes); // left for the next detection phase to empty
+        Assert.Empty(StaticInfo.dieSnakes);
         Assert.NotSame(f, FactoryManager.GetInstance());
         Assert.NotSame(s, ShieldFactory.GetInstance());
         Assert.NotSame(d, DynamicCreater.GetInstance());

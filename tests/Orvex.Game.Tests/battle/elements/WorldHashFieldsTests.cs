@@ -332,6 +332,42 @@ public class WorldHashFieldsTests
         N("TeamSkillConfig", Kind.Setup, "sporeInfo", LevelRecord),
         N("SporeInfo", Kind.Setup, "fly_dis fly_anim_time shoot_click_space_time shoot_press_space_time score " +
             "limit_eat_time redKsId greenKsId yellowKsId", LevelRecord),
+
+        // ---- the battle owner and its state -----------------------------------------------------------------------
+        H("Battle", "snakeManager foodFactory starFactory wreckFactory killEffectFactory shotFactory bombFactory bossFactory " +
+            "shieldFactory smogFactory smallBoxFactory bigBoxFactory dynamicCreater Random Turn floaterCount nicksHandedOut",
+            "the battle's parts, each hashed by its contents"),
+        N("Battle", Kind.Setup, "Setup Rules Map Tester factoryManager loadingRegionConfig singleLevels",
+            "the setup, rule parameters, map geometry, collision tester and level sections of the battle"),
+        N("Battle", Kind.Setup, "floaterBorn smogBorn bigBoxBorn burstBorn burstPreview speedUpDropHandler curTurnSmogRegion " +
+            "curSmogSafeArea ownBorderBounce", "hooks the mode installs for the battle"),
+        N("Battle", Kind.Derived, "escapeElements", "the escape factories, held and hashed as the battle's own parts"),
+        N("Battle", Kind.Pool, "pointInfoPool rigidInfoPool", "spent path points and collision proxies"),
+        N("Battle", Kind.Scratch, "viewEdges", "the computer snakes' view-cone edges, worked out again for each new cone"),
+        N("Battle", Kind.Render, "Camera SnakeViews", "the camera and the snakes' views"),
+        N("Battle", Kind.Output, "Sink escUIEventQueue", "the event sink and the HUD queue"),
+        N("Battle+ThreadScope", Kind.Scratch, "previous previousOwn", "the battle a test thread's scope puts back"),
+        N("BattleSetup", Kind.Setup, "Record GameType SelfUid ModeRules", "the battle's setup record"),
+        N("BattleModeRules", Kind.Setup, "SnakeSet", "the mode's snake set maker"),
+        H("RandomStream", "random nextIntCount nextFloatCount"),
+        H("TurnState", "lastCollideTurnNum is_game_end dieSnakes"),
+        N("TurnState", Kind.Render, "renderTurnNum remainCount smogRenderLeft smogRenderRight smogRenderTop smogRenderBottom",
+            "the drawn turn, the remaining players the HUD shows and the smog's drawn edges"),
+        N("CameraState", Kind.Render, "cx cy map_scale targetScale renderRegion viewRegion", "the display camera"),
+        N("MapState", Kind.Setup, "map_width map_height view_offset_w view_offset_h render_offset_w render_offset_h left_border " +
+            "right_border top_border bottom_border max_map_scale max_radius_score half_width half_height x_unit y_unit " +
+            "mapRegion bornRegion", "the map's size, borders and grid geometry, set with the level"),
+        N("RuleParameters", Kind.Setup, "default_body_radius max_body_radius max_body_count kill_effect_body_rate wreck_score " +
+            "crash_collide_dis_rate kill_effect_collide_rate default_length min_length max_length per_node_move_time speed_up_rate " +
+            "frame_change_degree_normal frame_change_degree_speed_up prop_born_protect_time shield_level_01 shield_level_02 " +
+            "shield_level_03 shield_level_04 snake_crash_shield_time snake_born_protect_time food_collide_dis wreck_collide_dis " +
+            "crash_gain_rate crash_wreck_rate speed_up_no_limit crash_with_border is_single_mode level_config default_sprite_dir " +
+            "default_eat_food_count_increase_body eat_food_count_increase_body_step small_point_time per_node_small_point_count " +
+            "small_point_distance per_turn_small_point_count speed_up_drop_frame INVALID_DEGREE snake_len_change_tips_space " +
+            "initial_kill_effect_value", "the rule parameters"),
+        N("SingleLevelsSections", Kind.Setup, "regionConfig commonConfig foodConfig boxConfig propConfigsList", LevelRecord),
+        N("ViewEdgeCache", Kind.Scratch, "edgesDir edgesRad edgesUsable innerSet rightX rightY leftX leftY innerRightX " +
+            "innerRightY innerLeftX innerLeftY", "the last view cone's edges, kept while the next cone is the same"),
     ];
 
     /// <summary>The simulation's types: the battle and the rules of the modes (not the modes' screens).</summary>

@@ -29,14 +29,8 @@ public class WorldHashTests
         return run;
     }
 
-    /// <summary>Where the hash starts reading: the snake set, the factories, the spawn schedule and the shared stream.</summary>
-    private static object[] Roots() =>
-    [
-        SnakeManager.GetInstance(), FoodFactory.GetInstance(), StarFactory.GetInstance(), WreckFactory.GetInstance(),
-        KillEffectFactory.GetInstance(), ShotFactory.GetInstance(), BombFactory.GetInstance(), BossFactory.GetInstance(),
-        ShieldFactory.GetInstance(), SmogFactory.GetInstance(), SBoxFactory.GetInstance(), BigBoxFactory.GetInstance(),
-        DynamicCreater.GetInstance(), RandomUtil.random,
-    ];
+    /// <summary>Where the hash starts reading: the battle that owns every part of the world.</summary>
+    private static object[] Roots() => [Game.Battle.Elements.Battle.Current];
 
     [Fact]
     public void Every_field_listed_as_hashed_moves_the_hash()

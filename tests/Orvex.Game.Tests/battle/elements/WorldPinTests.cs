@@ -11,12 +11,12 @@ namespace Orvex.Game.Tests.Battle.Elements;
 /// (an optimisation that reorders work, skips a draw or alters a rounding) fails here instead of splitting a match.
 /// A deliberate rule change records the new values.
 /// </summary>
-[Collection(SimulationCollection.Name)]
 public class WorldPinTests
 {
     [Fact]
     public void The_replay_fixture_reaches_its_pinned_checksums_and_draw_counts()
     {
+        using IDisposable battles = WorldFixture.OwnThread();
         var run = new WorldRun(4242, 20, 0, levelFile: "escape_replay_level.xml");
         AssertPins(run, (1000, 1023210873402302901L, 59326), (2000, -6612594461403479446L, 174308),
             (3000, -3844309462526380823L, 339936));
@@ -25,6 +25,7 @@ public class WorldPinTests
     [Fact]
     public void A_world_with_computer_snakes_and_bosses_reaches_its_pinned_checksums_and_draw_counts()
     {
+        using IDisposable battles = WorldFixture.OwnThread();
         var run = new WorldRun(1, 20, 12);
         AssertPins(run, (1000, 9115593883706168101L, 62197), (2000, -5899653321398425065L, 173264),
             (3000, -1767934910337391981L, 334207));
@@ -37,6 +38,7 @@ public class WorldPinTests
     [Fact]
     public void The_smog_and_box_fixture_reaches_its_pinned_checksums_and_draw_counts()
     {
+        using IDisposable battles = WorldFixture.OwnThread();
         var run = new WorldRun(4242, 20, 0, levelFile: "escape_smog_replay_level.xml");
         AssertPins(run, (1000, 572877652092030991L, 63549), (2000, 1949768743674714012L, 184977),
             (3000, -2104969859099638750L, 362133), (6000, 311704776657178553L, 1369030));

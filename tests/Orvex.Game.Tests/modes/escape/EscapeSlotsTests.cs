@@ -1,5 +1,6 @@
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Session;
 using Orvex.Game.Modes.Escape;
 using static Orvex.Game.Tests.Modes.Escape.EscapeKit;
 
@@ -35,7 +36,7 @@ public class EscapeSlotsTests
         BigBoxFactory bigBoxes = BigBoxFactory.GetInstance();
         EscUIEventQueue queue = EscUIEventQueue.GetInstance();
         Assert.NotNull(smog.smogInfo);
-        StaticInfo.Clear();
+        BattleSceneReset.StartBattle();
         Assert.True(EscapeSlots.IsEmpty);
         Assert.NotSame(smog, SmogFactory.GetInstance());
         Assert.NotSame(boxes, SBoxFactory.GetInstance());

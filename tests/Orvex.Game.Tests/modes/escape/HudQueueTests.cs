@@ -3,6 +3,7 @@ using Orvex.Game.Battle.Elements;
 using Orvex.Game.Modes.Escape;
 using Orvex.Game.Session;
 using Orvex.Game.Tests.Battle.WorldFixtures;
+using Orvex.Game.UI;
 using static Orvex.Game.Tests.Modes.Escape.EscapeKit;
 
 namespace Orvex.Game.Tests.Modes.Escape;

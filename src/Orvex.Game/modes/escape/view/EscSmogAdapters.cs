@@ -30,7 +30,7 @@ public sealed class EscLevelMapView : IEscSmogView, IEscAirDropView
 
     public int renderTurnNum => StaticInfo.renderTurnNum;
 
-    public int turn_time => BattleSetup.Record.turn_time;
+    public int turn_time => BattleSetup.Current.Record.turn_time;
 
     public MapRect Map => new(MapConfig.left_border, MapConfig.right_border, MapConfig.top_border, MapConfig.bottom_border);
 

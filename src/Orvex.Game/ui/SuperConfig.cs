@@ -1,7 +1,7 @@
-namespace Orvex.Game.Battle.Elements;
+namespace Orvex.Game.UI;
 
 /// <summary>
-/// Four process-wide steering settings with fixed defaults; the developer settings panel overwrites
+/// Four developer steering settings (display side, process-wide) with fixed defaults; the developer settings panel overwrites
 /// them all at once (-1 for a field left empty). Nothing in the simulation reads them.
 /// </summary>
 public sealed class SuperConfig

@@ -1,4 +1,4 @@
-namespace Orvex.Game.Battle.Elements;
+namespace Orvex.Game.UI;
 
 /// <summary>Skill switches of the battle HUD.</summary>
 public static class SkillConfig
