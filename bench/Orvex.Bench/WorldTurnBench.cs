@@ -169,7 +169,7 @@ public class WorldTurnBench
         return best;
     }
 
-    private void Step(long[]? bytes = null)
+    private void Step(long[]? bytes = null, bool ticks = false)
     {
         int t = ++turn;
         frame.turnNum = t;
@@ -191,13 +191,15 @@ public class WorldTurnBench
             frame.shotIndexArray = one;
         }
         StaticInfo.lastCollideTurnNum = t;
-        long b0 = GC.GetAllocatedBytesForCurrentThread();
+        // Bytes (or with ticks, stopwatch ticks) of each phase.
+        Func<long> now = ticks ? System.Diagnostics.Stopwatch.GetTimestamp : GC.GetAllocatedBytesForCurrentThread;
+        long b0 = now();
         world.AddFrameBuffer(t, frame);
-        long b1 = GC.GetAllocatedBytesForCurrentThread();
+        long b1 = now();
         world.FillMesh(t);
-        long b2 = GC.GetAllocatedBytesForCurrentThread();
+        long b2 = now();
         world.DetectionElements(t);
-        long b3 = GC.GetAllocatedBytesForCurrentThread();
+        long b3 = now();
         int renderIndex = FrameAction.GetTurnLastRenderIndex(t);
         world.DoRender(renderIndex, renderIndex);
         if (bytes != null)
@@ -205,8 +207,22 @@ public class WorldTurnBench
             bytes[0] += b1 - b0;
             bytes[1] += b2 - b1;
             bytes[2] += b3 - b2;
-            bytes[3] += GC.GetAllocatedBytesForCurrentThread() - b3;
+            bytes[3] += now() - b3;
         }
+    }
+
+    /// <summary>Microseconds per turn in each phase over the measured window: the --time probe's breakdown.</summary>
+    public string TimeByPhase()
+    {
+        Setup();
+        var ticks = new long[4];
+        for (int i = 0; i < TurnsPerInvoke; i++)
+        {
+            Step(ticks, ticks: true);
+        }
+        double f = 1e6 / System.Diagnostics.Stopwatch.Frequency / TurnsPerInvoke;
+        return $"{LevelName}: buffer {ticks[0] * f:F1} us, fill {ticks[1] * f:F1} us, detect {ticks[2] * f:F1} us, " +
+            $"render {ticks[3] * f:F1} us per turn";
     }
 
     private static EscLevelConfig Level(int aiSnakes, string name)
