@@ -167,11 +167,7 @@ public class CollideUtil : CollideBaseUtil
                     }
                     break;
                 case ElementType.Shot:
-                    // A shot hurts no shielded head, and none reaches further than the widest one fired: such a
-                    // shot is passed over by its proxy alone, as its test would do nothing.
-                    if (!snake.IsInShieldState()
-                        && LowerDistance(rigid, cx, cy) < snake.DetectionRadius() + ShotFactory.GetInstance().maxCollideDis
-                        && rigid.rigidBody is ShotInfo shot)
+                    if (rigid.rigidBody is ShotInfo shot)
                     {
                         TestSnakeShot(snake, shot, cx, cy, rigid, collideInfo);
                     }

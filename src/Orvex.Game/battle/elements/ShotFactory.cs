@@ -20,9 +20,6 @@ public sealed class ShotFactory : IFactory
     public readonly List<ShotInfo> dataArray = new();
     public readonly Queue<ShotInfo> shotCache = new();
 
-    /// <summary>The widest contact distance of any shot fired in this battle, for the head tests' quick rejection.</summary>
-    internal FixFloat maxCollideDis;
-
     public static ShotFactory GetInstance() => instance ??= new ShotFactory();
 
     public static void Clear() => instance = null;
@@ -55,10 +52,6 @@ public sealed class ShotFactory : IFactory
                 shot.Radian = step * i;
                 shot.setBodySize(halfW, halfH);
                 shot.collide_dis = collideDis;
-                if (collideDis > maxCollideDis)
-                {
-                    maxCollideDis = collideDis;
-                }
                 shot.shooter = shooter;
                 shot.hurtInfo = config.hurt_info;
                 dataArray.Add(shot);
