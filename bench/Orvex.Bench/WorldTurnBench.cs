@@ -162,7 +162,7 @@ public class WorldTurnBench
             double us = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMicroseconds / TurnsPerInvoke;
             if (r == 0)
             {
-                Console.WriteLine($"{LevelName} after the measured turns: {SnakeLengths()}");
+                Console.WriteLine($"{LevelName} after the measured turns: {SnakeLengths()}, world hash {WorldHash.Compute()}");
             }
             best = Math.Min(best, us);
         }
