@@ -33,6 +33,7 @@ public static class Program
                 }
                 double us = bench.TimePerTurn(5);
                 Console.WriteLine($"{args[i]}: {us:F1} us per turn");
+                Console.WriteLine(bench.TimeByPhase());
             }
             return;
         }

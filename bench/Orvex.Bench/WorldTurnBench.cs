@@ -17,7 +17,9 @@ namespace Orvex.Bench;
 /// <item>Square: a 75 × 75 map, 600 pellets, 40 floaters;</item>
 /// <item>SquareSmogBoxes: the same with the smog shrinking through the measured turns, three small boxes per
 /// birth region and an air drop of four big boxes landing at turn 700;</item>
-/// <item>Wide: a 120 × 80 map with 1,000 pellets and 36 floaters.</item>
+/// <item>Wide: a 120 × 80 map with 1,000 pellets and 36 floaters;</item>
+/// <item>LongSnakes: a 90 × 78 map of 16 regions under two density rules with 1,000 pellets, little bosses in
+/// both densities, and computer snakes of two brains, which grow to several hundred path points.</item>
 /// </list>
 /// </summary>
 [MemoryDiagnoser]
@@ -34,7 +36,7 @@ public class WorldTurnBench
     [Params(100)]
     public int AiSnakes { get; set; }
 
-    [Params("Square", "SquareSmogBoxes", "Wide")]
+    [Params("Square", "SquareSmogBoxes", "Wide", "LongSnakes")]
     public string LevelName { get; set; } = "Square";
 
     /// <summary>The match seed (the --time probe varies it to show how much the games themselves differ).</summary>
@@ -125,6 +127,25 @@ public class WorldTurnBench
             $"detect {bytes[2] / (double)turns:F1} B, render {bytes[3] / (double)turns:F1} B per turn";
     }
 
+    /// <summary>The mean and largest path point count of the live computer snakes, and how many are alive.</summary>
+    public string SnakeLengths()
+    {
+        int alive = 0, sum = 0, max = 0, nodes = 0;
+        foreach (SnakeInfo snake in SnakeManager.GetInstance().snakeArray ?? [])
+        {
+            if (!snake.isAi || !snake.isAlive || snake.snakeBuffer == null)
+            {
+                continue;
+            }
+            int n = snake.snakeBuffer.bodyInfos.Count;
+            alive++;
+            sum += n;
+            max = Math.Max(max, n);
+            nodes = Math.Max(nodes, snake.GetRealBodyCount());
+        }
+        return $"{alive} computer snakes alive, path points mean {(alive == 0 ? 0 : sum / alive)}, max {max}, most nodes {nodes}";
+    }
+
     /// <summary>The fastest of a few timings of the measured window, in microseconds per turn: "--time LEVEL".</summary>
     public double TimePerTurn(int repeats)
     {
@@ -132,15 +153,23 @@ public class WorldTurnBench
         for (int r = 0; r < repeats; r++)
         {
             Setup();
+            if (r == 0)
+            {
+                Console.WriteLine($"{LevelName} after the warm-up: {SnakeLengths()}");
+            }
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
             Turn();
             double us = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMicroseconds / TurnsPerInvoke;
+            if (r == 0)
+            {
+                Console.WriteLine($"{LevelName} after the measured turns: {SnakeLengths()}, world hash {WorldHash.Compute()}");
+            }
             best = Math.Min(best, us);
         }
         return best;
     }
 
-    private void Step(long[]? bytes = null)
+    private void Step(long[]? bytes = null, bool ticks = false)
     {
         int t = ++turn;
         frame.turnNum = t;
@@ -162,13 +191,15 @@ public class WorldTurnBench
             frame.shotIndexArray = one;
         }
         StaticInfo.lastCollideTurnNum = t;
-        long b0 = GC.GetAllocatedBytesForCurrentThread();
+        // Bytes (or with ticks, stopwatch ticks) of each phase.
+        Func<long> now = ticks ? System.Diagnostics.Stopwatch.GetTimestamp : GC.GetAllocatedBytesForCurrentThread;
+        long b0 = now();
         world.AddFrameBuffer(t, frame);
-        long b1 = GC.GetAllocatedBytesForCurrentThread();
+        long b1 = now();
         world.FillMesh(t);
-        long b2 = GC.GetAllocatedBytesForCurrentThread();
+        long b2 = now();
         world.DetectionElements(t);
-        long b3 = GC.GetAllocatedBytesForCurrentThread();
+        long b3 = now();
         int renderIndex = FrameAction.GetTurnLastRenderIndex(t);
         world.DoRender(renderIndex, renderIndex);
         if (bytes != null)
@@ -176,20 +207,38 @@ public class WorldTurnBench
             bytes[0] += b1 - b0;
             bytes[1] += b2 - b1;
             bytes[2] += b3 - b2;
-            bytes[3] += GC.GetAllocatedBytesForCurrentThread() - b3;
+            bytes[3] += now() - b3;
         }
+    }
+
+    /// <summary>Microseconds per turn in each phase over the measured window: the --time probe's breakdown.</summary>
+    public string TimeByPhase()
+    {
+        Setup();
+        var ticks = new long[4];
+        for (int i = 0; i < TurnsPerInvoke; i++)
+        {
+            Step(ticks, ticks: true);
+        }
+        double f = 1e6 / System.Diagnostics.Stopwatch.Frequency / TurnsPerInvoke;
+        return $"{LevelName}: buffer {ticks[0] * f:F1} us, fill {ticks[1] * f:F1} us, detect {ticks[2] * f:F1} us, " +
+            $"render {ticks[3] * f:F1} us per turn";
     }
 
     private static EscLevelConfig Level(int aiSnakes, string name)
     {
         var level = LevelConfig.CreateConfig<EscLevelConfig>();
         bool wide = name == "Wide";
-        level.map_w = wide ? 120 : 75;
-        level.map_h = wide ? 80 : 75;
-        level.foodConfig.count = wide ? 1000 : 600;
+        bool longSnakes = name == "LongSnakes";
+        level.map_w = wide ? 120 : longSnakes ? 90 : 75;
+        level.map_h = wide ? 80 : longSnakes ? 78 : 75;
+        level.foodConfig.count = wide || longSnakes ? 1000 : 600;
         level.foodConfig.spriteConfig = new SpriteConfig { w = 40, h = 40, sprite_name = "food" };
-        level.regionConfig.region_count = 9;
-        level.regionConfig.rules = new List<string> { "1,2,3,6,7,8,11,12,13" };
+        level.regionConfig.region_count = longSnakes ? 16 : 9;
+        // LongSnakes: a 4 × 4 grid, the centre and corners dense, the rest sparse.
+        level.regionConfig.rules = longSnakes
+            ? new List<string> { "1,4,7,8,12,13,16,19", "2,3,6,9,11,14,17,18" }
+            : new List<string> { "1,2,3,6,7,8,11,12,13" };
         // "SquareSmog" and "SquareBoxes" (for the --time probe) take one of the two apart.
         bool smog = name is "SquareSmogBoxes" or "SquareSmog";
         bool boxes = name is "SquareSmogBoxes" or "SquareBoxes";
@@ -201,6 +250,16 @@ public class WorldTurnBench
             littleBossCount = 1,
             littleBossReviveTime = 2000,
         });
+        if (longSnakes)
+        {
+            level.densityConfig.densityInfos.Add(new DensityInfo
+            {
+                level = DensityLevel.Level_1,
+                boxCount = 0,
+                littleBossCount = 1,
+                littleBossReviveTime = 4000,
+            });
+        }
         if (boxes || smog)
         {
             level.boxConfig = new BoxConfig
@@ -234,6 +293,10 @@ public class WorldTurnBench
             });
         }
         level.brainConfigs.Add(new BrainInfo { level = AIBrainLevel.Level_1, move_for_bomb = true, move_for_prop = true });
+        if (longSnakes)
+        {
+            level.brainConfigs.Add(new BrainInfo { level = AIBrainLevel.Level_2, visual_degree = 70, turn_speed_normal = 14, move_for_prop = true });
+        }
         level.bossConfig.moveConfig = new MoveConfig { speed = 100 };
         level.bossConfig.rewardConfig = new RewardConfig { reward_type = RewardType.Bomb, collide_dis = 60 };
         level.bossConfig.shot_interval = 1000;
@@ -252,14 +315,26 @@ public class WorldTurnBench
             born_with_shield = false,
             auto_revive = true,
         });
+        int secondBrain = longSnakes ? aiSnakes / 2 : 0;
         level.bornConfig.bornInfos.Add(new BornInfo
         {
             element_type = ElementType.Snake,
             brain_level = AIBrainLevel.Level_1,
-            count = aiSnakes,
+            count = aiSnakes - secondBrain,
             born_time = 50,
             auto_revive = true,
         });
+        if (secondBrain > 0)
+        {
+            level.bornConfig.bornInfos.Add(new BornInfo
+            {
+                element_type = ElementType.Snake,
+                brain_level = AIBrainLevel.Level_2,
+                count = secondBrain,
+                born_time = 50,
+                auto_revive = true,
+            });
+        }
         level.bornConfig.element_count = level.bornConfig.bornInfos.Count;
         return level;
     }

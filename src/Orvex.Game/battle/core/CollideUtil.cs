@@ -119,9 +119,14 @@ public class CollideUtil : CollideBaseUtil
             }
             SNKRigidInfo rigid = statics[i];
             bool remove = false;
-            if (rigid.IsStaticFood && rigid.rigidBody is ColorFoodInfo food)
+            if (rigid.IsStaticFood)
             {
-                remove = !passPellets && TestSnakeColorFood(snake, food, cx, cy, rigid);
+                // Every pellet has the one contact distance, so one out of reach by its proxy's centre is passed
+                // over without reading the pellet; a reward taken earlier in this walk may have widened the reach.
+                remove = !passPellets
+                    && LowerDistance(rigid, cx, cy) < snake.DetectionRadius() + OLGameConfig.food_collide_dis + Magnet(snake)
+                    && rigid.rigidBody is ColorFoodInfo food
+                    && TestSnakeColorFood(snake, food, cx, cy, rigid);
             }
             else if (rigid.IsBox && EscapeSlots.Elements.TestSnakeBox(this, snake, rigid))
             {

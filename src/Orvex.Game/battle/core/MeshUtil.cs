@@ -173,6 +173,38 @@ public sealed class MeshUtil
         return k;
     }
 
+    /// <summary>Largest count of body-node proxies made ahead of need.</summary>
+    private const int MaxReservedNodes = 1 << 16;
+
+    /// <summary>
+    /// Makes the body-node proxies of the largest bodies the snake set can grow to (capped), once, so that growing
+    /// snakes take proxies made together instead of adding new ones turn after turn.
+    /// </summary>
+    internal void ReserveSnakeNodes(long nodes)
+    {
+        int n = nodes > MaxReservedNodes ? MaxReservedNodes : (int)nodes;
+        if (n <= _nodes.Length && (n == 0 || _nodes[n - 1] != null))
+        {
+            return;
+        }
+        if (n > _nodes.Length)
+        {
+            Array.Resize(ref _nodes, n);
+        }
+        for (int i = 0; i < n; i++)
+        {
+            _nodes[i] ??= new SNKRigidInfo(FixFloat.Zero, FixFloat.Zero, ElementType.Snake, null);
+        }
+        // Every cell gets room for a sixteenth of the nodes and their runs, so that snakes crowding into new
+        // cells rarely enlarge a cell's list in play.
+        int share = n / 16;
+        for (int i = 0; i < len; i++)
+        {
+            rigids[i].EnsureCapacity(share);
+            snakeRuns[i].Reserve(share / 4);
+        }
+    }
+
     /// <summary>Records consecutive body nodes of one snake in a cell's list, from index start on, with their box.</summary>
     internal void AddSnakeRun(int cell, in SnakeRun run) => snakeRuns[cell].Add(run);
 
@@ -234,6 +266,15 @@ internal sealed class CellRuns
 {
     public SnakeRun[] Items = new SnakeRun[4];
     public int Count;
+
+    /// <summary>Room for at least the given number of runs.</summary>
+    public void Reserve(int runs)
+    {
+        if (Items.Length < runs)
+        {
+            Array.Resize(ref Items, runs);
+        }
+    }
 
     /// <summary>Adds a run, joined to the last one when it is the same snake's and follows it directly.</summary>
     public void Add(in SnakeRun run)

@@ -25,17 +25,24 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
 
     // The points grouped by turn, oldest first: consecutive points of one turn form one run. Trimming by turn
     // reads these few runs instead of the turn of every old point, whose memory has long gone cold.
-    private TurnRun[] _runs = new TurnRun[16];
+    private TurnRun[] _runs;
     private int _runStart;
     private int _runCount;
 
-    public PointRing(int capacity = 64)
+    /// <summary>A ring with room for <paramref name="capacity"/> points over <paramref name="turns"/> turns before it grows.</summary>
+    public PointRing(int capacity = 64, int turns = 16)
     {
         int size = 16;
         while (size < capacity)
         {
             size <<= 1;
         }
+        int runs = 16;
+        while (runs < turns)
+        {
+            runs <<= 1;
+        }
+        _runs = new TurnRun[runs];
         _items = new PointInfo[size];
         _slots = new Slot[size];
         _mask = size - 1;
@@ -43,6 +50,9 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
     }
 
     public int Count => _count;
+
+    /// <summary>Points the ring holds before it must grow.</summary>
+    internal int Capacity => _items.Length;
 
     /// <summary>The point at a path index, 0 the oldest.</summary>
     public PointInfo this[int index]

@@ -17,7 +17,7 @@ public class SnakeBuffer
     public const int RecycleTurnSpace = 12;
 
     public SnakeInfo snakeInfo;
-    public readonly PointRing bodyInfos = new();
+    public readonly PointRing bodyInfos = new(ReservedPoints(), ReservedTurns());
     public List<PointInfo> predictPoints = new();
     public IReadOnlyList<PointInfo> renderPoints;
     public FixFloat frame_rad_normal;
@@ -43,6 +43,28 @@ public class SnakeBuffer
     private readonly List<PredictSendInfo> _predictInputs = new();
 
     private static readonly StringBuilder DumpLine = new(160);
+
+    /// <summary>Largest ring reserved up front; a level allowing longer paths grows the ring as they come.</summary>
+    private const int MaxReservedPoints = 4096;
+
+    /// <summary>
+    /// The points of the longest path the level allows: the nodes of the largest body, plus the turns kept behind
+    /// the tail at double speed. Reserving them when the snake is made means a growing snake never enlarges its
+    /// ring in play.
+    /// </summary>
+    private static int ReservedPoints()
+    {
+        long nodes = (long)(OLGameConfig.max_body_count + 1) * AtLeast(OLGameConfig.per_node_small_point_count, 1);
+        long behind = (long)(RecycleTurnSpace + 2) * 2 * (AtLeast(OLGameConfig.per_turn_small_point_count, 0) + 1);
+        long n = nodes + behind;
+        return n < 64 ? 64 : n > MaxReservedPoints ? MaxReservedPoints : (int)n;
+    }
+
+    /// <summary>The turns such a path spans at normal speed, each turn one run of the ring.</summary>
+    private static int ReservedTurns() =>
+        ReservedPoints() / AtLeast(OLGameConfig.per_turn_small_point_count, 1) + RecycleTurnSpace + 2;
+
+    private static int AtLeast(int value, int least) => value < least ? least : value;
 
     public SnakeBuffer(SnakeInfo snakeInfo, FixFloat turn_speed_normal, FixFloat turn_speed_up)
     {

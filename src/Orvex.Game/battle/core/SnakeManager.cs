@@ -266,6 +266,7 @@ public class SnakeManager
             return;
         }
         int count = snakeArray.Count;
+        meshUtil.ReserveSnakeNodes((long)count * OLGameConfig.max_body_count);
         // The body nodes a path is about to enter start loading a few snakes ahead.
         for (int i = 0; i < count && i < PrefetchAhead; i++)
         {

@@ -134,4 +134,33 @@ public class MeshUtilTests
         Assert.Equal(8 + 8 * 16, MeshUtil.GetMeshIndex(FixFloat.Zero, FixFloat.Zero));
         Assert.Equal(15, MeshUtil.GetMeshIndex((FixFloat)15.9, (FixFloat)7.5));
     }
+
+    [Fact]
+    public void A_fill_within_the_reserve_enlarges_nothing()
+    {
+        SnakeTestKit.Reset();
+        MapConfig.SetMapSize(75, 75);
+        SnakeInfo[] owners = [SnakeTestKit.PlayerSnake(1, 0, 0, 30), SnakeTestKit.PlayerSnake(2, 0, 0, 30)];
+        var mesh = new MeshUtil();
+        const int nodes = 4096;
+        mesh.ReserveSnakeNodes(nodes);
+        Fill(mesh, owners, 1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // Sixteen nodes a cell, each a run of its own (the owners alternate).
+        Fill(mesh, owners, nodes);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(nodes, mesh.rigids.Sum(cell => cell.Count));
+    }
+
+    private static void Fill(MeshUtil mesh, SnakeInfo[] owners, int nodes)
+    {
+        mesh.Clear();
+        for (int i = 0; i < nodes; i++)
+        {
+            int cell = i % MeshUtil.len;
+            SnakeInfo owner = owners[i / MeshUtil.len % 2];
+            int k = mesh.AddSnakeNode(cell, owner, FixFloat.Zero, FixFloat.Zero);
+            mesh.AddSnakeRun(cell, new SnakeRun { owner = owner, start = k, count = 1 });
+        }
+    }
 }

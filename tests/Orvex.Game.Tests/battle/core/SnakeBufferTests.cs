@@ -53,6 +53,30 @@ public class SnakeBufferTests
     }
 
     [Fact]
+    public void A_snake_growing_to_the_largest_body_at_double_speed_keeps_the_ring_reserved_at_birth()
+    {
+        OLGameConfig.speed_up_rate = 2;
+        var snake = PlayerSnake(1, 0, 0, OLGameConfig.default_length);
+        PointRing path = snake.GetBodyInfos();
+        int reserved = path.Capacity;
+        var mesh = new MeshUtil();
+        int longest = 0;
+        for (int t = 1; t <= 400; t++)
+        {
+            snake.snakeBuffer!.AddFrameBuffer(t, t * 7 % 360, true);
+            mesh.Clear();
+            snake.FillMesh(mesh, t);
+            snake.DoAddScore(2);
+            snake.RefreshStatusByScore();
+            longest = Math.Max(longest, path.Count);
+        }
+        Assert.Equal(OLGameConfig.max_body_count, snake.GetRealBodyCount());
+        // The largest body plus the turns kept behind its tail, without the ring ever growing.
+        Assert.True(longest > (OLGameConfig.max_body_count + 1) * OLGameConfig.per_node_small_point_count, "longest " + longest);
+        Assert.Equal(reserved, path.Capacity);
+    }
+
+    [Fact]
     public void A_reversal_turns_by_at_most_three_times_the_turn_rate()
     {
         var snake = PlayerSnake(1, 0, 0, 100);
