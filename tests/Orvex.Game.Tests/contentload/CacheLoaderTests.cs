@@ -22,6 +22,7 @@ public sealed class CacheLoaderTests : IDisposable
     public void Dispose()
     {
         CacheManager.Clear();
+        SnakeInfoManager.Instance.Clear();
         SkinCache.SkinRoot = _root;
         _web.Dispose();
         _dir.Dispose();
@@ -182,6 +183,21 @@ public sealed class CacheLoaderTests : IDisposable
         KsCacheLoader.PreLoadKsTexture(["", "x.png"]);
         Assert.Empty(_web.Server.Requests);
         Assert.Equal(0, _web.Main.Tasks);
+    }
+
+    [Fact]
+    public void The_skin_registry_fetches_a_configured_package_from_its_address_and_then_draws_it()
+    {
+        _web.Server.Files["tiger_101.zip"] = File.ReadAllBytes(Path.Combine(Application.streamingAssetsPath, "skins", "tiger_101.zip"));
+        var registry = SnakeInfoManager.Instance;
+        registry.PullSkinConfig([new SkinConfig { skin_id = 101, use_probability = 20, resource_url = Url("tiger_101.zip") }]);
+        Assert.Equal(SkinCache.DefaultSkinId, registry.GetSnakeInfoModel(101)!.SkinId);
+
+        Assert.True(_web.Until(() => SkinCacheLoader.downLoadCache.Count == 0));
+
+        Assert.Equal(1, Gets("tiger_101.zip"));
+        Assert.True(File.Exists(_dir.File("tiger_101/game.json")));
+        Assert.Equal(101, registry.GetSnakeInfoModel(101)!.SkinId);
     }
 
     [Fact]
