@@ -1,11 +1,13 @@
 using Orvex.Engine;
+using Orvex.Game.Content;
 using Orvex.Game.Foundation;
 
 namespace Orvex.Game.Render;
 
 /// <summary>
-/// The skin packages on disk: each archive is unpacked into the data folder's "skin/" + its folder name. The
-/// archives this build knows come with the game (content/skins/); fetching one is unpacking it.
+/// The skin packages on disk: each archive is unpacked into the data folder's "skin/" + its folder name. An http(s)
+/// address is downloaded (<see cref="SkinCacheLoader"/>, <see cref="KsCacheLoader"/>); a relative one names an
+/// archive that comes with the game (content/skins/), the offline fallback, and fetching it is unpacking it.
 /// </summary>
 public static class SkinCache
 {
@@ -13,13 +15,17 @@ public static class SkinCache
     public const int DefaultSkinId = 4;
 
     /// <summary>Folder for unpacked skins; null: the persistent data folder's "skin/".</summary>
-    public static string? SkinRoot;
+    public static string? SkinRoot
+    {
+        get => SkinCacheLoader.CacheFolder;
+        set => SkinCacheLoader.CacheFolder = value;
+    }
 
-    public static string GetSkinRoot() => SkinRoot ?? Path.Combine(Application.persistentDataPath, "skin");
+    public static string GetSkinRoot() => SkinCacheLoader.skinPath.TrimEnd('/');
 
     public static SkinFolder? GetSkinFolder(string? url)
     {
-        var name = SkinFolder.GetZipFolderName(url);
+        var name = SkinCacheLoader.IsRemote(url) ? SkinCacheLoader.GetZipFolderName(url) : SkinFolder.GetZipFolderName(url);
         return name is null ? null : SkinFolder.OnDisk(Path.Combine(GetSkinRoot(), name));
     }
 
@@ -50,6 +56,10 @@ public static class SkinCache
     /// </summary>
     public static bool PreLoadSkin(string? url)
     {
+        if (SkinCacheLoader.IsRemote(url))
+        {
+            return SkinCacheLoader.PreLoadSkin(url);
+        }
         var name = SkinFolder.GetZipFolderName(url);
         if (name is null || url is null)
         {
@@ -77,6 +87,11 @@ public static class SkinCache
     /// </summary>
     public static bool PreLoadKsTexture(string? url)
     {
+        if (SkinCacheLoader.IsRemote(url))
+        {
+            KsCacheLoader.PreLoadKsTexture(url);
+            return false;
+        }
         var name = SkinFolder.SafeName(url is null ? null : url[(url.LastIndexOf('/') + 1)..]);
         if (name is null || url is null)
         {
@@ -103,7 +118,9 @@ public static class SkinCache
 
     /// <summary>The file name a kill-effect image is stored under (the URL's part after its last '/'), or null for none.</summary>
     public static string? KsFileName(string? url) =>
-        string.IsNullOrEmpty(url) ? null : SkinFolder.SafeName(url[(url.LastIndexOf('/') + 1)..]);
+        string.IsNullOrEmpty(url) ? null
+        : SkinCacheLoader.IsRemote(url) ? ResourceModule.FileNameFromUrl(url)
+        : SkinFolder.SafeName(url[(url.LastIndexOf('/') + 1)..]);
 
     /// <summary>Whether every image of a kill effect is on disk; no list, and a URL without a file name, count as there.</summary>
     public static bool IsKSExit(IReadOnlyList<string>? urls)
@@ -148,6 +165,10 @@ public static class SkinCache
     /// </summary>
     public static Texture2D? GetKsTexture(string? url)
     {
+        if (SkinCacheLoader.IsRemote(url))
+        {
+            return KsCacheLoader.GetKsTexture(url);
+        }
         var name = KsFileName(url);
         if (name is null)
         {
