@@ -161,7 +161,7 @@ public class WorldTurnBench
         {
             frame.shotIndexArray = one;
         }
-        StaticInfo.lastCollideTurnNum = t;
+        BattleTurn.Begin(t);
         long b0 = GC.GetAllocatedBytesForCurrentThread();
         world.AddFrameBuffer(t, frame);
         long b1 = GC.GetAllocatedBytesForCurrentThread();

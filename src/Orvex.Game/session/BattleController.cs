@@ -50,7 +50,7 @@ public sealed class BattleController
         netLogic = new NetLogic();
         netLogic.RegisterAction();
         renderIndexLogic = new RenderIndexLogic();
-        collideLogic = new FrameCollideLogic(ApplyTurnToWorld);
+        collideLogic = new FrameCollideLogic(gameElements);
         CheckGameStatus();
         InitByGameInfo();
         StaticInfo.Preload();
@@ -128,17 +128,6 @@ public sealed class BattleController
             ClearEscBuff?.Invoke();
             Log.i(TAG, "clear esc buf");
         }
-    }
-
-    /// <summary>
-    /// Runs one turn on the world: its buffer, collision-fill and detection phases. The one place the controller
-    /// drives the simulation.
-    /// </summary>
-    private void ApplyTurnToWorld(FrameAction frame, int turn)
-    {
-        // The applier hands over the frame of exactly this turn (it picks frames by their turn number).
-        System.Diagnostics.Debug.Assert(frame.turnNum == turn);
-        BattleTurn.Step(gameElements!, frame);
     }
 
     /// <summary>
