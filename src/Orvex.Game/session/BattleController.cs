@@ -1,7 +1,6 @@
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
-using Orvex.Game.Modes.Escape;
 
 namespace Orvex.Game.Session;
 
@@ -131,19 +130,17 @@ public sealed class BattleController
     }
 
     /// <summary>
+    /// Makes and installs the escape battle's event sink from the match's player count and, online, the session's
+    /// score report. The escape view sets it when the game assembly loads (the sink and its HUD queue are view code).
+    /// </summary>
+    public static Func<int, Action<int, bool>?, IBattleEventSink>? EscapeSinkInstaller { get; set; }
+
+    /// <summary>
     /// Installs the escape battle's event sink (after the battle reset, before the world is made): the HUD queues
     /// with the match's player count and, online, the session's escape score report.
     /// </summary>
-    public static EscapeEventSink InstallEscapeEventSink()
-    {
-        var sink = new EscapeEventSink
-        {
-            PlayerCount = MatchPresenter.PlayerCount,
-            ScoreReport = OLGameConfig.is_single_mode ? null : GameHandler.RqReportSingleScores,
-        };
-        BattleEvents.Sink = sink;
-        return sink;
-    }
+    public static IBattleEventSink? InstallEscapeEventSink()
+        => EscapeSinkInstaller?.Invoke(MatchPresenter.PlayerCount, OLGameConfig.is_single_mode ? null : GameHandler.RqReportSingleScores);
 
     public void Destroy()
     {
