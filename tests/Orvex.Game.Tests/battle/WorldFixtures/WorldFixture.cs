@@ -9,7 +9,7 @@ using Orvex.Game.Session;
 namespace Orvex.Game.Tests.Battle.WorldFixtures;
 
 /// <summary>A sink that keeps what the world posted, for the tests to read.</summary>
-internal sealed class RecordingSink : IBattleEventSink, IEscapeSinkHolder
+internal sealed class RecordingSink : IForwardingBattleEventSink
 {
     public readonly List<string> Events = new();
     public int Kills;
@@ -46,7 +46,7 @@ internal sealed class RecordingSink : IBattleEventSink, IEscapeSinkHolder
     // The HUD events go to the escape HUD's queues, as the escape sink sends them.
     private readonly EscapeEventSink hud = new();
 
-    public EscapeEventSink Escape => hud;
+    public IBattleEventSink Next => hud;
 
     public void ScoreTip(SnakeInfo snake, BattleScoreTip tip, int amount) => hud.ScoreTip(snake, tip, amount);
 

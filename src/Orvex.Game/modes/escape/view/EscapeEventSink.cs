@@ -29,24 +29,25 @@ public sealed class EscapeEventSink : IBattleEventSink
     public EscUIEventQueue Queue { get; private set; }
 
     /// <summary>
-    /// The current battle's escape sink: the installed one (or the one an installed sink forwards to); with no sink
-    /// installed, a plain one is installed. Another kind of sink gets a detached one, so nothing it is sent is kept.
+    /// The current battle's escape sink: the installed one, or the one an installed decorator forwards to; with no
+    /// sink installed, a plain one is installed. With another kind of sink a detached one answers, keeping nothing.
     /// </summary>
     public static EscapeEventSink OfCurrentBattle()
     {
-        switch (BattleEvents.Sink)
+        IBattleEventSink? installed = BattleEvents.Sink;
+        for (IBattleEventSink? sink = installed; sink != null; sink = (sink as IForwardingBattleEventSink)?.Next)
         {
-            case EscapeEventSink sink:
-                return sink;
-            case IEscapeSinkHolder holder:
-                return holder.Escape;
-            case null:
-                var made = new EscapeEventSink();
-                BattleEvents.Sink = made;
-                return made;
-            default:
-                return new EscapeEventSink();
+            if (sink is EscapeEventSink escape)
+            {
+                return escape;
+            }
         }
+        var made = new EscapeEventSink();
+        if (installed == null)
+        {
+            BattleEvents.Sink = made;
+        }
+        return made;
     }
 
     /// <summary>Installs the escape battle's sink on the current battle with the match's player count and score report.</summary>
@@ -123,10 +124,4 @@ public sealed class EscapeEventSink : IBattleEventSink
     public void SlowSpeed(SnakeInfo snake) => Queue.AddCommonEvent(new EscUIEvent(EscUIEventType.EscSlowSpeed));
 
     public void SmogStart(string tips) => Queue.AddBannerMsg(new EventTips(EscUIEventType.EscAfterSmog) { tips = tips });
-}
-
-/// <summary>A battle event sink that forwards the HUD's events to an escape sink, whose queues the HUD then reads.</summary>
-public interface IEscapeSinkHolder
-{
-    EscapeEventSink Escape { get; }
 }
