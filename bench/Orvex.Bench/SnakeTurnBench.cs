@@ -88,7 +88,7 @@ public class SnakeTurnBench
     private void SnakeTurn()
     {
         turn++;
-        StaticInfo.lastCollideTurnNum = turn;
+        BattleTurn.Begin(turn);
         SetInputs(turn);
         set.AddFrameBuffer(action);
         world.meshUtil.Clear();

@@ -190,7 +190,7 @@ public class WorldTurnBench
         {
             frame.shotIndexArray = one;
         }
-        StaticInfo.lastCollideTurnNum = t;
+        BattleTurn.Begin(t);
         // Bytes (or with ticks, stopwatch ticks) of each phase.
         Func<long> now = ticks ? System.Diagnostics.Stopwatch.GetTimestamp : GC.GetAllocatedBytesForCurrentThread;
         long b0 = now();

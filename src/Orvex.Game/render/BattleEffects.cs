@@ -8,7 +8,7 @@ namespace Orvex.Game.Render;
 /// HUD's, when there is one). The flying bomb recycles itself after its flight time, since the world's request
 /// names no end.
 /// </summary>
-public sealed class BattleEffects : IBattleEventSink
+public sealed class BattleEffects : IForwardingBattleEventSink
 {
     private readonly IBattleEventSink? _next;
 
@@ -16,6 +16,8 @@ public sealed class BattleEffects : IBattleEventSink
     {
         _next = next is BattleEffects b ? b._next : next;
     }
+
+    public IBattleEventSink? Next => _next;
 
     public void Anim(BattleAnim anim, FixFloat x, FixFloat y, float radian)
     {

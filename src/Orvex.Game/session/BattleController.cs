@@ -1,7 +1,6 @@
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
-using Orvex.Game.Modes.Escape;
 
 namespace Orvex.Game.Session;
 
@@ -50,7 +49,7 @@ public sealed class BattleController
         netLogic = new NetLogic();
         netLogic.RegisterAction();
         renderIndexLogic = new RenderIndexLogic();
-        collideLogic = new FrameCollideLogic(ApplyTurnToWorld);
+        collideLogic = new FrameCollideLogic(gameElements);
         CheckGameStatus();
         InitByGameInfo();
         StaticInfo.Preload();
@@ -131,30 +130,17 @@ public sealed class BattleController
     }
 
     /// <summary>
-    /// Runs one turn on the world: its buffer, collision-fill and detection phases. The one place the controller
-    /// drives the simulation.
+    /// Makes and installs the escape battle's event sink from the match's player count and, online, the session's
+    /// score report. The escape view sets it when the game assembly loads (the sink and its HUD queue are view code).
     /// </summary>
-    private void ApplyTurnToWorld(FrameAction frame, int turn)
-    {
-        // The applier hands over the frame of exactly this turn (it picks frames by their turn number).
-        System.Diagnostics.Debug.Assert(frame.turnNum == turn);
-        BattleTurn.Step(gameElements!, frame);
-    }
+    public static Func<int, Action<int, bool>?, IBattleEventSink>? EscapeSinkInstaller { get; set; }
 
     /// <summary>
     /// Installs the escape battle's event sink (after the battle reset, before the world is made): the HUD queues
     /// with the match's player count and, online, the session's escape score report.
     /// </summary>
-    public static EscapeEventSink InstallEscapeEventSink()
-    {
-        var sink = new EscapeEventSink
-        {
-            PlayerCount = MatchPresenter.PlayerCount,
-            ScoreReport = OLGameConfig.is_single_mode ? null : GameHandler.RqReportSingleScores,
-        };
-        BattleEvents.Sink = sink;
-        return sink;
-    }
+    public static IBattleEventSink? InstallEscapeEventSink()
+        => EscapeSinkInstaller?.Invoke(MatchPresenter.PlayerCount, OLGameConfig.is_single_mode ? null : GameHandler.RqReportSingleScores);
 
     public void Destroy()
     {
@@ -199,8 +185,3 @@ public sealed class SCGameController : Orvex.Engine.Component
 }
 #pragma warning restore IDE1006
 
-/// <summary>Draws the shields after every frame's update.</summary>
-public sealed class SCShield : Orvex.Engine.Component
-{
-    protected override void LateUpdate() => Orvex.Game.Battle.Elements.ShieldFactory.GetInstance().DoRender();
-}

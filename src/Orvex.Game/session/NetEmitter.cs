@@ -105,12 +105,12 @@ public static class NetEmitter
         lock (sendActionLock)
         {
             turnNum++;
-            int direction = BattleInput.Heading;
-            bool speedUp = BattleInput.SpeedUp;
-            SentInputs.Add(new ActionSendInfo(SessionRuntime.NowMs, direction, speedUp ? 1 : 0, turnNum));
+            int direction = BattleInput.Direction;
+            bool isSpeedUp = BattleInput.IsSpeedUp;
+            SentInputs.Add(new ActionSendInfo(SessionRuntime.NowMs, direction, isSpeedUp ? 1 : 0, turnNum));
             if (OLGameConfig.is_single_mode)
             {
-                SendSingleModeAction(direction, speedUp, BattleInput.TakeBomb());
+                SendSingleModeAction(direction, isSpeedUp, BattleInput.TakeBomb());
                 return;
             }
             // Online the bomb button sends its own command to the relay, and the throw comes back in a turn: a
@@ -118,7 +118,7 @@ public static class NetEmitter
             while (BattleInput.TakeBomb())
             {
             }
-            int movement = ((direction & 511) << 1) | (speedUp ? 1 : 0);
+            int movement = ((direction & 511) << 1) | (isSpeedUp ? 1 : 0);
             SendAction2(turnNum, movement, StaticInfo.lastReceiveTurnNum);
         }
     }
@@ -127,12 +127,12 @@ public static class NetEmitter
     /// The offline turn: a pooled frame with slot 1's input (and its bomb when the button was pressed since the last
     /// tick), handed to the main thread as "push_actions".
     /// </summary>
-    private static void SendSingleModeAction(int direction, bool speedUp, bool bomb)
+    private static void SendSingleModeAction(int direction, bool isSpeedUp, bool bomb)
     {
         List<FrameAction> list = FrameActionPool.Instance.PopActions();
         FrameAction frame = FrameActionPool.Instance.Pop();
         frame.turnNum = turnNum;
-        frame.SetInput(1, direction, speedUp);
+        frame.SetInput(1, direction, isSpeedUp);
         if (bomb)
         {
             frame.bombIndexArray = [1];

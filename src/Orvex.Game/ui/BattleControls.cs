@@ -38,8 +38,8 @@ public sealed class BattleControls : Component
         return Templates.Instantiate(TemplatePath, parent)?.GetComponent<BattleControls>();
     }
 
-    /// <summary>The heading of a key direction (h, v each −1, 0 or 1): multiples of 45 degrees, 0 right, counter-clockwise.</summary>
-    public static int KeyHeading(int h, int v) => (h, v) switch
+    /// <summary>The steering direction of the arrow keys held (h, v each −1, 0 or 1): multiples of 45 degrees, 0 right, counter-clockwise.</summary>
+    public static int KeyDirection(int h, int v) => (h, v) switch
     {
         (1, 0) => 0,
         (1, 1) => 45,
@@ -77,7 +77,7 @@ public sealed class BattleControls : Component
         }
     }
 
-    /// <summary>Arrows or WASD: the heading is written when the key direction changes, so a drag in between wins until the next change.</summary>
+    /// <summary>Arrows or WASD: the direction is written when the key direction changes, so a drag in between wins until the next change.</summary>
     private void SteerByKeys()
     {
         var h = (int)Input.GetAxisRaw("Horizontal");
@@ -88,10 +88,10 @@ public sealed class BattleControls : Component
         }
         _keyH = h;
         _keyV = v;
-        var heading = KeyHeading(h, v);
-        if (heading >= 0)
+        var direction = KeyDirection(h, v);
+        if (direction >= 0)
         {
-            OperateBehaviour.Direction = heading;
+            OperateBehaviour.Direction = direction;
         }
         ShowKnob(h, v);
     }

@@ -1,19 +1,19 @@
 namespace Orvex.Game.UI;
 
 /// <summary>
-/// What the battle controls give the input emitter and the offline turn maker: the heading in whole degrees
-/// (0 to 359, 0 right, counter-clockwise), the speed-up hold, and bomb presses waiting to be sent. Safe to
+/// What the battle controls give the input emitter and the offline turn maker: the steering direction in whole
+/// degrees (0 to 359, 0 right, counter-clockwise), the speed-up hold, and bomb presses waiting to be sent. Safe to
 /// read from the emitter's timer thread.
 /// </summary>
 public static class BattleInput
 {
     private static int _bombPresses;
 
-    /// <summary>The heading to send, 0 to 359.</summary>
-    public static int Heading => OperateBehaviour.Direction;
+    /// <summary>The direction to send, 0 to 359 (<see cref="OperateBehaviour.Direction"/>).</summary>
+    public static int Direction => OperateBehaviour.Direction;
 
-    /// <summary>True while speed-up is held (button or key).</summary>
-    public static bool SpeedUp => OperateBehaviour.IsSpeedUp;
+    /// <summary>True while speed-up is held, button or key (<see cref="OperateBehaviour.IsSpeedUp"/>).</summary>
+    public static bool IsSpeedUp => OperateBehaviour.IsSpeedUp;
 
     /// <summary>Bomb presses not yet taken.</summary>
     public static int PendingBombs => Volatile.Read(ref _bombPresses);
@@ -44,7 +44,7 @@ public static class BattleInput
         }
     }
 
-    /// <summary>Battle clean-up: no speed-up hold and no waiting bomb; the heading stays.</summary>
+    /// <summary>Battle clean-up: no speed-up hold and no waiting bomb; the direction stays.</summary>
     public static void Clear()
     {
         Volatile.Write(ref _bombPresses, 0);

@@ -7,7 +7,7 @@ using Orvex.Game.Session;
 namespace Orvex.Game.UI;
 
 /// <summary>
-/// Base of the battle controls and the shared input state they write: the heading in whole degrees and
+/// Base of the battle controls and the shared input state they write: the direction in whole degrees and
 /// the speed-up flag, read by the input emitter (possibly on its timer thread). On waking a control adapts
 /// itself to the handedness (mirror to the other bottom corner) and to a cut screen (pulled in from its edge).
 /// </summary>
@@ -17,7 +17,7 @@ public abstract class OperateBehaviour : Component
     private static volatile bool _isSpeedUp;
     private static float _cutHeight = float.NaN;
 
-    /// <summary>The player's heading in whole degrees, 0 to 359 (0 right, counter-clockwise, 90 up).</summary>
+    /// <summary>The player's steering direction in whole degrees, 0 to 359 (0 right, counter-clockwise, 90 up).</summary>
     public static int Direction
     {
         get => Volatile.Read(ref _direction);
@@ -55,7 +55,7 @@ public abstract class OperateBehaviour : Component
     /// </summary>
     public static Func<bool> UsesStoredLayout { get; set; } = GameModeHelper.IsTeamMeleeMode;
 
-    /// <summary>Clears the speed-up flag (battle clean-up); the heading keeps its value.</summary>
+    /// <summary>Clears the speed-up flag (battle clean-up); the direction keeps its value.</summary>
     public static void ClearSpeedUp() => IsSpeedUp = false;
 
     /// <summary>Forgets the cut height so the next read takes the current scale (tests).</summary>

@@ -7,7 +7,7 @@ namespace Orvex.Game.UI;
 
 /// <summary>
 /// The on-screen joystick: every press or drag step on its touch area turns the vector from its centre to
-/// the pointer into a heading in whole degrees (<see cref="OperateBehaviour.Direction"/>); the knob follows
+/// the pointer into a steering direction in whole degrees (<see cref="OperateBehaviour.Direction"/>); the knob follows
 /// the pointer inside a fixed radius and recentres on release. No dead zone, no smoothing.
 /// </summary>
 public sealed class SCRocker : OperateBehaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler, IInitializePotentialDragHandler
@@ -95,7 +95,7 @@ public sealed class SCRocker : OperateBehaviour, IPointerDownHandler, IPointerUp
         }
     }
 
-    /// <summary>The heading rule: whole degrees from the centre to the point, in fixed point.</summary>
+    /// <summary>The direction rule: whole degrees from the centre to the point, in fixed point.</summary>
     public static int HeadingOf(Vector3 centre, Vector2 p)
     {
         FixFloat cx = centre.X;

@@ -74,13 +74,13 @@ public sealed class SingleModeInputTests : IDisposable
 
         _ui.Backend.SetKey(KeyCode.UpArrow, true);
         var (ux, uy) = Hold(150);
-        Assert.Equal(90, BattleInput.Heading);
+        Assert.Equal(90, BattleInput.Direction);
         Assert.True(uy > 0 && MathF.Abs(ux) < uy * 0.15f, $"moving up: dx {ux} dy {uy}");
 
         _ui.Backend.SetKey(KeyCode.UpArrow, false);
         _ui.Backend.SetKey(KeyCode.A, true);
         var (lx, ly) = Hold(150);
-        Assert.Equal(180, BattleInput.Heading);
+        Assert.Equal(180, BattleInput.Direction);
         Assert.True(lx < 0 && MathF.Abs(ly) < -lx * 0.15f, $"moving left: dx {lx} dy {ly}");
         _ui.Backend.SetKey(KeyCode.A, false);
     }

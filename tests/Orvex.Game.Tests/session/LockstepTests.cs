@@ -284,13 +284,9 @@ public sealed class LockstepTests : IDisposable
     [Fact]
     public void The_applier_runs_due_turns_in_order_stops_at_a_gap_and_at_the_end_with_checksums()
     {
-        var ran = new List<int>();
-        var applier = new FrameCollideLogic((frame, turn) =>
-        {
-            Assert.Equal(turn, frame.turnNum);
-            ran.Add(turn);
-            StaticInfo.is_game_end = turn == 350;
-        });
+        var world = new RecordingWorld();
+        List<int> ran = world.Ran;
+        var applier = new FrameCollideLogic(world);
         List<FrameAction> frames = Frames([.. Enumerable.Range(1, 99), .. Enumerable.Range(101, 300)]);
         applier.CollideWithRenderIndex(frames, FrameAction.GetTurnLastRenderIndex(400));
         Assert.Equal(99, ran.Count);
@@ -300,5 +296,26 @@ public sealed class LockstepTests : IDisposable
         Assert.Equal(50, frames.Count);
         Assert.Equal([100, 200, 300], _routes.Of<RqChecksum>().Select(c => c.ActionNo));
         Assert.Equal(350, StaticInfo.lastCollideTurnNum);
+    }
+
+    /// <summary>Records the turns stepped on it (the step has set the turn number by then) and ends the game at 350.</summary>
+    private sealed class RecordingWorld : IGameElements
+    {
+        public List<int> Ran { get; } = [];
+
+        public void AddFrameBuffer(int turnNum, FrameAction action)
+        {
+            Assert.Equal(turnNum, action.turnNum);
+            Assert.Equal(turnNum, StaticInfo.lastCollideTurnNum);
+            Ran.Add(turnNum);
+        }
+
+        public void DetectionElements(int turnNum) => StaticInfo.is_game_end = turnNum == 350;
+
+        public void PreLoad() { }
+        public void AddStaticFoods() { }
+        public void FillMesh(int turnNum) { }
+        public void DoRender(int predict_render_index, int real_render_index) { }
+        public void CheckGameEnd(int turnNum) { }
     }
 }

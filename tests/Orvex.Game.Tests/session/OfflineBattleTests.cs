@@ -1,3 +1,4 @@
+using Orvex.Game.Modes.Escape.View;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Modes.Escape;
@@ -147,7 +148,7 @@ public sealed class OfflineBattleTests : IDisposable
         MatchPresenter.PlayerCount = 20;
         try
         {
-            EscapeEventSink sink = BattleController.InstallEscapeEventSink();
+            var sink = Assert.IsType<EscapeEventSink>(BattleController.InstallEscapeEventSink());
             Assert.Same(sink, BattleEvents.Sink);
             Assert.Equal(20, sink.PlayerCount);
             Assert.Equal(!offline, sink.ScoreReport != null);

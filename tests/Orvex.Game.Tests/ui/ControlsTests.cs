@@ -100,9 +100,9 @@ public sealed class ControlsTests : IDisposable
         Assert.Same(c.speedUp.normalSprite, c.speedUp.image.overrideSprite);
 
         _ui.Key(KeyCode.Space, true, 3);
-        Assert.True(BattleInput.SpeedUp);
+        Assert.True(BattleInput.IsSpeedUp);
         _ui.Key(KeyCode.Space, false);
-        Assert.False(BattleInput.SpeedUp);
+        Assert.False(BattleInput.IsSpeedUp);
     }
 
     [Theory]
@@ -124,13 +124,13 @@ public sealed class ControlsTests : IDisposable
             _ui.Backend.SetKey(k, true);
         }
         _ui.Step(5);
-        Assert.Equal(heading, BattleInput.Heading);
+        Assert.Equal(heading, BattleInput.Direction);
         foreach (var k in keys)
         {
             _ui.Backend.SetKey(k, false);
         }
         _ui.Step();
-        Assert.Equal(heading, BattleInput.Heading);
+        Assert.Equal(heading, BattleInput.Direction);
     }
 
     [Fact]

@@ -154,7 +154,6 @@ public sealed class Battle
     internal SBoxFactory? smallBoxFactory;
     internal BigBoxFactory? bigBoxFactory;
     internal IEscapeElements? escapeElements;
-    internal EscUIEventQueue? escUIEventQueue;
 
     // The spawn schedule and the hooks its births call.
     internal DynamicCreater? dynamicCreater;

@@ -84,6 +84,13 @@ public interface IBattleEventSink
     void SmogStart(string tips);
 }
 
+/// <summary>A sink that forwards to another (a view's decorator); the view finds its own sink behind it.</summary>
+public interface IForwardingBattleEventSink : IBattleEventSink
+{
+    /// <summary>The sink it forwards to, if any.</summary>
+    IBattleEventSink? Next { get; }
+}
+
 /// <summary>
 /// The battle's one outlet to its HUD, sound and animation players; none in headless runs, where nothing is posted
 /// and nothing is queued.

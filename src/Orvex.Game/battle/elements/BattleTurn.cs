@@ -11,9 +11,15 @@ public static class BattleTurn
     public static void Step(IGameElements world, FrameAction frame)
     {
         int turn = frame.turnNum;
-        StaticInfo.lastCollideTurnNum = turn;
+        Begin(turn);
         world.AddFrameBuffer(turn, frame);
         world.FillMesh(turn);
         world.DetectionElements(turn);
     }
+
+    /// <summary>
+    /// Makes <paramref name="turn"/> the one being simulated: the one place the turn number is set. Only harnesses
+    /// that run a turn's phases apart (the per-phase benchmarks) call it on their own.
+    /// </summary>
+    public static void Begin(int turn) => StaticInfo.lastCollideTurnNum = turn;
 }

@@ -70,7 +70,7 @@ public static class EscapeSlots
 
     public static void DetectBigBoxes(CollideUtil collideUtil) => Elements.DetectBigBoxes(collideUtil);
 
-    /// <summary>The current battle back to empty slots, dropping its escape factories and HUD queue.</summary>
+    /// <summary>The current battle back to empty slots, dropping its escape factories.</summary>
     public static void Clear()
     {
         Modes.Escape.EscapeElements.ClearStatics();

@@ -19,13 +19,12 @@ public sealed class EscapeElements : IEscapeElements
 
     public IFactory BigBox => bigBoxes;
 
-    /// <summary>Drops the current battle's escape factories and HUD queues.</summary>
+    /// <summary>Drops the current battle's escape factories.</summary>
     public static void ClearStatics()
     {
         SmogFactory.Clear();
         SBoxFactory.Clear();
         BigBoxFactory.Clear();
-        EscUIEventQueue.Clear();
     }
 
     public void Init(MeshUtil meshUtil)

@@ -1,3 +1,4 @@
+using Orvex.Game.Modes.Escape.View;
 using System.Runtime.CompilerServices;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
@@ -8,7 +9,7 @@ using Orvex.Game.Session;
 namespace Orvex.Game.Tests.Battle.WorldFixtures;
 
 /// <summary>A sink that keeps what the world posted, for the tests to read.</summary>
-internal sealed class RecordingSink : IBattleEventSink
+internal sealed class RecordingSink : IForwardingBattleEventSink
 {
     public readonly List<string> Events = new();
     public int Kills;
@@ -44,6 +45,8 @@ internal sealed class RecordingSink : IBattleEventSink
 
     // The HUD events go to the escape HUD's queues, as the escape sink sends them.
     private readonly EscapeEventSink hud = new();
+
+    public IBattleEventSink Next => hud;
 
     public void ScoreTip(SnakeInfo snake, BattleScoreTip tip, int amount) => hud.ScoreTip(snake, tip, amount);
 

@@ -1,3 +1,4 @@
+using Orvex.Game.Modes.Escape.View;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Modes.Escape;

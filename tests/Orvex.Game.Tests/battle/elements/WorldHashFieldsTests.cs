@@ -303,19 +303,7 @@ public class WorldHashFieldsTests
             "last_snake_crash_frame shot_crash_interval", "the reward by its type"),
         N("SBoxInfo", Kind.Render, "frameRule", "the big box's animation, following its look"),
         N("EscLevelConfig", Kind.Setup, "bombConfig shotConfig boxConfig bigBoxConfig bossConfig smogConfig", LevelRecord),
-        N("EscapeEventSink", Kind.Output, "PlayerCount ScoreReport AnimPlayer", "the escape mode's event sink"),
         // The HUD queue and its records move to the view side.
-        N("EscUIEventQueue", Kind.Output, "_commonEventQueue _realMsgQueue _bannerMsgQueue", "the HUD's queues"),
-        N("UIEventQueue", Kind.Output, "_soundQueue IsInScreen", "the sound queue"),
-        N("EscUIEvent", Kind.Output, "eventType turnNum slPropRewardType", "a HUD record"),
-        N("EventGameEnd", Kind.Output, "uid nickName isSelf rank playerCount killCount hitCount survivalTimeMilliseconds " +
-            "isGameEnd isAi", "a HUD record"),
-        N("EventGamerNum", Kind.Output, "remain_num total_num", "a HUD record"),
-        N("EventGet", Kind.Output, "nick", "a HUD record"),
-        N("EventKill", Kind.Output, "nick_01 nick_02 is_self_kill is_hit is_smog_kill is_self_hurt", "a HUD record"),
-        N("EventScoreTips", Kind.Output, "isHitReward", "a HUD record"),
-        N("EventTips", Kind.Output, "tips", "a HUD record"),
-        N("SoundInfo", Kind.Output, "turn_num sound_path x y vibrate", "a sound record"),
 
         // ---- the single-level and team rules -------------------------------------------------------------------
         N("SingleLevelsCommonConfig", Kind.Setup, "maxRadiusScore maxMapScale maxBodyCount bornLength minLength maxLength " +
@@ -345,7 +333,7 @@ public class WorldHashFieldsTests
         N("Battle", Kind.Pool, "pointInfoPool rigidInfoPool", "spent path points and collision proxies"),
         N("Battle", Kind.Scratch, "viewEdges", "the computer snakes' view-cone edges, worked out again for each new cone"),
         N("Battle", Kind.Render, "Camera SnakeViews", "the camera and the snakes' views"),
-        N("Battle", Kind.Output, "Sink escUIEventQueue", "the event sink and the HUD queue"),
+        N("Battle", Kind.Output, "Sink", "the event sink"),
         N("Battle+ThreadScope", Kind.Scratch, "previous previousOwn", "the battle a test thread's scope puts back"),
         N("BattleSetup", Kind.Setup, "Record GameType SelfUid ModeRules", "the battle's setup record"),
         N("BattleModeRules", Kind.Setup, "SnakeSet", "the mode's snake set maker"),

@@ -1,3 +1,4 @@
+using Orvex.Game.Modes.Escape.View;
 using Orvex.Game.Modes.Escape;
 
 namespace Orvex.Game.Tests.Modes.Escape;

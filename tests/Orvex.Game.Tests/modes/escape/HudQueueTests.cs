@@ -1,3 +1,4 @@
+using Orvex.Game.Modes.Escape.View;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Modes.Escape;
@@ -81,12 +82,11 @@ public class HudQueueTests
         Assert.Equal(EscUIEventType.SLShowGatherProp, new EscUIEvent(RewardType.ElectricEnergy).eventType);
         Assert.Equal(EscUIEventType.EscMsgScoreChange, EventScoreTips.CreateScoreTips("-3", false).eventType);
 
-        StaticInfo.lastCollideTurnNum = 1200;
         victim.snakeScore.kill_count = 3;
         victim.snakeScore.body_hit_count = 2;
         victim.snakeScore.bomb_hit_count = 4;
         victim.Uid = "u2";
-        EventGameEnd end = EventGameEnd.CreateBySnake(victim, 5, true, 20);
+        EventGameEnd end = EventGameEnd.CreateBySnake(victim, 5, true, 20, 1200);
         Assert.Equal((EscUIEventType.EscShowGameEnd, "u2", 60000, 3, 6, 5, 20, true),
             (end.eventType, end.uid, end.survivalTimeMilliseconds, end.killCount, end.hitCount, end.rank, end.playerCount, end.isGameEnd));
     }
@@ -163,5 +163,25 @@ public class HudQueueTests
         Assert.Equal(new[] { (3, true) }, reports);
         EventGameEnd end = Assert.IsType<EventGameEnd>(Assert.Single(EscQueueKit.Common(), e => e.eventType == EscUIEventType.EscShowGameEnd));
         Assert.Equal((3, true, true), (end.turnNum, end.isGameEnd, end.isSelf));
+    }
+
+    [Fact]
+    public void A_sink_stamps_with_its_own_battles_turn_and_its_queue_goes_with_that_battle()
+    {
+        var first = new Orvex.Game.Battle.Elements.Battle(BattleSetup.Current);
+        var sink = new EscapeEventSink(first);
+        first.Sink = sink;
+        first.Turn.lastCollideTurnNum = 5;
+        var second = new Orvex.Game.Battle.Elements.Battle(BattleSetup.Current);
+        second.Turn.lastCollideTurnNum = 9;
+        sink.InSmog(null!);
+        sink.Sound(BattleSound.Bomb, BattleEvents.NoPosition, BattleEvents.NoPosition);
+        Assert.Equal(5, Assert.Single(sink.Queue.GetCommonEvent() is { } e ? [e] : Array.Empty<EscUIEvent>()).turnNum);
+        Assert.Equal(5, sink.Queue.GetSound()!.turn_num);
+        // The current (second) battle has its own, empty queues.
+        Assert.NotSame(sink.Queue, EscUIEventQueue.GetInstance());
+        Assert.Equal(0, EscUIEventQueue.GetInstance().CommonCount);
+        first.MakeCurrent();
+        Assert.Same(sink.Queue, EscUIEventQueue.GetInstance());
     }
 }

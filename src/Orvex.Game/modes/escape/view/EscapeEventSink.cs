@@ -2,15 +2,71 @@ using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
 
-namespace Orvex.Game.Modes.Escape;
+namespace Orvex.Game.Modes.Escape.View;
 
 /// <summary>
 /// The escape battle's one outlet of world events: sounds, messages, banners and game-end records go into the
-/// escape HUD queue stamped with their turn, the score-report trigger to the session, animations to the player
-/// the view installs. Nothing here flows back into a turn.
+/// battle's escape HUD queue (owned here, so it goes with the battle) stamped with the turn of the call, the
+/// score-report trigger to the session, animations to the player the view installs. Nothing here flows back into a turn.
 /// </summary>
 public sealed class EscapeEventSink : IBattleEventSink
 {
+    private readonly Battle.Elements.Battle battle;
+
+    /// <param name="battle">The battle the sink serves; its turn stamps the records.</param>
+    public EscapeEventSink(Battle.Elements.Battle battle)
+    {
+        this.battle = battle;
+        Queue = new EscUIEventQueue(battle);
+    }
+
+    /// <summary>A sink for the current battle.</summary>
+    public EscapeEventSink() : this(Battle.Elements.Battle.Current)
+    {
+    }
+
+    /// <summary>The battle's HUD queues.</summary>
+    public EscUIEventQueue Queue { get; private set; }
+
+    /// <summary>
+    /// The current battle's escape sink: the installed one, or the one an installed decorator forwards to; with no
+    /// sink installed, a plain one is installed. With another kind of sink a detached one answers, keeping nothing.
+    /// </summary>
+    public static EscapeEventSink OfCurrentBattle()
+    {
+        IBattleEventSink? installed = BattleEvents.Sink;
+        for (IBattleEventSink? sink = installed; sink != null; sink = (sink as IForwardingBattleEventSink)?.Next)
+        {
+            if (sink is EscapeEventSink escape)
+            {
+                return escape;
+            }
+        }
+        var made = new EscapeEventSink();
+        if (installed == null)
+        {
+            BattleEvents.Sink = made;
+        }
+        return made;
+    }
+
+    /// <summary>Installs the escape battle's sink on the current battle with the match's player count and score report.</summary>
+    public static EscapeEventSink Install(int playerCount, Action<int, bool>? scoreReport)
+    {
+        var sink = new EscapeEventSink { PlayerCount = playerCount, ScoreReport = scoreReport };
+        BattleEvents.Sink = sink;
+        return sink;
+    }
+
+    /// <summary>Hands the battle controller its sink installer as soon as the game assembly loads.</summary>
+#pragma warning disable CA2255 // the installer must be in place before any scene or test starts a battle
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterInstaller() => Session.BattleController.EscapeSinkInstaller = Install;
+
+    /// <summary>Drops everything queued.</summary>
+    public void ClearQueue() => Queue = new EscUIEventQueue(battle);
+
     /// <summary>The match's players as the match reply gave them; 15 before any reply.</summary>
     public int PlayerCount = 15;
 
@@ -19,8 +75,6 @@ public sealed class EscapeEventSink : IBattleEventSink
 
     /// <summary>The view's one-shot animation player; none headless.</summary>
     public Action<BattleAnim, FixFloat, FixFloat, float>? AnimPlayer;
-
-    private static EscUIEventQueue Queue => EscUIEventQueue.GetInstance();
 
     /// <summary>The resource path of a world sound.</summary>
     public static string SoundPath(BattleSound sound) => sound switch
@@ -48,7 +102,7 @@ public sealed class EscapeEventSink : IBattleEventSink
     public void GetBigBox(SnakeInfo snake) => Queue.AddRealMsg(new EventGet { nick = snake.nickName });
 
     public void GameEnd(SnakeInfo snake, int rank, bool isGameEnd)
-        => Queue.AddCommonEvent(EventGameEnd.CreateBySnake(snake, rank, isGameEnd, PlayerCount));
+        => Queue.AddCommonEvent(EventGameEnd.CreateBySnake(snake, rank, isGameEnd, PlayerCount, battle.Turn.lastCollideTurnNum));
 
     public void InSmog(SnakeInfo snake) => Queue.AddCommonEvent(new EscUIEvent(EscUIEventType.EscInSmog));
 

@@ -2,7 +2,7 @@ using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
 
-namespace Orvex.Game.Modes.Escape;
+namespace Orvex.Game.Modes.Escape.View;
 
 /// <summary>The kinds of escape HUD events; the record and the queue of each are fixed per kind.</summary>
 public enum EscUIEventType
@@ -23,12 +23,12 @@ public enum EscUIEventType
 }
 
 /// <summary>
-/// One HUD event, stamped with the turn being applied when it was made (the HUD drops what is too old for it).
+/// One HUD event, stamped by its queue with the battle's turn when it is posted (the HUD drops what is too old for it).
 /// </summary>
 public class EscUIEvent
 {
     public EscUIEventType eventType;
-    public int turnNum = StaticInfo.lastCollideTurnNum;
+    public int turnNum;
     public RewardType slPropRewardType;
 
     public EscUIEvent()
@@ -177,7 +177,8 @@ public sealed class EventGameEnd : EscUIEvent
     {
     }
 
-    public static EventGameEnd CreateBySnake(SnakeInfo snake, int rank, bool isGameEnd, int playerCount) => new()
+    /// <summary>The record of a snake at the end of <paramref name="turn"/>, its survival time that turn's end.</summary>
+    public static EventGameEnd CreateBySnake(SnakeInfo snake, int rank, bool isGameEnd, int playerCount, int turn) => new()
     {
         uid = snake.Uid,
         nickName = snake.nickName,
@@ -185,30 +186,40 @@ public sealed class EventGameEnd : EscUIEvent
         isAi = snake.isAi,
         killCount = snake.snakeScore.kill_count,
         hitCount = snake.snakeScore.body_hit_count + snake.snakeScore.bomb_hit_count,
-        survivalTimeMilliseconds = unchecked(StaticInfo.lastCollideTurnNum * BattleSetup.Current.Record.turn_time),
+        survivalTimeMilliseconds = unchecked(turn * BattleSetup.Current.Record.turn_time),
         isGameEnd = isGameEnd,
         rank = rank,
         playerCount = playerCount,
     };
 }
 
-/// <summary>One queued sound: the turn it was made in, its path and its map position (-1000, -1000 for none).</summary>
+/// <summary>One queued sound: the turn it was posted in, its path and its map position (-1000, -1000 for none).</summary>
 public sealed class SoundInfo
 {
     public const float default_x = -1000f;
     public const float default_y = -1000f;
 
-    public int turn_num = StaticInfo.lastCollideTurnNum;
+    public int turn_num;
     public string sound_path = "";
     public float x = default_x;
     public float y = default_y;
     public bool vibrate;
 }
 
-/// <summary>The sound queue shared by the modes' HUD queues.</summary>
+/// <summary>The sound queue shared by the modes' HUD queues; what it takes is stamped with its battle's turn.</summary>
 public class UIEventQueue
 {
     private readonly Queue<SoundInfo> _soundQueue = new();
+    private readonly Battle.Elements.Battle _battle;
+
+    /// <param name="battle">The battle whose turn stamps what is posted.</param>
+    protected UIEventQueue(Battle.Elements.Battle battle)
+    {
+        _battle = battle;
+    }
+
+    /// <summary>The turn being applied (or last applied) in the queue's battle.</summary>
+    protected int Turn => _battle.Turn.lastCollideTurnNum;
 
     /// <summary>
     /// Whether a map point is in the camera's view; installed by the view. Without it every point counts as in
@@ -225,12 +236,12 @@ public class UIEventQueue
         {
             return;
         }
-        _soundQueue.Enqueue(new SoundInfo { sound_path = soundPath, x = fx, y = y, vibrate = isVibrate });
+        _soundQueue.Enqueue(new SoundInfo { turn_num = Turn, sound_path = soundPath, x = fx, y = y, vibrate = isVibrate });
     }
 
     /// <summary>A sound without a map position; always queued.</summary>
     public void AddSound(string soundPath, bool isVibrate)
-        => _soundQueue.Enqueue(new SoundInfo { sound_path = soundPath, vibrate = isVibrate });
+        => _soundQueue.Enqueue(new SoundInfo { turn_num = Turn, sound_path = soundPath, vibrate = isVibrate });
 
     /// <summary>The oldest sound, taken out, or null.</summary>
     public SoundInfo? GetSound() => _soundQueue.Count > 0 ? _soundQueue.Dequeue() : null;
@@ -240,8 +251,8 @@ public class UIEventQueue
 
 /// <summary>
 /// The escape battle's HUD queues: sounds, common events, real-time messages and banners, each first in first
-/// out, unbounded, never reordered or coalesced. The simulation posts while turns are applied; the HUD drains once
-/// per displayed frame. Main thread only.
+/// out, unbounded, never reordered or coalesced. The battle's escape sink owns them, so they go with the battle; the
+/// sink posts while turns are applied, the HUD drains once per displayed frame. Main thread only.
 /// </summary>
 public sealed class EscUIEventQueue : UIEventQueue
 {
@@ -249,35 +260,49 @@ public sealed class EscUIEventQueue : UIEventQueue
     private readonly Queue<EscUIEvent> _realMsgQueue = new();
     private readonly Queue<EscUIEvent> _bannerMsgQueue = new();
 
-    public static EscUIEventQueue GetInstance() => Battle.Elements.Battle.Current.escUIEventQueue ??= new EscUIEventQueue();
+    public EscUIEventQueue(Battle.Elements.Battle battle) : base(battle)
+    {
+    }
 
-    /// <summary>Forgets the queues with everything in them (battle reset); the next use makes empty ones.</summary>
-    public static void Clear() => Battle.Elements.Battle.Current.escUIEventQueue = null;
+    /// <summary>The current battle's queues: those of its escape sink, installing one when it has none.</summary>
+    public static EscUIEventQueue GetInstance() => EscapeEventSink.OfCurrentBattle().Queue;
+
+    /// <summary>Empties the current battle's queues; the next use finds empty ones.</summary>
+    public static void Clear() => EscapeEventSink.OfCurrentBattle().ClearQueue();
+
+    private EscUIEvent? Stamp(EscUIEvent? e)
+    {
+        if (e != null)
+        {
+            e.turnNum = Turn;
+        }
+        return e;
+    }
 
     /// <summary>Appends to the common events; null is ignored.</summary>
     public void AddCommonEvent(EscUIEvent? e)
     {
-        if (e != null)
+        if (Stamp(e) != null)
         {
-            _commonEventQueue.Enqueue(e);
+            _commonEventQueue.Enqueue(e!);
         }
     }
 
     /// <summary>Appends to the real-time messages; null is ignored.</summary>
     public void AddRealMsg(EscUIEvent? e)
     {
-        if (e != null)
+        if (Stamp(e) != null)
         {
-            _realMsgQueue.Enqueue(e);
+            _realMsgQueue.Enqueue(e!);
         }
     }
 
     /// <summary>Appends to the banners; null is ignored.</summary>
     public void AddBannerMsg(EscUIEvent? e)
     {
-        if (e != null)
+        if (Stamp(e) != null)
         {
-            _bannerMsgQueue.Enqueue(e);
+            _bannerMsgQueue.Enqueue(e!);
         }
     }
 
