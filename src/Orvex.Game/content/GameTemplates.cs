@@ -48,14 +48,12 @@ public static class GameTemplates
     /// </summary>
     private static GameObject BuildEventSystem() => new("EventSystem");
 
-    /// <summary>
-    /// The escape battle's controller. The shields in view are gathered by the world's render pass of each frame,
-    /// which every view reads after it, so no second late hook gathers them again.
-    /// </summary>
+    /// <summary>The escape battle's controller with the shield drawing that follows its frame.</summary>
     private static GameObject BuildEscGameController()
     {
         var go = new GameObject("GameController");
         go.AddComponent<SCGameController>();
+        go.AddComponent<SCShield>();
         return go;
     }
 }

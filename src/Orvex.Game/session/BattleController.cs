@@ -185,3 +185,8 @@ public sealed class SCGameController : Orvex.Engine.Component
 }
 #pragma warning restore IDE1006
 
+/// <summary>Draws the shields after every frame's update.</summary>
+public sealed class SCShield : Orvex.Engine.Component
+{
+    protected override void LateUpdate() => Orvex.Game.Battle.Elements.ShieldFactory.GetInstance().DoRender();
+}

@@ -75,6 +75,7 @@ public sealed class SceneAssemblyTests : IDisposable
         GameUtil.AddGameEscComponents();
         var controller = GameObject.Find("GameController");
         Assert.NotNull(controller!.GetComponent<SCGameController>());
+        Assert.NotNull(controller.GetComponent<SCShield>());
         Assert.Equal(new[] { "EscapeGameUI", "EscBackground", "EscBgMask", "NickLayer", "SkillRange" }, made);
         Assert.Contains(_ui.Logs, l => l.Line.Contains("template not registered: AB/Esc/Game/Prefabs/SkillArrow", StringComparison.Ordinal));
     }

@@ -304,9 +304,8 @@ public sealed class GameElements : IGameElements
     }
 
     /// <summary>
-    /// One displayed frame: the snakes' and items' drawn points, the camera and the shields in view (gathered here
-    /// alone, once a frame). It writes only the render state (drawn points, camera, animation frames); nothing here
-    /// is read by a turn.
+    /// One displayed frame: the snakes' and items' drawn points and the camera. It writes only the render state
+    /// (drawn points, camera, animation frames); nothing here is read by a turn.
     /// </summary>
     public void DoRender(int predict_render_index, int real_render_index)
     {
