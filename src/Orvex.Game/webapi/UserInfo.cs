@@ -43,7 +43,7 @@ public static class UserInfo
 
     public static string SkinImgUrl = "";
 
-    /// <summary>The chosen skin's picture under the name the Parts use: the same value as <see cref="SkinImgUrl"/>.</summary>
+    /// <summary>The chosen skin's picture under its other name: the same value as <see cref="SkinImgUrl"/>.</summary>
     public static string SkinUrl
     {
         get => SkinImgUrl;
