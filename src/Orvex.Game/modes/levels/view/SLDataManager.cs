@@ -167,13 +167,13 @@ public static class SLUserChangeUtil
         var manager = SLDataManager.Manager;
         manager.resetUserState();
         manager.getUserStateFromServer(
-            _ => Loom.QueueOnMainThread(() =>
+            _ => WebRuntime.Scheduler.Post(() =>
             {
                 Loading?.Hide();
                 SLHubState.lastScrollPosition = default;
                 UI.SceneUtil.LoadSingleLevelsMainScene();
             }),
-            () => Loom.QueueOnMainThread(() =>
+            () => WebRuntime.Scheduler.Post(() =>
             {
                 Loading?.Hide();
                 UI.SceneUtil.LoadLoadingScene();
