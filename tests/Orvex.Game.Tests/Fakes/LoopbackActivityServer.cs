@@ -13,7 +13,8 @@ public sealed record ActivityUpload(int Level, int UseTime, int Succeed, string 
 /// recovery time and ad count, ranks, phase rewards, starts, paid revives and the result upload, on the base server's
 /// clock (<see cref="LoopbackApiServer.ServerTime"/>) and apple balance (<see cref="LoopbackApiServer.Diamonds"/>).
 /// An upload's protected copy is decrypted with the test key and checked against its plain fields; a mismatch, a
-/// copy that does not decrypt, or a revive count other than the revives the server sold in the run is refused.
+/// copy that does not decrypt, a revive count other than the listed revive types, or apple revives other than those
+/// the server sold in the run is refused.
 /// </summary>
 public sealed class LoopbackActivityServer
 {
@@ -58,7 +59,7 @@ public sealed class LoopbackActivityServer
 
     public JsonArray WorldRanks { get; set; } = new();
 
-    /// <summary>The level of the run started last (0: none) and the revives sold in it.</summary>
+    /// <summary>The level of the run started last (0: none) and the revives sold for apples in it.</summary>
     public int RunLevel { get; private set; }
 
     public int RunRevives { get; private set; }
@@ -210,7 +211,8 @@ public sealed class LoopbackActivityServer
         }
         var count = Int(r, "relive_count");
         var chances = Config["level_list"]![RunLevel - 1]!["revive_chance"]!.AsArray();
-        if (count != RunRevives || count >= chances.Count)
+        // The revives made before this one include ad revives, which the host's ad reward reports by its own road.
+        if (count < RunRevives || count >= chances.Count)
         {
             return Error(400, "复活次数不符");
         }
@@ -226,15 +228,6 @@ public sealed class LoopbackActivityServer
         _server.Diamonds -= price;
         RunRevives++;
         return Ok(ReviveWithoutRemain ? new JsonObject() : new JsonObject { ["remain"] = _server.Diamonds });
-    }
-
-    /// <summary>Marks an ad revive of the current run (the host's ad reward reaches the server by its own road).</summary>
-    public void CountAdRevive()
-    {
-        lock (_gate)
-        {
-            RunRevives++;
-        }
     }
 
     private (int, string) Upload(ApiRequest r)
@@ -276,7 +269,8 @@ public sealed class LoopbackActivityServer
         var revives = JsonNode.Parse(types ?? "null") as JsonArray;
         return copy["level"]?.GetValue<int>() == level && copy["use_time"]?.GetValue<int>() == useTime
             && copy["succeed"]?.GetValue<int>() == succeed && copy["game_id"]?.GetValue<string>() == gameId
-            && copy["relive_count"]?.GetValue<int>() == RunRevives && revives?.Count == RunRevives;
+            && revives is not null && copy["relive_count"]?.GetValue<int>() == revives.Count
+            && revives.Count(t => t?.GetValue<int>() == 1) == RunRevives;
     }
 
     private (int, string) PhaseReward(int level)

@@ -89,7 +89,7 @@ public sealed class SLGameManager
         }, errorCallback);
 
     /// <summary>Uploads a result; a passed level keeps the time as its best when it is shorter.</summary>
-    public void UploadScore(int level, int reviveCount, int useTime, int succeed, string game_id, string reviveTypes,
+    public void UploadScore(int level, int reviveCount, int useTime, int succeed, string game_id, string? reviveTypes,
         Callback<List<GeneralReward>>? callback, Callback<string>? errorCallback) =>
         SLHttpApi.UploadScore(level, reviveCount, useTime, succeed, game_id, reviveTypes, rewards =>
         {

@@ -78,7 +78,7 @@ public static class SLHttpApi
     /// carries the revive count and types. Without a usable result key nothing is sent and the error callback gets
     /// <see cref="SLResultCipher.NoKeyMsg"/>.
     /// </summary>
-    public static void UploadScore(int level, int reviveCount, int useTime, int succeed, string game_id, string reviveTypes,
+    public static void UploadScore(int level, int reviveCount, int useTime, int succeed, string game_id, string? reviveTypes,
         Callback<List<GeneralReward>>? callback, Callback<string>? errorCallback)
     {
         if (!SLResultCipher.TryProtect(level, useTime, succeed, game_id, reviveCount, reviveTypes, out var score))

@@ -40,8 +40,8 @@ public static class SLResultCipher
         HostLog.AddSecret(_iv);
     }
 
-    /// <summary>The result object in its fixed member order, written without blanks.</summary>
-    public static string PlainText(int level, int useTime, int succeed, string gameId, int reviveCount, string reviveTypes)
+    /// <summary>The result object in its fixed member order, written without blanks; no revive types read as "[]".</summary>
+    public static string PlainText(int level, int useTime, int succeed, string gameId, int reviveCount, string? reviveTypes)
     {
         using var buffer = new MemoryStream(128);
         using (var json = new Utf8JsonWriter(buffer, WriterOptions))
@@ -52,14 +52,14 @@ public static class SLResultCipher
             json.WriteNumber("succeed", succeed);
             json.WriteString("game_id", gameId);
             json.WriteNumber("relive_count", reviveCount);
-            json.WriteString("relive_types", reviveTypes);
+            json.WriteString("relive_types", string.IsNullOrEmpty(reviveTypes) ? "[]" : reviveTypes);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 
     /// <summary>The Base64 cipher text of the result; false without a usable key, in which case nothing is sent.</summary>
-    public static bool TryProtect(int level, int useTime, int succeed, string gameId, int reviveCount, string reviveTypes, out string score)
+    public static bool TryProtect(int level, int useTime, int succeed, string gameId, int reviveCount, string? reviveTypes, out string score)
     {
         score = "";
         if (!IsConfigured)
