@@ -66,6 +66,9 @@ public sealed class LoopbackActivityServer
 
     public List<ActivityUpload> Uploads { get; } = new();
 
+    /// <summary>A recovery time that has passed stays as it is (a server whose clock lags).</summary>
+    public volatile bool NoRecovery;
+
     /// <summary>Answer a paid revive without "remain".</summary>
     public volatile bool ReviveWithoutRemain;
 
@@ -157,7 +160,7 @@ public sealed class LoopbackActivityServer
 
     private void Recover()
     {
-        if (RecoverTime != 0 && _server.ServerTime >= RecoverTime)
+        if (!NoRecovery && RecoverTime != 0 && _server.ServerTime >= RecoverTime)
         {
             RemainChance++;
             RecoverTime = 0;

@@ -77,15 +77,19 @@ public abstract class ActivityTestBase : IDisposable
         Until(() => done);
     }
 
-    /// <summary>Answers the host command sent last (an ad, a purchase) with the given members.</summary>
+    /// <summary>The host command sent last that waits for a reply (an ad, a purchase, the reward view).</summary>
+    private protected JsonObject LastPending =>
+        Web.Host.Host.Commands.Select(c => JsonNode.Parse(c)!.AsObject()).Last(c => c.ContainsKey("pid_key"));
+
+    /// <summary>Answers <see cref="LastPending"/> with the given members.</summary>
     private protected void AnswerHost(string members)
     {
-        var pid = JsonNode.Parse(Web.Host.Host.Last)!["pid_key"]!.GetValue<int>();
+        var pid = LastPending["pid_key"]!.GetValue<int>();
         NativeCallOrvex.Handle("{\"command_key\":2,\"pid_key\":" + pid + "," + members + "}");
         Web.Host.Pump();
     }
 
-    private protected int LastCommandType => JsonNode.Parse(Web.Host.Host.Last)!["command_type"]!.GetValue<int>();
+    private protected int LastCommandType => LastPending["command_type"]!.GetValue<int>();
 
     /// <summary>The form keys the client set itself, before the request layer's common parameters.</summary>
     private protected static List<string> OwnKeys(ApiRequest request) =>
