@@ -35,7 +35,17 @@ public static class SLHttpApi
     }
 
     public static void GetUserState(Callback<SLUserState>? callback, Callback? errorCallback) =>
-        PostTyped(UrlConfig.GET_SINGLE_LEVELS_USER_STATE, "GetUserState", callback, errorCallback);
+        PostTyped<SLUserState>(UrlConfig.GET_SINGLE_LEVELS_USER_STATE, "GetUserState", state =>
+        {
+            // Entries an answer set to null become empty ones (positions give the levels), profiles are completed.
+            var levels = state.level_list ?? [];
+            for (var i = 0; i < levels.Count; i++)
+            {
+                levels[i] ??= new SLLevelUserState();
+                levels[i].world_best?.Complete();
+            }
+            callback?.Invoke(state);
+        }, errorCallback);
 
     public static void GetAdChance(Callback<SLLevelPlay>? callback, Callback? errorCallback) =>
         PostTyped(UrlConfig.GET_SINGLE_LEVELS_GET_AD_CHANCE, null, callback, errorCallback);
@@ -46,7 +56,15 @@ public static class SLHttpApi
 
     /// <summary>The two rank lists; a failure calls nothing (the rank cache reports it through its own error action).</summary>
     public static void GetSingleLevelsRank(Callback<RankAllList>? callback, Callback? errorCallback = null) =>
-        PostTyped(UrlConfig.GET_SINGLE_LEVELS_GET_RANK, null, callback, errorCallback);
+        PostTyped<RankAllList>(UrlConfig.GET_SINGLE_LEVELS_GET_RANK, null, ranks =>
+        {
+            foreach (var list in (ReadOnlySpan<List<RankItem>?>)[ranks.friend_list, ranks.world_list])
+            {
+                list?.RemoveAll(static r => r is null);
+                list?.ForEach(static r => r.Complete());
+            }
+            callback?.Invoke(ranks);
+        }, errorCallback);
 
     /// <summary>
     /// Starts a level, free when <paramref name="isFree"/> is not 0. On success the answer's free chances and recovery

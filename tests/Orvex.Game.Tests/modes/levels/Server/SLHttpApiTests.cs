@@ -167,4 +167,25 @@ public sealed class SLHttpApiTests : ActivityTestBase
         Assert.DoesNotContain(Web.Host.Lines, l => l.Contains(LoopbackActivityServer.ResultKey, StringComparison.Ordinal)
             || l.Contains(LoopbackActivityServer.ResultIv, StringComparison.Ordinal) || l.Contains("\"use_time\":4321", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Null_rows_and_sub_records_in_an_answer_are_dropped_or_completed_and_level_positions_stay()
+    {
+        Server.ForceBody = """
+            {"code":200,"message":"","data":{"friend_list":[null,{"uid":"a","area":null,"level":2}],"world_list":null,
+             "remain_chance":1,"level_list":[null,{"state":1,"world_best":{"uid":"w","grade_info":null,"use_time":5}}]}}
+            """;
+        RankAllList? ranks = null;
+        SLUserState? state = null;
+        SLHttpApi.GetSingleLevelsRank(r => ranks = r);
+        SLHttpApi.GetUserState(s => state = s, null);
+        Idle();
+        var row = Assert.Single(ranks!.friend_list!);
+        Assert.NotNull(row.area);
+        Assert.Equal(2, state!.level_list!.Count);
+        Assert.False(state.GetLevelState(1)!.isPassed);
+        Assert.True(state.GetLevelState(2)!.isPassed);
+        Assert.NotNull(state.GetLevelState(2)!.world_best!.grade_info);
+        Assert.Equal(2, state.GetPassLevel());
+    }
 }
