@@ -31,6 +31,9 @@ public sealed class SLGameManager
 
     public static SLGameManager Manager => _instance ??= new SLGameManager();
 
+    /// <summary>A start is under way (pay check or server request); a second one is ignored until it ends.</summary>
+    public bool IsStartPending { get; private set; }
+
     /// <summary>The level world's definitions; without them no level is started (nothing could be played).</summary>
     public static ISLLevelDefinitions? Definitions { get; set; }
 
@@ -41,16 +44,32 @@ public sealed class SLGameManager
     /// </summary>
     public void StartGame(SLLevelConfig level, Callback<SLLevelPlay, int, int>? callback, Callback<string>? errorCallback)
     {
+        if (IsStartPending)
+        {
+            Log.i("SLGameManager", "a start is already under way");
+            return;
+        }
         if (Definitions?.HasDefinition(level) != true)
         {
             Log.w("SLGameManager", "no definition for level " + level.level + ": the start is refused");
             errorCallback?.Invoke(NoDefinitionMsg);
             return;
         }
+        IsStartPending = true;
+        Callback<SLLevelPlay, int, int> started = (play, type, cost) =>
+        {
+            IsStartPending = false;
+            callback?.Invoke(play, type, cost);
+        };
+        Callback<string> failed = message =>
+        {
+            IsStartPending = false;
+            errorCallback?.Invoke(message);
+        };
         var data = SLDataManager.Manager;
         if (data.getFreeChance() >= 1)
         {
-            requestStartGame(true, level.level, callback, errorCallback);
+            requestStartGame(true, level.level, started, failed);
             return;
         }
         var config = data.getConfig();
@@ -58,11 +77,11 @@ public sealed class SLGameManager
         {
             if (ok)
             {
-                requestStartGame(false, level.level, callback, errorCallback);
+                requestStartGame(false, level.level, started, failed);
             }
             else
             {
-                errorCallback?.Invoke(NotEnoughMsg);
+                failed(NotEnoughMsg);
             }
         });
     }

@@ -83,6 +83,25 @@ public sealed class SLGameManagerTests : ActivityTestBase
     }
 
     [Fact]
+    public void A_second_start_while_one_is_under_way_is_ignored()
+    {
+        Activity.RemainChance = 0;
+        Load();
+        UserInfo.Diamond = 5;
+        Start(1);
+        Start(1);
+        Assert.True(SLGameManager.Manager.IsStartPending);
+        Assert.Equal(1, Web.Host.Host.CountOf(PlatformCommand.command_buy_diamond_or_gift));
+        AnswerHost("\"remain\":50");
+        Until(() => _got.Count > 0);
+        Assert.False(SLGameManager.Manager.IsStartPending);
+        Start(1);
+        Until(() => _got.Count > 1);
+        Assert.Equal(["start 0 2 20", "start 0 2 20"], _got);
+        Assert.Equal(2, Server.Count("challenge_api/join_challenge"));
+    }
+
+    [Fact]
     public void A_refused_start_keeps_the_chances_and_the_balance()
     {
         Activity.RemainChance = 0;
