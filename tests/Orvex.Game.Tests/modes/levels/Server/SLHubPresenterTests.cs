@@ -143,6 +143,8 @@ public sealed class SLHubPresenterTests : ActivityTestBase
         Assert.False(hub.CanShowAd());
         Assert.False(_view.AdButton);
         Assert.Equal(0, Web.Host.Host.CountOf(PlatformCommand.command_can_watch_video_ad));
+        Assert.Contains(Web.Host.Host.Commands, c => c.Contains("\"event_id\":\"ChallengeHomeExposure\"", StringComparison.Ordinal));
+        Assert.Equal(1, Web.Host.Host.CountOf(PlatformCommand.command_view_screen));
     }
 
     [Fact]
@@ -283,5 +285,55 @@ public sealed class SLHubPresenterTests : ActivityTestBase
         scheduler.Posted.TryDequeue(out var tick);
         tick.Action();
         Assert.Equal([Environment.CurrentManagedThreadId], ran);
+    }
+
+    private sealed class EntryView : ISLHubEntryView
+    {
+        public List<string> Calls { get; } = [];
+
+        public Action? Retry { get; private set; }
+
+        public void ShowHub() => Calls.Add("hub");
+
+        public void ShowLoadError(string text, Action retry, Action back)
+        {
+            Calls.Add("error " + text);
+            Retry = retry;
+        }
+    }
+
+    [Theory]
+    [InlineData("{\"code\":500,\"message\":\"down\",\"data\":null}")]
+    [InlineData("{\"code\":200,\"message\":\"\",\"data\":null}")]
+    public void A_failed_hub_fetch_shows_one_error_with_a_retry_that_opens_the_hub(string answer)
+    {
+        var view = new EntryView();
+        var entry = new SLHubEntry(view);
+        Server.ForceBody = answer;
+        entry.Start();
+        Idle();
+        Assert.Equal(["error " + SLHubEntry.LoadFailedMsg], view.Calls);
+
+        Server.ForceBody = null;
+        view.Retry!();
+        Idle();
+        Assert.Equal(["error " + SLHubEntry.LoadFailedMsg, "hub"], view.Calls);
+
+        var again = new EntryView();
+        new SLHubEntry(again).Start();
+        Assert.Equal(["hub"], again.Calls);
+        Assert.Equal(2, Server.Count("challenge_api/get_config"));
+    }
+
+    [Fact]
+    public void A_hub_entry_gone_before_its_answers_opens_nothing()
+    {
+        var view = new EntryView();
+        var entry = new SLHubEntry(view);
+        entry.Start();
+        entry.Destroy();
+        Idle();
+        Assert.Empty(view.Calls);
+        Assert.False(Data.isInvalidConfig());
     }
 }
