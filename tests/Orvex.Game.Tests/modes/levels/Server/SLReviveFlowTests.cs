@@ -62,6 +62,21 @@ public sealed class SLReviveFlowTests : ActivityTestBase
         Assert.Equal((2, 3), (_level.Revives, logic.reviveCount));
     }
 
+    [Theory]
+    [InlineData(1, true, true)]
+    [InlineData(1, false, false)]
+    [InlineData(0, true, false)]
+    public void An_ad_revive_is_offered_only_when_the_chance_allows_it_and_the_host_can_show_one(int adRevive, bool hostCan, bool offered)
+    {
+        bool? got = null;
+        new SLReviveChance { ad_revive = adRevive }.CanShowAdRevive(v => got = v);
+        var asked = LastPending;
+        Assert.Equal((PlatformCommand.command_can_watch_video_ad, ADLocation.GAME, ADReward.GAME),
+            (asked["command_type"]!.GetValue<int>(), asked["location_type"]!.GetValue<int>(), asked["reward_type"]!.GetValue<int>()));
+        AnswerHost("\"status\":" + (hostCan ? "true" : "false"));
+        Assert.Equal(offered, got);
+    }
+
     [Fact]
     public void An_apple_revive_the_user_cannot_pay_revives_nothing()
     {
