@@ -30,8 +30,24 @@ public static class SLHttpApi
                 errorCallback?.Invoke();
                 return;
             }
-            callback?.Invoke(response.data);
+            callback?.Invoke(Completed(response.data));
         });
+    }
+
+    // Levels or revive prices an answer set to null become empty ones: positions give the level and the revive number.
+    private static SlAllLevel? Completed(SlAllLevel? config)
+    {
+        var levels = config?.level_list ?? [];
+        for (var i = 0; i < levels.Count; i++)
+        {
+            levels[i] ??= new SLLevelConfig { game_level = i + 1 };
+            var chances = levels[i].revive_chance ?? [];
+            for (var n = 0; n < chances.Count; n++)
+            {
+                chances[n] ??= new SLReviveChance();
+            }
+        }
+        return config;
     }
 
     public static void GetUserState(Callback<SLUserState>? callback, Callback? errorCallback) =>
@@ -54,7 +70,7 @@ public static class SLHttpApi
     public static void GetPhaseReward(int level, Callback<List<GeneralReward>>? callback, Callback<string>? errorCallback) =>
         PostRewards(HttpBuilder.newBuilder(UrlConfig.GET_SL_PHASE_REWARD).AddParam("level", Text(level)), callback, errorCallback);
 
-    /// <summary>The two rank lists; a failure calls nothing (the rank cache reports it through its own error action).</summary>
+    /// <summary>The two rank lists; a failure runs only the error action, when one is given.</summary>
     public static void GetSingleLevelsRank(Callback<RankAllList>? callback, Callback? errorCallback = null) =>
         PostTyped<RankAllList>(UrlConfig.GET_SINGLE_LEVELS_GET_RANK, null, ranks =>
         {

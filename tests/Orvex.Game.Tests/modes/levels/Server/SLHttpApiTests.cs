@@ -188,4 +188,17 @@ public sealed class SLHttpApiTests : ActivityTestBase
         Assert.NotNull(state.GetLevelState(2)!.world_best!.grade_info);
         Assert.Equal(2, state.GetPassLevel());
     }
+
+    [Fact]
+    public void Null_levels_and_revive_prices_in_a_configuration_become_empty_ones_in_their_place()
+    {
+        Server.ForceBody = """{"code":200,"message":"","data":{"level_list":[null,{"game_level":2,"revive_chance":[null,{"diamond_revive":5}]}]}}""";
+        SlAllLevel? config = null;
+        SLHttpApi.GetAllConfig(c => config = c, null);
+        Idle();
+        Assert.Equal([1, 2], config!.level_list!.Select(l => l.level));
+        var level = config.GetLevelConfigByIndex(1)!;
+        Assert.False(level.getReviveConfig(1)!.supportApple);
+        Assert.Equal(5, level.getReviveConfig(2)!.diamond_revive);
+    }
 }
