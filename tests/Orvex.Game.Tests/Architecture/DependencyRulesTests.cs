@@ -14,8 +14,10 @@ public class DependencyRulesTests
 {
     private static readonly string[] SimulationNamespaces = ["Orvex.Game.Battle", "Orvex.Game.Modes"];
 
-    /// <summary>The screens of a mode live beside its rules but are view code.</summary>
-    private const string ModeViews = "Orvex.Game.Modes.Escape.View";
+    /// <summary>The screens of a mode (Orvex.Game.Modes.&lt;Mode&gt;.View) live beside its rules but are view code.</summary>
+    private const string ModeViews = @"^Orvex\.Game\.Modes\.[A-Za-z0-9_]+\.View(\..*)?$";
+
+    private static bool IsModeView(string ns) => System.Text.RegularExpressions.Regex.IsMatch(ns, ModeViews);
 
     /// <summary>
     /// What the simulation may not touch: the engine and its back ends, drawing, UI, networking, web, content, host,
@@ -54,7 +56,7 @@ public class DependencyRulesTests
     private static PredicateList SimulationTypesForTheClockRule() =>
         GameTypes()
             .That().ResideInNamespace(SimulationNamespaces[0]).Or().ResideInNamespace(SimulationNamespaces[1])
-            .And().DoNotResideInNamespace(ModeViews);
+            .And().DoNotResideInNamespaceMatching(ModeViews);
 
     /// <summary>The names of the selected types that read a clock.</summary>
     private static List<string> ClockReaders(Func<PredicateList> selection)
@@ -78,7 +80,7 @@ public class DependencyRulesTests
     {
         TestResult result = GameTypes()
             .That().ResideInNamespace(SimulationNamespaces[0]).Or().ResideInNamespace(SimulationNamespaces[1])
-            .And().DoNotResideInNamespace(ModeViews)
+            .And().DoNotResideInNamespaceMatching(ModeViews)
             .ShouldNot().HaveDependencyOnAny(OutsideTheSimulation)
             .GetResult();
         Assert.True(result.IsSuccessful, "simulation types reaching outside: " + Names(result));
@@ -141,7 +143,7 @@ public class DependencyRulesTests
 
     private static TestResult SimulationAboveRule(Types types) =>
         types.That().ResideInNamespace(SimulationNamespaces[0]).Or().ResideInNamespace(SimulationNamespaces[1])
-            .And().DoNotResideInNamespace(ModeViews)
+            .And().DoNotResideInNamespaceMatching(ModeViews)
             .ShouldNot().HaveDependencyOnAny(AboveTheSimulation)
             .GetResult();
 
@@ -159,12 +161,14 @@ public class DependencyRulesTests
             namespace Orvex.Game.Client { public static class SoundUtil { public const string sound_bomb = "bomb"; public static void Play(string path) { } } }
             namespace Orvex.Game.Battle.Core { public class Named { public string P = Orvex.Game.Client.SoundUtil.sound_bomb; } public class Playing { public void Hit() => Orvex.Game.Client.SoundUtil.Play("x"); } }
             namespace Orvex.Game.Modes.Escape.View { public class Screen { public void Show() => Orvex.Game.Client.SoundUtil.Play("x"); } }
+            namespace Orvex.Game.Modes.Levels.View { public class Hub { public void Show() => Orvex.Game.Client.SoundUtil.Play("x"); } }
+            namespace Orvex.Game.Modes.Levels { public class ViewLike { public void Show() => Orvex.Game.Client.SoundUtil.Play("x"); } }
             """);
         try
         {
             // A sound's name is a constant the compiler copies; a call into the service is the dependency.
             TestResult result = SimulationAboveRule(Types.FromFile(path));
-            Assert.Equal(["Orvex.Game.Battle.Core.Playing"], result.FailingTypeNames);
+            Assert.Equal(["Orvex.Game.Battle.Core.Playing", "Orvex.Game.Modes.Levels.ViewLike"], result.FailingTypeNames!.Order(StringComparer.Ordinal));
         }
         finally
         {
@@ -198,7 +202,7 @@ public class DependencyRulesTests
     private static bool ClientSide(string ns) =>
         ns.StartsWith("Orvex.Game.", StringComparison.Ordinal)
         && !ns.StartsWith("Orvex.Game.Battle", StringComparison.Ordinal)
-        && (!ns.StartsWith("Orvex.Game.Modes", StringComparison.Ordinal) || ns.StartsWith(ModeViews, StringComparison.Ordinal));
+        && (!ns.StartsWith("Orvex.Game.Modes", StringComparison.Ordinal) || IsModeView(ns));
 
     /// <summary>Each cycle as "A -> B -> A" with the type pairs of its edges.</summary>
     private static List<string> NewCycles(NamespaceGraph graph) =>

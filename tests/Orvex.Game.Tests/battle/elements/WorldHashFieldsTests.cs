@@ -362,7 +362,11 @@ public class WorldHashFieldsTests
     internal static IEnumerable<Type> SimulationTypes() =>
         typeof(BattleTurn).Assembly.GetTypes().Where(t =>
             (InNamespace(t, "Orvex.Game.Battle") || InNamespace(t, "Orvex.Game.Modes"))
-            && !InNamespace(t, "Orvex.Game.Modes.Escape.View"));
+            && !IsModeView(t));
+
+    /// <summary>A mode's screens: Orvex.Game.Modes.&lt;Mode&gt;.View and below.</summary>
+    private static bool IsModeView(Type t) =>
+        t.Namespace is { } ns && System.Text.RegularExpressions.Regex.IsMatch(ns, @"^Orvex\.Game\.Modes\.[A-Za-z0-9_]+\.View(\..*)?$");
 
     private static bool InNamespace(Type t, string ns) =>
         t.Namespace != null && (t.Namespace == ns || t.Namespace.StartsWith(ns + ".", StringComparison.Ordinal));
