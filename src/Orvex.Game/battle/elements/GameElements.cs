@@ -314,7 +314,6 @@ public sealed class GameElements : IGameElements
         UpdateCameraInfo();
         snakes.DoRender();
         FactoryManager.GetInstance().DoRender(real_render_index);
-        ShieldFactory.GetInstance().DoRender();
     }
 
     /// <summary>The camera follows the watched snake's drawn head and zooms out as it grows.</summary>

@@ -214,7 +214,7 @@ public class WorldHashFieldsTests
             "materialIndex", "the reward by its type, the brain by its level"),
         N("BossInfo", Kind.Setup, "bossConfig", LevelRecord),
         H("ShieldFactory", "shields"),
-        N("ShieldFactory", Kind.Render, "renderShields", "the shields in view this frame"),
+        N("ShieldFactory", Kind.Render, "renderShields renderPasses", "the shields in view this frame and the frames that gathered them"),
         H("ShieldInfo", "disappearWarning frameCount step1 step2 curFrame"),
         N("ShieldInfo", Kind.Render, "scaleRate1 scaleRate2 scale dir", "the drawn pulse of a fading shield"),
         H("SRegion", "region_index regionGenCount Left Right Top Bottom"),
