@@ -325,7 +325,7 @@ public sealed class GameElements : IGameElements
             cameraX = FixFloat.Zero;
             cameraY = FixFloat.Zero;
             cameraScale = FixFloat.One;
-            CameraInfo.update(cameraX, cameraY, cameraScale);
+            BattleViews.Camera?.Update(cameraX, cameraY, cameraScale);
             return;
         }
         FixFloat v = FixFloat.One - watcher.score * MapConfig.max_map_scale / MapConfig.max_radius_score;
@@ -340,6 +340,6 @@ public sealed class GameElements : IGameElements
             cameraX = head.x;
             cameraY = head.y;
         }
-        CameraInfo.update(cameraX, cameraY, cameraScale);
+        BattleViews.Camera?.Update(cameraX, cameraY, cameraScale);
     }
 }

@@ -126,10 +126,11 @@ public sealed class ShieldFactory
     {
         renderPasses++;
         renderShields.Clear();
+        SRegion? region = BattleViews.Camera?.RenderRegion;
         for (int i = 0; i < shields.Count; i++)
         {
             ShieldInfo shield = shields[i];
-            if (shield.ignoreScreenFilter || CameraInfo.IsInRenderScreen(shield.x, shield.y))
+            if (shield.ignoreScreenFilter || region == null || region.IsInRegion(shield.x, shield.y))
             {
                 renderShields.Add(shield);
             }

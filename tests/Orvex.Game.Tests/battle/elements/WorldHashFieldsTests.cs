@@ -332,7 +332,7 @@ public class WorldHashFieldsTests
         N("Battle", Kind.Derived, "escapeElements", "the escape factories, held and hashed as the battle's own parts"),
         N("Battle", Kind.Pool, "pointInfoPool rigidInfoPool", "spent path points and collision proxies"),
         N("Battle", Kind.Scratch, "viewEdges", "the computer snakes' view-cone edges, worked out again for each new cone"),
-        N("Battle", Kind.Render, "Camera SnakeViews", "the camera and the snakes' views"),
+        N("Battle", Kind.Render, "CameraView SnakeViews", "the display camera and the snakes' views"),
         N("Battle", Kind.Output, "Sink", "the event sink"),
         N("Battle+ThreadScope", Kind.Scratch, "previous previousOwn", "the battle a test thread's scope puts back"),
         N("BattleSetup", Kind.Setup, "Record GameType SelfUid ModeRules", "the battle's setup record"),
@@ -341,7 +341,6 @@ public class WorldHashFieldsTests
         H("TurnState", "lastCollideTurnNum is_game_end dieSnakes"),
         N("TurnState", Kind.Render, "renderTurnNum remainCount smogRenderLeft smogRenderRight smogRenderTop smogRenderBottom",
             "the drawn turn, the remaining players the HUD shows and the smog's drawn edges"),
-        N("CameraState", Kind.Render, "cx cy map_scale targetScale renderRegion viewRegion", "the display camera"),
         N("MapState", Kind.Setup, "map_width map_height view_offset_w view_offset_h render_offset_w render_offset_h left_border " +
             "right_border top_border bottom_border max_map_scale max_radius_score half_width half_height x_unit y_unit " +
             "mapRegion bornRegion", "the map's size, borders and grid geometry, set with the level"),
