@@ -339,6 +339,7 @@ public class WorldHashFieldsTests
         N("BattleModeRules", Kind.Setup, "SnakeSet", "the mode's snake set maker"),
         H("RandomStream", "random nextIntCount nextFloatCount"),
         H("TurnState", "lastCollideTurnNum is_game_end dieSnakes"),
+        N("TurnState", Kind.Perspective, "lastReceiveTurnNum", "the lockstep client's highest received turn, which runs ahead of the world"),
         N("TurnState", Kind.Render, "renderTurnNum remainCount smogRenderLeft smogRenderRight smogRenderTop smogRenderBottom",
             "the drawn turn, the remaining players the HUD shows and the smog's drawn edges"),
         N("MapState", Kind.Setup, "map_width map_height view_offset_w view_offset_h render_offset_w render_offset_h left_border " +
