@@ -170,7 +170,7 @@ public class WorldHashFieldsTests
             "isAnimEnd", "a drawn flight, stepped per displayed frame"),
         N("FollowSnakeAnim", Kind.Render, "currentX currentY _snakeInfo isAnimEnd totalFrame curFrame",
             "a drawn flight into a snake"),
-        N("WreckAnimControl", Kind.Render, "animInfo followSnakeAnim", "an eaten wreck's drawn flight"),
+        N("WreckAnimControl", Kind.Render, "animInfo followSnakeAnim spareStraight spareFollow", "an eaten wreck's drawn flight and the flights kept for its next life"),
         H("StarFactory", "dataArray"),
         N("StarFactory", Kind.Pool, "pool", "spent floaters"),
         N("StarFactory", Kind.Scratch, "_dropBorn", "the born record of a dropped prop, filled before each use"),
