@@ -36,7 +36,8 @@ public class SnakeBuffer
     /// Until then they keep their values: a bomb or shot command in the turn of a revival is thrown from the
     /// collision head of the last life.
     /// </summary>
-    private readonly List<PointInfo> _dropped = new();
+    // Room for the two head points of a restart, so a first death allocates nothing.
+    private readonly List<PointInfo> _dropped = new(4);
 
     /// <summary>The points of predictPoints made by the prediction (the rest are body points).</summary>
     private readonly List<PointInfo> _predictOwned = new();

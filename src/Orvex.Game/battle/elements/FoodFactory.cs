@@ -81,6 +81,7 @@ public sealed class FoodFactory : IFactory
             foods.Add(food);
             meshUtil?.AddStaticRigid(food.rigidInfo);
         }
+        meshUtil?.ReserveStatics(region, n);
     }
 
     /// <summary>Eaten by a snake head: waits in <see cref="dieArray"/> until it revives.</summary>

@@ -196,9 +196,10 @@ public class WreckAnimControl : AnimImpl
     public SingleAnim? animInfo;
     public FollowSnakeAnim? followSnakeAnim;
 
-    // The flights of an earlier life, kept by Renew so that a renewed control makes none anew.
-    private SingleAnim? spareStraight;
-    private FollowSnakeAnim? spareFollow;
+    // The flights not yet flown (made with the control, and kept by Renew from an earlier life), so that no
+    // flight allocates.
+    private SingleAnim? spareStraight = new(0);
+    private FollowSnakeAnim? spareFollow = new(40);
 
     public void StartAnim(FixFloat x, FixFloat y, FixFloat end_x, FixFloat end_y, int animFrame)
     {

@@ -125,6 +125,7 @@ public class WorldHashFieldsTests
         H("SubtractiveRandom", "_seedArray _inext _inextp"),
         N("MeshUtil", Kind.Derived, "rigids colorFoodRigids regionHurts boxRigid bigBoxRigid snakeRuns staticBounds " +
             "_nodes _nodeCount", "the collision grid, filled from the hashed items' proxies"),
+        N("MeshUtil", Kind.Setup, "_staticReserve", "the room reserved in each cell for the static items of the regions over it"),
         N("CellRuns", Kind.Derived, "Items Count", "a grid cell's snake runs, refilled by every fill"),
         N("SnakeRun", Kind.Derived, "start count owner minX maxX minY maxY", "a snake's nodes in one grid cell"),
         N("StaticBounds", Kind.Derived, "known hasOther hasFood minX maxX minY maxY", "a grid cell's bounds of its items"),
@@ -176,7 +177,7 @@ public class WorldHashFieldsTests
         N("StarFactory", Kind.Scratch, "_dropBorn", "the born record of a dropped prop, filled before each use"),
         H("StarInfo", "buffer rigidInfo isAlive dieFrameCount auto_revive collide_dis rewardConfig shieldInfo spriteName",
             "the reward by its type"),
-        N("StarInfo", Kind.Render, "animInfo", "the eaten floater's drawn flight"),
+        N("StarInfo", Kind.Render, "animInfo eatFlight", "the eaten floater's drawn flight and the object it flies in"),
         H("StarBuffer", "start_x start_y dir speed change_dir_probability end_x end_y id born_region move_region"),
         N("StarBuffer", Kind.Render, "render_x render_y", "the drawn point between two turns"),
         H("WreckFactory", "WreckRenderInfos food_radius totalWreckScore dropRate"),
@@ -203,7 +204,7 @@ public class WorldHashFieldsTests
         N("BombFactory", Kind.Pool, "pool", "spent bombs"),
         H("BombInfo", "snakeInfo isAlive rigidInfo cur_frame bomb_active_frame bomb_end_frame radian collide_dis",
             "the thrower by its index"),
-        N("BombInfo", Kind.Render, "animInfo render_frame fly_anim_frame missile_anim_frame missile_anim_low_fps_frame " +
+        N("BombInfo", Kind.Render, "animInfo flyFlight render_frame fly_anim_frame missile_anim_frame missile_anim_low_fps_frame " +
             "isFlyAnimPlaying is_animing", "the throw's drawn flight and its one-shot sound and animation"),
         N("BombInfo", Kind.Setup, "hurtInfo", LevelRecord),
         H("BossFactory", "dataArray"),
