@@ -72,6 +72,8 @@ public class RenderBuildBench
     {
         _frame++;
         _battle.RenderPass((_frame % 3) / 3f);
+        // The frame's shield hook, as the scene runs it between the render pass and the view.
+        Orvex.Game.Battle.Elements.ShieldFactory.GetInstance().DoRender();
         _view.Refresh();
     }
 }

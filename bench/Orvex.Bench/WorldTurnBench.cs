@@ -69,6 +69,8 @@ public class WorldTurnBench
         level.smogConfig?.LoadTransform();
 
         world = new GameElements();
+        // The display camera the render pass moves (its render region culls the on-screen flags), as in the game.
+        Orvex.Game.Render.CameraInfo.Install();
         RandomUtil.initBySeed(Seed);
         world.PreLoad();
         FoodFactory.GetInstance().spriteCount = 6;

@@ -2,17 +2,6 @@ namespace Orvex.Game.Protocol;
 
 #pragma warning disable IDE1006 // message class names are the wire contract names
 
-/// <summary>The mode versions the client announces when it binds to the match server.</summary>
-public static class BindMatchVersions
-{
-    public const int TeamRank = 21010;
-    public const int Clan = 22010;
-    public const int RobCoin = 23002;
-    public const int DefaultEscape = 30005;
-    public const int OrvexTeamMelee = 31002;
-    public const int OrvexKillTeam = 32003;
-}
-
 public sealed partial class rqbindMatch
 {
     /// <summary>
@@ -113,14 +102,6 @@ public sealed partial class rquploadAttribute
         AccPoint = unchecked((int)accPoint),
         RatedLevel = ratedLevel,
     };
-}
-
-/// <summary>Values of the presence report "rq_reportSingleGameState".</summary>
-public static class GameOnlineStateCode
-{
-    public const int State_Gaming = 1;
-    public const int State_Exit = 2;
-    public const int Game_Mode_Orvex = 10;
 }
 
 public sealed partial class rqreportSingleGameState

@@ -2,9 +2,6 @@ using System.Collections.Frozen;
 
 namespace Orvex.Game.Protocol;
 
-/// <summary>One top-level message: its 16-bit id, contract name and record class.</summary>
-public sealed record MessageEntry(ushort Id, string ContractName, Type RecordType);
-
 /// <summary>
 /// The top-level messages of the match, battle and social message sets by id, contract name and record class.
 /// Lookups are read-only tables, safe from any thread.

@@ -5,26 +5,6 @@ using ProtoBuf.Meta;
 
 namespace Orvex.Game.Protocol;
 
-/// <summary>Why an encoding or a decoding failed.</summary>
-public enum ProtoErrorKind
-{
-    None = 0,
-    /// <summary>The type is not a message record.</summary>
-    NotARecord,
-    /// <summary>The body is cut short, has a bad key, length or wire type, or a number out of range.</summary>
-    Malformed,
-    /// <summary>The record could not be encoded.</summary>
-    EncodeFailed,
-}
-
-/// <summary>The error value of a failed encoding or decoding: its kind and the serializer's text.</summary>
-public readonly record struct ProtoError(ProtoErrorKind Kind, string Message)
-{
-    public static readonly ProtoError None = new(ProtoErrorKind.None, string.Empty);
-
-    public override string ToString() => Kind + ": " + Message;
-}
-
 /// <summary>
 /// Encodes and decodes message bodies (the protobuf bytes without length or message id) with the
 /// message model: ZigZag integers, unpacked repeated fields in tag order, required members written

@@ -14,11 +14,3 @@ public abstract class ProtoRecord : Extensible
 
     public override string ToString() => ProtoText.Format(this);
 }
-
-/// <summary>
-/// Marks a member that holds a session id, signature or key: the text form of a record shows it as "***".
-/// </summary>
-[AttributeUsage(AttributeTargets.Property)]
-public sealed class SensitiveAttribute : Attribute
-{
-}

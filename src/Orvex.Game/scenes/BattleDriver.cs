@@ -4,7 +4,7 @@ using Orvex.Game.Render;
 
 namespace Orvex.Game.Scenes;
 
-/// <summary>Steps the demo world and rebuilds the battle's meshes every displayed frame.</summary>
+/// <summary>Steps the demo world and rebuilds the battle's meshes every displayed frame (the scene's shield hook runs between).</summary>
 public sealed class BattleDriver : Component
 {
     /// <summary>Displayed frames per 50 ms turn at 60 frames a second; fixed, so a run draws the same frames everywhere.</summary>
@@ -72,6 +72,17 @@ public sealed class BattleDriver : Component
             start = System.Diagnostics.Stopwatch.GetTimestamp();
         }
         _battle.RenderPass((_frame % FramesPerTurn) / (float)FramesPerTurn);
+        _buildMs += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>The view is rebuilt late in the frame, after the shield hook (registered first) gathered the shields.</summary>
+    protected override void LateUpdate()
+    {
+        if (_battle is null || _view is null)
+        {
+            return;
+        }
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         _view.Refresh();
         _buildMs += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         if (++_windowFrames == 300)

@@ -47,7 +47,11 @@ public static class BattleScene
         SnakeInfoManager.Instance.PullSkinConfig(skins);
         // The battle scenes' base objects: the battle camera and the input root.
         GameUtil.AddBaseComponents();
-        var driver = new GameObject("BattleDriver").AddComponent<BattleDriver>();
+        // The shield hook before the driver: both run late in the frame, the hook first, so the view the driver
+        // rebuilds reads this frame's shields.
+        var driverObject = new GameObject("BattleDriver");
+        driverObject.AddComponent<Orvex.Game.Session.SCShield>();
+        var driver = driverObject.AddComponent<BattleDriver>();
         driver.Camera = Camera.main;
         driver.Skin = skin;
         driver.Team = team;

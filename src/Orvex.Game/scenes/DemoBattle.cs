@@ -41,6 +41,8 @@ public sealed class DemoBattle
         StaticInfo.lastReceiveTurnNum = 0;
         GameStatus.gameInfo = new GameInfo { turn_time = TurnTime, seed = seed };
         _ = new Battle.Elements.Battle(new BattleSetup(GameStatus.gameInfo, ManifestInfo.GameType, Orvex.Game.WebApi.UserInfo.Uid), seed);
+        // The display camera the render pass moves, as the battle controller installs it.
+        Orvex.Game.Render.CameraInfo.Install();
         MapConfig.SetMapSize(mapSize, mapSize);
         var level = Level(players, aiSnakes, food, mapSize, bosses, floaters);
         level.commonConfig.LoadTransform();

@@ -45,6 +45,8 @@ public sealed class BattleController
     {
         SessionRuntime.FileLog(TAG, "start");
         gameElements = new GameElements();
+        // The display camera the world's render pass moves, the battle's own.
+        Orvex.Game.Render.CameraInfo.Install();
         NetEmitter.Start();
         netLogic = new NetLogic();
         netLogic.RegisterAction();
@@ -116,7 +118,7 @@ public sealed class BattleController
         if (!StaticInfo.is_game_end)
         {
             // The eased zoom of the camera state, which the map masks follow too, not the zoom asked for.
-            PlaceCamera?.Invoke((float)CameraInfo.cx, (float)CameraInfo.cy, (float)(CameraInfo.map_scale * (FixFloat)3.75f));
+            PlaceCamera?.Invoke((float)Orvex.Game.Render.CameraInfo.cx, (float)Orvex.Game.Render.CameraInfo.cy, (float)(Orvex.Game.Render.CameraInfo.map_scale * (FixFloat)3.75f));
         }
     }
 

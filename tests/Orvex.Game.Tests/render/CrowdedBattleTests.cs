@@ -39,6 +39,7 @@ public sealed class CrowdedBattleTests
                 battle.Step();
             }
             battle.RenderPass((t % 3) / 3f);
+            ShieldFactory.GetInstance().DoRender();
             view.Refresh();
             if (RenderMath.LastFailure is not null && !RenderMath.LastFailure.Message.StartsWith("empty walk"))
             {

@@ -2,6 +2,7 @@ using Orvex.Game.Modes.Escape.View;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Modes.Escape;
+using Orvex.Game.Render;
 using Orvex.Game.Session;
 using Orvex.Game.Tests.Fakes;
 using Orvex.Game.UI;

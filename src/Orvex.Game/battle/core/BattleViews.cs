@@ -26,6 +26,19 @@ public interface ISnakeViewFactory
 }
 
 /// <summary>
+/// The display camera the world's render pass moves once per displayed frame (the view side's): it follows the
+/// watched snake, and its render region culls what is drawn. The simulation reads nothing else of it.
+/// </summary>
+public interface IBattleCamera
+{
+    /// <summary>Looks at (x, y) with the zoom asked for.</summary>
+    void Update(FixFloat x, FixFloat y, FixFloat scale);
+
+    /// <summary>The region being rendered; null until the first update (then everything counts as on screen).</summary>
+    Elements.SRegion? RenderRegion { get; }
+}
+
+/// <summary>
 /// The views the running battle drives, installed by the view side on the current battle; none in headless runs,
 /// where the simulation then draws nothing and queues nothing.
 /// </summary>
@@ -35,5 +48,11 @@ public static class BattleViews
     {
         get => Elements.Battle.Current.SnakeViews;
         set => Elements.Battle.Current.SnakeViews = value;
+    }
+
+    public static IBattleCamera? Camera
+    {
+        get => Elements.Battle.Current.CameraView;
+        set => Elements.Battle.Current.CameraView = value;
     }
 }

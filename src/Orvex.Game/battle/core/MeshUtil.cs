@@ -208,6 +208,49 @@ public sealed class MeshUtil
     /// <summary>Records consecutive body nodes of one snake in a cell's list, from index start on, with their box.</summary>
     internal void AddSnakeRun(int cell, in SnakeRun run) => snakeRuns[cell].Add(run);
 
+    // Per cell, the static items of the regions that cover it, as reserved by ReserveStatics.
+    private readonly int[] _staticReserve = new int[len];
+
+    /// <summary>
+    /// Room in the static list of every cell a point of the region falls in (as <see cref="GetMeshIndex"/> places
+    /// it) for <paramref name="count"/> more items, so that items coming back at random points of the region
+    /// (pellets reviving) never enlarge a cell's list in play.
+    /// </summary>
+    internal void ReserveStatics(Elements.SRegion region, int count)
+    {
+        Elements.MapState map = Elements.Battle.Current.Map;
+        if (map.x_unit <= FixFloat.Zero || map.y_unit <= FixFloat.Zero)
+        {
+            ReserveStatic(0, len - 1, count);
+            return;
+        }
+        // The unclamped column and row, as the index of a point is made before its clamping.
+        long c0 = (long)((region.Left + map.half_width) / map.x_unit);
+        long c1 = (long)((region.Right + map.half_width) / map.x_unit);
+        long r0 = (long)((map.half_height - region.Top) / map.y_unit);
+        long r1 = (long)((map.half_height - region.Bottom) / map.y_unit);
+        if (c1 - c0 > M + 1 || r1 - r0 > N + 1 || c1 < c0 || r1 < r0)
+        {
+            ReserveStatic(0, len - 1, count);
+            return;
+        }
+        for (long r = r0; r <= r1; r++)
+        {
+            long first = c0 + r * M;
+            long last = c1 + r * M;
+            ReserveStatic((int)(first < 0 ? 0 : first > len - 1 ? len - 1 : first), (int)(last < 0 ? 0 : last > len - 1 ? len - 1 : last), count);
+        }
+    }
+
+    private void ReserveStatic(int firstCell, int lastCell, int count)
+    {
+        for (int cell = firstCell; cell <= lastCell; cell++)
+        {
+            _staticReserve[cell] += count;
+            colorFoodRigids[cell].EnsureCapacity(_staticReserve[cell]);
+        }
+    }
+
     /// <summary>Appends the proxy to the static list of its cell.</summary>
     public void AddStaticRigid(SNKRigidInfo rigid)
     {

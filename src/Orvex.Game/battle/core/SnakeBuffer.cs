@@ -36,7 +36,8 @@ public class SnakeBuffer
     /// Until then they keep their values: a bomb or shot command in the turn of a revival is thrown from the
     /// collision head of the last life.
     /// </summary>
-    private readonly List<PointInfo> _dropped = new();
+    // Room for the two head points of a restart, so a first death allocates nothing.
+    private readonly List<PointInfo> _dropped = new(4);
 
     /// <summary>The points of predictPoints made by the prediction (the rest are body points).</summary>
     private readonly List<PointInfo> _predictOwned = new();
@@ -232,7 +233,8 @@ public class SnakeBuffer
         int placed = 0;
         int index = i;
         int lastIndex = i;
-        bool checkScreen = CameraInfo.renderRegion != null;
+        // The display camera's render region of the last displayed frame (none in headless runs: all on screen).
+        SRegion? region = BattleViews.Camera?.RenderRegion;
         // The nodes that follow one another in one cell's list make a run, reported when the next node leaves it.
         int runCell = -1;
         var run = new SnakeRun { owner = snakeInfo };
@@ -261,9 +263,9 @@ public class SnakeBuffer
                 run.minX = run.maxX = x;
                 run.minY = run.maxY = y;
             }
-            if (checkScreen && !is_in_render_screen)
+            if (region != null && !is_in_render_screen)
             {
-                is_in_render_screen = CameraInfo.IsInRenderScreen(x, y);
+                is_in_render_screen = region.IsInRegion(x, y);
             }
             lastIndex = index;
             placed++;
@@ -278,7 +280,7 @@ public class SnakeBuffer
         {
             meshUtil.AddSnakeRun(runCell, run);
         }
-        if (!checkScreen)
+        if (region == null)
         {
             is_in_render_screen = true;
         }

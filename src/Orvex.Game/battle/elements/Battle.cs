@@ -126,11 +126,10 @@ public sealed class Battle
     /// <summary>Makes the collision tester of a world over its grid.</summary>
     public Func<MeshUtil, CollideUtil> Tester { get; }
 
-    // Rule parameters, map geometry and the turn's counters.
+    // Rule parameters, map geometry, the turn's counters and the shared stream.
     public RuleParameters Rules { get; internal set; } = new();
     public MapState Map { get; } = new();
     public TurnState Turn { get; } = new();
-    public CameraState Camera { get; } = new();
     public RandomStream Random { get; } = new();
 
     /// <summary>The installed event sink; none in headless runs.</summary>
@@ -138,6 +137,9 @@ public sealed class Battle
 
     /// <summary>The snake views the battle drives; none in headless runs.</summary>
     public ISnakeViewFactory? SnakeViews;
+
+    /// <summary>The display camera the render pass moves (the view side's); none in headless runs.</summary>
+    public IBattleCamera? CameraView;
 
     // The snake set, the factory registry and every factory, made on first use.
     internal SnakeManager? snakeManager;

@@ -119,6 +119,9 @@ public sealed class BombInfo : SNKRigidBody, IRender<PointInfo>
     public SnakeInfo? snakeInfo;
     public bool isAlive;
     public SingleAnim? animInfo;
+
+    // The flight object, made with the bomb; until its first flight there is none.
+    private readonly SingleAnim flyFlight = new(0);
     public readonly SNKRigidInfo rigidInfo;
     public int cur_frame;
     public int render_frame;
@@ -164,7 +167,7 @@ public sealed class BombInfo : SNKRigidBody, IRender<PointInfo>
 
     public void StartAnim(FixFloat startX, FixFloat startY, FixFloat endX, FixFloat endY)
     {
-        animInfo ??= new SingleAnim(fly_anim_frame);
+        animInfo ??= flyFlight;
         animInfo.SetAnimTime(fly_anim_frame);
         animInfo.startAnim(startX, startY, endX, endY);
     }

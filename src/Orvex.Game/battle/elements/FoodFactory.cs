@@ -81,6 +81,7 @@ public sealed class FoodFactory : IFactory
             foods.Add(food);
             meshUtil?.AddStaticRigid(food.rigidInfo);
         }
+        meshUtil?.ReserveStatics(region, n);
     }
 
     /// <summary>Eaten by a snake head: waits in <see cref="dieArray"/> until it revives.</summary>
@@ -131,7 +132,9 @@ public sealed class ColorFoodInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
     public readonly SNKRigidInfo rigidInfo;
     public bool isAlive;
     public int dieFrameCount;
-    public SingleAnim? animInfo;
+
+    /// <summary>The flight to the eater's head; made with the pellet, so eating allocates nothing.</summary>
+    public readonly SingleAnim animInfo = new(EatAnimFrames);
 
     /// <summary>Index of the pellet's sprite among the food atlas's sprites, chosen at creation and kept.</summary>
     public int spriteIndex;
@@ -146,11 +149,7 @@ public sealed class ColorFoodInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
         rigidInfo = SNKRigidInfoPool.Instance.Pop(px, py, ElementType.StaticFood, this);
     }
 
-    public void StartAnim(FixFloat endX, FixFloat endY)
-    {
-        animInfo ??= new SingleAnim(EatAnimFrames);
-        animInfo.startAnim(x, y, endX, endY);
-    }
+    public void StartAnim(FixFloat endX, FixFloat endY) => animInfo.startAnim(x, y, endX, endY);
 
     public bool DetectionEnable() => isAlive;
 
@@ -181,13 +180,12 @@ public sealed class ColorFoodInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
 
     public PointInfo? GetTurnPoints(int turnNum) => null;
 
-    /// <summary>One displayed frame of an eaten pellet's flight; parked out of sight once it has ended.</summary>
+    /// <summary>
+    /// One displayed frame of an eaten pellet's flight (only eaten pellets are drawn so, each from its eating,
+    /// which starts the flight); parked out of sight once it has ended.
+    /// </summary>
     public void RefreshRenderPoints(int renderIndex)
     {
-        if (animInfo == null)
-        {
-            return;
-        }
         animInfo.refreshAnimFrame();
         if (animInfo.isAnimEnd)
         {

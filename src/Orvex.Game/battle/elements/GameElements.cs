@@ -314,7 +314,6 @@ public sealed class GameElements : IGameElements
         UpdateCameraInfo();
         snakes.DoRender();
         FactoryManager.GetInstance().DoRender(real_render_index);
-        ShieldFactory.GetInstance().DoRender();
     }
 
     /// <summary>The camera follows the watched snake's drawn head and zooms out as it grows.</summary>
@@ -326,7 +325,7 @@ public sealed class GameElements : IGameElements
             cameraX = FixFloat.Zero;
             cameraY = FixFloat.Zero;
             cameraScale = FixFloat.One;
-            CameraInfo.update(cameraX, cameraY, cameraScale);
+            BattleViews.Camera?.Update(cameraX, cameraY, cameraScale);
             return;
         }
         FixFloat v = FixFloat.One - watcher.score * MapConfig.max_map_scale / MapConfig.max_radius_score;
@@ -341,6 +340,6 @@ public sealed class GameElements : IGameElements
             cameraX = head.x;
             cameraY = head.y;
         }
-        CameraInfo.update(cameraX, cameraY, cameraScale);
+        BattleViews.Camera?.Update(cameraX, cameraY, cameraScale);
     }
 }

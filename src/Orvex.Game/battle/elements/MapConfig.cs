@@ -40,6 +40,7 @@ public static partial class MapConfig
     /// The logical screen width and height (the larger and the smaller side) that shape the view extents.
     /// The display side keeps them current through <see cref="SetScreenSize"/>; until then a 1334 × 750 screen.
     /// </summary>
+    // Process-wide, as the window is: every battle's view extents are made from it.
     public static float ScreenWidth { get; private set; } = 1334f;
 
     public static float ScreenHeight { get; private set; } = 750f;

@@ -13,6 +13,7 @@ namespace Orvex.Game.Battle.Elements;
 public static partial class OLGameConfig
 {
     /// <summary>Display at 60 frames a second (true) or 30.</summary>
+    // Process-wide: the player's display choice outlives any one battle.
     public static bool is_high_fps = true;
 
     public static FixFloat default_body_radius { get => Battle.Current.Rules.default_body_radius; set => Battle.Current.Rules.default_body_radius = value; }

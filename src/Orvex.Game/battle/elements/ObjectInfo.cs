@@ -46,6 +46,17 @@ public class SingleAnim
         this.total_frame = total_frame;
     }
 
+    /// <summary>Back to the state of a new animation of <paramref name="total_frame"/> frames.</summary>
+    internal void Renew(int total_frame)
+    {
+        this.total_frame = total_frame;
+        cur_frame = 0;
+        start_x = start_y = end_x = end_y = FixFloat.Zero;
+        current_x = current_y = FixFloat.Zero;
+        step_x = step_y = FixFloat.Zero;
+        isAnimEnd = false;
+    }
+
     public void SetAnimTime(int frame) => total_frame = frame;
 
     /// <summary>Starts a flight; the current position keeps its old value until the first step.</summary>
@@ -121,6 +132,16 @@ public class FollowSnakeAnim : AnimImpl
         totalFrame = total_frame;
     }
 
+    /// <summary>Back to the state of a new flight of <paramref name="total_frame"/> frames.</summary>
+    internal void Renew(int total_frame)
+    {
+        totalFrame = total_frame;
+        curFrame = 0;
+        currentX = currentY = FixFloat.Zero;
+        _snakeInfo = null;
+        isAnimEnd = false;
+    }
+
     /// <summary>Starts the flight; the frame count is not reset, so one object flies once.</summary>
     public void StartAnim(FixFloat start_x, FixFloat start_y, SnakeInfo snake)
     {
@@ -175,17 +196,41 @@ public class WreckAnimControl : AnimImpl
     public SingleAnim? animInfo;
     public FollowSnakeAnim? followSnakeAnim;
 
+    // The flights not yet flown (made with the control, and kept by Renew from an earlier life), so that no
+    // flight allocates.
+    private SingleAnim? spareStraight = new(0);
+    private FollowSnakeAnim? spareFollow = new(40);
+
     public void StartAnim(FixFloat x, FixFloat y, FixFloat end_x, FixFloat end_y, int animFrame)
     {
-        animInfo ??= new SingleAnim(animFrame);
+        if (animInfo == null)
+        {
+            animInfo = spareStraight ?? new SingleAnim(animFrame);
+            animInfo.Renew(animFrame);
+            spareStraight = null;
+        }
         animInfo.SetAnimTime(animFrame);
         animInfo.startAnim(x, y, end_x, end_y);
     }
 
     public void StartAnim(FixFloat x, FixFloat y, SnakeInfo snake)
     {
-        followSnakeAnim ??= new FollowSnakeAnim(40);
+        if (followSnakeAnim == null)
+        {
+            followSnakeAnim = spareFollow ?? new FollowSnakeAnim(40);
+            followSnakeAnim.Renew(40);
+            spareFollow = null;
+        }
         followSnakeAnim.StartAnim(x, y, snake);
+    }
+
+    /// <summary>As a new control: no flight yet (the old flights' objects are kept for the next ones).</summary>
+    public void Renew()
+    {
+        spareStraight = animInfo ?? spareStraight;
+        spareFollow = followSnakeAnim ?? spareFollow;
+        animInfo = null;
+        followSnakeAnim = null;
     }
 
     public void RefreshAnimFrame()

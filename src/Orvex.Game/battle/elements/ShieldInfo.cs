@@ -115,17 +115,22 @@ public sealed class ShieldFactory
 
     public static ShieldFactory GetInstance() => Battle.Current.shieldFactory ??= new ShieldFactory();
 
+    /// <summary>How many displayed frames gathered <see cref="renderShields"/> (the shield hook's one pass a frame).</summary>
+    public int renderPasses;
+
     /// <summary>
-    /// Once per displayed frame: the registered shields to draw, leaving out those off the camera's
-    /// render area unless they are drawn everywhere (a snake's).
+    /// Once per displayed frame, by the shield hook after all other per-frame work: the registered shields to draw,
+    /// leaving out those off the camera's render area unless they are drawn everywhere (a snake's).
     /// </summary>
     public void DoRender()
     {
+        renderPasses++;
         renderShields.Clear();
+        SRegion? region = BattleViews.Camera?.RenderRegion;
         for (int i = 0; i < shields.Count; i++)
         {
             ShieldInfo shield = shields[i];
-            if (shield.ignoreScreenFilter || CameraInfo.IsInRenderScreen(shield.x, shield.y))
+            if (shield.ignoreScreenFilter || region == null || region.IsInRegion(shield.x, shield.y))
             {
                 renderShields.Add(shield);
             }

@@ -126,6 +126,7 @@ public sealed class StarInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
 
     public readonly StarBuffer buffer;
     public SingleAnim? animInfo;
+    private readonly SingleAnim eatFlight = new(EatAnimFrames);
     public SNKRigidInfo rigidInfo;
     public bool isAlive;
     public int dieFrameCount;
@@ -243,7 +244,8 @@ public sealed class StarInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
     /// <summary>Starts the flight from the floater's drawn point to the eater's head.</summary>
     public void StartAnim(FixFloat endX, FixFloat endY)
     {
-        animInfo ??= new SingleAnim(EatAnimFrames);
+        // The flight object is made with the floater; until the first eating there is no flight.
+        animInfo ??= eatFlight;
         animInfo.startAnim(x, y, endX, endY);
     }
 

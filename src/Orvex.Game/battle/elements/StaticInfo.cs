@@ -8,16 +8,14 @@ namespace Orvex.Game.Battle.Elements;
 /// </summary>
 public static class StaticInfo
 {
-    private static volatile int _lastReceiveTurnNum;
-
     /// <summary>
     /// Highest turn received in unbroken order. Written on the main thread; the input emitter's timer
     /// reads it from a pool thread, so it is a single volatile word.
     /// </summary>
     public static int lastReceiveTurnNum
     {
-        get => _lastReceiveTurnNum;
-        set => _lastReceiveTurnNum = value;
+        get => Battle.Current.Turn.lastReceiveTurnNum;
+        set => Battle.Current.Turn.lastReceiveTurnNum = value;
     }
 
     /// <summary>The turn being simulated (the last turn applied to the world).</summary>
@@ -57,6 +55,7 @@ public static class StaticInfo
 /// <summary>The turn counters, the game-end flag, the turn's player deaths and the smog's drawn edges of one battle.</summary>
 public sealed class TurnState
 {
+    public volatile int lastReceiveTurnNum;
     public int lastCollideTurnNum;
     public int renderTurnNum;
     public int remainCount;

@@ -385,7 +385,7 @@ public class WreckInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
 
     /// <summary>
     /// Makes a removed wreck new again, as construction does; it keeps its proxy and moves it. A homing flight
-    /// cannot be restarted, so a wreck that flew one gets a fresh animation control.
+    /// cannot be restarted, so a wreck that flew one has its animation control renewed.
     /// </summary>
     internal void Reuse(FixFloat x, FixFloat y, FixFloat r, WreckType type)
     {
@@ -394,7 +394,7 @@ public class WreckInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
         dieFrameCount = 0;
         if (wreckAnimControl.followSnakeAnim != null)
         {
-            wreckAnimControl = new WreckAnimControl();
+            wreckAnimControl.Renew();
         }
         flightClock.Reuse();
         vertex_index = -1;

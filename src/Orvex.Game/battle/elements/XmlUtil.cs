@@ -27,6 +27,7 @@ public static class XmlUtil
     private const string TAG = "XmlUtil";
 
     /// <summary>The application's data folder; the editor paths below are made from it.</summary>
+    // Process-wide, as the installation's folders are (tests point them at their fixtures).
     public static string data_path = AppContext.BaseDirectory;
 
     /// <summary>The packaged assets folder that <see cref="Read{T}"/> reads from; null: the application's packaged folder.</summary>

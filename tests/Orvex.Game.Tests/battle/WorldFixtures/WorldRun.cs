@@ -45,6 +45,8 @@ internal sealed class WorldRun
         GameInfo info = WorldFixture.Players(players);
         Players = players;
         World = new GameElements();
+        // The display camera the render pass moves, as the battle controller installs it.
+        Orvex.Game.Render.CameraInfo.Install();
         RandomUtil.initBySeed(seed);
         World.PreLoad();
         FoodFactory.GetInstance().spriteCount = 6;

@@ -118,7 +118,7 @@ public class CollideUtilTests
         Assert.Equal(before + 1, a.score);
         Assert.False(food.isAlive);
         Assert.Contains(food, FoodFactory.GetInstance().dieArray);
-        Assert.NotNull(food.animInfo);
+        Assert.False(food.animInfo.isAnimEnd); // its flight to the head has started
         Assert.False(CollideUtil.TestSnakeColorFood(a, food, food.x, food.y, food.rigidInfo));
     }
 

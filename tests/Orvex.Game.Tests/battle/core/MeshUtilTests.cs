@@ -163,4 +163,34 @@ public class MeshUtilTests
             mesh.AddSnakeRun(cell, new SnakeRun { owner = owner, start = k, count = 1 });
         }
     }
+
+    /// <summary>Left, right, top, bottom of a region in map units (the 75-unit map runs from -37.5 to 37.5).</summary>
+    [Theory]
+    [InlineData(-10f, 10f, 10f, -10f)]
+    [InlineData(20f, 37.5f, 37.5f, 20f)]
+    [InlineData(-37.5f, 37.5f, 37.5f, -37.5f)]
+    [InlineData(-50f, -30f, -30f, -50f)]
+    public void Reserved_statics_give_every_cell_of_the_region_room_for_all_its_items(float left, float right, float top, float bottom)
+    {
+        var grid = new MeshUtil();
+        var region = new SRegion();
+        region.Refresh(left, right, top, bottom);
+        var other = new SRegion();
+        other.Refresh(left, right, top, top - 1);
+        grid.ReserveStatics(region, 40);
+        grid.ReserveStatics(other, 7);
+        var covered = new HashSet<int>();
+        for (float x = left; x <= right; x += 0.5f)
+        {
+            for (float y = bottom; y <= top; y += 0.5f)
+            {
+                int cell = MeshUtil.GetMeshIndex(x, y);
+                covered.Add(cell);
+                Assert.True(grid.colorFoodRigids[cell].Capacity >= 40, $"cell {cell} at ({x}, {y}): {grid.colorFoodRigids[cell].Capacity}");
+            }
+        }
+        // The top row is covered by both regions; the cells outside the region get no room.
+        Assert.True(grid.colorFoodRigids[MeshUtil.GetMeshIndex(left, top)].Capacity >= 47);
+        Assert.All(Enumerable.Range(0, MeshUtil.len).Where(c => !covered.Contains(c)), c => Assert.Equal(0, grid.colorFoodRigids[c].Capacity));
+    }
 }

@@ -82,4 +82,44 @@ public class ObjectInfoTests
         Assert.True(control.IsAnimEnd());
         Assert.Equal((FixFloat)2, control.GetAnimX());
     }
+
+    /// <summary>The drawn flight of a control, frame by frame: a straight flight, then a homing one.</summary>
+    private static List<(long X, long Y, long S, bool End)> Fly(WreckAnimControl control, SnakeInfo snake)
+    {
+        var track = new List<(long, long, long, bool)>();
+        void Frame() => track.Add((control.GetAnimX().RawValue, control.GetAnimY().RawValue, control.GetAnimScale().RawValue, control.IsAnimEnd()));
+        Frame();
+        control.StartAnim(1, 2, 5, -3, 4);
+        for (int i = 0; i < 6; i++)
+        {
+            control.RefreshAnimFrame();
+            Frame();
+        }
+        control.StartAnim(3, 3, snake);
+        for (int i = 0; i < 45; i++)
+        {
+            control.RefreshAnimFrame();
+            Frame();
+        }
+        return track;
+    }
+
+    [Fact]
+    public void A_renewed_wreck_control_flies_as_a_new_one_and_makes_no_new_flights()
+    {
+        var snake = PlayerSnake(1, 0, 0, 30);
+        var renewed = new WreckAnimControl();
+        Fly(renewed, snake);
+        renewed.Renew();
+        Assert.True(renewed.IsAnimEnd());
+        Assert.Equal(FixFloat.One, renewed.GetAnimScale());
+        Assert.Equal(Fly(new WreckAnimControl(), snake), Fly(renewed, snake));
+
+        // A third life allocates no animation object.
+        renewed.Renew();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        renewed.StartAnim(1, 2, 5, -3, 4);
+        renewed.StartAnim(3, 3, snake);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -1,5 +1,6 @@
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Render;
 using static Orvex.Game.Tests.Battle.SnakeTestKit;
 
 namespace Orvex.Game.Tests.Battle.Elements;

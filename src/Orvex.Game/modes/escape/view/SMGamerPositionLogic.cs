@@ -3,25 +3,6 @@ using Orvex.Engine;
 
 namespace Orvex.Game.Modes.Escape.View;
 
-/// <summary>A snake as the small map places it.</summary>
-public interface IEscMapSnake
-{
-    bool isAlive { get; }
-
-    /// <summary>Whether the head point lies in the camera's view region.</summary>
-    bool headInScreen { get; }
-
-    bool IsSelfOrWatcher { get; }
-
-    /// <summary>The rendered head point, map units.</summary>
-    float headX { get; }
-
-    float headY { get; }
-
-    /// <summary>The head's heading in degrees.</summary>
-    float headingDegrees { get; }
-}
-
 /// <summary>
 /// A marker per snake on the small map, moved every 20th displayed frame and only for snakes on screen: green for
 /// the own or watched snake (turned with its heading), red for the others. Markers are made once and kept.

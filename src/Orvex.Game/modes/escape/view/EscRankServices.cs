@@ -1,0 +1,26 @@
+using System.Globalization;
+using System.Numerics;
+using Orvex.Engine;
+using Orvex.Game.Foundation;
+using Orvex.Game.UI;
+using Orvex.Game.WebApi;
+
+namespace Orvex.Game.Modes.Escape.View;
+
+/// <summary>The rank boards' services.</summary>
+public sealed class EscRankServices
+{
+    public required IEscRankService Ranks { get; init; }
+
+    public required IEscUserInfo User { get; init; }
+
+    public required IViewScheduler Main { get; init; }
+
+    public required IEscToast Toast { get; init; }
+
+    public required IEscSound Sound { get; init; }
+
+    public IEscMatchBg? MatchBg { get; init; }
+
+    public int VisibleRows { get; init; } = 6;
+}

@@ -1,0 +1,107 @@
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+
+namespace Orvex.Game.Render;
+
+/// <summary>
+/// The display camera in fixed point: the point it looks at, the zoom it eases toward, and the view and render
+/// regions derived from them once per displayed frame. The world's render pass moves it through the camera view the
+/// battle holds (<see cref="BattleViews.Camera"/>); nothing here feeds a turn. Each battle has its own, installed on
+/// first use.
+/// </summary>
+public static class CameraInfo
+{
+    public static readonly FixFloat smoothMinScale = 0.001f;
+    public static readonly FixFloat smoothMaxScale = 0.5f;
+
+    /// <summary>The current battle's camera, installed on it when it has none yet.</summary>
+    public static CameraState Install()
+    {
+        var battle = Battle.Elements.Battle.Current;
+        if (battle.CameraView is CameraState state)
+        {
+            return state;
+        }
+        state = new CameraState();
+        battle.CameraView = state;
+        return state;
+    }
+
+    private static CameraState State
+    {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        get => Battle.Elements.Battle.Current.CameraView as CameraState ?? Install();
+    }
+
+    public static FixFloat targetScale { get => State.targetScale; set => State.targetScale = value; }
+    public static FixFloat cx { get => State.cx; set => State.cx = value; }
+    public static FixFloat cy { get => State.cy; set => State.cy = value; }
+    public static FixFloat map_scale { get => State.map_scale; set => State.map_scale = value; }
+    public static SRegion viewRegion => State.viewRegion;
+
+    /// <summary>The region being rendered; null until the first update (then everything counts as on screen).</summary>
+    public static SRegion? renderRegion { get => State.renderRegion; set => State.renderRegion = value; }
+
+    public static void update(FixFloat x, FixFloat y, FixFloat scale) => State.Update(x, y, scale);
+
+    public static bool IsInScreen(FixFloat x, FixFloat y) => viewRegion.IsInRegion(x, y);
+
+    public static bool IsInRenderScreen(FixFloat x, FixFloat y) => renderRegion is not { } r || r.IsInRegion(x, y);
+
+    public static bool IsInRenderScreen(FixFloat x, FixFloat y, FixFloat rx, FixFloat ry) => renderRegion is not { } r || r.IsInRegion(x, y, rx, ry);
+
+    public static bool IsFullOutRenderScreen(FixFloat x, FixFloat y, FixFloat rx, FixFloat ry)
+    {
+        var r = renderRegion;
+        if (r == null)
+        {
+            return false;
+        }
+        return x + rx < r.Left || x - rx > r.Right || y + ry < r.Bottom || y - ry > r.Top;
+    }
+
+    /// <summary>The next update jumps straight to its zoom, and everything counts as on screen until then.</summary>
+    public static void Clear()
+    {
+        map_scale = FixFloat.Zero;
+        renderRegion = null;
+    }
+}
+
+/// <summary>The display camera of one battle (see <see cref="CameraInfo"/>).</summary>
+public sealed class CameraState : IBattleCamera
+{
+    public FixFloat targetScale;
+    public FixFloat cx;
+    public FixFloat cy;
+    public FixFloat map_scale;
+    public readonly SRegion viewRegion = new();
+    public SRegion? renderRegion;
+
+    public SRegion? RenderRegion => renderRegion;
+
+    /// <summary>Looks at (x, y), eases the zoom toward <paramref name="scale"/> and renews both regions.</summary>
+    public void Update(FixFloat x, FixFloat y, FixFloat scale)
+    {
+        cx = x;
+        cy = y;
+        targetScale = scale;
+        var d = FixFloat.Abs(targetScale - map_scale);
+        if (d > CameraInfo.smoothMaxScale || d < CameraInfo.smoothMinScale)
+        {
+            map_scale = targetScale;
+        }
+        else if (map_scale > targetScale)
+        {
+            map_scale -= CameraInfo.smoothMinScale;
+        }
+        else if (map_scale < targetScale)
+        {
+            map_scale += CameraInfo.smoothMinScale;
+        }
+        var s = map_scale;
+        viewRegion.Refresh(cx - (MapConfig.view_offset_w * s), cx + (MapConfig.view_offset_w * s), cy + (MapConfig.view_offset_h * s), cy - (MapConfig.view_offset_h * s));
+        renderRegion ??= new SRegion();
+        renderRegion.Refresh(cx - (MapConfig.render_offset_w * s), cx + (MapConfig.render_offset_w * s), cy + (MapConfig.render_offset_h * s), cy - (MapConfig.render_offset_h * s));
+    }
+}
