@@ -160,6 +160,7 @@ public sealed class AssetManager
                 callback.OnFail();
                 return;
             }
+            LobbyWeb.MarkLoaded();
             DealAssetConfig(info.source);
             PreLoad(sceneName, callback, textAction, progress);
             WebRuntime.Scheduler.StartTask(PreLoadSkinAndKS());
