@@ -37,13 +37,15 @@ public sealed class SCResourceLoading : Component
     private Action<string>? _setState;
 
     /// <summary>The scene: a camera and the controller on a canvas of its own.</summary>
-    public static void Build()
+    public static void Build() => Create();
+
+    internal static SCResourceLoading Create()
     {
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
         cam.orthographicSize = 5f;
         cam.backgroundColor = new Color(0.06f, 0.09f, 0.18f, 1f);
-        UIFactory.Canvas("ResourceLoading").AddComponent<SCResourceLoading>();
+        return UIFactory.Canvas("ResourceLoading").AddComponent<SCResourceLoading>();
     }
 
     protected override void Awake()
