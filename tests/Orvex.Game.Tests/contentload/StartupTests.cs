@@ -257,6 +257,29 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void TheContentToolsBundlesDownloadAndServeTheSceneFromTheBundle()
+    {
+        var folder = Path.Combine(Application.persistentDataPath, "packed");
+        var written = Orvex.ContentTool.Bundles.WriteAll(Path.Combine(RepoPaths.RepoRoot(), "content"), folder);
+        Assert.Equal(written, Orvex.ContentTool.Bundles.WriteAll(Path.Combine(RepoPaths.RepoRoot(), "content"), folder));
+        var server = _web.Server;
+        var source = new JsonArray();
+        foreach (var (file, md5) in written)
+        {
+            server.Files[file] = File.ReadAllBytes(Path.Combine(folder, file));
+            source.Add(new JsonObject { ["name"] = file, ["src"] = server.Base + "files/" + file, ["md5"] = md5 });
+        }
+        server.Config["source"] = source;
+        Enter();
+        Assert.True(_web.Until(() => _loaded.Count > 0));
+        Assert.Equal(["EscMatchScene"], _loaded);
+        Assert.Equal(4, FileGets());
+        const string banner = "AB/Esc/Game/Image/Banner/smog_alarm_tips";
+        Assert.True(AssetUtilEsc.gameAsset!.Contains(banner));
+        Assert.NotNull(AssetUtilEsc.LoadGameRes<Texture2D>(banner));
+    }
+
+    [Fact]
     public void WithEveryBundlePresentTheLobbyLoadsAfterTheListAloneAndAgainWithoutAnyRequest()
     {
         Serve(EscBundles.Append(BundleFiles.ab_video), EscBundles);
