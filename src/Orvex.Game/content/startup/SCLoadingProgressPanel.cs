@@ -145,8 +145,8 @@ public sealed class SCLoadingProgressPanel : Component
         Place(titleText.rectTransform, new Vector2(0, 150), new Vector2(900, 130));
 
         var progress = UIFactory.Stretch(t, "progressPanel");
-        UIFactory.Image(progress.transform, "progressBg", new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(720, 28), new Color(1f, 1f, 1f, 0.15f), UIFactory.RoundRect());
-        var fill = UIFactory.Image(progress.transform, "loadingProgress", new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(720, 28), accent, UIFactory.RoundRect());
+        UIFactory.Image(progress.transform, "progressBg", new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(720, 24), new Color(1f, 1f, 1f, 0.15f));
+        var fill = UIFactory.Image(progress.transform, "loadingProgress", new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(720, 24), accent);
         fill.type = Image.Type.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
         fill.fillAmount = 0f;
