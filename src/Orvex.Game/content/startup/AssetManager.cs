@@ -273,7 +273,7 @@ public sealed class AssetManager
         ProcessProgress();
     }
 
-    private void ProcessProgress()
+    internal void ProcessProgress()
     {
         var shared = _shared;
         var inner = _internal;
