@@ -1,0 +1,69 @@
+using System.Security.Cryptography;
+using Orvex.Game.Content.Script;
+using Orvex.Game.Content.Startup;
+
+namespace Orvex.Game.Tests.Content;
+
+/// <summary>The patch slots the build's weaving step gave the game's methods, reached by name as script patches reach them.</summary>
+[Collection(SimulationCollection.Name)]
+public sealed class WovenPatchTests : IDisposable
+{
+    private const string PanelPath = "Orvex.Game.Content.Startup.SCLoadingProgressPanel.GetLoadingPath";
+    private readonly ECDsa _key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+
+    public WovenPatchTests()
+    {
+        ZelkUtil.ResetForTests();
+        PatchSignature.SetPublicKey(Convert.ToBase64String(_key.ExportSubjectPublicKeyInfo()));
+    }
+
+    public void Dispose()
+    {
+        PatchPoints.Reset(all: true);
+        PatchSignature.SetPublicKey(null);
+        ZelkUtil.ResetForTests();
+        _key.Dispose();
+    }
+
+    [Fact]
+    public void AWovenMethodRunsItsPatchItsOriginalOnRequestAndItsOwnBodyOnceThePatchEnds()
+    {
+        Assert.True(WovenSlots.IsWoven);
+        var slot = PatchPoints.Find(PanelPath)!;
+        Assert.Null(PatchPoints.Replace(PanelPath, args => "patched:" + args[0], PatchScope.Battle));
+        Assert.Equal("patched:TeamKillMatch", SCLoadingProgressPanel.GetLoadingPath("TeamKillMatch"));
+        // The original runs past the patch, once; the next call is patched again.
+        Assert.Equal("Internal/Prefabs/ProgressLoading/TeamKillLoadingPanel", slot.Original(["TeamKillMatch"]));
+        Assert.Equal("patched:x", SCLoadingProgressPanel.GetLoadingPath("x"));
+
+        PatchPoints.Reset();
+        Assert.Equal("Internal/Prefabs/ProgressLoading/EscLoadingPanel", SCLoadingProgressPanel.GetLoadingPath("x"));
+    }
+
+    [Fact]
+    public void APatchThatFailsOrAnswersTheWrongKindLeavesTheOriginalRunning()
+    {
+        PatchPoints.Replace(PanelPath, _ => throw new ScriptPatchException("boom"), PatchScope.Battle);
+        Assert.Equal("Internal/Prefabs/ProgressLoading/SingleLevelLoadingPanel", SCLoadingProgressPanel.GetLoadingPath("SingleLevelsMain"));
+        PatchPoints.Replace(PanelPath, _ => 42L, PatchScope.Battle);
+        Assert.Equal("Internal/Prefabs/ProgressLoading/SingleLevelLoadingPanel", SCLoadingProgressPanel.GetLoadingPath("SingleLevelsMain"));
+    }
+
+    [Fact]
+    public void ASignedLuaPatchReplacesAWovenMethodUntilTheBattleEnds()
+    {
+        var text = PatchSignature.Sign("patch.replace('" + PanelPath + "', function(name) return 'lua:' .. name end)", _key);
+        Assert.Equal(PatchOutcome.Ran, ZelkUtil.ExecuteLua(text, PatchScope.Battle));
+        Assert.Equal("lua:TeamKillMatch", SCLoadingProgressPanel.GetLoadingPath("TeamKillMatch"));
+        ZelkUtil.EndBattle();
+        Assert.Equal("Internal/Prefabs/ProgressLoading/TeamKillLoadingPanel", SCLoadingProgressPanel.GetLoadingPath("TeamKillMatch"));
+    }
+
+    [Theory]
+    [InlineData("Orvex.Game.Foundation.SecurityUtil.MD5File")]
+    [InlineData("Orvex.Game.Foundation.SecurityUtil.HMACSHA256")]
+    [InlineData("Orvex.Game.Content.Script.ZelkUtil.ExecuteLua")]
+    [InlineData("Orvex.Game.Content.Script.PatchSignature.Verify")]
+    [InlineData("Orvex.Game.WebApi.HttpBuilder.Post")]
+    public void TheSignerTheVerifierTheCryptoHelpersAndThePatchRunnerHaveNoSlot(string name) => Assert.Null(PatchPoints.Find(name));
+}
