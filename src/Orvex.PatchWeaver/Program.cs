@@ -29,8 +29,11 @@ public static class Program
         "Orvex.Game.Foundation.AesUtil",
     ];
 
-    /// <summary>Methods this small are inlined by the compiler at their callers; a slot there would be missed anyway.</summary>
-    public const int MinBodyBytes = 17;
+    /// <summary>
+    /// Methods up to 100 bytes of IL are those the JIT compiler may inline at their callers: a prologue would grow them
+    /// past its limit and slow every caller, so they carry no slot.
+    /// </summary>
+    public const int MinBodyBytes = 101;
 
     public static int Main(string[] args)
     {
@@ -192,56 +195,61 @@ public static class Program
         mark.ConstructorArguments.Add(new CustomAttributeArgument(module.TypeSystem.String, DescriptionPrefix + patch.Name));
         method.CustomAttributes.Add(mark);
 
+        // The check falls through into the method's own body; the dispatch to the patch is a cold block after it.
         var body = method.Body;
         body.SimplifyMacros();
         var il = body.GetILProcessor();
         var first = body.Instructions[0];
-        var dispatch = Instruction.Create(OpCodes.Ldsfld, patch);
-        var prologue = new List<Instruction>
-        {
-            Instruction.Create(OpCodes.Ldsfld, patch),
-            Instruction.Create(OpCodes.Brfalse, first),
-            Instruction.Create(OpCodes.Ldsfld, pass),
-            Instruction.Create(OpCodes.Brfalse, dispatch),
-            Instruction.Create(OpCodes.Ldc_I4_0),
-            Instruction.Create(OpCodes.Stsfld, pass),
-            Instruction.Create(OpCodes.Br, first),
-            dispatch,
-        };
+        var dispatch = Instruction.Create(OpCodes.Ldsfld, pass);
+        var call = Instruction.Create(OpCodes.Ldsfld, patch);
+        il.InsertBefore(first, Instruction.Create(OpCodes.Ldsfld, patch));
+        il.InsertBefore(first, Instruction.Create(OpCodes.Brtrue, dispatch));
+        // The pass flag set: clear it and run the own body once; else hand the arguments to the patch.
+        var cold = new List<Instruction> { dispatch, Instruction.Create(OpCodes.Brfalse, call) };
+        cold.Add(Instruction.Create(OpCodes.Ldc_I4_0));
+        cold.Add(Instruction.Create(OpCodes.Stsfld, pass));
+        cold.Add(Instruction.Create(OpCodes.Br, first));
+        cold.Add(call);
         var argCount = method.Parameters.Count + (method.HasThis ? 1 : 0);
-        prologue.Add(Instruction.Create(OpCodes.Ldc_I4, argCount));
-        prologue.Add(Instruction.Create(OpCodes.Newarr, module.TypeSystem.Object));
+        cold.Add(Instruction.Create(OpCodes.Ldc_I4, argCount));
+        cold.Add(Instruction.Create(OpCodes.Newarr, module.TypeSystem.Object));
         for (var i = 0; i < argCount; i++)
         {
-            prologue.Add(Instruction.Create(OpCodes.Dup));
-            prologue.Add(Instruction.Create(OpCodes.Ldc_I4, i));
+            cold.Add(Instruction.Create(OpCodes.Dup));
+            cold.Add(Instruction.Create(OpCodes.Ldc_I4, i));
             var parameter = method.HasThis ? (i == 0 ? body.ThisParameter : method.Parameters[i - 1]) : method.Parameters[i];
-            prologue.Add(Instruction.Create(OpCodes.Ldarg, parameter));
+            cold.Add(Instruction.Create(OpCodes.Ldarg, parameter));
             var argType = method.HasThis && i == 0 ? null : parameter.ParameterType;
             if (argType is { IsValueType: true })
             {
-                prologue.Add(Instruction.Create(OpCodes.Box, argType));
+                cold.Add(Instruction.Create(OpCodes.Box, argType));
             }
-            prologue.Add(Instruction.Create(OpCodes.Stelem_Ref));
+            cold.Add(Instruction.Create(OpCodes.Stelem_Ref));
         }
-        prologue.Add(Instruction.Create(OpCodes.Callvirt, invoke));
+        cold.Add(Instruction.Create(OpCodes.Callvirt, invoke));
         var ret = method.ReturnType;
         if (ret.FullName == "System.Void")
         {
-            prologue.Add(Instruction.Create(OpCodes.Pop));
+            cold.Add(Instruction.Create(OpCodes.Pop));
         }
         else if (ret.IsValueType)
         {
-            prologue.Add(Instruction.Create(OpCodes.Unbox_Any, ret));
+            cold.Add(Instruction.Create(OpCodes.Unbox_Any, ret));
         }
         else if (ret.FullName != "System.Object")
         {
-            prologue.Add(Instruction.Create(OpCodes.Castclass, ret));
+            cold.Add(Instruction.Create(OpCodes.Castclass, ret));
         }
-        prologue.Add(Instruction.Create(OpCodes.Ret));
-        for (var i = prologue.Count - 1; i >= 0; i--)
+        cold.Add(Instruction.Create(OpCodes.Ret));
+        // A protected region or handler that reached the end of the body ends where the cold block starts.
+        foreach (var handler in body.ExceptionHandlers)
         {
-            il.InsertBefore(body.Instructions[0], prologue[i]);
+            handler.TryEnd ??= dispatch;
+            handler.HandlerEnd ??= dispatch;
+        }
+        foreach (var instruction in cold)
+        {
+            il.Append(instruction);
         }
         body.OptimizeMacros();
     }

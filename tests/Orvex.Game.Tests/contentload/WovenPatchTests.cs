@@ -59,6 +59,43 @@ public sealed class WovenPatchTests : IDisposable
         Assert.Equal("Internal/Prefabs/ProgressLoading/TeamKillLoadingPanel", SCLoadingProgressPanel.GetLoadingPath("TeamKillMatch"));
     }
 
+    [Fact]
+    public void ValueArgumentsAndResultsCrossBoxed()
+    {
+        const string name = "Orvex.Game.UI.BattleControls.KeyDirection";
+        Assert.Equal(45, Orvex.Game.UI.BattleControls.KeyDirection(1, 1));
+        object?[]? seen = null;
+        Assert.Null(PatchPoints.Replace(name, args =>
+        {
+            seen = args;
+            return 90L;
+        }, PatchScope.Battle));
+        Assert.Equal(90, Orvex.Game.UI.BattleControls.KeyDirection(1, 1));
+        Assert.Equal([1, 1], seen);
+        Assert.Equal(45, PatchPoints.Find(name)!.Original([1, 1]));
+    }
+
+    [Fact]
+    public void AVoidMethodsPatchRunsInPlaceOfItsBody()
+    {
+        var loads = new List<string>();
+        var loader = Orvex.Game.UI.SceneUtil.Loader;
+        Orvex.Game.UI.SceneUtil.Loader = loads.Add;
+        try
+        {
+            PatchPoints.Replace("Orvex.Game.UI.SceneUtil.LoadScene", _ => null, PatchScope.Battle);
+            Orvex.Game.UI.SceneUtil.LoadScene("EscGameScene");
+            Assert.Empty(loads);
+            PatchPoints.Reset();
+            Orvex.Game.UI.SceneUtil.LoadScene("EscGameScene");
+            Assert.Equal(["EscGameScene"], loads);
+        }
+        finally
+        {
+            Orvex.Game.UI.SceneUtil.Loader = loader;
+        }
+    }
+
     [Theory]
     [InlineData("Orvex.Game.Foundation.SecurityUtil.MD5File")]
     [InlineData("Orvex.Game.Foundation.SecurityUtil.HMACSHA256")]
