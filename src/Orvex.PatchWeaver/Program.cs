@@ -25,6 +25,7 @@ public static class Program
     [
         "Orvex.Game.Content.Script.",
         "Orvex.Game.WebApi.HttpBuilder",
+        "Orvex.Game.WebApi.HttpClient",
         "Orvex.Game.Foundation.SecurityUtil",
         "Orvex.Game.Foundation.AesUtil",
     ];

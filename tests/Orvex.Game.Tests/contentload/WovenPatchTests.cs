@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Security.Cryptography;
 using Orvex.Game.Content.Script;
 using Orvex.Game.Content.Startup;
@@ -96,11 +97,19 @@ public sealed class WovenPatchTests : IDisposable
         }
     }
 
+    // The crypto helpers' methods are all small enough to go without a slot anyway; these would take one but for their exclusion.
     [Theory]
-    [InlineData("Orvex.Game.Foundation.SecurityUtil.MD5File")]
-    [InlineData("Orvex.Game.Foundation.SecurityUtil.HMACSHA256")]
-    [InlineData("Orvex.Game.Content.Script.ZelkUtil.ExecuteLua")]
+    [InlineData("Orvex.Game.WebApi.HttpClient.SignText")]
+    [InlineData("Orvex.Game.WebApi.HttpClient.CreateParameters")]
+    [InlineData("Orvex.Game.WebApi.HttpBuilder.Deliver")]
     [InlineData("Orvex.Game.Content.Script.PatchSignature.Verify")]
-    [InlineData("Orvex.Game.WebApi.HttpBuilder.Post")]
-    public void TheSignerTheVerifierTheCryptoHelpersAndThePatchRunnerHaveNoSlot(string name) => Assert.Null(PatchPoints.Find(name));
+    [InlineData("Orvex.Game.Content.Script.ZelkUtil.ExecuteLua")]
+    public void TheSignerTheVerifierTheCryptoHelpersAndThePatchRunnerHaveNoSlot(string name)
+    {
+        var dot = name.LastIndexOf('.');
+        var type = typeof(PatchPoints).Assembly.GetType(name[..dot])!;
+        Assert.Contains(type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance),
+            m => m.Name == name[(dot + 1)..] && m.GetMethodBody()!.GetILAsByteArray()!.Length > 100);
+        Assert.Null(PatchPoints.Find(name));
+    }
 }

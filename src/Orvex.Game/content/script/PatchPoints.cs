@@ -96,6 +96,7 @@ public static class PatchPoints
     [
         "Orvex.Game.Content.Script.",
         "Orvex.Game.WebApi.HttpBuilder",
+        "Orvex.Game.WebApi.HttpClient",
         "Orvex.Game.Foundation.SecurityUtil",
         "Orvex.Game.Foundation.AesUtil",
     ];
