@@ -4,11 +4,23 @@ namespace Orvex.ContentTool;
 /// Draws the game's own art into content/: element atlases (PNG + UV XML), common images, the map, the built-in
 /// default skin (unpacked), the downloadable skin packages (zipped, with their configuration list) and the sounds.
 /// Usage: dotnet run --project content/Orvex.ContentTool [-- CONTENT_FOLDER]
+/// With "--bundles OUT_FOLDER [CONTENT_FOLDER]" it packs the content bundles and their list into OUT_FOLDER instead.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "--bundles")
+        {
+            if (args.Length < 2)
+            {
+                Console.Error.WriteLine("usage: --bundles OUT_FOLDER [CONTENT_FOLDER]");
+                return 2;
+            }
+            var written = Bundles.WriteAll(args.Length > 2 ? args[2] : FindContent(), args[1]);
+            Console.WriteLine(written.Count + " bundles written to " + args[1]);
+            return 0;
+        }
         var root = args.Length > 0 ? args[0] : FindContent();
         Directory.CreateDirectory(root);
         Art.WriteAll(root);

@@ -59,8 +59,7 @@ public static class DesktopHost
         SingleModeScene.SteppedTurns = options.Frames > 0;
         EscMatchScene.FrameClock = options.Frames > 0;
         EscMatchScene.MatchServer = static () => (HostApp.Current as DesktopHostApp)?.Match is not null;
-        var scene = EnterGamePart(options.Scene);
-        SceneManager.LoadScene(scene);
+        EnterGamePart();
 
         var frames = 0;
         while (loop.Running)
@@ -89,16 +88,14 @@ public static class DesktopHost
     }
 
     /// <summary>
-    /// Starts the game part as the host's own start-up would: the receiver on "Loom", crash reporting, then the scene
-    /// the host names (falling back to the command line's), the platform settings and the user.
+    /// Starts the game part as the host's own start-up would: the receiver on "Loom", crash reporting, then the entry
+    /// scene, which asks the host (command 3) for the scene to open and reads the platform settings and the user.
     /// </summary>
-    internal static string EnterGamePart(string fallbackScene)
+    internal static void EnterGamePart()
     {
         Loom.Initialize();
         CrashHelper.InitCrashTools();
-        var scene = PlatformUtil.OnOrvexEnter();
-        PlatformUtil.InitPlatformInfo();
-        return SceneManager.IsRegistered(scene) ? scene : fallbackScene;
+        SceneManager.LoadScene(GameScenes.EntryScene);
     }
 
     /// <summary>The HTTP services' settings: time limits, the integrity key, and the statistics upload after each report.</summary>

@@ -3,6 +3,7 @@ using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
+using Orvex.Game.Session;
 
 namespace Orvex.Game.Content;
 
@@ -29,6 +30,18 @@ public static class GameUtil
 
     public static readonly string[] abEscComponents = { "EscapeGameUI", "EscBackground", "EscBgMask", "NickLayer", "SkillRange", "SkillArrow" };
 
+    public const string TeamControllerPath = "Internal/Game/Team/Prefabs/TeamController";
+    public const string InternalCommonPrefabs = "Internal/Common/Prefabs/";
+    public const string AbTeamUiPrefabs = "AB/Team/UI/Prefabs/";
+
+    public static readonly string[] gameCommonComponents = { "MapTheme", "GameNickLayer" };
+
+    public static readonly string[] abTeamKillComponents = { "TeamGameUI" };
+
+    public static readonly string[] abTeamMeleeComponents = { "TeamMode16UI", "BurstHurtObj" };
+
+    public static readonly string[] abTeamMeleeGuideComponents = { "BurstHurtObj", "MeleeGuideUI" };
+
     /// <summary>The base objects of every battle scene, in list order.</summary>
     public static void AddBaseComponents()
     {
@@ -48,6 +61,59 @@ public static class GameUtil
         {
             Instantiate(AbEscGamePrefabs + name);
         }
+    }
+
+    /// <summary>
+    /// The controller of team battles, the common objects, then the interface objects of the variant: kill team or
+    /// team melee; a team-rank battle gets none.
+    /// </summary>
+    public static void AddGameTeamComponents()
+    {
+        GameTemplates.EnsureRegistered();
+        Assemble(TeamControllerPath);
+        AddCommonComponents();
+        var ui = GameModeHelper.IsTeamKillMode() ? abTeamKillComponents : GameModeHelper.IsTeamMeleeMode() ? abTeamMeleeComponents : null;
+        if (ui is null)
+        {
+            return;
+        }
+        foreach (var name in ui)
+        {
+            AssembleTeamUi(name);
+        }
+    }
+
+    /// <summary>The melee tutorial's scene: the base objects, the common objects, then its interface objects.</summary>
+    public static void AddTeamMeleeGuideComponents()
+    {
+        AddBaseComponents();
+        AddCommonComponents();
+        foreach (var name in abTeamMeleeGuideComponents)
+        {
+            AssembleTeamUi(name);
+        }
+    }
+
+    private static void AddCommonComponents()
+    {
+        foreach (var name in gameCommonComponents)
+        {
+            Assemble(InternalCommonPrefabs + name);
+        }
+    }
+
+    private static void AssembleTeamUi(string name) => Assemble(AbTeamUiPrefabs + name, AssetUtilTeam.LoadGameUIPrefabs);
+
+    // Templates are found by name, so a mode's own templates plug in once registered; a missing one is an error of
+    // the assembly, logged with its path, and the rest of the scene is still made.
+    private static void Assemble(string path, Func<string, Transform?, GameObject?>? load = null)
+    {
+        if (!Templates.Has(path))
+        {
+            Log.e(TAG, "battle assembly: no template " + path + " (the scene goes on without it)");
+            return;
+        }
+        (load ?? Templates.Instantiate)(path, null);
     }
 
     /// <summary>Nothing: the editor needs no loader objects of its own.</summary>

@@ -7,10 +7,14 @@ public static class GameScenes
 {
     public const string DefaultScene = EscMatchScene.Name;
 
-    public static IReadOnlyList<string> Names { get; } = new[] { EscMatchScene.Name, EscMatchScene.RankBoardName, SingleModeScene.Name, SingleModeScene.OnlineName, StartScene.Name, BattleScene.Name, BattleScene.RepeatName, BattleScene.SmoothName, BattleScene.StretchName, BattleScene.TeamName }.Concat(Orvex.Game.UI.UiGallery.Names).ToArray();
+    /// <summary>The entry scene of the game part: it asks the host which scene to open.</summary>
+    public const string EntryScene = Content.Startup.SCResourceLoading.Name;
+
+    public static IReadOnlyList<string> Names { get; } = new[] { EscMatchScene.Name, EscMatchScene.RankBoardName, SingleModeScene.Name, SingleModeScene.OnlineName, StartScene.Name, EntryScene, BattleScene.Name, BattleScene.RepeatName, BattleScene.SmoothName, BattleScene.StretchName, BattleScene.TeamName }.Concat(Orvex.Game.UI.UiGallery.Names).ToArray();
 
     public static void RegisterAll()
     {
+        SceneManager.Register(Content.Startup.SCResourceLoading.Name, Content.Startup.SCResourceLoading.Build);
         SceneManager.Register(StartScene.Name, StartScene.Build);
         Orvex.Game.UI.UiGallery.RegisterAll();
         BattleScene.Register();

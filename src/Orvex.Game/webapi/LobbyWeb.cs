@@ -60,6 +60,18 @@ public static class LobbyWeb
         });
     }
 
+    /// <summary>
+    /// A configuration answer was read by another requester (the start-up's asset list): later callers need not ask
+    /// again. Callers waiting for a request of their own still get its answer.
+    /// </summary>
+    public static void MarkLoaded()
+    {
+        if (!_running)
+        {
+            _loaded = true;
+        }
+    }
+
     /// <summary>Forgets the answer (tests).</summary>
     internal static void Reset()
     {

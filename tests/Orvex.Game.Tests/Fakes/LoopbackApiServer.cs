@@ -83,6 +83,9 @@ public sealed class LoopbackApiServer : IAsyncDisposable
     public long Diamonds { get; set; } = 100;
     public List<string> Followed { get; } = new();
     public Dictionary<string, byte[]> Files { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Files whose next requests (HEAD or GET) answer 500: file name → requests left to fail.</summary>
+    public Dictionary<string, int> FailFiles { get; } = new(StringComparer.Ordinal);
     public long ServerTime { get; set; } = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
     /// <summary>Further routes (another service's stand-in): an answer for a path this server does not serve, or none.</summary>
@@ -235,9 +238,20 @@ public sealed class LoopbackApiServer : IAsyncDisposable
     private async Task ServeFile(NetworkStream stream, string name, string fileName, IReadOnlyDictionary<string, string> headers, CancellationToken cancel)
     {
         byte[]? bytes;
+        var fail = false;
         lock (_gate)
         {
             Files.TryGetValue(fileName, out bytes);
+            if (FailFiles.TryGetValue(fileName, out var left) && left > 0)
+            {
+                FailFiles[fileName] = left - 1;
+                fail = true;
+            }
+        }
+        if (fail)
+        {
+            await Write(stream, 500, "text/plain", "failing on purpose"u8.ToArray(), cancel);
+            return;
         }
         if (bytes is null)
         {

@@ -23,6 +23,23 @@ public sealed class PatchSlot
     /// <summary>The patch in force, or null.</summary>
     public Func<object?[], object?>? Replacement;
 
+    /// <summary>A woven method's return type, for converting what its patch returns.</summary>
+    internal Type ReturnType = typeof(void);
+
+    /// <summary>For a woven method: puts the dispatch to the patch in force into the method's own patch field (null empties it).</summary>
+    internal Action<Func<object?[], object?>?>? Bind;
+
+    private Func<object?[], object?>? _dispatch;
+
+    /// <summary>Hands the state of <see cref="Replacement"/> to the woven method.</summary>
+    internal void Sync()
+    {
+        if (Bind is { } bind)
+        {
+            bind(Replacement == null ? null : _dispatch ??= args => Invoke(args, ReturnType));
+        }
+    }
+
     /// <summary>What a patch of the process (the UI script) put here; a battle's patch ends back at it.</summary>
     internal Func<object?[], object?>? ProcessReplacement;
 
@@ -79,6 +96,7 @@ public static class PatchPoints
     [
         "Orvex.Game.Content.Script.",
         "Orvex.Game.WebApi.HttpBuilder",
+        "Orvex.Game.WebApi.HttpClient",
         "Orvex.Game.Foundation.SecurityUtil",
         "Orvex.Game.Foundation.AesUtil",
     ];
@@ -99,6 +117,7 @@ public static class PatchPoints
         if (s_slots.Remove(name, out var slot))
         {
             slot.Replacement = null;
+            slot.Sync();
             s_replaced.Remove(slot);
         }
     }
@@ -121,7 +140,20 @@ public static class PatchPoints
         }
     }
 
-    public static PatchSlot? Find(string name) => s_slots.GetValueOrDefault(name);
+    public static PatchSlot? Find(string name)
+    {
+        WovenSlots.EnsureRegistered();
+        return s_slots.GetValueOrDefault(name);
+    }
+
+    /// <summary>Adds a slot of a woven method, unless one of that name is there (a hand-made slot wins).</summary>
+    internal static void RegisterWoven(PatchSlot slot)
+    {
+        if (!IsExcluded(slot.Name))
+        {
+            s_slots.TryAdd(slot.Name, slot);
+        }
+    }
 
     internal static bool IsExcluded(string? fullName)
     {
@@ -138,6 +170,7 @@ public static class PatchPoints
 
     internal static string? Replace(string name, Func<object?[], object?>? replacement, PatchScope scope)
     {
+        WovenSlots.EnsureRegistered();
         if (!s_slots.TryGetValue(name, out var slot))
         {
             return "no patch point " + name;
@@ -151,6 +184,7 @@ public static class PatchPoints
         {
             slot.ProcessReplacement = replacement;
         }
+        slot.Sync();
         return null;
     }
 
@@ -161,6 +195,7 @@ public static class PatchPoints
         {
             slot.Replacement = replacement;
             slot.ProcessReplacement = processReplacement;
+            slot.Sync();
         }
     }
 
@@ -200,6 +235,7 @@ public static class PatchPoints
                 slot.ProcessReplacement = null;
             }
             slot.Replacement = slot.ProcessReplacement;
+            slot.Sync();
         }
         s_replaced.RemoveAll(slot => slot.Replacement == null);
         foreach (var (name, original) in s_fieldOriginals)

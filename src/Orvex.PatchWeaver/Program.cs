@@ -1,0 +1,257 @@
+using System.ComponentModel;
+using Mono.Cecil;
+using Mono.Cecil.Cil;
+using Mono.Cecil.Rocks;
+
+namespace Orvex.PatchWeaver;
+
+/// <summary>
+/// Rewrites the compiled game assembly in place: each patchable method gets two static fields in its type, the patch
+/// in force ("$patch$N", a <c>Func&lt;object[], object&gt;</c>) and a per-thread pass flag ("$pass$N"), and a prologue:
+/// when the patch field is empty the method's own body runs (one null check); otherwise its arguments go to the
+/// patch, unless the pass flag is set, which the patch runtime sets to run the original once. The method is marked
+/// with a description naming the field. An assembly already woven is left as it is.
+/// Usage: Orvex.PatchWeaver ASSEMBLY [REFERENCE_FOLDERS separated by ';']
+/// </summary>
+public static class Program
+{
+    public const string Marker = "Orvex.Game.Content.Script.PatchSlotsWoven";
+    public const string PatchPrefix = "$patch$";
+    public const string PassPrefix = "$pass$";
+    public const string DescriptionPrefix = "patch:";
+
+    /// <summary>Namespaces and types that take no patch: the patch machinery, the request signer and the crypto helpers.</summary>
+    public static readonly string[] Excluded =
+    [
+        "Orvex.Game.Content.Script.",
+        "Orvex.Game.WebApi.HttpBuilder",
+        "Orvex.Game.WebApi.HttpClient",
+        "Orvex.Game.Foundation.SecurityUtil",
+        "Orvex.Game.Foundation.AesUtil",
+    ];
+
+    /// <summary>
+    /// Methods up to 100 bytes of IL are those the JIT compiler may inline at their callers: a prologue would grow them
+    /// past its limit and slow every caller, so they carry no slot.
+    /// </summary>
+    public const int MinBodyBytes = 101;
+
+    public static int Main(string[] args)
+    {
+        if (args.Length < 1)
+        {
+            Console.Error.WriteLine("usage: Orvex.PatchWeaver ASSEMBLY [REFERENCE_FOLDERS]");
+            return 2;
+        }
+        try
+        {
+            var woven = Weave(args[0], args.Length > 1 ? args[1].Split(';', StringSplitOptions.RemoveEmptyEntries) : []);
+            Console.WriteLine("patch slots: " + (woven < 0 ? "already woven" : woven + " methods"));
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or BadImageFormatException or AssemblyResolutionException or InvalidOperationException)
+        {
+            Console.Error.WriteLine("Orvex.PatchWeaver: error: " + e.Message);
+            return 1;
+        }
+    }
+
+    /// <summary>Weaves the assembly at the path; the number of methods given a slot, or -1 when it was woven before.</summary>
+    public static int Weave(string path, IEnumerable<string> referenceFolders)
+    {
+        var resolver = new DefaultAssemblyResolver();
+        resolver.AddSearchDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        foreach (var folder in referenceFolders.Distinct())
+        {
+            if (Directory.Exists(folder))
+            {
+                resolver.AddSearchDirectory(folder);
+            }
+        }
+        var pdb = Path.ChangeExtension(path, ".pdb");
+        var hasPdb = File.Exists(pdb);
+        using var assemblyBytes = new MemoryStream(File.ReadAllBytes(path));
+        using var pdbBytes = hasPdb ? new MemoryStream(File.ReadAllBytes(pdb)) : null;
+        using var module = ModuleDefinition.ReadModule(assemblyBytes, new ReaderParameters
+        {
+            AssemblyResolver = resolver,
+            ReadSymbols = hasPdb,
+            SymbolStream = pdbBytes,
+            ReadingMode = ReadingMode.Immediate,
+        });
+        if (module.GetType(Marker) is not null)
+        {
+            return -1;
+        }
+        var funcType = module.ImportReference(typeof(Func<object[], object>));
+        var invoke = module.ImportReference(typeof(Func<object[], object>).GetMethod("Invoke")!);
+        var threadStatic = module.ImportReference(typeof(ThreadStaticAttribute).GetConstructor(Type.EmptyTypes)!);
+        var description = module.ImportReference(typeof(DescriptionAttribute).GetConstructor([typeof(string)])!);
+        var count = 0;
+        foreach (var type in module.GetTypes().ToList())
+        {
+            if (!IsPatchableType(type))
+            {
+                continue;
+            }
+            var n = 0;
+            foreach (var method in type.Methods.ToList())
+            {
+                if (!IsPatchable(method))
+                {
+                    continue;
+                }
+                WeaveMethod(module, type, method, n++, funcType, invoke, threadStatic, description);
+                count++;
+            }
+        }
+        module.Types.Add(new TypeDefinition("Orvex.Game.Content.Script", "PatchSlotsWoven",
+            TypeAttributes.NotPublic | TypeAttributes.Sealed | TypeAttributes.Abstract, module.TypeSystem.Object));
+        module.Write(path, new WriterParameters { WriteSymbols = hasPdb, SymbolWriterProvider = hasPdb ? new PortablePdbWriterProvider() : null });
+        return count;
+    }
+
+    private static bool IsPatchableType(TypeDefinition type)
+    {
+        if (type.IsInterface || type.IsEnum || type.IsValueType || type.HasGenericParameters || type.Name.StartsWith('<')
+            || type.BaseType?.FullName is "System.MulticastDelegate" or "System.Delegate" || IsCompilerGenerated(type))
+        {
+            return false;
+        }
+        for (var outer = type.DeclaringType; outer is not null; outer = outer.DeclaringType)
+        {
+            if (outer.HasGenericParameters || IsCompilerGenerated(outer))
+            {
+                return false;
+            }
+        }
+        var full = type.FullName.Replace('/', '.');
+        return full.StartsWith("Orvex.Game.", StringComparison.Ordinal) && !Excluded.Any(p => full.StartsWith(p, StringComparison.Ordinal));
+    }
+
+    private static bool IsCompilerGenerated(ICustomAttributeProvider item) =>
+        item.CustomAttributes.Any(a => a.AttributeType.FullName == "System.Runtime.CompilerServices.CompilerGeneratedAttribute");
+
+    private static bool IsPatchable(MethodDefinition method)
+    {
+        if (!method.HasBody || method.IsAbstract || method.IsConstructor || method.IsSpecialName || method.HasGenericParameters
+            || method.Name.StartsWith('<') || method.Name.Contains('$') || IsCompilerGenerated(method) || method.Body.CodeSize < MinBodyBytes
+            || (method.ImplAttributes & (MethodImplAttributes.AggressiveInlining | MethodImplAttributes.Synchronized)) != 0)
+        {
+            return false;
+        }
+        if (!IsBoxable(method.ReturnType, allowVoid: true))
+        {
+            return false;
+        }
+        foreach (var p in method.Parameters)
+        {
+            if (!IsBoxable(p.ParameterType, allowVoid: false))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    // By-reference, pointer, by-ref-like (spans) and open generic types cannot travel in an object array.
+    private static bool IsBoxable(TypeReference type, bool allowVoid)
+    {
+        if (type.FullName == "System.Void")
+        {
+            return allowVoid;
+        }
+        if (type.IsByReference || type.IsPointer || type.IsFunctionPointer || type.IsGenericParameter || type.ContainsGenericParameter)
+        {
+            return false;
+        }
+        if (type.IsValueType || type is GenericInstanceType)
+        {
+            TypeDefinition? def;
+            try
+            {
+                def = type.Resolve();
+            }
+            catch (AssemblyResolutionException)
+            {
+                return false;
+            }
+            if (def is null || def.CustomAttributes.Any(a => a.AttributeType.FullName == "System.Runtime.CompilerServices.IsByRefLikeAttribute"))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static void WeaveMethod(ModuleDefinition module, TypeDefinition type, MethodDefinition method, int n,
+        TypeReference funcType, MethodReference invoke, MethodReference threadStatic, MethodReference description)
+    {
+        var patch = new FieldDefinition(PatchPrefix + n, FieldAttributes.Private | FieldAttributes.Static, funcType);
+        var pass = new FieldDefinition(PassPrefix + n, FieldAttributes.Private | FieldAttributes.Static, module.TypeSystem.Boolean);
+        pass.CustomAttributes.Add(new CustomAttribute(threadStatic));
+        type.Fields.Add(patch);
+        type.Fields.Add(pass);
+        var mark = new CustomAttribute(description);
+        mark.ConstructorArguments.Add(new CustomAttributeArgument(module.TypeSystem.String, DescriptionPrefix + patch.Name));
+        method.CustomAttributes.Add(mark);
+
+        // The check falls through into the method's own body; the dispatch to the patch is a cold block after it.
+        var body = method.Body;
+        body.SimplifyMacros();
+        var il = body.GetILProcessor();
+        var first = body.Instructions[0];
+        var dispatch = Instruction.Create(OpCodes.Ldsfld, pass);
+        var call = Instruction.Create(OpCodes.Ldsfld, patch);
+        il.InsertBefore(first, Instruction.Create(OpCodes.Ldsfld, patch));
+        il.InsertBefore(first, Instruction.Create(OpCodes.Brtrue, dispatch));
+        // The pass flag set: clear it and run the own body once; else hand the arguments to the patch.
+        var cold = new List<Instruction> { dispatch, Instruction.Create(OpCodes.Brfalse, call) };
+        cold.Add(Instruction.Create(OpCodes.Ldc_I4_0));
+        cold.Add(Instruction.Create(OpCodes.Stsfld, pass));
+        cold.Add(Instruction.Create(OpCodes.Br, first));
+        cold.Add(call);
+        var argCount = method.Parameters.Count + (method.HasThis ? 1 : 0);
+        cold.Add(Instruction.Create(OpCodes.Ldc_I4, argCount));
+        cold.Add(Instruction.Create(OpCodes.Newarr, module.TypeSystem.Object));
+        for (var i = 0; i < argCount; i++)
+        {
+            cold.Add(Instruction.Create(OpCodes.Dup));
+            cold.Add(Instruction.Create(OpCodes.Ldc_I4, i));
+            var parameter = method.HasThis ? (i == 0 ? body.ThisParameter : method.Parameters[i - 1]) : method.Parameters[i];
+            cold.Add(Instruction.Create(OpCodes.Ldarg, parameter));
+            var argType = method.HasThis && i == 0 ? null : parameter.ParameterType;
+            if (argType is { IsValueType: true })
+            {
+                cold.Add(Instruction.Create(OpCodes.Box, argType));
+            }
+            cold.Add(Instruction.Create(OpCodes.Stelem_Ref));
+        }
+        cold.Add(Instruction.Create(OpCodes.Callvirt, invoke));
+        var ret = method.ReturnType;
+        if (ret.FullName == "System.Void")
+        {
+            cold.Add(Instruction.Create(OpCodes.Pop));
+        }
+        else if (ret.IsValueType)
+        {
+            cold.Add(Instruction.Create(OpCodes.Unbox_Any, ret));
+        }
+        else if (ret.FullName != "System.Object")
+        {
+            cold.Add(Instruction.Create(OpCodes.Castclass, ret));
+        }
+        cold.Add(Instruction.Create(OpCodes.Ret));
+        // A protected region or handler that reached the end of the body ends where the cold block starts.
+        foreach (var handler in body.ExceptionHandlers)
+        {
+            handler.TryEnd ??= dispatch;
+            handler.HandlerEnd ??= dispatch;
+        }
+        foreach (var instruction in cold)
+        {
+            il.Append(instruction);
+        }
+        body.OptimizeMacros();
+    }
+}
