@@ -14,8 +14,8 @@ public class DependencyRulesTests
 {
     private static readonly string[] SimulationNamespaces = ["Orvex.Game.Battle", "Orvex.Game.Modes"];
 
-    /// <summary>The screens of a mode live beside its rules but are view code.</summary>
-    private const string ModeViews = "Orvex.Game.Modes.Escape.View";
+    /// <summary>The screens of a mode live beside its rules but are view code: every Orvex.Game.Modes.[Mode].View.</summary>
+    private const string ModeViews = @"^Orvex\.Game\.Modes\.[A-Za-z]+\.View(\..*)?$";
 
     /// <summary>
     /// What the simulation may not touch: the engine and its back ends, drawing, UI, networking, web, content, host,
@@ -54,7 +54,7 @@ public class DependencyRulesTests
     private static PredicateList SimulationTypesForTheClockRule() =>
         GameTypes()
             .That().ResideInNamespace(SimulationNamespaces[0]).Or().ResideInNamespace(SimulationNamespaces[1])
-            .And().DoNotResideInNamespace(ModeViews);
+            .And().DoNotResideInNamespaceMatching(ModeViews);
 
     /// <summary>The names of the selected types that read a clock.</summary>
     private static List<string> ClockReaders(Func<PredicateList> selection)
@@ -78,7 +78,7 @@ public class DependencyRulesTests
     {
         TestResult result = GameTypes()
             .That().ResideInNamespace(SimulationNamespaces[0]).Or().ResideInNamespace(SimulationNamespaces[1])
-            .And().DoNotResideInNamespace(ModeViews)
+            .And().DoNotResideInNamespaceMatching(ModeViews)
             .ShouldNot().HaveDependencyOnAny(OutsideTheSimulation)
             .GetResult();
         Assert.True(result.IsSuccessful, "simulation types reaching outside: " + Names(result));
@@ -141,7 +141,7 @@ public class DependencyRulesTests
 
     private static TestResult SimulationAboveRule(Types types) =>
         types.That().ResideInNamespace(SimulationNamespaces[0]).Or().ResideInNamespace(SimulationNamespaces[1])
-            .And().DoNotResideInNamespace(ModeViews)
+            .And().DoNotResideInNamespaceMatching(ModeViews)
             .ShouldNot().HaveDependencyOnAny(AboveTheSimulation)
             .GetResult();
 
@@ -198,7 +198,7 @@ public class DependencyRulesTests
     private static bool ClientSide(string ns) =>
         ns.StartsWith("Orvex.Game.", StringComparison.Ordinal)
         && !ns.StartsWith("Orvex.Game.Battle", StringComparison.Ordinal)
-        && (!ns.StartsWith("Orvex.Game.Modes", StringComparison.Ordinal) || ns.StartsWith(ModeViews, StringComparison.Ordinal));
+        && (!ns.StartsWith("Orvex.Game.Modes", StringComparison.Ordinal) || System.Text.RegularExpressions.Regex.IsMatch(ns, ModeViews));
 
     /// <summary>Each cycle as "A -> B -> A" with the type pairs of its edges.</summary>
     private static List<string> NewCycles(NamespaceGraph graph) =>

@@ -116,4 +116,20 @@ public sealed class SingleLevelsSections
 
     /// <summary>The sequence table read for this battle; dropped with it.</summary>
     public SingleLevelsConfigManager? configManager;
+
+    /// <summary>The level view's event sink; none in headless runs.</summary>
+    public ISingleLevelsWorldEvents? events;
+
+    /// <summary>Takes over another battle's level: its sections and its view's sink (a restart keeps them).</summary>
+    public void CopyFrom(SingleLevelsSections other)
+    {
+        regionConfig = other.regionConfig;
+        densityConfig = other.densityConfig;
+        bornConfig = other.bornConfig;
+        commonConfig = other.commonConfig;
+        foodConfig = other.foodConfig;
+        boxConfig = other.boxConfig;
+        propConfigsList = other.propConfigsList;
+        events = other.events;
+    }
 }

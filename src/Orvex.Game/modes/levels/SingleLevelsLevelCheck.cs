@@ -28,16 +28,16 @@ public static class SingleLevelsLevelCheck
         }
         SingleLevelsCommonConfig common = container.commonConfig ?? throw Missing("commonConfig");
         MapRegionConfig region = container.regionConfig ?? throw Missing("regionConfig");
+        // Every level places its static food and its small boxes from these two.
+        _ = container.foodConfig ?? throw Missing("foodConfig");
+        _ = container.boxConfig ?? throw Missing("boxConfig");
         CheckCommon(common);
 
         long area = (long)(common.mapWidth / 100 < 1 ? 1 : common.mapWidth / 100) * (common.mapHeight / 100 < 1 ? 1 : common.mapHeight / 100);
         int side = MapRegionConfig.MaxGridSide;
         Range("regionConfig.region_count", region.region_count, 1, side * side);
         Range("regionConfig.rules", region.rules.Count, 0, MapRegionConfig._levels.Length);
-        if (container.foodConfig != null)
-        {
-            Range("foodConfig.count", container.foodConfig.count, 0, area * LevelLimits.FoodPerSquareUnit);
-        }
+        Range("foodConfig.count", container.foodConfig.count, 0, area * LevelLimits.FoodPerSquareUnit);
         if (container.densityConfig != null)
         {
             List<DensityInfo> densities = container.densityConfig.densityInfos;

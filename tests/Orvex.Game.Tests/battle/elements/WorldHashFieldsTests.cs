@@ -321,6 +321,13 @@ public class WorldHashFieldsTests
         N("SLConfigSequence", Kind.Setup, "level type config_name", "a row of the level sequence table"),
         N("SingleLevelsConfigManager", Kind.Setup, "configSequencesList", "the level sequence table"),
         N("SLLevelNumber", Kind.Setup, "game_level", "the number of the level chosen"),
+        N("SingleLevelsGameElements", Kind.Setup, "game_end_turn", "the goal's turn limit, set by the preload"),
+        N("SingleLevelsGameElements", Kind.Derived, "meshUtil collideUtil",
+            "the collision grid, refilled every turn and holding static items hashed by their factories, and its tester"),
+        N("SingleLevelsGameElements", Kind.Setup, "BossPartsMaker bossParts", "the boss parts of the run, hashed as their factories"),
+        N("SingleLevelsFrameCollideLogic", Kind.Derived, "gameElements", "the world it drives"),
+        N("SingleLevelsFrameCollideLogic", Kind.Input, "action", "the turn record, filled anew each turn"),
+        N("SingleLevelsGameRun", Kind.Derived, "gameElements collideLogic", "the world and its turn maker"),
         N("TeamLevelConfig", Kind.Setup, "teamConfig teamKillConfig attrPropConfigs teamSkillConfig burstConfig", LevelRecord),
         N("TeamConfig", Kind.Setup, "supper_speed_continue_time supper_speed_rate snake_boss_default_len team_skin_ids " +
             "boss_skin_id snake_width_len1 snake_width_len2 snake_body_radius1 snake_body_radius2 map_default_scale " +
@@ -366,6 +373,7 @@ public class WorldHashFieldsTests
             "initial_kill_effect_value", "the rule parameters"),
         N("SingleLevelsSections", Kind.Setup, "regionConfig densityConfig bornConfig commonConfig foodConfig boxConfig propConfigsList " +
             "configManager", LevelRecord),
+        N("SingleLevelsSections", Kind.Output, "events", "the level view's event sink"),
         N("ViewEdgeCache", Kind.Scratch, "edgesDir edgesRad edgesUsable innerSet rightX rightY leftX leftY innerRightX " +
             "innerRightY innerLeftX innerLeftY", "the last view cone's edges, kept while the next cone is the same"),
     ];
@@ -374,7 +382,7 @@ public class WorldHashFieldsTests
     internal static IEnumerable<Type> SimulationTypes() =>
         typeof(BattleTurn).Assembly.GetTypes().Where(t =>
             (InNamespace(t, "Orvex.Game.Battle") || InNamespace(t, "Orvex.Game.Modes"))
-            && !InNamespace(t, "Orvex.Game.Modes.Escape.View"));
+            && !(t.Namespace != null && System.Text.RegularExpressions.Regex.IsMatch(t.Namespace, @"^Orvex\.Game\.Modes\.[A-Za-z]+\.View(\..*)?$")));
 
     private static bool InNamespace(Type t, string ns) =>
         t.Namespace != null && (t.Namespace == ns || t.Namespace.StartsWith(ns + ".", StringComparison.Ordinal));
