@@ -158,6 +158,7 @@ internal static class SingleLevelsContent
     {
         var sb = new StringBuilder("  <bossConfig><blood>").Append(blood).Append("</blood><showWidth>260</showWidth><showHeight>260</showHeight>")
             .Append("<moveRegion><left>-900</left><right>900</right><top>900</top><bottom>-900</bottom></moveRegion>")
+            .Append("<bombConfig>").Append(BombRecord).Append("</bombConfig>")
             .Append("<attackGridCount>9</attackGridCount><collideDis>110</collideDis><moveSpeed>160</moveSpeed><changeDirProbability>2</changeDirProbability>")
             .Append("<attackRoundCount>").Append(waves).Append("</attackRoundCount><attackGridConfigsList>");
         for (var w = 0; w < waves; w++)
@@ -173,9 +174,12 @@ internal static class SingleLevelsContent
         return sb.Append("</attackGridConfigsList></bossConfig>\n").ToString();
     }
 
-    private static string Bomb() =>
-        "  <bombSkillConfig><bossMinHurt>50</bossMinHurt><bossMaxHurt>100</bossMaxHurt><flyDis>350</flyDis><collideDis>220</collideDis>"
-        + "<flyAnimTime>300</flyAnimTime><bombActiveTime>1000</bombActiveTime><bombEndTime>1500</bombEndTime><bombAnimTime>1500</bombAnimTime><bombAnimsize>400</bombAnimsize></bombSkillConfig>\n";
+    // The boss's bombs and the player's skill bombs share one timing.
+    private const string BombRecord =
+        "<bossMinHurt>50</bossMinHurt><bossMaxHurt>100</bossMaxHurt><flyDis>350</flyDis><collideDis>220</collideDis>"
+        + "<flyAnimTime>300</flyAnimTime><bombActiveTime>1000</bombActiveTime><bombEndTime>1500</bombEndTime><bombAnimTime>1500</bombAnimTime><bombAnimsize>400</bombAnimsize>";
+
+    private static string Bomb() => "  <bombSkillConfig>" + BombRecord + "</bombSkillConfig>\n";
 
     private static string Electric() =>
         "  <electricConfig><maxExploseRadius>320</maxExploseRadius><exploseTime>1500</exploseTime><totalCount>100</totalCount>"
