@@ -9,8 +9,17 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // "--levels" draws only the single-player levels' content.
+        var levelsOnly = args.Contains("--levels");
+        args = args.Where(a => a != "--levels").ToArray();
         var root = args.Length > 0 ? args[0] : FindContent();
         Directory.CreateDirectory(root);
+        if (levelsOnly)
+        {
+            SingleLevelsContent.WriteAll(root);
+            Console.WriteLine("single-level content written to " + root);
+            return 0;
+        }
         Art.WriteAll(root);
         Skins.WriteAll(root);
         ControlArt.WriteAll(root);
@@ -18,6 +27,7 @@ public static class Program
         EscGuideArt.WriteAll(root);
         EscUiArt.WriteAll(root);
         Sounds.WriteAll(root);
+        SingleLevelsContent.WriteAll(root);
         EscGuideArt.WriteClip(root);
         Console.WriteLine("content written to " + root);
         return 0;
