@@ -462,8 +462,8 @@ public sealed class StartLevelDialog : StartLevelDialog.IView
                 {
                     SLHubState.canShowFreeAd = true;
                 }
-                SingleLevelsConfigManager.SharedManager.GetConfigWithLevel(levelConfig, levelConfig.level);
-                if (SingleLevelsConfig.configXmlFile is null)
+                // Prepares the level's definition for the level scene (checked once already before the request).
+                if (SLGameManager.Definitions?.HasDefinition(levelConfig) != true)
                 {
                     ShowToast(SLGameManager.NoDefinitionMsg);
                     return;
