@@ -118,14 +118,15 @@ public sealed class SingleLevelsTitleUI
 
     public void Tick(int lastCollideTurn, int turnTimeMs)
     {
-        var remaining = maxTime - lastCollideTurn * turnTimeMs / 1000;
+        // A turn past the limit (the end is being shown) stays at 00:00 instead of counting below zero.
+        var remaining = Mathf.Max(0, maxTime - lastCollideTurn * turnTimeMs / 1000);
         var minutes = remaining / 60;
         var seconds = remaining % 60;
         if (minutes == lastMinute && seconds == lastSeconds)
         {
             return;
         }
-        text.text = remaining >= 0 && remaining < texts.Length ? texts[remaining] : Format(minutes, seconds);
+        text.text = remaining < texts.Length ? texts[remaining] : Format(minutes, seconds);
         red = lastMinute == 0 && lastSeconds >= 1 && lastSeconds <= alertSeconds;
         text.color = red ? new Color(1f, 0.2f, 0.2f, 1f) : Color.white;
         if (red)
