@@ -535,6 +535,7 @@ public sealed class SingleLevelsGameUI : ISLReviveTarget
         {
             reviveUi.Tick(frameSeconds);
         }
+        SLBezierAnimationManager.SharedManager.Step(frameSeconds);
     }
 
     /// <summary>An end of the level: the revive offer when it may be revived, else the game over.</summary>
@@ -546,6 +547,7 @@ public sealed class SingleLevelsGameUI : ISLReviveTarget
 
     public void Destroy()
     {
+        SLBezierAnimationManager.Clear();
         nicks.Destroy();
         if (gameObject)
         {
