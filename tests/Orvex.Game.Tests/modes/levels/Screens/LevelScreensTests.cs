@@ -243,6 +243,67 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
     }
 
     [Fact]
+    public void A_failed_hub_fetch_shows_an_error_whose_retry_opens_the_hub()
+    {
+        Server.ForceStatus = 500;
+        var loader = new SLMatchLoader();
+        loader.Start();
+        Until(() => loader.errorText is not null);
+        Assert.Equal(SLHubEntry.LoadFailedMsg, loader.errorText!.text);
+        Assert.Null(loader.hub);
+        Server.ForceStatus = 0;
+        loader.retryBtn!.onClick.Invoke();
+        Until(() => loader.hub is not null);
+        Assert.Null(loader.errorText);
+        loader.Destroy();
+    }
+
+    [Theory]
+    [InlineData(1, false, "")]
+    [InlineData(0, true, "20")]
+    public void Start_buttons_show_the_apple_price_only_without_a_free_chance(int chances, bool priced, string price)
+    {
+        Activity.RemainChance = chances;
+        Activity.Levels[0].State = 1;
+        Load();
+        var hub = SLMainUI.Show();
+        hub.ScrollTo(8, float.MaxValue);
+        var shown = hub.Cards.Where(c => c.startButton.gameObject.activeSelf).ToList();
+        Assert.Equal([SLStartButton.StartText, SLStartButton.ReplayText], shown.Select(c => c.startButton.btnText.text));
+        Assert.All(shown, c => Assert.Equal(priced, c.startButton.countText.gameObject.activeSelf));
+        if (priced)
+        {
+            Assert.All(shown, c => Assert.Equal(price, c.startButton.countText.text));
+        }
+    }
+
+    [Fact]
+    public void The_fourth_card_offers_its_phase_reward_once_passed_and_shows_it_collected()
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            Activity.Levels[i].State = 1;
+        }
+        Activity.Levels[3].UseTime = 0;
+        Load();
+        var hub = SLMainUI.Show();
+        hub.ScrollTo(5, float.MaxValue);
+        var fourth = hub.Cards.Single(c => c.data!.level == 4);
+        var fifth = hub.Cards.Single(c => c.data!.level == 5);
+        Assert.False(fifth.phaseLayout.activeSelf);
+        Assert.Equal(("首次通过第4关可领取", "第一阶段奖励"), (fourth.introFirst.text, fourth.introSecond.text));
+        Assert.True(fourth.getPhaseBtn.gameObject.activeSelf);
+        Assert.True(fourth.passLevelImg.gameObject.activeSelf);
+        Assert.False(fourth.myScoreText.gameObject.activeSelf);
+
+        fourth.getPhaseBtn.onClick.Invoke();
+        Until(() => Server.Count("challenge_api/get_phase_reward") == 1);
+        Idle();
+        Assert.True(fourth.gotPhaseImg.gameObject.activeSelf);
+        Assert.False(fourth.getPhaseBtn.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void The_lobby_button_says_so_without_an_api_server()
     {
         var old = UrlConfig.K_API_URL;
