@@ -203,6 +203,8 @@ public sealed class SLMainUI : ISLHubView
         backBtn.onClick.AddListener(PlatformUtil.DoOrvexExit);
         appleBtn.onClick.AddListener(() => PlatformUtil.ShowBuyAppleDialog(_ => presenter.RefreshCurrency()));
         adChanceBtn.onClick.AddListener(presenter.ClickADChance);
+        rankBtn.onClick.AddListener(() => ClickRank());
+        rankRewardBtn.onClick.AddListener(() => SlWordRankRewardDialog.ShowWorldRankReward(null));
         adChanceBtn.gameObject.SetActive(false);
         SLScreenArt.LayoutHub(this);
     }
@@ -322,6 +324,19 @@ public sealed class SLMainUI : ISLHubView
     public void OpenFreeVideoDialog(Callback<bool> result) => freeDialog = FreeVideoDialog.ShowFreeVideoDialog(result);
 
     public void ShowToast(string text) => StartLevelDialog.ShowToast(text);
+
+    /// <summary>The rank dialog over a hidden hub; closing it shows the hub again.</summary>
+    public SLRankUI ClickRank()
+    {
+        gameObject.SetActive(false);
+        return SLRankUI.ShowRankView(() =>
+        {
+            if (gameObject)
+            {
+                gameObject.SetActive(true);
+            }
+        });
+    }
 
     /// <summary>The click action of the level cards.</summary>
     public void onItemAction(LevelItemUI item, int action, SLLevelConfig data, SLLevelUserState? userState)

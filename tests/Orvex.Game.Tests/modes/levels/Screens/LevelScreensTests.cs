@@ -304,6 +304,35 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
     }
 
     [Fact]
+    public void The_rank_dialog_hides_the_hub_lists_friends_by_progress_and_shows_the_hub_on_back()
+    {
+        Activity.FriendRanks = [Row("a", 5, 90000), Row("b", 7, 200000), Row("c", 7, 150000)];
+        Activity.WorldRanks = [Row("z", 2, 5000)];
+        Load();
+        var hub = SLMainUI.Show();
+        var ranks = hub.ClickRank();
+        Assert.False(hub.gameObject.activeSelf);
+        Until(() => ranks.Rows.Count(r => r.gameObject.activeSelf) == 4);
+        var shown = ranks.Rows.Where(r => r.gameObject.activeSelf).Select(r => r.levelTv.text + " " + r.timeTv.text).ToList();
+        Assert.Equal(["7 02:30", "7 03:20", "5 01:30", "0 00:00"], shown);
+        Assert.StartsWith(SLRankBoard.ExplainText, ranks.bottomText.text);
+        ranks.worldBt.onClick.Invoke();
+        Assert.Equal("z", ranks.Rows[0].rankItem!.uid);
+        Assert.False(ranks.Rows[1].gameObject.activeSelf);
+        ranks.backBt.onClick.Invoke();
+        Assert.True(hub.gameObject.activeSelf);
+    }
+
+    private static System.Text.Json.Nodes.JsonObject Row(string uid, int level, int time) => new() { ["uid"] = uid, ["nickname"] = "玩家" + uid, ["level"] = level, ["use_time"] = time };
+
+    [Theory]
+    [InlineData(1000, 500, 419f)]
+    [InlineData(838, 1676, 1676f)]
+    [InlineData(0, 10, 0f)]
+    public void The_world_reward_picture_is_838_wide_in_proportion(int w, int h, float height) =>
+        Assert.Equal(new System.Numerics.Vector2(838f, height), SlWordRankRewardDialog.PictureSize(w, h));
+
+    [Fact]
     public void The_lobby_button_says_so_without_an_api_server()
     {
         var old = UrlConfig.K_API_URL;
