@@ -15,7 +15,22 @@ public static class SingleLevelsMainScene
     /// <summary>The lobby's toast when no activity server is configured.</summary>
     public const string NoServerMsg = "未配置活动服务器，无法进入闯关活动";
 
-    public static void Register() => SceneManager.Register(Name, () => Build());
+    public static void Register()
+    {
+        SceneManager.Register(Name, () => Build());
+#if DEBUG
+        // The developer picker exists in debug builds only.
+        SceneManager.Register(SceneUtil.SingleLevelsHomeScene, BuildPicker);
+#endif
+    }
+
+    /// <summary>The developer picker's scene (debug builds).</summary>
+    public static SingleLevelsHomeUI BuildPicker()
+    {
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        camGo.AddComponent<Camera>().backgroundColor = new Color(0.06f, 0.05f, 0.16f, 1f);
+        return new SingleLevelsHomeUI();
+    }
 
     /// <summary>Whether an API server is configured for the activity's requests.</summary>
     public static bool HasApiServer => !string.IsNullOrEmpty(UrlConfig.K_API_URL);

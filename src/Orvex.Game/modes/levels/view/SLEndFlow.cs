@@ -303,6 +303,18 @@ public sealed class SLGameOverLogic
         gameEndInfo = e;
         reviveCount = revives;
         reviveTypes = types;
+        if (SingleLevelsHomeUI.PickerRun)
+        {
+            // A level started from the developer picker has no activity run: nothing is uploaded or reported.
+            gameOverUi = SingleLevelsGameOverUI.ShowGameOver(e, type, common, () =>
+            {
+                gameOverUi?.Destroy();
+                gameOverUi = null;
+                SingleLevelsHomeUI.PickerRun = false;
+                SceneUtil.LoadSingleLevelsHomeScene();
+            });
+            return;
+        }
         var hadPassed = SLDataManager.Manager.getUserState().GetLevelState(e.level)?.isPassed == true;
         UploadScore();
         ReportBuilder.newBuilder("StageActivityEndGame")

@@ -204,6 +204,10 @@ public sealed class SLMainUI : ISLHubView
         appleBtn.onClick.AddListener(() => PlatformUtil.ShowBuyAppleDialog(_ => presenter.RefreshCurrency()));
         adChanceBtn.onClick.AddListener(presenter.ClickADChance);
         rankBtn.onClick.AddListener(() => ClickRank());
+#if DEBUG
+        debugTitle.enable = true;
+#endif
+        timeText.gameObject.AddComponent<Button>().onClick.AddListener(debugTitle.OnPointerDown);
         rankRewardBtn.onClick.AddListener(() => SlWordRankRewardDialog.ShowWorldRankReward(null));
         adChanceBtn.gameObject.SetActive(false);
         SLScreenArt.LayoutHub(this);
@@ -232,6 +236,9 @@ public sealed class SLMainUI : ISLHubView
     public GameObject listRoot { get; }
 
     public IReadOnlyList<LevelItemUI> Cards => cards;
+
+    /// <summary>The hidden entry to the developer picker (enabled in debug builds only).</summary>
+    public SLDebugMainTitleUI debugTitle { get; } = new();
 
     public SLHubPresenter presenter { get; }
 

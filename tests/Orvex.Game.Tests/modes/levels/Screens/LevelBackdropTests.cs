@@ -91,3 +91,52 @@ public sealed class LevelBackdropTests
         public int GetHashCode((float, float) obj) => 0;
     }
 }
+
+/// <summary>The developer picker's labels, level names and hidden entry.</summary>
+[Collection(SimulationCollection.Name)]
+public sealed class LevelPickerTests
+{
+    [Theory]
+    [InlineData(1, "level_10023", "收集10023")]
+    [InlineData(3, "boss_1.xml", "Boss1")]
+    [InlineData(4, "abc", "存活")]
+    [InlineData(9, "kill_00001", "00001")]
+    public void A_button_is_labelled_with_its_goal_and_definition(int type, string name, string label) =>
+        Assert.Equal(label, SingleLevelsHomeUI.GetNameWithType(type, name));
+
+    [Theory]
+    [InlineData("btn3", 3)]
+    [InlineData("btn10", 10)]
+    [InlineData("btnx", 0)]
+    [InlineData("bt", 0)]
+    public void A_button_names_its_level_after_three_characters(string name, int level) =>
+        Assert.Equal(level, SingleLevelsHomeUI.LevelOf(name));
+
+    [Fact]
+    public void Three_presses_on_an_enabled_title_open_the_picker_and_a_fourth_counts_again()
+    {
+        var scenes = new List<string>();
+        var old = Orvex.Game.UI.SceneUtil.Loader;
+        Orvex.Game.UI.SceneUtil.Loader = scenes.Add;
+        try
+        {
+            var off = new SLDebugMainTitleUI();
+            for (var i = 0; i < 3; i++)
+            {
+                off.OnPointerDown();
+            }
+            Assert.Empty(scenes);
+            var on = new SLDebugMainTitleUI { enable = true };
+            for (var i = 0; i < 4; i++)
+            {
+                on.OnPointerDown();
+            }
+            Assert.Equal(["SingleLevelsHome"], scenes);
+            Assert.Equal(1, on.touchtimes);
+        }
+        finally
+        {
+            Orvex.Game.UI.SceneUtil.Loader = old;
+        }
+    }
+}

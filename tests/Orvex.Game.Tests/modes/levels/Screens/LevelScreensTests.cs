@@ -97,6 +97,7 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
         StartLevelDialog.ShowToast = _oldToast;
         SingleLevelsReviveUI.ShowToast = _oldReviveToast;
         SLGameOverLogic.PendingUpload = null;
+        SingleLevelsHomeUI.PickerRun = false;
         StartLevelDialog.Current?.Close();
         SLMainUI.Current?.Destroy();
         LoadingDialog.Hide();
@@ -331,6 +332,21 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
     [InlineData(0, 10, 0f)]
     public void The_world_reward_picture_is_838_wide_in_proportion(int w, int h, float height) =>
         Assert.Equal(new System.Numerics.Vector2(838f, height), SlWordRankRewardDialog.PictureSize(w, h));
+
+    [Fact]
+    public void A_picker_run_shows_its_result_and_uploads_nothing()
+    {
+        SingleLevelsHomeUI.PickerRun = true;
+        var over = new SLGameOverLogic(SingleLevelsGameType.Gather, new SingleLevelsCommonConfig());
+        over.ShowGameOver(new End { hasPassGame = true, gatherResultsList = [new(5, 5)] }, 0, null);
+        Assert.Equal("x5", over.gameOverUi!.goleSubText.text);
+        Web.Main.Step(2.1);
+        over.gameOverUi!.Tap();
+        Idle();
+        Assert.Equal(0, Server.Count("challenge_api/update_score"));
+        Assert.Equal(["SingleLevelsHome"], Scenes);
+        Assert.False(SingleLevelsHomeUI.PickerRun);
+    }
 
     [Fact]
     public void The_lobby_button_says_so_without_an_api_server()
