@@ -98,6 +98,8 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
         SingleLevelsReviveUI.ShowToast = _oldReviveToast;
         SLGameOverLogic.PendingUpload = null;
         SingleLevelsHomeUI.PickerRun = false;
+        // The hub's loader switches the frame-rate display off, as the hub scene does.
+        Orvex.Game.UI.SCFpsUtil.IsShowFps = true;
         StartLevelDialog.Current?.Close();
         SLMainUI.Current?.Destroy();
         LoadingDialog.Hide();
