@@ -483,13 +483,17 @@ public sealed class SingleLevelsNickUI : SingleLevelsMessageObserver
 /// </summary>
 public sealed class SingleLevelsGameUI : ISLReviveTarget
 {
+    public const float FlightSeconds = 0.8f;
+
     private readonly ISLHudSource source;
     private readonly SLLevelConfig? levelConfig;
+    private readonly SingleLevelsCommonConfig common;
 
     public SingleLevelsGameUI(Transform parent, ISLHudSource source, SingleLevelsCommonConfig common, SLLevelConfig? levelConfig, string gameId)
     {
         this.source = source;
         this.levelConfig = levelConfig;
+        this.common = common;
         gameObject = EscViewKit.NewObject("SingleLevelsGameUI", parent);
         var t = gameObject.transform;
         title = new SingleLevelsTitleUI(t, common.MaxGameTimeWithType(source.GoalType));
@@ -540,6 +544,34 @@ public sealed class SingleLevelsGameUI : ISLReviveTarget
 
     /// <summary>An end of the level: the revive offer when it may be revived, else the game over.</summary>
     public void OnGameEnd(ISLGameEnd end) => reviveUi = SingleLevelsReviveUI.CheckRevive(reviveLogic, gameOverLogic, end, levelConfig);
+
+    /// <summary>Where the electric skill's button is, in the HUD's own coordinates (the target of energy items).</summary>
+    public Vector2 bossSkillPosition { get; set; }
+
+    /// <summary>
+    /// A picked-up item flies from the centre to its target: boss or electric energy to the skill button, a
+    /// collectable to the counter of its gather goal (the first counter when no goal has its type); others stay.
+    /// </summary>
+    public SLBezierAnimationInfo? FlyItem(RewardType type, string? imageName)
+    {
+        var code = (int)type;
+        Vector2 target;
+        if (code is 12 or 19)
+        {
+            target = bossSkillPosition;
+        }
+        else if (code >= 13 && topPanel.collectUIsList.Count > 0)
+        {
+            var counter = topPanel.collectUIsList[Mathf.Min(common.GetGatherIndex(type), topPanel.collectUIsList.Count - 1)];
+            var p = counter.gameObject.transform.localPosition + topPanel.gameObject.transform.localPosition;
+            target = new Vector2(p.X, p.Y);
+        }
+        else
+        {
+            return null;
+        }
+        return SLBezierAnimationManager.SharedManager.AddAnimation(gameObject.transform, imageName, 0f, 0f, target.X, target.Y, FlightSeconds);
+    }
 
     /// <summary>A revive: the level's bus brings the player back and clears the end.</summary>
     public void Revive() => SingleLevelsMessageHandler.GetInstance().PushMessage(

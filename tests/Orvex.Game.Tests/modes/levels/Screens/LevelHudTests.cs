@@ -188,4 +188,32 @@ public sealed class LevelHudTests
         Assert.Empty(hud.nicks.nickTextDict);
         hud.Destroy();
     }
+
+    [Fact]
+    public void A_picked_up_item_flies_to_its_goal_counter_and_energy_to_the_skill_button()
+    {
+        var common = new SingleLevelsCommonConfig();
+        common.gatherGolesConfigsList.Add(new SingleLevelsGatherGoleConfig { type = (RewardType)13, count = 5 });
+        common.gatherGolesConfigsList.Add(new SingleLevelsGatherGoleConfig { type = (RewardType)14, count = 3 });
+        var hud = new SingleLevelsGameUI(NewParent(), new Source { GoalType = SingleLevelsGameType.Gather }, common, null, "1")
+        {
+            bossSkillPosition = new System.Numerics.Vector2(500, -300),
+        };
+        try
+        {
+            hud.topPanel.gameObject.transform.localPosition = new System.Numerics.Vector3(0, 300, 0);
+            hud.topPanel.collectUIsList[1].gameObject.transform.localPosition = new System.Numerics.Vector3(80, 0, 0);
+            var toCounter = hud.FlyItem((RewardType)14, null)!;
+            Assert.Equal((80f, 300f, 0.8f), (toCounter.toX, toCounter.toY, toCounter.totalTime));
+            var toSkill = hud.FlyItem((RewardType)19, null)!;
+            Assert.Equal((500f, -300f), (toSkill.toX, toSkill.toY));
+            Assert.Null(hud.FlyItem((RewardType)5, null));
+            Assert.Equal(2, SLBezierAnimationManager.SharedManager.animationsList.Count);
+        }
+        finally
+        {
+            hud.Destroy();
+        }
+        Assert.Empty(SLBezierAnimationManager.SharedManager.animationsList);
+    }
 }
