@@ -489,8 +489,10 @@ public sealed class SingleLevelsGameUI : ISLReviveTarget
     private readonly SLLevelConfig? levelConfig;
     private readonly SingleLevelsCommonConfig common;
 
-    public SingleLevelsGameUI(Transform parent, ISLHudSource source, SingleLevelsCommonConfig common, SLLevelConfig? levelConfig, string gameId)
+    public SingleLevelsGameUI(Transform parent, ISLHudSource source, SingleLevelsCommonConfig common, SLLevelConfig? levelConfig, string gameId,
+        SLUploadGameInfoLogic? snapshots = null)
     {
+        this.snapshots = snapshots;
         this.source = source;
         this.levelConfig = levelConfig;
         this.common = common;
@@ -502,8 +504,11 @@ public sealed class SingleLevelsGameUI : ISLReviveTarget
         propCd = new SingleLevelsPropCDUI(t);
         nicks = new SingleLevelsNickUI(t);
         reviveLogic = new SLReviveLogic(this);
-        gameOverLogic = new SLGameOverLogic(source.GoalType, common) { gameId = gameId };
+        gameOverLogic = new SLGameOverLogic(source.GoalType, common) { gameId = gameId, LevelClosed = () => snapshots?.OnGameOver() };
     }
+
+    private readonly SLUploadGameInfoLogic? snapshots;
+    private int lastTurn = -1;
 
     public GameObject gameObject { get; }
 
@@ -527,6 +532,12 @@ public sealed class SingleLevelsGameUI : ISLReviveTarget
     /// <summary>One displayed frame: every panel from the level's state, and the offer's count-down.</summary>
     public void Tick(float frameSeconds)
     {
+        if (snapshots is not null && source.LastCollideTurn != lastTurn)
+        {
+            // The progress snapshots count only frames in which a turn ran.
+            lastTurn = source.LastCollideTurn;
+            snapshots.Tick(frameSeconds);
+        }
         title.Tick(source.LastCollideTurn, source.TurnTimeMs);
         topPanel.Tick(source);
         if (bossPanel.gameObject.activeSelf)

@@ -115,7 +115,7 @@ public sealed class LevelHudTests
     {
         public SingleLevelsGameType GoalType { get; set; }
 
-        public int LastCollideTurn => StaticInfo.lastCollideTurnNum;
+        public int LastCollideTurn { get; set; }
 
         public int TurnTimeMs => 17;
 
@@ -215,5 +215,50 @@ public sealed class LevelHudTests
             hud.Destroy();
         }
         Assert.Empty(SLBezierAnimationManager.SharedManager.animationsList);
+    }
+
+    private sealed class Snapshots : ISLSnapshotSource
+    {
+        public int Level => 1;
+
+        public int GoalType => 0;
+
+        public int PlayerScore => 10;
+
+        public int PlayerKills => 0;
+
+        public int BossBlood => 0;
+
+        public IReadOnlyList<SLGatherGoal> GatherGoals => [];
+
+        public int GatherCount(int rewardType) => 0;
+    }
+
+    [Fact]
+    public void The_progress_snapshots_count_only_frames_in_which_a_turn_ran()
+    {
+        var source = new Source { GoalType = SingleLevelsGameType.Length };
+        var snapshots = new SLUploadGameInfoLogic("1", new Snapshots());
+        var hud = new SingleLevelsGameUI(NewParent(), source, new SingleLevelsCommonConfig(), null, "1", snapshots);
+        try
+        {
+            for (var frame = 0; frame < 12; frame++)
+            {
+                // Two displayed frames a turn: only the first of each counts, half a second a turn.
+                source.LastCollideTurn = frame / 2 + 1;
+                hud.Tick(0.5f);
+            }
+            Assert.Equal(3f, snapshots.lastUploadTime, 4);
+            for (var turn = 7; turn <= 10; turn++)
+            {
+                source.LastCollideTurn = turn;
+                hud.Tick(0.5f);
+            }
+            Assert.Single(snapshots.gameInfosList);
+        }
+        finally
+        {
+            hud.Destroy();
+        }
     }
 }
