@@ -195,7 +195,7 @@ internal static class Art
         a.WriteUv(folder, "shot");
     }
 
-    private static void Boss(SKCanvas c, float squash, SKColor body, float alarm, float fade)
+    internal static void Boss(SKCanvas c, float squash, SKColor body, float alarm, float fade)
     {
         var cx = 64f;
         var cy = 66f;
@@ -305,7 +305,7 @@ internal static class Art
         c.DrawCircle(cx, cy, r * 0.75f, ring);
     }
 
-    private static void Explosion(Atlas a, string prefix, SKColor hot, SKColor cool, int frames)
+    internal static void Explosion(Atlas a, string prefix, SKColor hot, SKColor cool, int frames)
     {
         for (var f = 0; f < frames; f++)
         {
@@ -480,7 +480,7 @@ internal static class Art
     }
 
     /// <summary>The small box: a wooden crate seen from above, planks, cross brace, metal corners, soft shadow.</summary>
-    private static void Crate(SKCanvas c)
+    internal static void Crate(SKCanvas c)
     {
         using (var shadow = Fill(Alpha(Hex("#0a0c1e"), 0.3f)))
         {

@@ -21,8 +21,17 @@ public static class Program
             Console.WriteLine(written.Count + " bundles written to " + args[1]);
             return 0;
         }
+        // "--levels" draws only the single-player levels' content.
+        var levelsOnly = args.Contains("--levels");
+        args = args.Where(a => a != "--levels").ToArray();
         var root = args.Length > 0 ? args[0] : FindContent();
         Directory.CreateDirectory(root);
+        if (levelsOnly)
+        {
+            SingleLevelsContent.WriteAll(root);
+            Console.WriteLine("single-level content written to " + root);
+            return 0;
+        }
         Art.WriteAll(root);
         Skins.WriteAll(root);
         ControlArt.WriteAll(root);
@@ -30,6 +39,7 @@ public static class Program
         EscGuideArt.WriteAll(root);
         EscUiArt.WriteAll(root);
         Sounds.WriteAll(root);
+        SingleLevelsContent.WriteAll(root);
         EscGuideArt.WriteClip(root);
         Console.WriteLine("content written to " + root);
         return 0;

@@ -307,10 +307,28 @@ public class WorldHashFieldsTests
         // The HUD queue and its records move to the view side.
 
         // ---- the single-level and team rules -------------------------------------------------------------------
-        N("SingleLevelsCommonConfig", Kind.Setup, "maxRadiusScore maxMapScale maxBodyCount bornLength minLength maxLength " +
-            "crashGainRate crashWreckRate propBornProtectTime snakeBornProtectTime BornBodyRadius MaxBodyRadius " +
-            "MaxDirectionChangePerTurn MaxDirectionChangePerTurnOnSpeedup FoodCollideDis BoxRegionPadding " +
-            "FoodRegionPadding", LevelRecord),
+        N("SingleLevelsCommonConfig", Kind.Setup, "mapWidth mapHeight bornPadding mapBgMoveSpeed maxDirectionChangePerTurn " +
+            "maxDirectionChangePerTurnOnSpeedup foodRegionPadding boxRegionPadding aiRandomKillEffectRate bornBodyRadius " +
+            "maxBodyRadius bornLength maxBodyCount minLength maxLength maxRadiusScore maxMapScale perNodeMoveTime crashGainRate " +
+            "crashWreckRate propBornProtectTime snakeBornProtectTime foodCollideDis lengthTypeScore lengthTypeMaxTime " +
+            "lengthTypeMaxTurnCount gatherGolesCount gatherTypeMaxTime gatherTypeMaxTurnCount gatherGolesConfigsList " +
+            "bossTypeMaxTime bossTypeMaxTurnCount killTypeMaxTime killTypeMaxTurnCount killTypeKillCount surviveTypeMaxTime " +
+            "surviveTypeMaxTurnCount _mapWidth _mapHeight _bornPadding _maxDirectionChangePerTurn " +
+            "_maxDirectionChangePerTurnOnSpeedup _foodRegionPadding _boxRegionPadding _bornBodyRadius _maxBodyRadius " +
+            "_foodCollideDis", LevelRecord),
+        N("SingleLevelsGatherGoleConfig", Kind.Setup, "type count", LevelRecord),
+        N("SingleLevelsConfigContainer", Kind.Setup, "foodConfig boxConfig commonConfig propConfigsList regionConfig " +
+            "densityConfig bornConfig", LevelRecord),
+        N("SLConfigSequence", Kind.Setup, "level type config_name", "a row of the level sequence table"),
+        N("SingleLevelsConfigManager", Kind.Setup, "configSequencesList", "the level sequence table"),
+        N("SLLevelNumber", Kind.Setup, "game_level", "the number of the level chosen"),
+        N("SingleLevelsGameElements", Kind.Setup, "game_end_turn", "the goal's turn limit, set by the preload"),
+        N("SingleLevelsGameElements", Kind.Derived, "meshUtil collideUtil",
+            "the collision grid, refilled every turn and holding static items hashed by their factories, and its tester"),
+        N("SingleLevelsGameElements", Kind.Setup, "BossPartsMaker bossParts", "the boss parts of the run, hashed as their factories"),
+        N("SingleLevelsFrameCollideLogic", Kind.Derived, "gameElements", "the world it drives"),
+        N("SingleLevelsFrameCollideLogic", Kind.Input, "action", "the turn record, filled anew each turn"),
+        N("SingleLevelsGameRun", Kind.Derived, "gameElements collideLogic", "the world and its turn maker"),
         N("TeamLevelConfig", Kind.Setup, "teamConfig teamKillConfig attrPropConfigs teamSkillConfig burstConfig", LevelRecord),
         N("TeamConfig", Kind.Setup, "supper_speed_continue_time supper_speed_rate snake_boss_default_len team_skin_ids " +
             "boss_skin_id snake_width_len1 snake_width_len2 snake_body_radius1 snake_body_radius2 map_default_scale " +
@@ -354,7 +372,9 @@ public class WorldHashFieldsTests
             "default_eat_food_count_increase_body eat_food_count_increase_body_step small_point_time per_node_small_point_count " +
             "small_point_distance per_turn_small_point_count speed_up_drop_frame INVALID_DEGREE snake_len_change_tips_space " +
             "initial_kill_effect_value", "the rule parameters"),
-        N("SingleLevelsSections", Kind.Setup, "regionConfig commonConfig foodConfig boxConfig propConfigsList", LevelRecord),
+        N("SingleLevelsSections", Kind.Setup, "regionConfig densityConfig bornConfig commonConfig foodConfig boxConfig propConfigsList " +
+            "configManager", LevelRecord),
+        N("SingleLevelsSections", Kind.Output, "events", "the level view's event sink"),
         N("ViewEdgeCache", Kind.Scratch, "edgesDir edgesRad edgesUsable innerSet rightX rightY leftX leftY innerRightX " +
             "innerRightY innerLeftX innerLeftY", "the last view cone's edges, kept while the next cone is the same"),
     ];

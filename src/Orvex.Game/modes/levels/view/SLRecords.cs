@@ -81,7 +81,7 @@ public sealed class SlAllLevel
 }
 
 /// <summary>One level of the activity: its texts and pictures, rewards and the prices of its revives.</summary>
-public sealed class SLLevelConfig
+public sealed class SLLevelConfig : ISLLevelRecord
 {
     public string? info_img { get; set; }
 

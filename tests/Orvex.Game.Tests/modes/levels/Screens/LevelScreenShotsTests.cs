@@ -1,0 +1,47 @@
+using System.Runtime.CompilerServices;
+using Orvex.Game.Tests.Desktop;
+using Orvex.Game.Tests.Fakes;
+
+namespace Orvex.Game.Tests.Modes.Levels.Screens;
+
+/// <summary>
+/// The level activity's hub in a real window (under Xvfb when there is no display) against the activity stand-in,
+/// compared with a stored image. The stand-in's clock is fixed so the activity's dates draw the same every run.
+/// Set ORVEX_WRITE_SCREENS=1 to store new reference images.
+/// </summary>
+[Collection(DesktopWindowCollection.Name)]
+public sealed class LevelScreenShotsTests
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+
+    private static string Here([CallerFilePath] string source = "") => Path.GetDirectoryName(source)!;
+
+    [Fact]
+    public async Task The_hub_draws_as_its_reference_image()
+    {
+        var dir = WindowRun.TempFolder("orvex-sl-");
+        var shot = Path.Combine(dir, "Hub.png");
+        await using var server = new LoopbackApiServer();
+        server.ServerTime = 1767225600;
+        var activity = new LoopbackActivityServer(server);
+        activity.Levels[0].State = 1;
+        activity.Levels[0].UseTime = 83000;
+        var data = Directory.CreateDirectory(Path.Combine(dir, "data")).FullName;
+        File.WriteAllText(Path.Combine(data, "settings.json"), LobbyFixture.Settings(server, 50));
+        using var display = DesktopSmokeTests.VirtualDisplay.Ensure();
+        try
+        {
+            var args = new List<string> { "--frames", "150", "--screenshot", shot, "--data", data, "--width", "640", "--height", "360", "--scene", "SingleLevelsMain" };
+            var (exit, output) = await WindowRun.Run(args, display.Name, Limit, new Dictionary<string, string>());
+            Assert.True(exit == 0 && File.Exists(shot), "exit " + exit + ": " + output);
+            var reference = Path.Combine(Here(), "screens", "Hub.png");
+            WindowRun.StoreOrRequire(shot, reference);
+            var (mean, far, _) = WindowRun.Difference(shot, reference, 64);
+            Assert.True(mean < 0.5 && far < 0.002, $"Hub: mean difference {mean:0.00}, {far:P1} of pixels far off");
+        }
+        finally
+        {
+            WindowRun.Remove(dir);
+        }
+    }
+}

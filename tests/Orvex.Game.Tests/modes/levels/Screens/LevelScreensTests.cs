@@ -1,0 +1,382 @@
+using Orvex.Game.Foundation;
+using Orvex.Game.Modes.Levels;
+using Orvex.Game.Modes.Levels.View;
+using Orvex.Game.Scenes;
+using Orvex.Game.Tests.Modes.Levels.Server;
+using Orvex.Game.WebApi;
+
+namespace Orvex.Game.Tests.Modes.Levels.Screens;
+
+/// <summary>A scripted level end.</summary>
+internal sealed class End : ISLGameEnd
+{
+    public int level { get; init; } = 1;
+
+    public bool hasPassGame { get; init; }
+
+    public bool isTimeOver { get; init; }
+
+    public int killCount { get; init; }
+
+    public int survivalTimeMilliseconds { get; init; } = 61000;
+
+    public float score { get; init; }
+
+    public int bossRemainBlood { get; init; }
+
+    public int trackRescueTimes { get; init; }
+
+    public IReadOnlyList<float> trackProgressList { get; init; } = [0.5f];
+
+    public IReadOnlyList<SLGatherCount> gatherResultsList { get; init; } = [];
+}
+
+/// <summary>The result screen's texts per goal and its time text.</summary>
+public sealed class SLResultTextsTests
+{
+    private static readonly SingleLevelsCommonConfig Common = new() { lengthTypeScore = 2000, killTypeKillCount = 10, surviveTypeMaxTime = 90, bossTypeMaxTime = 240 };
+
+    [Theory]
+    [InlineData(75000, 240, "01:15")]
+    [InlineData(59200, 240, "01:00")]
+    [InlineData(300000, 240, "04:00")]
+    [InlineData(0, 240, "00:00")]
+    public void The_time_is_rounded_up_and_capped_at_the_goal_limit(int ms, int limit, string text) =>
+        Assert.Equal(text, SLResultTexts.TimeText(ms, limit));
+
+    [Theory]
+    [InlineData(SingleLevelsGameType.Length, false, "长度达到2000", "本局长度", "1234.5", "用时")]
+    [InlineData(SingleLevelsGameType.Kill, true, "完成10次击杀", "本局表现", "达成击杀目标!", "用时")]
+    [InlineData(SingleLevelsGameType.Kill, false, "完成10次击杀", "本局击杀", "7", "用时")]
+    [InlineData(SingleLevelsGameType.Boss, true, "击败关卡Boss", "本局表现", "成功击败Boss!", "用时")]
+    [InlineData(SingleLevelsGameType.Boss, false, "击败关卡Boss", "Bosss剩余血量", "350", "用时")]
+    [InlineData(SingleLevelsGameType.Survive, true, "存活到最后", null, null, "存活时间")]
+    public void Each_goal_fills_its_lines(SingleLevelsGameType type, bool passed, string goal, string? caption, string? value, string timeCaption)
+    {
+        var r = SLResultTexts.For(new End { level = 3, hasPassGame = passed, killCount = 7, score = 1234.5f, bossRemainBlood = 350 }, type, Common);
+        Assert.Equal(("第3关", goal, caption, value, timeCaption), (r.LevelName, r.GoalSub, r.ScoreCaption, r.ScoreSub, r.TimeCaption));
+        Assert.Equal(type == SingleLevelsGameType.Survive, r.ShiftForSurvive);
+    }
+
+    [Fact]
+    public void A_survive_level_shows_the_survival_capped_at_its_limit()
+    {
+        var r = SLResultTexts.For(new End { survivalTimeMilliseconds = 200000 }, SingleLevelsGameType.Survive, Common);
+        Assert.Equal("01:30", r.TimeSub);
+    }
+
+    [Theory]
+    [InlineData(true, "完成所有收集！", new string[0])]
+    [InlineData(false, "", new[] { "x3", "x0" })]
+    public void A_gather_level_counts_required_and_collected_items(bool passed, string scoreSub, string[] scoreCounters)
+    {
+        var e = new End { hasPassGame = passed, gatherResultsList = [new(3, 5), new(0, 2)] };
+        var r = SLResultTexts.For(e, SingleLevelsGameType.Gather, Common);
+        Assert.Equal(["x5", "x2"], r.GoalCounters);
+        Assert.Equal(("本局表现", scoreSub), (r.ScoreCaption, r.ScoreSub));
+        Assert.Equal(scoreCounters, r.ScoreCounters);
+    }
+}
+
+/// <summary>The hub, start dialog, revive offer and game over driven against the activity stand-in.</summary>
+public sealed class LevelScreensFlowTests : ActivityTestBase
+{
+    private readonly List<string> _toasts = [];
+    private readonly Action<string> _oldToast = StartLevelDialog.ShowToast;
+    private readonly Action<string> _oldReviveToast = SingleLevelsReviveUI.ShowToast;
+
+    public LevelScreensFlowTests()
+    {
+        StartLevelDialog.ShowToast = _toasts.Add;
+        SingleLevelsReviveUI.ShowToast = _toasts.Add;
+        SLGameOverLogic.PendingUpload = null;
+    }
+
+    public override void Dispose()
+    {
+        StartLevelDialog.ShowToast = _oldToast;
+        SingleLevelsReviveUI.ShowToast = _oldReviveToast;
+        SLGameOverLogic.PendingUpload = null;
+        SingleLevelsHomeUI.PickerRun = false;
+        // The hub's loader switches the frame-rate display off, as the hub scene does.
+        Orvex.Game.UI.SCFpsUtil.IsShowFps = true;
+        StartLevelDialog.Current?.Close();
+        SLMainUI.Current?.Destroy();
+        LoadingDialog.Hide();
+        base.Dispose();
+    }
+
+    private sealed class Target : ISLReviveTarget
+    {
+        public int Revives { get; private set; }
+
+        public void Revive() => Revives++;
+    }
+
+    [Theory]
+    [InlineData(3, -5, "剩余免费挑战次数：3")]
+    [InlineData(0, 59, "剩余免费挑战次数：0（00:59后恢复1次）")]
+    [InlineData(0, 3600, "剩余免费挑战次数：0（01:00:00后恢复1次）")]
+    [InlineData(0, 3725, "剩余免费挑战次数：0（01:02:05后恢复1次）")]
+    public void The_start_dialog_bottom_text_never_shows_a_full_hour_as_zero(int chances, long remain, string text) =>
+        Assert.Equal(text, StartLevelDialog.Presenter.BottomText(chances, remain));
+
+    [Fact]
+    public void The_hub_lists_the_levels_and_a_start_presses_once_then_loads_the_level()
+    {
+        Load();
+        var hub = SLMainUI.Show();
+        Idle();
+        Assert.Equal(10, hub.LevelCount);
+        Assert.Equal("免费次数：1", hub.chanceText.text);
+        // Last level first: the first card drawn is the level to play now, the cards above it locked.
+        var playNow = Assert.Single(hub.Cards, c => c.selected);
+        Assert.Equal(1, playNow.data!.level);
+        Assert.False(hub.Cards[0].startButton.gameObject.activeSelf || hub.Cards[0].data!.level == 1);
+
+        var dialog = StartLevelDialog.ShowStartLevelDialog(Data.getConfig().GetLevelConfigByIndex(0)!);
+        Assert.Equal("关卡1", dialog.title.text);
+        Assert.Equal(SLStartButton.StartText, dialog.startBtn.btnText.text);
+        Assert.False(dialog.startBtn.countText.gameObject.activeSelf);
+        dialog.startBtn.Click();
+        dialog.startBtn.Click();
+        Until(() => Scenes.Count > 0);
+        Assert.Equal(1, Server.Count("challenge_api/join_challenge"));
+        Assert.Equal(["SingleLevelsGame"], Scenes);
+        Assert.False(dialog.Exists);
+        Assert.True(SLHubState.canShowFreeAd);
+    }
+
+    [Fact]
+    public void A_start_outside_the_time_window_sends_nothing()
+    {
+        Load();
+        Data.getConfig().end_time = SLClock.Now;
+        var dialog = StartLevelDialog.ShowStartLevelDialog(Data.getConfig().GetLevelConfigByIndex(0)!);
+        dialog.StartGame();
+        Assert.Equal([StartLevelDialog.EndedMsg], _toasts);
+        Assert.Equal(0, Server.Count("challenge_api/join_challenge"));
+    }
+
+    [Fact]
+    public void A_level_without_a_definition_spends_nothing()
+    {
+        SLGameManager.Definitions = new TestDefinitions(1);
+        Load();
+        var dialog = StartLevelDialog.ShowStartLevelDialog(Data.getConfig().GetLevelConfigByIndex(0)!);
+        dialog.startBtn.Click();
+        Idle();
+        Assert.Equal([SLGameManager.NoDefinitionMsg], _toasts);
+        Assert.Equal(0, Server.Count("challenge_api/join_challenge"));
+        Assert.Empty(Scenes);
+    }
+
+    [Fact]
+    public void A_run_revives_by_ad_then_ends_uploads_and_returns_to_the_hub_with_the_level_marked()
+    {
+        Load();
+        var level = Data.getConfig().GetLevelConfigByIndex(0)!;
+        SLLevelPlay? play = null;
+        SLGameManager.Manager.StartGame(level, (p, _, _) => play = p, e => Assert.Fail(e));
+        Until(() => play is not null);
+
+        var target = new Target();
+        var revive = new SLReviveLogic(target);
+        var over = new SLGameOverLogic(SingleLevelsGameType.Length, new SingleLevelsCommonConfig()) { gameId = "1700000000123" };
+
+        // First end: dead with the goal missed; the offer opens and an ad revives.
+        var offer = SingleLevelsReviveUI.CheckRevive(revive, over, new End(), level);
+        Assert.NotNull(offer);
+        AnswerHost("\"status\":true");
+        Assert.True(offer!.adBtn.gameObject.activeSelf);
+        offer.Tick(1.2f);
+        Assert.Equal("3", offer.countDownText.text);
+        offer.ClickAd();
+        offer.Tick(5f);
+        Assert.True(offer.IsOpen);
+        AnswerHost("\"status\":true");
+        Assert.False(offer.IsOpen);
+        Assert.Equal(1, target.Revives);
+
+        // Second end: passed; no offer, the upload goes at once with the ad revive.
+        Assert.Null(SingleLevelsReviveUI.CheckRevive(revive, over, new End { hasPassGame = true, isTimeOver = true, survivalTimeMilliseconds = 61000 }, level));
+        Until(() => over.gameOverUi is not null);
+        var upload = Assert.Single(Activity.Uploads);
+        Assert.True(upload.Accepted);
+        Assert.Contains("\"relive_types\":\"[3]\"", upload.Plain);
+        var screen = over.gameOverUi!;
+        Assert.Equal(("第1关", "01:01"), (screen.levelNameText.text, screen.timeSubText.text));
+        screen.Tap();
+        Assert.Empty(Scenes);
+        Web.Main.Step(2.1);
+        screen.Tap();
+        screen.Tap();
+
+        // The level's rewards go through the host's reward view, then the hub.
+        AnswerHost("\"status\":true");
+        Assert.Equal(["SingleLevelsMain"], Scenes);
+        Assert.True(Data.getUserState().GetLevelState(1)!.isPassed);
+        Assert.Equal(50, UserInfo.Diamond);
+    }
+
+    [Fact]
+    public void Back_from_a_failed_upload_keeps_the_result_and_the_next_hub_visit_sends_it()
+    {
+        Load();
+        var level = Data.getConfig().GetLevelConfigByIndex(0)!;
+        SLLevelPlay? play = null;
+        SLGameManager.Manager.StartGame(level, (p, _, _) => play = p, e => Assert.Fail(e));
+        Until(() => play is not null);
+        SLResultCipher.Reset();
+        var over = new SLGameOverLogic(SingleLevelsGameType.Length, new SingleLevelsCommonConfig()) { gameId = "1700000000123" };
+        over.ShowGameOver(new End { hasPassGame = true, isTimeOver = true }, 0, null);
+        Until(() => over.failedUi is not null);
+        over.failedUi!.backBtn.onClick.Invoke();
+        Assert.Equal(["SingleLevelsMain"], Scenes);
+        Assert.False(Data.getUserState().GetLevelState(1)!.isPassed);
+        Assert.NotNull(SLGameOverLogic.PendingUpload);
+
+        SLResultCipher.Configure(Tests.Fakes.LoopbackActivityServer.ResultKey, Tests.Fakes.LoopbackActivityServer.ResultIv);
+        var loader = new SLMatchLoader();
+        loader.Start();
+        Until(() => SLGameOverLogic.PendingUpload is null);
+        Assert.True(Assert.Single(Activity.Uploads).Accepted);
+        Assert.True(Data.getUserState().GetLevelState(1)!.isPassed);
+        loader.Destroy();
+    }
+
+    [Fact]
+    public void A_failed_hub_fetch_shows_an_error_whose_retry_opens_the_hub()
+    {
+        Server.ForceStatus = 500;
+        var loader = new SLMatchLoader();
+        loader.Start();
+        Until(() => loader.errorText is not null);
+        Assert.Equal(SLHubEntry.LoadFailedMsg, loader.errorText!.text);
+        Assert.Null(loader.hub);
+        Server.ForceStatus = 0;
+        loader.retryBtn!.onClick.Invoke();
+        Until(() => loader.hub is not null);
+        Assert.Null(loader.errorText);
+        loader.Destroy();
+    }
+
+    [Theory]
+    [InlineData(1, false, "")]
+    [InlineData(0, true, "20")]
+    public void Start_buttons_show_the_apple_price_only_without_a_free_chance(int chances, bool priced, string price)
+    {
+        Activity.RemainChance = chances;
+        Activity.Levels[0].State = 1;
+        Load();
+        var hub = SLMainUI.Show();
+        hub.ScrollTo(8, float.MaxValue);
+        var shown = hub.Cards.Where(c => c.startButton.gameObject.activeSelf).ToList();
+        Assert.Equal([SLStartButton.StartText, SLStartButton.ReplayText], shown.Select(c => c.startButton.btnText.text));
+        Assert.All(shown, c => Assert.Equal(priced, c.startButton.countText.gameObject.activeSelf));
+        if (priced)
+        {
+            Assert.All(shown, c => Assert.Equal(price, c.startButton.countText.text));
+        }
+    }
+
+    [Fact]
+    public void The_fourth_card_offers_its_phase_reward_once_passed_and_shows_it_collected()
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            Activity.Levels[i].State = 1;
+        }
+        Activity.Levels[3].UseTime = 0;
+        Load();
+        var hub = SLMainUI.Show();
+        hub.ScrollTo(5, float.MaxValue);
+        var fourth = hub.Cards.Single(c => c.data!.level == 4);
+        var fifth = hub.Cards.Single(c => c.data!.level == 5);
+        Assert.False(fifth.phaseLayout.activeSelf);
+        Assert.Equal(("首次通过第4关可领取", "第一阶段奖励"), (fourth.introFirst.text, fourth.introSecond.text));
+        Assert.True(fourth.getPhaseBtn.gameObject.activeSelf);
+        Assert.True(fourth.passLevelImg.gameObject.activeSelf);
+        Assert.False(fourth.myScoreText.gameObject.activeSelf);
+
+        fourth.getPhaseBtn.onClick.Invoke();
+        Until(() => Server.Count("challenge_api/get_phase_reward") == 1);
+        Idle();
+        Assert.True(fourth.gotPhaseImg.gameObject.activeSelf);
+        Assert.False(fourth.getPhaseBtn.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_rank_dialog_hides_the_hub_lists_friends_by_progress_and_shows_the_hub_on_back()
+    {
+        Activity.FriendRanks = [Row("a", 5, 90000), Row("b", 7, 200000), Row("c", 7, 150000)];
+        Activity.WorldRanks = [Row("z", 2, 5000)];
+        Load();
+        var hub = SLMainUI.Show();
+        var ranks = hub.ClickRank();
+        Assert.False(hub.gameObject.activeSelf);
+        Until(() => ranks.Rows.Count(r => r.gameObject.activeSelf) == 4);
+        var shown = ranks.Rows.Where(r => r.gameObject.activeSelf).Select(r => r.levelTv.text + " " + r.timeTv.text).ToList();
+        Assert.Equal(["7 02:30", "7 03:20", "5 01:30", "0 00:00"], shown);
+        Assert.StartsWith(SLRankBoard.ExplainText, ranks.bottomText.text);
+        ranks.worldBt.onClick.Invoke();
+        Assert.Equal("z", ranks.Rows[0].rankItem!.uid);
+        Assert.False(ranks.Rows[1].gameObject.activeSelf);
+        ranks.backBt.onClick.Invoke();
+        Assert.True(hub.gameObject.activeSelf);
+    }
+
+    private static System.Text.Json.Nodes.JsonObject Row(string uid, int level, int time) => new() { ["uid"] = uid, ["nickname"] = "玩家" + uid, ["level"] = level, ["use_time"] = time };
+
+    [Theory]
+    [InlineData(1000, 500, 419f)]
+    [InlineData(838, 1676, 1676f)]
+    [InlineData(0, 10, 0f)]
+    public void The_world_reward_picture_is_838_wide_in_proportion(int w, int h, float height) =>
+        Assert.Equal(new System.Numerics.Vector2(838f, height), SlWordRankRewardDialog.PictureSize(w, h));
+
+    [Fact]
+    public void A_picker_run_shows_its_result_and_uploads_nothing()
+    {
+        SingleLevelsHomeUI.PickerRun = true;
+        var over = new SLGameOverLogic(SingleLevelsGameType.Gather, new SingleLevelsCommonConfig());
+        over.ShowGameOver(new End { hasPassGame = true, gatherResultsList = [new(5, 5)] }, 0, null);
+        Assert.Equal("x5", over.gameOverUi!.goleSubText.text);
+        Web.Main.Step(2.1);
+        over.gameOverUi!.Tap();
+        Idle();
+        Assert.Equal(0, Server.Count("challenge_api/update_score"));
+        Assert.Equal(["SingleLevelsHome"], Scenes);
+        Assert.False(SingleLevelsHomeUI.PickerRun);
+    }
+
+    [Fact]
+    public void The_lobby_button_says_so_without_an_api_server()
+    {
+        var old = UrlConfig.K_API_URL;
+        UrlConfig.K_API_URL = "";
+        try
+        {
+            SingleLevelsMainScene.OpenFromLobby(_toasts.Add);
+        }
+        finally
+        {
+            UrlConfig.K_API_URL = old;
+        }
+        Assert.Equal([SingleLevelsMainScene.NoServerMsg], _toasts);
+        Assert.Empty(Scenes);
+    }
+
+    [Fact]
+    public void Showing_the_loading_dialog_twice_leaves_one_that_hides_itself_after_ten_seconds()
+    {
+        LoadingDialog.Show("a");
+        var first = LoadingDialog.dialog;
+        LoadingDialog.Show("b");
+        Assert.NotSame(first, LoadingDialog.dialog);
+        Web.Main.Step(9.5);
+        Assert.True(LoadingDialog.IsShown);
+        Web.Main.Step(1.0);
+        Assert.False(LoadingDialog.IsShown);
+    }
+}

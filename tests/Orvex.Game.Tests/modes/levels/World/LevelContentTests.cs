@@ -1,0 +1,54 @@
+using Orvex.Engine;
+using Orvex.Game.Content;
+using Orvex.Game.Modes.Levels;
+using Xunit;
+
+namespace Orvex.Game.Tests.Modes.Levels.World;
+
+/// <summary>The shipped level bundles: ten levels over the five goals whose documents read, and every atlas with its "_uv" document.</summary>
+[Collection(SimulationCollection.Name)]
+public class LevelContentTests
+{
+    private static string Bundle(string name) => Path.Combine(RepoPaths.RepoRoot(), "content", "AssetBundle", name);
+
+    [Fact]
+    public void The_configuration_bundle_holds_ten_levels_of_the_five_goals_that_all_read()
+    {
+        using ResourceBundle bundle = ResourceBundle.Open(Bundle("singlelevels_config.orvex2d"))!;
+        var manager = new SingleLevelsConfigManager();
+        manager.Setup(bundle.LoadAsset<TextAsset>(SingleLevelsConfigManager.sequence_config_json_file)!.text);
+        Assert.Equal(Enumerable.Range(1, 10), manager.configSequencesList.Select(r => r.level));
+        Assert.Equal([0, 1, 2, 3, 4], manager.configSequencesList.Select(r => r.type).Distinct().Order());
+        foreach (SLConfigSequence row in manager.configSequencesList)
+        {
+            string text = bundle.LoadAsset<TextAsset>(row.config_name)!.text;
+            using var _ = Game.Battle.Elements.Battle.OwnThread();
+            LevelsKit.NewBattle();
+            SingleLevelsConfig.type = (SingleLevelsGameType)row.type;
+            SingleLevelsConfig.SetupWithContainer(SingleLevelsDocument.Read(text, SingleLevelsConfig.type));
+            Assert.NotEmpty(SingleLevelsConfig.propConfigsList);
+        }
+    }
+
+    [Theory]
+    [InlineData("SingleLevelsProp")]
+    [InlineData("food")]
+    [InlineData("SLSmallBoss")]
+    [InlineData("bomb_exp_enemy")]
+    [InlineData("bomb_exp_self")]
+    [InlineData("small_box_crash")]
+    [InlineData("bomb_fly")]
+    [InlineData("BeKilled")]
+    [InlineData("SLRocketFly")]
+    [InlineData("SlRocketExplose")]
+    [InlineData("SLSnakeSkill")]
+    [InlineData("SLSkillHitBoss")]
+    [InlineData("SLElectric")]
+    public void The_resource_bundle_holds_each_atlas_and_its_uv_document(string atlas)
+    {
+        using ResourceBundle bundle = ResourceBundle.Open(Bundle("singlelevels_resource.orvex2d"))!;
+        Assert.True(bundle.Contains("AB/SingleLevels/Atlas/" + atlas));
+        string uv = bundle.LoadAsset<TextAsset>("AB/SingleLevels/Atlas/" + atlas + "_uv")!.text;
+        Assert.Contains("<UVInfo>", uv, StringComparison.Ordinal);
+    }
+}
