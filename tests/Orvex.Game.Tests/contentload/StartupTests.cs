@@ -27,6 +27,9 @@ public sealed class StartupTests : IDisposable
     private readonly IMatchChannel _channel = MatchManager.Channel;
     private string? _scene = "EscMatchScene";
 
+    // The level data the game installs at load: put back after the tests that replace it.
+    private readonly ISingleLevelData? _levels = GameModeResProcess.SingleLevels;
+
     public StartupTests()
     {
         AssetManager.ResetForTests();
@@ -41,7 +44,7 @@ public sealed class StartupTests : IDisposable
         SCResourceLoading.SceneName = "";
         OrvexResManager.OnExitOrvex();
         AssetManager.ResetForTests();
-        GameModeResProcess.SingleLevels = null;
+        GameModeResProcess.SingleLevels = _levels;
         SceneUtil.Loader = _loader;
         MatchManager.Channel = _channel;
         AssetUtilLua.IntegrityCheck = static _ => false;

@@ -239,7 +239,7 @@ public sealed class SingleLevelsGameElements : IGameElements
         SnakeInfo? watcher = snakes.snakeWatcher;
         if (watcher == null)
         {
-            CameraInfo.update(FixFloat.Zero, FixFloat.Zero, FixFloat.One);
+            BattleViews.Camera?.Update(FixFloat.Zero, FixFloat.Zero, FixFloat.One);
             return;
         }
         if (!watcher.isSelf && !watcher.isAlive)
@@ -253,6 +253,6 @@ public sealed class SingleLevelsGameElements : IGameElements
             s = MapConfig.max_map_scale;
         }
         PointInfo head = watcher.GetHeadPoint();
-        CameraInfo.update(head.x, head.y, FixFloat.One / s);
+        BattleViews.Camera?.Update(head.x, head.y, FixFloat.One / s);
     }
 }

@@ -142,16 +142,17 @@ public class LevelWorldTests
     {
         using var _ = Game.Battle.Elements.Battle.OwnThread();
         SingleLevelsGameRun run = LevelsKit.Start(SingleLevelsGameType.Length);
+        Orvex.Game.Render.CameraInfo.Install();
         SnakeInfo player = SnakeManager.GetInstance().snakeWatcher!;
         run.Step(0, false);
         run.Render();
         PointInfo head = player.GetHeadPoint();
-        Assert.Equal(head.x, CameraInfo.cx);
+        Assert.Equal(head.x, Orvex.Game.Render.CameraInfo.cx);
         FixFloat s = FixFloat.One - player.score * MapConfig.max_map_scale / MapConfig.max_radius_score;
-        Assert.Equal(FixFloat.One / s, CameraInfo.targetScale);
+        Assert.Equal(FixFloat.One / s, Orvex.Game.Render.CameraInfo.targetScale);
         player.score = 100_000;
         run.Render();
-        Assert.Equal(FixFloat.One / MapConfig.max_map_scale, CameraInfo.targetScale);
+        Assert.Equal(FixFloat.One / MapConfig.max_map_scale, Orvex.Game.Render.CameraInfo.targetScale);
         player.isAlive = false;
         run.Render();
         Assert.Same(player, SnakeManager.GetInstance().snakeWatcher);
