@@ -1,0 +1,45 @@
+namespace Orvex.Game.Battle.Elements;
+
+/// <summary>
+/// Fills the bomb and wreck pools at battle start from what the level holds, so the turns of a running
+/// battle take their items from the pools instead of making them (a turn allocates nothing). Building the items
+/// draws nothing from the shared stream, and a pooled item is set up exactly as a new one, so no result changes.
+/// </summary>
+internal static class PlayReserve
+{
+    private static int AtLeast(int v, int min) => v < min ? min : v;
+
+    private static int AtMost(long v, int max) => v > max ? max : (int)v;
+
+    /// <summary>Wrecks per snake of the battle the reserve allows for (deaths, hits and sheds lying at once).</summary>
+    internal const int WrecksPerSnake = 4;
+
+    /// <summary>Bombs in flight or burning at once per this many snakes.</summary>
+    internal const int SnakesPerBomb = 4;
+
+    internal const int MinBombs = 8;
+
+    /// <summary>Fills the pools from the seats and the computer snakes the level brings.</summary>
+    public static void Apply(LevelConfig level, int seats)
+    {
+        int snakes = AtLeast(seats, 0) + ComputerSnakes(level.bornConfig);
+        WreckFactory.GetInstance().Reserve(snakes * WrecksPerSnake);
+        BombFactory.GetInstance().Reserve(AtLeast(snakes / SnakesPerBomb, MinBombs));
+    }
+
+    /// <summary>Upper bound of any one reserve, so a hostile level cannot make the start allocate without end.</summary>
+    internal const int MaxReserved = 8192;
+
+    private static int ComputerSnakes(BornConfig born)
+    {
+        long n = 0;
+        foreach (BornInfo info in born.bornInfos)
+        {
+            if (info.element_type == Core.ElementType.Snake)
+            {
+                n += AtLeast(info.count, 0);
+            }
+        }
+        return AtMost(n, MaxReserved / WrecksPerSnake);
+    }
+}

@@ -1,0 +1,37 @@
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Tests.Modes.Escape;
+
+namespace Orvex.Game.Tests.Battle.Elements;
+
+/// <summary>The wreck and bomb pools filled at battle start, so deaths and throws in play make no new items.</summary>
+[Collection(SimulationCollection.Name)]
+public class PlayReserveTests
+{
+    [Theory]
+    [InlineData(1, 0, 4, 8)]
+    [InlineData(3, 10, 52, 8)]
+    [InlineData(4, 40, 176, 11)]
+    public void The_pools_hold_a_reserve_from_the_seats_and_computer_snakes(int players, int aiSnakes, int wrecks, int bombs)
+    {
+        _ = new EscapeWorld(_ => { }, players: players, aiSnakes: aiSnakes);
+        Assert.Equal(wrecks, WreckFactory.GetInstance().pool.Count);
+        Assert.Equal(bombs, BombFactory.GetInstance().pool.Count);
+    }
+
+    [Fact]
+    public void Wrecks_and_bombs_in_play_come_from_the_reserve()
+    {
+        var world = new EscapeWorld(_ => { }, players: 2, aiSnakes: 6);
+        int turn = 0;
+        world.StepTo(ref turn, 40);
+        var reserved = new HashSet<object>(WreckFactory.GetInstance().pool, ReferenceEqualityComparer.Instance);
+        reserved.UnionWith(BombFactory.GetInstance().pool);
+        SnakeInfo snake = world.Snakes[0];
+        List<WreckInfo> made = WreckFactory.GetInstance().AddWrecks(snake, OLGameConfig.wreck_score * 5);
+        Assert.Equal(5, made.Count);
+        Assert.All(made, w => Assert.Contains(w, reserved));
+        BombFactory.GetInstance().AddBomb(snake);
+        Assert.Contains(BombFactory.GetInstance().dataArray[^1], reserved);
+    }
+}
