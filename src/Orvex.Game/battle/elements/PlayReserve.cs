@@ -1,7 +1,9 @@
+using Orvex.Game.Modes.Escape;
+
 namespace Orvex.Game.Battle.Elements;
 
 /// <summary>
-/// Fills the bomb and wreck pools at battle start from what the level holds, so the turns of a running
+/// Fills the shot, bomb and wreck pools at battle start from what the level holds, so the turns of a running
 /// battle take their items from the pools instead of making them (a turn allocates nothing). Building the items
 /// draws nothing from the shared stream, and a pooled item is set up exactly as a new one, so no result changes.
 /// </summary>
@@ -19,12 +21,31 @@ internal static class PlayReserve
 
     internal const int MinBombs = 8;
 
-    /// <summary>Fills the pools from the seats and the computer snakes the level brings.</summary>
+    /// <summary>Fills the pools from the seats, the computer snakes and the bosses the level brings; call once the bosses are placed.</summary>
     public static void Apply(LevelConfig level, int seats)
     {
         int snakes = AtLeast(seats, 0) + ComputerSnakes(level.bornConfig);
         WreckFactory.GetInstance().Reserve(snakes * WrecksPerSnake);
         BombFactory.GetInstance().Reserve(AtLeast(snakes / SnakesPerBomb, MinBombs));
+        if (level is EscLevelConfig esc)
+        {
+            ShotFactory.GetInstance().Reserve(Shots(esc, BossFactory.GetInstance().dataArray.Count));
+        }
+    }
+
+    /// <summary>Shot rings of snakes in flight at once that the reserve allows for, beside the bosses' rings.</summary>
+    internal const int SnakeRingsInFlight = 4;
+
+    /// <summary>
+    /// Shots alive at once: every boss's rings still in flight (more than one when a flight outlasts the wait
+    /// between rings) and a few snake rings.
+    /// </summary>
+    internal static int Shots(EscLevelConfig level, int bosses)
+    {
+        int flight = BattleTime.MsToTurns(level.shotConfig.fly_time);
+        int interval = AtLeast(BattleTime.MsToTurns(level.bossConfig.shot_interval), 1);
+        long rings = (long)bosses * (flight / interval + 1) + SnakeRingsInFlight;
+        return AtMost(rings * AtLeast(level.shotConfig.count, 0), MaxReserved);
     }
 
     /// <summary>Upper bound of any one reserve, so a hostile level cannot make the start allocate without end.</summary>

@@ -34,4 +34,26 @@ public class PlayReserveTests
         BombFactory.GetInstance().AddBomb(snake);
         Assert.Contains(BombFactory.GetInstance().dataArray[^1], reserved);
     }
+
+    [Fact]
+    public void Rings_take_finished_shots_first_and_then_the_reserve()
+    {
+        var world = new EscapeWorld(_ => { }, players: 2);
+        ShotFactory shots = ShotFactory.GetInstance();
+        int ring = world.Level.shotConfig.count;
+        Assert.True(shots.reserve.Count >= 2 * ring, "room for a few snake rings: " + shots.reserve.Count);
+        var reserved = new HashSet<ShotInfo>(shots.reserve, ReferenceEqualityComparer.Instance);
+        SnakeInfo snake = world.Snakes[0];
+        shots.AddShot(snake, false);
+        Assert.Equal(ring, shots.dataArray.Count);
+        Assert.All(shots.dataArray, s => Assert.Contains(s, reserved));
+        ShotInfo spent = shots.dataArray[0];
+        spent.isAlive = false;
+        shots.AddFrameBuffer(new FrameAction());
+        Assert.Contains(spent, shots.shotCache);
+        int left = shots.reserve.Count;
+        shots.AddShot(snake, false);
+        Assert.Same(spent, shots.dataArray[ring - 1]);
+        Assert.Equal(left - (ring - 1), shots.reserve.Count);
+    }
 }

@@ -195,6 +195,7 @@ public class WorldHashFieldsTests
         N("BodyWalk", Kind.Scratch, "Index Direction Low Last NodeStep", "a walk over a dead snake's path"),
         H("ShotFactory", "dataArray"),
         N("ShotFactory", Kind.Pool, "shotCache", "spent shots"),
+        N("ShotFactory", Kind.Pool, "reserve", "shots made at battle start that never flew"),
         H("ShotInfo", "rigidInfo collideBuffer shooter cur_frame max_frame isAlive hurt collide_dis",
             "the shooter by its snake index or its proxy"),
         N("ShotInfo", Kind.Render, "renderBuffer", "the drawn flight"),
