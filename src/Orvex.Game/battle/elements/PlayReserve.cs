@@ -3,7 +3,7 @@ using Orvex.Game.Modes.Escape;
 namespace Orvex.Game.Battle.Elements;
 
 /// <summary>
-/// Fills the shot, bomb and wreck pools at battle start from what the level holds, so the turns of a running
+/// Fills the shot, bomb, floater and wreck pools at battle start from what the level holds, so the turns of a running
 /// battle take their items from the pools instead of making them (a turn allocates nothing). Building the items
 /// draws nothing from the shared stream, and a pooled item is set up exactly as a new one, so no result changes.
 /// </summary>
@@ -27,6 +27,8 @@ internal static class PlayReserve
         int snakes = AtLeast(seats, 0) + ComputerSnakes(level.bornConfig);
         WreckFactory.GetInstance().Reserve(snakes * WrecksPerSnake);
         BombFactory.GetInstance().Reserve(AtLeast(snakes / SnakesPerBomb, MinBombs));
+        // The born floaters and one prop dropped for every snake.
+        StarFactory.GetInstance().Reserve(AtMost((long)Floaters(level.bornConfig) + snakes, MaxReserved));
         if (level is EscLevelConfig esc)
         {
             ShotFactory.GetInstance().Reserve(Shots(esc, BossFactory.GetInstance().dataArray.Count));
@@ -51,16 +53,20 @@ internal static class PlayReserve
     /// <summary>Upper bound of any one reserve, so a hostile level cannot make the start allocate without end.</summary>
     internal const int MaxReserved = 8192;
 
-    private static int ComputerSnakes(BornConfig born)
+    private static int ComputerSnakes(BornConfig born) => AtMost(Born(born, Core.ElementType.Snake), MaxReserved / WrecksPerSnake);
+
+    private static int Floaters(BornConfig born) => AtMost(Born(born, Core.ElementType.Floater), MaxReserved);
+
+    private static long Born(BornConfig born, Core.ElementType type)
     {
         long n = 0;
         foreach (BornInfo info in born.bornInfos)
         {
-            if (info.element_type == Core.ElementType.Snake)
+            if (info.element_type == type)
             {
                 n += AtLeast(info.count, 0);
             }
         }
-        return AtMost(n, MaxReserved / WrecksPerSnake);
+        return n;
     }
 }

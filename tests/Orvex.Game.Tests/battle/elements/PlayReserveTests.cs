@@ -56,4 +56,21 @@ public class PlayReserveTests
         Assert.Same(spent, shots.dataArray[ring - 1]);
         Assert.Equal(left - (ring - 1), shots.reserve.Count);
     }
+
+    [Fact]
+    public void A_dropped_prop_comes_from_the_reserve_numbered_as_without_it()
+    {
+        var world = new EscapeWorld(_ => { }, players: 2, aiSnakes: 3);
+        StarFactory stars = StarFactory.GetInstance();
+        Assert.True(stars.reserve.Count >= 5, "a prop for every snake: " + stars.reserve.Count);
+        var reserved = new HashSet<StarInfo>(stars.reserve, ReferenceEqualityComparer.Instance);
+        int numbered = StarBuffer.count;
+        // Floaters and bosses number their buffers; the reserve's floaters take no numbers.
+        Assert.Equal(stars.dataArray.Count + BossFactory.GetInstance().dataArray.Count, numbered);
+        stars.AddShot(FixFloat.Zero, FixFloat.Zero);
+        StarInfo drop = stars.dataArray[^1];
+        Assert.Contains(drop, reserved);
+        Assert.Equal(numbered + 1, drop.buffer.id);
+        Assert.True(drop.isAlive);
+    }
 }

@@ -174,6 +174,7 @@ public class WorldHashFieldsTests
         N("WreckAnimControl", Kind.Render, "animInfo followSnakeAnim spareStraight spareFollow", "an eaten wreck's drawn flight and the flights kept for its next life"),
         H("StarFactory", "dataArray"),
         N("StarFactory", Kind.Pool, "pool", "spent floaters"),
+        N("StarFactory", Kind.Pool, "reserve", "floaters made at battle start that never lived"),
         N("StarFactory", Kind.Scratch, "_dropBorn", "the born record of a dropped prop, filled before each use"),
         H("StarInfo", "buffer rigidInfo isAlive dieFrameCount auto_revive collide_dis rewardConfig shieldInfo spriteName",
             "the reward by its type"),
