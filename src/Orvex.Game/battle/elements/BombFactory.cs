@@ -13,7 +13,7 @@ public sealed class BombFactory : IFactory
     public readonly List<BombInfo> dataArray = new();
 
     /// <summary>Removed bombs kept for reuse, so a running battle's throws allocate nothing.</summary>
-    private readonly Stack<BombInfo> pool = new();
+    internal readonly Stack<BombInfo> pool = new();
 
     public static BombFactory GetInstance() => Battle.Current.bombFactory ??= new BombFactory();
 
@@ -60,6 +60,22 @@ public sealed class BombFactory : IFactory
         FixFloat ey = hy + (d - offset) * sin;
         bomb.StartAnim(hx, hy, ex, ey);
         dataArray.Add(bomb);
+    }
+
+    /// <summary>Makes <paramref name="bombs"/> pooled bombs and list room for as many live ones at battle start.</summary>
+    internal void Reserve(int bombs)
+    {
+        BombConfig? config = OLGameConfig.GetLevelConfig<EscLevelConfig>()?.bombConfig;
+        if (config == null)
+        {
+            return;
+        }
+        dataArray.EnsureCapacity(bombs);
+        pool.EnsureCapacity(bombs);
+        while (pool.Count < bombs)
+        {
+            pool.Push(new BombInfo(config, FixFloat.Zero, FixFloat.Zero, FixFloat.Zero));
+        }
     }
 
     public void AddFrameBuffer(FrameAction action)

@@ -18,6 +18,12 @@ public sealed class ShotFactory : IFactory
     public readonly List<ShotInfo> dataArray = new();
     public readonly Queue<ShotInfo> shotCache = new();
 
+    /// <summary>
+    /// Shots made at battle start that never flew, taken only when no finished shot is cached: the finished ones
+    /// are reused in the same order as without the reserve.
+    /// </summary>
+    internal readonly Stack<ShotInfo> reserve = new();
+
     public static ShotFactory GetInstance() => Battle.Current.shotFactory ??= new ShotFactory();
 
     public static void Clear() => Battle.Current.shotFactory = null;
@@ -58,15 +64,45 @@ public sealed class ShotFactory : IFactory
         BattleEvents.Sound(BattleSound.ShotFire, sx, sy);
     }
 
+    /// <summary>
+    /// Makes <paramref name="shots"/> reserved shots of the level's flight and list room for as many live and
+    /// cached ones at battle start, so rings fired in play make no new shots. Building a shot draws nothing.
+    /// </summary>
+    internal void Reserve(int shots)
+    {
+        ShotConfig? config = OLGameConfig.GetLevelConfig<EscLevelConfig>()?.shotConfig;
+        if (config == null)
+        {
+            return;
+        }
+        dataArray.EnsureCapacity(shots);
+        shotCache.EnsureCapacity(shots);
+        reserve.EnsureCapacity(shots);
+        while (reserve.Count < shots)
+        {
+            reserve.Push(new ShotInfo(FixFloat.Zero, FixFloat.Zero, config.fly_time, config.GetFlyDis()));
+        }
+    }
+
     public ShotInfo CreateShotInfo(FixFloat startX, FixFloat startY, int duration, FixFloat dis)
     {
+        ShotInfo shot;
         if (shotCache.Count > 0)
         {
-            ShotInfo shot = shotCache.Dequeue();
-            shot.Reset(startX, startY, duration, dis);
-            return shot;
+            shot = shotCache.Dequeue();
         }
-        return new ShotInfo(startX, startY, duration, dis);
+        else if (reserve.Count > 0)
+        {
+            // Its start proxy goes to the back of the shared pool and the oldest free one is taken, as a new
+            // shot would take it.
+            shot = reserve.Pop();
+        }
+        else
+        {
+            return new ShotInfo(startX, startY, duration, dis);
+        }
+        shot.Reset(startX, startY, duration, dis);
+        return shot;
     }
 
     public void AddFrameBuffer(FrameAction action)

@@ -22,6 +22,30 @@ public sealed class StarFactory : IFactory
     /// <summary>Removed floaters kept for reuse, so the props dropped at deaths allocate nothing.</summary>
     private readonly Stack<StarInfo> pool = new();
 
+    /// <summary>
+    /// Floaters made at battle start that never lived, taken only when no removed floater is pooled: the removed
+    /// ones are reused in the same order as without the reserve.
+    /// </summary>
+    internal readonly Stack<StarInfo> reserve = new();
+
+    /// <summary>
+    /// Makes <paramref name="floaters"/> reserved floaters and list room for as many live ones at battle start.
+    /// Building them draws nothing, and the buffer numbering is put back, so the floaters of play are numbered
+    /// as without the reserve.
+    /// </summary>
+    internal void Reserve(int floaters)
+    {
+        dataArray.EnsureCapacity(floaters);
+        pool.EnsureCapacity(floaters);
+        reserve.EnsureCapacity(floaters);
+        int numbered = StarBuffer.count;
+        while (reserve.Count < floaters)
+        {
+            reserve.Push(new StarInfo(_dropBorn.born_region));
+        }
+        StarBuffer.count = numbered;
+    }
+
     public static StarFactory GetInstance() => Battle.Current.starFactory ??= new StarFactory();
 
     public static void Clear() => Battle.Current.starFactory = null;
@@ -44,9 +68,9 @@ public sealed class StarFactory : IFactory
     public void AddProp(PropConfig propConfig, BornInfo bornInfo)
     {
         StarInfo star;
-        if (pool.Count > 0)
+        if (pool.Count > 0 || reserve.Count > 0)
         {
-            star = pool.Pop();
+            star = pool.Count > 0 ? pool.Pop() : reserve.Pop();
             star.Init(bornInfo, propConfig.moveConfig, propConfig.rewardConfig);
         }
         else
@@ -145,6 +169,14 @@ public sealed class StarInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
         FixFloat y = bornInfo.GetY();
         buffer = new StarBuffer(x, y, bornInfo.born_region);
         rigidInfo = Setup(bornInfo, moveConfig, rewardConfig, null);
+    }
+
+    /// <summary>A floater that has not lived yet, for the reserve: <see cref="Init"/> sets it up as construction would.</summary>
+    internal StarInfo(SRegion region)
+    {
+        rewardConfig = new RewardConfig();
+        buffer = new StarBuffer(FixFloat.Zero, FixFloat.Zero, region);
+        rigidInfo = SNKRigidInfoPool.Instance.Pop(FixFloat.Zero, FixFloat.Zero, ElementType.Floater, this);
     }
 
     /// <summary>Makes a removed floater new again from a born rule, with the same draws as construction.</summary>

@@ -52,6 +52,24 @@ public sealed class WreckFactory : IFactory
     /// <summary>Removed wrecks kept for reuse, so deaths in a running battle allocate no new wrecks.</summary>
     internal readonly Stack<WreckInfo> pool = new();
 
+    /// <summary>Room each new skin group's list starts with (see <see cref="Reserve"/>).</summary>
+    internal int groupCapacity;
+
+    /// <summary>
+    /// Makes <paramref name="wrecks"/> pooled wrecks and list room for as many live ones at battle start, so
+    /// deaths in play take them from the pool instead of making them. Building a wreck draws nothing.
+    /// </summary>
+    internal void Reserve(int wrecks)
+    {
+        groupCapacity = wrecks;
+        pool.EnsureCapacity(wrecks);
+        madeWrecks.EnsureCapacity(wrecks);
+        while (pool.Count < wrecks)
+        {
+            pool.Push(new WreckInfo(FixFloat.Zero, FixFloat.Zero, food_radius, WreckType.TypeSkin));
+        }
+    }
+
     private WreckFactory()
     {
         FoodConfig foodConfig = GameConfigHelper.GameConfigImpl.GetFoodConfig();
@@ -241,6 +259,7 @@ internal static class WreckGroups
             }
         }
         var group = new WreckRenderInfo(id);
+        group.WreckInfos.EnsureCapacity(WreckFactory.GetInstance().groupCapacity);
         group.WreckInfos.Add(wreck);
         groups.Add(group);
     }
