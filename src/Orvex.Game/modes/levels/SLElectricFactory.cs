@@ -11,6 +11,9 @@ public class SLElectricFactory
 {
     public readonly List<SLElectricInfo> dataArray = new();
 
+    /// <summary>Spent rings, reset in full when taken again.</summary>
+    private readonly Stack<SLElectricInfo> pool = new();
+
     public static SLElectricFactory GetInstance()
     {
         SingleLevelsAiState state = SingleLevelsAiState.Current;
@@ -24,7 +27,17 @@ public class SLElectricFactory
     {
         SingleLevelsAiState state = SingleLevelsAiState.Current;
         SLElectricConfig config = state.electricConfig ?? throw new InvalidOperationException("the level has no electric record");
-        dataArray.Add(new SLElectricInfo(shooter, config.MaxExploseRadius, config.exploseTurnCount));
+        SLElectricInfo ring;
+        if (pool.Count > 0)
+        {
+            ring = pool.Pop();
+            ring.Init(shooter, config.MaxExploseRadius, config.exploseTurnCount);
+        }
+        else
+        {
+            ring = new SLElectricInfo(shooter, config.MaxExploseRadius, config.exploseTurnCount);
+        }
+        dataArray.Add(ring);
         state.Events?.Sound("Internal/Sound/cg_skill_audio_electronic", shooter.CollideX(), shooter.CollideY());
     }
 
@@ -38,6 +51,7 @@ public class SLElectricFactory
             if (!ring.has_electric)
             {
                 dataArray.RemoveAt(i);
+                pool.Push(ring);
             }
         }
     }

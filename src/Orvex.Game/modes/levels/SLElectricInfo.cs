@@ -25,8 +25,16 @@ public class SLElectricInfo : ObjectInfo
 
     public SLElectricInfo(IShooter shooter, FixFloat maxRadius, int turns)
     {
+        this.shooter = shooter;
+        Init(shooter, maxRadius, turns);
+    }
+
+    /// <summary>(Re)starts the ring around the shooter (a spent ring is reused).</summary>
+    public void Init(IShooter shooter, FixFloat maxRadius, int turns)
+    {
         max_radius = FixFloat.Zero;
         cur_radius = FixFloat.Zero;
+        hasHurtBoss = false;
         this.shooter = shooter;
         ExploseElectric(maxRadius, turns);
     }

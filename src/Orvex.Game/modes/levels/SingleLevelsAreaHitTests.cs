@@ -103,7 +103,10 @@ public class SingleLevelsAreaHitTests : ISingleLevelsAreaTester
         int blood = config.GetBossHurt();
         boss.DoHurt(blood);
         bomb.hasHurtBoss = true;
-        Log.i("SingleLevelsCollideUtil", "boss hurt " + blood + " min " + config.bossMinHurt + " max " + config.bossMaxHurt);
+        if (Log.Enable)
+        {
+            Log.i("SingleLevelsCollideUtil", "boss hurt " + blood + " min " + config.bossMinHurt + " max " + config.bossMaxHurt);
+        }
     }
 
     public void DetectionElectric(SLElectricInfo ring)

@@ -149,7 +149,10 @@ public class SingleLevelsSnakeInfo : SnakeInfo
         FixFloat padding = SingleLevelsAiState.Current.BornPadding;
         FixFloat x = RandomUtil.getRandomX(padding);
         FixFloat y = RandomUtil.getRandomY(padding);
-        Log.i("SingleLevelsSnakeInfo", "revive ai snake x:" + x + " y:" + y + " length:" + length);
+        if (Log.Enable)
+        {
+            Log.i("SingleLevelsSnakeInfo", "revive ai snake x:" + x + " y:" + y + " length:" + length);
+        }
         InitPointWithLength(x, y, length, turnNum);
         RefreshBodyCountByScore(score);
         RefreshBodyRadius();

@@ -370,6 +370,7 @@ public class WorldHashFieldsTests
         N("SingleLevelsBombInfo", Kind.Render, "animInfo render_frame fly_anim_frame missile_anim_frame is_animing isFlying",
             "the throw's drawn flight and its one-shot sounds and animations"),
         H("SLElectricFactory", "dataArray"),
+        N("SLElectricFactory", Kind.Pool, "pool", "spent rings"),
         H("SLElectricInfo", "cur_frame cur_radius hasHurtBoss has_electric max_radius shooter total_frame",
             "the shooter by its snake index"),
         H("SingleLevelsAiState", "bossFactory bombFactory electricFactory", "the level's factories, by the state's own turn hash"),

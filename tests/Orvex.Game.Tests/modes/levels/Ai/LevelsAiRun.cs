@@ -7,7 +7,7 @@ namespace Orvex.Game.Tests.Modes.Levels.Ai;
 /// <summary>
 /// A boss level's snakes, boss, bombs and rings stepped the way the level's turn loop steps them (buffer, fill,
 /// detect, status), for the tests and the benchmark. The head test is a small stand-in for the level's collision
-/// tester: borders, bombs and other snakes' bodies in the nine cells around the head, reporting what the head missed
+/// tester: borders, bombs, other snakes' bodies and wreck in the nine cells around the head, reporting what the head missed
 /// to the steering. The player's snake keeps heading 0 and, every 120 turns, throws a skill bomb and releases a ring.
 /// </summary>
 public sealed class LevelsAiRun : ISingleLevelsRewards
@@ -71,9 +71,13 @@ public sealed class LevelsAiRun : ISingleLevelsRewards
 
     public SingleLevelsSnakeInfo Player => (SingleLevelsSnakeInfo)SnakeManager.GetInstance().snakeArray![0];
 
-    /// <summary>One turn; the player's skills are used between turns, as the HUD uses them.</summary>
-    public void Step()
+    /// <summary>
+    /// One turn; the player's skills are used between turns, as the HUD uses them. With <paramref name="bytes"/>
+    /// the bytes each phase allocated are added to it (skills, buffer, fill, detect, status).
+    /// </summary>
+    public void Step(long[]? bytes = null)
     {
+        long mark = bytes == null ? 0 : GC.GetAllocatedBytesForCurrentThread();
         turn++;
         StaticInfo.lastCollideTurnNum = turn;
         SingleLevelsSnakeInfo player = Player;
@@ -82,22 +86,44 @@ public sealed class LevelsAiRun : ISingleLevelsRewards
             SingleLevelsBombFactory.GetInstance().AddSkillBomb(SingleLevelsAiState.Current.bombSkillConfig!, player);
             player.ExploseElectric();
         }
+        if (bytes != null)
+        {
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            bytes[0] += now - mark;
+            mark = now;
+        }
         frame.turnNum = turn;
         SnakeManager set = SnakeManager.GetInstance();
         SLElectricFactory electric = SLElectricFactory.GetInstance();
         SingleLevelsBombFactory bombs = SingleLevelsBombFactory.GetInstance();
         SingleLevelsBossFactory bosses = SingleLevelsBossFactory.GetInstance();
-        // Buffer phase.
+        // Buffer phase, the factories in the boss level's order (bomb, boss, wreck, kill effect).
         set.AddFrameBuffer(frame);
         electric.AddFrameBuffer();
         bombs.CheckGenBomb(turn);
         bombs.AddFrameBuffer(frame);
         bosses.AddFrameBuffer(frame);
+        WreckFactory.GetInstance().AddFrameBuffer(frame);
+        KillEffectFactory.GetInstance().AddFrameBuffer(frame);
+        if (bytes != null)
+        {
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            bytes[1] += now - mark;
+            mark = now;
+        }
         // Fill phase.
         grid.Clear();
         set.FillMesh(grid, turn);
         bombs.FillMesh(turn, grid);
         bosses.FillMesh(turn, grid);
+        WreckFactory.GetInstance().FillMesh(turn, grid);
+        KillEffectFactory.GetInstance().FillMesh(turn, grid);
+        if (bytes != null)
+        {
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            bytes[2] += now - mark;
+            mark = now;
+        }
         // Detection phase.
         List<SnakeInfo> snakes = set.snakeArray!;
         for (int i = 0; i < snakes.Count; i++)
@@ -109,6 +135,12 @@ public sealed class LevelsAiRun : ISingleLevelsRewards
         }
         electric.DoDetection(areaHits);
         bombs.DoDetection(areaHits);
+        if (bytes != null)
+        {
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            bytes[3] += now - mark;
+            mark = now;
+        }
         bosses.UpdateFrameStatus();
         set.UpdateFrameStatus();
         ShieldFactory.GetInstance().UpdateShieldState();
@@ -116,6 +148,12 @@ public sealed class LevelsAiRun : ISingleLevelsRewards
         {
             // The player is revived at once, as after a revive offer.
             set.ReviveSnake(1, 0, turn);
+        }
+        if (bytes != null)
+        {
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            bytes[4] += now - mark;
+            mark = now;
         }
     }
 
@@ -160,6 +198,10 @@ public sealed class LevelsAiRun : ISingleLevelsRewards
                 {
                     Body(snake, other, list[i], cx, cy);
                 }
+                else if (list[i].rigidBody is WreckInfo wreck && wreck.DetectionEnable())
+                {
+                    Wreck(snake, wreck, list[i], cx, cy);
+                }
             }
         }
         collideInfo.DealCollideSnake();
@@ -181,6 +223,20 @@ public sealed class LevelsAiRun : ISingleLevelsRewards
         if (snake.isAi)
         {
             collideInfo.RecordMinDistanceSnakeSingleLevels(node.cx, node.cy, d - limit);
+        }
+    }
+
+    private void Wreck(SingleLevelsSnakeInfo snake, WreckInfo wreck, SNKRigidInfo proxy, FixFloat cx, FixFloat cy)
+    {
+        FixFloat d = SLMathUtil.Distance(cx, cy, proxy.cx, proxy.cy);
+        if (d < snake.DetectionRadius() + wreck.DetectionRadius())
+        {
+            snake.DoAddScore(wreck.score);
+            wreck.isAlive = false;
+        }
+        else if (snake.isAi)
+        {
+            collideInfo.RecordMinDistanceWreckSingleLevels(proxy.cx, proxy.cy, d);
         }
     }
 
