@@ -10,7 +10,7 @@ namespace Orvex.Bench;
 /// A boss level headless: the player, 32 computer snakes of two classes, the wandering boss with an attack wave
 /// about every second, the player's skill bomb and electric ring every 120 turns, stepped as the level's turn loop
 /// steps them (the head test is the tests' stand-in for the level's collision tester). Each iteration builds the
-/// level afresh and warms it up for 600 turns. <see cref="Turn"/>: one operation is one turn.
+/// level afresh and warms it up for 3,000 turns, until the wreck pool has reached its high-water mark. <see cref="Turn"/>: one operation is one turn.
 /// <see cref="Steering"/>: one operation is one computer snake's steering decision (its view records from eight
 /// body points, a wreck and a prop, then the ordered rules).
 /// </summary>
@@ -33,7 +33,7 @@ public class LevelsTurnBench
         CheckUtil.need_check = false;
         Log.Enable = false;
         _run = new LevelsAiRun(4242, AiSnakes, waves: 200);
-        for (int i = 0; i < 600; i++)
+        for (int i = 0; i < 3000; i++)
         {
             _run.Step();
         }

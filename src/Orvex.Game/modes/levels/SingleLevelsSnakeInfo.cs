@@ -227,9 +227,16 @@ public class SingleLevelsSnakeInfo : SnakeInfo
         CollideBaseUtil.OwnBorderBounce?.Invoke(heading);
     }
 
-    /// <summary>Spends the collected energy on an electric ring around this snake.</summary>
+    /// <summary>
+    /// Spends the collected energy on an electric ring around this snake. A level without an electric record has no
+    /// ring to release: nothing happens and the energy stays.
+    /// </summary>
     public void ExploseElectric()
     {
+        if (SingleLevelsAiState.Current.electricConfig == null)
+        {
+            return;
+        }
         snakeProp.ClearElectricCircle();
         SLElectricFactory.GetInstance().AddElectric(this);
     }

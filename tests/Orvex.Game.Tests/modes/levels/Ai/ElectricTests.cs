@@ -80,9 +80,13 @@ public class ElectricTests
     }
 
     [Fact]
-    public void A_level_without_an_electric_record_refuses_a_ring()
+    public void A_level_without_an_electric_record_releases_no_ring_and_keeps_the_energy()
     {
         state.electricConfig = null;
-        Assert.Throws<InvalidOperationException>(() => SLElectricFactory.GetInstance().AddElectric(Snake(Class(), 0, 0)));
+        SingleLevelsSnakeInfo player = Snake(Class(), 0, 0, ai: false, index: 1);
+        player.snakeProp.gather_electric_circle = 100;
+        player.ExploseElectric();
+        Assert.Empty(SLElectricFactory.GetInstance().dataArray);
+        Assert.Equal(100, player.snakeProp.gather_electric_circle);
     }
 }
