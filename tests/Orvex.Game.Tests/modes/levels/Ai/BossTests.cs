@@ -215,6 +215,23 @@ public class BossTests
     }
 
     [Fact]
+    public void Clearing_the_factories_for_a_restart_drops_the_boss_bombs_rings_and_wave_index()
+    {
+        Boss(9, Wave(1, 2, 2));
+        SingleLevelsBossFactory.GetInstance().AddBoss();
+        SingleLevelsBombFactory.GetInstance().CheckGenBomb(58);
+        SLElectricFactory.GetInstance().dataArray.Add(new SLElectricInfo(Snake(Class(), 0, 0), 1, 10));
+        Assert.Equal(1, SingleLevelsBombFactory.GetInstance().currentGenBombIndex);
+        state.ClearFactories();
+        Assert.Null(SingleLevelsBossFactory.GetInstance().bossInfo);
+        Assert.Empty(SingleLevelsBombFactory.GetInstance().dataArray);
+        Assert.Equal(0, SingleLevelsBombFactory.GetInstance().currentGenBombIndex);
+        Assert.Empty(SLElectricFactory.GetInstance().dataArray);
+        SingleLevelsBossFactory.GetInstance().AddBoss();
+        Assert.Equal(2, state.bossConfig!.attackGridConfigsList[0].genRegionsList.Count);
+    }
+
+    [Fact]
     public void Without_a_boss_record_there_is_no_boss_and_no_wave()
     {
         SingleLevelsBossFactory.GetInstance().AddBoss();
