@@ -7,7 +7,7 @@ public static class GameScenes
 {
     public const string DefaultScene = EscMatchScene.Name;
 
-    public static IReadOnlyList<string> Names { get; } = new[] { EscMatchScene.Name, EscMatchScene.RankBoardName, SingleModeScene.Name, SingleModeScene.OnlineName, StartScene.Name, BattleScene.Name, BattleScene.RepeatName, BattleScene.SmoothName, BattleScene.StretchName, BattleScene.TeamName }.Concat(Orvex.Game.UI.UiGallery.Names).ToArray();
+    public static IReadOnlyList<string> Names { get; } = new[] { EscMatchScene.Name, EscMatchScene.RankBoardName, SingleModeScene.Name, SingleModeScene.OnlineName, SingleLevelsGameScene.Name, StartScene.Name, BattleScene.Name, BattleScene.RepeatName, BattleScene.SmoothName, BattleScene.StretchName, BattleScene.TeamName }.Concat(Orvex.Game.UI.UiGallery.Names).ToArray();
 
     public static void RegisterAll()
     {
@@ -15,6 +15,7 @@ public static class GameScenes
         Orvex.Game.UI.UiGallery.RegisterAll();
         BattleScene.Register();
         SingleModeScene.Register();
+        SingleLevelsGameScene.Register();
         EscMatchScene.Register();
     }
 }
