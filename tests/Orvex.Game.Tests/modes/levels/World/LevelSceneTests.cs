@@ -87,6 +87,45 @@ public class LevelSceneTests
         Assert.NotSame(player, Orvex.Game.Battle.Core.SnakeManager.GetInstance().snakeWatcher);
     }
 
+    [Fact]
+    public void The_export_collects_the_tagged_objects_into_a_document_the_level_reader_takes()
+    {
+        using var engine = new UiEngine();
+        GameObject Tagged(string name)
+        {
+            var go = new GameObject(name) { tag = Game.Content.GameUtil.TagEditor };
+            return go;
+        }
+        Tagged("region").AddComponent<Game.Content.RegionComponent>().regionConfig = new MapRegionConfig { region_count = 9, rules = ["1,5"] };
+        Tagged("common").AddComponent<SingleLevelsCommonComponent>().singleLevelsCommonConfig.killTypeKillCount = 3;
+        Tagged("food").AddComponent<Game.Content.FoodComponent>().foodConfig.count = 40;
+        Tagged("box").AddComponent<Game.Content.BoxComponent>();
+        GameObject star = Tagged("star");
+        star.AddComponent<Game.Content.TypeComponent>().elementType = Game.Battle.Core.ElementType.Floater;
+        star.AddComponent<Game.Content.RewardComponent>().rewardConfig = new RewardConfig { reward_type = RewardType.Magnet };
+        new GameObject("untagged").AddComponent<Game.Content.FoodComponent>().foodConfig.count = 999;
+        string dir = Path.Combine(Path.GetTempPath(), "orvex-export-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string file = Path.Combine(dir, "Level", "authoring.xml");
+            SingleLevelsGameUtil.SaveEditorObjects(file);
+            SingleLevelsConfigContainer read = SingleLevelsDocument.Read(File.ReadAllText(file), SingleLevelsGameType.Kill);
+            Assert.Equal(9, read.regionConfig!.region_count);
+            Assert.Equal(3, read.commonConfig!.killTypeKillCount);
+            Assert.Equal(40, read.foodConfig!.count);
+            Assert.Equal(RewardType.Magnet, read.propConfigsList.Single().rewardConfig.reward_type);
+            SingleLevelsGameUtil.ClearEditorObjects();
+            Assert.Empty(GameObject.FindGameObjectsWithTag(Game.Content.GameUtil.TagEditor));
+        }
+        finally
+        {
+            if (Directory.Exists(dir))
+            {
+                Directory.Delete(dir, true);
+            }
+        }
+    }
+
     [Theory]
     [InlineData(1f, 0f, 0)]
     [InlineData(1f, 1f, 45)]
