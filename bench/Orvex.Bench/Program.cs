@@ -19,6 +19,13 @@ public static class Program
             }
             return;
         }
+        if (args.Length > 0 && args[0] == "--levels-alloc")
+        {
+            // After the warm-up and the given number of measured windows (default 1) of 1,000 turns.
+            int windows = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1;
+            Console.WriteLine(new LevelsTurnBench { AiSnakes = 32 }.AllocationPerTurn(3000, windows));
+            return;
+        }
         if (args.Length > 1 && args[0] == "--time")
         {
             // A quick in-process timing of the world turn on the named levels (the fastest of five runs);

@@ -305,6 +305,32 @@ internal static class Art
         c.DrawCircle(cx, cy, r * 0.75f, ring);
     }
 
+    /// <summary>A frame of a flying bomb at its share k of the flight: a turning ball and its fuse's spark.</summary>
+    internal static void BombFly(SKCanvas c, float k)
+    {
+        c.Save();
+        c.RotateDegrees(k * 90, 36, 36);
+        Ball(c, 36, 38, 18, Hex("#3d3d5c"), 3);
+        c.Restore();
+        Glow(c, 50 + (4 * MathF.Cos(k * MathF.Tau)), 18, 10, Hex("#ffb703"), 1);
+    }
+
+    /// <summary>A frame of a breaking small box at its share k of the break: planks flying apart from a burst.</summary>
+    internal static void BoxCrash(SKCanvas c, float k)
+    {
+        using var p = Fill(Alpha(Hex("#c98b4a"), 1 - k));
+        using var o = Stroke(Alpha(Hex("#6b3f1d"), 1 - k), 3);
+        for (var i = 0; i < 4; i++)
+        {
+            var ang = (i * MathF.Tau / 4) + 0.8f;
+            var d = 30 * k;
+            var rect = new SKRect(38 + (d * MathF.Cos(ang)) - 10, 38 + (d * MathF.Sin(ang)) - 10, 38 + (d * MathF.Cos(ang)) + 10, 38 + (d * MathF.Sin(ang)) + 10);
+            c.DrawRoundRect(rect, 3, 3, p);
+            c.DrawRoundRect(rect, 3, 3, o);
+        }
+        Burst(c, 48, 48, 20 + (24 * k), Hex("#ffd23f"), 1 - k, 6);
+    }
+
     internal static void Explosion(Atlas a, string prefix, SKColor hot, SKColor cool, int frames)
     {
         for (var f = 0; f < frames; f++)
@@ -360,14 +386,7 @@ internal static class Art
         for (var f = 0; f < 4; f++)
         {
             var k = f / 4f;
-            fly.Add("Bomb_Fly_" + f.ToString("D2"), 72, 72, c =>
-            {
-                c.Save();
-                c.RotateDegrees(k * 90, 36, 36);
-                Ball(c, 36, 38, 18, Hex("#3d3d5c"), 3);
-                c.Restore();
-                Glow(c, 50 + (4 * MathF.Cos(k * MathF.Tau)), 18, 10, Hex("#ffb703"), 1);
-            });
+            fly.Add("Bomb_Fly_" + f.ToString("D2"), 72, 72, c => BombFly(c, k));
         }
         fly.WriteUv(folder, "bomb_fly");
         var heart = new Atlas();
@@ -399,20 +418,7 @@ internal static class Art
         for (var f = 0; f < 5; f++)
         {
             var k = f / 4f;
-            box.Add("SmallBox_Crash_" + (20 + f).ToString("D2"), 96, 96, c =>
-            {
-                using var p = Fill(Alpha(Hex("#c98b4a"), 1 - k));
-                using var o = Stroke(Alpha(Hex("#6b3f1d"), 1 - k), 3);
-                for (var i = 0; i < 4; i++)
-                {
-                    var ang = (i * MathF.Tau / 4) + 0.8f;
-                    var d = 30 * k;
-                    var rect = new SKRect(38 + (d * MathF.Cos(ang)) - 10, 38 + (d * MathF.Sin(ang)) - 10, 38 + (d * MathF.Cos(ang)) + 10, 38 + (d * MathF.Sin(ang)) + 10);
-                    c.DrawRoundRect(rect, 3, 3, p);
-                    c.DrawRoundRect(rect, 3, 3, o);
-                }
-                Burst(c, 48, 48, 20 + (24 * k), Hex("#ffd23f"), 1 - k, 6);
-            });
+            box.Add("SmallBox_Crash_" + (20 + f).ToString("D2"), 96, 96, c => BoxCrash(c, k));
         }
         box.WriteUv(folder, "small_box_crash");
         var normal = new Atlas();

@@ -233,14 +233,7 @@ internal static class SingleLevelsContent
         for (var f = 0; f < 4; f++)
         {
             var k = f / 4f;
-            fly.Add("SLBombFly_" + f.ToString("D2"), 72, 72, c =>
-            {
-                c.Save();
-                c.RotateDegrees(k * 90, 36, 36);
-                Ball(c, 36, 38, 18, Hex("#3d3d5c"), 3);
-                c.Restore();
-                Glow(c, 50 + (4 * MathF.Cos(k * MathF.Tau)), 18, 10, Hex("#ffb703"), 1);
-            });
+            fly.Add("SLBombFly_" + f.ToString("D2"), 72, 72, c => Art.BombFly(c, k));
         }
         fly.WriteUv(folder, "bomb_fly");
         var rocketFly = new Atlas();
@@ -262,20 +255,7 @@ internal static class SingleLevelsContent
         for (var f = 0; f < 5; f++)
         {
             var k = f / 4f;
-            crash.Add("SLSmallBoxCrash_" + f.ToString("D2"), 96, 96, c =>
-            {
-                using var p = Fill(Alpha(Hex("#c98b4a"), 1 - k));
-                using var o = Stroke(Alpha(Hex("#6b3f1d"), 1 - k), 3);
-                for (var i = 0; i < 4; i++)
-                {
-                    var ang = (i * MathF.Tau / 4) + 0.8f;
-                    var d = 30 * k;
-                    var rect = new SKRect(38 + (d * MathF.Cos(ang)) - 10, 38 + (d * MathF.Sin(ang)) - 10, 38 + (d * MathF.Cos(ang)) + 10, 38 + (d * MathF.Sin(ang)) + 10);
-                    c.DrawRoundRect(rect, 3, 3, p);
-                    c.DrawRoundRect(rect, 3, 3, o);
-                }
-                Art.Burst(c, 48, 48, 20 + (24 * k), Hex("#ffd23f"), 1 - k, 6);
-            });
+            crash.Add("SLSmallBoxCrash_" + f.ToString("D2"), 96, 96, c => Art.BoxCrash(c, k));
         }
         crash.WriteUv(folder, "small_box_crash");
 

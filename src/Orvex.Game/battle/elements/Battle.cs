@@ -181,4 +181,7 @@ public sealed class Battle
     // The single-player level's sections and the region section of a level being read.
     internal readonly SingleLevelsSections singleLevels = new();
     internal MapRegionConfig? loadingRegionConfig;
+
+    // Single-level AI: the level's boss, bombs, electric rings and AI records, behind a battle interface.
+    internal IModeTurnState? levelsAi;
 }

@@ -54,7 +54,17 @@ public static class WorldHash
         SmallBoxes(ref h, SBoxFactory.GetInstance());
         BigBoxes(ref h, BigBoxFactory.GetInstance());
         Schedule(ref h, DynamicCreater.GetInstance());
-        return h.Value;
+        // A mode's own state, only where the mode keeps one (the hashes of other battles stay as they were).
+        long value = h.Value;
+        return Battle.Current.levelsAi is { } levelsAi ? levelsAi.TurnHash(value) : value;
+    }
+
+    /// <summary>One mixing step of <paramref name="v"/> into the running value <paramref name="h"/>, for the modes' own state.</summary>
+    public static long MixStep(long h, long v)
+    {
+        var m = new Mixer(h);
+        m.Mix(v);
+        return m.Value;
     }
 
     /// <summary>The shared stream: its draw count and its generator's state.</summary>
@@ -630,6 +640,11 @@ public static class WorldHash
         public Mixer()
         {
             _h = 17;
+        }
+
+        public Mixer(long start)
+        {
+            _h = unchecked((ulong)start);
         }
 
         public readonly long Value => unchecked((long)_h);

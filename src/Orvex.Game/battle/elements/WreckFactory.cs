@@ -363,7 +363,10 @@ internal static class WreckGroups
                 walk.Step(walk.NodeStep);
             }
         }
-        Log.i("WreckFactory", logText + WreckScore + " count=" + n + " addCount=" + made + " loop_count=" + tries);
+        if (Log.Enable)
+        {
+            Log.i("WreckFactory", logText + WreckScore + " count=" + n + " addCount=" + made + " loop_count=" + tries);
+        }
     }
 }
 

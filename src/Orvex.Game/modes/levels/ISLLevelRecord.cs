@@ -9,9 +9,3 @@ public interface ISLLevelRecord
     /// <summary>The level number (1 to 10 in the activity).</summary>
     int level { get; }
 }
-
-/// <summary>A level record that carries only its number: a level chosen by number or played from the authoring scene.</summary>
-public sealed record SLLevelNumber(int game_level) : ISLLevelRecord
-{
-    public int level => game_level;
-}

@@ -46,6 +46,11 @@ public static class SingleLevelsConfig
         boxConfig = container.boxConfig;
         commonConfig = container.commonConfig;
         propConfigsList = container.propConfigsList;
+        SingleLevelsAiState ai = SingleLevelsAiState.Current;
+        ai.aiConfig = container.aiConfig;
+        ai.bossConfig = container.bossConfig;
+        ai.electricConfig = container.electricConfig;
+        ai.bombSkillConfig = container.bombSkillConfig;
         LoadTransform();
     }
 
@@ -60,7 +65,14 @@ public static class SingleLevelsConfig
         common.LoadTransform(BattleSetup.Current.Record.turn_time);
         MapConfig.SetMapSize(common.MapWidth, common.MapHeight);
         bornConfig?.LoadTransform();
+        SingleLevelsAiState ai = SingleLevelsAiState.Current;
+        ai.aiConfig?.LoadTransform();
+        ai.bossConfig?.LoadTransform();
+        ai.electricConfig?.LoadTransform();
+        ai.bombSkillConfig?.LoadTransform();
         region.ParseRules();
+        ai.snakeParams = new SingleLevelsSnakeParams(common.BornPadding, common.bornLength, common.snakeBornProtectTime,
+            common.AiRandomKillEffectRate, common.MaxDirectionChangePerTurn, common.MaxDirectionChangePerTurnOnSpeedup);
     }
 
     /// <summary>Forgets the sections of the current battle.</summary>
@@ -74,6 +86,12 @@ public static class SingleLevelsConfig
         commonConfig = null;
         // An empty list rather than none, so that prop lookups of a cleared level find nothing.
         propConfigsList = new();
+        SingleLevelsAiState ai = SingleLevelsAiState.Current;
+        ai.aiConfig = null;
+        ai.bossConfig = null;
+        ai.electricConfig = null;
+        ai.bombSkillConfig = null;
+        ai.snakeParams = null;
     }
 
     /// <summary>The density record of the region's density level; null when the level has none for it.</summary>

@@ -13,8 +13,12 @@ public class SingleLevelsConfigContainer
     public FoodConfig? foodConfig;
     public BoxConfig? boxConfig;
     public SingleLevelsCommonConfig? commonConfig;
+    public SingleLevelsAIConfig? aiConfig;
     public List<PropConfig> propConfigsList = new();
+    public SingleLevelsBossConfig? bossConfig;
     public MapRegionConfig? regionConfig;
     public DensityConfig? densityConfig;
     public BornConfig? bornConfig;
+    public SLElectricConfig? electricConfig;
+    public SingleLevelsBossBombConfig? bombSkillConfig;
 }

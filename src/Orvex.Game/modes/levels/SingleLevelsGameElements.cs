@@ -20,12 +20,12 @@ public sealed class SingleLevelsGameElements : IGameElements
     public int game_end_turn;
 
     /// <summary>Makes the boss, bomb and ring parts of a boss or survive level over the current battle.</summary>
-    public Func<ISingleLevelsBossParts>? BossPartsMaker;
+    public Func<MeshUtil, ISingleLevelsBossParts>? BossPartsMaker;
 
     private ISingleLevelsBossParts? bossParts;
 
     /// <summary>The world of the current battle, tested by the tester <paramref name="tester"/> makes over its grid.</summary>
-    public SingleLevelsGameElements(Func<MeshUtil, IDetectSnake> tester, Func<ISingleLevelsBossParts>? bossPartsMaker = null)
+    public SingleLevelsGameElements(Func<MeshUtil, IDetectSnake> tester, Func<MeshUtil, ISingleLevelsBossParts>? bossPartsMaker = null)
     {
         ArgumentNullException.ThrowIfNull(tester);
         meshUtil = new MeshUtil();
@@ -52,7 +52,7 @@ public sealed class SingleLevelsGameElements : IGameElements
         bossParts = null;
         if (boss)
         {
-            bossParts = BossPartsMaker?.Invoke()
+            bossParts = BossPartsMaker?.Invoke(meshUtil)
                 ?? throw new InvalidOperationException("a boss or survive level needs its boss parts");
         }
         FactoryManager manager = FactoryManager.GetInstance();

@@ -20,7 +20,7 @@ public sealed class SingleLevelsGameRun
     /// The world and its turn maker over the current battle, whose level sections are installed; the turn counter
     /// starts at 0, so the first turn is turn 1.
     /// </summary>
-    public SingleLevelsGameRun(Func<MeshUtil, IDetectSnake> tester, Func<ISingleLevelsBossParts>? bossParts = null)
+    public SingleLevelsGameRun(Func<MeshUtil, IDetectSnake> tester, Func<MeshUtil, ISingleLevelsBossParts>? bossParts = null)
     {
         StaticInfo.lastReceiveTurnNum = 0;
         gameElements = new SingleLevelsGameElements(tester, bossParts);
@@ -83,6 +83,17 @@ public sealed class SingleLevelsGameRun
         battle.Sink = old.Sink;
         battle.SnakeViews = old.SnakeViews;
         battle.singleLevels.CopyFrom(old.singleLevels);
+        // The level's converted AI, boss, bomb and electric records and the hooks stay; the factories go.
+        SingleLevelsAiState before = old.levelsAi as SingleLevelsAiState ?? new SingleLevelsAiState();
+        SingleLevelsAiState after = SingleLevelsAiState.Current;
+        after.aiConfig = before.aiConfig;
+        after.bossConfig = before.bossConfig;
+        after.bombSkillConfig = before.bombSkillConfig;
+        after.electricConfig = before.electricConfig;
+        after.snakeParams = before.snakeParams;
+        after.Events = before.Events;
+        after.Rewards = before.Rewards;
+        after.KillEffectDraw = before.KillEffectDraw;
         StaticInfo.lastReceiveTurnNum = 0;
         StaticInfo.is_game_end = false;
         MapConfig.SetMapSize(old.Map.map_width, old.Map.map_height);

@@ -32,6 +32,12 @@ public static class SingleLevelsLevelCheck
         _ = container.foodConfig ?? throw Missing("foodConfig");
         _ = container.boxConfig ?? throw Missing("boxConfig");
         CheckCommon(common);
+        if (SingleLevelsGameElements.HasBoss(type))
+        {
+            // The boss, its waves and the bombs are read without a presence test in these goals.
+            _ = container.bossConfig ?? throw Missing("bossConfig");
+            _ = container.bombSkillConfig ?? throw Missing("bombSkillConfig");
+        }
 
         long area = (long)(common.mapWidth / 100 < 1 ? 1 : common.mapWidth / 100) * (common.mapHeight / 100 < 1 ? 1 : common.mapHeight / 100);
         int side = MapRegionConfig.MaxGridSide;
@@ -57,6 +63,33 @@ public static class SingleLevelsLevelCheck
             }
         }
         Range("propConfigsList", container.propConfigsList.Count, 0, LevelLimits.MaxListLength);
+        if (container.aiConfig != null)
+        {
+            List<SingleLevelsAIIQConfig> classes = container.aiConfig.aiIqConfigsList;
+            Range("aiConfig.aiIqConfigsList", classes.Count, 0, LevelLimits.MaxListLength);
+            long snakes = 0;
+            foreach (SingleLevelsAIIQConfig iq in classes)
+            {
+                Range("aiConfig.aiIqConfigsList.totalCount", iq.totalCount, 0, LevelLimits.MaxElementCount);
+                Range("aiConfig.aiIqConfigsList.bornLength", iq.bornLength, 1, common.maxLength);
+                Range("aiConfig.aiIqConfigsList.bornToLength", iq.bornToLength, iq.bornFromLength, common.maxLength);
+                snakes += iq.totalCount;
+            }
+            // The computer snakes are numbered from 100 in the snake set.
+            Range("aiConfig.snakes", snakes, 0, LevelLimits.MaxElementCount);
+        }
+        if (container.bossConfig != null)
+        {
+            SingleLevelsBossConfig boss = container.bossConfig;
+            Range("bossConfig.attackGridCount", boss.attackGridCount, 0, MapRegionConfig.MaxGridSide * MapRegionConfig.MaxGridSide);
+            Range("bossConfig.attackGridConfigsList", boss.attackGridConfigsList.Count, 0, LevelLimits.MaxListLength);
+            foreach (SingleLevelsBossAttackGridConfig wave in boss.attackGridConfigsList)
+            {
+                Range("bossConfig.attackGridConfigsList.genRegionsList", wave.genRegionsList.Count, 0, LevelLimits.MaxListLength);
+                Range("bossConfig.attackGridConfigsList.genCount", wave.genCount, 0, LevelLimits.MaxElementCount);
+                Range("bossConfig.attackGridConfigsList.genGridCount", wave.genGridCount, 0, boss.attackGridCount);
+            }
+        }
     }
 
     private static void CheckCommon(SingleLevelsCommonConfig c)

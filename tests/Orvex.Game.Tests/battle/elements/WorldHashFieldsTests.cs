@@ -320,8 +320,12 @@ public class WorldHashFieldsTests
             "_maxDirectionChangePerTurnOnSpeedup _foodRegionPadding _boxRegionPadding _bornBodyRadius _maxBodyRadius " +
             "_foodCollideDis", LevelRecord),
         N("SingleLevelsGatherGoleConfig", Kind.Setup, "type count", LevelRecord),
-        N("SingleLevelsConfigContainer", Kind.Setup, "foodConfig boxConfig commonConfig propConfigsList regionConfig " +
-            "densityConfig bornConfig", LevelRecord),
+        N("SingleLevelsConfigContainer", Kind.Setup, "foodConfig boxConfig commonConfig aiConfig propConfigsList bossConfig " +
+            "regionConfig densityConfig bornConfig electricConfig bombSkillConfig", LevelRecord),
+        N("SingleLevelsBossParts", Kind.Derived, "areaTester", "the area hit tests over the world's grid"),
+        N("SingleLevelsCollideUtil", Kind.Derived, "meshUtil", "the collision grid"),
+        N("SingleLevelsCollideUtil", Kind.Scratch, "collideInfo cx cy testIndexs testSnake",
+            "the snake under test, its head and its steering record, set anew by each head test"),
         N("SLConfigSequence", Kind.Setup, "level type config_name", "a row of the level sequence table"),
         N("SingleLevelsConfigManager", Kind.Setup, "configSequencesList", "the level sequence table"),
         N("SLLevelNumber", Kind.Setup, "game_level", "the number of the level chosen"),
@@ -343,9 +347,68 @@ public class WorldHashFieldsTests
         N("SporeInfo", Kind.Setup, "fly_dis fly_anim_time shoot_click_space_time shoot_press_space_time score " +
             "limit_eat_time redKsId greenKsId yellowKsId", LevelRecord),
 
+        // ---- the single-level AI: snakes, steering, boss, bombs, electric rings -----------------------------------
+        H("SingleLevelsSnakeInfo", "aiIqInfo ai_direction dieType hasKilledBoss snakeSkillAniCount trackRescueTimes"),
+        N("SingleLevelsSnakeInfo", Kind.Render, "snakeSkillInfo snakeSkillAniGapY", "the head-following animation and its height"),
+        H("SingleLevelsAIIQInfo", "isChangeDirForSnake isPursueCached isPursueSnake killWreckCenterX killWreckCenterY " +
+            "pursueFrameCount pursueTurnCount"),
+        N("SingleLevelsAIIQInfo", Kind.Setup, "iqConfig", "the snake's class record"),
+        N("SingleLevelsAIIQInfo", Kind.Scratch, "lastPursuePropRigid", "cleared by a reset, never read"),
+        N("SingleLevelsSnakeCollideInfo", Kind.Scratch, "aiIqInfo bottom_border_dis killer_snake left_border_dis min_prop_dis " +
+            "min_prop_rigid min_prop_x min_prop_y min_snake_dis min_snake_left_dis min_snake_left_x min_snake_left_y " +
+            "min_snake_right_dis min_snake_right_x min_snake_right_y min_wreck_dis min_wreck_x min_wreck_y right_border_dis " +
+            "test_dir test_snake test_x test_y top_border_dis", "one snake's head test as its steering sees it"),
+        N("SingleLevelsAIConfig", Kind.Setup, "BornPadding aiIqConfigsList bornPadding totalLevelsCount", LevelRecord),
+        N("SingleLevelsAIIQConfig", Kind.Setup, "AvoidSnakeDis BorderWarnDistance EyeDirectionOffset EyeDistance " +
+            "EyeWreckDirectionOffset EyeWreckDistance MaxDirectionChangePerTurn MaxDirectionChangePerTurnOnSpeedup " +
+            "PursueKillWreckDistance PursuePlayerAvoidEyeDirectionOffset PursuePlayerAvoidEyeDistance " +
+            "PursuePlayerEyeDirectionOffset PursuePlayerEyeDistance SkillOrStarEyeDirectionOffset SkillOrStarEyeDistance " +
+            "_borderWarnDistance avoidSnakeScaleFactor borderWarnDistance bornFromLength bornLength bornShieldTime " +
+            "bornToLength changeDirectionPercentRate eatKillWreckPercentRate eyeDirectionOffset eyeDistance " +
+            "eyeWreckDirectionOffset eyeWreckDistance killRewardConfig magnetEyeCheckPercentRate maxDirectionChangePerTurn " +
+            "maxDirectionChangePerTurnOnSpeedup pursueKillWreckDistance pursuePlayerAheadFactor " +
+            "pursuePlayerAvoidEyeDirectionOffset pursuePlayerAvoidEyeDistance pursuePlayerEyeDirectionOffset " +
+            "pursuePlayerEyeDistance pursuePlayerMaxTime pursuePlayerMinTime pursuePlayerPercentRate pursuePlayerRateList " +
+            "pursuePlayerTimeList pursuePlayerTimeListCount pursueUseAvoidParams randomBornLength randomSkinIdsList " +
+            "randomSkinIdsString reviveGapTurn shieldEyeCheckPercentRate skillOrStarEyeDirectionOffset skillOrStarEyeDistance " +
+            "skillOrStarSpeedupPercentRate speedupToEatWreck starEyeCheckPercentRate totalCount useShield", LevelRecord),
+        N("SingleLevelsSnakeParams", Kind.Setup, "AiRandomKillEffectRate BornLength BornPadding MaxDirectionChangePerTurn " +
+            "MaxDirectionChangePerTurnOnSpeedup SnakeBornProtectTime", LevelRecord),
+        N("SingleLevelsBossConfig", Kind.Setup, "AttackGridSize ChangeDirProbability CollideDis MoveSpeed RocketFlySpeed " +
+            "ShowHeight ShowWidth attackGridConfigsList attackGridCount attackRoundCount blood bombConfig changeDirProbability " +
+            "collideDis moveRegion moveSpeed rocketFlySpeed showHeight showWidth", LevelRecord),
+        H("SingleLevelsBossAttackGridConfig", "genRegionsList genTurnCount", "drawn for each run, hashed with the bomb factory"),
+        N("SingleLevelsBossAttackGridConfig", Kind.Setup, "genCount genGridCount maxTurnCount minTurnCount", LevelRecord),
+        N("SingleLevelsBossBombConfig", Kind.Setup, "CollideDis FlyDis FlyOffset bombActiveTime bombAnimTime bombAnimsize " +
+            "bombEndTime bossMaxHurt bossMinHurt collideDis flyAnimTime flyDis flyOffset missileAnimTime", LevelRecord),
+        N("SLElectricConfig", Kind.Setup, "MaxExploseRadius bossHurt electricPropAddCount exploseTime exploseTurnCount " +
+            "maxExploseRadius totalCount", LevelRecord),
+        H("SingleLevelsBossFactory", "dataArray"),
+        N("SingleLevelsBossFactory", Kind.Derived, "bossInfo", "the one boss of the list"),
+        N("SingleLevelsBossFactory", Kind.Setup, "bossConfig", LevelRecord),
+        H("SingleLevelsBossInfo", "blood totalBlood buffer rigidInfo"),
+        N("SingleLevelsBossInfo", Kind.Setup, "bossConfig name", "the boss record and its fixed name"),
+        H("SingleLevelsBombFactory", "dataArray currentGenBombIndex attackGridConfigsList", "the waves by their drawn turns and cells"),
+        N("SingleLevelsBombFactory", Kind.Setup, "bombConfig", LevelRecord),
+        N("SingleLevelsBombFactory", Kind.Pool, "pool", "spent bombs"),
+        H("SingleLevelsBombInfo", "isAlive isSkillBomb snakeInfo hasHurtBoss cur_frame bomb_active_frame bomb_end_frame radian " +
+            "collide_dis rigidInfo", "the thrower by its index"),
+        N("SingleLevelsBombInfo", Kind.Render, "animInfo render_frame fly_anim_frame missile_anim_frame is_animing isFlying",
+            "the throw's drawn flight and its one-shot sounds and animations"),
+        H("SLElectricFactory", "dataArray"),
+        N("SLElectricFactory", Kind.Pool, "pool", "spent rings"),
+        H("SLElectricInfo", "cur_frame cur_radius hasHurtBoss has_electric max_radius shooter total_frame",
+            "the shooter by its snake index"),
+        H("SingleLevelsAiState", "bossFactory bombFactory electricFactory", "the level's factories, by the state's own turn hash"),
+        N("SingleLevelsAiState", Kind.Setup, "aiConfig bombSkillConfig bossConfig electricConfig snakeParams", LevelRecord),
+        N("SingleLevelsAiState", Kind.Setup, "Rewards KillEffectDraw", "hooks the world and the view install for the level"),
+        N("SingleLevelsAiState", Kind.Output, "Events", "the view's sink"),
+        N("SingleLevelsAreaHitTests", Kind.Derived, "meshUtil", "the collision grid"),
+        N("LevelsHash", Kind.Scratch, "_h", "the level's turn hash while it is worked out"),
+
         // ---- the battle owner and its state -----------------------------------------------------------------------
         H("Battle", "snakeManager foodFactory starFactory wreckFactory killEffectFactory shotFactory bombFactory bossFactory " +
-            "shieldFactory smogFactory smallBoxFactory bigBoxFactory dynamicCreater Random Turn floaterCount nicksHandedOut",
+            "shieldFactory smogFactory smallBoxFactory bigBoxFactory dynamicCreater Random Turn floaterCount nicksHandedOut levelsAi",
             "the battle's parts, each hashed by its contents"),
         N("Battle", Kind.Setup, "Setup Rules Map Tester factoryManager loadingRegionConfig singleLevels",
             "the setup, rule parameters, map geometry, collision tester and level sections of the battle"),

@@ -36,15 +36,39 @@ public class WorldHashTests
     public void Every_field_listed_as_hashed_moves_the_hash()
     {
         Battle();
+        AssertHashedFieldsMove(r => !IsLevelRow(r));
+    }
+
+    /// <summary>Rows of the single-level rules, which only a level battle holds (their own test runs one).</summary>
+    internal static bool IsLevelRow(Row row) => LevelTypes.Value.Contains(row.Type);
+
+    private static readonly Lazy<HashSet<string>> LevelTypes = new(() =>
+        SimulationTypes().Where(t => t.Namespace == "Orvex.Game.Modes.Levels").Select(NameOf).ToHashSet());
+
+    /// <summary>
+    /// Each hashed field of the chosen rows is held by the current battle (reached through every hashed field) and
+    /// moves the hash when it moves.
+    /// </summary>
+    internal static void AssertHashedFieldsMove(Func<Row, bool> chosen)
+    {
+        var all = new HashSet<(string, string)>();
         var hashed = new HashSet<(string, string)>();
         foreach (Row row in Table.Where(r => r.Kind == Kind.Hashed))
         {
             foreach (string f in row.Fields.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
-                hashed.Add((row.Type, f));
+                all.Add((row.Type, f));
+                if (chosen(row))
+                {
+                    hashed.Add((row.Type, f));
+                }
             }
         }
-        Dictionary<(string, string), List<(object owner, FieldInfo field)>> places = Reach(hashed);
+        Dictionary<(string, string), List<(object owner, FieldInfo field)>> places = Reach(all);
+        foreach ((string, string) key in places.Keys.Where(k => !hashed.Contains(k)).ToList())
+        {
+            places.Remove(key);
+        }
         long before = WorldHash.Compute();
         var unread = new List<string>();
         foreach (((string type, string field) key, List<(object owner, FieldInfo field)> list) in places)

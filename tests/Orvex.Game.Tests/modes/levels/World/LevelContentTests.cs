@@ -27,6 +27,14 @@ public class LevelContentTests
             SingleLevelsConfig.type = (SingleLevelsGameType)row.type;
             SingleLevelsConfig.SetupWithContainer(SingleLevelsDocument.Read(text, SingleLevelsConfig.type));
             Assert.NotEmpty(SingleLevelsConfig.propConfigsList);
+            // Reading draws nothing: the attack waves are drawn per run, once the stream is seeded.
+            Assert.Equal(0, Game.Battle.Core.RandomUtil.GetRandomCount());
+            if (SingleLevelsGameElements.HasBoss(SingleLevelsConfig.type))
+            {
+                Assert.NotNull(SingleLevelsAiState.Current.bossConfig!.bombConfig);
+                Assert.NotEmpty(SingleLevelsAiState.Current.bossConfig!.attackGridConfigsList);
+            }
+            Assert.True(SingleLevelsAiState.Current.aiConfig!.aiIqConfigsList.Count >= 2);
         }
     }
 

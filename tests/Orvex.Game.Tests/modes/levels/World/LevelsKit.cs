@@ -32,13 +32,21 @@ internal static class LevelsKit
     {
         NewBattle(seed);
         SingleLevelsConfig.type = type;
-        SingleLevelsConfig.SetupWithContainer(SingleLevelsDocument.Read(document ?? Document(), type));
+        document ??= Document();
+        if (SingleLevelsGameElements.HasBoss(type) && !document.Contains("<bossConfig", StringComparison.Ordinal))
+        {
+            document = document.Replace("</SingleLevelsConfigContainer>", BossSections + "</SingleLevelsConfigContainer>", StringComparison.Ordinal);
+        }
+        SingleLevelsConfig.SetupWithContainer(SingleLevelsDocument.Read(document, type));
         OLGameConfig.InitSingleLevels(SingleLevelsConfig.commonConfig!);
         boss ??= new RecordingBossParts();
-        var run = new SingleLevelsGameRun(tester ?? (_ => new NoContacts()), () => boss);
+        var run = new SingleLevelsGameRun(tester ?? (_ => new NoContacts()), _ => boss);
         run.InitByGameInfo(seed);
         return run;
     }
+
+    /// <summary>The boss and bomb sections a boss or survive level needs, at their defaults.</summary>
+    public const string BossSections = "<bossConfig/><bombSkillConfig/>";
 
     /// <summary>A level document of the given extra sections, always with a common section (of the given children) and a region section.</summary>
     public static string Document(string common = "", string extra = "", bool withCommon = true, bool withRegion = true) =>

@@ -1,0 +1,99 @@
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+
+namespace Orvex.Game.Modes.Levels;
+
+/// <summary>
+/// The current battle's single-level AI state: the level's AI, boss, bomb and electric records, the boss, bomb and
+/// electric factories, and the hooks the view and the collision tester install. Held by the battle owner.
+/// </summary>
+public sealed class SingleLevelsAiState : IModeTurnState
+{
+    /// <summary>The current battle's state, made on first use.</summary>
+    public static SingleLevelsAiState Current
+    {
+        get
+        {
+            Battle.Elements.Battle battle = Battle.Elements.Battle.Current;
+            if (battle.levelsAi is SingleLevelsAiState state)
+            {
+                return state;
+            }
+            state = new SingleLevelsAiState();
+            battle.levelsAi = state;
+            return state;
+        }
+    }
+
+    // The level's records, converted once when the level is read.
+    public SingleLevelsAIConfig? aiConfig;
+    public SingleLevelsBossConfig? bossConfig;
+    public SingleLevelsBossBombConfig? bombSkillConfig;
+    public SLElectricConfig? electricConfig;
+    public SingleLevelsSnakeParams? snakeParams;
+
+    /// <summary>The view's sink; none in headless runs.</summary>
+    public ISingleLevelsAiEvents? Events;
+
+    /// <summary>The collision tester's rewards, for the area hit tests.</summary>
+    public ISingleLevelsRewards? Rewards;
+
+    /// <summary>
+    /// Draws a random kill effect id with the local generator given the chance (the view's kill-effect table);
+    /// none: computer snakes get no kill effect.
+    /// </summary>
+    public Func<float, int>? KillEffectDraw;
+
+    internal SingleLevelsBossFactory? bossFactory;
+    internal SingleLevelsBombFactory? bombFactory;
+    internal SLElectricFactory? electricFactory;
+
+    /// <summary>The AI section's birth margin (0 without a section).</summary>
+    public FixFloat BornPadding => aiConfig?.BornPadding ?? FixFloat.Zero;
+
+    /// <summary>Drops the boss, bomb and electric factories with their items (part of clearing the battle statics).</summary>
+    public void ClearFactories()
+    {
+        bossFactory = null;
+        bombFactory = null;
+        electricFactory = null;
+    }
+
+    public long TurnHash(long seed)
+    {
+        var h = new LevelsHash(seed);
+        List<SnakeInfo>? snakes = SnakeManager.GetInstance().snakeArray;
+        if (snakes != null)
+        {
+            for (int i = 0; i < snakes.Count; i++)
+            {
+                if (snakes[i] is SingleLevelsSnakeInfo s)
+                {
+                    Snake(ref h, s);
+                }
+            }
+        }
+        bossFactory?.Hash(ref h);
+        bombFactory?.Hash(ref h);
+        electricFactory?.Hash(ref h);
+        return h.Value;
+    }
+
+    private static void Snake(ref LevelsHash h, SingleLevelsSnakeInfo s)
+    {
+        h.Mix(s.snake_index);
+        h.Mix(s.hasKilledBoss);
+        h.Mix(s.ai_direction);
+        h.Mix((int)s.dieType);
+        h.Mix(s.snakeSkillAniCount);
+        h.Mix(s.trackRescueTimes);
+        SingleLevelsAIIQInfo ai = s.aiIqInfo;
+        h.Mix(ai.killWreckCenterX);
+        h.Mix(ai.killWreckCenterY);
+        h.Mix(ai.pursueTurnCount);
+        h.Mix(ai.pursueFrameCount);
+        h.Mix(ai.isPursueSnake);
+        h.Mix(ai.isChangeDirForSnake);
+        h.Mix(ai.isPursueCached);
+    }
+}

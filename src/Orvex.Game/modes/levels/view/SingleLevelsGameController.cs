@@ -1,0 +1,108 @@
+using System.Globalization;
+using System.Numerics;
+using Orvex.Engine;
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Foundation;
+using Orvex.Game.Modes.Escape.View;
+using Orvex.Game.Render;
+using Orvex.Game.Session;
+using Orvex.Game.UI;
+
+namespace Orvex.Game.Modes.Levels.View;
+
+/// <summary>
+/// The level's driver: on its first frame it names the run, joins the in-level bus and builds and starts the world;
+/// then it runs exactly one turn per displayed frame from the player's control state, draws it and places the camera,
+/// unless the level has ended or the application is in the background. It revives the player or restarts the level
+/// on the bus's "GameOverAction" messages.
+/// </summary>
+public sealed class SingleLevelsGameController : Component, SingleLevelsMessageObserver
+{
+    private const string TAG = "SingleLevelsGameController";
+
+    public SingleLevelsGameRun? gameRun;
+    public Camera? mainCamera;
+    public bool isBackgroundPause;
+
+    /// <summary>The run's view events, installed on every battle the run plays.</summary>
+    public readonly SingleLevelsViewEvents viewEvents = new();
+
+    /// <summary>Turns run since the scene opened (the counter of the battle restarts with a restart).</summary>
+    public int FramesRun { get; private set; }
+
+    protected override void Start()
+    {
+        SingleLevelsGameLoader? loader = FindObjectOfType<SingleLevelsGameLoader>();
+        if (loader is { Ready: false })
+        {
+            // The level was refused when it loaded: nothing to run.
+            enabled = false;
+            return;
+        }
+        SingleLevelsConfig.gameId = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture);
+        SingleLevelsMessageHandler.GetInstance().AddObserver(SingleLevelsMessageTypesDefine.GameOverAction, this);
+        SingleLevelsEvents.Current = viewEvents;
+        if (FindObjectOfType<SLLevelEffects>() is { } effects)
+        {
+            viewEvents.KillMarks = effects.AddKillMark;
+            SingleLevelsAiState.Current.Events = effects;
+        }
+        gameRun = new SingleLevelsGameRun(SingleLevelsParts.Tester, SingleLevelsParts.BossParts);
+        gameRun.InitByGameInfo(GameStatus.gameInfo.seed);
+        mainCamera = Camera.main;
+        Log.i(TAG, "level start game id " + SingleLevelsConfig.gameId);
+    }
+
+    protected override void Update()
+    {
+        if (gameRun == null || StaticInfo.is_game_end || isBackgroundPause)
+        {
+            return;
+        }
+        // The display camera belongs to the battle: a restart makes a new battle, which gets its own here.
+        CameraInfo.Install();
+        gameRun.Step(OperateBehaviour.Direction, OperateBehaviour.IsSpeedUp);
+        FramesRun++;
+        gameRun.Render();
+        if (mainCamera != null)
+        {
+            mainCamera.transform.position = new Vector3(CameraInfo.cx, CameraInfo.cy, -10f);
+            mainCamera.orthographicSize = CameraInfo.map_scale * 3.75f;
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused) => isBackgroundPause = paused;
+
+    protected override void OnDestroy() =>
+        SingleLevelsMessageHandler.GetInstance().RemoveObserver(SingleLevelsMessageTypesDefine.GameOverAction, this);
+
+    public void OnReceiveMessage(SingleLevelsMessage message)
+    {
+        switch (message.eventType)
+        {
+            case SingleLevelsEventType.TryAgain:
+                RestartGame();
+                break;
+            case SingleLevelsEventType.Revive:
+                ReviveMySnake();
+                break;
+        }
+    }
+
+    public void ReviveMySnake() => gameRun?.ReviveMySnake();
+
+    /// <summary>The level from its start with a new local seed, under the same run id.</summary>
+    public void RestartGame()
+    {
+        if (gameRun == null)
+        {
+            return;
+        }
+        SingleLevelsGameUtil.ClearAllRenderObjects();
+        // The previous run's HUD events and sounds go with it.
+        EscUIEventQueue.Clear();
+        GameStatus.gameInfo.seed = LocalRandomUtil.NextInt(0, int.MaxValue);
+        gameRun.RestartGame(GameStatus.gameInfo.seed);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Globalization;
+using Orvex.Engine;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Content;
+using Orvex.Game.Foundation;
+using Orvex.Game.Modes.Levels;
+using Orvex.Game.Modes.Levels.View;
+using Orvex.Game.Render;
+using Orvex.Game.UI;
+
+namespace Orvex.Game.Scenes;
+
+/// <summary>
+/// The level scene "SingleLevelsGame" played offline: the level named by <see cref="LevelVariable"/> (default 1) is
+/// chosen from the level bundles, the scene's loader reads it, and the level driver runs one turn per displayed frame,
+/// drawn by the battle view with the level's art, steered with the battle controls.
+/// </summary>
+public static class SingleLevelsGameScene
+{
+    public const string Name = SceneUtil.SingleLevelsGameScene;
+
+    /// <summary>The level to play, 1 to 10.</summary>
+    public const string LevelVariable = "ORVEX_SL_LEVEL";
+
+    /// <summary>A level document file played in place of the chosen level's document (authoring and tests).</summary>
+    public const string LevelFileVariable = "ORVEX_SL_LEVEL_FILE";
+
+    /// <summary>A fixed seed for the run in place of the local generator's (screenshots and tests).</summary>
+    public const string SeedVariable = "ORVEX_SL_SEED";
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    public static void Build()
+    {
+        MapConfig.SetScreenSize(Screen.width, Screen.height);
+        SkinCache.SkinRoot = null;
+        KillEffectInfoManager.Instance.PullKsConfig(SkinCache.LoadShippedKillEffects());
+        SnakeInfoManager.Instance.PullSkinConfig(SkinCache.LoadShippedConfigs());
+        SingleLevelsLoader.Init();
+        int level = int.TryParse(Environment.GetEnvironmentVariable(LevelVariable), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 1;
+        SingleLevelsConfigManager.SharedManager.GetConfigWithLevel(null, level);
+        if (string.IsNullOrEmpty(SingleLevelsConfig.configXmlFile))
+        {
+            Log.w("SingleLevelsGameScene", "level " + level + ": " + SingleLevelsGameLoader.NoConfigToast);
+        }
+        GameConfigArt.Current = new SLGameConfigArt();
+        var go = new GameObject(Name);
+        go.SetActive(false);
+        var loader = go.AddComponent<SingleLevelsGameLoader>();
+        if (int.TryParse(Environment.GetEnvironmentVariable(SeedVariable), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+        {
+            loader.SeedOverride = seed;
+        }
+        if (Environment.GetEnvironmentVariable(LevelFileVariable) is { Length: > 0 } file)
+        {
+            loader.LoadText = _ => File.Exists(file) ? File.ReadAllText(file) : null;
+            SingleLevelsConfig.configXmlFile = Path.GetFileName(file);
+        }
+        go.AddComponent<SLLevelEffects>();
+        go.AddComponent<SingleLevelsSceneDriver>();
+        go.SetActive(true);
+    }
+}
