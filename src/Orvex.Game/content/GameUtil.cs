@@ -3,6 +3,8 @@ using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
+using Orvex.Game.Modes.Escape;
+using Orvex.Game.Modes.Team.Rules;
 
 namespace Orvex.Game.Content;
 

@@ -1,4 +1,3 @@
-using Orvex.Game.Modes.Escape;
 using Orvex.Game.Battle.Core;
 
 namespace Orvex.Game.Battle.Elements;
@@ -25,7 +24,7 @@ public sealed class BombFactory : IFactory
     /// </summary>
     public void AddBomb(SnakeInfo snakeInfo)
     {
-        BombConfig? config = OLGameConfig.GetLevelConfig<EscLevelConfig>()?.bombConfig;
+        BombConfig? config = (OLGameConfig.level_config as IArmedLevel)?.BombSection;
         if (config == null)
         {
             return;

@@ -5,11 +5,14 @@ namespace Orvex.Game.Modes.Levels;
 /// <summary>The sections of the single-player level being played, the current battle's.</summary>
 public static partial class SingleLevelsConfig
 {
-    public static MapRegionConfig? regionConfig { get => Battle.Elements.Battle.Current.singleLevels.regionConfig; set => Battle.Elements.Battle.Current.singleLevels.regionConfig = value; }
-    public static SingleLevelsCommonConfig? commonConfig { get => Battle.Elements.Battle.Current.singleLevels.commonConfig; set => Battle.Elements.Battle.Current.singleLevels.commonConfig = value; }
-    public static FoodConfig? foodConfig { get => Battle.Elements.Battle.Current.singleLevels.foodConfig; set => Battle.Elements.Battle.Current.singleLevels.foodConfig = value; }
-    public static BoxConfig? boxConfig { get => Battle.Elements.Battle.Current.singleLevels.boxConfig; set => Battle.Elements.Battle.Current.singleLevels.boxConfig = value; }
-    public static List<PropConfig> propConfigsList { get => Battle.Elements.Battle.Current.singleLevels.propConfigsList; set => Battle.Elements.Battle.Current.singleLevels.propConfigsList = value; }
+    /// <summary>The current battle's sections, held as its per-battle state.</summary>
+    private static SingleLevelsSections Sections => Battle.Elements.Battle.Current.State(static () => new SingleLevelsSections());
+
+    public static MapRegionConfig? regionConfig { get => Sections.regionConfig; set => Sections.regionConfig = value; }
+    public static SingleLevelsCommonConfig? commonConfig { get => Sections.commonConfig; set => Sections.commonConfig = value; }
+    public static FoodConfig? foodConfig { get => Sections.foodConfig; set => Sections.foodConfig = value; }
+    public static BoxConfig? boxConfig { get => Sections.boxConfig; set => Sections.boxConfig = value; }
+    public static List<PropConfig> propConfigsList { get => Sections.propConfigsList; set => Sections.propConfigsList = value; }
 
     /// <summary>The level's first prop of that reward type, else none.</summary>
     public static PropConfig? GetPropConfig(RewardType type)

@@ -315,7 +315,8 @@ public class WorldHashFieldsTests
             "boss_skin_id snake_width_len1 snake_width_len2 snake_body_radius1 snake_body_radius2 map_default_scale " +
             "map_scale1 map_scale2 snake_revive_rate snake_revive_base_len snake_revive_max_len team_win_score " +
             "team_warn_win_score team_room_lock_score team_room_unlock_score team_over_time_limit team_over_alert_time " +
-            "team_boss_level_count team_boss_level_len", LevelRecord),
+            "team_boss_level_count team_boss_level_len SnakeBodyRadius1 SnakeBodyRadius2 TeamOverTimeLimitTurn " +
+            "TeamOverAlertTimeTurn", LevelRecord),
         N("TeamKillConfig", Kind.Setup, "team_kill_score_rate team_kill_score_limit", LevelRecord),
         N("TeamSkillConfig", Kind.Setup, "sporeInfo", LevelRecord),
         N("SporeInfo", Kind.Setup, "fly_dis fly_anim_time shoot_click_space_time shoot_press_space_time score " +
@@ -323,12 +324,16 @@ public class WorldHashFieldsTests
 
         // ---- the battle owner and its state -----------------------------------------------------------------------
         H("Battle", "snakeManager foodFactory starFactory wreckFactory killEffectFactory shotFactory bombFactory bossFactory " +
-            "shieldFactory smogFactory smallBoxFactory bigBoxFactory dynamicCreater Random Turn floaterCount nicksHandedOut",
+            "shieldFactory dynamicCreater Random Turn floaterCount nicksHandedOut",
             "the battle's parts, each hashed by its contents"),
-        N("Battle", Kind.Setup, "Setup Rules Map Tester factoryManager loadingRegionConfig singleLevels",
+        N("Battle", Kind.Setup, "Setup Rules Map Tester factoryManager loadingRegionConfig",
             "the setup, rule parameters, map geometry, collision tester and level sections of the battle"),
         N("Battle", Kind.Setup, "floaterBorn smogBorn bigBoxBorn burstBorn burstPreview speedUpDropHandler curTurnSmogRegion " +
             "curSmogSafeArea ownBorderBounce", "hooks the mode installs for the battle"),
+        H("Battle", "modeStates", "the modes' per-battle state, hashed by the part each mode registers (the escape " +
+            "factories; the single-player sections are level records)"),
+        N("BattleMode", Kind.Setup, "Name GameTypes ReadLevel LevelRecord Config World WorldElements LevelInstalled Clear " +
+            "Hash RouteEvents", "a mode's registration, fixed when the game assembly loads"),
         N("Battle", Kind.Derived, "escapeElements", "the escape factories, held and hashed as the battle's own parts"),
         N("Battle", Kind.Pool, "pointInfoPool rigidInfoPool", "spent path points and collision proxies"),
         N("Battle", Kind.Scratch, "viewEdges", "the computer snakes' view-cone edges, worked out again for each new cone"),
