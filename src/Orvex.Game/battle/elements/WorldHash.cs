@@ -50,7 +50,13 @@ public static class WorldHash
             Shield(ref h, shields[i]);
         }
         // The mode's own elements (the escape mode: smog, small and big boxes) come before the schedule.
-        ModeRegistry.WorldMode.Hash?.Invoke(ref h);
+        BattleMode world = ModeRegistry.WorldMode;
+        world.Hash?.Invoke(ref h);
+        BattleMode mode = ModeRegistry.Current;
+        if (!ReferenceEquals(mode, world))
+        {
+            mode.Hash?.Invoke(ref h);
+        }
         Schedule(ref h, DynamicCreater.GetInstance());
         return h.Value;
     }

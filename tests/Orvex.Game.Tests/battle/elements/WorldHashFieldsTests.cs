@@ -322,6 +322,37 @@ public class WorldHashFieldsTests
         N("SporeInfo", Kind.Setup, "fly_dis fly_anim_time shoot_click_space_time shoot_press_space_time score " +
             "limit_eat_time redKsId greenKsId yellowKsId", LevelRecord),
 
+        // ---- team rules ----------------------------------------------------------------------------------------
+        H("TeamScoreManager", "teamList bossSnake maxTeamScore lastShowNearWin maxLenSnake teamKillBossCounts " +
+            "playerEatStarCounts teamKillBurstCounts killBurstBossNum", "snakes by their slot"),
+        N("TeamScoreManager", Kind.Perspective, "selfScore selfKillScore", "the local player's share of its side"),
+        H("TeamInfo", "teamType totalScore maxUserLen maxLenUser playerCount isMaxLenTeam", "the longest member by its slot"),
+        N("TeamInfo", Kind.Perspective, "isSelfTeam", "the local player's side"),
+        H("GameTeamElements", "isLock lastPropTurn game_end_turn"),
+        N("GameTeamElements", Kind.Setup, "teamConfig onElementBorn", "the level's team rules and the spawn callback"),
+        N("GameTeamElements", Kind.Derived, "meshUtil collideUtil mushrooms", "the grid, its tester and the mushroom factory, hashed by its own part"),
+        N("GameTeamElements", Kind.Scratch, "seatCommands", "commands counted per seat while one kind of the turn's is applied"),
+        N("GameTeamElements", Kind.Render, "CameraZoom cameraX cameraY cameraScale", "the camera of displayed frames"),
+        H("TeamKillInfo", "continueKillCount noneStopKillCount lastKillFrame lastKillerUid isRevenged titlePentaKill " +
+            "titleLegendary titleDragonSlayer terminateCount avengeCount collectLength titleFirstBlood killNum killedNum " +
+            "destroyLength killBossNum reliveCount collectStarScore collectColorDotScore collectWreckScore killBonusScore " +
+            "hitWallTimes useShieldTimes eatShieldCount eatMagnetCount killScore dieTurnNum", "through its snake's part"),
+        H("TeamMeleeInfo", "killBurstCount burstEatScore killBurstBossCount burstHurtScore sporeCount joinKillBurstCount",
+            "through its snake's part"),
+        H("TeamBuffInfo", "dragonTotalFrameCount dragonCurrentFrame", "through its snake's part"),
+        H("AttrPropInfo", "attrPropConfig frameCount prepareFrameCount exposeSnakes", "the configuration by its id, the snakes by slot"),
+        N("AttrPropInfo", Kind.Derived, "snakeInfo", "the link back to its snake"),
+        N("AttrPropInfo", Kind.Perspective, "isAlphaExpose", "whether the local player's snake sees the owner"),
+        N("AttrPropInfo", Kind.Render, "snakeAlphaInfo", "the hiding suit's displayed transparency"),
+        N("SnakeAlphaInfo", Kind.Render, "prepareAnimFrame stepAnimFrame snakeAlpha colorFrame startAlpha isSameTeam " +
+            "alphaStatus animStep", "the displayed transparency, seen from the local player's side"),
+        N("TeamReportInfo", Kind.Output, "isMelee killArray killedArray destroyArray killBossArray lengthArray uidArray " +
+            "shieldEatCountArray magnetEatCountArray reliveCountArray titleArray collectLengthArray collect_star_score " +
+            "collect_color_dot_score collect_wreck_score kill_bonus_score hit_wall_times use_shield_times kill_scores " +
+            "user_die_time meleeScores maxTerminateCount maxAvengeCount maxKillCount maxCollectLength", "the end report"),
+        N("TeamSignalMsg", Kind.Setup, "signalId btDesc contentDesc", "the signal texts, fixed"),
+        N("TeamRulesOutlet", Kind.Output, "Events", "the team rules' event outlet"),
+
         // ---- the battle owner and its state -----------------------------------------------------------------------
         H("Battle", "snakeManager foodFactory starFactory wreckFactory killEffectFactory shotFactory bombFactory bossFactory " +
             "shieldFactory dynamicCreater Random Turn floaterCount nicksHandedOut",

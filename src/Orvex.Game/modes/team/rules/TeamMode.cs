@@ -15,5 +15,14 @@ internal static class TeamMode
         ReadLevel = XmlUtil.ReadFromString<TeamLevelEditor>,
         LevelRecord = typeof(TeamLevelConfig),
         Config = new TeamGameConfig(),
+        Clear = Clear,
+        Hash = TeamHash.Mix,
     });
+
+    /// <summary>Drops the current battle's team state: the totals, the world's room lock and the event outlet.</summary>
+    private static void Clear()
+    {
+        TeamScoreManager.Clear();
+        Battle.Elements.Battle.Current.SetState<GameTeamElements>(null);
+    }
 }
