@@ -28,7 +28,8 @@ public class SnakeManager
     public static T? GetInstance<T>() where T : SnakeManager
     {
         Elements.Battle battle = Elements.Battle.Current;
-        battle.snakeManager ??= battle.Setup.ModeRules?.SnakeSet?.Invoke() ?? new SnakeManager();
+        battle.snakeManager ??= battle.Setup.ModeRules?.SnakeSet?.Invoke()
+            ?? Elements.ModeRegistry.For(battle.Setup.GameType).SnakeSet?.Invoke() ?? new SnakeManager();
         return battle.snakeManager as T;
     }
 

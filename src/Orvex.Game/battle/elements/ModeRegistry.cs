@@ -1,3 +1,5 @@
+using Orvex.Game.Battle.Core;
+
 namespace Orvex.Game.Battle.Elements;
 
 /// <summary>A mode's part of the world hash: mixes its per-battle state into the hash of the turn.</summary>
@@ -25,6 +27,9 @@ public sealed class BattleMode
 
     /// <summary>The per-mode level lookups of the shared world code.</summary>
     public GameConfigImpl? Config { get; init; }
+
+    /// <summary>Makes the mode's snake set on the battle's first use of it (unless the setup brings one); null for the plain set.</summary>
+    public Func<SnakeManager>? SnakeSet { get; init; }
 
     /// <summary>Makes the mode's world container; null for a mode played in the shared world.</summary>
     public Func<IGameElements>? World { get; init; }

@@ -363,7 +363,7 @@ public class WorldHashFieldsTests
             "curSmogSafeArea ownBorderBounce", "hooks the mode installs for the battle"),
         H("Battle", "modeStates", "the modes' per-battle state, hashed by the part each mode registers (the escape " +
             "factories; the single-player sections are level records)"),
-        N("BattleMode", Kind.Setup, "Name GameTypes ReadLevel LevelRecord Config World WorldElements LevelInstalled Clear " +
+        N("BattleMode", Kind.Setup, "Name GameTypes ReadLevel LevelRecord Config SnakeSet World WorldElements LevelInstalled Clear " +
             "Hash RouteEvents", "a mode's registration, fixed when the game assembly loads"),
         N("Battle", Kind.Derived, "escapeElements", "the escape factories, held and hashed as the battle's own parts"),
         N("Battle", Kind.Pool, "pointInfoPool rigidInfoPool", "spent path points and collision proxies"),
@@ -398,7 +398,7 @@ public class WorldHashFieldsTests
     internal static IEnumerable<Type> SimulationTypes() =>
         typeof(BattleTurn).Assembly.GetTypes().Where(t =>
             (InNamespace(t, "Orvex.Game.Battle") || InNamespace(t, "Orvex.Game.Modes"))
-            && !InNamespace(t, "Orvex.Game.Modes.Escape.View"));
+            && !System.Text.RegularExpressions.Regex.IsMatch(t.Namespace ?? "", @"^Orvex\.Game\.Modes\.[A-Za-z]+\.(View|Hud|Voice)(\.|$)"));
 
     private static bool InNamespace(Type t, string ns) =>
         t.Namespace != null && (t.Namespace == ns || t.Namespace.StartsWith(ns + ".", StringComparison.Ordinal));

@@ -15,6 +15,7 @@ internal static class TeamMode
         ReadLevel = XmlUtil.ReadFromString<TeamLevelEditor>,
         LevelRecord = typeof(TeamLevelConfig),
         Config = new TeamGameConfig(),
+        World = static () => new GameTeamElements(),
         Clear = Clear,
         Hash = TeamHash.Mix,
     });
