@@ -96,6 +96,7 @@ public sealed class TeamBattleController
         if (Render)
         {
             gameElements.DoRender(renderIndexLogic.GetPredictRenderIndex(), renderIndexLogic.GetRealRenderIndex());
+            GamePerformStaticsUtil.onDraw(StaticInfo.lastCollideTurnNum);
         }
         FramesRun++;
         if (!StaticInfo.is_game_end)

@@ -76,6 +76,7 @@ public sealed class TeamRulesSink : ITeamRulesEvents
 
     public void GameOver(int turnNum, int gameTimeSeconds, int rank)
     {
+        GamePerformStaticsUtil.doStatics();
         GameInfo info = GameStatus.gameInfo;
         NativeMsgBuilder.Builder(PlatformCommand.command_team_over)
             .AddParam("game_time", gameTimeSeconds)

@@ -206,3 +206,22 @@ public class TeamReportTests
         Assert.Empty(rq.TeamMushrooms);
     }
 }
+
+[Collection(SimulationCollection.Name)]
+public class TeamReportFillerTests
+{
+    [Fact]
+    public void The_sessions_team_report_is_filled_from_the_player_slots_of_the_set()
+    {
+        TeamKit.Reset(GameType.Game_Team_Melee);
+        var ai = TeamKit.Player(100, TeamType.None, 50, uid: "");
+        var boss = TeamKit.Player(200, TeamType.None, 300, uid: "");
+        TeamKit.Snakes(TeamKit.Player(1, TeamType.Green, 120, uid: "a"), ai, TeamKit.Player(2, TeamType.Red, 80, uid: "b"), boss);
+        var rq = new rqreportScore { ActionNo = 9 };
+        Assert.NotNull(Orvex.Game.Session.GameHandler.FillTeamReport);
+        Orvex.Game.Session.GameHandler.FillTeamReport!(rq, 9);
+        Assert.Equal([120, 80], rq.LengthLists!);
+        Assert.Equal(["a", "b"], rq.ItemScores.Select(i => i.Uid));
+        Assert.Equal(2, rq.MeleeScores.Count);
+    }
+}
