@@ -84,6 +84,7 @@ public static class WorldHash
         {
             Snake(ref h, snakes[i]);
         }
+        set.MixModeState(ref h);
     }
 
     private static void Snake(ref Mixer h, SnakeInfo s)
@@ -124,6 +125,7 @@ public static class WorldHash
         Blood(ref h, s.bloodInfo);
         Score(ref h, s.snakeScore);
         Path(ref h, s.snakeBuffer);
+        s.MixModeState(ref h);
     }
 
     private static void Ai(ref Mixer h, AiActionInfo? ai)
@@ -620,7 +622,8 @@ public static class WorldHash
     private static extern ref bool ClockFollowEnd(WreckFlightClock clock);
 
     /// <summary>A 64-bit mixing step per value (multiply, rotate, multiply), so nearby values land far apart.</summary>
-    private struct Mixer
+    /// <summary>The running hash; modes mix their own turn state into it through the snakes' and the set's hooks.</summary>
+    public struct Mixer
     {
         private const ulong K1 = 0x9E3779B97F4A7C15UL;
         private const ulong K2 = 0xC2B2AE3D27D4EB4FUL;

@@ -59,9 +59,14 @@ public class WorldHashTests
         }
         Assert.Equal(before, WorldHash.Compute());
         Assert.True(unread.Count == 0, "listed as hashed, but changing them leaves the hash as it was: " + string.Join(", ", unread));
-        List<string> unreached = hashed.Where(k => !places.ContainsKey(k)).Select(k => k.Item1 + "." + k.Item2).Order().ToList();
+        // The team battles' own parts are not in this battle; the team snakes' hash tests reach theirs.
+        List<string> unreached = hashed.Where(k => !places.ContainsKey(k) && !TeamOnly.Contains(k.Item1))
+            .Select(k => k.Item1 + "." + k.Item2).Order().ToList();
         Assert.True(unreached.Count == 0, "the battle holds none of: " + string.Join(", ", unreached));
     }
+
+    /// <summary>Types only a team battle holds.</summary>
+    private static readonly HashSet<string> TeamOnly = ["TeamSnakeInfo", "TeamSnakeManager"];
 
     /// <summary>Every place a hashed field of the table is held, walking the hashed fields from the roots.</summary>
     private static Dictionary<(string, string), List<(object, FieldInfo)>> Reach(HashSet<(string, string)> hashed)
