@@ -131,10 +131,16 @@ public class WorldHashFieldsTests
         N("TeamSnakeInfo", Kind.Render, "burstHurtList", "the hurt markers of the display, refilled every turn"),
         N("TeamSnakeInfo", Kind.Setup, "records", "the battle's maker of the snake's records"),
         H("TeamSnakeManager", "bossBornInfo bossX bossY bossSnake bossTipsTurn bossBornTurn bossSpaceTurn bossBornTime " +
-            "scoreSnakeInfos", "the boss entry by whether there is one, the boss and the slots through the snake list"),
+            "scoreSnakeInfos playerKillCount", "the boss entry by whether there is one, the boss and the slots through the snake list"),
         N("TeamSnakeManager", Kind.Setup, "Records SelfSlot", "the battle's record maker and the session's own slot"),
         N("TeamSnakeManager", Kind.Output, "Events", "the HUD's event sink"),
         N("BurstPos", Kind.Render, "x y rw rh", "a hurt marker's place"),
+        N("TeamCollideUtil", Kind.Scratch, "CollideInfo", "the head test's collider"),
+        N("TeamCollideUtil", Kind.Output, "Scoring Events", "the side totals and the HUD the tests report to"),
+        N("TeamSnakeCollideInfo", Kind.Scratch, "ownKillCount", "the kill count of a battle without a team set, where nothing counts it"),
+        N("TeamSnakeCollideInfo", Kind.Scratch, "test_snake die_type killer_snake minSnakeInfo minPropInfo minBorderInfo _brainInfo",
+            "one snake's head test"),
+        N("TeamSnakeCollideInfo", Kind.Derived, "owner", "the link back to its tester"),
 
         // ---- the shared stream, the grid and the collision tests -----------------------------------------------
         H("SubtractiveRandom", "_seedArray _inext _inextp"),

@@ -30,6 +30,9 @@ public class TeamSnakeManager : SnakeManager
     public int bossSpaceTurn;
     public int bossBornTime;
 
+    /// <summary>Kills in this battle between snakes with user ids (the first one is first blood).</summary>
+    public int playerKillCount;
+
     /// <summary>The player slots in slot order, for the end report.</summary>
     public readonly List<TeamSnakeInfo> scoreSnakeInfos = new();
 
@@ -426,5 +429,6 @@ public class TeamSnakeManager : SnakeManager
         h.Mix(bossSpaceTurn);
         h.Mix(bossBornTime);
         h.Mix(scoreSnakeInfos.Count);
+        h.Mix(playerKillCount);
     }
 }
