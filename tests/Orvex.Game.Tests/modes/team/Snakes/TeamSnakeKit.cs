@@ -149,10 +149,11 @@ internal static class TeamSnakeKit
     }
 
     /// <summary>A living team snake of the side at (x, y) with the length, made by the current set.</summary>
-    public static TeamSnakeInfo Snake(int index, TeamType side, FixFloat x, FixFloat y, FixFloat length, bool ai = false)
+    public static TeamSnakeInfo Snake(int index, TeamType side, FixFloat x, FixFloat y, FixFloat length, bool ai = false,
+        BrainInfo? brain = null)
     {
         TeamSnakeManager set = TeamSnakeManager.GetInstance()!;
-        BrainInfo brain = BrainInfo.CreatePlayerBrain();
+        brain ??= BrainInfo.CreatePlayerBrain();
         var snake = new TeamSnakeInfo(brain, MapConfig.mapRegion, set.Records) { snake_index = index, teamType = side, isAi = ai };
         snake.InitPointWithLength(x, y, length, 0);
         snake.isAlive = true;
