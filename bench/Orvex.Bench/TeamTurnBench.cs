@@ -11,7 +11,8 @@ namespace Orvex.Bench;
 /// snakes and the boss on a 6000-unit map with its static food and the wreck and kill-effect factories. One turn is the
 /// boss schedule, every snake's input and path, the grid fill (snakes, then the factories), the shields, the team
 /// detection pass with its deaths, and the snakes' status; players that died are revived a few turns later, as their
-/// revive commands would. Warmed up first, so the paths have their length and the pools are filled.
+/// revive commands would. Warmed up for 4000 turns, so the paths have their length and the pools and lists have
+/// grown to what the settled world needs (the growth before that is the only allocation).
 /// </summary>
 [MemoryDiagnoser]
 public class TeamTurnBench
@@ -28,7 +29,7 @@ public class TeamTurnBench
         + "<born_interval>5000</born_interval></BornInfo>"
         + "</bornInfos></bornConfig></TeamLevelEditor>";
 
-    private const int WarmTurns = 400;
+    private const int WarmTurns = 4000;
     private const int Players = 20;
 
     private sealed class Seat(int i) : IBattlePlayer, ITeamPlayer
@@ -140,5 +141,22 @@ public class TeamTurnBench
     {
         Turn();
         return _set.GetRemainGamer();
+    }
+
+    /// <summary>The bytes each round of <paramref name="turns"/> turns allocates after the warm-up, for spotting growth.</summary>
+    public string AllocationByRound(int rounds, int turns)
+    {
+        Setup();
+        var parts = new List<string>();
+        for (int r = 0; r < rounds; r++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < turns; i++)
+            {
+                Turn();
+            }
+            parts.Add((GC.GetAllocatedBytesForCurrentThread() - before) + " B");
+        }
+        return string.Join(", ", parts);
     }
 }
