@@ -254,17 +254,72 @@ public class TeamSnakeManagerTests
         Assert.Equal(["alpha"], prop.Calls);
     }
 
+    /// <summary>Nudges a value field (or a record's counter) and tells whether the world hash moved; puts it back.</summary>
+    private static bool Moves(object owner, System.Reflection.MemberInfo member, long before)
+    {
+        (Func<object?> get, Action<object?> set, Type type) = member switch
+        {
+            System.Reflection.FieldInfo f => ((Func<object?>)(() => f.GetValue(owner)), (Action<object?>)(v => f.SetValue(owner, v)), f.FieldType),
+            System.Reflection.PropertyInfo p => (() => p.GetValue(owner), v => p.SetValue(owner, v), p.PropertyType),
+            _ => throw new InvalidOperationException(),
+        };
+        object? value = get();
+        set(value switch
+        {
+            bool b => !b,
+            int i => i + 1,
+            FixFloat f => FixFloat.FromRaw(f.RawValue + 1),
+            Enum e => Enum.ToObject(type, Convert.ToInt64(e, System.Globalization.CultureInfo.InvariantCulture) + 1),
+            _ => throw new InvalidOperationException("no nudge for " + type.Name),
+        });
+        try
+        {
+            return WorldHash.Compute() != before;
+        }
+        finally
+        {
+            set(value);
+        }
+    }
+
     [Fact]
-    public void Team_snakes_mix_their_side_into_the_world_hash()
+    public void Every_hashed_value_of_the_team_snakes_and_their_set_moves_the_world_hash_and_hashing_allocates_nothing()
     {
         TeamSnakeManager set = StartMatch();
-        long before = WorldHash.Compute();
+        set.ParseBossBorn(Entries());
+        set.AddBossSnake(0);
         TeamSnakeInfo snake = set.GetScoreSnakeInfos()[0];
-        snake.teamType = TeamType.Red;
-        Assert.NotEqual(before, WorldHash.Compute());
-        snake.teamType = TeamType.Green;
+        long before = WorldHash.Compute();
+        var unread = new List<string>();
+        foreach ((object owner, string type) in new (object, string)[] { (snake, "TeamSnakeInfo"), (set, "TeamSnakeManager") })
+        {
+            foreach (var row in Battle.Elements.WorldHashFieldsTests.Table.Where(r => r.Type == type && r.Kind == Battle.Elements.WorldHashFieldsTests.Kind.Hashed))
+            {
+                foreach (string name in row.Fields.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                {
+                    System.Reflection.FieldInfo field = owner.GetType().GetField(name)!;
+                    if (field.FieldType.IsValueType && !Moves(owner, field, before))
+                    {
+                        unread.Add(type + "." + name);
+                    }
+                }
+            }
+        }
+        foreach (object record in new object[] { snake.TeamKillInfo!, snake.TeamMeleeInfo! })
+        {
+            Type contract = record is ITeamKillRecord ? typeof(ITeamKillRecord) : typeof(ITeamMeleeRecord);
+            foreach (System.Reflection.PropertyInfo counter in contract.GetProperties())
+            {
+                if (!Moves(record, record.GetType().GetProperty(counter.Name)!, before))
+                {
+                    unread.Add(contract.Name + "." + counter.Name);
+                }
+            }
+        }
+        Assert.Empty(unread);
         Assert.Equal(before, WorldHash.Compute());
-        set.bossBornTurn += 1;
-        Assert.NotEqual(before, WorldHash.Compute());
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        WorldHash.Compute();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
     }
 }
