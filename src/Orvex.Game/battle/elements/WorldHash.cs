@@ -88,6 +88,7 @@ public static class WorldHash
         {
             Snake(ref h, snakes[i]);
         }
+        set.MixModeState(ref h);
     }
 
     private static void Snake(ref Mixer h, SnakeInfo s)
@@ -128,6 +129,7 @@ public static class WorldHash
         Blood(ref h, s.bloodInfo);
         Score(ref h, s.snakeScore);
         Path(ref h, s.snakeBuffer);
+        s.MixModeState(ref h);
     }
 
     private static void Ai(ref Mixer h, AiActionInfo? ai)
@@ -552,7 +554,7 @@ public static class WorldHash
     private static extern ref bool ClockFollowEnd(WreckFlightClock clock);
 
     /// <summary>A 64-bit mixing step per value (multiply, rotate, multiply), so nearby values land far apart.</summary>
-    /// <summary>The hash's mixing state; modes mix their parts through <see cref="ModeHash"/>.</summary>
+    /// <summary>The running hash; modes mix their parts through <see cref="ModeHash"/> and the snakes' and the set's hooks.</summary>
     public struct Mixer
     {
         private const ulong K1 = 0x9E3779B97F4A7C15UL;

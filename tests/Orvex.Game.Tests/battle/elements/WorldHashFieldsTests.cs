@@ -121,6 +121,27 @@ public class WorldHashFieldsTests
         N("SkinDraw", Kind.Setup, "skinConfigs openWeight", "the skin draw table"),
         N("SkinWeight", Kind.Setup, "skin_id use_probability", "a row of the skin draw table"),
 
+        // ---- team snakes -----------------------------------------------------------------------------------------
+        H("TeamSnakeInfo", "teamType teamId snakeLen1 snakeLen2 body_radius_step1 body_radius_step2 attrPropId " +
+            "burstHurtTurnNum TeamKillInfo TeamMeleeInfo",
+            "the statistics records by the counters the snake's rules write; their own rows cover the rest"),
+        N("TeamSnakeInfo", Kind.Derived, "attrPropInfo teamBuffInfo",
+            "the prop and buff records, hashed by their owners' rows (the prop record only by whether it was made)"),
+        N("TeamSnakeInfo", Kind.Input, "showValue", "the player's bonuses from the match entry or the last join"),
+        N("TeamSnakeInfo", Kind.Render, "burstHurtList", "the hurt markers of the display, refilled every turn"),
+        N("TeamSnakeInfo", Kind.Setup, "records", "the battle's maker of the snake's records"),
+        H("TeamSnakeManager", "bossBornInfo bossX bossY bossSnake bossTipsTurn bossBornTurn bossSpaceTurn bossBornTime " +
+            "scoreSnakeInfos playerKillCount", "the boss entry by whether there is one, the boss and the slots through the snake list"),
+        N("TeamSnakeManager", Kind.Setup, "Records SelfSlot", "the battle's record maker and the session's own slot"),
+        N("TeamSnakeManager", Kind.Output, "Events", "the HUD's event sink"),
+        N("BurstPos", Kind.Render, "x y rw rh", "a hurt marker's place"),
+        N("TeamCollideUtil", Kind.Scratch, "CollideInfo", "the head test's collider"),
+        N("TeamCollideUtil", Kind.Output, "Scoring Events", "the side totals and the HUD the tests report to"),
+        N("TeamSnakeCollideInfo", Kind.Scratch, "ownKillCount", "the kill count of a battle without a team set, where nothing counts it"),
+        N("TeamSnakeCollideInfo", Kind.Scratch, "test_snake die_type killer_snake minSnakeInfo minPropInfo minBorderInfo _brainInfo",
+            "one snake's head test"),
+        N("TeamSnakeCollideInfo", Kind.Derived, "owner", "the link back to its tester"),
+
         // ---- the shared stream, the grid and the collision tests -----------------------------------------------
         H("SubtractiveRandom", "_seedArray _inext _inextp"),
         N("MeshUtil", Kind.Derived, "rigids colorFoodRigids regionHurts boxRigid bigBoxRigid snakeRuns staticBounds " +

@@ -59,7 +59,7 @@ public class WorldHashTests
         }
         Assert.Equal(before, WorldHash.Compute());
         Assert.True(unread.Count == 0, "listed as hashed, but changing them leaves the hash as it was: " + string.Join(", ", unread));
-        // The team battles' own parts are not in this battle; the team rules' hash tests reach theirs.
+        // The team battles' own parts are not in this battle; the team rules' own hash tests reach theirs.
         List<string> unreached = hashed.Where(k => !places.ContainsKey(k) && !TeamOnly.Contains(k.Item1))
             .Select(k => k.Item1 + "." + k.Item2).Order().ToList();
         Assert.True(unreached.Count == 0, "the battle holds none of: " + string.Join(", ", unreached));
