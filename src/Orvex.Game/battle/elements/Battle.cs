@@ -179,4 +179,12 @@ public sealed class Battle
     // The single-player level's sections and the region section of a level being read.
     internal readonly SingleLevelsSections singleLevels = new();
     internal MapRegionConfig? loadingRegionConfig;
+
+    // Team mushrooms (modes/team/rules): the mushroom factory with its encirclement grid, the spore factory and the
+    // grid's geometry, held as objects so the battle names no mode, and the hash of their turn state, which the
+    // world hash mixes in once a team battle has made any of them.
+    internal object? burstFactory;
+    internal object? sporeFactory;
+    internal object? closeMeshGeometry;
+    internal Func<long>? teamMushroomHash;
 }

@@ -54,6 +54,11 @@ public static class WorldHash
         SmallBoxes(ref h, SBoxFactory.GetInstance());
         BigBoxes(ref h, BigBoxFactory.GetInstance());
         Schedule(ref h, DynamicCreater.GetInstance());
+        // The team mushrooms and spores hash themselves (the battle names no mode); other battles mix nothing here.
+        if (Battle.Current.teamMushroomHash is { } mushrooms)
+        {
+            h.Mix(mushrooms());
+        }
         return h.Value;
     }
 
