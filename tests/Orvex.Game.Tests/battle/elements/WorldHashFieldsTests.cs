@@ -342,6 +342,22 @@ public class WorldHashFieldsTests
         N("BurstDebugUI", Kind.Render, "meshRects burstRects rectSnake renderScreen", "the debug overlay's collection"),
         N("BurstDebugUI+Rect", Kind.Render, "x y width height", "a rectangle the overlay draws"),
         N("TeamMushroomHash", Kind.Scratch, "_h", "the team mushrooms' hash while it is worked out"),
+        H("BurstFactory", "burstInfos burstBossX burstBossY burstBoss closeMeshUtil", "the boss by its place in the list"),
+        N("BurstFactory", Kind.Setup, "burstConfig", LevelRecord),
+        N("BurstFactory", Kind.Output, "events", "the view side's sink of looks, tips and sounds"),
+        N("BurstFactory", Kind.Setup, "team", "the team world's snakes and totals, connected for the battle"),
+        N("BurstFactory", Kind.Scratch, "rewardScratch", "the copy of a pop reward handed to one snake"),
+        H("BurstInfo", "isAlive isBoss fruitConfig nextFruit detectRadius isAutoRevive dieFrameCount reviveFrame score " +
+            "frameCount animFrameCount startAnimX startAnimY endAnimX endAnimY flyDir isFly rigidInfo bornInfo",
+            "the fruits by their level, the rule by its born turn"),
+        N("BurstInfo", Kind.Setup, "burstConfig", LevelRecord),
+        N("BurstInfo", Kind.Derived, "factory", "the link back to its factory"),
+        N("BurstInfo", Kind.Render, "drawX drawY renderFrameCount renderAnimFrameCount", "the drawn flight"),
+        H("DynamicWreckInfo", "frameCount animFrameCount startAnimX startAnimY endAnimX endAnimY limitUid limitFrame isFly " +
+            "dir sporeType", "through the team mushrooms' hash, with the wreck's own fields hashed by its factory"),
+        N("DynamicWreckInfo", Kind.Render, "renderFrameCount renderAnimFrameCount", "the drawn flight"),
+        N("SporeFactory", Kind.Setup, "food_radius teamSkillConfig", "the food settings' wreck radius and the level's skill settings"),
+        N("SporeFactory", Kind.Output, "needCollectSpore sporeWreckInfos", "the tutorial's own list of the spores shot"),
 
         // ---- the battle owner and its state -----------------------------------------------------------------------
         H("Battle", "snakeManager foodFactory starFactory wreckFactory killEffectFactory shotFactory bombFactory bossFactory " +
