@@ -28,6 +28,69 @@ internal static class MushKit
         return scope;
     }
 
+    /// <summary>
+    /// A team-melee level on the current battle's 75 × 75 map cut into 9 birth regions, with five fruit levels
+    /// (thresholds 0, 10, 20, 30, 40; radius 30 px), one probability row and the given changes, installed.
+    /// </summary>
+    public static TeamLevelConfig Level(Action<TeamLevelConfig>? change = null)
+    {
+        MapConfig.SetMapSize(75, 75);
+        var level = LevelConfig.CreateConfig<TeamLevelConfig>();
+        level.map_w = 75;
+        level.map_h = 75;
+        level.regionConfig.region_count = 9;
+        level.regionConfig.rules = new List<string> { "1,2,3,6,7,8,11,12,13" };
+        BurstConfig burst = level.burstConfig;
+        burst.fruitConfigs = new List<FruitConfig>();
+        for (int i = 0; i < 5; i++)
+        {
+            burst.fruitConfigs.Add(new FruitConfig { fruitLevel = (FruitLevel)i, fruitScore = 10 * i });
+        }
+        burst.bossConfig = new FruitConfig { fruitLevel = FruitLevel.Boss, fruitScore = 50, collectRadius = 60 };
+        burst.maxFruitScore = 100;
+        burst.fruitProbabilities.Add(new FruitProbability
+        {
+            startTime = 0,
+            endTime = 1_000_000,
+            probabilityLevel1 = 10,
+            probabilityLevel2 = 20,
+            probabilityLevel3 = 30,
+            probabilityLevel4 = 20,
+            probabilityLevel5 = 20,
+        });
+        change?.Invoke(level);
+        level.commonConfig.LoadTransform();
+        level.regionConfig.ParseRules();
+        OLGameConfig.Init(level);
+        CloseMeshUtil.UpdateMapSize();
+        return level;
+    }
+
+    /// <summary>A rule of <paramref name="count"/> mushrooms anywhere on the map.</summary>
+    public static BornInfo Rule(int count = 1, bool autoRevive = false, int intervalTurns = 0, bool boss = false)
+    {
+        var rule = new BornInfo
+        {
+            element_type = ElementType.Burst,
+            count = count,
+            auto_revive = autoRevive,
+            brain_level = boss ? AIBrainLevel.Boss : AIBrainLevel.Default,
+        };
+        rule.LoadTransform();
+        rule.interval_turn = intervalTurns;
+        return rule;
+    }
+
+    /// <summary>A live player snake whose head's collision point is at (x, y).</summary>
+    public static SnakeInfo SnakeAt(FixFloat x, FixFloat y, string uid, int index = 1)
+    {
+        var snake = new SnakeInfo(BrainInfo.CreatePlayerBrain(), null) { snake_index = index, Uid = uid, nickName = uid };
+        snake.InitPointWithLength(x, y, 100, 0);
+        snake.isAlive = true;
+        snake.FillMesh(new MeshUtil(), 0);
+        return snake;
+    }
+
     public static SnakeInfo Snake(string uid = "") => new(BrainInfo.CreatePlayerBrain(), null) { Uid = uid, isAlive = true };
 
     public static FixFloat CellX(int m) => (FixFloat)m + FixFloat.Half - CloseMeshUtil.half_width;
