@@ -330,7 +330,7 @@ public class WorldHashFieldsTests
         H("BoardInfo", "board rectTemp unsolvedMarks", "the cells, the snakes by index in the order first met, pending marks"),
         N("BoardInfo", Kind.Derived, "bodyRects", "the rectangles of rectTemp by their snake"),
         N("BoardInfo", Kind.Scratch, "cacheBord solveRects isDirty minM maxM minN maxN startM endM startN endN _stack " +
-            "lastMove lastSnake lastRect", "one fill and solve's working state, reset at every fill"),
+            "lastSnake lastRect", "one fill and solve's working state, reset at every fill"),
         N("BoardInfo", Kind.Pool, "solvePool", "merged rectangles, reused by every solve"),
         N("BoardInfo", Kind.Setup, "geometry", "the battle's grid geometry"),
         N("BoardInfo", Kind.Render, "debugUI", "what the debug overlay draws"),

@@ -211,14 +211,12 @@ public sealed class BoardInfo
             (endM - startM + 1) * g.x_unit, (endN - startN + 1) * g.y_unit);
         int cols = g.M;
         int len = board.Length;
+        // Floods from the free border cells of the range, in column-then-row order; the inner cells are skipped.
         for (int m = startM; m <= endM; m++)
         {
-            for (int n = startN; n <= endN; n++)
+            bool edgeColumn = m == startM || m == endM;
+            for (int n = startN; n <= endN; n = edgeColumn || n == endN ? n + 1 : endN)
             {
-                if (m != startM && m != endM && n != startN && n != endN)
-                {
-                    continue;
-                }
                 int i = m + n * cols;
                 if (i >= 0 && i < len && board[i] == Free)
                 {
@@ -250,7 +248,8 @@ public sealed class BoardInfo
 
     /// <summary>
     /// The 4-neighbour flood from (i, j) within the enlarged range, on the reused explicit stack: every free cell it
-    /// reaches becomes 2; body cells stop it. Moves are tried left, right, up, down.
+    /// reaches becomes 2; body cells stop it. A cell is marked when pushed, so each is pushed once and the stack
+    /// never holds more than the board's cells; which cell is taken next changes only the work, not the result.
     /// </summary>
     public void DfsNoRecursion(int[] cells, int i, int j)
     {
@@ -260,40 +259,37 @@ public sealed class BoardInfo
         int top = 0;
         stack[top++] = new Pos(i, j);
         cells[i + j * cols] = Reached;
+        int m0 = startM;
+        int m1 = endM;
+        int n0 = startN;
+        int n1 = endN;
         while (top > 0)
         {
-            Pos p = stack[top - 1];
+            Pos p = stack[--top];
             int a = p.i;
             int b = p.j;
-            if (TryMove(cells, a - 1, b, cols, len) || TryMove(cells, a + 1, b, cols, len)
-                || TryMove(cells, a, b - 1, cols, len) || TryMove(cells, a, b + 1, cols, len))
+            int k = a + b * cols;
+            if (a > m0 && k - 1 >= 0 && k - 1 < len && cells[k - 1] == Free)
             {
-                // The cell moved to was marked; push it (top < len: a cell is pushed only while free).
-                stack[top++] = lastMove;
+                cells[k - 1] = Reached;
+                stack[top++] = new Pos(a - 1, b);
             }
-            else
+            if (a < m1 && k + 1 >= 0 && k + 1 < len && cells[k + 1] == Free)
             {
-                top--;
+                cells[k + 1] = Reached;
+                stack[top++] = new Pos(a + 1, b);
+            }
+            if (b > n0 && k - cols >= 0 && k - cols < len && cells[k - cols] == Free)
+            {
+                cells[k - cols] = Reached;
+                stack[top++] = new Pos(a, b - 1);
+            }
+            if (b < n1 && k + cols >= 0 && k + cols < len && cells[k + cols] == Free)
+            {
+                cells[k + cols] = Reached;
+                stack[top++] = new Pos(a, b + 1);
             }
         }
-    }
-
-    private Pos lastMove;
-
-    private bool TryMove(int[] cells, int a, int b, int cols, int len)
-    {
-        if (a < startM || a > endM || b < startN || b > endN)
-        {
-            return false;
-        }
-        int k = a + b * cols;
-        if (k < 0 || k >= len || cells[k] != Free)
-        {
-            return false;
-        }
-        cells[k] = Reached;
-        lastMove = new Pos(a, b);
-        return true;
     }
 
     /// <summary>The same flood written recursively (stops outside the range and at 1 and 2); the solve does not use it.</summary>

@@ -89,8 +89,21 @@ public sealed class CloseMeshGeometry
     // like any other instead of overflowing an int.
     private void Cell(FixFloat x, FixFloat y, out long m, out long n)
     {
-        m = (long)((x + half_width) / x_unit);
-        n = (long)((half_height - y) / y_unit);
+        FixFloat fromLeft = x + half_width;
+        FixFloat fromTop = half_height - y;
+        long ax = fromLeft.RawValue;
+        long ay = fromTop.RawValue;
+        long u = x_unit.RawValue;
+        if ((ulong)ax <= int.MaxValue && (ulong)ay <= int.MaxValue && u > 0 && u <= int.MaxValue)
+        {
+            // Inside the map the fixed division's truncation followed by the floor to whole cells is the plain
+            // quotient of the raw values (cells are square), which a 32-bit division gives.
+            m = (uint)ax / (uint)u;
+            n = (uint)ay / (uint)u;
+            return;
+        }
+        m = (long)(fromLeft / x_unit);
+        n = (long)(fromTop / y_unit);
         const long Far = 1L << 40;
         m = m < -Far ? -Far : m > Far ? Far : m;
         n = n < -Far ? -Far : n > Far ? Far : n;

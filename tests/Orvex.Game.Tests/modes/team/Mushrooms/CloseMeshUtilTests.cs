@@ -234,21 +234,26 @@ public class CloseMeshUtilTests
         Assert.Empty(Assert.Single(board.solveRects).closeTag);
     }
 
-    [Fact]
-    public void The_recursive_flood_reaches_what_the_stack_flood_reaches()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_stack_flood_reaches_what_the_recursive_flood_reaches(int seed)
     {
         using var _ = Melee(10, 8);
         var grid = new CloseMeshUtil();
         BoardInfo board = grid.GetBoardInfo(TeamType.Red);
-        Draw(grid, Ring, ('#', Snake(), TeamType.Red));
-        board.startM = 0;
-        board.endM = 9;
-        board.startN = 0;
-        board.endN = 7;
+        var random = new Random(seed);
+        for (int i = 0; i < board.board.Length; i++)
+        {
+            board.board[i] = random.Next(100) < 35 ? BoardInfo.Body : BoardInfo.Free;
+        }
+        (board.startM, board.endM, board.startN, board.endN) = (1, 8, 0, 6);
+        board.board[1] = BoardInfo.Free;
         int[] recursive = (int[])board.board.Clone();
-        board.Dfs(recursive, 0, 0);
-        board.DfsNoRecursion(board.board, 0, 0);
+        board.Dfs(recursive, 1, 0);
+        board.DfsNoRecursion(board.board, 1, 0);
         Assert.Equal(recursive, board.board);
-        Assert.Equal(6, board.board.Count(v => v == BoardInfo.Free));
+        Assert.Contains(BoardInfo.Reached, board.board);
     }
 }
