@@ -332,7 +332,7 @@ public class WorldHashFieldsTests
         N("BoardInfo", Kind.Scratch, "cacheBord solveRects isDirty minM maxM minN maxN startM endM startN endN _stack " +
             "lastSnake lastRect", "one fill and solve's working state, reset at every fill"),
         N("BoardInfo", Kind.Pool, "solvePool", "merged rectangles, reused by every solve"),
-        N("BoardInfo", Kind.Setup, "geometry", "the battle's grid geometry"),
+        N("BoardInfo", Kind.Setup, "geometry teamType", "the battle's grid geometry and the board's side, hashed by the grid"),
         N("BoardInfo", Kind.Render, "debugUI", "what the debug overlay draws"),
         N("BodyRect", Kind.Scratch, "isDirty minX maxX minY maxY bindPlayer closeTag",
             "rebuilt by every fill and solve from the hashed snakes' paths"),
@@ -349,7 +349,7 @@ public class WorldHashFieldsTests
         N("BurstFactory", Kind.Scratch, "rewardScratch", "the copy of a pop reward handed to one snake"),
         H("BurstInfo", "isAlive isBoss fruitConfig nextFruit detectRadius isAutoRevive dieFrameCount reviveFrame score " +
             "frameCount animFrameCount startAnimX startAnimY endAnimX endAnimY flyDir isFly rigidInfo bornInfo",
-            "the fruits by their level, the rule by its born turn"),
+            "the fruits by their level"),
         N("BurstInfo", Kind.Setup, "burstConfig", LevelRecord),
         N("BurstInfo", Kind.Derived, "factory", "the link back to its factory"),
         N("BurstInfo", Kind.Render, "drawX drawY renderFrameCount renderAnimFrameCount", "the drawn flight"),

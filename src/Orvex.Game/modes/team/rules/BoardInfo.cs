@@ -13,6 +13,9 @@ public sealed class BoardInfo
     public const int Body = 1;
     public const int Reached = 2;
 
+    /// <summary>The side whose snakes mark this board.</summary>
+    public readonly TeamType teamType;
+
     public readonly int[] board;
 
     /// <summary>One rectangle per snake that ever marked this board, kept for the battle.</summary>
@@ -53,13 +56,14 @@ public sealed class BoardInfo
     private SnakeInfo? lastSnake;
     private BodyRect? lastRect;
 
-    public BoardInfo()
-        : this(CloseMeshUtil.Geometry, null)
+    public BoardInfo(TeamType teamType)
+        : this(teamType, CloseMeshUtil.Geometry, null)
     {
     }
 
-    internal BoardInfo(CloseMeshGeometry geometry, BurstDebugUI? debugUI)
+    internal BoardInfo(TeamType teamType, CloseMeshGeometry geometry, BurstDebugUI? debugUI)
     {
+        this.teamType = teamType;
         this.geometry = geometry;
         this.debugUI = debugUI;
         board = new int[geometry.len];

@@ -13,8 +13,8 @@ namespace Orvex.Game.Modes.Team.Rules;
 /// </summary>
 public sealed class CloseMeshUtil
 {
-    /// <summary>The sides' boards in the order they were first asked for (the first one wins a shared mushroom).</summary>
-    public readonly List<KeyValuePair<TeamType, BoardInfo>> teamBoardMap = new();
+    /// <summary>The sides' boards (each knows its side) in the order first asked for: the first one wins a shared mushroom.</summary>
+    public readonly List<BoardInfo> teamBoardMap = new();
 
     /// <summary>The result buffer of <see cref="IsContainsTeam"/>, reused.</summary>
     public readonly List<CloseResult> containsTeam = new();
@@ -87,13 +87,13 @@ public sealed class CloseMeshUtil
     {
         for (int i = 0; i < teamBoardMap.Count; i++)
         {
-            if (teamBoardMap[i].Key == teamType)
+            if (teamBoardMap[i].teamType == teamType)
             {
-                return teamBoardMap[i].Value;
+                return teamBoardMap[i];
             }
         }
-        var board = new BoardInfo(geometry, debugUI);
-        teamBoardMap.Add(new KeyValuePair<TeamType, BoardInfo>(teamType, board));
+        var board = new BoardInfo(teamType, geometry, debugUI);
+        teamBoardMap.Add(board);
         return board;
     }
 
@@ -102,7 +102,7 @@ public sealed class CloseMeshUtil
     {
         for (int i = 0; i < teamBoardMap.Count; i++)
         {
-            teamBoardMap[i].Value.Reset();
+            teamBoardMap[i].Reset();
         }
         containsTeam.Clear();
         debugUI.Clear();
@@ -113,7 +113,7 @@ public sealed class CloseMeshUtil
     {
         for (int i = 0; i < teamBoardMap.Count; i++)
         {
-            teamBoardMap[i].Value.SolveBoard();
+            teamBoardMap[i].SolveBoard();
         }
     }
 
@@ -131,10 +131,10 @@ public sealed class CloseMeshUtil
         for (int i = 0; i < teamBoardMap.Count; i++)
         {
             bool result = false;
-            List<SnakeInfo>? snakes = teamBoardMap[i].Value.ContainsMesh(index1, index2, index3, ref result);
+            List<SnakeInfo>? snakes = teamBoardMap[i].ContainsMesh(index1, index2, index3, ref result);
             if (result)
             {
-                containsTeam.Add(new CloseResult(teamBoardMap[i].Key, snakes!));
+                containsTeam.Add(new CloseResult(teamBoardMap[i].teamType, snakes!));
                 break;
             }
         }

@@ -53,8 +53,8 @@ internal struct TeamMushroomHash
         Mix(grid.teamBoardMap.Count);
         for (int b = 0; b < grid.teamBoardMap.Count; b++)
         {
-            Mix((int)grid.teamBoardMap[b].Key);
-            grid.teamBoardMap[b].Value.Hash(ref this);
+            Mix((int)grid.teamBoardMap[b].teamType);
+            grid.teamBoardMap[b].Hash(ref this);
         }
     }
 }

@@ -46,10 +46,18 @@ internal static class TeamMushrooms
         h.Mix(b.flyDir);
         h.Mix(b.x);
         h.Mix(b.y);
+        h.Mix(b.radian);
+        h.Mix(b.material_index);
         h.Mix(b.rigidInfo.cx);
         h.Mix(b.rigidInfo.cy);
         h.Mix(b.rigidInfo.mesh_index);
-        h.Mix(b.bornInfo.born_turn);
+        BornInfo rule = b.bornInfo;
+        h.Mix((int)rule.element_type);
+        h.Mix(rule.born_turn);
+        h.Mix(rule.interval_turn);
+        h.Mix(rule.preview_turn);
+        h.Mix(rule.X);
+        h.Mix(rule.Y);
     }
 
     /// <summary>The spores among a factory's wrecks (the wreck fields themselves are hashed with the factory).</summary>
