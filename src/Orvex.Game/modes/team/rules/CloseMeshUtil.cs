@@ -22,12 +22,12 @@ public sealed class CloseMeshUtil
     /// <summary>What the debug overlay draws of this grid's turn.</summary>
     public readonly BurstDebugUI debugUI = new();
 
-    private readonly CloseMeshGeometry geometry;
+    // The battle's geometry, taken when the first board is made (worked out then if the battle has none yet), so
+    // a battle whose factory never marks the grid never sizes it.
+    private CloseMeshGeometry? geometry;
 
-    /// <summary>A grid over the battle's geometry, worked out now when the battle has none yet.</summary>
     public CloseMeshUtil()
     {
-        geometry = CurrentOrNew();
     }
 
     // ---- the battle's geometry ----------------------------------------------------------------------------------
@@ -92,6 +92,7 @@ public sealed class CloseMeshUtil
                 return teamBoardMap[i];
             }
         }
+        geometry ??= CurrentOrNew();
         var board = new BoardInfo(teamType, geometry, debugUI);
         teamBoardMap.Add(board);
         return board;
@@ -124,6 +125,10 @@ public sealed class CloseMeshUtil
     public List<CloseResult> IsContainsTeam(FixFloat x, FixFloat y, FixFloat radius)
     {
         containsTeam.Clear();
+        if (geometry == null)
+        {
+            return containsTeam;
+        }
         FixFloat d = radius * 2 / 3;
         int index1 = geometry.GetMeshIndex(x + d, y);
         int index2 = geometry.GetMeshIndex(x - d, y);
