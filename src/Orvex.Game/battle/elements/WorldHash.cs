@@ -58,6 +58,11 @@ public static class WorldHash
             mode.Hash?.Invoke(ref h);
         }
         Schedule(ref h, DynamicCreater.GetInstance());
+        // The team mushrooms and spores hash themselves (the battle names no mode); other battles mix nothing here.
+        if (Battle.Current.teamMushroomHash is { } mushrooms)
+        {
+            h.Mix(mushrooms());
+        }
         return h.Value;
     }
 

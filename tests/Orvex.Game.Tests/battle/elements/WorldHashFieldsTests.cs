@@ -374,10 +374,50 @@ public class WorldHashFieldsTests
         N("TeamSignalMsg", Kind.Setup, "signalId btDesc contentDesc", "the signal texts, fixed"),
         N("TeamRulesOutlet", Kind.Output, "Events", "the team rules' event outlet"),
 
+        // ---- the team mushrooms, their encirclement and the spores ----------------------------------------------
+        H("CloseMeshUtil", "teamBoardMap", "the boards in their order, through the team mushrooms' hash"),
+        N("CloseMeshUtil", Kind.Scratch, "containsTeam", "the result buffer of one mushroom's test"),
+        N("CloseMeshUtil", Kind.Render, "debugUI", "what the debug overlay draws"),
+        N("CloseMeshUtil", Kind.Setup, "geometry", "the battle's grid geometry"),
+        N("CloseMeshGeometry", Kind.Setup, "M N len x_unit y_unit half_width half_height", "the grid geometry, set with the level"),
+        H("BoardInfo", "board rectTemp unsolvedMarks", "the cells, the snakes by index in the order first met, pending marks"),
+        N("BoardInfo", Kind.Derived, "bodyRects", "the rectangles of rectTemp by their snake"),
+        N("BoardInfo", Kind.Scratch, "cacheBord solveRects isDirty minM maxM minN maxN startM endM startN endN _stack " +
+            "lastSnake lastRect", "one fill and solve's working state, reset at every fill"),
+        N("BoardInfo", Kind.Pool, "solvePool", "merged rectangles, reused by every solve"),
+        N("BoardInfo", Kind.Setup, "geometry teamType", "the battle's grid geometry and the board's side, hashed by the grid"),
+        N("BoardInfo", Kind.Render, "debugUI", "what the debug overlay draws"),
+        N("BodyRect", Kind.Scratch, "isDirty minX maxX minY maxY bindPlayer closeTag",
+            "rebuilt by every fill and solve from the hashed snakes' paths"),
+        N("BodyRect", Kind.Derived, "ownerInfo", "the link to its snake, hashed in the board's snake order"),
+        N("Pos", Kind.Value, "i j", "a cell of the flood's stack"),
+        N("CloseResult", Kind.Scratch, "TeamType closeSnakes", "one mushroom's encircling side, used within the turn"),
+        N("BurstDebugUI", Kind.Render, "meshRects burstRects rectSnake renderScreen", "the debug overlay's collection"),
+        N("BurstDebugUI+Rect", Kind.Render, "x y width height", "a rectangle the overlay draws"),
+        N("TeamMushroomHash", Kind.Scratch, "_h", "the team mushrooms' hash while it is worked out"),
+        H("BurstFactory", "burstInfos burstBossX burstBossY burstBoss closeMeshUtil", "the boss by its place in the list"),
+        N("BurstFactory", Kind.Setup, "burstConfig", LevelRecord),
+        N("BurstFactory", Kind.Output, "events", "the view side's sink of looks, tips and sounds"),
+        N("BurstFactory", Kind.Setup, "team", "the team world's snakes and totals, connected for the battle"),
+        N("BurstFactory", Kind.Scratch, "rewardScratch", "the copy of a pop reward handed to one snake"),
+        H("BurstInfo", "isAlive isBoss fruitConfig nextFruit detectRadius isAutoRevive dieFrameCount reviveFrame score " +
+            "frameCount animFrameCount startAnimX startAnimY endAnimX endAnimY flyDir isFly rigidInfo bornInfo",
+            "the fruits by their level"),
+        N("BurstInfo", Kind.Setup, "burstConfig", LevelRecord),
+        N("BurstInfo", Kind.Derived, "factory", "the link back to its factory"),
+        N("BurstInfo", Kind.Render, "drawX drawY renderFrameCount renderAnimFrameCount", "the drawn flight"),
+        H("DynamicWreckInfo", "frameCount animFrameCount startAnimX startAnimY endAnimX endAnimY limitUid limitFrame isFly " +
+            "dir sporeType", "through the team mushrooms' hash, with the wreck's own fields hashed by its factory"),
+        N("DynamicWreckInfo", Kind.Render, "renderFrameCount renderAnimFrameCount", "the drawn flight"),
+        N("SporeFactory", Kind.Setup, "food_radius teamSkillConfig", "the food settings' wreck radius and the level's skill settings"),
+        N("SporeFactory", Kind.Output, "needCollectSpore sporeWreckInfos", "the tutorial's own list of the spores shot"),
+
         // ---- the battle owner and its state -----------------------------------------------------------------------
         H("Battle", "snakeManager foodFactory starFactory wreckFactory killEffectFactory shotFactory bombFactory bossFactory " +
             "shieldFactory dynamicCreater Random Turn floaterCount nicksHandedOut",
             "the battle's parts, each hashed by its contents"),
+        H("Battle", "burstFactory sporeFactory", "the team mushrooms and spores, through teamMushroomHash"),
+        N("Battle", Kind.Setup, "closeMeshGeometry teamMushroomHash", "the encirclement grid's geometry and the team mushrooms' hash hook"),
         N("Battle", Kind.Setup, "Setup Rules Map Tester factoryManager loadingRegionConfig",
             "the setup, rule parameters, map geometry, collision tester and level sections of the battle"),
         N("Battle", Kind.Setup, "floaterBorn smogBorn bigBoxBorn burstBorn burstPreview speedUpDropHandler curTurnSmogRegion " +

@@ -35,7 +35,6 @@ public class WorldHashTests
     [Fact]
     public void Every_field_listed_as_hashed_moves_the_hash()
     {
-        Battle();
         var hashed = new HashSet<(string, string)>();
         foreach (Row row in Table.Where(r => r.Kind == Kind.Hashed))
         {
@@ -44,25 +43,43 @@ public class WorldHashTests
                 hashed.Add((row.Type, f));
             }
         }
+        var reached = new HashSet<(string, string)>();
+        var values = new HashSet<(string, string)>();
+        var moved = new HashSet<(string, string)>();
+        Battle();
+        Nudge(hashed, reached, values, moved);
+        // The team melee's mushrooms, encirclement boards and spores live in a battle of their own.
+        using (Orvex.Game.Tests.Modes.Team.Mushrooms.MushroomWorld.Start())
+        {
+            Nudge(hashed, reached, values, moved);
+        }
+        List<string> unread = values.Where(k => !moved.Contains(k)).Select(k => k.Item1 + "." + k.Item2).Order().ToList();
+        Assert.True(unread.Count == 0, "listed as hashed, but changing them leaves the hash as it was: " + string.Join(", ", unread));
+        // The team snakes' and team rules' own parts are not in these battles; their own hash tests reach them.
+        List<string> unreached = hashed.Where(k => !reached.Contains(k) && !TeamOnly.Contains(k.Item1))
+            .Select(k => k.Item1 + "." + k.Item2).Order().ToList();
+        Assert.True(unreached.Count == 0, "the battle holds none of: " + string.Join(", ", unreached));
+    }
+
+    /// <summary>Nudges every value field of the current battle that the table calls hashed, noting which move the hash.</summary>
+    private static void Nudge(HashSet<(string, string)> hashed, HashSet<(string, string)> reached,
+        HashSet<(string, string)> values, HashSet<(string, string)> moved)
+    {
         Dictionary<(string, string), List<(object owner, FieldInfo field)>> places = Reach(hashed);
         long before = WorldHash.Compute();
-        var unread = new List<string>();
         foreach (((string type, string field) key, List<(object owner, FieldInfo field)> list) in places)
         {
+            reached.Add(key);
             if (list[0].field.FieldType.IsValueType || list[0].field.FieldType == typeof(string) || IsNumberArray(list[0].field))
             {
-                if (!list.Any(p => Moves(p.owner, p.field, before)))
+                values.Add(key);
+                if (list.Any(p => Moves(p.owner, p.field, before)))
                 {
-                    unread.Add(key.type + "." + key.field);
+                    moved.Add(key);
                 }
             }
         }
         Assert.Equal(before, WorldHash.Compute());
-        Assert.True(unread.Count == 0, "listed as hashed, but changing them leaves the hash as it was: " + string.Join(", ", unread));
-        // The team battles' own parts are not in this battle; the team rules' own hash tests reach theirs.
-        List<string> unreached = hashed.Where(k => !places.ContainsKey(k) && !TeamOnly.Contains(k.Item1))
-            .Select(k => k.Item1 + "." + k.Item2).Order().ToList();
-        Assert.True(unreached.Count == 0, "the battle holds none of: " + string.Join(", ", unreached));
     }
 
     /// <summary>Types only a team battle holds.</summary>
