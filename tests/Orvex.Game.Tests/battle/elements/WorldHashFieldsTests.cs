@@ -405,6 +405,7 @@ public class WorldHashFieldsTests
             "the fruits by their level"),
         N("BurstInfo", Kind.Setup, "burstConfig", LevelRecord),
         N("BurstInfo", Kind.Derived, "factory", "the link back to its factory"),
+        N("BurstInfo", Kind.Scratch, "hurtPoint", "the centre and radius handed to a hurt snake, refreshed on each read"),
         N("BurstInfo", Kind.Render, "drawX drawY renderFrameCount renderAnimFrameCount", "the drawn flight"),
         H("DynamicWreckInfo", "frameCount animFrameCount startAnimX startAnimY endAnimX endAnimY limitUid limitFrame isFly " +
             "dir sporeType", "through the team mushrooms' hash, with the wreck's own fields hashed by its factory"),

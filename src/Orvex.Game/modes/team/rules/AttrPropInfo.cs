@@ -9,7 +9,7 @@ namespace Orvex.Game.Modes.Team.Rules;
 /// A team snake's attribute prop: a use runs an optional preparation, then the effect for its turns; the passive
 /// revive pill is always in effect. A prop id without a configuration entry never acts.
 /// </summary>
-public sealed class AttrPropInfo
+public sealed class AttrPropInfo : IAttrPropRecord
 {
     private const string TAG = "AttrPropInfo";
 

@@ -7,7 +7,7 @@ namespace Orvex.Game.Modes.Team.Rules;
 /// their body nodes in the fill phase; the solve merges the snakes' rectangles and floods each merged rectangle,
 /// enlarged by a cell, from its border, so the free cells left unreached are the ones the bodies cut off.
 /// </summary>
-public sealed class BoardInfo
+public sealed class BoardInfo : ICloseMeshBoard
 {
     public const int Free = 0;
     public const int Body = 1;
@@ -72,6 +72,8 @@ public sealed class BoardInfo
 
     /// <summary>Marks one body node of the snake (called for each node by the snake, in the fill phase).</summary>
     public void FillBoard(SnakeInfo snake, FixFloat x, FixFloat y) => FillBodyBoard(snake, x, y);
+
+    void ICloseMeshBoard.FillBoard(TeamSnakeInfo snake, FixFloat cx, FixFloat cy) => FillBodyBoard(snake, cx, cy);
 
     public void FillBodyBoard(SnakeInfo snake, FixFloat x, FixFloat y)
     {

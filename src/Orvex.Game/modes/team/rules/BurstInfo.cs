@@ -10,7 +10,7 @@ namespace Orvex.Game.Modes.Team.Rules;
 /// and then revives elsewhere or leaves. The simulation position is the proxy's; the drawn point
 /// (<see cref="drawX"/>, <see cref="drawY"/>) follows a flight per displayed frame.
 /// </summary>
-public sealed class BurstInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
+public sealed class BurstInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>, ITeamBurst
 {
     /// <summary>The flight curve's inner control values (raw 36044 and 29491).</summary>
     public static FixFloat P1 => FlightCurve.P1;
@@ -284,4 +284,32 @@ public sealed class BurstInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
         drawY = sy + ((float)endAnimY - sy) * b;
         IsDirty = true;
     }
+
+    // ---- the mushroom as the team collision tests it ----------------------------------------
+
+    private CollidePoint? hurtPoint;
+
+    bool ITeamBurst.IsAlive => isAlive;
+
+    bool ITeamBurst.IsBoss => isBoss;
+
+    SNKRigidInfo ITeamBurst.RigidInfo => rigidInfo;
+
+    /// <summary>The centre and radius the hurt markers show (one record per mushroom, refreshed on each read).</summary>
+    CollidePoint ITeamBurst.CollidePoint
+    {
+        get
+        {
+            CollidePoint p = hurtPoint ??= new CollidePoint();
+            p.x = x;
+            p.y = y;
+            p.rx = detectRadius;
+            p.ry = detectRadius;
+            return p;
+        }
+    }
+
+    FixFloat ITeamBurst.GetTurnConsumeScore(int turn_time) => burstConfig.GetTurnConsumeScore(turn_time);
+
+    FixFloat ITeamBurst.GetShootMoveDis() => burstConfig.GetShootMoveDis(isBoss);
 }

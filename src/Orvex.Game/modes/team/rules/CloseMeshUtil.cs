@@ -11,7 +11,7 @@ namespace Orvex.Game.Modes.Team.Rules;
 /// two thirds of its radius left and right of it are all cut off inside one solved rectangle is encircled by that
 /// side. The mushroom factory owns it and drives it; the geometry is the battle's (<see cref="UpdateMapSize"/>).
 /// </summary>
-public sealed class CloseMeshUtil
+public sealed class CloseMeshUtil : ICloseMeshBoards
 {
     /// <summary>The sides' boards (each knows its side) in the order first asked for: the first one wins a shared mushroom.</summary>
     public readonly List<BoardInfo> teamBoardMap = new();
@@ -83,6 +83,9 @@ public sealed class CloseMeshUtil
     // ---- boards -------------------------------------------------------------------------------------------------
 
     /// <summary>The side's board, made empty on first request.</summary>
+    /// <summary>The board of a team snake's side; none for a snake without a side.</summary>
+    public ICloseMeshBoard? GetBoardInfo(TeamSnakeInfo snake) => snake.teamType == TeamType.None ? null : GetBoardInfo(snake.teamType);
+
     public BoardInfo GetBoardInfo(TeamType teamType)
     {
         for (int i = 0; i < teamBoardMap.Count; i++)

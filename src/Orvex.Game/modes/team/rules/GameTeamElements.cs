@@ -18,7 +18,7 @@ public sealed class GameTeamElements : IGameElements
     public const int MaxCommandsPerSeat = 1;
 
     public readonly MeshUtil meshUtil;
-    public readonly CollideUtil collideUtil;
+    public readonly TeamCollideUtil collideUtil;
     public int game_end_turn;
     public TeamConfig teamConfig = new();
 
@@ -28,8 +28,8 @@ public sealed class GameTeamElements : IGameElements
     /// <summary>The last turn for which a prop-born tip was posted.</summary>
     public int lastPropTurn;
 
-    /// <summary>The mushrooms (team melee); none in the other variants and until supplied.</summary>
-    public readonly IMushroomField? mushrooms;
+    /// <summary>The mushrooms (team melee; without mushroom rules in the level it holds none).</summary>
+    public readonly BurstFactory mushrooms;
 
     /// <summary>The camera zoom of the watched snake; the view sets the speed-up-adjusted one (none: the length's).</summary>
     public Func<SnakeInfo, FixFloat>? CameraZoom;
@@ -43,22 +43,18 @@ public sealed class GameTeamElements : IGameElements
     private readonly int[] seatCommands = new int[FrameAction.MaxSeat + 1];
 
     /// <summary>The world of the current battle, held as the battle's own state.</summary>
-    /// <param name="tester">Makes the collision tester over the grid (the team tester); the battle's by default.</param>
-    /// <param name="mushrooms">The mushroom factory of team melee.</param>
-    public GameTeamElements(Func<MeshUtil, CollideUtil>? tester = null, IMushroomField? mushrooms = null)
+    public GameTeamElements()
     {
         meshUtil = new MeshUtil();
-        collideUtil = (tester ?? Battle.Elements.Battle.Current.Tester)(meshUtil);
-        this.mushrooms = mushrooms;
+        collideUtil = new TeamCollideUtil(meshUtil, TeamScoreManager.GetInstance());
+        mushrooms = BurstFactory.GetInstance();
+        mushrooms.team = TeamBurstLink.Instance;
         onElementBorn = OnElementBorn;
         FactoryManager manager = FactoryManager.GetInstance();
         manager.AddFactory(WreckFactory.GetInstance());
         manager.AddFactory(KillEffectFactory.GetInstance());
         manager.AddFactory(StarFactory.GetInstance());
-        if (mushrooms != null)
-        {
-            manager.AddFactory(mushrooms);
-        }
+        manager.AddFactory(mushrooms);
         FoodFactory.GetInstance().SetMeshUtil(meshUtil);
         LevelManager.FloaterBorn = StarFactory.GetInstance().AddElement;
         SnakeInfo.SpeedUpDropHandler = snake => WreckFactory.GetInstance().AddDrop(snake);
@@ -120,7 +116,7 @@ public sealed class GameTeamElements : IGameElements
         ShieldFactory.GetInstance().UpdateShieldState();
         SnakeManager snakes = SnakeManager.GetInstance();
         snakes.DoDetection(collideUtil);
-        mushrooms?.DoDetection(collideUtil, turnNum);
+        mushrooms.DoDetection(collideUtil, turnNum);
         snakes.UpdateFrameStatus();
         CheckGameEnd(turnNum);
     }

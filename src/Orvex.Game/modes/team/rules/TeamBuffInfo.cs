@@ -3,7 +3,7 @@ using Orvex.Game.Battle.Elements;
 namespace Orvex.Game.Modes.Team.Rules;
 
 /// <summary>A snake's progress through the speed buff its side earned by a boss kill.</summary>
-public sealed class TeamBuffInfo
+public sealed class TeamBuffInfo : ITeamBuffRecord
 {
     public int dragonTotalFrameCount;
     public int dragonCurrentFrame;

@@ -10,7 +10,7 @@ namespace Orvex.Game.Modes.Team.Rules;
 /// and flying spores around it. Contacts compare squared distances strictly (d² &lt; s²) with fixed-point products;
 /// a square root is taken only for a distance recorded for steering.
 /// </summary>
-public class TeamCollideUtil : CollideBaseUtil, IDetectBurst
+public class TeamCollideUtil : CollideBaseUtil, IDetectBurst, IBurstDetection
 {
     public readonly TeamSnakeCollideInfo CollideInfo;
 
@@ -453,4 +453,7 @@ public class TeamCollideUtil : CollideBaseUtil, IDetectBurst
             CheckUtil.SaveBurst(" TestBurstDynamicWreck endX = " + endX + " endY = " + endY + " turnNum = " + turnNum);
         }
     }
+
+    /// <summary>The mushroom factory's pass over one mushroom.</summary>
+    void IBurstDetection.DetectionBurst(BurstInfo burstInfo, int turnNum) => DetectionBurst(burstInfo, turnNum);
 }

@@ -7,7 +7,7 @@ namespace Orvex.Game.Modes.Team.Rules;
 /// A team snake's kills, deaths, streaks, titles, what it collected and its kill score (kill team). The collision
 /// rules call <see cref="OnKill"/> on the killer's record and <see cref="OnDie"/> on the victim's.
 /// </summary>
-public sealed class TeamKillInfo
+public sealed class TeamKillInfo : ITeamKillRecord
 {
     /// <summary>Turns within which the next kill continues a streak.</summary>
     public const int countinues_kill_time = 300;

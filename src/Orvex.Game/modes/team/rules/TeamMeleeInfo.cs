@@ -3,7 +3,7 @@ using Orvex.Game.Battle.Core;
 namespace Orvex.Game.Modes.Team.Rules;
 
 /// <summary>A team snake's mushroom results in team melee.</summary>
-public sealed class TeamMeleeInfo
+public sealed class TeamMeleeInfo : ITeamMeleeRecord
 {
     /// <summary>Mushrooms this snake helped encircle.</summary>
     public int killBurstCount;

@@ -15,15 +15,18 @@ internal static class TeamMode
         ReadLevel = XmlUtil.ReadFromString<TeamLevelEditor>,
         LevelRecord = typeof(TeamLevelConfig),
         Config = new TeamGameConfig(),
+        SnakeSet = static () => new TeamSnakeManager(TeamSnakeRecords.Instance),
         World = static () => new GameTeamElements(),
         Clear = Clear,
         Hash = TeamHash.Mix,
     });
 
-    /// <summary>Drops the current battle's team state: the totals, the world's room lock and the event outlet.</summary>
+    /// <summary>Drops the current battle's team state: the totals, the mushrooms, the spores and the world's room lock.</summary>
     private static void Clear()
     {
         TeamScoreManager.Clear();
+        BurstFactory.Clear();
+        SporeFactory.Clear();
         Battle.Elements.Battle.Current.SetState<GameTeamElements>(null);
     }
 }

@@ -9,7 +9,7 @@ namespace Orvex.Game.Modes.Team.Rules;
 /// the longest snake, the will-win tip, and the counters of stars, bosses and mushrooms the end report copies. The
 /// current battle's own state (<see cref="GetInstance"/>).
 /// </summary>
-public sealed class TeamScoreManager
+public sealed class TeamScoreManager : ITeamScoring
 {
     /// <summary>The side records in the order of the match's team id list.</summary>
     public readonly List<TeamInfo> teamList = new();
@@ -267,6 +267,9 @@ public sealed class TeamScoreManager
             }
         }
     }
+
+    /// <summary>The banner kind of a death (see <see cref="TeamKillInfo.GetSoundType"/>).</summary>
+    public int GetSoundType(SnakeInfo? killer, SnakeInfo dieSnake, int killCount) => (int)TeamKillInfo.GetSoundType(killer, dieSnake, killCount);
 
     /// <summary>Statistics event of a boss mushroom closed by the local player.</summary>
     public static void DoKillBossDot(int count) => TeamRules.Events?.KillBossDot(count);

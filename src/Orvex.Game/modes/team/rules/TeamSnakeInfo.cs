@@ -9,7 +9,7 @@ namespace Orvex.Game.Modes.Team.Rules;
 /// attribute prop and the mushroom hurt of team melee. Its length has no upper cap and shortness never kills it; a
 /// deadly hit kills at once; speeding costs more the longer it is; its radius grows in two steps.
 /// </summary>
-public class TeamSnakeInfo : SnakeInfo
+public class TeamSnakeInfo : SnakeInfo, ITeamSide
 {
     public const string TAG = "TeamSnakeInfo";
 
@@ -354,6 +354,24 @@ public class TeamSnakeInfo : SnakeInfo
         }
     }
 
+    // ---- the side and its records as the team rules read them ---------------------------------
+
+    TeamType ITeamSide.TeamSide => teamType;
+
+    int ITeamSide.TeamId => teamId;
+
+    TeamKillInfo? ITeamSide.KillStats => TeamKillInfo as TeamKillInfo;
+
+    TeamMeleeInfo? ITeamSide.MeleeStats => TeamMeleeInfo as TeamMeleeInfo;
+
+    void ITeamSide.UseAttrProp() => (GetPropInfo() as AttrPropInfo)?.UseAttrProp();
+
+    void ITeamSide.ShootSpore(FixFloat radian) => ShootSpore(radian, TeamSporeLauncher.Instance);
+
+    int ITeamSide.GetMagnetFrameIncrease(int ms) => showValue.GetMagnetFrameIncrease(ms);
+
+    int ITeamSide.GetShieldFrameIncrease(int ms) => showValue.GetShieldFrameIncrease(ms);
+
     // ---- world hash ---------------------------------------------------------------------------
 
     /// <summary>The side, the radius steps, the prop choice, the hurt turn and what the records hold of the snake's rules.</summary>
@@ -389,5 +407,9 @@ public class TeamSnakeInfo : SnakeInfo
             h.Mix(melee.burstHurtScore);
             h.Mix(melee.burstEatScore);
         }
+        TeamHash.Kills(ref h, TeamKillInfo as TeamKillInfo);
+        TeamHash.Melee(ref h, TeamMeleeInfo as TeamMeleeInfo);
+        TeamHash.Buff(ref h, teamBuffInfo as TeamBuffInfo);
+        TeamHash.Prop(ref h, attrPropInfo as AttrPropInfo);
     }
 }

@@ -9,7 +9,7 @@ namespace Orvex.Game.Modes.Team.Rules;
 /// pass over snakes, and every shared draw made for one, follows this order. Adds the boss's birth schedule with its
 /// advance tip, the side-wide speed buff, the hiding-suit pass around detection and the encirclement fill.
 /// </summary>
-public class TeamSnakeManager : SnakeManager
+public class TeamSnakeManager : SnakeManager, ITeamBossSchedule
 {
     public const int bossIndex = 200;
 
