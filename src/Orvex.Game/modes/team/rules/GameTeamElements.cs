@@ -57,6 +57,8 @@ public sealed class GameTeamElements : IGameElements
         manager.AddFactory(mushrooms);
         FoodFactory.GetInstance().SetMeshUtil(meshUtil);
         LevelManager.FloaterBorn = StarFactory.GetInstance().AddElement;
+        LevelManager.BurstBorn = mushrooms.AddBurst;
+        LevelManager.BurstPreview = mushrooms.AddPreBurstBoss;
         SnakeInfo.SpeedUpDropHandler = snake => WreckFactory.GetInstance().AddDrop(snake);
         Battle.Elements.Battle.Current.SetState(this);
     }

@@ -17,9 +17,19 @@ internal static class TeamMode
         Config = new TeamGameConfig(),
         SnakeSet = static () => new TeamSnakeManager(TeamSnakeRecords.Instance),
         World = static () => new GameTeamElements(),
+        LevelInstalled = LevelInstalled,
         Clear = Clear,
         Hash = TeamHash.Mix,
     });
+
+    /// <summary>Team melee sizes its encirclement grid to the level's map.</summary>
+    private static void LevelInstalled()
+    {
+        if (BattleSetup.Current.GameType == GameType.Game_Team_Melee)
+        {
+            CloseMeshUtil.UpdateMapSize();
+        }
+    }
 
     /// <summary>Drops the current battle's team state: the totals, the mushrooms, the spores and the world's room lock.</summary>
     private static void Clear()
