@@ -19,6 +19,15 @@ public static class Program
             }
             return;
         }
+        if (args.Length > 0 && args[0] == "--team-world-alloc")
+        {
+            // Bytes the whole team world turn allocates per round of 2000 turns after its warm-up, in both variants.
+            foreach (int variant in new[] { 3, 4 })
+            {
+                Console.WriteLine("variant " + variant + ": " + new TeamWorldTurnBench { Variant = variant }.AllocationByRound(6, 2000));
+            }
+            return;
+        }
         if (args.Length > 0 && args[0] == "--team-alloc")
         {
             // Bytes the team turn allocates per round of 2000 turns after its warm-up, in both team variants.

@@ -30,6 +30,12 @@ public sealed class TeamBattleController
     /// <summary>The speed-up input the camera's zoom follows; none keeps the length's zoom.</summary>
     public Func<bool>? SpeedUpHeld { get; set; }
 
+    /// <summary>The HUD's outlet of the team snakes' and collision's tips, banners, sounds and toasts; none headless.</summary>
+    public ITeamSnakeEvents? SnakeEvents { get; set; }
+
+    /// <summary>The view side's outlet of the mushrooms' looks, tips and sounds; none headless.</summary>
+    public IBurstEvents? BurstEvents { get; set; }
+
     /// <summary>Whether the drawing step runs (headless runs may leave it out; it never changes the world).</summary>
     public bool Render { get; set; } = true;
 
@@ -44,6 +50,12 @@ public sealed class TeamBattleController
             TeamRulesSink.Install();
         }
         gameElements = TeamWorld.Create();
+        gameElements.collideUtil.Events = SnakeEvents;
+        gameElements.mushrooms.events = BurstEvents;
+        if (TeamSnakeManager.GetInstance() is { } snakes)
+        {
+            snakes.Events = SnakeEvents;
+        }
         if (SpeedUpHeld != null)
         {
             gameElements.CameraZoom = new TeamCameraScale(SpeedUpHeld).UpdateMapScaleByBody;
