@@ -1,0 +1,87 @@
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Modes.Team;
+using Orvex.Game.Modes.Team.Rules;
+
+namespace Orvex.Game.Tests.Modes.Team.Snakes;
+
+/// <summary>The team head test, which passes over runs of body nodes that cannot matter, against a node-by-node walk.</summary>
+[Collection(SimulationCollection.Name)]
+public class TeamHeadTestEquivalenceTests
+{
+    /// <summary>The cell test as a plain walk of the cell lists, every entry through the public contact tests.</summary>
+    private sealed class NodeWalk(MeshUtil meshUtil) : TeamCollideUtil(meshUtil)
+    {
+        public override void TestSnakeMesh(int mesh_index)
+        {
+            SnakeInfo? snake = testSnake;
+            if (snake == null || mesh_index < 0 || !snake.isAlive || mesh_index >= MeshUtil.len)
+            {
+                return;
+            }
+            List<SNKRigidInfo> statics = meshUtil.colorFoodRigids[mesh_index];
+            int i = 0;
+            while (i < statics.Count && snake.isAlive)
+            {
+                SNKRigidInfo rigid = statics[i];
+                if (rigid.IsStaticFood && rigid.rigidBody is ColorFoodInfo food && TestSnakeColorFood(snake, food, cx, cy, rigid))
+                {
+                    statics.RemoveAt(i);
+                    meshUtil.StaticRemoved(mesh_index);
+                }
+                else
+                {
+                    i++;
+                }
+            }
+            List<SNKRigidInfo> cell = meshUtil.rigids[mesh_index];
+            for (int k = 0; k < cell.Count && snake.isAlive; k++)
+            {
+                SNKRigidInfo rigid = cell[k];
+                if (rigid.type == ElementType.Snake && rigid.rigidBody is SnakeInfo other)
+                {
+                    if (!(snake.isBoss && snake.IsInShieldState()) && !InSameTeam(snake, other))
+                    {
+                        TestSnakeWithSnake(snake, other, cx, cy, rigid, CollideInfo);
+                    }
+                }
+                else if (rigid.type == ElementType.Floater && rigid.rigidBody is StarInfo star
+                    && (!snake.isAi || (snake.aiActionInfo != null && snake.aiActionInfo.CanEatFloater())))
+                {
+                    TestSnakeProp(snake, star, cx, cy, rigid, CollideInfo);
+                }
+                else if (rigid.type == ElementType.StaticFood && rigid.rigidBody is WreckInfo wreck)
+                {
+                    TestSnakeWreck(snake, wreck, cx, cy, rigid);
+                }
+            }
+        }
+    }
+
+    private static List<long> Hashes(int variant, Func<MeshUtil, TeamCollideUtil>? tester, int turns)
+    {
+        var world = new TeamSnakeWorld(variant, tester);
+        var hashes = new List<long>();
+        for (int t = 1; t <= turns; t++)
+        {
+            world.Turn();
+            if (t % 10 == 0)
+            {
+                hashes.Add(WorldHash.Compute());
+            }
+        }
+        int deaths = world.Set.snakeArray!.Sum(s => s.die_count);
+        Assert.True(deaths > 10, "the world should see deaths, saw " + deaths);
+        return hashes;
+    }
+
+    [Theory]
+    [InlineData(GameType.Game_Team_Melee)]
+    [InlineData(GameType.Game_Kill_Team)]
+    public void The_run_passing_head_test_keeps_every_turn_of_a_node_by_node_walk(int variant)
+    {
+        List<long> walked = Hashes(variant, mesh => new NodeWalk(mesh), 1500);
+        List<long> passed = Hashes(variant, null, 1500);
+        Assert.Equal(walked, passed);
+    }
+}
