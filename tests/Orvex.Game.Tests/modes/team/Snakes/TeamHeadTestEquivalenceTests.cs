@@ -58,21 +58,41 @@ public class TeamHeadTestEquivalenceTests
         }
     }
 
-    private static List<long> Hashes(int variant, Func<MeshUtil, TeamCollideUtil>? tester, int turns)
+    /// <summary>Every third snake wears a hiding suit in effect, seen within 2 units.</summary>
+    private static Records HidingSuits()
     {
-        var world = new TeamSnakeWorld(variant, tester);
-        var hashes = new List<long>();
+        int made = 0;
+        return new Records { Prop = _ => new PropRecord(made++ % 3 == 0 ? AttrPropType.HidingSuit : AttrPropType.None) { EffectDis = 2 } };
+    }
+
+    /// <summary>The world hash and who exposed whom, every 10th turn.</summary>
+    private static List<string> Turns(int variant, Func<MeshUtil, TeamCollideUtil>? tester, int turns)
+    {
+        var world = new TeamSnakeWorld(variant, tester, records: HidingSuits());
+        var digest = new List<string>();
+        int exposures = 0;
         for (int t = 1; t <= turns; t++)
         {
             world.Turn();
-            if (t % 10 == 0)
+            var exposed = new System.Text.StringBuilder();
+            foreach (SnakeInfo snake in world.Set.snakeArray!)
             {
-                hashes.Add(WorldHash.Compute());
+                if (snake is TeamSnakeInfo team && team.attrPropInfo is PropRecord { Exposed.Count: > 0 } prop)
+                {
+                    exposures++;
+                    exposed.Append(team.snake_index).Append(prop.isAlphaExpose ? "!" : "").Append(':')
+                        .AppendJoin(',', prop.Exposed.Select(s => s.snake_index)).Append(' ');
+                }
+            }
+            if (t % 10 == 0 || exposed.Length > 0)
+            {
+                digest.Add(t + " " + WorldHash.Compute() + " " + exposed);
             }
         }
         int deaths = world.Set.snakeArray!.Sum(s => s.die_count);
         Assert.True(deaths > 10, "the world should see deaths, saw " + deaths);
-        return hashes;
+        Assert.True(exposures > 0, "the world should see hidden snakes exposed");
+        return digest;
     }
 
     [Theory]
@@ -80,8 +100,8 @@ public class TeamHeadTestEquivalenceTests
     [InlineData(GameType.Game_Kill_Team)]
     public void The_run_passing_head_test_keeps_every_turn_of_a_node_by_node_walk(int variant)
     {
-        List<long> walked = Hashes(variant, mesh => new NodeWalk(mesh), 1500);
-        List<long> passed = Hashes(variant, null, 1500);
+        List<string> walked = Turns(variant, mesh => new NodeWalk(mesh), 1500);
+        List<string> passed = Turns(variant, null, 1500);
         Assert.Equal(walked, passed);
     }
 }

@@ -60,12 +60,15 @@ public sealed class TeamSnakeWorld
 
     public Game.Battle.Elements.Battle Battle { get; }
 
-    /// <summary>A new battle of the variant (team melee 3, kill team 4), made current; the tester over the world's grid.</summary>
-    public TeamSnakeWorld(int variant, Func<MeshUtil, TeamCollideUtil>? tester = null, int seed = 100)
+    /// <summary>
+    /// A new battle of the variant (team melee 3, kill team 4), made current; the tester over the world's grid and the
+    /// snakes' record maker (none by default).
+    /// </summary>
+    public TeamSnakeWorld(int variant, Func<MeshUtil, TeamCollideUtil>? tester = null, int seed = 100, ITeamSnakeRecords? records = null)
     {
         CheckUtil.need_check = false;
         var match = new Match();
-        Battle = new Game.Battle.Elements.Battle(new BattleSetup(match, variant, "p1", new BattleModeRules(() => new TeamSnakeManager())), seed);
+        Battle = new Game.Battle.Elements.Battle(new BattleSetup(match, variant, "p1", new BattleModeRules(() => new TeamSnakeManager(records))), seed);
         OLGameConfig.Init(OLGameConfig.GetLevelEditor(Level).Parse2Game());
         Tester = tester?.Invoke(_mesh) ?? new TeamCollideUtil(_mesh);
         FactoryManager manager = FactoryManager.GetInstance();
