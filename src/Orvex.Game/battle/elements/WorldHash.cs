@@ -621,10 +621,8 @@ public static class WorldHash
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "followEnd")]
     private static extern ref bool ClockFollowEnd(WreckFlightClock clock);
 
-    /// <summary>
-    /// A 64-bit mixing step per value (multiply, rotate, multiply), so nearby values land far apart. Public so the
-    /// modes mix their own turn state into it through the snakes' and the set's hooks.
-    /// </summary>
+    /// <summary>A 64-bit mixing step per value (multiply, rotate, multiply), so nearby values land far apart.</summary>
+    /// <summary>The running hash; modes mix their own turn state into it through the snakes' and the set's hooks.</summary>
     public struct Mixer
     {
         private const ulong K1 = 0x9E3779B97F4A7C15UL;
