@@ -91,8 +91,22 @@ public class TeamCollideUtil : CollideBaseUtil, IDetectBurst, IBurstDetection
             }
         }
         List<SNKRigidInfo> cell = meshUtil.rigids[mesh_index];
+        CellRuns runs = meshUtil.snakeRuns[mesh_index];
+        int r = 0;
+        int nextRun = runs.Count > 0 ? runs.Items[0].start : int.MaxValue;
         for (int k = 0; k < cell.Count && snake.isAlive; k++)
         {
+            if (k == nextRun)
+            {
+                ref readonly SnakeRun run = ref runs.Items[r];
+                r++;
+                nextRun = r < runs.Count ? runs.Items[r].start : int.MaxValue;
+                if (CanPassRun(snake, in run))
+                {
+                    k = run.start + run.count - 1;
+                    continue;
+                }
+            }
             SNKRigidInfo rigid = cell[k];
             switch (rigid.type)
             {
@@ -116,6 +130,36 @@ public class TeamCollideUtil : CollideBaseUtil, IDetectBurst, IBurstDetection
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// Whether every node of a run of one snake's body nodes would do nothing against the tested head, so the walk may
+    /// pass over it: the snake takes no part (itself, dead, the same side, or the tested head a shielded boss), or
+    /// the run's box is out of contact, out of the hiding suit's reach and beyond what the snake sensor would keep.
+    /// A node's truncated square is at least the box's (the products of non-negative values only grow), so the
+    /// outcome is the node-by-node walk's.
+    /// </summary>
+    private bool CanPassRun(SnakeInfo snake, in SnakeRun run)
+    {
+        SnakeInfo other = run.owner;
+        if (ReferenceEquals(other, snake) || !other.DetectionEnable() || (snake.isBoss && snake.IsInShieldState()) || InSameTeam(snake, other))
+        {
+            return true;
+        }
+        FixFloat gx = cx < run.minX ? run.minX - cx : cx > run.maxX ? cx - run.maxX : FixFloat.Zero;
+        FixFloat gy = cy < run.minY ? run.minY - cy : cy > run.maxY ? cy - run.maxY : FixFloat.Zero;
+        FixFloat box2 = gx * gx + gy * gy;
+        FixFloat hit = (snake.DetectionRadius() + other.DetectionRadius()) * OLGameConfig.crash_collide_dis_rate;
+        if (Touches(box2, hit))
+        {
+            return false;
+        }
+        if (other is TeamSnakeInfo hidden && hidden.GetPropInfo() is { } prop && prop.NeedChangeColor() && prop.IsAttrPropEffect()
+            && Touches(box2, prop.GetEffectDis()))
+        {
+            return false;
+        }
+        return !CollideInfo.WantsSnakeDistance || !(FixFloat.Sqrt(box2) - hit < CollideInfo.minSnakeInfo.min_dis);
     }
 
     /// <summary>Snakes of one side never collide; computer snakes and the boss share the side "none".</summary>
