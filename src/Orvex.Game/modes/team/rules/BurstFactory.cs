@@ -96,6 +96,10 @@ public sealed class BurstFactory : IFactory
     /// <summary>The boss mushroom at the announced spot ((0, 0) before any announcement), whatever the rule's count or the cap.</summary>
     public void AddBurstBoss(BornInfo bornInfo, int turnNum)
     {
+        if (!HasFruits)
+        {
+            return;
+        }
         events?.OnBurstTip(TipBurstBossBuff, TeamType.None);
         var boss = new BurstInfo(this, burstConfig!, bornInfo, burstConfig!.GetFruitConfig(FruitLevel.Boss), burstBossX, burstBossY)
         {
