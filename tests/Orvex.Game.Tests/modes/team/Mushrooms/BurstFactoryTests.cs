@@ -7,6 +7,7 @@ using static Orvex.Game.Tests.Modes.Team.Mushrooms.MushKit;
 namespace Orvex.Game.Tests.Modes.Team.Mushrooms;
 
 /// <summary>Mushroom births, growth, flights, bounces and pops in a team-melee battle of the test's own.</summary>
+[Collection(SimulationCollection.Name)]
 public class BurstFactoryTests
 {
     private readonly FrameAction frame = new();

@@ -6,6 +6,7 @@ using static Orvex.Game.Tests.Modes.Team.Mushrooms.MushKit;
 namespace Orvex.Game.Tests.Modes.Team.Mushrooms;
 
 /// <summary>Encirclement on small hand-drawn boards of one-unit cells (a 10 × 8 map unless said).</summary>
+[Collection(SimulationCollection.Name)]
 public class CloseMeshUtilTests
 {
     private static readonly string[] Ring =
