@@ -379,7 +379,8 @@ public class WorldHashFieldsTests
         N("CloseMeshUtil", Kind.Scratch, "containsTeam", "the result buffer of one mushroom's test"),
         N("CloseMeshUtil", Kind.Render, "debugUI", "what the debug overlay draws"),
         N("CloseMeshUtil", Kind.Setup, "geometry", "the battle's grid geometry"),
-        N("CloseMeshGeometry", Kind.Setup, "M N len x_unit y_unit half_width half_height", "the grid geometry, set with the level"),
+        N("CloseMeshGeometry", Kind.Setup, "M N len x_unit y_unit half_width half_height unitRaw unitReciprocal",
+            "the grid geometry, set with the level"),
         H("BoardInfo", "board rectTemp unsolvedMarks", "the cells, the snakes by index in the order first met, pending marks"),
         N("BoardInfo", Kind.Derived, "bodyRects", "the rectangles of rectTemp by their snake"),
         N("BoardInfo", Kind.Scratch, "cacheBord solveRects isDirty minM maxM minN maxN startM endM startN endN _stack " +

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orvex.Game.Battle.Core;
 
 namespace Orvex.Game.Modes.Team.Rules;
@@ -35,6 +36,7 @@ public sealed class BodyRect
     }
 
     /// <summary>The first point after a reset sets all four bounds; later points widen them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void FillXY(FixFloat x, FixFloat y)
     {
         if (!isDirty)

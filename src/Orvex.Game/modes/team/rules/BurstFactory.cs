@@ -10,7 +10,10 @@ namespace Orvex.Game.Modes.Team.Rules;
 /// spot), their flights and revivals each turn, their proxies in the collision grid, and in the detect phase the
 /// contacts, the encirclement solve and the pops with their spores and rewards. It is the world's fourth factory, so
 /// its draws from the shared stream come in that place of every turn. Its looks are the view's
-/// (<see cref="events"/>).
+/// (<see cref="events"/>). The world container of team battles registers it fourth, installs
+/// <see cref="AddBurst"/> and <see cref="AddPreBurstBoss"/> as the spawn schedule's mushroom hooks
+/// (<see cref="LevelManager.BurstBorn"/>, <see cref="LevelManager.BurstPreview"/>), sets <see cref="team"/> and passes
+/// its collision tester to <see cref="DoDetection"/>.
 /// </summary>
 public sealed class BurstFactory : IFactory
 {
@@ -96,6 +99,10 @@ public sealed class BurstFactory : IFactory
     /// <summary>The boss mushroom at the announced spot ((0, 0) before any announcement), whatever the rule's count or the cap.</summary>
     public void AddBurstBoss(BornInfo bornInfo, int turnNum)
     {
+        if (!HasFruits)
+        {
+            return;
+        }
         events?.OnBurstTip(TipBurstBossBuff, TeamType.None);
         var boss = new BurstInfo(this, burstConfig!, bornInfo, burstConfig!.GetFruitConfig(FruitLevel.Boss), burstBossX, burstBossY)
         {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orvex.Game.Battle.Core;
 
 namespace Orvex.Game.Modes.Team.Rules;
@@ -40,7 +41,14 @@ public sealed class CloseMeshGeometry
             cells = 0;
         }
         len = (int)cells;
+        long u = x_unit.RawValue;
+        unitRaw = u > 0 && u <= int.MaxValue ? (ulong)u : 0;
+        unitReciprocal = unitRaw > 0 ? (1UL << 32) / unitRaw : 0;
     }
+
+    // The cell width's raw value and floor(2^32 / it), for the quotient of a raw offset inside the map (below).
+    private readonly ulong unitRaw;
+    private readonly ulong unitReciprocal;
 
     /// <summary>A bound on the cells of one board, far above any level's map (a 4 MB board a side).</summary>
     internal const int MaxCells = 1 << 20;
@@ -52,6 +60,7 @@ public sealed class CloseMeshGeometry
     }
 
     /// <summary>The cell index of a point, the whole index clamped into 0 .. len − 1 (not column and row apart).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int GetMeshIndex(FixFloat x, FixFloat y)
     {
         Cell(x, y, out long m, out long n);
@@ -87,19 +96,19 @@ public sealed class CloseMeshGeometry
 
     // Column from the left edge and row from the top edge as 64-bit floors, so a point far outside the map clamps
     // like any other instead of overflowing an int.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Cell(FixFloat x, FixFloat y, out long m, out long n)
     {
         FixFloat fromLeft = x + half_width;
         FixFloat fromTop = half_height - y;
         long ax = fromLeft.RawValue;
         long ay = fromTop.RawValue;
-        long u = x_unit.RawValue;
-        if ((ulong)ax <= int.MaxValue && (ulong)ay <= int.MaxValue && u > 0 && u <= int.MaxValue)
+        if ((ulong)ax <= int.MaxValue && (ulong)ay <= int.MaxValue && unitRaw > 0)
         {
             // Inside the map the fixed division's truncation followed by the floor to whole cells is the plain
-            // quotient of the raw values (cells are square), which a 32-bit division gives.
-            m = (uint)ax / (uint)u;
-            n = (uint)ay / (uint)u;
+            // quotient of the raw values (cells are square), taken here by multiplying with the reciprocal.
+            m = Quotient((ulong)ax);
+            n = Quotient((ulong)ay);
             return;
         }
         m = (long)(fromLeft / x_unit);
@@ -107,6 +116,19 @@ public sealed class CloseMeshGeometry
         const long Far = 1L << 40;
         m = m < -Far ? -Far : m > Far ? Far : m;
         n = n < -Far ? -Far : n > Far ? Far : n;
+    }
+
+    // floor(a / unitRaw) for a below 2^31: the reciprocal's product is at most one short of it, and one step up
+    // mends that, so the result is the exact integer quotient.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private long Quotient(ulong a)
+    {
+        ulong q = (a * unitReciprocal) >> 32;
+        if ((q + 1) * unitRaw <= a)
+        {
+            q++;
+        }
+        return (long)q;
     }
 
     private static long Clamp(long v, long max) => v < 0 ? 0 : v > max ? max : v;

@@ -7,6 +7,7 @@ using static Orvex.Game.Tests.Modes.Team.Mushrooms.MushKit;
 namespace Orvex.Game.Tests.Modes.Team.Mushrooms;
 
 /// <summary>What the encirclement's debug overlay collects each turn.</summary>
+[Collection(SimulationCollection.Name)]
 public class BurstDebugUITests
 {
     [Fact]

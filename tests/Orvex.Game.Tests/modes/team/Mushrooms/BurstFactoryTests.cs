@@ -7,6 +7,7 @@ using static Orvex.Game.Tests.Modes.Team.Mushrooms.MushKit;
 namespace Orvex.Game.Tests.Modes.Team.Mushrooms;
 
 /// <summary>Mushroom births, growth, flights, bounces and pops in a team-melee battle of the test's own.</summary>
+[Collection(SimulationCollection.Name)]
 public class BurstFactoryTests
 {
     private readonly FrameAction frame = new();
@@ -333,6 +334,35 @@ public class BurstFactoryTests
         Turn(f, frame, detect, 13);
         Assert.DoesNotContain(near, f.burstInfos);
         Assert.Equal([far], f.burstInfos);
+    }
+
+    [Fact]
+    public void Two_pops_in_one_turn_throw_their_spores_and_draw_their_rewards_in_list_order()
+    {
+        using var _ = Melee(75, 75);
+        Level(l =>
+        {
+            l.propConfigs.Add(new PropConfig { rewardConfig = new RewardConfig { reward_type = RewardType.Shield } });
+            l.burstConfig.rewardConfig = new RewardConfig { randomProps = [new RandomProp { reward_type = RewardType.Shield }] };
+        });
+        BurstFactory f = BurstFactory.GetInstance();
+        var team = new RingTeam(Snake("a"));
+        f.team = team;
+        BurstInfo first = f.AddGuideBurst(20, 10, Rule(), 0)!;
+        BurstInfo second = f.AddGuideBurst(-20, -10, Rule(), 0)!;
+        first.score = 4;
+        second.score = 4;
+        team.ringAround.Add(second);
+        team.ringAround.Add(first);
+        int floats = RandomUtil.nextFloatCount;
+        Turn(f, frame, new NoContacts(), 1);
+        Assert.False(first.isAlive || second.isAlive);
+        Assert.Equal(2 * (2 + 1), RandomUtil.nextFloatCount - floats);
+        // The list's order, not the order the rings were drawn in: the first mushroom's spore comes first.
+        List<WreckInfo> spores = KillEffectFactory.GetInstance().WreckRenderInfos.Single().WreckInfos;
+        Assert.Equal(2, spores.Count);
+        Assert.True(spores[0].rigidInfo.cx > FixFloat.Zero && spores[1].rigidInfo.cx < FixFloat.Zero);
+        Assert.Equal(2, team.booked.Count);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using static Orvex.Game.Tests.Modes.Team.Mushrooms.MushKit;
 namespace Orvex.Game.Tests.Modes.Team.Mushrooms;
 
 /// <summary>Encirclement on small hand-drawn boards of one-unit cells (a 10 × 8 map unless said).</summary>
+[Collection(SimulationCollection.Name)]
 public class CloseMeshUtilTests
 {
     private static readonly string[] Ring =
@@ -36,6 +37,29 @@ public class CloseMeshUtilTests
         Assert.Equal(79, CloseMeshUtil.GetMeshIndex(CellX(3), (FixFloat)(-1000)));
         Assert.Equal(0, CloseMeshUtil.GetMeshIndex((FixFloat)(-1000), CellY(0)));
         Assert.InRange(CloseMeshUtil.GetMeshIndex(FixFloat.FromRaw(long.MaxValue / 4), FixFloat.FromRaw(long.MinValue / 4)), 0, 79);
+    }
+
+    /// <summary>The fast cell of a point inside the map is the fixed-point quotient's floor, for awkward cell sizes.</summary>
+    [Theory]
+    [InlineData(20000L)]
+    [InlineData(73400L)]
+    [InlineData(65537L)]
+    [InlineData(99991L)]
+    [InlineData(1234567L)]
+    public void Cell_of_a_point_matches_the_fixed_point_quotient(long unitRaw)
+    {
+        var g = new CloseMeshGeometry(120, 90, FixFloat.FromRaw(unitRaw));
+        var random = new Random((int)unitRaw);
+        for (int k = 0; k < 20000; k++)
+        {
+            FixFloat x = FixFloat.FromRaw(random.NextInt64(-60L << 16, 60L << 16));
+            FixFloat y = FixFloat.FromRaw(random.NextInt64(-45L << 16, 45L << 16));
+            long m = (long)((x + g.half_width) / g.x_unit);
+            long n = (long)((g.half_height - y) / g.y_unit);
+            long i = m + n * g.M;
+            int expected = i < 1 ? 0 : i > g.len - 1 ? g.len - 1 : (int)i;
+            Assert.Equal(expected, g.GetMeshIndex(x, y));
+        }
     }
 
     [Fact]

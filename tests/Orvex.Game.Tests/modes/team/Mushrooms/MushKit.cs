@@ -8,7 +8,8 @@ using BattleOwner = Orvex.Game.Battle.Elements.Battle;
 namespace Orvex.Game.Tests.Modes.Team.Mushrooms;
 
 /// <summary>
-/// Team-melee battles of the test thread's own for the mushroom tests, and boards drawn as text: an encirclement
+/// Team-melee battles of the test thread's own for the mushroom tests (which join the simulation collection: the
+/// rules read the process-wide dump switch), and boards drawn as text: an encirclement
 /// cell is exactly one world unit, so the cell (m, n) has its centre at (m + 0.5 − w/2, h/2 − n − 0.5).
 /// </summary>
 internal static class MushKit

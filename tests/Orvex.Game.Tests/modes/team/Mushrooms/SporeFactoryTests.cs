@@ -7,6 +7,7 @@ using static Orvex.Game.Tests.Modes.Team.Mushrooms.MushKit;
 namespace Orvex.Game.Tests.Modes.Team.Mushrooms;
 
 /// <summary>Spores of a pop and of a shot: counts, places, flights, eat limits and holders.</summary>
+[Collection(SimulationCollection.Name)]
 public class SporeFactoryTests
 {
     private readonly FrameAction frame = new();
