@@ -26,6 +26,24 @@ public static class Program
             Console.WriteLine(new LevelsTurnBench { AiSnakes = 32 }.AllocationPerTurn(3000, windows));
             return;
         }
+        if (args.Length > 0 && args[0] == "--team-world-alloc")
+        {
+            // Bytes the whole team world turn allocates per round of 2000 turns after its warm-up, in both variants.
+            foreach (int variant in new[] { 3, 4 })
+            {
+                Console.WriteLine("variant " + variant + ": " + new TeamWorldTurnBench { Variant = variant }.AllocationByRound(6, 2000));
+            }
+            return;
+        }
+        if (args.Length > 0 && args[0] == "--team-alloc")
+        {
+            // Bytes the team turn allocates per round of 2000 turns after its warm-up, in both team variants.
+            foreach (int variant in new[] { 3, 4 })
+            {
+                Console.WriteLine("variant " + variant + ": " + new TeamTurnBench { Variant = variant }.AllocationByRound(6, 2000));
+            }
+            return;
+        }
         if (args.Length > 1 && args[0] == "--time")
         {
             // A quick in-process timing of the world turn on the named levels (the fastest of five runs);

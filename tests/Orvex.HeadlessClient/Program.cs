@@ -5,6 +5,7 @@ using System.Text;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Content;
 using Orvex.Game.Foundation;
+using Orvex.Game.Modes.Team.View;
 using Orvex.Game.Net;
 using Orvex.Game.Protocol;
 using Orvex.Game.Session;
@@ -15,7 +16,7 @@ namespace Orvex.HeadlessClient;
 
 /// <summary>
 /// A battle client without a window: the real relay links, session, loader, controller and world, driven by a frame
-/// loop of its own. It plays one escape battle against a relay and prints, on standard output, a line per 100th turn
+/// loop of its own. It plays one escape battle (or with --team a team-melee battle) against a relay and prints, on standard output, a line per 100th turn
 /// ("SUM turn draws hash") and one at the end ("END turn draws hash"). Exit status 0 when the battle reached its end.
 /// </summary>
 public static class Program
@@ -29,14 +30,14 @@ public static class Program
         Options? o = Options.Parse(args);
         if (o == null)
         {
-            Console.Error.WriteLine("usage: --host H --tcp P --udp P --slot N --players N --seed N --time-limit MIN --level FILE [--timeout S] [--blocking]");
+            Console.Error.WriteLine("usage: --host H --tcp P --udp P --slot N --players N --seed N --time-limit MIN --level FILE [--timeout S] [--blocking] [--team]");
             return 2;
         }
         var main = new HeadlessMainThread();
         NetRuntime.MainThread = main;
         SessionRuntime.MainThread = main;
         IConnectProxy.isNetSocket = !o.Blocking;
-        ManifestInfo.GameType = 1;
+        ManifestInfo.GameType = o.Team ? GameType.Game_Team_Melee : GameType.Game_Esc;
         UserInfo.Uid = "u" + o.Slot;
         UserInfo.Sid = "s" + o.Slot;
         var info = new MatchInfo
@@ -49,12 +50,17 @@ public static class Program
             max_player_count = o.Players,
             time_limit = o.TimeLimit,
             num = o.Slot,
-            game_mode = GameModeHelper.GameModeEsc,
+            game_mode = o.Team ? 16 : GameModeHelper.GameModeEsc,
             match_type = 1,
             game_config_version = 1,
             relay_sign = [1, 2, 3],
-            GamerInfos = [.. Enumerable.Range(1, o.Players).Select(i => new GamerInfo { uid = "u" + i, nickName = "p" + i })],
+            GamerInfos = [.. Enumerable.Range(1, o.Players).Select(i => new GamerInfo { uid = "u" + i, nickName = "p" + i, team_id = o.Team ? i : 0 })],
         };
+        if (o.Team)
+        {
+            info.team_id = o.Slot;
+            info.teamIdLists = [.. Enumerable.Range(1, o.Players)];
+        }
         GameStatus.gameInfo.initByMatchEvent(info);
         // the per-mode configuration as a previous match left it in the data folder
         string data = Path.Combine(Path.GetTempPath(), "orvex-headless-" + Environment.ProcessId);
@@ -70,8 +76,8 @@ public static class Program
         FrameCollideLogic.ChecksumObserver = (turn, draws, hash) =>
             output.Add(string.Create(CultureInfo.InvariantCulture, $"SUM {turn} {draws} {hash}"));
 
-        var scene = new HeadlessScene();
-        var loader = new BattleLoader(scene, isSingleMode: false);
+        var scene = new HeadlessScene { Team = o.Team };
+        var loader = new BattleLoader(scene, isSingleMode: false) { sceneGameType = o.Team ? ManifestInfo.GameType : null };
         loader.Awake();
         loader.Start();
         var deadline = Stopwatch.StartNew();
@@ -80,6 +86,36 @@ public static class Program
         while (deadline.Elapsed.TotalSeconds < o.TimeoutSeconds)
         {
             main.Pump();
+            if (o.Team)
+            {
+                TeamBattleController? team = scene.TeamController;
+                if (team != null && !started)
+                {
+                    team.Start();
+                    started = true;
+                }
+                if (team != null)
+                {
+                    Steer(o.Slot);
+                    team.Frame();
+                    if (StaticInfo.is_game_end)
+                    {
+                        exit = 0;
+                        break;
+                    }
+                }
+                while (output.TryTake(out string? line))
+                {
+                    Console.WriteLine(line);
+                }
+                if (scene.WentBack)
+                {
+                    Console.Error.WriteLine("left the battle: " + scene.Reason);
+                    break;
+                }
+                Thread.Sleep(1);
+                continue;
+            }
             BattleController? controller = scene.Controller;
             if (controller != null && !started)
             {
@@ -117,6 +153,7 @@ public static class Program
                 $"END {StaticInfo.lastCollideTurnNum} {Orvex.Game.Battle.Core.RandomUtil.GetRandomCount()} {WorldHash.Compute()} {(StaticInfo.is_game_end ? 1 : 0)}"));
         }
         scene.Controller?.Destroy();
+        scene.TeamController?.Destroy();
         loader.Destroy();
         Console.Out.Flush();
         try
@@ -218,17 +255,22 @@ public static class Program
     }
 
     private sealed record Options(string Host, int Tcp, int Udp, int Slot, int Players, int Seed, int TimeLimit, string Level,
-        double TimeoutSeconds, bool Blocking)
+        double TimeoutSeconds, bool Blocking, bool Team)
     {
         public static Options? Parse(string[] args)
         {
             var map = new Dictionary<string, string>(StringComparer.Ordinal);
             bool blocking = false;
+            bool team = false;
             for (int i = 0; i < args.Length; i++)
             {
                 if (args[i] == "--blocking")
                 {
                     blocking = true;
+                }
+                else if (args[i] == "--team")
+                {
+                    team = true;
                 }
                 else if (args[i].StartsWith("--", StringComparison.Ordinal) && i + 1 < args.Length)
                 {
@@ -246,13 +288,18 @@ public static class Program
                 return null;
             }
             return new Options(host, Int("tcp", 0), Int("udp", 0), Int("slot", 1), Int("players", 2), Int("seed", 100),
-                Int("time-limit", 1), level, Int("timeout", 120), blocking);
+                Int("time-limit", 1), level, Int("timeout", 120), blocking, team);
         }
     }
 
     private sealed class HeadlessScene : IBattleScene
     {
         public BattleController? Controller { get; private set; }
+
+        /// <summary>The team battle's controller, made instead of the escape one in a team battle.</summary>
+        public TeamBattleController? TeamController { get; private set; }
+
+        public bool Team { get; init; }
 
         public bool WentBack { get; private set; }
 
@@ -264,7 +311,15 @@ public static class Program
         {
         }
 
-        public void AddGameComponents() => Controller ??= new BattleController { Render = false };
+        public void AddGameComponents()
+        {
+            if (Team)
+            {
+                TeamController ??= new TeamBattleController { Render = false };
+                return;
+            }
+            Controller ??= new BattleController { Render = false };
+        }
 
         public void ShowGameLoading()
         {

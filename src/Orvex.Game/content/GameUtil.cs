@@ -4,6 +4,8 @@ using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
 using Orvex.Game.Session;
+using Orvex.Game.Modes.Escape;
+using Orvex.Game.Modes.Team.Rules;
 
 namespace Orvex.Game.Content;
 

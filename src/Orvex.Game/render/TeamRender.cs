@@ -49,7 +49,7 @@ public class TeamRepeatRender : SmoothRepeatRender
     /// <summary>Whether a skin id is one of the three teams' default skins of the current team level.</summary>
     public static bool IsDefaultTeamSkin(int skinId)
     {
-        var ids = OLGameConfig.TeamConfig?.team_skin_ids ?? new[] { 21, 4, 2 };
+        var ids = Modes.Team.TeamLevelConfig.CurrentTeamConfig?.team_skin_ids ?? new[] { 21, 4, 2 };
         return Array.IndexOf(ids, skinId) >= 0;
     }
 

@@ -49,6 +49,9 @@ public sealed class BattleLoader
     private bool _relayGaveUp;
     public int gameType = 1;
 
+    /// <summary>The game type a scene plays outside the editor (a team scene's variant); escape when unset.</summary>
+    public int? sceneGameType;
+
     public BattleLoader(IBattleScene scene, bool isSingleMode)
     {
         this.scene = scene;
@@ -75,8 +78,9 @@ public sealed class BattleLoader
     /// <summary>The loader's creation.</summary>
     public void Awake()
     {
-        // The battle made by the reset below takes its game type: the editor plays its own, every other scene escape.
-        ManifestInfo.GameType = isEditorMode ? gameType : GameType.Game_Esc;
+        // The battle made by the reset below takes its game type: the editor plays its own, a scene its own
+        // variant (team scenes), every other scene escape.
+        ManifestInfo.GameType = isEditorMode ? gameType : sceneGameType ?? GameType.Game_Esc;
         Log.i(TAG, "isSingleMode=" + isSingleMode + " isEditorMode=" + isEditorMode);
         GameStatus.isInGameScene = true;
         AwakeClear();

@@ -173,7 +173,7 @@ public sealed class GameInfo : IBattleRecord
     public static int GetTeamTypeByIndex(int index) => index is 1 or 2 ? index : 0;
 
     /// <summary>The default skins of the three teams, from the team rules, else 21, 4, 2.</summary>
-    public static int[] GetTeamSkinIds() => Battle.Elements.OLGameConfig.TeamConfig?.team_skin_ids ?? [21, 4, 2];
+    public static int[] GetTeamSkinIds() => Modes.Team.TeamLevelConfig.CurrentTeamConfig?.team_skin_ids ?? [21, 4, 2];
 
     /// <summary>The default skin of a team type 0 to 2; -1 for any other.</summary>
     public static int GetTeamSkinId(int teamType)

@@ -6,8 +6,11 @@ using Orvex.Game.Protocol;
 namespace Orvex.Game.Session;
 
 /// <summary>One player of a match, made from the match's player record.</summary>
-public sealed class GamerInfo : IBattlePlayer
+public sealed class GamerInfo : IBattlePlayer, Modes.Team.Rules.ITeamPlayer
 {
+    /// <summary>The player's attribute bonuses as the team rules read them.</summary>
+    Modes.Team.Rules.ITeamShowValue Modes.Team.Rules.ITeamBonusHolder.TeamBonus => showValue;
+
     public string uid { get; set; } = string.Empty;
     public int skin_id { get; set; }
     public int[]? skinIds { get; set; }

@@ -11,7 +11,7 @@ namespace Orvex.Game.Session;
 /// applied (the smaller of its value and the cap counts, with no lower bound), and every getter that feeds the battle
 /// gives a fixed-point or whole value, so all clients compute the same.
 /// </summary>
-public sealed class ShowValue
+public sealed class ShowValue : Modes.Team.Rules.ITeamShowValue
 {
     private const double MAX_LEN_PLUS = 90.0;
     private const double MAX_REVIVAL_LEN = 60.0;

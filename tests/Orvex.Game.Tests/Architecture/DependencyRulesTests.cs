@@ -14,10 +14,10 @@ public class DependencyRulesTests
 {
     private static readonly string[] SimulationNamespaces = ["Orvex.Game.Battle", "Orvex.Game.Modes"];
 
-    /// <summary>The screens of a mode (Orvex.Game.Modes.&lt;Mode&gt;.View) live beside its rules but are view code.</summary>
-    private const string ModeViews = @"^Orvex\.Game\.Modes\.[A-Za-z0-9_]+\.View(\..*)?$";
+    /// <summary>The screens, HUDs and voice of a mode live beside its rules but are view code.</summary>
+    private const string ModeViews = @"^Orvex\.Game\.Modes\.[A-Za-z]+\.(View|Hud|Voice)(\.|$)";
 
-    private static bool IsModeView(string ns) => System.Text.RegularExpressions.Regex.IsMatch(ns, ModeViews);
+    private static readonly System.Text.RegularExpressions.Regex ModeViewPattern = new(ModeViews);
 
     /// <summary>
     /// What the simulation may not touch: the engine and its back ends, drawing, UI, networking, web, content, host,
@@ -202,7 +202,7 @@ public class DependencyRulesTests
     private static bool ClientSide(string ns) =>
         ns.StartsWith("Orvex.Game.", StringComparison.Ordinal)
         && !ns.StartsWith("Orvex.Game.Battle", StringComparison.Ordinal)
-        && (!ns.StartsWith("Orvex.Game.Modes", StringComparison.Ordinal) || IsModeView(ns));
+        && (!ns.StartsWith("Orvex.Game.Modes", StringComparison.Ordinal) || ModeViewPattern.IsMatch(ns));
 
     /// <summary>Each cycle as "A -> B -> A" with the type pairs of its edges.</summary>
     private static List<string> NewCycles(NamespaceGraph graph) =>
@@ -245,6 +245,43 @@ public class DependencyRulesTests
         TestResult views = GameTypes().That().ResideInNamespace("Orvex.Game.Render")
             .ShouldNot().HaveDependencyOn("Orvex.Game.Battle").GetResult();
         Assert.False(views.IsSuccessful);
+    }
+
+    /// <summary>The battle's own types that name a type of a mode (the modes plug in through the mode registry).</summary>
+    private static TestResult BattleNamesNoModeRule(Types types) =>
+        types.That().ResideInNamespace(SimulationNamespaces[0])
+            .ShouldNot().HaveDependencyOn(SimulationNamespaces[1])
+            .GetResult();
+
+    [Fact]
+    public void The_battle_names_no_mode()
+    {
+        Assert.NotEmpty(GameTypes().That().ResideInNamespace("Orvex.Game.Modes.Escape").GetTypes());
+        TestResult result = BattleNamesNoModeRule(GameTypes());
+        Assert.True(result.IsSuccessful, "battle types naming a mode: " + Names(result));
+    }
+
+    [Fact]
+    public void The_mode_rule_catches_a_planted_reference_and_sees_mode_views_as_client_side()
+    {
+        var path = FixtureAssembly.CompileToFile("""
+            namespace Orvex.Game.Modes.Team.Rules { public class TeamConfig { } }
+            namespace Orvex.Game.Modes.Team.Hud { public class Panel { } }
+            namespace Orvex.Game.Battle.Elements { public class Clean { } public class Reaching { public Orvex.Game.Modes.Team.Rules.TeamConfig? C; } }
+            """);
+        try
+        {
+            Assert.Equal(["Orvex.Game.Battle.Elements.Reaching"], BattleNamesNoModeRule(Types.FromFile(path)).FailingTypeNames);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+        Assert.True(ClientSide("Orvex.Game.Modes.Team.Hud"));
+        Assert.True(ClientSide("Orvex.Game.Modes.Team.Voice.Talk"));
+        Assert.True(ClientSide("Orvex.Game.Modes.Escape.View"));
+        Assert.False(ClientSide("Orvex.Game.Modes.Team.Rules"));
+        Assert.False(ClientSide("Orvex.Game.Modes.Team"));
     }
 
     [Fact]

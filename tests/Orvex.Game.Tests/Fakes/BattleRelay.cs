@@ -127,6 +127,20 @@ public sealed class BattleRelay : IDisposable
 
     public int HistoryRequests;
 
+    private readonly List<(int slot, string name, byte[] body)> _reports = [];
+
+    /// <summary>The score and room-state reports the clients sent, with the sending slot (0 when not yet bound).</summary>
+    public IReadOnlyList<(int slot, string name, byte[] body)> Reports
+    {
+        get
+        {
+            lock (_reports)
+            {
+                return [.. _reports];
+            }
+        }
+    }
+
     /// <summary>One history request: the asking slot, the relay's last stamped turn when it came and the turn asked from.</summary>
     public readonly record struct HistoryAsk(int Slot, int RelayTurn, int StartTurn);
 
@@ -233,6 +247,13 @@ public sealed class BattleRelay : IDisposable
                     _historyAsks.Add(new HistoryAsk(SlotOf(client), CurrentTurn, ask?.StartActionNo ?? 0));
                 }
                 OnHistory(client, ask);
+                break;
+            case "rq_reportScore":
+            case "rq_reportRoomState":
+                lock (_reports)
+                {
+                    _reports.Add((SlotOf(client), name, body));
+                }
                 break;
             case "rq_checksum":
                 if (ProtoCodec.Deserialize<RqChecksum>(body) is { } sum)

@@ -1,6 +1,7 @@
 using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Modes.Escape;
 using Orvex.Game.Content;
 using Orvex.Game.Session;
 using Orvex.Game.Tests.Fakes;

@@ -2,6 +2,7 @@ using System.Xml.Linq;
 using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Modes.Team.Rules;
 using Orvex.Game.Content;
 using Orvex.Game.Modes.Escape;
 using Orvex.Game.Session;

@@ -515,6 +515,11 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
     /// </summary>
     public virtual int GetWreckSkinId() => skinId;
 
+    /// <summary>Mixes the turn state a mode's snake adds into the world hash; the plain snake adds none.</summary>
+    public virtual void MixModeState(ref WorldHash.Mixer h)
+    {
+    }
+
     // ---- display ------------------------------------------------------------------------------
 
     public void RefreshRenderPoints(int renderIndex)

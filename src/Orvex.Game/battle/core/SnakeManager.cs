@@ -28,7 +28,8 @@ public class SnakeManager
     public static T? GetInstance<T>() where T : SnakeManager
     {
         Elements.Battle battle = Elements.Battle.Current;
-        battle.snakeManager ??= battle.Setup.ModeRules?.SnakeSet?.Invoke() ?? new SnakeManager();
+        battle.snakeManager ??= battle.Setup.ModeRules?.SnakeSet?.Invoke()
+            ?? Elements.ModeRegistry.For(battle.Setup.GameType).SnakeSet?.Invoke() ?? new SnakeManager();
         return battle.snakeManager as T;
     }
 
@@ -127,7 +128,8 @@ public class SnakeManager
         }
         for (int i = ai_start_index; i < ai_start_index + bornInfo.count; i++)
         {
-            var snake = new SnakeInfo(brain, bornInfo.move_region) { snake_index = i };
+            SnakeInfo snake = NewSnake(brain, bornInfo.move_region);
+            snake.snake_index = i;
             snakeArray.Add(snake);
             FixFloat x = bornInfo.GetX();
             FixFloat y = bornInfo.GetY();
@@ -148,6 +150,9 @@ public class SnakeManager
             }
         }
     }
+
+    /// <summary>A new snake of the set's kind with the brain and move region (the mode's sets make their own snakes).</summary>
+    protected virtual SnakeInfo NewSnake(BrainInfo brain, SRegion? moveRegion) => new(brain, moveRegion);
 
     /// <summary>A revival command: a dead snake is placed anew (two draws), a living one stays.</summary>
     public virtual void ReviveSnake(int snake_index, FixFloat revive_len, int turn_num)
@@ -196,6 +201,11 @@ public class SnakeManager
                 }
             }
         }
+    }
+
+    /// <summary>Mixes the turn state a mode's set adds into the world hash; the plain set adds none.</summary>
+    public virtual void MixModeState(ref WorldHash.Mixer h)
+    {
     }
 
     /// <summary>The first snake in list order with the index, or null.</summary>

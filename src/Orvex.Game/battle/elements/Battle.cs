@@ -1,6 +1,4 @@
 using Orvex.Game.Battle.Core;
-using Orvex.Game.Modes.Escape;
-using Orvex.Game.Modes.Levels;
 
 namespace Orvex.Game.Battle.Elements;
 
@@ -152,9 +150,6 @@ public sealed class Battle
     internal ShotFactory? shotFactory;
     internal BombFactory? bombFactory;
     internal ShieldFactory? shieldFactory;
-    internal SmogFactory? smogFactory;
-    internal SBoxFactory? smallBoxFactory;
-    internal BigBoxFactory? bigBoxFactory;
     internal IEscapeElements? escapeElements;
 
     // The spawn schedule and the hooks its births call.
@@ -178,10 +173,68 @@ public sealed class Battle
     internal readonly Dictionary<string, int> nicksHandedOut = new(StringComparer.Ordinal);
     internal readonly ViewEdgeCache viewEdges = new();
 
-    // The single-player level's sections and the region section of a level being read.
-    internal readonly SingleLevelsSections singleLevels = new();
+    // The region section of a level being read.
     internal MapRegionConfig? loadingRegionConfig;
 
     // Single-level AI: the level's boss, bombs, electric rings and AI records, behind a battle interface.
     internal IModeTurnState? levelsAi;
+
+    // The modes' per-battle state, one slot per state type (ModeSlot<T>), made on first use.
+    private object?[] modeStates = new object?[8];
+
+    /// <summary>The battle's state of type T, made by <paramref name="make"/> on first use (a mode's per-battle state).</summary>
+    public T State<T>(Func<T> make)
+        where T : class
+    {
+        int slot = ModeSlot<T>.Index;
+        object?[] states = modeStates;
+        if (slot < states.Length && states[slot] is T held)
+        {
+            return held;
+        }
+        T made = make();
+        SetState(made);
+        return made;
+    }
+
+    /// <summary>The battle's state of type T, or none when not made yet.</summary>
+    public T? PeekState<T>()
+        where T : class
+    {
+        int slot = ModeSlot<T>.Index;
+        return slot < modeStates.Length ? modeStates[slot] as T : null;
+    }
+
+    /// <summary>Replaces (or with null drops) the battle's state of type T.</summary>
+    public void SetState<T>(T? value)
+        where T : class
+    {
+        int slot = ModeSlot<T>.Index;
+        if (slot >= modeStates.Length)
+        {
+            Array.Resize(ref modeStates, slot + 1 > modeStates.Length * 2 ? slot + 1 : modeStates.Length * 2);
+        }
+        modeStates[slot] = value;
+    }
+
+    /// <summary>The slot of each state type, handed out once per type for the process.</summary>
+    private static class ModeSlot<T>
+    {
+        internal static readonly int Index = ModeSlots.Next();
+    }
+
+    private static class ModeSlots
+    {
+        private static int count;
+
+        internal static int Next() => Interlocked.Increment(ref count) - 1;
+    }
+
+    // Team mushrooms (modes/team/rules): the mushroom factory with its encirclement grid, the spore factory and the
+    // grid's geometry, held as objects so the battle names no mode, and the hash of their turn state, which the
+    // world hash mixes in once a team battle has made any of them.
+    internal object? burstFactory;
+    internal object? sporeFactory;
+    internal object? closeMeshGeometry;
+    internal Func<long>? teamMushroomHash;
 }

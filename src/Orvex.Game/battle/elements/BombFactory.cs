@@ -1,4 +1,3 @@
-using Orvex.Game.Modes.Escape;
 using Orvex.Game.Battle.Core;
 
 namespace Orvex.Game.Battle.Elements;
@@ -25,7 +24,7 @@ public sealed class BombFactory : IFactory
     /// </summary>
     public void AddBomb(SnakeInfo snakeInfo)
     {
-        BombConfig? config = OLGameConfig.GetLevelConfig<EscLevelConfig>()?.bombConfig;
+        BombConfig? config = (OLGameConfig.level_config as IArmedLevel)?.BombSection;
         if (config == null)
         {
             return;
@@ -65,7 +64,7 @@ public sealed class BombFactory : IFactory
     /// <summary>Makes <paramref name="bombs"/> pooled bombs and list room for as many live ones at battle start.</summary>
     internal void Reserve(int bombs)
     {
-        BombConfig? config = OLGameConfig.GetLevelConfig<EscLevelConfig>()?.bombConfig;
+        BombConfig? config = (OLGameConfig.level_config as IArmedLevel)?.BombSection;
         if (config == null)
         {
             return;

@@ -1,5 +1,4 @@
 using Orvex.Game.Foundation;
-using Orvex.Game.Modes.Escape;
 using Orvex.Game.Battle.Core;
 
 namespace Orvex.Game.Battle.Elements;
@@ -32,7 +31,7 @@ public sealed class BossFactory : IFactory
     /// <summary>The bosses of one birth region, right after that region's small boxes.</summary>
     public void AddBoss2(SRegion region, DensityInfo densityInfo)
     {
-        bossConfig ??= OLGameConfig.GetLevelConfig<EscLevelConfig>()?.bossConfig;
+        bossConfig ??= (OLGameConfig.level_config as IArmedLevel)?.BossSection;
         if (bossConfig == null)
         {
             return;

@@ -70,10 +70,10 @@ public static class EscapeSlots
 
     public static void DetectBigBoxes(CollideUtil collideUtil) => Elements.DetectBigBoxes(collideUtil);
 
-    /// <summary>The current battle back to empty slots, dropping its escape factories.</summary>
+    /// <summary>The current battle back to empty slots, dropping every mode's per-battle state.</summary>
     public static void Clear()
     {
-        Modes.Escape.EscapeElements.ClearStatics();
+        ModeRegistry.ClearAll();
         Elements = Empty;
     }
 

@@ -1,7 +1,4 @@
 using Orvex.Game.Battle.Core;
-using Orvex.Game.Modes.Escape;
-using Orvex.Game.Modes.Levels;
-using Orvex.Game.Modes.Team;
 
 namespace Orvex.Game.Battle.Elements;
 
@@ -46,24 +43,11 @@ public abstract partial class GameConfigImpl
     }
 }
 
-/// <summary>The three per-mode providers, made once for the process.</summary>
+/// <summary>The per-mode provider of the current battle's game type.</summary>
 public static class GameConfigHelper
 {
-    public static readonly EscGameConfig escGameConfig = new();
-    public static readonly SingleGameConfig singleGameConfig = new();
-    public static readonly TeamGameConfig teamGameConfig = new();
-
-    /// <summary>The provider of the client's game type: escape for 1 and any unknown type, levels for 2, team for 3 to 5.</summary>
-    public static GameConfigImpl GameConfigImpl
-    {
-        get
-        {
-            return BattleSetup.Current.GameType switch
-            {
-                GameType.Game_Single_Level => singleGameConfig,
-                GameType.Game_Team_Melee or GameType.Game_Kill_Team or GameType.Game_Team_Rank => teamGameConfig,
-                _ => escGameConfig,
-            };
-        }
-    }
+    /// <summary>The provider the current game type's mode registered, else the default mode's (escape).</summary>
+    public static GameConfigImpl GameConfigImpl =>
+        ModeRegistry.Current.Config ?? ModeRegistry.Default.Config
+        ?? throw new InvalidOperationException("no mode provides level lookups");
 }

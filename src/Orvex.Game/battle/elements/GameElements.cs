@@ -41,7 +41,12 @@ public sealed class GameElements : IGameElements
         collideUtil = Battle.Current.Tester(meshUtil);
         if (EscapeSlots.IsEmpty)
         {
-            EscapeSlots.Elements = new Modes.Escape.EscapeElements();
+            // The smog and box slots take the elements of the mode whose world this is.
+            Func<IEscapeElements>? elements = ModeRegistry.WorldMode.WorldElements;
+            if (elements != null)
+            {
+                EscapeSlots.Elements = elements();
+            }
         }
         FactoryManager manager = FactoryManager.GetInstance();
         // Registration order = per-turn order of work and draws. The smog and the two box kinds keep their

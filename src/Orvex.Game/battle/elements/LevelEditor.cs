@@ -1,7 +1,5 @@
 using System.Xml.Serialization;
 using Orvex.Game.Battle.Core;
-using Orvex.Game.Modes.Escape;
-using Orvex.Game.Modes.Team;
 
 namespace Orvex.Game.Battle.Elements;
 
@@ -28,6 +26,11 @@ public abstract class SharedLevelEditor : ImplLevelEditor
     public CommonConfig commonConfig = new();
 
     private bool _converted;
+
+    /// <summary>Bounds of the root's own sections (beside the shared ones), checked when the document is read.</summary>
+    protected internal virtual void CheckOwnLimits(string root)
+    {
+    }
 
     /// <summary>
     /// Map size, region grid and unit conversions, then the records take over the sections. The
@@ -65,89 +68,6 @@ public abstract class SharedLevelEditor : ImplLevelEditor
     }
 }
 
-/// <summary>The level of an escape battle or of the offline battle (root "LevelEditor").</summary>
-[XmlRoot("LevelEditor")]
-public class LevelEditor : SharedLevelEditor
-{
-    public BombConfig bombConfig = new();
-    public ShotConfig shotConfig = new();
-    public BoxConfig boxConfig = new();
-    public BoxConfig bigBoxConfig = new();
-    public BossConfig bossConfig = new();
-    public List<BrainInfo> brainConfigs = new();
-    public SmogConfig? smogConfig;
-    public BornConfig bornConfig = new();
-
-    public override void LoadTransform()
-    {
-        commonConfig.LoadTransform();
-        smogConfig?.LoadTransform();
-        bornConfig.LoadTransform();
-        foreach (BrainInfo brain in brainConfigs)
-        {
-            brain.LoadTransform();
-        }
-    }
-
-    public override LevelConfig Parse2Game()
-    {
-        EscLevelConfig records = BuildRecords<EscLevelConfig>();
-        records.bombConfig = bombConfig;
-        records.shotConfig = shotConfig;
-        records.bornConfig = bornConfig;
-        records.smogConfig = smogConfig;
-        records.bossConfig = bossConfig;
-        records.boxConfig = boxConfig;
-        records.bigBoxConfig = bigBoxConfig;
-        records.brainConfigs = brainConfigs;
-        return records;
-    }
-}
-
-/// <summary>The level of a team battle or of the melee tutorial (root "TeamLevelEditor").</summary>
-[XmlRoot("TeamLevelEditor")]
-public partial class TeamLevelEditor : SharedLevelEditor
-{
-    public List<BrainInfo> brainConfigs = new();
-    public BornConfig bornConfig = new();
-    public TeamConfig teamConfig = new();
-    public TeamKillConfig teamKillConfig = new();
-    public List<AttrPropConfig> attrPropConfigs = new();
-    public TeamSkillConfig teamSkillConfig = new();
-    public BurstConfig burstConfig = new();
-
-    /// <summary>The team rules' conversion of their own section; supplied with those rules.</summary>
-    partial void TransformTeamConfig();
-
-    public override void LoadTransform()
-    {
-        commonConfig.LoadTransform();
-        bornConfig.LoadTransform();
-        TransformTeamConfig();
-        foreach (BrainInfo brain in brainConfigs)
-        {
-            brain.LoadTransform();
-        }
-        foreach (AttrPropConfig prop in attrPropConfigs)
-        {
-            prop.LoadTransform();
-        }
-    }
-
-    public override LevelConfig Parse2Game()
-    {
-        TeamLevelConfig records = BuildRecords<TeamLevelConfig>();
-        records.bornConfig = bornConfig;
-        records.teamConfig = teamConfig;
-        records.teamKillConfig = teamKillConfig;
-        records.attrPropConfigs = attrPropConfigs;
-        records.teamSkillConfig = teamSkillConfig;
-        records.burstConfig = burstConfig;
-        records.brainConfigs = brainConfigs;
-        return records;
-    }
-}
-
 /// <summary>Reading a level description by the client's mode.</summary>
 public static partial class OLGameConfig
 {
@@ -163,14 +83,14 @@ public static partial class OLGameConfig
     public const string TeamMeleeGuideAsset = "AB/Team/UI/Guide/TeamMeleeGuide";
 
     /// <summary>
-    /// Reads a level description: the team root in team game types, else the escape root. A malformed
-    /// document or one of the other root throws <see cref="XmlRecordException"/>.
+    /// Reads a level description with the reader of the current game type's mode (the default mode's when the
+    /// mode has none). A malformed document or one of another root throws <see cref="XmlRecordException"/>.
     /// </summary>
     public static ImplLevelEditor GetLevelEditor(string xml)
     {
-        ImplLevelEditor? editor = BattleSetup.Current.IsTeamType
-            ? XmlUtil.ReadFromString<TeamLevelEditor>(xml)
-            : XmlUtil.ReadFromString<LevelEditor>(xml);
+        Func<string, ImplLevelEditor?> read = ModeRegistry.Current.ReadLevel ?? ModeRegistry.Default.ReadLevel
+            ?? throw new InvalidOperationException("no mode reads level documents");
+        ImplLevelEditor? editor = read(xml);
         if (editor is SharedLevelEditor shared)
         {
             LevelLimits.Check(shared);

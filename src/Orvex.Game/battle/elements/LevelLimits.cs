@@ -66,23 +66,10 @@ public static class LevelLimits
         Range(root, "commonConfig.max_body_count", common.max_body_count, 0, MaxSnakeLength);
         Range(root, "propConfigs", level.propConfigs.Count, 0, MaxListLength);
 
-        switch (level)
-        {
-            case LevelEditor escape:
-                Range(root, "shotConfig.count", escape.shotConfig.count, 0, MaxElementCount);
-                Range(root, "brainConfigs", escape.brainConfigs.Count, 0, MaxListLength);
-                CheckBorn(root, escape.bornConfig);
-                CheckSmog(root, escape.smogConfig);
-                break;
-            case TeamLevelEditor team:
-                Range(root, "brainConfigs", team.brainConfigs.Count, 0, MaxListLength);
-                Range(root, "attrPropConfigs", team.attrPropConfigs.Count, 0, MaxListLength);
-                CheckBorn(root, team.bornConfig);
-                break;
-        }
+        level.CheckOwnLimits(root);
     }
 
-    private static void CheckBorn(string root, BornConfig born)
+    public static void CheckBorn(string root, BornConfig born)
     {
         Range(root, "bornConfig.bornInfos", born.bornInfos.Count, 0, MaxListLength);
         foreach (var info in born.bornInfos)
@@ -91,38 +78,7 @@ public static class LevelLimits
         }
     }
 
-    /// <summary>
-    /// The smog's damage rates, stages and air drops: the preload makes one born rule per air-dropped box and the
-    /// spawner walks every rule each turn, so the boxes of all scheduled drops together are bounded like any element
-    /// count.
-    /// </summary>
-    private static void CheckSmog(string root, Modes.Escape.SmogConfig? smog)
-    {
-        if (smog == null)
-        {
-            return;
-        }
-        Range(root, "smogConfig.more_hurt_value", smog.more_hurt_value, 0, MaxSmogRate);
-        Range(root, "smogConfig.smogPositions", smog.smogPositions.Length, 0, MaxListLength);
-        long boxes = 0;
-        foreach (var stage in smog.smogPositions)
-        {
-            Range(root, "smogConfig.smogPositions.bleedRate", stage.bleedRate, 0, MaxSmogRate);
-            Range(root, "smogConfig.smogPositions.airDropConfigs", stage.airDropConfigs.Count, 0, MaxListLength);
-            if (stage.airDropCount <= 0)
-            {
-                continue;
-            }
-            foreach (var drop in stage.airDropConfigs)
-            {
-                Range(root, "smogConfig.smogPositions.airDropConfigs.airDropCount", drop.airDropCount, 0, MaxElementCount);
-                boxes += drop.airDropCount;
-            }
-        }
-        Range(root, "smogConfig.airDropBoxes", boxes, 0, MaxElementCount);
-    }
-
-    private static void Range(string root, string field, long value, long min, long max)
+    public static void Range(string root, string field, long value, long min, long max)
     {
         if (value < min || value > max)
         {

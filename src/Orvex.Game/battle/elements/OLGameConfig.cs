@@ -1,13 +1,11 @@
 using Orvex.Game.Battle.Core;
-using Orvex.Game.Modes.Levels;
-using Orvex.Game.Modes.Team;
 
 namespace Orvex.Game.Battle.Elements;
 
 /// <summary>
 /// The rule parameters of the current battle (its <see cref="RuleParameters"/>), with built-in defaults. A battle
 /// overwrites them from its level (<see cref="Init"/>) or from a single-level common section
-/// (<see cref="InitSingleLevels"/>); a new battle starts at the defaults. The display frame rate is the player's
+/// (the single-player levels' own copy); a new battle starts at the defaults. The display frame rate is the player's
 /// choice and stays process-wide.
 /// </summary>
 public static partial class OLGameConfig
@@ -86,9 +84,6 @@ public static partial class OLGameConfig
     /// <summary>The current level records.</summary>
     public static LevelConfig? LevelConfig => level_config;
 
-    /// <summary>The team rules of the current level, when it is a team level.</summary>
-    public static TeamConfig? TeamConfig => (level_config as TeamLevelConfig)?.teamConfig;
-
     /// <summary>The current level records when they are a T, else none.</summary>
     public static T? GetLevelConfig<T>()
         where T : LevelConfig
@@ -144,41 +139,9 @@ public static partial class OLGameConfig
         wreck_score = f.wreck_score;
         kill_effect_collide_rate = f.KillEffectCollideRate;
 
-        if (BattleSetup.Current.GameType == GameType.Game_Team_Melee)
-        {
-            OnTeamMeleeInit();
-        }
+        ModeRegistry.Current.LevelInstalled?.Invoke();
     }
 
-    /// <summary>Copies the parameters of a single-player level; the level records and every other value stay.</summary>
-    public static void InitSingleLevels(SingleLevelsCommonConfig s)
-    {
-        ArgumentNullException.ThrowIfNull(s);
-        MapConfig.max_map_scale = s.MaxMapScale;
-        MapConfig.max_radius_score = s.maxRadiusScore;
-        default_body_radius = s.BornBodyRadius;
-        max_body_radius = s.MaxBodyRadius;
-        max_body_count = s.maxBodyCount;
-        default_length = s.bornLength;
-        min_length = s.minLength;
-        max_length = s.maxLength;
-        frame_change_degree_normal = s.MaxDirectionChangePerTurn;
-        frame_change_degree_speed_up = s.MaxDirectionChangePerTurnOnSpeedup;
-        prop_born_protect_time = s.propBornProtectTime;
-        per_node_small_point_count = 5;
-        small_point_distance = 0.05f;
-        per_turn_small_point_count = 1;
-        snake_born_protect_time = s.snakeBornProtectTime;
-        food_collide_dis = s.FoodCollideDis;
-        crash_gain_rate = s.CrashGainRate;
-        crash_wreck_rate = s.CrashWreckRate;
-    }
-
-    /// <summary>
-    /// Team melee resizes its encirclement grid to the new map here; the team rules supply the body. Without them
-    /// the call does nothing.
-    /// </summary>
-    static partial void OnTeamMeleeInit();
 }
 
 /// <summary>The rule parameters of one battle, with their built-in defaults; <see cref="OLGameConfig"/> forwards to the current battle's.</summary>

@@ -1,5 +1,3 @@
-using Orvex.Game.Modes.Escape;
-
 namespace Orvex.Game.Battle.Elements;
 
 /// <summary>
@@ -29,9 +27,9 @@ internal static class PlayReserve
         BombFactory.GetInstance().Reserve(AtLeast(snakes / SnakesPerBomb, MinBombs));
         // The born floaters and one prop dropped for every snake.
         StarFactory.GetInstance().Reserve(AtMost((long)Floaters(level.bornConfig) + snakes, MaxReserved));
-        if (level is EscLevelConfig esc)
+        if (level is IArmedLevel armed)
         {
-            ShotFactory.GetInstance().Reserve(Shots(esc, BossFactory.GetInstance().dataArray.Count));
+            ShotFactory.GetInstance().Reserve(Shots(armed, BossFactory.GetInstance().dataArray.Count));
         }
     }
 
@@ -42,12 +40,12 @@ internal static class PlayReserve
     /// Shots alive at once: every boss's rings still in flight (more than one when a flight outlasts the wait
     /// between rings) and a few snake rings.
     /// </summary>
-    internal static int Shots(EscLevelConfig level, int bosses)
+    internal static int Shots(IArmedLevel level, int bosses)
     {
-        int flight = BattleTime.MsToTurns(level.shotConfig.fly_time);
-        int interval = AtLeast(BattleTime.MsToTurns(level.bossConfig.shot_interval), 1);
+        int flight = BattleTime.MsToTurns(level.ShotSection.fly_time);
+        int interval = AtLeast(BattleTime.MsToTurns(level.BossSection.shot_interval), 1);
         long rings = (long)bosses * (flight / interval + 1) + SnakeRingsInFlight;
-        return AtMost(rings * AtLeast(level.shotConfig.count, 0), MaxReserved);
+        return AtMost(rings * AtLeast(level.ShotSection.count, 0), MaxReserved);
     }
 
     /// <summary>Upper bound of any one reserve, so a hostile level cannot make the start allocate without end.</summary>

@@ -1,5 +1,4 @@
 using Orvex.Game.Foundation;
-using Orvex.Game.Modes.Escape;
 using Orvex.Game.Battle.Core;
 
 namespace Orvex.Game.Battle.Elements;
@@ -34,7 +33,7 @@ public sealed class ShotFactory : IFactory
     /// </summary>
     public void AddShot(IShooter shooter, bool isAi)
     {
-        ShotConfig? config = OLGameConfig.GetLevelConfig<EscLevelConfig>()?.shotConfig;
+        ShotConfig? config = (OLGameConfig.level_config as IArmedLevel)?.ShotSection;
         if (config == null)
         {
             return;
@@ -70,7 +69,7 @@ public sealed class ShotFactory : IFactory
     /// </summary>
     internal void Reserve(int shots)
     {
-        ShotConfig? config = OLGameConfig.GetLevelConfig<EscLevelConfig>()?.shotConfig;
+        ShotConfig? config = (OLGameConfig.level_config as IArmedLevel)?.ShotSection;
         if (config == null)
         {
             return;

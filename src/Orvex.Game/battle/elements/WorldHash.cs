@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Orvex.Game.Battle.Core;
-using Orvex.Game.Modes.Escape;
 
 namespace Orvex.Game.Battle.Elements;
 
@@ -50,11 +49,21 @@ public static class WorldHash
         {
             Shield(ref h, shields[i]);
         }
-        Smog(ref h, SmogFactory.GetInstance().smogInfo);
-        SmallBoxes(ref h, SBoxFactory.GetInstance());
-        BigBoxes(ref h, BigBoxFactory.GetInstance());
+        // The mode's own elements (the escape mode: smog, small and big boxes) come before the schedule.
+        BattleMode world = ModeRegistry.WorldMode;
+        world.Hash?.Invoke(ref h);
+        BattleMode mode = ModeRegistry.Current;
+        if (!ReferenceEquals(mode, world))
+        {
+            mode.Hash?.Invoke(ref h);
+        }
         Schedule(ref h, DynamicCreater.GetInstance());
-        // A mode's own state, only where the mode keeps one (the hashes of other battles stay as they were).
+        // The team mushrooms and spores hash themselves (the battle names no mode); other battles mix nothing here.
+        if (Battle.Current.teamMushroomHash is { } mushrooms)
+        {
+            h.Mix(mushrooms());
+        }
+        // A mode's own turn state, only where the mode keeps one (the hashes of other battles stay as they were).
         long value = h.Value;
         return Battle.Current.levelsAi is { } levelsAi ? levelsAi.TurnHash(value) : value;
     }
@@ -94,6 +103,7 @@ public static class WorldHash
         {
             Snake(ref h, snakes[i]);
         }
+        set.MixModeState(ref h);
     }
 
     private static void Snake(ref Mixer h, SnakeInfo s)
@@ -134,6 +144,7 @@ public static class WorldHash
         Blood(ref h, s.bloodInfo);
         Score(ref h, s.snakeScore);
         Path(ref h, s.snakeBuffer);
+        s.MixModeState(ref h);
     }
 
     private static void Ai(ref Mixer h, AiActionInfo? ai)
@@ -261,7 +272,7 @@ public static class WorldHash
     }
 
     /// <summary>An item's collision proxy: its place, grid cell and kind (the item itself is hashed by its owner).</summary>
-    private static void Proxy(ref Mixer h, SNKRigidInfo? r)
+    public static void Proxy(ref Mixer h, SNKRigidInfo? r)
     {
         if (r == null)
         {
@@ -274,7 +285,7 @@ public static class WorldHash
         h.Mix((int)r.type);
     }
 
-    private static void Region(ref Mixer h, SRegion? r)
+    public static void Region(ref Mixer h, SRegion? r)
     {
         if (r == null)
         {
@@ -493,78 +504,6 @@ public static class WorldHash
         }
     }
 
-    /// <summary>The smog's current stage, the previous and the current turn's safe rectangle.</summary>
-    private static void Smog(ref Mixer h, SmogInfo? smog)
-    {
-        if (smog == null)
-        {
-            h.Mix(-1);
-            return;
-        }
-        SmogPosition stage = smog.smogPosition;
-        h.Mix(stage.isPlaceholder);
-        h.Mix(stage.GetStartTurn());
-        h.Mix(stage.GetEndTurn());
-        Region(ref h, smog.lastTurnRegion);
-        Region(ref h, smog.curTurnRegion);
-        Proxy(ref h, smog.rigidInfo);
-    }
-
-    private static void SmallBoxes(ref Mixer h, SBoxFactory boxes)
-    {
-        h.Mix(boxes.rx);
-        h.Mix(boxes.ry);
-        var list = boxes.boxInfos;
-        h.Mix(list.Count);
-        for (int i = 0; i < list.Count; i++)
-        {
-            Box(ref h, list[i]);
-        }
-        var opened = boxes.dieArray;
-        h.Mix(opened.Count);
-        for (int i = 0; i < opened.Count; i++)
-        {
-            Proxy(ref h, opened[i].rigidInfo);
-        }
-    }
-
-    private static void BigBoxes(ref Mixer h, BigBoxFactory boxes)
-    {
-        h.Mix(boxes.rx);
-        h.Mix(boxes.ry);
-        var list = boxes.boxInfos;
-        h.Mix(list.Count);
-        for (int i = 0; i < list.Count; i++)
-        {
-            Box(ref h, list[i]);
-        }
-    }
-
-    private static void Box(ref Mixer h, SBoxInfo box)
-    {
-        h.Mix(box.isBigBox);
-        h.Mix(box.isAlive);
-        h.Mix(box.isBigBoxActive);
-        h.Mix(box.big_box_active_frame);
-        h.Mix(box.dieFrameCount);
-        h.Mix(box.revive_frame);
-        h.Mix(box.default_hp);
-        h.Mix(box.cur_hp);
-        h.Mix(box.collide_dis);
-        h.Mix(box.self_hurt);
-        h.Mix((int)box.rewardConfig.reward_type);
-        h.Mix(box.cur_frame);
-        h.Mix(box.last_shot_frame);
-        h.Mix(box.last_bomb_frame);
-        h.Mix(box.last_snake_crash_frame);
-        h.Mix(box.shot_crash_interval);
-        h.Mix(box.material_index);
-        h.Mix(box.x);
-        h.Mix(box.y);
-        Region(ref h, box.bornRegion);
-        Proxy(ref h, box.rigidInfo);
-    }
-
     /// <summary>The spawn schedule and the air drops still to come, with the boxes each one lands.</summary>
     private static void Schedule(ref Mixer h, DynamicCreater schedule)
     {
@@ -630,7 +569,8 @@ public static class WorldHash
     private static extern ref bool ClockFollowEnd(WreckFlightClock clock);
 
     /// <summary>A 64-bit mixing step per value (multiply, rotate, multiply), so nearby values land far apart.</summary>
-    private struct Mixer
+    /// <summary>The running hash; modes mix their parts through <see cref="ModeHash"/> and the snakes' and the set's hooks.</summary>
+    public struct Mixer
     {
         private const ulong K1 = 0x9E3779B97F4A7C15UL;
         private const ulong K2 = 0xC2B2AE3D27D4EB4FUL;

@@ -291,7 +291,10 @@ internal static class WreckGroups
                 if (wreck.ShouldDisappear())
                 {
                     list.RemoveAt(i);
-                    pool.Push(wreck);
+                    if (wreck.Reusable)
+                    {
+                        pool.Push(wreck);
+                    }
                 }
                 else
                 {
@@ -448,6 +451,12 @@ public class WreckInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
     }
 
     public virtual bool DetectionEnable() => isAlive;
+
+    /// <summary>
+    /// Whether the wreck may go back to its factory's pool when it leaves the map, to come back as a plain wreck: a
+    /// kind that carries state of its own (a flying spore) may not.
+    /// </summary>
+    internal virtual bool Reusable => true;
 
     public FixFloat DetectionRadius() => collideDis;
 

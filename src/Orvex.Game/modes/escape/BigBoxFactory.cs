@@ -23,10 +23,10 @@ public sealed class BigBoxFactory : IFactory
     public FixFloat ry;
     public BoxConfig? boxConfig;
 
-    public static BigBoxFactory GetInstance() => Battle.Elements.Battle.Current.bigBoxFactory ??= new BigBoxFactory();
+    public static BigBoxFactory GetInstance() => Battle.Elements.Battle.Current.State(static () => new BigBoxFactory());
 
     /// <summary>Drops the factory and its boxes (battle reset).</summary>
-    public static void Clear() => Battle.Elements.Battle.Current.bigBoxFactory = null;
+    public static void Clear() => Battle.Elements.Battle.Current.SetState<BigBoxFactory>(null);
 
     public void Init()
     {

@@ -221,10 +221,10 @@ public sealed class SBoxFactory : IFactory
     public FixFloat ry;
     public BoxConfig? boxConfig;
 
-    public static SBoxFactory GetInstance() => Battle.Elements.Battle.Current.smallBoxFactory ??= new SBoxFactory();
+    public static SBoxFactory GetInstance() => Battle.Elements.Battle.Current.State(static () => new SBoxFactory());
 
     /// <summary>Drops the factory and its boxes (battle reset).</summary>
-    public static void Clear() => Battle.Elements.Battle.Current.smallBoxFactory = null;
+    public static void Clear() => Battle.Elements.Battle.Current.SetState<SBoxFactory>(null);
 
     /// <summary>The mode's small-box section and the sprite's half size in world units.</summary>
     public void Init()

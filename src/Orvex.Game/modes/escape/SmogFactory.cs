@@ -83,10 +83,10 @@ public sealed class SmogFactory : IFactory
 {
     public SmogInfo? smogInfo;
 
-    public static SmogFactory GetInstance() => Battle.Elements.Battle.Current.smogFactory ??= new SmogFactory();
+    public static SmogFactory GetInstance() => Battle.Elements.Battle.Current.State(static () => new SmogFactory());
 
     /// <summary>Drops the factory and its smog (battle reset).</summary>
-    public static void Clear() => Battle.Elements.Battle.Current.smogFactory = null;
+    public static void Clear() => Battle.Elements.Battle.Current.SetState<SmogFactory>(null);
 
     /// <summary>Starts the smog (the smog's born rule): the whole map as the first safe rectangle, and the start banner.</summary>
     public void AddSmog()

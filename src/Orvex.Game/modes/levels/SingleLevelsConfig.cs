@@ -21,7 +21,8 @@ public static class SingleLevelsConfig
     /// <summary>Asset name of the level's document; null or empty when the chosen level has none.</summary>
     public static string? configXmlFile;
 
-    private static SingleLevelsSections Sections => Battle.Elements.Battle.Current.singleLevels;
+    /// <summary>The current battle's sections, held as its per-battle state.</summary>
+    private static SingleLevelsSections Sections => SingleLevelsSections.Of(Battle.Elements.Battle.Current);
 
     public static MapRegionConfig? regionConfig { get => Sections.regionConfig; set => Sections.regionConfig = value; }
     public static DensityConfig? densityConfig { get => Sections.densityConfig; set => Sections.densityConfig = value; }
@@ -124,6 +125,9 @@ public static class SingleLevelsConfig
 /// <summary>The sections of one battle's single-player level (see <see cref="SingleLevelsConfig"/>), and its sequence table.</summary>
 public sealed class SingleLevelsSections
 {
+    /// <summary>The battle's sections, held as its per-battle state and made on first use.</summary>
+    public static SingleLevelsSections Of(Battle.Elements.Battle battle) => battle.State(static () => new SingleLevelsSections());
+
     public MapRegionConfig? regionConfig;
     public DensityConfig? densityConfig;
     public BornConfig? bornConfig;

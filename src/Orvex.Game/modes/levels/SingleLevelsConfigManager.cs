@@ -37,7 +37,7 @@ public sealed class SingleLevelsConfigManager
     {
         get
         {
-            SingleLevelsSections sections = Battle.Elements.Battle.Current.singleLevels;
+            SingleLevelsSections sections = SingleLevelsSections.Of(Battle.Elements.Battle.Current);
             if (sections.configManager == null)
             {
                 var manager = new SingleLevelsConfigManager();
@@ -49,7 +49,7 @@ public sealed class SingleLevelsConfigManager
     }
 
     /// <summary>Drops the current battle's table.</summary>
-    public static void Clear() => Battle.Elements.Battle.Current.singleLevels.configManager = null;
+    public static void Clear() => SingleLevelsSections.Of(Battle.Elements.Battle.Current).configManager = null;
 
     /// <summary>
     /// Reads the table's rows in file order. A missing or malformed table, or one longer than the level limits

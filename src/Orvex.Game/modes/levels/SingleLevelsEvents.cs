@@ -5,7 +5,7 @@ public static class SingleLevelsEvents
 {
     public static ISingleLevelsWorldEvents? Current
     {
-        get => Battle.Elements.Battle.Current.singleLevels.events;
-        set => Battle.Elements.Battle.Current.singleLevels.events = value;
+        get => SingleLevelsSections.Of(Battle.Elements.Battle.Current).events;
+        set => SingleLevelsSections.Of(Battle.Elements.Battle.Current).events = value;
     }
 }

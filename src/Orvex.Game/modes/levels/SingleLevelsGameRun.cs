@@ -82,7 +82,7 @@ public sealed class SingleLevelsGameRun
         battle.Rules = old.Rules;
         battle.Sink = old.Sink;
         battle.SnakeViews = old.SnakeViews;
-        battle.singleLevels.CopyFrom(old.singleLevels);
+        SingleLevelsSections.Of(battle).CopyFrom(SingleLevelsSections.Of(old));
         // The level's converted AI, boss, bomb and electric records and the hooks stay; the factories go.
         SingleLevelsAiState before = old.levelsAi as SingleLevelsAiState ?? new SingleLevelsAiState();
         SingleLevelsAiState after = SingleLevelsAiState.Current;

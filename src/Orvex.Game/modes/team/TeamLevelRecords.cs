@@ -31,7 +31,7 @@ public partial class TeamConfig
 }
 
 /// <summary>Kill-score rules of the kill-team variant.</summary>
-public class TeamKillConfig
+public partial class TeamKillConfig
 {
     public int team_kill_score_rate = 25;
     public int team_kill_score_limit = 1000;
@@ -65,4 +65,10 @@ public partial class TeamLevelConfig : LevelConfig
     public List<AttrPropConfig> attrPropConfigs = new();
     public TeamSkillConfig teamSkillConfig = new();
     public BurstConfig burstConfig = new();
+
+    /// <summary>The current level's records when it is a team level, else none.</summary>
+    public static TeamLevelConfig? Current => OLGameConfig.level_config as TeamLevelConfig;
+
+    /// <summary>The team rules of the current level, when it is a team level.</summary>
+    public static TeamConfig? CurrentTeamConfig => Current?.teamConfig;
 }

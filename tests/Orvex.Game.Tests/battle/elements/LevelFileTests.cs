@@ -1,5 +1,6 @@
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Modes.Team.Rules;
 using Orvex.Game.Session;
 using Orvex.Game.Content;
 using Orvex.Game.Modes.Escape;

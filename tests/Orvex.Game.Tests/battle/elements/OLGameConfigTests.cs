@@ -106,11 +106,11 @@ public class OLGameConfigTests
         OLGameConfig.Init(new LevelConfig());
         Assert.Null(OLGameConfig.GetLevelConfig<EscLevelConfig>());
         Assert.NotNull(OLGameConfig.GetLevelConfig<LevelConfig>());
-        Assert.Null(OLGameConfig.TeamConfig);
+        Assert.Null(TeamLevelConfig.CurrentTeamConfig);
 
         var team = LevelConfig.CreateConfig<TeamLevelConfig>();
         OLGameConfig.Init(team);
-        Assert.Same(team.teamConfig, OLGameConfig.TeamConfig);
+        Assert.Same(team.teamConfig, TeamLevelConfig.CurrentTeamConfig);
         Assert.Null(OLGameConfig.GetLevelConfig<EscLevelConfig>());
     }
 
@@ -129,7 +129,7 @@ public class OLGameConfigTests
             MaxDirectionChangePerTurn = FixFloat.One,
             maxLength = 777,
         };
-        OLGameConfig.InitSingleLevels(common);
+        SingleLevelsRules.InitSingleLevels(common);
 
         Assert.Equal(FixFloat.FromRaw(300 * 655), OLGameConfig.speed_up_rate);
         Assert.Equal(42, OLGameConfig.shield_level_01);
@@ -169,12 +169,12 @@ public class OLGameConfigTests
         level.boxConfig.hp = 9;
         OLGameConfig.Init(level);
 
-        var esc = GameConfigHelper.escGameConfig;
+        var esc = ModeRegistry.For(GameType.Game_Esc).Config!;
         Assert.Same(level.regionConfig.GetBornRegions(), esc.GetConfigRegion());
         Assert.Same(level.foodConfig, esc.GetFoodConfig());
         Assert.Equal(FixFloat.FromRaw(20 * 655), esc.GetWreckRadius());
         Assert.Equal(9, esc.GetBoxConfig().hp);
-        Assert.Throws<NotImplementedException>(() => GameConfigHelper.teamGameConfig.GetBoxConfig());
+        Assert.Throws<NotImplementedException>(() => ModeRegistry.For(GameType.Game_Team_Melee).Config!.GetBoxConfig());
 
         // While another level is being read, the grid is that level's.
         var reading = new MapRegionConfig { region_count = 4 };

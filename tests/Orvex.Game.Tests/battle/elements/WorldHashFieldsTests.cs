@@ -121,6 +121,27 @@ public class WorldHashFieldsTests
         N("SkinDraw", Kind.Setup, "skinConfigs openWeight", "the skin draw table"),
         N("SkinWeight", Kind.Setup, "skin_id use_probability", "a row of the skin draw table"),
 
+        // ---- team snakes -----------------------------------------------------------------------------------------
+        H("TeamSnakeInfo", "teamType teamId snakeLen1 snakeLen2 body_radius_step1 body_radius_step2 attrPropId " +
+            "burstHurtTurnNum TeamKillInfo TeamMeleeInfo",
+            "the statistics records by the counters the snake's rules write; their own rows cover the rest"),
+        N("TeamSnakeInfo", Kind.Derived, "attrPropInfo teamBuffInfo",
+            "the prop and buff records, hashed by their owners' rows (the prop record only by whether it was made)"),
+        N("TeamSnakeInfo", Kind.Input, "showValue", "the player's bonuses from the match entry or the last join"),
+        N("TeamSnakeInfo", Kind.Render, "burstHurtList", "the hurt markers of the display, refilled every turn"),
+        N("TeamSnakeInfo", Kind.Setup, "records", "the battle's maker of the snake's records"),
+        H("TeamSnakeManager", "bossBornInfo bossX bossY bossSnake bossTipsTurn bossBornTurn bossSpaceTurn bossBornTime " +
+            "scoreSnakeInfos playerKillCount", "the boss entry by whether there is one, the boss and the slots through the snake list"),
+        N("TeamSnakeManager", Kind.Setup, "Records SelfSlot", "the battle's record maker and the session's own slot"),
+        N("TeamSnakeManager", Kind.Output, "Events", "the HUD's event sink"),
+        N("BurstPos", Kind.Render, "x y rw rh", "a hurt marker's place"),
+        N("TeamCollideUtil", Kind.Scratch, "CollideInfo", "the head test's collider"),
+        N("TeamCollideUtil", Kind.Output, "Scoring Events", "the side totals and the HUD the tests report to"),
+        N("TeamSnakeCollideInfo", Kind.Scratch, "ownKillCount", "the kill count of a battle without a team set, where nothing counts it"),
+        N("TeamSnakeCollideInfo", Kind.Scratch, "test_snake die_type killer_snake minSnakeInfo minPropInfo minBorderInfo _brainInfo",
+            "one snake's head test"),
+        N("TeamSnakeCollideInfo", Kind.Derived, "owner", "the link back to its tester"),
+
         // ---- the shared stream, the grid and the collision tests -----------------------------------------------
         H("SubtractiveRandom", "_seedArray _inext _inextp"),
         N("MeshUtil", Kind.Derived, "rigids colorFoodRigids regionHurts boxRigid bigBoxRigid snakeRuns staticBounds " +
@@ -341,7 +362,8 @@ public class WorldHashFieldsTests
             "boss_skin_id snake_width_len1 snake_width_len2 snake_body_radius1 snake_body_radius2 map_default_scale " +
             "map_scale1 map_scale2 snake_revive_rate snake_revive_base_len snake_revive_max_len team_win_score " +
             "team_warn_win_score team_room_lock_score team_room_unlock_score team_over_time_limit team_over_alert_time " +
-            "team_boss_level_count team_boss_level_len", LevelRecord),
+            "team_boss_level_count team_boss_level_len SnakeBodyRadius1 SnakeBodyRadius2 TeamOverTimeLimitTurn " +
+            "TeamOverAlertTimeTurn", LevelRecord),
         N("TeamKillConfig", Kind.Setup, "team_kill_score_rate team_kill_score_limit", LevelRecord),
         N("TeamSkillConfig", Kind.Setup, "sporeInfo", LevelRecord),
         N("SporeInfo", Kind.Setup, "fly_dis fly_anim_time shoot_click_space_time shoot_press_space_time score " +
@@ -406,14 +428,91 @@ public class WorldHashFieldsTests
         N("SingleLevelsAreaHitTests", Kind.Derived, "meshUtil", "the collision grid"),
         N("LevelsHash", Kind.Scratch, "_h", "the level's turn hash while it is worked out"),
 
+        // ---- team rules ----------------------------------------------------------------------------------------
+        H("TeamScoreManager", "teamList bossSnake maxTeamScore lastShowNearWin maxLenSnake teamKillBossCounts " +
+            "playerEatStarCounts teamKillBurstCounts killBurstBossNum", "snakes by their slot"),
+        N("TeamScoreManager", Kind.Perspective, "selfScore selfKillScore", "the local player's share of its side"),
+        H("TeamInfo", "teamType totalScore maxUserLen maxLenUser playerCount isMaxLenTeam", "the longest member by its slot"),
+        N("TeamInfo", Kind.Perspective, "isSelfTeam", "the local player's side"),
+        H("GameTeamElements", "isLock lastPropTurn game_end_turn"),
+        N("GameTeamElements", Kind.Setup, "teamConfig onElementBorn", "the level's team rules and the spawn callback"),
+        N("GameTeamElements", Kind.Derived, "meshUtil collideUtil mushrooms", "the grid, its tester and the mushroom factory, hashed by its own part"),
+        N("GameTeamElements", Kind.Scratch, "seatCommands", "commands counted per seat while one kind of the turn's is applied"),
+        N("GameTeamElements", Kind.Render, "CameraZoom cameraX cameraY cameraScale", "the camera of displayed frames"),
+        H("TeamKillInfo", "continueKillCount noneStopKillCount lastKillFrame lastKillerUid isRevenged titlePentaKill " +
+            "titleLegendary titleDragonSlayer terminateCount avengeCount collectLength titleFirstBlood killNum killedNum " +
+            "destroyLength killBossNum reliveCount collectStarScore collectColorDotScore collectWreckScore killBonusScore " +
+            "hitWallTimes useShieldTimes eatShieldCount eatMagnetCount killScore dieTurnNum", "through its snake's part"),
+        H("TeamMeleeInfo", "killBurstCount burstEatScore killBurstBossCount burstHurtScore sporeCount joinKillBurstCount",
+            "through its snake's part"),
+        H("TeamBuffInfo", "dragonTotalFrameCount dragonCurrentFrame", "through its snake's part"),
+        H("AttrPropInfo", "attrPropConfig frameCount prepareFrameCount exposeSnakes", "the configuration by its id, the snakes by slot"),
+        N("AttrPropInfo", Kind.Derived, "snakeInfo", "the link back to its snake"),
+        N("AttrPropInfo", Kind.Perspective, "isAlphaExpose", "whether the local player's snake sees the owner"),
+        N("AttrPropInfo", Kind.Render, "snakeAlphaInfo", "the hiding suit's displayed transparency"),
+        N("SnakeAlphaInfo", Kind.Render, "prepareAnimFrame stepAnimFrame snakeAlpha colorFrame startAlpha isSameTeam " +
+            "alphaStatus animStep", "the displayed transparency, seen from the local player's side"),
+        N("TeamReportInfo", Kind.Output, "isMelee killArray killedArray destroyArray killBossArray lengthArray uidArray " +
+            "shieldEatCountArray magnetEatCountArray reliveCountArray titleArray collectLengthArray collect_star_score " +
+            "collect_color_dot_score collect_wreck_score kill_bonus_score hit_wall_times use_shield_times kill_scores " +
+            "user_die_time meleeScores maxTerminateCount maxAvengeCount maxKillCount maxCollectLength", "the end report"),
+        N("TeamSignalMsg", Kind.Setup, "signalId btDesc contentDesc", "the signal texts, fixed"),
+        N("TeamRulesOutlet", Kind.Output, "Events", "the team rules' event outlet"),
+
+        // ---- the team mushrooms, their encirclement and the spores ----------------------------------------------
+        H("CloseMeshUtil", "teamBoardMap", "the boards in their order, through the team mushrooms' hash"),
+        N("CloseMeshUtil", Kind.Scratch, "containsTeam", "the result buffer of one mushroom's test"),
+        N("CloseMeshUtil", Kind.Render, "debugUI", "what the debug overlay draws"),
+        N("CloseMeshUtil", Kind.Setup, "geometry", "the battle's grid geometry"),
+        N("CloseMeshGeometry", Kind.Setup, "M N len x_unit y_unit half_width half_height unitRaw unitReciprocal",
+            "the grid geometry, set with the level"),
+        H("BoardInfo", "board rectTemp unsolvedMarks", "the cells, the snakes by index in the order first met, pending marks"),
+        N("BoardInfo", Kind.Derived, "bodyRects", "the rectangles of rectTemp by their snake"),
+        N("BoardInfo", Kind.Scratch, "cacheBord solveRects isDirty minM maxM minN maxN startM endM startN endN _stack " +
+            "lastSnake lastRect", "one fill and solve's working state, reset at every fill"),
+        N("BoardInfo", Kind.Pool, "solvePool", "merged rectangles, reused by every solve"),
+        N("BoardInfo", Kind.Setup, "geometry teamType", "the battle's grid geometry and the board's side, hashed by the grid"),
+        N("BoardInfo", Kind.Render, "debugUI", "what the debug overlay draws"),
+        N("BodyRect", Kind.Scratch, "isDirty minX maxX minY maxY bindPlayer closeTag",
+            "rebuilt by every fill and solve from the hashed snakes' paths"),
+        N("BodyRect", Kind.Derived, "ownerInfo", "the link to its snake, hashed in the board's snake order"),
+        N("Pos", Kind.Value, "i j", "a cell of the flood's stack"),
+        N("CloseResult", Kind.Scratch, "TeamType closeSnakes", "one mushroom's encircling side, used within the turn"),
+        N("BurstDebugUI", Kind.Render, "meshRects burstRects rectSnake renderScreen", "the debug overlay's collection"),
+        N("BurstDebugUI+Rect", Kind.Render, "x y width height", "a rectangle the overlay draws"),
+        N("TeamMushroomHash", Kind.Scratch, "_h", "the team mushrooms' hash while it is worked out"),
+        H("BurstFactory", "burstInfos burstBossX burstBossY burstBoss closeMeshUtil", "the boss by its place in the list"),
+        N("BurstFactory", Kind.Setup, "burstConfig", LevelRecord),
+        N("BurstFactory", Kind.Output, "events", "the view side's sink of looks, tips and sounds"),
+        N("BurstFactory", Kind.Setup, "team", "the team world's snakes and totals, connected for the battle"),
+        N("BurstFactory", Kind.Scratch, "rewardScratch", "the copy of a pop reward handed to one snake"),
+        H("BurstInfo", "isAlive isBoss fruitConfig nextFruit detectRadius isAutoRevive dieFrameCount reviveFrame score " +
+            "frameCount animFrameCount startAnimX startAnimY endAnimX endAnimY flyDir isFly rigidInfo bornInfo",
+            "the fruits by their level"),
+        N("BurstInfo", Kind.Setup, "burstConfig", LevelRecord),
+        N("BurstInfo", Kind.Derived, "factory", "the link back to its factory"),
+        N("BurstInfo", Kind.Scratch, "hurtPoint", "the centre and radius handed to a hurt snake, refreshed on each read"),
+        N("BurstInfo", Kind.Render, "drawX drawY renderFrameCount renderAnimFrameCount", "the drawn flight"),
+        H("DynamicWreckInfo", "frameCount animFrameCount startAnimX startAnimY endAnimX endAnimY limitUid limitFrame isFly " +
+            "dir sporeType", "through the team mushrooms' hash, with the wreck's own fields hashed by its factory"),
+        N("DynamicWreckInfo", Kind.Render, "renderFrameCount renderAnimFrameCount", "the drawn flight"),
+        N("SporeFactory", Kind.Setup, "food_radius teamSkillConfig", "the food settings' wreck radius and the level's skill settings"),
+        N("SporeFactory", Kind.Output, "needCollectSpore sporeWreckInfos", "the tutorial's own list of the spores shot"),
+
         // ---- the battle owner and its state -----------------------------------------------------------------------
         H("Battle", "snakeManager foodFactory starFactory wreckFactory killEffectFactory shotFactory bombFactory bossFactory " +
-            "shieldFactory smogFactory smallBoxFactory bigBoxFactory dynamicCreater Random Turn floaterCount nicksHandedOut levelsAi",
+            "shieldFactory dynamicCreater Random Turn floaterCount nicksHandedOut levelsAi",
             "the battle's parts, each hashed by its contents"),
-        N("Battle", Kind.Setup, "Setup Rules Map Tester factoryManager loadingRegionConfig singleLevels",
+        H("Battle", "burstFactory sporeFactory", "the team mushrooms and spores, through teamMushroomHash"),
+        N("Battle", Kind.Setup, "closeMeshGeometry teamMushroomHash", "the encirclement grid's geometry and the team mushrooms' hash hook"),
+        N("Battle", Kind.Setup, "Setup Rules Map Tester factoryManager loadingRegionConfig",
             "the setup, rule parameters, map geometry, collision tester and level sections of the battle"),
         N("Battle", Kind.Setup, "floaterBorn smogBorn bigBoxBorn burstBorn burstPreview speedUpDropHandler curTurnSmogRegion " +
             "curSmogSafeArea ownBorderBounce", "hooks the mode installs for the battle"),
+        H("Battle", "modeStates", "the modes' per-battle state, hashed by the part each mode registers (the escape " +
+            "factories; the single-player sections are level records)"),
+        N("BattleMode", Kind.Setup, "Name GameTypes ReadLevel LevelRecord Config SnakeSet World WorldElements LevelInstalled Clear " +
+            "Hash RouteEvents", "a mode's registration, fixed when the game assembly loads"),
         N("Battle", Kind.Derived, "escapeElements", "the escape factories, held and hashed as the battle's own parts"),
         N("Battle", Kind.Pool, "pointInfoPool rigidInfoPool", "spent path points and collision proxies"),
         N("Battle", Kind.Scratch, "viewEdges", "the computer snakes' view-cone edges, worked out again for each new cone"),
@@ -449,11 +548,7 @@ public class WorldHashFieldsTests
     internal static IEnumerable<Type> SimulationTypes() =>
         typeof(BattleTurn).Assembly.GetTypes().Where(t =>
             (InNamespace(t, "Orvex.Game.Battle") || InNamespace(t, "Orvex.Game.Modes"))
-            && !IsModeView(t));
-
-    /// <summary>A mode's screens: Orvex.Game.Modes.&lt;Mode&gt;.View and below.</summary>
-    private static bool IsModeView(Type t) =>
-        t.Namespace is { } ns && System.Text.RegularExpressions.Regex.IsMatch(ns, @"^Orvex\.Game\.Modes\.[A-Za-z0-9_]+\.View(\..*)?$");
+            && !System.Text.RegularExpressions.Regex.IsMatch(t.Namespace ?? "", @"^Orvex\.Game\.Modes\.[A-Za-z]+\.(View|Hud|Voice)(\.|$)"));
 
     private static bool InNamespace(Type t, string ns) =>
         t.Namespace != null && (t.Namespace == ns || t.Namespace.StartsWith(ns + ".", StringComparison.Ordinal));

@@ -35,8 +35,31 @@ public class WorldHashTests
     [Fact]
     public void Every_field_listed_as_hashed_moves_the_hash()
     {
+        // The single-level rows are only held by a level battle: their own test runs one.
+        var hashed = new HashSet<(string, string)>();
+        foreach (Row row in Table.Where(r => r.Kind == Kind.Hashed && !IsLevelRow(r)))
+        {
+            foreach (string f in row.Fields.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                hashed.Add((row.Type, f));
+            }
+        }
+        var reached = new HashSet<(string, string)>();
+        var values = new HashSet<(string, string)>();
+        var moved = new HashSet<(string, string)>();
         Battle();
-        AssertHashedFieldsMove(r => !IsLevelRow(r));
+        Nudge(hashed, reached, values, moved);
+        // The team melee's mushrooms, encirclement boards and spores live in a battle of their own.
+        using (Orvex.Game.Tests.Modes.Team.Mushrooms.MushroomWorld.Start())
+        {
+            Nudge(hashed, reached, values, moved);
+        }
+        List<string> unread = values.Where(k => !moved.Contains(k)).Select(k => k.Item1 + "." + k.Item2).Order().ToList();
+        Assert.True(unread.Count == 0, "listed as hashed, but changing them leaves the hash as it was: " + string.Join(", ", unread));
+        // The team snakes' and team rules' own parts are not in these battles; their own hash tests reach them.
+        List<string> unreached = hashed.Where(k => !reached.Contains(k) && !TeamOnly.Contains(k.Item1))
+            .Select(k => k.Item1 + "." + k.Item2).Order().ToList();
+        Assert.True(unreached.Count == 0, "the battle holds none of: " + string.Join(", ", unreached));
     }
 
     /// <summary>Rows of the single-level rules, which only a level battle holds (their own test runs one).</summary>
@@ -86,6 +109,34 @@ public class WorldHashTests
         List<string> unreached = hashed.Where(k => !places.ContainsKey(k)).Select(k => k.Item1 + "." + k.Item2).Order().ToList();
         Assert.True(unreached.Count == 0, "the battle holds none of: " + string.Join(", ", unreached));
     }
+
+    /// <summary>Nudges every value field of the current battle that the table calls hashed, noting which move the hash.</summary>
+    private static void Nudge(HashSet<(string, string)> hashed, HashSet<(string, string)> reached,
+        HashSet<(string, string)> values, HashSet<(string, string)> moved)
+    {
+        Dictionary<(string, string), List<(object owner, FieldInfo field)>> places = Reach(hashed);
+        long before = WorldHash.Compute();
+        foreach (((string type, string field) key, List<(object owner, FieldInfo field)> list) in places)
+        {
+            reached.Add(key);
+            if (list[0].field.FieldType.IsValueType || list[0].field.FieldType == typeof(string) || IsNumberArray(list[0].field))
+            {
+                values.Add(key);
+                if (list.Any(p => Moves(p.owner, p.field, before)))
+                {
+                    moved.Add(key);
+                }
+            }
+        }
+        Assert.Equal(before, WorldHash.Compute());
+    }
+
+    /// <summary>Types only a team battle holds.</summary>
+    private static readonly HashSet<string> TeamOnly =
+    [
+        "TeamSnakeInfo", "TeamSnakeManager", "TeamScoreManager", "TeamInfo", "GameTeamElements", "TeamKillInfo",
+        "TeamMeleeInfo", "TeamBuffInfo", "AttrPropInfo",
+    ];
 
     /// <summary>Every place a hashed field of the table is held, walking the hashed fields from the roots.</summary>
     private static Dictionary<(string, string), List<(object, FieldInfo)>> Reach(HashSet<(string, string)> hashed)

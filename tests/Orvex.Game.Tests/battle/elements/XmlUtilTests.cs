@@ -1,5 +1,6 @@
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Modes.Escape;
 using Orvex.Game.UI;
 using static Orvex.Game.Tests.Battle.SnakeTestKit;
 

@@ -73,7 +73,7 @@ public sealed class SingleLevelsGameLoader : Component
             }
             StartLevelBattle(info);
             SingleLevelsConfig.SetupWithContainer(container);
-            OLGameConfig.InitSingleLevels(SingleLevelsConfig.commonConfig!);
+            SingleLevelsRules.InitSingleLevels(SingleLevelsConfig.commonConfig!);
             Ready = true;
         }
         catch (XmlRecordException e)

@@ -47,7 +47,7 @@ internal static class LevelsAiKit
             MaxDirectionChangePerTurn = AngleUtil.degree2Radian(18),
             MaxDirectionChangePerTurnOnSpeedup = AngleUtil.degree2Radian(22),
         };
-        OLGameConfig.InitSingleLevels(common);
+        SingleLevelsRules.InitSingleLevels(common);
         SingleLevelsConfig.commonConfig = common;
         SingleLevelsConfig.foodConfig = new FoodConfig();
         MapConfig.SetMapSize(width, height);

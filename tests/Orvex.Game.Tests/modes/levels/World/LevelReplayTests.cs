@@ -44,7 +44,7 @@ public class LevelReplayTests
         OLGameConfig.is_single_mode = true;
         SingleLevelsConfig.type = SingleLevelsGameType.Boss;
         SingleLevelsConfig.SetupWithContainer(SingleLevelsDocument.Read(LevelNine(), SingleLevelsGameType.Boss));
-        OLGameConfig.InitSingleLevels(SingleLevelsConfig.commonConfig!);
+        SingleLevelsRules.InitSingleLevels(SingleLevelsConfig.commonConfig!);
         var run = new SingleLevelsGameRun(SingleLevelsParts.Tester, SingleLevelsParts.BossParts);
         run.InitByGameInfo(Seed);
         var samples = new List<(long, int)>();

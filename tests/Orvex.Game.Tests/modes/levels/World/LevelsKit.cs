@@ -38,7 +38,7 @@ internal static class LevelsKit
             document = document.Replace("</SingleLevelsConfigContainer>", BossSections + "</SingleLevelsConfigContainer>", StringComparison.Ordinal);
         }
         SingleLevelsConfig.SetupWithContainer(SingleLevelsDocument.Read(document, type));
-        OLGameConfig.InitSingleLevels(SingleLevelsConfig.commonConfig!);
+        SingleLevelsRules.InitSingleLevels(SingleLevelsConfig.commonConfig!);
         boss ??= new RecordingBossParts();
         var run = new SingleLevelsGameRun(tester ?? (_ => new NoContacts()), _ => boss);
         run.InitByGameInfo(seed);

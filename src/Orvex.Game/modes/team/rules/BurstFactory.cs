@@ -1,0 +1,300 @@
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Foundation;
+using BattleOwner = Orvex.Game.Battle.Elements.Battle;
+
+namespace Orvex.Game.Modes.Team.Rules;
+
+/// <summary>
+/// The mushrooms of a team-melee battle: births from the spawn schedule (and the boss mushroom at its announced
+/// spot), their flights and revivals each turn, their proxies in the collision grid, and in the detect phase the
+/// contacts, the encirclement solve and the pops with their spores and rewards. It is the world's fourth factory, so
+/// its draws from the shared stream come in that place of every turn. Its looks are the view's
+/// (<see cref="events"/>). The world container of team battles registers it fourth, installs
+/// <see cref="AddBurst"/> and <see cref="AddPreBurstBoss"/> as the spawn schedule's mushroom hooks
+/// (<see cref="LevelManager.BurstBorn"/>, <see cref="LevelManager.BurstPreview"/>), sets <see cref="team"/> and passes
+/// its collision tester to <see cref="DoDetection"/>.
+/// </summary>
+public sealed class BurstFactory : IFactory
+{
+    /// <summary>Tips of the team HUD the mushrooms post: the boss coming, its birth, its pop.</summary>
+    public const int TipBurstBossComing = 5;
+    public const int TipBurstBossBuff = 6;
+    public const int TipBurstKillBuff = 7;
+
+    /// <summary>Turns a popped mushroom that does not revive stays listed (its boom shows); it leaves on the next.</summary>
+    public const int GoneAfterTurns = 10;
+
+    public readonly BurstConfig? burstConfig;
+    public readonly List<BurstInfo> burstInfos = new();
+    public readonly CloseMeshUtil closeMeshUtil;
+    public FixFloat burstBossX;
+    public FixFloat burstBossY;
+    public BurstInfo? burstBoss;
+
+    /// <summary>The view side's sink of looks, tips, sounds and toasts; none in headless runs.</summary>
+    public IBurstEvents? events;
+
+    /// <summary>The team world's snakes and totals, set by the world container of team battles.</summary>
+    public IBurstTeam? team;
+
+    // The copy of a reward handed to each encircling snake, reused.
+    private readonly RewardConfig rewardScratch = new();
+
+    private BurstFactory()
+    {
+        burstConfig = OLGameConfig.GetLevelConfig<TeamLevelConfig>()?.burstConfig;
+        closeMeshUtil = new CloseMeshUtil();
+        BattleOwner.Current.teamMushroomHash ??= TeamMushrooms.Hash;
+    }
+
+    public static BurstFactory GetInstance() =>
+        BattleOwner.Current.burstFactory as BurstFactory ?? (BurstFactory)(BattleOwner.Current.burstFactory = new BurstFactory());
+
+    /// <summary>The battle's factory when one was made, without making it.</summary>
+    internal static BurstFactory? Existing => BattleOwner.Current.burstFactory as BurstFactory;
+
+    public static void Clear() => BattleOwner.Current.burstFactory = null;
+
+    private bool HasFruits => burstConfig != null && burstConfig.IsAvailable();
+
+    // ---- births -------------------------------------------------------------------------------------------------
+
+    /// <summary>A spawn rule of mushrooms due this turn: its count of drawn mushrooms, or the boss mushroom.</summary>
+    public void AddBurst(BornInfo bornInfo, int turnNum)
+    {
+        if (!HasFruits)
+        {
+            return;
+        }
+        if (bornInfo.brain_level == AIBrainLevel.Boss)
+        {
+            AddBurstBoss(bornInfo, turnNum);
+            return;
+        }
+        for (int i = 0; i < bornInfo.count; i++)
+        {
+            if (burstInfos.Count >= burstConfig!.maxBurstNum)
+            {
+                break;
+            }
+            FruitConfig fruit = DrawFruit(turnNum);
+            DrawSpot(bornInfo, fruit.GetCollectRadius(), out FixFloat x, out FixFloat y);
+            Add(new BurstInfo(this, burstConfig, bornInfo, fruit, x, y));
+        }
+    }
+
+    /// <summary>The preview turn of a boss rule: the spot is fixed (drawn x, then y, for a region) and announced.</summary>
+    public void AddPreBurstBoss(BornInfo bornInfo, int turnNum)
+    {
+        if (bornInfo.brain_level != AIBrainLevel.Boss)
+        {
+            return;
+        }
+        burstBossX = bornInfo.GetX();
+        burstBossY = bornInfo.GetY();
+        events?.OnBurstTip(TipBurstBossComing, TeamType.None);
+    }
+
+    /// <summary>The boss mushroom at the announced spot ((0, 0) before any announcement), whatever the rule's count or the cap.</summary>
+    public void AddBurstBoss(BornInfo bornInfo, int turnNum)
+    {
+        if (!HasFruits)
+        {
+            return;
+        }
+        events?.OnBurstTip(TipBurstBossBuff, TeamType.None);
+        var boss = new BurstInfo(this, burstConfig!, bornInfo, burstConfig!.GetFruitConfig(FruitLevel.Boss), burstBossX, burstBossY)
+        {
+            isBoss = true,
+        };
+        burstBoss = boss;
+        Add(boss);
+    }
+
+    /// <summary>The tutorial's level-1 mushroom at a given spot, drawing nothing; none without fruits.</summary>
+    public BurstInfo? AddGuideBurst(FixFloat x, FixFloat y, BornInfo bornInfo, int turnNum)
+    {
+        if (!HasFruits)
+        {
+            return null;
+        }
+        var burst = new BurstInfo(this, burstConfig!, bornInfo, burstConfig!.GetFruitConfig(FruitLevel.Level1), x, y);
+        Add(burst);
+        return burst;
+    }
+
+    private void Add(BurstInfo burst)
+    {
+        burstInfos.Add(burst);
+        events?.OnBurstShown(burst);
+    }
+
+    /// <summary>One draw: the level of the probability row of the turn's elapsed time, and its fruit.</summary>
+    internal FruitConfig DrawFruit(int turnNum)
+    {
+        FruitProbability row = burstConfig!.GetProbability(unchecked(turnNum * BattleSetup.Current.Record.turn_time));
+        FruitLevel level = row.GetFruitLevel(RandomUtil.nextInt(0, row.GetMaxProbability()));
+        return burstConfig.GetFruitConfig(level);
+    }
+
+    /// <summary>Three draws: a map birth region, x, then y, clamped into the rule's region by 1.2 detection radii.</summary>
+    internal void DrawSpot(BornInfo bornInfo, FixFloat detectRadius, out FixFloat x, out FixFloat y)
+    {
+        FixFloat margin = detectRadius * 1.2;
+        bornInfo.GetRandomMapGridForceRegion(out x, out y, margin, margin);
+    }
+
+    public FixFloat GetBossX() => burstBossX;
+
+    public FixFloat GetBossY() => burstBossY;
+
+    public BurstInfo? GetBurstBoss() => burstBoss;
+
+    // ---- the turn -----------------------------------------------------------------------------------------------
+
+    /// <summary>Buffer phase: each mushroom's step; one popped 11 turns ago that does not revive leaves the list.</summary>
+    public void AddFrameBuffer(FrameAction action)
+    {
+        if (CheckUtil.need_check)
+        {
+            CheckUtil.SaveBurst("burst AddFrameBuffer  burst count= " + burstInfos.Count + " turnNum = " + action.turnNum);
+        }
+        int i = 0;
+        while (i < burstInfos.Count)
+        {
+            BurstInfo burst = burstInfos[i];
+            burst.AddFrameBuffer(action);
+            if (!burst.isAutoRevive && burst.dieFrameCount > GoneAfterTurns)
+            {
+                events?.OnBurstGone(burst);
+                burstInfos.RemoveAt(i);
+                if (burst == burstBoss)
+                {
+                    burstBoss = null;
+                }
+            }
+            else
+            {
+                i++;
+            }
+        }
+    }
+
+    /// <summary>Fill phase: living mushrooms into the collision grid; the encirclement grid emptied and, with any mushroom held, marked.</summary>
+    public void FillMesh(int turnNum, MeshUtil meshUtil)
+    {
+        for (int i = 0; i < burstInfos.Count; i++)
+        {
+            if (burstInfos[i].isAlive)
+            {
+                meshUtil.AddMeshRigid(burstInfos[i].rigidInfo);
+            }
+        }
+        closeMeshUtil.ClearMesh();
+        if (burstInfos.Count > 0)
+        {
+            team?.FillCloseMesh(closeMeshUtil, turnNum);
+        }
+    }
+
+    /// <summary>Displayed frame: the drawn flights.</summary>
+    public void DoRender(int renderIndex)
+    {
+        for (int i = 0; i < burstInfos.Count; i++)
+        {
+            burstInfos[i].RefreshRenderPoints(renderIndex);
+        }
+    }
+
+    /// <summary>
+    /// Detect phase: each mushroom's contacts in list order; then, when any was alive before its test, the boards are
+    /// solved and each living mushroom that a side encircles pops (spores, sound, reward), in list order.
+    /// </summary>
+    public void DoDetection(IBurstDetection detectBurst, int turnNum)
+    {
+        bool anyAlive = false;
+        for (int i = 0; i < burstInfos.Count; i++)
+        {
+            anyAlive |= burstInfos[i].isAlive;
+            detectBurst.DetectionBurst(burstInfos[i], turnNum);
+        }
+        if (!anyAlive)
+        {
+            return;
+        }
+        closeMeshUtil.SolveTeam();
+        for (int i = 0; i < burstInfos.Count; i++)
+        {
+            BurstInfo burst = burstInfos[i];
+            if (!burst.isAlive)
+            {
+                continue;
+            }
+            List<CloseResult> enclosures = closeMeshUtil.IsContainsTeam(burst.rigidInfo.cx, burst.rigidInfo.cy, burst.detectRadius);
+            if (enclosures.Count == 0)
+            {
+                continue;
+            }
+            CloseResult won = enclosures[0];
+            burst.isAlive = false;
+            events?.OnBurstBoom(burst);
+            SporeFactory.GetInstance().AddSpore(burst);
+            CheckBurstReward(won, burst);
+        }
+    }
+
+    /// <summary>The pop's reward: booked for the side; the boss gives the side super speed, a normal one a drawn prop to each encircler.</summary>
+    public void CheckBurstReward(CloseResult closeResult, BurstInfo burstInfo)
+    {
+        team?.DealKillBurstResult(closeResult, burstInfo.isBoss);
+        if (burstInfo.isBoss)
+        {
+            events?.OnBurstTip(TipBurstKillBuff, closeResult.TeamType);
+            team?.AddSupperSpeed(closeResult.TeamType);
+            return;
+        }
+        RewardConfig? reward = burstConfig?.rewardConfig?.GetRandomReward();
+        if (reward == null || reward.reward_type == RewardType.RandomReward)
+        {
+            return;
+        }
+        FixFloat rate = burstInfo.fruitConfig.GetRewardPropTimeRate();
+        List<SnakeInfo> snakes = closeResult.closeSnakes;
+        for (int i = 0; i < snakes.Count; i++)
+        {
+            RewardConfig copy = rewardScratch;
+            copy.reward_type = reward.reward_type;
+            copy.collide_dis = reward.collide_dis;
+            copy.add_score = reward.add_score;
+            copy.magnet_dis = reward.magnet_dis;
+            copy.super_speed_rate = reward.super_speed_rate;
+            copy.random_prop_count = reward.random_prop_count;
+            copy.continue_time = (int)(reward.continue_time * rate);
+            AddBurstReward(snakes[i], copy);
+            if (snakes[i].IsSelfOrWatcher())
+            {
+                events?.OnRewardToast(snakes[i], copy);
+            }
+        }
+    }
+
+    /// <summary>A magnet (with the snake's bonus, counted as eaten) or a shield; other rewards give nothing.</summary>
+    public void AddBurstReward(SnakeInfo snakeInfo, RewardConfig reward)
+    {
+        switch (reward.reward_type)
+        {
+            case RewardType.Magnet:
+                int magnetTime = team?.GetMagnetFrameIncrease(snakeInfo, reward.continue_time) ?? reward.continue_time;
+                snakeInfo.buffInfo.AddMagnetBuff(magnetTime, reward.magnet_dis, true);
+                team?.CountMagnetEaten(snakeInfo);
+                break;
+            case RewardType.Shield:
+                if (team != null)
+                {
+                    team.UseShield(snakeInfo, team.GetShieldFrameIncrease(snakeInfo, reward.continue_time), false);
+                }
+                break;
+        }
+    }
+}

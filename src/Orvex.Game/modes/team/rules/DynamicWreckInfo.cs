@@ -1,0 +1,145 @@
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Foundation;
+
+namespace Orvex.Game.Modes.Team.Rules;
+
+/// <summary>
+/// A spore: a wreck that any snake eats for its score and that can fly. A shot spore flies from the shooter's head
+/// and its shooter may not eat it for a few turns; a mushroom's spores lie still. It is held and stepped by the
+/// wreck or kill-effect factory, at their place among the factories.
+/// </summary>
+public sealed class DynamicWreckInfo : WreckInfo
+{
+    public static FixFloat P1 => FlightCurve.P1;
+
+    public static FixFloat P2 => FlightCurve.P2;
+
+    public int frameCount;
+    public FixFloat animFrameCount;
+    public FixFloat startAnimX;
+    public FixFloat startAnimY;
+    public FixFloat endAnimX;
+    public FixFloat endAnimY;
+
+    /// <summary>The uid of the snake that may not eat this spore yet; empty when none.</summary>
+    public string limitUid = "";
+
+    /// <summary>Turns of that limit.</summary>
+    public int limitFrame;
+    public bool isFly;
+
+    /// <summary>Heading in radians: the shot's, or from the mushroom's centre to the spore (a push goes along it).</summary>
+    public FixFloat dir;
+    public int renderFrameCount;
+    public int renderAnimFrameCount;
+    public SporeType sporeType;
+
+    public DynamicWreckInfo(FixFloat x, FixFloat y, FixFloat r, FixFloat dir, WreckType wreckType, SporeType sporeType)
+        : base(x, y, r, wreckType)
+    {
+        this.dir = dir;
+        this.sporeType = sporeType;
+        FixFloat plain = OLGameConfig.wreck_collide_dis;
+        collideDis = sporeType == SporeType.TypeSpore ? plain : FixFloat.Max(plain, collideDis);
+    }
+
+    // A spore keeps its flight and kind, so its factory must not hand it out again as a plain wreck.
+    internal override bool Reusable => false;
+
+    /// <summary>A shot's flight from the proxy's position to the end point; the shooter's eat limit starts.</summary>
+    public void StartFlyAnim(FixFloat end_x, FixFloat end_y, SporeInfo sporeInfo, string limitEatUid)
+    {
+        limitUid = limitEatUid ?? "";
+        frameCount = 0;
+        isFly = true;
+        limitFrame = BattleTime.MsToTurns(sporeInfo.limit_eat_time);
+        animFrameCount = BattleTime.MsToTurns(sporeInfo.fly_anim_time);
+        startAnimX = rigidInfo.cx;
+        startAnimY = rigidInfo.cy;
+        endAnimX = end_x;
+        endAnimY = end_y;
+        renderFrameCount = 0;
+        renderAnimFrameCount = FlightCurve.RenderFrames(sporeInfo.fly_anim_time);
+        if (CheckUtil.need_check)
+        {
+            CheckUtil.SaveBurst(" Wreck Info StartFlyAnim start_x  = " + startAnimX + " start_y = " + startAnimY
+                + " endAnimX = " + endAnimX + " endAnimY = " + endAnimY);
+        }
+    }
+
+    /// <summary>The wreck's step, then while alive the eat limit's count and the flight's step.</summary>
+    public override void AddFrameBuffer(FrameAction action)
+    {
+        base.AddFrameBuffer(action);
+        if (!isAlive)
+        {
+            return;
+        }
+        frameCount += 1;
+        if (limitUid.Length > 0 && frameCount >= limitFrame)
+        {
+            limitUid = "";
+        }
+        if (!isFly)
+        {
+            return;
+        }
+        if ((FixFloat)frameCount > animFrameCount)
+        {
+            isFly = false;
+            FlyInFrame(endAnimX, endAnimY);
+            return;
+        }
+        FixFloat t = (FixFloat)frameCount / animFrameCount;
+        FixFloat b = FlightCurve.Ease(t);
+        FixFloat x = startAnimX + (endAnimX - startAnimX) * b;
+        FixFloat y = startAnimY + (endAnimY - startAnimY) * b;
+        if (CheckUtil.need_check)
+        {
+            CheckUtil.SaveBurst("wreck isFly x  = " + x + " y = " + y + " t = " + b + " turnNum = " + action.turnNum);
+        }
+        FlyInFrame(x, y);
+    }
+
+    /// <summary>Moves the proxy and the point; no border test (the end point was forced inside).</summary>
+    public void FlyInFrame(FixFloat x, FixFloat y)
+    {
+        rigidInfo.RefreshPosition(x, y);
+        setPoint(x, y);
+        IsDirty = true;
+    }
+
+    /// <summary>The spore pushed a mushroom: it stops where its proxy is and loses its eat limit.</summary>
+    public void StopAnim()
+    {
+        isFly = false;
+        limitUid = "";
+        setPoint(rigidInfo.cx, rigidInfo.cy);
+        IsDirty = true;
+        if (CheckUtil.need_check)
+        {
+            CheckUtil.SaveBurst(" StopAnim x  = " + rigidInfo.cx + " y = " + rigidInfo.cy);
+        }
+    }
+
+    /// <summary>Only the snake named by the limit, while it lasts, may not eat the spore.</summary>
+    public bool IsLimitEat(string uid) =>
+        limitUid.Length > 0 && !string.IsNullOrEmpty(uid) && string.Equals(limitUid, uid, StringComparison.Ordinal);
+
+    /// <summary>Drawn flight per displayed frame in single precision, then the wreck's own drawing (its eaten flight).</summary>
+    public override void RefreshRenderPoints(int renderIndex)
+    {
+        if (isAlive && isFly && renderFrameCount < renderAnimFrameCount)
+        {
+            renderFrameCount += 1;
+            float t = (float)renderFrameCount / renderAnimFrameCount;
+            float b = FlightCurve.Ease(t);
+            float sx = startAnimX;
+            float sy = startAnimY;
+            setPoint(sx + ((float)endAnimX - sx) * b, sy + ((float)endAnimY - sy) * b);
+            IsDirty = true;
+        }
+        base.RefreshRenderPoints(renderIndex);
+    }
+}

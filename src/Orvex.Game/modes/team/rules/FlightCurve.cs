@@ -1,0 +1,35 @@
+using Orvex.Game.Battle.Core;
+
+namespace Orvex.Game.Modes.Team.Rules;
+
+/// <summary>
+/// The ease of a mushroom's or a spore's flight: the cubic Bézier of t with the control values 0, P1, P2, 1, in the
+/// fixed-point product order every client uses (each truncation makes the raw result depend on it), and its
+/// single-precision twin for the drawn flight between turns.
+/// </summary>
+internal static class FlightCurve
+{
+    /// <summary>The inner control values, the fixed point of the doubles 0.55 and 0.45 (raw 36044 and 29491).</summary>
+    public static readonly FixFloat P1 = 0.55;
+    public static readonly FixFloat P2 = 0.45;
+
+    public static FixFloat Ease(FixFloat t)
+    {
+        FixFloat p0 = FixFloat.Zero;
+        FixFloat p3 = FixFloat.One;
+        FixFloat a = p0 * (1 - t) * (1 - t) * (1 - t);
+        FixFloat b = 3 * P1 * t * (1 - t) * (1 - t);
+        FixFloat c = 3 * P2 * t * t * (1 - t);
+        FixFloat d = p3 * t * t * t;
+        return a + b + c + d;
+    }
+
+    public static float Ease(float t)
+    {
+        float u = 1f - t;
+        return (3f * t * u * u * 0.55f) + (3f * t * t * u * 0.45f) + (t * t * t);
+    }
+
+    /// <summary>Displayed frames of a flight of that many milliseconds at 60 frames a second (truncated).</summary>
+    public static int RenderFrames(int ms) => (int)(ms / 16.666666f);
+}

@@ -1,0 +1,434 @@
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Foundation;
+
+namespace Orvex.Game.Modes.Team.Rules;
+
+/// <summary>
+/// The snake set of team battles: player slots 1..n, computer-controlled snakes in birth order, then the boss. Every
+/// pass over snakes, and every shared draw made for one, follows this order. Adds the boss's birth schedule with its
+/// advance tip, the side-wide speed buff, the hiding-suit pass around detection and the encirclement fill.
+/// </summary>
+public class TeamSnakeManager : SnakeManager, ITeamBossSchedule
+{
+    public const int bossIndex = 200;
+
+    /// <summary>How long before its birth the boss is announced.</summary>
+    private const int BossTipsMs = 5000;
+
+    /// <summary>Tip kinds of the boss cycle.</summary>
+    public const int TipBossComing = 0;
+    public const int TipBossBuff = 2;
+    public const int TipKillBossBuff = 4;
+
+    public BornInfo? bossBornInfo;
+    public FixFloat bossX;
+    public FixFloat bossY;
+    public SnakeInfo? bossSnake;
+    public int bossTipsTurn;
+    public int bossBornTurn;
+    public int bossSpaceTurn;
+    public int bossBornTime;
+
+    /// <summary>Kills in this battle between snakes with user ids (the first one is first blood).</summary>
+    public int playerKillCount;
+
+    /// <summary>The player slots in slot order, for the end report.</summary>
+    public readonly List<TeamSnakeInfo> scoreSnakeInfos = new();
+
+    /// <summary>The maker of the snakes' records; none makes snakes without them.</summary>
+    public readonly ITeamSnakeRecords? Records;
+
+    /// <summary>The HUD's events; none in headless runs.</summary>
+    public ITeamSnakeEvents? Events;
+
+    /// <summary>
+    /// The own slot when the session knows it (0 when not): a join naming the own user id makes only this slot the
+    /// own snake.
+    /// </summary>
+    public int SelfSlot;
+
+    public TeamSnakeManager(ITeamSnakeRecords? records = null)
+    {
+        Records = records;
+        int turnTime = BattleSetup.Current.Record.turn_time;
+        bossTipsTurn = turnTime > 0 ? BossTipsMs / turnTime : 0;
+    }
+
+    /// <summary>The current battle's set when it is a team set.</summary>
+    public static new TeamSnakeManager? GetInstance() => GetInstance<TeamSnakeManager>();
+
+    protected override SnakeInfo NewSnake(BrainInfo brain, SRegion? moveRegion) => new TeamSnakeInfo(brain, moveRegion, Records);
+
+    /// <summary>The side of a team id: its position in the battle's team list when 0 to 2, else none.</summary>
+    public static TeamType GetTeamTypeByTeamId(int teamId)
+    {
+        int[]? ids = BattleSetup.Current.Record.teamIdLists;
+        int position = ids is null ? -1 : Array.IndexOf(ids, teamId);
+        return position is >= 0 and <= 2 ? (TeamType)position : TeamType.None;
+    }
+
+    // ---- players ------------------------------------------------------------------------------
+
+    /// <summary>
+    /// One slot per place of the match, each drawing x then y from the shared stream. A filled slot gets its
+    /// player's bonuses, side, skin and prop and is born with its start length; an empty one waits, not alive, for
+    /// a join.
+    /// </summary>
+    public override void InitPlayerSnake(IBattleRecord gameInfo)
+    {
+        snakeArray = new List<SnakeInfo>();
+        scoreSnakeInfos.Clear();
+        BrainInfo brain = BrainInfo.CreatePlayerBrain();
+        BornInfo born = BornInfo.CreatePlayerBornConfig();
+        string selfUid = BattleSetup.Current.SelfUid;
+        for (int i = 0; i < gameInfo.player_count; i++)
+        {
+            var snake = new TeamSnakeInfo(brain, born.move_region, Records) { snake_index = i + 1 };
+            snakeArray.Add(snake);
+            scoreSnakeInfos.Add(snake);
+            if (i < gameInfo.players.Count)
+            {
+                IBattlePlayer gamer = gameInfo.players[i];
+                var team = gamer as ITeamPlayer;
+                snake.showValue = team?.TeamBonus ?? TeamNoBonus.Instance;
+                if (!string.IsNullOrEmpty(gamer.uid) && gamer.uid == selfUid)
+                {
+                    snake.isSelf = true;
+                    snake.isWatcher = true;
+                    snakeWatcher = snake;
+                    snake.sortOrder = 7;
+                }
+                snake.nickName = gamer.nickName;
+                snake.skinId = gamer.GetSkinId();
+                snake.teamId = team?.team_id ?? 0;
+                snake.teamType = team == null ? TeamType.None : GetTeamTypeByTeamId(team.team_id);
+                snake.killEffectId = gamer.kill_effect_id;
+                snake.Uid = gamer.uid;
+                snake.attrPropId = team?.attrPropId ?? 0;
+                snake.AddShield(OLGameConfig.snake_born_protect_time, false);
+                FixFloat x = born.GetX();
+                FixFloat y = born.GetY();
+                snake.InitPointWithLength(x, y, snake.GetInitLen(), 0);
+                snake.dieTurn = int.MaxValue;
+                snake.isAlive = true;
+            }
+            else
+            {
+                FixFloat x = born.GetX();
+                FixFloat y = born.GetY();
+                snake.InitPointWithLength(x, y, OLGameConfig.default_length, 0);
+            }
+        }
+    }
+
+    /// <summary>The computer-controlled snakes of a birth entry; the boss's entry has its own schedule.</summary>
+    public override void AddAiSnake(BornInfo bornInfo, int turnNum)
+    {
+        if (bornInfo.brain_level == AIBrainLevel.Boss || bornInfo.count < 1)
+        {
+            return;
+        }
+        base.AddAiSnake(bornInfo, turnNum);
+    }
+
+    /// <summary>
+    /// A revival command: the birth shield, the revival (a dead snake only, at a random point of the birth region),
+    /// the revival count and the revive pill's tip.
+    /// </summary>
+    public override void ReviveSnake(int snake_index, FixFloat revive_len, int turn_num)
+    {
+        if (GetSnakeByIndex(snake_index) is not TeamSnakeInfo snake)
+        {
+            return;
+        }
+        snake.AddShield(OLGameConfig.snake_born_protect_time, false);
+        snake.DoRevive(revive_len, turn_num);
+        snake.dieTurn = int.MaxValue;
+        snake.isAlive = true;
+        if (snake.TeamKillInfo != null)
+        {
+            snake.TeamKillInfo.reliveCount += 1;
+        }
+        snake.GetPropInfo()?.NotifyAttrPropTips(AttrPropType.RevivePill, true);
+    }
+
+    /// <summary>
+    /// A player joining its slot: the join's skin, user, side, bonuses and prop, a revival with the start length
+    /// (a dead snake only), a fresh status and the birth shield. A join whose number names no snake of the set is
+    /// dropped: a snake made for it would be neither simulated nor drawn, yet could take the own identity.
+    /// </summary>
+    public override void JoinSnake(FrameAction action, JoinInfo joinInfo)
+    {
+        SnakeInfo? found = GetSnakeByIndex(joinInfo.num);
+        Log.i("", "------------> JoinSnake turn=" + action.turnNum + " uid=" + joinInfo.uid);
+        if (found is not TeamSnakeInfo snake)
+        {
+            Log.w(TeamSnakeInfo.TAG, "JoinSnake for slot " + joinInfo.num + " that holds no team snake: ignored");
+            return;
+        }
+        snake.skinId = joinInfo.GetSkinId();
+        snake.Uid = joinInfo.uid;
+        snake.killEffectId = joinInfo.kill_effect_id;
+        snake.teamId = joinInfo.team_id;
+        snake.teamType = GetTeamTypeByTeamId(joinInfo.team_id);
+        snake.showValue = (joinInfo as ITeamBonusHolder)?.TeamBonus ?? TeamNoBonus.Instance;
+        snake.attrPropId = joinInfo.attrPropId;
+        snake.DoRevive(snake.GetInitLen(), action.turnNum);
+        snake.ResetStatus();
+        snake.dieTurn = int.MaxValue;
+        snake.isAlive = true;
+        if (IsOwnJoin(joinInfo))
+        {
+            snake.isSelf = true;
+            snake.isWatcher = true;
+            snakeWatcher = snake;
+            List<SnakeInfo> all = snakeArray!;
+            for (int i = 0; i < all.Count; i++)
+            {
+                if (!ReferenceEquals(all[i], snake))
+                {
+                    all[i].isSelf = false;
+                    all[i].isWatcher = false;
+                }
+            }
+        }
+        snake.AddShield(OLGameConfig.snake_born_protect_time, false);
+    }
+
+    /// <summary>
+    /// Whether a join moves the own identity: it names the own user id and its slot is the own slot (when known),
+    /// else no other slot holds the own snake yet. Another sender naming the own id for a foreign slot moves nothing.
+    /// </summary>
+    private bool IsOwnJoin(JoinInfo joinInfo)
+    {
+        if (string.IsNullOrEmpty(joinInfo.uid) || joinInfo.uid != BattleSetup.Current.SelfUid)
+        {
+            return false;
+        }
+        if (SelfSlot > 0)
+        {
+            return joinInfo.num == SelfSlot;
+        }
+        List<SnakeInfo> all = snakeArray!;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i].isSelf && all[i].snake_index != joinInfo.num)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    // ---- boss ---------------------------------------------------------------------------------
+
+    /// <summary>The first computer-controlled entry of the boss level becomes the boss's schedule.</summary>
+    public void ParseBossBorn(List<BornInfo>? bornInfos)
+    {
+        if (bornInfos == null)
+        {
+            return;
+        }
+        for (int i = 0; i < bornInfos.Count; i++)
+        {
+            BornInfo born = bornInfos[i];
+            if (born.element_type == ElementType.Snake && born.brain_level == AIBrainLevel.Boss)
+            {
+                bossBornInfo = born;
+                bossBornTurn = born.born_turn;
+                bossSpaceTurn = born.interval_turn;
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The boss's tip, <see cref="bossTipsTurn"/> turns ahead, fixes its birth position (x then y drawn); at the
+    /// birth turn the buff tip and the birth. With no lead time (turns above five seconds) the tip and its
+    /// position come at the birth turn itself, so the boss is still born.
+    /// </summary>
+    public void CheckBossSnakeBorn(int turnNum)
+    {
+        if (bossBornInfo == null)
+        {
+            return;
+        }
+        if (bossTipsTurn > 0 && turnNum + bossTipsTurn == bossBornTurn)
+        {
+            AnnounceBoss();
+        }
+        else if (turnNum == bossBornTurn)
+        {
+            if (bossTipsTurn <= 0)
+            {
+                AnnounceBoss();
+            }
+            Events?.TeamTip(TipBossBuff, TeamType.None);
+            AddBossSnake(turnNum);
+        }
+    }
+
+    private void AnnounceBoss()
+    {
+        BornInfo born = bossBornInfo!;
+        bossX = born.GetX();
+        bossY = born.GetY();
+        Events?.TeamTip(TipBossComing, TeamType.None);
+    }
+
+    /// <summary>One boss birth: made at the first, reused after; each birth takes the next length of the list.</summary>
+    public void AddBossSnake(int turnNum)
+    {
+        BornInfo? born = bossBornInfo;
+        if (born == null)
+        {
+            return;
+        }
+        BrainInfo? brain = OLGameConfig.level_config?.GetBrainInfo(born.brain_level);
+        if (brain == null)
+        {
+            Log.w(TeamSnakeInfo.TAG, "AddBossSnake without a brain for the boss level");
+            return;
+        }
+        TeamConfig config = TeamLevelConfig.CurrentTeamConfig ?? DefaultConfig;
+        if (bossSnake == null)
+        {
+            var boss = new TeamSnakeInfo(brain, born.move_region, Records)
+            {
+                snake_index = bossIndex,
+                isAi = true,
+                isBoss = true,
+                dieTurn = int.MaxValue,
+                nickName = "BOSS",
+                skinId = config.boss_skin_id,
+                sortOrder = 5,
+            };
+            (snakeArray ??= new List<SnakeInfo>()).Add(boss);
+            bossSnake = boss;
+        }
+        SnakeInfo snake = bossSnake;
+        snake.isAlive = true;
+        snake.InitPointWithLength(bossX, bossY, GetBossLen(config, bossBornTime), turnNum);
+        snake.AddShield(OLGameConfig.snake_born_protect_time, false);
+        if (brain.born_for_speed)
+        {
+            snake.aiActionInfo!.SetSpeedUp();
+        }
+        bossBornTime += 1;
+    }
+
+    private static readonly TeamConfig DefaultConfig = new();
+
+    /// <summary>The boss length of a birth count: that entry of the list, the last repeating; the default without one.</summary>
+    public static int GetBossLen(TeamConfig config, int bornTime)
+    {
+        List<int> lens = config.team_boss_level_len;
+        if (lens == null || lens.Count == 0)
+        {
+            return config.snake_boss_default_len;
+        }
+        return lens[bornTime < 0 ? 0 : bornTime < lens.Count ? bornTime : lens.Count - 1];
+    }
+
+    /// <summary>The boss died: its next birth comes <see cref="bossSpaceTurn"/> turns after this turn.</summary>
+    public void ResetBossBornTurn() => bossBornTurn = StaticInfo.lastCollideTurnNum + bossSpaceTurn;
+
+    public FixFloat GetBossX() => bossX;
+
+    public FixFloat GetBossY() => bossY;
+
+    public List<TeamSnakeInfo> GetScoreSnakeInfos() => scoreSnakeInfos;
+
+    // ---- side buff, detection, encirclement ---------------------------------------------------
+
+    /// <summary>Every snake of the side, dead ones too, gets the super speed and its dragon-buff display.</summary>
+    public void AddSupperSpeed(TeamType teamType)
+    {
+        if (snakeArray == null)
+        {
+            return;
+        }
+        TeamConfig config = TeamLevelConfig.CurrentTeamConfig ?? DefaultConfig;
+        int duration = config.supper_speed_continue_time;
+        FixFloat rate = CovertXmlUnit.CovertXmlRateScale(config.supper_speed_rate);
+        for (int i = 0; i < snakeArray.Count; i++)
+        {
+            if (snakeArray[i] is TeamSnakeInfo snake && snake.teamType == teamType)
+            {
+                snake.buffInfo.AddSpeedBuff(duration, rate, true);
+                snake.teamBuffInfo?.SetDragonBuff(duration);
+            }
+        }
+    }
+
+    /// <summary>The hiding suits' exposure is cleared, every living head is tested, then the transparency refreshed.</summary>
+    public override void DoDetection(IDetectSnake collideUtil)
+    {
+        ResetSnakeAlpha();
+        base.DoDetection(collideUtil);
+        CheckSnakeAlpha();
+    }
+
+    public void ResetSnakeAlpha()
+    {
+        if (snakeArray == null)
+        {
+            return;
+        }
+        for (int i = 0; i < snakeArray.Count; i++)
+        {
+            if (snakeArray[i] is TeamSnakeInfo snake && snake.GetPropInfo() is { } prop)
+            {
+                prop.isAlphaExpose = false;
+                prop.ClearExposeSnakes();
+            }
+        }
+    }
+
+    public void CheckSnakeAlpha()
+    {
+        if (snakeArray == null)
+        {
+            return;
+        }
+        for (int i = 0; i < snakeArray.Count; i++)
+        {
+            if (snakeArray[i] is TeamSnakeInfo snake)
+            {
+                snake.GetPropInfo()?.CheckAlphaEffect();
+            }
+        }
+    }
+
+    /// <summary>Every living snake with a side marks its body on its side's board, in set order.</summary>
+    public void FillCloseMesh(ICloseMeshBoards meshUtil, int turnNum)
+    {
+        if (snakeArray == null)
+        {
+            return;
+        }
+        for (int i = 0; i < snakeArray.Count; i++)
+        {
+            if (snakeArray[i] is TeamSnakeInfo { isAlive: true } snake && snake.teamType != TeamType.None)
+            {
+                snake.FillCloseMesh(meshUtil, turnNum);
+            }
+        }
+    }
+
+    /// <summary>The boss cycle.</summary>
+    public override void MixModeState(ref WorldHash.Mixer h)
+    {
+        h.Mix(bossBornInfo != null);
+        h.Mix(bossX);
+        h.Mix(bossY);
+        h.Mix(bossSnake?.snake_index ?? -1);
+        h.Mix(bossTipsTurn);
+        h.Mix(bossBornTurn);
+        h.Mix(bossSpaceTurn);
+        h.Mix(bossBornTime);
+        h.Mix(scoreSnakeInfos.Count);
+        h.Mix(playerKillCount);
+    }
+}

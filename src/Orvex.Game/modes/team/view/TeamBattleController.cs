@@ -1,0 +1,130 @@
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Foundation;
+using Orvex.Game.Modes.Team.Rules;
+using Orvex.Game.Render;
+using Orvex.Game.Session;
+
+namespace Orvex.Game.Modes.Team.View;
+
+/// <summary>
+/// The team battle's driver, for the scene's <see cref="SCTeamController"/> and the headless client alike: makes the
+/// world, starts the input emitter and the frame receiver, joins or catches up, builds the world from the game
+/// information and then, once per displayed frame, runs the received turns up to the render index and renders. From
+/// the first frame after the ending turn nothing runs or renders.
+/// </summary>
+public sealed class TeamBattleController
+{
+    private const string TAG = "SCTeamController";
+
+    public GameTeamElements? gameElements;
+    public NetLogic? netLogic;
+    public RenderIndexLogic? renderIndexLogic;
+    public FrameCollideLogic? collideLogic;
+
+    /// <summary>Places the camera (x, y, orthographic size) while the game runs; the scene's camera or nothing.</summary>
+    public Action<float, float, float>? PlaceCamera { get; set; }
+
+    /// <summary>Hides the loading overlay.</summary>
+    public Action? HideLoadingOverlay { get; set; }
+
+    /// <summary>The speed-up input the camera's zoom follows; none keeps the length's zoom.</summary>
+    public Func<bool>? SpeedUpHeld { get; set; }
+
+    /// <summary>The HUD's outlet of the team snakes' and collision's tips, banners, sounds and toasts; none headless.</summary>
+    public ITeamSnakeEvents? SnakeEvents { get; set; }
+
+    /// <summary>The view side's outlet of the mushrooms' looks, tips and sounds; none headless.</summary>
+    public IBurstEvents? BurstEvents { get; set; }
+
+    /// <summary>Whether the drawing step runs (headless runs may leave it out; it never changes the world).</summary>
+    public bool Render { get; set; } = true;
+
+    /// <summary>Frames that ran turns and rendered (tests).</summary>
+    public int FramesRun { get; private set; }
+
+    public void Start()
+    {
+        SessionRuntime.FileLog(TAG, "start");
+        if (TeamRules.Events == null)
+        {
+            TeamRulesSink.Install();
+        }
+        gameElements = TeamWorld.Create();
+        // The display camera the world's render pass moves, the battle's own.
+        CameraInfo.Install();
+        gameElements.collideUtil.Events = SnakeEvents;
+        gameElements.mushrooms.events = BurstEvents;
+        if (TeamSnakeManager.GetInstance() is { } snakes)
+        {
+            snakes.Events = SnakeEvents;
+        }
+        if (SpeedUpHeld != null)
+        {
+            gameElements.CameraZoom = new TeamCameraScale(SpeedUpHeld).UpdateMapScaleByBody;
+        }
+        NetEmitter.Start();
+        netLogic = new NetLogic();
+        netLogic.RegisterAction();
+        renderIndexLogic = new RenderIndexLogic();
+        collideLogic = new FrameCollideLogic(gameElements);
+        BattleController.CheckGameStatus();
+        InitByGameInfo();
+        StaticInfo.Preload();
+        StatisticsInfo.InitGameStartTime();
+        SessionRuntime.FileLog(TAG, "start end");
+    }
+
+    /// <summary>Seeds the shared stream, then preload, static food, players and the spawns of turn 0, in this order.</summary>
+    private void InitByGameInfo()
+    {
+        GameInfo info = OLGameConfig.is_single_mode ? GameStatus.GetTeamModeGameInfo() : GameStatus.gameInfo;
+        GameTeamElements world = gameElements!;
+        RandomUtil.initBySeed(info.seed);
+        world.PreLoad();
+        world.AddStaticFoods();
+        world.AddPlayerSnake(info);
+        LevelManager.CheckLevelInfo(0, null);
+    }
+
+    /// <summary>One displayed frame.</summary>
+    public void Frame()
+    {
+        if (gameElements == null)
+        {
+            return;
+        }
+        if (GameVCLog.need_log)
+        {
+            GameVCLog.SaveFile(TAG, "update renderTurnNum=" + StaticInfo.renderTurnNum);
+        }
+        if (StaticInfo.lastCollideTurnNum > 1)
+        {
+            HideLoadingOverlay?.Invoke();
+        }
+        if (StaticInfo.is_game_end)
+        {
+            return;
+        }
+        renderIndexLogic!.RefreshRenderIndex(StaticInfo.lastReceiveTurnNum);
+        collideLogic!.CollideWithRenderIndex(netLogic!.GetActions(), renderIndexLogic.GetPredictRenderIndex());
+        if (Render)
+        {
+            gameElements.DoRender(renderIndexLogic.GetPredictRenderIndex(), renderIndexLogic.GetRealRenderIndex());
+            GamePerformStaticsUtil.onDraw(StaticInfo.lastCollideTurnNum);
+        }
+        FramesRun++;
+        if (!StaticInfo.is_game_end)
+        {
+            PlaceCamera?.Invoke((float)CameraInfo.cx, (float)CameraInfo.cy, (float)((FixFloat)3.75f * CameraInfo.map_scale));
+        }
+    }
+
+    public void Destroy()
+    {
+        netLogic?.UnRegisterAction();
+        netLogic?.ReleaseFrames();
+        GameStatus.GameFlow = GameLogicCode.StartGame;
+        SessionRuntime.FileLog(TAG, "destroy");
+    }
+}

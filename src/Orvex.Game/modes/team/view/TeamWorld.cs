@@ -1,0 +1,9 @@
+using Orvex.Game.Modes.Team.Rules;
+
+namespace Orvex.Game.Modes.Team.View;
+
+/// <summary>Makes the team world of the current battle with its collision tester and mushrooms.</summary>
+public static class TeamWorld
+{
+    public static GameTeamElements Create() => new();
+}
