@@ -109,6 +109,7 @@ public static class DesktopHost
         Orvex.Game.WebApi.DownloadInfo.Key = settings.Http.downloadKey;
         HostLog.AddSecret(settings.Http.downloadKey);
         Orvex.Game.WebApi.LobbyWeb.Install();
+        Orvex.Game.Modes.Levels.View.SLResultCipher.Configure(settings.SlResultKey, settings.SlResultIv);
     }
 
     private static void QuitOnSignal(System.Runtime.InteropServices.PosixSignalContext context)

@@ -18,7 +18,17 @@ public sealed class DesktopSettings
     /// <summary>The public key that checks script patches ("patchKey" in the file); without it no patch runs.</summary>
     public const string PatchKeyVariable = "ORVEX_PATCH_KEY";
 
+    /// <summary>The AES key and vector of the level results' protected copy ("platform.slResultKey", "platform.slResultIv").</summary>
+    public const string SlResultKeyVariable = "ORVEX_SL_RESULT_KEY";
+    public const string SlResultIvVariable = "ORVEX_SL_RESULT_IV";
+
     public string PatchKey { get; private set; } = "";
+
+    /// <summary>The level results' AES key, shared with the activity server: a secret, never logged.</summary>
+    public string SlResultKey { get; private set; } = "";
+
+    /// <summary>The level results' AES initialisation vector, shared with the activity server.</summary>
+    public string SlResultIv { get; private set; } = "";
 
     public UserModel User { get; init; } = new() { uid = "local", nickname = "玩家" };
 
@@ -46,7 +56,9 @@ public sealed class DesktopSettings
         {
             try
             {
-                var file = JsonSerializer.Deserialize<SettingsFile>(File.ReadAllText(path), ReadOptions) ?? new SettingsFile();
+                var text = File.ReadAllText(path);
+                var file = JsonSerializer.Deserialize<SettingsFile>(text, ReadOptions) ?? new SettingsFile();
+                var results = JsonSerializer.Deserialize<ResultKeyFile>(text, ReadOptions)?.platform;
                 settings = new DesktopSettings
                 {
                     User = file.user ?? new UserModel { uid = "local", nickname = "玩家" },
@@ -56,6 +68,8 @@ public sealed class DesktopSettings
                     Images = file.images ?? new ImageOptions(),
                     Http = file.http ?? new HttpOptions(),
                     PatchKey = file.patchKey ?? "",
+                    SlResultKey = results?.slResultKey ?? "",
+                    SlResultIv = results?.slResultIv ?? "",
                     Source = path,
                 };
             }
@@ -101,6 +115,8 @@ public sealed class DesktopSettings
         {
             settings.PatchKey = envPatchKey;
         }
+        settings.SlResultKey = Variable(environment, SlResultKeyVariable) ?? settings.SlResultKey;
+        settings.SlResultIv = Variable(environment, SlResultIvVariable) ?? settings.SlResultIv;
         if (p.versionName.Length == 0)
         {
             p.versionName = Orvex.Engine.Application.version;
@@ -154,6 +170,13 @@ public sealed class DesktopSettings
         {
             return where + ": patchKey (or " + PatchKeyVariable + ") must be an EC public key, base64 SubjectPublicKeyInfo or PEM";
         }
+        foreach (var (name, variable, value) in new[] { ("slResultKey", SlResultKeyVariable, s.SlResultKey), ("slResultIv", SlResultIvVariable, s.SlResultIv) })
+        {
+            if (value.Length > 0 && System.Text.Encoding.UTF8.GetByteCount(value) != 16)
+            {
+                return where + ": platform." + name + " (or " + variable + ") must be 16 ASCII characters";
+            }
+        }
         if (s.Match.ReconnectMinMs < 10 || s.Match.ReconnectMaxMs < s.Match.ReconnectMinMs || s.Match.ReconnectMaxMs > 600_000)
         {
             return where + ": match.reconnectMinMs must be at least 10 and match.reconnectMaxMs between it and 600000";
@@ -168,6 +191,9 @@ public sealed class DesktopSettings
         }
         return null;
     }
+
+    private static string? Variable(Func<string, string?> environment, string name) =>
+        environment(name) is { Length: > 0 } value ? value : null;
 
     private static void NoNullTexts(object model)
     {
@@ -197,6 +223,18 @@ public sealed class DesktopSettings
         public ImageOptions? images { get; set; }
         public HttpOptions? http { get; set; }
         public string? patchKey { get; set; }
+    }
+
+    // The result key and vector sit among the platform settings but are the desktop's own, not the host model's.
+    private sealed class ResultKeyFile
+    {
+        public ResultKeys? platform { get; set; }
+    }
+
+    private sealed class ResultKeys
+    {
+        public string? slResultKey { get; set; }
+        public string? slResultIv { get; set; }
     }
 }
 

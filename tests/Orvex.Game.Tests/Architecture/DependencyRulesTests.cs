@@ -161,12 +161,14 @@ public class DependencyRulesTests
             namespace Orvex.Game.Client { public static class SoundUtil { public const string sound_bomb = "bomb"; public static void Play(string path) { } } }
             namespace Orvex.Game.Battle.Core { public class Named { public string P = Orvex.Game.Client.SoundUtil.sound_bomb; } public class Playing { public void Hit() => Orvex.Game.Client.SoundUtil.Play("x"); } }
             namespace Orvex.Game.Modes.Escape.View { public class Screen { public void Show() => Orvex.Game.Client.SoundUtil.Play("x"); } }
+            namespace Orvex.Game.Modes.Levels.View { public class Hub { public void Show() => Orvex.Game.Client.SoundUtil.Play("x"); } }
+            namespace Orvex.Game.Modes.Levels { public class ViewLike { public void Show() => Orvex.Game.Client.SoundUtil.Play("x"); } }
             """);
         try
         {
             // A sound's name is a constant the compiler copies; a call into the service is the dependency.
             TestResult result = SimulationAboveRule(Types.FromFile(path));
-            Assert.Equal(["Orvex.Game.Battle.Core.Playing"], result.FailingTypeNames);
+            Assert.Equal(["Orvex.Game.Battle.Core.Playing", "Orvex.Game.Modes.Levels.ViewLike"], result.FailingTypeNames!.Order(StringComparer.Ordinal));
         }
         finally
         {

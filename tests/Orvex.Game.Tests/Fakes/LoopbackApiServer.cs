@@ -85,6 +85,9 @@ public sealed class LoopbackApiServer : IAsyncDisposable
     public Dictionary<string, byte[]> Files { get; } = new(StringComparer.Ordinal);
     public long ServerTime { get; set; } = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
+    /// <summary>Further routes (another service's stand-in): an answer for a path this server does not serve, or none.</summary>
+    public Func<ApiRequest, (int Status, string Body)?>? MoreRoutes { get; set; }
+
     private int _forced;
 
     public static JsonObject DefaultConfig() => (JsonObject)JsonNode.Parse("""
@@ -221,7 +224,7 @@ public sealed class LoopbackApiServer : IAsyncDisposable
                 case "upload_api/online_game_perform":
                     return (200, Envelope(200, "", new JsonObject()));
                 default:
-                    return (404, "not found");
+                    return MoreRoutes?.Invoke(r) ?? (404, "not found");
             }
         }
     }

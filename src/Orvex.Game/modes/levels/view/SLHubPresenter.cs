@@ -1,0 +1,415 @@
+using System.Globalization;
+using Orvex.Game.Foundation;
+using Orvex.Game.Host;
+using Orvex.Game.WebApi;
+
+namespace Orvex.Game.Modes.Levels.View;
+
+#pragma warning disable IDE1006 // the member names are the hub screen's contract
+
+/// <summary>A repeating timer whose ticks run on the main thread.</summary>
+public interface ISLTimer : IDisposable
+{
+    void Start();
+
+    void Stop();
+}
+
+/// <summary>
+/// A repeating 1000 ms timer on a pool thread: each tick only queues the action to the main thread, so the action
+/// never runs on the timer's thread.
+/// </summary>
+public sealed class SLRepeatingTimer : ISLTimer
+{
+    public const int IntervalMs = 1000;
+
+    private readonly Timer timer;
+    private readonly Action action;
+
+    public SLRepeatingTimer(Action action)
+    {
+        this.action = action;
+        timer = new Timer(_ => WebRuntime.Scheduler.Post(this.action), null, Timeout.Infinite, Timeout.Infinite);
+    }
+
+    public void Start() => timer.Change(IntervalMs, IntervalMs);
+
+    public void Stop() => timer.Change(Timeout.Infinite, Timeout.Infinite);
+
+    public void Dispose() => timer.Dispose();
+}
+
+/// <summary>What the hub presenter drives of the hub screen's widgets.</summary>
+public interface ISLHubView
+{
+    void SetAppleCount(string text);
+
+    void SetChanceText(string text);
+
+    /// <summary>The count-down to the next free chance; none hides it.</summary>
+    void SetChanceIntro(string? text);
+
+    void SetAdButton(bool shown);
+
+    void SetTimeText(string text);
+
+    /// <summary>The level cards, last level first, with the user's entries in step.</summary>
+    void SetLevels(List<SLLevelConfig> levels, List<SLLevelUserState> states);
+
+    /// <summary>Scrolls the list to the card at the position, at the speed (the largest float: at once).</summary>
+    void ScrollTo(int position, float speed);
+
+    void RestoreScroll((float X, float Y) position);
+
+    void OpenFreeVideoDialog(Callback<bool> result);
+
+    void ShowToast(string text);
+}
+
+/// <summary>
+/// The hub's logic without its widgets: the free chances with their count-down, the video offer for a chance, the
+/// list's target position and the phase rewards. Every late answer or tick after <see cref="Destroy"/> does nothing;
+/// the count-down's ticks only queue to the main thread. When the recovery time has come but the server still answers
+/// one in the past, the chances are asked again at most <see cref="MaxPastRecoveryAsks"/> times in a row.
+/// </summary>
+public sealed class SLHubPresenter
+{
+    private const string TAG = "SLHubPresenter";
+
+    public const string SmoothScroll = "SmoothScroll";
+    public const string LastShowFreeADDialogTime = "LastShowFreeADDialogTime";
+    public const int MaxPastRecoveryAsks = 5;
+
+    private readonly ISLHubView view;
+    private readonly Func<Action, ISLTimer> makeTimer;
+    private ISLTimer? Timer;
+    private bool gone;
+    private int pastRecoveryAsks;
+
+    public SLHubPresenter(ISLHubView view, Func<Action, ISLTimer>? makeTimer = null)
+    {
+        this.view = view;
+        this.makeTimer = makeTimer ?? (tick => new SLRepeatingTimer(tick));
+    }
+
+    /// <summary>The free-video dialog is open.</summary>
+    public bool FreeDialogShowing { get; private set; }
+
+    public bool TimerRunning { get; private set; }
+
+    private static SLDataManager Data => SLDataManager.Manager;
+
+    /// <summary>The screen's first frame: statistics, a chance refresh, the screen filled.</summary>
+    public void Open()
+    {
+        SLHubState.hubShown = true;
+        SLUserChangeUtil.EnsureSubscribed();
+        view.SetAdButton(false);
+        PlatformUtil.OnOrvexStatistics("ChallengeHomeExposure");
+        ReportBuilder.newBuilder("snake://stageActivity").DoEventViewScreen();
+        Data.RefreshChanceFromServer(AfterRefresh, AfterRefresh);
+        fillListData();
+    }
+
+    /// <summary>The screen is destroyed: the timer stops and nothing that comes later reaches the view.</summary>
+    public void Destroy()
+    {
+        gone = true;
+        SLHubState.hubShown = false;
+        DropTimer();
+    }
+
+    private void AfterRefresh()
+    {
+        if (gone)
+        {
+            return;
+        }
+        RefreshChance();
+        NotifyListDatasetChange();
+        scrollToTargetLevel();
+        if (SLHubState.canShowFreeAd && CanShowAd())
+        {
+            SLHubState.canShowFreeAd = false;
+            PlatformUtil.CanWatchVideoAd(ADLocation.HOME, ADReward.HOME, OfferFreeVideo);
+        }
+        else
+        {
+            RefreshADButton();
+        }
+    }
+
+    private void OfferFreeVideo(bool canShow)
+    {
+        if (gone)
+        {
+            return;
+        }
+        var flag = Data.getUserState().GetFreeDialogFlag();
+        if (!canShow || UserPrefs.GetInt(LastShowFreeADDialogTime, 0) == flag)
+        {
+            RefreshADButton();
+            return;
+        }
+        UserPrefs.SetInt(LastShowFreeADDialogTime, flag);
+        FreeDialogShowing = true;
+        RefreshADButton();
+        view.OpenFreeVideoDialog(OnADSuccess);
+    }
+
+    public void fillListData()
+    {
+        RefreshCurrency();
+        RefreshChance();
+        NotifyListDatasetChange();
+        view.SetTimeText(Data.getConfig().getActiveTime());
+    }
+
+    public void RefreshCurrency() => view.SetAppleCount(UserInfo.Diamond.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The chances and the count-down; the timer runs only while a recovery is ahead.</summary>
+    public void RefreshChance()
+    {
+        if (gone)
+        {
+            return;
+        }
+        var state = Data.getUserState();
+        view.SetChanceText(state.remain_chance.ToString(CultureInfo.InvariantCulture));
+        var remain = state.recover_time - SLClock.Now;
+        if (remain > 0)
+        {
+            pastRecoveryAsks = 0;
+            view.SetChanceIntro(IntroText(remain));
+            Timer ??= makeTimer(RefreshChance);
+            if (!TimerRunning)
+            {
+                Timer.Start();
+                TimerRunning = true;
+            }
+            return;
+        }
+        DropTimer();
+        if (state.recover_time == 0)
+        {
+            view.SetChanceIntro(null);
+        }
+        else if (pastRecoveryAsks < MaxPastRecoveryAsks)
+        {
+            pastRecoveryAsks++;
+            WebRuntime.Scheduler.After(1f, RefreshChanceFromServer);
+        }
+    }
+
+    /// <summary>"(" + the count-down + "后恢复1次)"; an hour or more shows its hours.</summary>
+    public static string IntroText(long remainSeconds) => "(" + TimeUtil.FormatSecondHHMMSS(remainSeconds) + "后恢复1次)";
+
+    private void RefreshChanceFromServer()
+    {
+        if (gone)
+        {
+            return;
+        }
+        Log.i(TAG, "call RefreshChanceFromServer");
+        Data.RefreshChanceFromServer(() =>
+        {
+            if (gone)
+            {
+                return;
+            }
+            RefreshADButton();
+            RefreshChance();
+            NotifyListDatasetChange();
+        }, null);
+    }
+
+    /// <summary>No free chance, ads left and a recovery pending.</summary>
+    public bool CanShowAd()
+    {
+        var state = Data.getUserState();
+        return state.remain_chance == 0 && state.remain_ad > 0 && state.recover_time != 0;
+    }
+
+    public void RefreshADButton()
+    {
+        view.SetAdButton(false);
+        if (!CanShowAd() || FreeDialogShowing)
+        {
+            return;
+        }
+        PlatformUtil.CanWatchVideoAd(ADLocation.HOME, ADReward.HOME, yes =>
+        {
+            if (!gone)
+            {
+                view.SetAdButton(yes);
+            }
+        });
+    }
+
+    /// <summary>The result of a video for a chance: a watched one spends an ad and asks the server for the chances.</summary>
+    public void OnADSuccess(bool watched)
+    {
+        FreeDialogShowing = false;
+        if (gone)
+        {
+            return;
+        }
+        if (!watched)
+        {
+            RefreshADButton();
+            return;
+        }
+        Data.getUserState().remain_ad -= 1;
+        RefreshChanceFromServer();
+    }
+
+    public void ClickADChance() => PlatformUtil.WatchVideoAd(ADLocation.HOME, ADReward.HOME, OnADSuccess);
+
+    public void NotifyListDatasetChange()
+    {
+        if (!gone)
+        {
+            view.SetLevels(Data.getConfig().getHomeShowList(), Data.getUserState().getHomeShowList());
+        }
+    }
+
+    /// <summary>The position of the level that may be started next in the hub's list (last level first).</summary>
+    public static int TargetPosition() => (SLDataManager.Manager.getConfig().level_list?.Count ?? 0) - SLDataManager.Manager.getCanStartMaxLevel();
+
+    /// <summary>The first visit scrolls smoothly after 1 s; later ones jump, or restore the position left at a start.</summary>
+    public void scrollToTargetLevel()
+    {
+        var target = TargetPosition();
+        if (!UserPrefs.GetBool(SmoothScroll, false))
+        {
+            UserPrefs.SetBool(SmoothScroll, true);
+            WebRuntime.Scheduler.After(1f, () =>
+            {
+                if (!gone)
+                {
+                    view.ScrollTo(target, target * 300f);
+                }
+            });
+            return;
+        }
+        if (SLHubState.lastScrollPosition == default)
+        {
+            view.ScrollTo(target, float.MaxValue);
+        }
+        else
+        {
+            view.RestoreScroll(SLHubState.lastScrollPosition);
+        }
+    }
+
+    /// <summary>Collects a phase reward: the host's reward view, then the balance; a failure's text as a toast.</summary>
+    public void CollectPhaseReward(int level, Callback? collected)
+    {
+        SLUserChangeUtil.Loading?.Show();
+        SLGameManager.Manager.GetPhaseReward(level, rewards =>
+        {
+            SLUserChangeUtil.Loading?.Hide();
+            if (gone)
+            {
+                return;
+            }
+            PlatformUtil.ShowGeneralRewardView(rewards.Select(r => r.SaveToString()), () =>
+            {
+                if (!gone)
+                {
+                    RefreshCurrency();
+                }
+            });
+            collected?.Invoke();
+        }, message =>
+        {
+            SLUserChangeUtil.Loading?.Hide();
+            if (!gone && message.Length > 0)
+            {
+                view.ShowToast(message);
+            }
+        });
+    }
+
+    private void DropTimer()
+    {
+        Timer?.Dispose();
+        Timer = null;
+        TimerRunning = false;
+    }
+}
+
+/// <summary>What the hub's entry object drives: the hub screen, or an error with retry and back.</summary>
+public interface ISLHubEntryView
+{
+    void ShowHub();
+
+    /// <summary>A fetch failed: the error with a retry (fetches again) and a back (leaves the activity).</summary>
+    void ShowLoadError(string text, Action retry, Action back);
+}
+
+/// <summary>
+/// The hub's entry logic: fetches whichever of the configuration and the user state is still missing, then opens
+/// the hub. A failed fetch shows an error with retry and back instead of leaving the scene empty; answers after the
+/// scene is gone do nothing.
+/// </summary>
+public sealed class SLHubEntry
+{
+    public const string LoadFailedMsg = "活动数据加载失败";
+
+    private readonly ISLHubEntryView view;
+    private bool gone;
+    private bool failed;
+
+    public SLHubEntry(ISLHubEntryView view) => this.view = view;
+
+    public bool HubShown { get; private set; }
+
+    public void Start()
+    {
+        failed = false;
+        var data = SLDataManager.Manager;
+        if (data.isInvalidConfig())
+        {
+            // An answer without a configuration leaves nothing to show: it counts as a failure.
+            data.getConfigFromServer(config =>
+            {
+                if (config is null && data.isInvalidConfig())
+                {
+                    Failed();
+                    return;
+                }
+                checkToShow();
+            }, Failed);
+        }
+        if (data.isInvalidUserState())
+        {
+            data.getUserStateFromServer(_ => checkToShow(), Failed);
+        }
+        checkToShow();
+    }
+
+    public void Destroy() => gone = true;
+
+    private void checkToShow()
+    {
+        var data = SLDataManager.Manager;
+        if (gone || HubShown || data.isInvalidConfig() || data.isInvalidUserState())
+        {
+            return;
+        }
+        HubShown = true;
+        view.ShowHub();
+    }
+
+    private void Failed()
+    {
+        // One error for the visit, however many of the fetches failed.
+        if (gone || failed)
+        {
+            return;
+        }
+        failed = true;
+        view.ShowLoadError(LoadFailedMsg, Start, PlatformUtil.DoOrvexExit);
+    }
+}

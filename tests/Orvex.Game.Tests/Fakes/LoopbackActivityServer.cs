@@ -1,0 +1,302 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Orvex.Game.Tests.Fakes;
+
+/// <summary>One result upload as the activity stand-in received it: the plain fields and the decrypted copy.</summary>
+public sealed record ActivityUpload(int Level, int UseTime, int Succeed, string GameId, string? Plain, bool Accepted);
+
+/// <summary>
+/// The level activity on the loopback API server: ten levels with prices and revive chances, the user's chances,
+/// recovery time and ad count, ranks, phase rewards, starts, paid revives and the result upload, on the base server's
+/// clock (<see cref="LoopbackApiServer.ServerTime"/>) and apple balance (<see cref="LoopbackApiServer.Diamonds"/>).
+/// An upload's protected copy is decrypted with the test key and checked against its plain fields; a mismatch, a
+/// copy that does not decrypt, a revive count other than the listed revive types, or apple revives other than those
+/// the server sold in the run is refused.
+/// </summary>
+public sealed class LoopbackActivityServer
+{
+    public const string ResultKey = "sl-test-key-0001";
+    public const string ResultIv = "sl-test-iv-00001";
+
+    /// <summary>Seconds until a spent free chance comes back.</summary>
+    public const long RecoverSeconds = 3600;
+
+    private readonly LoopbackApiServer _server;
+    private readonly object _gate = new();
+
+    public LoopbackActivityServer(LoopbackApiServer server)
+    {
+        _server = server;
+        server.MoreRoutes = Answer;
+        Config = DefaultConfig(server.ServerTime);
+        for (var i = 0; i < 10; i++)
+        {
+            Levels.Add(new LevelState());
+        }
+    }
+
+    public sealed class LevelState
+    {
+        public int State;
+        public int UseTime;
+        public int ExtRewardState;
+    }
+
+    public JsonObject Config { get; set; }
+
+    public List<LevelState> Levels { get; } = new();
+
+    public int RemainAd { get; set; } = 2;
+
+    public int RemainChance { get; set; } = 1;
+
+    public long RecoverTime { get; set; }
+
+    public JsonArray FriendRanks { get; set; } = new();
+
+    public JsonArray WorldRanks { get; set; } = new();
+
+    /// <summary>The level of the run started last (0: none) and the revives sold for apples in it.</summary>
+    public int RunLevel { get; private set; }
+
+    public int RunRevives { get; private set; }
+
+    public List<ActivityUpload> Uploads { get; } = new();
+
+    /// <summary>A recovery time that has passed stays as it is (a server whose clock lags).</summary>
+    public volatile bool NoRecovery;
+
+    /// <summary>Answer a paid revive without "remain".</summary>
+    public volatile bool ReviveWithoutRemain;
+
+    /// <summary>The configuration of ten levels: starts cost 20 apples; revive n of level L costs 10 × n apples and, for n = 1, may be had by an ad.</summary>
+    public static JsonObject DefaultConfig(long now)
+    {
+        var levels = new JsonArray();
+        for (var level = 1; level <= 10; level++)
+        {
+            var revives = new JsonArray();
+            for (var n = 1; n <= 2; n++)
+            {
+                revives.Add(new JsonObject { ["ad_revive"] = n == 1 ? 1 : 0, ["diamond_revive"] = 10 * n });
+            }
+            levels.Add(new JsonObject
+            {
+                ["info_img"] = "关卡目标" + level, ["detail_img"] = "detail_" + level + ".png",
+                ["reward"] = new JsonArray(Reward(1, 10 * level)),
+                ["ext_reward"] = level is 4 or 7 ? new JsonArray(Reward(2, level)) : new JsonArray(),
+                ["revive_chance"] = revives, ["game_level"] = level,
+            });
+        }
+        return new JsonObject
+        {
+            ["cost_diamond"] = 20, ["cost_type"] = 2, ["start_time"] = now - 86400, ["end_time"] = now + 86400,
+            ["finish_reward_img"] = "final.png", ["top_reward_img"] = "top.png",
+            ["finish_reward"] = new JsonArray(Reward(3, 1), Reward(1, 500)), ["rewardDesc"] = "", ["level_list"] = levels,
+        };
+    }
+
+    private static JsonObject Reward(int type, int num) => new() { ["type"] = type, ["num"] = num, ["name"] = "奖励" + type };
+
+    /// <summary>The Base64 AES-CBC copy decrypted with the test key, or none when it does not decrypt.</summary>
+    public static string? Decrypt(string score)
+    {
+        try
+        {
+            using var aes = Aes.Create();
+            aes.Key = Encoding.ASCII.GetBytes(ResultKey);
+            return Encoding.UTF8.GetString(aes.DecryptCbc(Convert.FromBase64String(score), Encoding.ASCII.GetBytes(ResultIv), PaddingMode.PKCS7));
+        }
+        catch (Exception e) when (e is CryptographicException or FormatException)
+        {
+            return null;
+        }
+    }
+
+    private (int, string)? Answer(ApiRequest r)
+    {
+        lock (_gate)
+        {
+            return r.Path switch
+            {
+                "challenge_api/get_config" => Ok(Config.DeepClone()),
+                "challenge_api/get_user_state" => Ok(UserState()),
+                "challenge_api/get_ad_chance" => Ok(Chances()),
+                "challenge_api/get_phase_reward" => PhaseReward(Int(r, "level")),
+                "challenge_api/get_top_list" => Ok(new JsonObject
+                {
+                    ["friend_list"] = FriendRanks.DeepClone(), ["world_list"] = WorldRanks.DeepClone(), ["friendDesc"] = "", ["worldDesc"] = "",
+                }),
+                "challenge_api/join_challenge" => Join(r.Param("is_free") == "1", Int(r, "level")),
+                "challenge_api/update_score" => Upload(r),
+                "prop_api/relive_v2" => Revive(r),
+                _ => null,
+            };
+        }
+    }
+
+    private JsonObject UserState()
+    {
+        Recover();
+        var list = new JsonArray();
+        foreach (var l in Levels)
+        {
+            list.Add(new JsonObject { ["state"] = l.State, ["use_time"] = l.UseTime, ["ext_reward_state"] = l.ExtRewardState, ["world_best"] = null });
+        }
+        var state = Chances();
+        state["remain_ad"] = RemainAd;
+        state["level_list"] = list;
+        return state;
+    }
+
+    private JsonObject Chances()
+    {
+        Recover();
+        return new JsonObject { ["remain_chance"] = RemainChance, ["recover_time"] = RecoverTime };
+    }
+
+    private void Recover()
+    {
+        if (!NoRecovery && RecoverTime != 0 && _server.ServerTime >= RecoverTime)
+        {
+            RemainChance++;
+            RecoverTime = 0;
+        }
+    }
+
+    private int CanStartMax()
+    {
+        var i = Levels.FindIndex(l => l.State != 1);
+        return i < 0 ? 11 : i + 1;
+    }
+
+    private (int, string) Join(bool free, int level)
+    {
+        Recover();
+        if (level < 1 || level > 10 || level > CanStartMax())
+        {
+            return Error(400, "关卡未解锁");
+        }
+        if (free)
+        {
+            if (RemainChance <= 0)
+            {
+                return Error(400, "没有免费次数");
+            }
+            RemainChance--;
+            if (RecoverTime == 0)
+            {
+                RecoverTime = _server.ServerTime + RecoverSeconds;
+            }
+        }
+        else
+        {
+            var price = Config["cost_diamond"]!.GetValue<int>();
+            if (_server.Diamonds < price)
+            {
+                return Error(500, "苹果不足");
+            }
+            _server.Diamonds -= price;
+        }
+        RunLevel = level;
+        RunRevives = 0;
+        return Ok(Chances());
+    }
+
+    private (int, string) Revive(ApiRequest r)
+    {
+        if (Int(r, "mode") != 12 || Int(r, "relive_type") != 1 || RunLevel == 0)
+        {
+            return Error(400, "参数错误");
+        }
+        var count = Int(r, "relive_count");
+        var chances = Config["level_list"]![RunLevel - 1]!["revive_chance"]!.AsArray();
+        // The revives made before this one include ad revives, which the host's ad reward reports by its own road.
+        if (count < RunRevives || count >= chances.Count)
+        {
+            return Error(400, "复活次数不符");
+        }
+        var price = chances[count]!["diamond_revive"]!.GetValue<int>();
+        if (Int(r, "cost") != price || price <= 0)
+        {
+            return Error(400, "价格不符");
+        }
+        if (_server.Diamonds < price)
+        {
+            return Error(500, "苹果不足");
+        }
+        _server.Diamonds -= price;
+        RunRevives++;
+        return Ok(ReviveWithoutRemain ? new JsonObject() : new JsonObject { ["remain"] = _server.Diamonds });
+    }
+
+    private (int, string) Upload(ApiRequest r)
+    {
+        var level = Int(r, "level");
+        var useTime = Int(r, "use_time");
+        var succeed = Int(r, "succeed");
+        var gameId = r.Param("game_id") ?? "";
+        var plain = Decrypt(r.Param("score") ?? "");
+        var accepted = plain is not null && Matches(JsonNode.Parse(plain) as JsonObject, level, useTime, succeed, gameId)
+            && r.Param("relive_count") is null && r.Param("relive_types") is null && level == RunLevel;
+        Uploads.Add(new ActivityUpload(level, useTime, succeed, gameId, plain, accepted));
+        if (!accepted)
+        {
+            return Error(400, "成绩校验失败");
+        }
+        var entry = Levels[level - 1];
+        var rewards = new JsonArray();
+        if (succeed == 1)
+        {
+            if (entry.State != 1)
+            {
+                rewards = Config["level_list"]![level - 1]!["reward"]!.DeepClone().AsArray();
+            }
+            entry.State = 1;
+            entry.UseTime = entry.UseTime == 0 ? useTime : Math.Min(entry.UseTime, useTime);
+        }
+        RunLevel = 0;
+        return Ok(new JsonObject { ["reward"] = rewards });
+    }
+
+    private bool Matches(JsonObject? copy, int level, int useTime, int succeed, string gameId)
+    {
+        if (copy is null || copy.Count != 6)
+        {
+            return false;
+        }
+        var types = copy["relive_types"]?.GetValue<string>();
+        var revives = JsonNode.Parse(types ?? "null") as JsonArray;
+        return copy["level"]?.GetValue<int>() == level && copy["use_time"]?.GetValue<int>() == useTime
+            && copy["succeed"]?.GetValue<int>() == succeed && copy["game_id"]?.GetValue<string>() == gameId
+            && revives is not null && copy["relive_count"]?.GetValue<int>() == revives.Count
+            && revives.Count(t => t?.GetValue<int>() == 1) == RunRevives;
+    }
+
+    private (int, string) PhaseReward(int level)
+    {
+        if (level is not (4 or 7) || Levels[level - 1].State != 1)
+        {
+            return Error(400, "阶段未完成");
+        }
+        if (Levels[level - 1].ExtRewardState == 1)
+        {
+            return Error(400, "奖励已领取");
+        }
+        Levels[level - 1].ExtRewardState = 1;
+        return Ok(new JsonObject { ["reward"] = Config["level_list"]![level - 1]!["ext_reward"]!.DeepClone() });
+    }
+
+    private static int Int(ApiRequest r, string key) =>
+        int.TryParse(r.Param(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : -1;
+
+    private (int, string) Ok(JsonNode? data) => (200, Envelope(200, "", data));
+
+    private (int, string) Error(int code, string message) => (200, Envelope(code, message, null));
+
+    private string Envelope(int code, string message, JsonNode? data) =>
+        new JsonObject { ["code"] = code, ["message"] = message, ["data"] = data, ["time"] = _server.ServerTime }.ToJsonString();
+}
