@@ -47,6 +47,16 @@ public abstract class SCTeamHudBase : IDisposable
     public Text fpsTv { get; }
     public SCTeamGameOverTimerPanel gameOverTimer { get; }
 
+    /// <summary>The HUD's revive view, stepped with the HUD once opened.</summary>
+    public TeamReviveSlot? ReviveSlot { get; private set; }
+
+    /// <summary>Gives the HUD its revive view: each own death opens (or refreshes) it.</summary>
+    public void UseRevive(ITeamReviveActions actions)
+    {
+        ReviveSlot = new TeamReviveSlot(gameObject.transform, actions);
+        ShowRevive = ReviveSlot.Show;
+    }
+
     /// <summary>The own death: the revive view opens (made when needed) and refreshes.</summary>
     public Action<TeamSnakeDieEvent> ShowRevive { get; set; }
 
@@ -84,6 +94,7 @@ public abstract class SCTeamHudBase : IDisposable
             ScRtt.text = RttDisplay.Text(rtt);
         }
         bannerPanel.Update(dt);
+        ReviveSlot?.Update(dt);
         mapUi.Update();
         gameOverTimer.ShowTimer();
         UpdatePanels(dt);
