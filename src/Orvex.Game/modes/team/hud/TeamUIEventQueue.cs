@@ -24,7 +24,14 @@ public sealed class TeamUIEventQueue : UIEventQueue
     public static TeamUIEventQueue GetInstance()
     {
         Battle.Elements.Battle battle = Battle.Elements.Battle.Current;
-        return battle.State(() => new TeamUIEventQueue(battle));
+        TeamUIEventQueue? held = battle.PeekState<TeamUIEventQueue>();
+        if (held != null)
+        {
+            return held;
+        }
+        var made = new TeamUIEventQueue(battle);
+        battle.SetState(made);
+        return made;
     }
 
     /// <summary>Forgets the current battle's queue; what is still queued goes with it.</summary>
