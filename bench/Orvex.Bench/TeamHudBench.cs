@@ -78,7 +78,8 @@ public class TeamHudBench
         public int turnTimeMillis => 50;
         public SnakeInfo? Watched { get; }
         public TeamScoreManager Totals { get; } = TeamScoreManager.GetInstance();
-        public TeamConfig Config { get; } = new() { TeamOverAlertTimeTurn = 10800, TeamOverTimeLimitTurn = 12000 };
+        // The end countdown lies past the run: its texts change only once a second near the end.
+        public TeamConfig Config { get; } = new() { TeamOverAlertTimeTurn = 1_000_000_000, TeamOverTimeLimitTurn = 1_000_012_000 };
 
         public SnakeInfo? SnakeAt(int index) => index >= 1 && index <= _snakes.Length ? _snakes[index - 1] : null;
 
