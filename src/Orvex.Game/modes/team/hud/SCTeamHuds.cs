@@ -47,6 +47,12 @@ public abstract class SCTeamHudBase : IDisposable
     public Text fpsTv { get; }
     public SCTeamGameOverTimerPanel gameOverTimer { get; }
 
+    /// <summary>The HUD's signal buttons, once given.</summary>
+    public SCTeamSignalPanel? signalPanel { get; private set; }
+
+    /// <summary>Gives the HUD its signal buttons sending through the outlet.</summary>
+    public void UseSignals(ITeamSignalOutlet outlet) => signalPanel = new SCTeamSignalPanel(gameObject.transform, _s, outlet);
+
     /// <summary>The HUD's revive view, stepped with the HUD once opened.</summary>
     public TeamReviveSlot? ReviveSlot { get; private set; }
 
@@ -95,6 +101,7 @@ public abstract class SCTeamHudBase : IDisposable
         }
         bannerPanel.Update(dt);
         ReviveSlot?.Update(dt);
+        signalPanel?.Update();
         mapUi.Update();
         gameOverTimer.ShowTimer();
         UpdatePanels(dt);
