@@ -47,6 +47,13 @@ public abstract class SCTeamHudBase : IDisposable
     public Text fpsTv { get; }
     public SCTeamGameOverTimerPanel gameOverTimer { get; }
 
+    /// <summary>The HUD's settings button and panel, once given.</summary>
+    public SCTeamSettingUI? settingUi { get; private set; }
+
+    /// <summary>Gives the HUD its settings panel over the switches.</summary>
+    public void UseSettings(ITeamAudioSwitches audio, bool melee, bool teamVoice)
+        => settingUi = new SCTeamSettingUI(gameObject.transform, _s, audio, melee, teamVoice);
+
     /// <summary>The HUD's signal buttons, once given.</summary>
     public SCTeamSignalPanel? signalPanel { get; private set; }
 
@@ -183,6 +190,7 @@ public abstract class SCTeamHudBase : IDisposable
         }
         _disposed = true;
         Messenger.RemoveListener(MessengerEvents.PuSignalEvent, _onPuSignal);
+        settingUi?.Dispose();
         GC.SuppressFinalize(this);
     }
 }
