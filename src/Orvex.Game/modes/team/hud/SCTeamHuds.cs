@@ -47,6 +47,12 @@ public abstract class SCTeamHudBase : IDisposable
     public Text fpsTv { get; }
     public SCTeamGameOverTimerPanel gameOverTimer { get; }
 
+    /// <summary>The HUD's shield and attribute-prop buttons, once given.</summary>
+    public SCTeamSkillPanel? skillPanel { get; private set; }
+
+    /// <summary>Gives the HUD its skill buttons.</summary>
+    public void UseSkills(ITeamSkillActions actions) => skillPanel = new SCTeamSkillPanel(gameObject.transform, _s, actions);
+
     /// <summary>The HUD's settings button and panel, once given.</summary>
     public SCTeamSettingUI? settingUi { get; private set; }
 
@@ -109,6 +115,7 @@ public abstract class SCTeamHudBase : IDisposable
         bannerPanel.Update(dt);
         ReviveSlot?.Update(dt);
         signalPanel?.Update();
+        skillPanel?.Update();
         mapUi.Update();
         gameOverTimer.ShowTimer();
         UpdatePanels(dt);

@@ -76,6 +76,7 @@ public sealed class TeamHudDriver : Component
             Hud = melee ? new SCTeamMode16UI(transform, services) : new SCTeamGameUI(transform, services);
             Hud.UseRevive(TeamSessionRevive.Instance);
             Hud.UseSignals(TeamSessionSignals.Instance);
+            Hud.UseSkills(TeamSessionSkills.Instance);
             Hud.UseSettings(TeamManifestAudio.Instance, melee, GameStatus.gameInfo.IsTeamVoiceOpen);
             Hud.AdaptiveScreen(SCTeamHudBase.NeedAdapter(Screen.width, Screen.height));
         }
