@@ -46,6 +46,19 @@ public sealed class TeamAssemblyTests : IDisposable
         Assert.Equal(expected, _made);
     }
 
+    [Theory]
+    [InlineData(3, "TeamMode16UI")]
+    [InlineData(4, "TeamGameUI")]
+    public void TheTeamLoaderAssemblesTheControllerAndTheVariantsHud(int gameType, string hud)
+    {
+        ManifestInfo.GameType = gameType;
+        Assert.Equal(Orvex.Game.Modes.Team.Hud.TeamHudTemplates.AssembleTeamBattle, Orvex.Game.Modes.Team.View.SCTeamLoader.AddGameTeamComponents);
+        Orvex.Game.Modes.Team.View.SCTeamLoader.AddGameTeamComponents!();
+        Assert.NotNull(EngineObject.FindObjectOfType<Orvex.Game.Modes.Team.View.SCTeamController>());
+        Assert.True(Templates.Has(GameUtil.AbTeamUiPrefabs + hud));
+        Assert.NotNull(EngineObject.FindObjectOfType<Orvex.Game.Modes.Team.Hud.TeamHudDriver>());
+    }
+
     [Fact]
     public void TheMeleeTutorialGetsTheBaseCommonAndGuideObjects()
     {

@@ -20,6 +20,23 @@ public static class TeamHudTemplates
     public const string TeamMode16UI = TemplateConfig.ab_team_ui_pref + "TeamMode16UI";
     public const string BurstHurtObj = TemplateConfig.ab_team_ui_pref + "BurstHurtObj";
 
+    /// <summary>
+    /// A team battle's scene objects: the controller, the common objects and the variant's HUD, each template
+    /// registered first (a new engine loop clears them).
+    /// </summary>
+    public static void AssembleTeamBattle()
+    {
+        SCTeamController.EnsureRegistered();
+        EnsureRegistered();
+        GameUtil.AddGameTeamComponents();
+    }
+
+    /// <summary>Hands the team loader the assembly with the HUD as soon as the game assembly loads.</summary>
+#pragma warning disable CA2255 // the loader may assemble a team scene before any HUD type was touched
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void InstallAssembly() => SCTeamLoader.AddGameTeamComponents ??= AssembleTeamBattle;
+
     /// <summary>Registers the templates (again after a new engine loop cleared them).</summary>
     public static void EnsureRegistered()
     {
