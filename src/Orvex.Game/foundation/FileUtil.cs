@@ -4,16 +4,6 @@ using System.Text;
 
 namespace Orvex.Game.Foundation;
 
-/// <summary>What a download reports: progress from 0 to 1 any number of times, then one of success or failure.</summary>
-public interface IDownloadCallback
-{
-    void OnSuccess();
-
-    void OnProgress(float progress);
-
-    void OnFail();
-}
-
 /// <summary>Whole-file reads and writes, byte/text/stream conversions and URL downloads into files.</summary>
 public static class FileUtil
 {
@@ -550,40 +540,6 @@ public static class FileUtil
             {
                 _cancel.Dispose();
             }
-        }
-    }
-}
-
-/// <summary>Reads an exact number of bytes from a stream or a socket.</summary>
-public static class StreamUtil
-{
-    public static void ReadFully(Stream stream, byte[] buffer, int off, int len)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegative(len);
-        var done = 0;
-        while (done < len)
-        {
-            var read = stream.Read(buffer, off + done, len - done);
-            if (read <= 0)
-            {
-                throw new IOException("read fully error");
-            }
-            done += read;
-        }
-    }
-
-    public static void ReadFully(Socket socket, byte[] buffer, int off, int len)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegative(len);
-        var done = 0;
-        while (done < len)
-        {
-            var read = socket.Receive(buffer, off + done, len - done, SocketFlags.None);
-            if (read <= 0)
-            {
-                throw new IOException("read fully error");
-            }
-            done += read;
         }
     }
 }

@@ -6,49 +6,6 @@ using Orvex.Game.Foundation;
 
 namespace Orvex.Game.Render;
 
-/// <summary>A running one-shot effect: a world point with its own frame rule; its slot is its effect id.</summary>
-public sealed class AnimObject : ObjectInfo
-{
-    public FrameRule? frameRule;
-    public int animId;
-}
-
-/// <summary>An effect of the running game type: its texture and its template rule.</summary>
-public readonly record struct AnimInfo(string AnimName, FrameRule FrameRule);
-
-/// <summary>The effects of each game type, named by their position in the list.</summary>
-public static class AnimDefine
-{
-    public const int BombEnemy = 0;
-    public const int BombSelf = 1;
-    public const int BigBoxOpen = 2;
-    public const int SmallBoxOpen = 3;
-    public const int BeAttached = 4;
-    public const int BeCrashed = 5;
-    public const int BombFly = 6;
-    public const int HeartBreak = 7;
-
-    public static void InitAnimConfig(List<AnimInfo> list)
-    {
-        list.Clear();
-        if (ManifestInfo.GameType != 1)
-        {
-            return;
-        }
-        const string A = FrameHelper.EscAtlasFolder;
-        list.Add(new AnimInfo(A + "bomb_exp_enemy", FrameHelper.GetBombEnemyFrameRule(null)));
-        list.Add(new AnimInfo(A + "bomb_exp_self", FrameHelper.GetBombSelfFrameRule(null)));
-        list.Add(new AnimInfo(A + "big_box_open", FrameHelper.GetBigBoxOpenFrameRule(null)));
-        list.Add(new AnimInfo(A + "small_box_crash", FrameHelper.GetSmallBoxCrashedFrameRule(null)));
-        list.Add(new AnimInfo(A + "be_attacked", FrameHelper.GetBeAttackedFrameRule(null)));
-        list.Add(new AnimInfo(A + "be_crashed", FrameHelper.GetBeCrashedFrameRule(null)));
-        list.Add(new AnimInfo(A + "bomb_fly", FrameHelper.GetBombFlyFrameRule(null)));
-        list.Add(new AnimInfo(A + "heart_break_anim", FrameHelper.GetHeartBreakFrameRule(null)));
-    }
-
-    public static Texture2D? GetAnimTexture(string name) => Resources.Load<Texture2D>(name);
-}
-
 /// <summary>
 /// Plays the one-shot effects of the battle at points of the map, all through one frame node on the layer
 /// "frame_anim". Cosmetic: no shared random draws, no game state changed.

@@ -6,27 +6,6 @@ using Orvex.Game.UI;
 
 namespace Orvex.Game.Session;
 
-/// <summary>What a battle loader takes from its scene: the components it adds, the loading screen and the way back.</summary>
-public interface IBattleScene
-{
-    void AddBaseComponents();
-
-    /// <summary>Adds the game components, the controller among them.</summary>
-    void AddGameComponents();
-
-    void ShowGameLoading();
-
-    void PlayGameBgMusic();
-
-    void StopGameBgMusic();
-
-    /// <summary>Leaves the battle for the lobby.</summary>
-    void GoBackScene();
-
-    /// <summary>Whether the escape game-over screen is up (a bind failure then shows nothing).</summary>
-    bool IsGameOverShown { get; }
-}
-
 /// <summary>
 /// The battle loader's work: resets the battle statics, opens the relay links (online) or reads the packaged level
 /// (offline), waits for the first successful bind, makes sure the per-mode configuration is current, initialises the

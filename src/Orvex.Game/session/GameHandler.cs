@@ -8,29 +8,6 @@ using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Session;
 
-/// <summary>The three ways a request leaves the client.</summary>
-public interface ISessionRoutes
-{
-    /// <summary>The match-server channel, through the host application.</summary>
-    void SendMatch(ProtoRecord msg);
-
-    void SendRelayTcp(ProtoRecord msg);
-
-    void SendRelayUdp(ProtoRecord msg);
-}
-
-/// <summary>The routes of the running game: the host's match channel and the relay links.</summary>
-public sealed class DefaultSessionRoutes : ISessionRoutes
-{
-    public static readonly DefaultSessionRoutes Instance = new();
-
-    public void SendMatch(ProtoRecord msg) => MatchManager.SendMatchPack(msg);
-
-    public void SendRelayTcp(ProtoRecord msg) => RelayManager.GetInstance().SendTcpPack(msg);
-
-    public void SendRelayUdp(ProtoRecord msg) => RelayManager.GetInstance().SendUdpPack(msg);
-}
-
 /// <summary>
 /// Builds every request to the match server and the relay from its arguments, the current session and the user,
 /// registers the reply callback under a fresh pid where the message carries one, and hands it to its route. Keeps the

@@ -4,31 +4,6 @@ using Orvex.Game.Protocol;
 
 namespace Orvex.Game.Session;
 
-/// <summary>The host application's connection to the match server, as the session uses it.</summary>
-public interface IMatchChannel
-{
-    /// <summary>Hands one framed request (length word, id, body) to the host.</summary>
-    void SendNativeTcp(byte[] frame);
-
-    /// <summary>Stops the host's match connection.</summary>
-    void StopConnect();
-
-    /// <summary>Tells the host which match-server port to use.</summary>
-    void SwitchPort(int port);
-}
-
-/// <summary>Until the host bridge is in place: frames are logged by id and dropped.</summary>
-public sealed class LoggingMatchChannel : IMatchChannel
-{
-    public static readonly LoggingMatchChannel Instance = new();
-
-    public void SendNativeTcp(byte[] frame) => Log.w("MatchManager", "no host match channel: frame of " + frame.Length + " bytes dropped");
-
-    public void StopConnect() => Log.i("MatchManager", "no host match channel to stop");
-
-    public void SwitchPort(int port) => Log.i("MatchManager", "match port " + port);
-}
-
 /// <summary>
 /// The match-server side of the session: the channel through the host, the bind, the heartbeat and the connection's
 /// flags. The escape lobby's presenter (<see cref="MatchPresenter"/>) drives matching through it.

@@ -3,37 +3,6 @@ using Orvex.Game.Protocol;
 
 namespace Orvex.Game.Session;
 
-/// <summary>The escape lobby as the matching dialogue sees it.</summary>
-public interface IMatchView
-{
-    void SetMatchStatus(string text);
-
-    /// <summary>True shows the lobby, false the matching panel.</summary>
-    void SwitchUI(bool isNormal);
-
-    /// <summary>A match was made: the view opens the battle scene.</summary>
-    void MatchSuccess();
-
-    void MatchingPlayerChange(int current, int all);
-
-    void RefreshCurrency();
-
-    void RefreshUserUI(bool userChanged);
-}
-
-public interface IMatchPresenter
-{
-    void StartMatch();
-
-    void CancelMatch();
-
-    void SwitchMatchPort();
-
-    void ExitGame();
-
-    void ResetMatch();
-}
-
 /// <summary>
 /// The matching dialogue of the escape lobby: creates the group, uploads the attributes, asks to be matched, lets the
 /// player cancel (not within 5 seconds of the last view switch), follows the group and gathered-player pushes, offers

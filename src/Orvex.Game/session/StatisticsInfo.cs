@@ -5,89 +5,7 @@ using Orvex.Game.Foundation;
 
 namespace Orvex.Game.Session;
 
-/// <summary>Statistics events to the host application.</summary>
-public interface IStatisticsHost
-{
-    /// <summary>A statistics event with its JSON parameters.</summary>
-    void OnStatistics(string eventName, string jsonParams);
-
-    /// <summary>A report with its parameters; <paramref name="sensor"/> marks the sensor flag.</summary>
-    void Report(string reportName, IReadOnlyList<KeyValuePair<string, object>> parameters, bool sensor);
-}
-
-/// <summary>Until the host bridge is in place: the events are logged.</summary>
-public sealed class LoggingStatisticsHost : IStatisticsHost
-{
-    public static readonly LoggingStatisticsHost Instance = new();
-
-    public void OnStatistics(string eventName, string jsonParams) => Log.i("Statistics", eventName + " " + jsonParams);
-
-    public void Report(string reportName, IReadOnlyList<KeyValuePair<string, object>> parameters, bool sensor) =>
-        Log.i("Statistics", reportName + " " + string.Join(",", parameters.Select(p => p.Key + "=" + p.Value)));
-}
-
-/// <summary>A starved stretch: the last turn received in order when it was counted, and how many frames counted it.</summary>
 #pragma warning disable IDE1006
-public sealed class LoseInfo
-{
-    public int start_lose_data_turn_num;
-    public int count;
-}
-
-/// <summary>The network statistics of one battle.</summary>
-public sealed class NetInfo
-{
-    public int rid;
-    public int game_mode;
-    public string relay_ip = "";
-    public float rtt_total_value;
-    public int rtt_count;
-    public int server_action_miss;
-
-    // insertion order kept by the list beside the lookup
-    private readonly Dictionary<string, LoseInfo> loseByKey = new(StringComparer.Ordinal);
-    private readonly List<LoseInfo> loseInfos = new();
-
-    public IReadOnlyList<LoseInfo> LoseInfos => loseInfos;
-
-    public void SetGameInfo()
-    {
-        GameInfo info = GameStatus.gameInfo;
-        rid = info.rid;
-        game_mode = info.game_mode;
-        relay_ip = info.relay_host;
-    }
-
-    public void addLoseDataCount(int turn)
-    {
-        string key = turn.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (!loseByKey.TryGetValue(key, out LoseInfo? info))
-        {
-            info = new LoseInfo();
-            loseByKey[key] = info;
-            loseInfos.Add(info);
-        }
-        info.start_lose_data_turn_num = turn;
-        info.count++;
-    }
-
-    /// <summary>"[[start,count],...]" in insertion order; "[]" for none.</summary>
-    public string getLoseDataInfo()
-    {
-        var sb = new System.Text.StringBuilder("[");
-        for (int i = 0; i < loseInfos.Count; i++)
-        {
-            if (i > 0)
-            {
-                sb.Append(',');
-            }
-            sb.Append('[').Append(loseInfos[i].start_lose_data_turn_num).Append(',').Append(loseInfos[i].count).Append(']');
-        }
-        return sb.Append(']').ToString();
-    }
-
-    public long getRttAverage() => rtt_count == 0 ? 0 : (long)(rtt_total_value / rtt_count);
-}
 
 /// <summary>
 /// The battle's statistics: start and spectating times and the network record. The round-trip estimate updates the
@@ -191,18 +109,5 @@ public static class StatisticsInfo
         ], sensor: true);
     }
 }
+
 #pragma warning restore IDE1006
-
-/// <summary>The running session as the battle's performance statistics read it.</summary>
-public sealed class SessionStatisticsSource : IStatisticsSession
-{
-    public static readonly SessionStatisticsSource Instance = new();
-
-    public int rid => GameStatus.gameInfo.rid;
-
-    public int game_mode => GameStatus.gameInfo.game_mode;
-
-    public long start_time => GameStatus.gameInfo.start_time;
-
-    public bool IsTeamKillMode => GameModeHelper.IsTeamKillMode();
-}

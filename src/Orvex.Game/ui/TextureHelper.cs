@@ -7,35 +7,6 @@ using Orvex.Game.Render;
 
 namespace Orvex.Game.UI;
 
-public enum ImageType
-{
-    PNG = 0,
-    JPG = 1,
-    GIF = 2,
-    BMP = 3,
-    None = 4,
-}
-
-public static class ImageFactory
-{
-    /// <summary>The format from the first two bytes.</summary>
-    public static ImageType GetImageType(byte[]? bytes)
-    {
-        if (bytes is null || bytes.Length < 2)
-        {
-            return ImageType.None;
-        }
-        return (bytes[0], bytes[1]) switch
-        {
-            (255, 216) => ImageType.JPG,
-            (71, 73) => ImageType.GIF,
-            (66, 77) => ImageType.BMP,
-            (137, 80) => ImageType.PNG,
-            _ => ImageType.None,
-        };
-    }
-}
-
 public static partial class TextureUtil
 {
     public static Texture2D? getTexture(byte[] bytes) => getTexture(bytes, 2, 2);
@@ -59,58 +30,6 @@ public static partial class TextureUtil
         var t = new Texture2D(1, 1);
         t.LoadImage(image);
         return t;
-    }
-}
-
-/// <summary>Puts a texture on a raw image: fitted into a box keeping its aspect ratio, or at its own size.</summary>
-public static class ImageLoader
-{
-    public static void ShowImage(RawImage? image, int boxWidth, int boxHeight, Texture2D? texture)
-    {
-        if (image is null)
-        {
-            return;
-        }
-        if (texture is null || texture.width == 0 || texture.height == 0)
-        {
-            if (texture is null)
-            {
-                Console.WriteLine("ImageLoader: no texture");
-            }
-            image.texture = texture;
-            return;
-        }
-        int w = texture.width, h = texture.height, width, height;
-        if ((long)w * boxHeight >= (long)boxWidth * h)
-        {
-            width = boxWidth;
-            height = (int)((long)boxWidth * h / w);
-        }
-        else
-        {
-            height = boxHeight;
-            width = (int)((long)boxHeight * w / h);
-        }
-        image.rectTransform.sizeDelta = new Vector2(width, height);
-        image.texture = texture;
-    }
-
-    public static void LoadWrapperImage(RawImage? image, Texture2D? texture)
-    {
-        if (image is null || texture is null)
-        {
-            return;
-        }
-        image.rectTransform.sizeDelta = new Vector2(texture.width, texture.height);
-        image.texture = texture;
-    }
-
-    public static void LoadMatchImage(RawImage? image, Texture2D? texture)
-    {
-        if (image is not null)
-        {
-            image.texture = texture;
-        }
     }
 }
 

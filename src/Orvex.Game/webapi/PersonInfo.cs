@@ -2,30 +2,6 @@ namespace Orvex.Game.WebApi;
 
 #pragma warning disable IDE1006 // the member names are the profile's JSON keys
 
-/// <summary>A user's province and city.</summary>
-public sealed class Area
-{
-    public string? province { get; set; }
-
-    public string? city { get; set; }
-}
-
-/// <summary>A user's grade.</summary>
-public sealed class GradeInfo
-{
-    public int ultimate { get; set; }
-
-    public int star { get; set; }
-
-    public bool isChallenger => ultimate == 1;
-}
-
-/// <summary>A user's escape record.</summary>
-public sealed class EscapeInfo
-{
-    public long acc_point { get; set; }
-}
-
 /// <summary>Another user's public profile; a new one always holds its three sub-records.</summary>
 public class PersonInfo
 {
@@ -92,12 +68,4 @@ public class PersonInfo
         escape_info ??= new EscapeInfo();
         return this;
     }
-}
-
-/// <summary>A row of a rank list: the profile with its place and score.</summary>
-public sealed class RankPerson : PersonInfo
-{
-    public int index { get; set; }
-
-    public long score { get; set; }
 }

@@ -3,45 +3,6 @@ using Orvex.Game.Foundation;
 
 namespace Orvex.Game.WebApi;
 
-/// <summary>Whether the internet can be reached; requests made while it cannot are answered at once as offline.</summary>
-public interface INetReachability
-{
-    bool IsReachable { get; }
-}
-
-/// <summary>The main thread as the HTTP services use it: posted actions, delayed retries and stepped tasks.</summary>
-public interface IWebScheduler
-{
-    /// <summary>Runs the action on the main thread in a later frame.</summary>
-    void Post(Action action);
-
-    /// <summary>Runs the action on the main thread once that many seconds of game time have passed.</summary>
-    void After(float seconds, Action action);
-
-    /// <summary>Steps the task once now and then once per displayed frame on the persistent object.</summary>
-    void StartTask(IEnumerator task);
-}
-
-/// <summary>The game's main-thread queue.</summary>
-public sealed class LoomWebScheduler : IWebScheduler
-{
-    public static readonly LoomWebScheduler Instance = new();
-
-    public void Post(Action action) => Loom.QueueOnMainThread(action);
-
-    public void After(float seconds, Action action) => Loom.QueueOnMainThread(action, seconds);
-
-    public void StartTask(IEnumerator task) => Loom.Coroutine(task);
-}
-
-/// <summary>A network that is always there: the desktop has no offline signal, so a lost network fails in transport.</summary>
-public sealed class AlwaysReachable : INetReachability
-{
-    public static readonly AlwaysReachable Instance = new();
-
-    public bool IsReachable => true;
-}
-
 /// <summary>
 /// What the HTTP services run on: the main-thread scheduler, the reachability test, the shared transport and the
 /// time limits. Settings are written once at start-up (the desktop host) or by a test.

@@ -1,8 +1,5 @@
 namespace Orvex.Game.Battle.Core;
 
-/// <summary>One skin of the product configuration with its open weight.</summary>
-public readonly record struct SkinWeight(int skin_id, int use_probability);
-
 /// <summary>
 /// The skin weights of the battle's random skin choice for computer-controlled snakes; the view side's skin manager
 /// sets them from the product configuration.

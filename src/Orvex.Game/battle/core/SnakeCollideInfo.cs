@@ -2,29 +2,6 @@ using Orvex.Game.Battle.Elements;
 
 namespace Orvex.Game.Battle.Core;
 
-/// <summary>Cause of death found during one head test.</summary>
-public enum DieType
-{
-    kill_type_none = 0,
-    kill_by_snake = 1,
-    kill_by_wall = 2,
-    kill_by_smog = 3,
-    kill_by_bomb = 4,
-    kill_by_box = 5,
-    kill_by_shot = 6,
-    kill_by_boss = 7,
-}
-
-/// <summary>The per-snake collision handler: filled by the tests of one head, then settles the outcome.</summary>
-public interface ISnakeCollider
-{
-    void Reset(SnakeInfo snake, PointInfo headPoint);
-
-    void DealSnakeResult(SnakeInfo snakeInfo);
-
-    void SetDieType(DieType dieType);
-}
-
 /// <summary>
 /// The escape battle's handler, reused for every snake and boss of every turn. It records who hit the tested
 /// snake and the nearest threats and targets a computer-controlled snake or boss saw, then settles the

@@ -3,30 +3,6 @@ using Orvex.Game.Foundation;
 
 namespace Orvex.Game.Battle.Core;
 
-/// <summary>The render side of an item or a snake: turn appends and the per-frame choice of drawn points.</summary>
-public interface IRender<T>
-{
-    void AddFrameBuffer(FrameAction action);
-
-    T? GetTurnPoints(int turnNum);
-
-    void RefreshRenderPoints(int renderIndex);
-}
-
-/// <summary>Something that shots fly from: its collision and drawn positions.</summary>
-public interface IShooter
-{
-    SNKRigidBody RigidBody();
-
-    FixFloat CollideX();
-
-    FixFloat CollideY();
-
-    FixFloat RenderX();
-
-    FixFloat RenderY();
-}
-
 /// <summary>
 /// One snake of a battle, player or computer-controlled. Its length is its score: growing,
 /// shrinking, speeding, being hurt and dying are all changes of the score. Everything here

@@ -2,57 +2,6 @@ using Orvex.Game.Battle.Core;
 
 namespace Orvex.Game.Battle.Elements;
 
-/// <summary>One seat of the battle record, as the battle places its snake.</summary>
-public interface IBattlePlayer
-{
-    string uid { get; }
-
-    string nickName { get; }
-
-    /// <summary>The bought buffs as JSON text; "" when none.</summary>
-    string vitalAttr { get; }
-
-    int kill_effect_id { get; }
-
-    /// <summary>The skin the player's snake wears in this battle.</summary>
-    int GetSkinId();
-}
-
-/// <summary>The battle record as the simulation reads it: seats, timing and teams. The session's record implements it.</summary>
-public interface IBattleRecord
-{
-    int player_count { get; }
-
-    /// <summary>Milliseconds per turn.</summary>
-    int turn_time { get; }
-
-    /// <summary>The battle's end turn; 0 until computed.</summary>
-    int gameEndTurnNum { get; }
-
-    int[]? teamIdLists { get; }
-
-    /// <summary>The seats' players in seat order (seat 1 first).</summary>
-    IReadOnlyList<IBattlePlayer> players { get; }
-}
-
-/// <summary>The kinds of play (the client manifest's game type), with their integers.</summary>
-public static class GameType
-{
-    public const int None = 0;
-    public const int Game_Esc = 1;
-    public const int Game_Single_Level = 2;
-    public const int Game_Team_Melee = 3;
-    public const int Game_Kill_Team = 4;
-    public const int Game_Team_Rank = 5;
-
-    /// <summary>The team game types: melee, kill team and team rank.</summary>
-    public static bool IsTeam(int gameType) => gameType is Game_Team_Melee or Game_Kill_Team or Game_Team_Rank;
-}
-
-/// <summary>What a mode adds to the battle's rules; none for the escape battle.</summary>
-/// <param name="SnakeSet">Makes the mode's snake set on the battle's first use of it; null for the plain set.</param>
-public sealed record BattleModeRules(Func<SnakeManager>? SnakeSet = null);
-
 /// <summary>
 /// What the simulation reads of its setup and of the client it runs in: the battle record, the kind of play, the
 /// device user (whose id marks the own snake) and the mode's rules. The session builds it from its record, the

@@ -2,12 +2,6 @@ using Orvex.Game.Battle.Core;
 
 namespace Orvex.Game.Battle.Elements;
 
-/// <summary>A slot and the parameter of its command (command "10").</summary>
-public readonly record struct CmdParam(int index, int param);
-
-/// <summary>A slot and its voice action (command "9").</summary>
-public readonly record struct AudioCmd(int num, int action);
-
 /// <summary>
 /// One turn's content as the world applies it: the players' inputs by slot and the turn's commands. Entry k of the
 /// input arrays holds slot k + 1. Frames are pooled (the session's frame pool); a cleared frame keeps its arrays.

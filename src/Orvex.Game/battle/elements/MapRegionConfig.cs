@@ -142,10 +142,3 @@ public class MapRegionConfig
         return n;
     }
 }
-
-/// <summary>One density rule: its level and the region indices it names (−1 for a piece that is no number).</summary>
-public class RuleInfo
-{
-    public DensityLevel level;
-    public int[] regions = [];
-}

@@ -7,16 +7,6 @@ using LuaState = KeraLua.Lua;
 
 namespace Orvex.Game.Content.Script;
 
-/// <summary>Runs script patch texts.</summary>
-public interface IScriptEngine
-{
-    /// <summary>Runs the text as one chunk; null on success, else the error.</summary>
-    string? Run(string text, PatchScope scope);
-
-    /// <summary>Drops what the battle's patches installed in the engine.</summary>
-    void EndBattle();
-}
-
 /// <summary>
 /// One Lua 5.4 state in which patches run, each chunk in an environment of its own that holds only the plain
 /// language (no files, no process, no loading of code, no debug library, no CLR access, no random numbers, which

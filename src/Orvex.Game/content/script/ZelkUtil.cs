@@ -4,16 +4,6 @@ using Orvex.Game.Foundation;
 
 namespace Orvex.Game.Content.Script;
 
-/// <summary>What became of a patch text offered to <see cref="ZelkUtil.ExecuteLua"/>.</summary>
-public enum PatchOutcome
-{
-    Empty,
-    Refused,
-    AlreadyRun,
-    Failed,
-    Ran,
-}
-
 /// <summary>
 /// Runs script patches: each signed, distinct text once, all in one Lua state for the process. A battle's patches
 /// end with the battle (<see cref="EndBattle"/>), so a later battle runs only what it is given itself.

@@ -37,26 +37,6 @@ public partial class TeamKillConfig
     public int team_kill_score_limit = 1000;
 }
 
-/// <summary>The spore skill of team battles.</summary>
-public class TeamSkillConfig
-{
-    public SporeInfo sporeInfo = new();
-}
-
-/// <summary>Thrown spores.</summary>
-public class SporeInfo
-{
-    public int fly_dis = 350;
-    public int fly_anim_time = 3000;
-    public int shoot_click_space_time = 100;
-    public int shoot_press_space_time = 200;
-    public int score = 4;
-    public int limit_eat_time = 400;
-    public int redKsId;
-    public int greenKsId;
-    public int yellowKsId;
-}
-
 /// <summary>The level records of team battles: the shared sections and the team sections.</summary>
 public partial class TeamLevelConfig : LevelConfig
 {

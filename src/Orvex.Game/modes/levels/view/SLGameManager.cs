@@ -4,13 +4,6 @@ using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Modes.Levels.View;
 
-/// <summary>What the start of a level needs of the level world: whether it holds a definition for the level.</summary>
-public interface ISLLevelDefinitions
-{
-    /// <summary>Whether a definition document exists for the level, so that a started level can be played.</summary>
-    bool HasDefinition(SLLevelConfig level);
-}
-
 /// <summary>
 /// The server actions of a level run that spend or earn: a start (free chance or apples), a phase reward, a result
 /// upload and a revive bought with apples. Each brings the user state and the apple balance in line with the answer

@@ -10,50 +10,6 @@ namespace Orvex.Game.Modes.Levels.View;
 
 #pragma warning disable IDE1006 // the member names are the rank dialogs' contract
 
-/// <summary>One rank row: the place, nickname, highest level passed and total time.</summary>
-public sealed class SLRankItemUI
-{
-    public SLRankItemUI(Transform parent, int slot)
-    {
-        gameObject = UIFactory.Image(parent, "item" + slot.ToString(CultureInfo.InvariantCulture), new Vector2(0.5f, 1f),
-            new Vector2(0, -40 - slot * 74), new Vector2(860, 66), SLScreenArt.Panel).gameObject;
-        var t = gameObject.transform;
-        rankNumber = EscViewKit.NewText("rankNumber", t);
-        nickNameTv = EscViewKit.NewText("nickNameTv", t);
-        levelTv = EscViewKit.NewText("levelTv", t);
-        timeTv = EscViewKit.NewText("timeTv", t);
-        Place(rankNumber, new Vector2(0.5f, 0.5f), new Vector2(-370, 0), new Vector2(80, 50), 28, SLScreenArt.Gold, TextAnchor.MiddleCenter);
-        Place(nickNameTv, new Vector2(0.5f, 0.5f), new Vector2(-120, 0), new Vector2(340, 50), 26, Color.white, TextAnchor.MiddleLeft);
-        Place(levelTv, new Vector2(0.5f, 0.5f), new Vector2(170, 0), new Vector2(120, 50), 26, Color.white, TextAnchor.MiddleCenter);
-        Place(timeTv, new Vector2(0.5f, 0.5f), new Vector2(330, 0), new Vector2(140, 50), 26, SLScreenArt.Soft, TextAnchor.MiddleCenter);
-    }
-
-    public GameObject gameObject { get; }
-
-    public Text rankNumber { get; }
-
-    public Text nickNameTv { get; }
-
-    public Text levelTv { get; }
-
-    public Text timeTv { get; }
-
-    public RankItem? rankItem { get; private set; }
-
-    public void Refresh(int index, RankItem? item)
-    {
-        if (item is null)
-        {
-            return;
-        }
-        rankItem = item;
-        rankNumber.text = (index + 1).ToString(CultureInfo.InvariantCulture);
-        EscViewKit.SetEmojiText(nickNameTv, item.nickname, EscViewKit.NickMaxChars);
-        timeTv.text = TimeUtil.FormatSecondMMSS(item.use_time / 1000);
-        levelTv.text = item.level.ToString(CultureInfo.InvariantCulture);
-    }
-}
-
 /// <summary>The rank dialog: friends (with the own row) and world tabs over the rank cache, the explanation and close.</summary>
 public sealed class SLRankUI
 {
@@ -140,65 +96,5 @@ public sealed class SLRankUI
         bottomText.text = board.bottomText;
         friendBt.GetComponent<Image>()!.color = board.currentTab == SLRankBoard.TabFriend ? SLScreenArt.Green : SLScreenArt.Blue;
         worldBt.GetComponent<Image>()!.color = board.currentTab == SLRankBoard.TabTop ? SLScreenArt.Green : SLScreenArt.Blue;
-    }
-}
-
-/// <summary>The world rank's prize: one picture, 838 wide, and close.</summary>
-public sealed class SlWordRankRewardDialog
-{
-    public const float Width = 838f;
-
-    private readonly Action? action;
-
-    private SlWordRankRewardDialog(Action? action)
-    {
-        this.action = action;
-        gameObject = SLViewKit.Root("SLWorldRewardUI");
-        var t = gameObject.transform;
-        UIFactory.Image(t, "dim", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(2000, 1200), SLScreenArt.Dim);
-        rawImage = UIFactory.Image(t, "rawImage", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, 0), Color.white);
-        close = UIFactory.Button(t, "close", "X", new Vector2(0.5f, 0.5f), new Vector2(440, 300), new Vector2(56, 56), new Color(0.8f, 0.25f, 0.25f, 1f), out _);
-        close.onClick.AddListener(Close);
-    }
-
-    public GameObject gameObject { get; }
-
-    public Image rawImage { get; }
-
-    public Button close { get; }
-
-    public static SlWordRankRewardDialog ShowWorldRankReward(Action? action)
-    {
-        var dialog = new SlWordRankRewardDialog(action);
-        var url = SLDataManager.Manager.getConfig().top_reward_img;
-        if (!string.IsNullOrEmpty(url))
-        {
-            TextureHelper.GetTexture(url, texture =>
-            {
-                if (texture is not null && dialog.gameObject)
-                {
-                    dialog.ShowPicture(texture);
-                }
-            });
-        }
-        return dialog;
-    }
-
-    /// <summary>The picture at 838 wide, its height in proportion.</summary>
-    public static Vector2 PictureSize(int width, int height) => new(Width, width > 0 ? Width * height / width : 0f);
-
-    public void ShowPicture(Texture2D texture)
-    {
-        rawImage.sprite = Sprite.Create(texture, new Rect(0, 0, texture.width, texture.height), new Vector2(0.5f, 0.5f));
-        rawImage.rectTransform.sizeDelta = PictureSize(texture.width, texture.height);
-    }
-
-    public void Close()
-    {
-        action?.Invoke();
-        if (gameObject)
-        {
-            EngineObject.Destroy(gameObject);
-        }
     }
 }

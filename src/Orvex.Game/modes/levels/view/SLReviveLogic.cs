@@ -8,21 +8,6 @@ namespace Orvex.Game.Modes.Levels.View;
 
 #pragma warning disable IDE1006 // the member names are the end flow's contract
 
-/// <summary>How a revive was paid.</summary>
-public static class SLGameReviveType
-{
-    public const int Diamond = 1;
-    public const int ReviveCard = 2;
-    public const int Ad = 3;
-}
-
-/// <summary>What a revive does to the running level; the level world provides it (its message bus).</summary>
-public interface ISLReviveTarget
-{
-    /// <summary>Brings the player's snake back and resumes the turns.</summary>
-    void Revive();
-}
-
 /// <summary>
 /// The revive decisions of one level run, without the offer's widgets: whether an end may be revived, the ad and
 /// apple revives with their server and host steps, the revive count and the list of revive types. It lives as long
@@ -114,35 +99,4 @@ public sealed class SLReviveLogic
         }
         return text.Append(']').ToString();
     }
-}
-
-/// <summary>
-/// The revive offer's four-second count-down: paused while an ad or a payment is under way, resumed where it stopped.
-/// </summary>
-public sealed class SLReviveCountdown
-{
-    public const int countDownSeconds = 4;
-
-    public float countTime { get; private set; }
-
-    public bool isPaused { get; private set; }
-
-    /// <summary>The number shown: 4, 3, 2, 1.</summary>
-    public int Shown => countDownSeconds - (int)countTime;
-
-    public bool IsOver => (int)countTime >= countDownSeconds;
-
-    /// <summary>One displayed frame; true once the count-down ran out (the offer goes on to the game over).</summary>
-    public bool Tick(float frameSeconds)
-    {
-        if (!isPaused)
-        {
-            countTime += frameSeconds;
-        }
-        return IsOver;
-    }
-
-    public void Pause() => isPaused = true;
-
-    public void ResumeCountdown() => isPaused = false;
 }

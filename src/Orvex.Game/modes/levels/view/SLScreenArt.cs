@@ -5,16 +5,6 @@ using static Orvex.Game.Modes.Escape.View.EscScreenLayouts;
 
 namespace Orvex.Game.Modes.Levels.View;
 
-/// <summary>Making the level screens' root objects.</summary>
-public static class SLViewKit
-{
-    /// <summary>The sorting order of the activity's dialogs, above the hub and the level HUD.</summary>
-    public const int DialogOrder = 50;
-
-    /// <summary>A root canvas of its own for a screen or dialog.</summary>
-    public static GameObject Root(string name, int order = DialogOrder) => UIFactory.Canvas(name, order);
-}
-
 /// <summary>
 /// The level screens' layout: panels, buttons and texts placed on the 1334 × 750 design in the activity's colours.
 /// Layout only: no text the logic sets is changed here, and nothing here runs per frame.

@@ -9,29 +9,6 @@ namespace Orvex.Game.Modes.Levels.View;
 
 #pragma warning disable IDE1006 // the member names are the developer picker's contract
 
-/// <summary>The hidden entry to the developer picker on the hub's title: the third press opens it, when enabled.</summary>
-public sealed class SLDebugMainTitleUI
-{
-    /// <summary>Set by the hub; only debug builds enable it.</summary>
-    public bool enable;
-
-    public int touchtimes { get; private set; }
-
-    public void OnPointerDown()
-    {
-        if (!enable)
-        {
-            return;
-        }
-        touchtimes++;
-        if (touchtimes > 2)
-        {
-            touchtimes = 0;
-            SceneUtil.LoadSingleLevelsHomeScene();
-        }
-    }
-}
-
 /// <summary>
 /// The developer picker "SingleLevelsHome": one button per level labelled with its goal and definition, and the skin
 /// and kill effect of the run. A level starts straight from its definition, without the activity; such a run

@@ -7,35 +7,6 @@ using Orvex.Game.Modes.Escape.View;
 
 namespace Orvex.Game.Modes.Team.Hud;
 
-/// <summary>What the revive view asks of the battle and the session.</summary>
-public interface ITeamReviveActions
-{
-    bool IsSingleMode { get; }
-
-    bool IsTeamRank { get; }
-
-    bool IsKillTeam { get; }
-
-    bool IsGameEnd { get; }
-
-    /// <summary>Milliseconds from matching to the current turn.</summary>
-    long MatchAgeMillis { get; }
-
-    bool Malicious { get; }
-
-    /// <summary>Wall-clock milliseconds (the single-click guard).</summary>
-    long NowMillis { get; }
-
-    /// <summary>Asks the relay for a revive with the length; the callback gets whether the reply accepted it.</summary>
-    void RqRevive(int length, Action<bool> reply);
-
-    /// <summary>Revives the own snake at once (offline battle) from its length at death.</summary>
-    void ReviveOffline(int dieLen);
-
-    /// <summary>Leaves the battle: exit to the match server and the relay, host command 205, then the game part closes.</summary>
-    void Exit();
-}
-
 /// <summary>
 /// The death view of a team battle: how the own snake died and how long it was, revive (online through the relay,
 /// offline at once) and leave (team rank asks first). An online revive closes the view only when the relay accepts
@@ -252,16 +223,4 @@ public sealed class SCTeamReviveView
             bgPanel.transform.localScale = new Vector3(s, s, 1f);
         }
     }
-}
-
-/// <summary>Where a HUD keeps its one revive view.</summary>
-public sealed class TeamReviveSlot(Transform parent, ITeamReviveActions actions)
-{
-    public Transform Parent { get; } = parent;
-    public ITeamReviveActions Actions { get; } = actions;
-    public SCTeamReviveView? View { get; set; }
-
-    public void Show(TeamSnakeDieEvent e) => SCTeamReviveView.ShowRevive(this, e);
-
-    public void Update(float dt) => View?.Update(dt);
 }

@@ -5,46 +5,6 @@ using Orvex.Game.Modes.Team.Rules;
 
 namespace Orvex.Game.Modes.Team.Hud;
 
-/// <summary>What the signal panel needs of the match: how signals leave, the own team, the variant.</summary>
-public interface ITeamSignalOutlet
-{
-    bool IsSingleMode { get; }
-
-    bool IsTeamVoiceOpen { get; }
-
-    bool IsMelee { get; }
-
-    /// <summary>The own side, None until known.</summary>
-    TeamType SelfTeam { get; }
-
-    /// <summary>Sends "rq_signal" with the code over the relay.</summary>
-    void Send(int signalId);
-}
-
-/// <summary>The match's signal outlet.</summary>
-public sealed class TeamSessionSignals : ITeamSignalOutlet
-{
-    public static readonly TeamSessionSignals Instance = new();
-
-    public bool IsSingleMode => Battle.Elements.OLGameConfig.is_single_mode;
-
-    public bool IsTeamVoiceOpen => Session.GameStatus.gameInfo.IsTeamVoiceOpen;
-
-    public bool IsMelee => Content.ManifestInfo.GameType == Battle.Elements.GameType.Game_Team_Melee;
-
-    public TeamType SelfTeam
-    {
-        get
-        {
-            Session.GameInfo info = Session.GameStatus.gameInfo;
-            int position = info.GetTeamTypeByTeamId(info.team_id);
-            return position is >= 0 and <= 2 ? (TeamType)position : TeamType.None;
-        }
-    }
-
-    public void Send(int signalId) => Session.GameHandler.RqSendSignal(signalId);
-}
-
 /// <summary>
 /// The HUD's signal buttons: gather, attack a team (not the own one; yellow only in melee; none in matches with
 /// voice), and the message list. A press sends the signal (offline it goes straight into the HUD queue as the own

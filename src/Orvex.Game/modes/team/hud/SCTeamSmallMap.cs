@@ -7,63 +7,6 @@ using Orvex.Game.Modes.Team.Rules;
 
 namespace Orvex.Game.Modes.Team.Hud;
 
-/// <summary>What the small map reads besides the battle: the announced boss point and the living boss.</summary>
-public interface ITeamBossSource
-{
-    /// <summary>Where the boss (or boss mushroom) was announced to appear.</summary>
-    (float X, float Y) AnnouncedBoss { get; }
-
-    /// <summary>The living boss's drawn point, or none.</summary>
-    (float X, float Y)? LivingBoss { get; }
-}
-
-/// <summary>The kill-team boss: the boss snake of the team snake set and the totals.</summary>
-public sealed class TeamSnakeBossSource : ITeamBossSource
-{
-    public (float X, float Y) AnnouncedBoss => SnakeManager.GetInstance<TeamSnakeManager>() is { } set ? ((float)set.GetBossX(), (float)set.GetBossY()) : (0f, 0f);
-
-    public (float X, float Y)? LivingBoss => TeamScoreManager.GetInstance().bossSnake is { isAlive: true } boss ? ((float)boss.RenderX(), (float)boss.RenderY()) : null;
-}
-
-/// <summary>The melee boss: the boss mushroom of the mushroom factory.</summary>
-public sealed class BurstBossSource(Func<BurstFactory?> factory) : ITeamBossSource
-{
-    public (float X, float Y) AnnouncedBoss => factory() is { } f ? ((float)f.GetBossX(), (float)f.GetBossY()) : (0f, 0f);
-
-    public (float X, float Y)? LivingBoss => factory()?.GetBurstBoss() is { } boss ? ((float)boss.drawX, (float)boss.drawY) : null;
-}
-
-/// <summary>The boss-coming marker of the small map.</summary>
-public sealed class SCTeamBossComingTimer
-{
-    public SCTeamBossComingTimer(Transform parent, TeamHudServices s)
-    {
-        gameObject = EscViewKit.NewObject("BossComingTimer", parent, false);
-        commingBg = EscViewKit.NewImage("commingBg", gameObject.transform);
-        timerTv = EscViewKit.NewText("timerTv", gameObject.transform);
-        BgPath = s.Oceans ? "AB/Team/UI/Images/SmallMap/ol_big_ai_coming_icon_oceans" : "AB/Team/UI/Images/SmallMap/ol_big_ai_coming_icon";
-        TeamHudKit.SetPicture(s, commingBg, BgPath);
-        timerTv.color = TeamHudKit.ParseColor(s.Oceans ? "#ffffff" : "#888888");
-    }
-
-    public GameObject gameObject { get; }
-    public Image commingBg { get; }
-    public Text timerTv { get; }
-    public string BgPath { get; }
-
-    public bool IsShown => gameObject.activeSelf;
-
-    public void SetPos(float x, float y)
-    {
-        gameObject.transform.localPosition = new Vector3(x, y, 0f);
-        gameObject.SetActive(true);
-    }
-
-    public void HideView() => EscViewKit.SetActiveOrNot(gameObject, false);
-
-    public void OnTextChange(int count) => timerTv.text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-}
-
 /// <summary>
 /// The small map of a team HUD: team icons at each team's longest snake, the own icon, the boss icon, the gather
 /// flag and the boss-coming countdown. Icons refresh every <see cref="RefreshTurns"/> turns. A gather flag stays

@@ -2,24 +2,6 @@ using Orvex.Game.Modes.Escape.View;
 
 namespace Orvex.Game.Modes.Team.Hud;
 
-/// <summary>Plays a drained HUD sound and asks the host for a vibration.</summary>
-public interface ITeamHudSound
-{
-    void Play(string path);
-
-    void Vibrate(int millis);
-}
-
-/// <summary>The game's sound player and the host's vibration.</summary>
-public sealed class TeamHudSound : ITeamHudSound
-{
-    public static readonly TeamHudSound Instance = new();
-
-    public void Play(string path) => Client.SoundUtil.Play(path);
-
-    public void Vibrate(int millis) => UI.VibrateUtil.Vibrate(millis);
-}
-
 /// <summary>
 /// The draining rule the team HUDs share: every record is taken each displayed frame; the own death is handled
 /// whatever its age, any other record or sound more than <see cref="MaxAgeTurns"/> turns behind the render turn is

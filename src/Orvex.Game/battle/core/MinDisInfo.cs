@@ -1,0 +1,198 @@
+using System.Xml.Serialization;
+using Orvex.Game.Battle.Elements;
+
+namespace Orvex.Game.Battle.Core;
+
+/// <summary>A nearest-target sensor fed during a head test.</summary>
+public class MinDisInfo
+{
+    /// <summary>The gap of a sensor that recorded nothing.</summary>
+    public static readonly FixFloat NothingDis = 100000f;
+
+    public FixFloat min_x;
+    public FixFloat min_y;
+    public FixFloat min_dis;
+    public FixFloat test_x;
+    public FixFloat test_y;
+    public FixFloat test_dir;
+    public int visual_degree;
+    public FixFloat visual_rad;
+    public FixFloat danger_dis;
+    public FixFloat prop_dis;
+    public FixFloat box_dis;
+
+    public void Reset(FixFloat test_x, FixFloat test_y, FixFloat test_dir, BrainInfo brainInfo)
+    {
+        this.test_x = test_x;
+        this.test_y = test_y;
+        this.test_dir = test_dir;
+        visual_degree = brainInfo.visual_degree;
+        visual_rad = brainInfo.VisualRad;
+        danger_dis = brainInfo.DangerWarnDis;
+        prop_dis = brainInfo.PropDis;
+        box_dis = brainInfo.BoxDis;
+        min_dis = NothingDis;
+    }
+
+    /// <summary>Keeps the nearest visible point; of equal gaps the first recorded stays.</summary>
+    public void Record(FixFloat x, FixFloat y, FixFloat dis)
+    {
+        if (visual_degree <= 359 && !SurelyInView(x, y) && !IsPointVisual(test_x, test_y, x, y, test_dir, visual_rad))
+        {
+            return;
+        }
+        if (min_dis > dis)
+        {
+            min_dis = dis;
+            min_x = x;
+            min_y = y;
+        }
+    }
+
+    /// <summary>
+    /// Whether p lies in the view cone around start_rad. The window is deliberately not folded
+    /// around 0 and 2π: every client judges alike, and folding would change which targets steer.
+    /// </summary>
+    public static bool IsPointVisual(FixFloat sx, FixFloat sy, FixFloat px, FixFloat py, FixFloat start_rad, FixFloat visual_rad)
+    {
+        FixFloat a = AngleUtil.getRadian2(sx, sy, px, py);
+        FixFloat half = visual_rad * 0.5f;
+        return start_rad - half < a && a < start_rad + half;
+    }
+
+    // The view cone's edges widened by a few degrees, as raw unit-vector components, for the quick rejection
+    // of points surely out of view; worked out again whenever the heading or the cone's width changes.
+    private bool _edgesSet;
+    private FixFloat _edgesDir;
+    private FixFloat _edgesRad;
+    private long _rightX;
+    private long _rightY;
+    private long _leftX;
+    private long _leftY;
+    private bool _innerSet;
+    private bool _edgesUsable;
+    private long _innerRightX;
+    private long _innerRightY;
+    private long _innerLeftX;
+    private long _innerLeftY;
+
+    /// <summary>
+    /// Directions (table cosine and sine of whole degrees) at least 2.9 degrees outside each edge of the view
+    /// window: the right edge before it, the left edge after it. Only for cones up to 170 degrees, whose widened
+    /// wedge is still the intersection of the two half-planes.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal bool ViewEdges(out long rightX, out long rightY, out long leftX, out long leftY)
+    {
+        if (!_edgesSet || _edgesDir != test_dir || _edgesRad != visual_rad)
+        {
+            SetViewEdges();
+        }
+        rightX = _rightX;
+        rightY = _rightY;
+        leftX = _leftX;
+        leftY = _leftY;
+        return _edgesUsable;
+    }
+
+    /// <summary>Keeps a window this far from 0 and 2π, so that no heading near the seam can be mistaken.</summary>
+    private static readonly FixFloat SeamMargin = 0.06f;
+
+    /// <summary>
+    /// True only when (x, y), a unit or more from the head, lies strictly inside the view window narrowed by at
+    /// least 2.9 degrees on each side, and the window keeps clear of 0 and 2π: the view test would then surely
+    /// see it (the heading it computes is within about 0.012 of the true one), so its arc cosine is not needed.
+    /// Only for cones up to 170 degrees.
+    /// </summary>
+    internal bool SurelyInView(FixFloat x, FixFloat y)
+    {
+        if (visual_degree > 170)
+        {
+            return false;
+        }
+        if (!_edgesSet || _edgesDir != test_dir || _edgesRad != visual_rad)
+        {
+            SetViewEdges();
+        }
+        if (!_innerSet)
+        {
+            return false;
+        }
+        long dx = (x - test_x).RawValue;
+        long dy = (y - test_y).RawValue;
+        long gx = dx < 0 ? -dx : dx;
+        long gy = dy < 0 ? -dy : dy;
+        if (FixFloat.FromRaw(gx) + FixFloat.FromRaw(gy) < FixFloat.One)
+        {
+            return false;
+        }
+        return _innerRightX * dy - _innerRightY * dx > 0 && dx * _innerLeftY - dy * _innerLeftX > 0;
+    }
+
+    private void SetViewEdges()
+    {
+        // The sensors of one head share heading and cone, so the battle keeps the last edges worked out for the next one.
+        ViewEdgeCache c = Elements.Battle.Current.viewEdges;
+        if (c.rightX == long.MinValue || c.edgesDir != test_dir || c.edgesRad != visual_rad)
+        {
+            FixFloat half = visual_rad * 0.5f;
+            FixFloat from = test_dir - half;
+            FixFloat to = test_dir + half;
+            // Headings are turned into whole degrees; one far outside any real range (which the whole-degree
+            // conversion would refuse) gets no edges, and the tests then fall back to their other bounds.
+            long fromDegrees = (long)(FixMath.Rad2Deg * from);
+            long toDegrees = (long)(FixMath.Rad2Deg * to);
+            c.edgesUsable = fromDegrees > -1_000_000 && fromDegrees < 1_000_000 && toDegrees > -1_000_000 && toDegrees < 1_000_000;
+            if (!c.edgesUsable)
+            {
+                fromDegrees = 0;
+                toDegrees = 0;
+            }
+            int right = (int)fromDegrees - 3;
+            int left = (int)toDegrees + 4;
+            c.rightX = FixMath.Cos(right).RawValue;
+            c.rightY = FixMath.Sin(right).RawValue;
+            c.leftX = FixMath.Cos(left).RawValue;
+            c.leftY = FixMath.Sin(left).RawValue;
+            // The narrowed window, when it keeps clear of the 0 / 2π seam and is not empty.
+            int innerRight = (int)fromDegrees + 4;
+            int innerLeft = (int)toDegrees - 3;
+            c.innerSet = c.edgesUsable && from >= SeamMargin && to <= FixMath.PI2 - SeamMargin && innerRight < innerLeft;
+            c.innerRightX = FixMath.Cos(innerRight).RawValue;
+            c.innerRightY = FixMath.Sin(innerRight).RawValue;
+            c.innerLeftX = FixMath.Cos(innerLeft).RawValue;
+            c.innerLeftY = FixMath.Sin(innerLeft).RawValue;
+            c.edgesDir = test_dir;
+            c.edgesRad = visual_rad;
+        }
+        _rightX = c.rightX;
+        _rightY = c.rightY;
+        _leftX = c.leftX;
+        _leftY = c.leftY;
+        _innerSet = c.innerSet;
+        _edgesUsable = c.edgesUsable;
+        _innerRightX = c.innerRightX;
+        _innerRightY = c.innerRightY;
+        _innerLeftX = c.innerLeftX;
+        _innerLeftY = c.innerLeftY;
+        _edgesDir = test_dir;
+        _edgesRad = visual_rad;
+        _edgesSet = true;
+    }
+
+    public bool IsInDanger() => min_dis < danger_dis;
+
+    public bool IsInProp() => min_dis < prop_dis;
+
+    public bool IsInBox() => min_dis < box_dis;
+
+    /// <summary>
+    /// Heading from the nearest point to the head, whole degrees. The fixed-point degrees are floored,
+    /// so straight up (89.99…) steers as 89: every client floors alike, and rounding would change the
+    /// steering of every computer snake in a running match.
+    /// </summary>
+    public int GetHideDegree() => (int)AngleUtil.radian2Degree(AngleUtil.getRadian2(min_x, min_y, test_x, test_y));
+
+    /// <summary>Heading from the head to the nearest point, whole degrees (floor).</summary>
+    public int GetMoveDegree() => (int)AngleUtil.radian2Degree(AngleUtil.getRadian2(test_x, test_y, min_x, min_y));
+}

@@ -1,0 +1,184 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Orvex.Engine;
+using Orvex.Game.Foundation;
+using Orvex.Game.Host;
+using Orvex.Game.Modes.Escape.View;
+using Orvex.Game.UI;
+using Orvex.Game.WebApi;
+
+namespace Orvex.Game.Modes.Levels.View;
+
+#pragma warning disable IDE1006 // the member names are the end flow's contract
+
+/// <summary>
+/// The game over of a level: the upload with its loading text, the result screen, the last level's animation, the
+/// rewards and the way back to the hub. Back from the failure view keeps the result; the next hub visit sends it.
+/// </summary>
+public sealed class SLGameOverLogic
+{
+    public const string UploadingMsg = "正在上传成绩...";
+
+    private readonly SingleLevelsGameType type;
+    private readonly SingleLevelsCommonConfig common;
+
+    public SLGameOverLogic(SingleLevelsGameType type, SingleLevelsCommonConfig common)
+    {
+        this.type = type;
+        this.common = common;
+    }
+
+    /// <summary>A result whose upload failed and that the player left; none when there is none.</summary>
+    public static SLPendingUpload? PendingUpload { get; set; }
+
+    public ISLGameEnd? gameEndInfo { get; private set; }
+
+    public int reviveCount { get; private set; }
+
+    public string? reviveTypes { get; private set; }
+
+    public List<GeneralReward>? rewardsList { get; private set; }
+
+    public SLUploadScoreFailedUI? failedUi { get; private set; }
+
+    public SingleLevelsGameOverUI? gameOverUi { get; private set; }
+
+    public SLFinalAniUI? finalAni { get; private set; }
+
+    /// <summary>Runs once when the level closes for good (the progress snapshots are sent); not in a picker run.</summary>
+    public Action? LevelClosed { get; set; }
+
+    /// <summary>The run's game id (the level loop's start time text).</summary>
+    public string gameId { get; set; } = "";
+
+    public void ShowGameOver(ISLGameEnd e, int revives, string? types)
+    {
+        gameEndInfo = e;
+        reviveCount = revives;
+        reviveTypes = types;
+        if (SingleLevelsHomeUI.PickerRun)
+        {
+            // A level started from the developer picker has no activity run: nothing is uploaded or reported.
+            gameOverUi = SingleLevelsGameOverUI.ShowGameOver(e, type, common, () =>
+            {
+                gameOverUi?.Destroy();
+                gameOverUi = null;
+                SingleLevelsHomeUI.PickerRun = false;
+                SceneUtil.LoadSingleLevelsHomeScene();
+            });
+            return;
+        }
+        LevelClosed?.Invoke();
+        LevelClosed = null;
+        var hadPassed = SLDataManager.Manager.getUserState().GetLevelState(e.level)?.isPassed == true;
+        UploadScore();
+        ReportBuilder.newBuilder("StageActivityEndGame")
+            .AddParam("game_mode_id", "12")
+            .AddParam("stage_id", e.level.ToString(CultureInfo.InvariantCulture))
+            .AddParam("is_pass", e.hasPassGame)
+            .AddParam("has_passed", hadPassed)
+            .AddParam("game_duration", e.survivalTimeMilliseconds / 1000)
+            .AddParam("rescue_times", e.trackRescueTimes)
+            .AddParam("stage_progress", Progress(e.trackProgressList))
+            .Report(true);
+    }
+
+    /// <summary>The progress values as a JSON array of decimal texts.</summary>
+    public static JsonArray Progress(IReadOnlyList<float> values)
+    {
+        var array = new JsonArray();
+        foreach (var v in values)
+        {
+            array.Add(v.ToString(CultureInfo.InvariantCulture));
+        }
+        return array;
+    }
+
+    public void UploadScore()
+    {
+        var e = gameEndInfo!;
+        var upload = new SLPendingUpload(e.level, reviveCount, e.survivalTimeMilliseconds, e.hasPassGame ? 1 : 0, gameId,
+            string.IsNullOrEmpty(reviveTypes) ? "[]" : reviveTypes);
+        LoadingDialog.Show(UploadingMsg);
+        Send(upload, rewards =>
+        {
+            LoadingDialog.Hide();
+            rewardsList = rewards;
+            gameOverUi = SingleLevelsGameOverUI.ShowGameOver(e, type, common, TryFinalAnimation);
+        }, message =>
+        {
+            LoadingDialog.Hide();
+            failedUi = SLUploadScoreFailedUI.ShowFailed(message, () =>
+            {
+                PendingUpload = upload;
+                BackHome(false);
+            }, () =>
+            {
+                failedUi?.Destroy();
+                failedUi = null;
+                UploadScore();
+            });
+        });
+    }
+
+    private static void Send(SLPendingUpload u, Callback<List<GeneralReward>> done, Callback<string> failed) =>
+        SLGameManager.Manager.UploadScore(u.level, u.reviveCount, u.useTime, u.succeed, u.gameId, u.reviveTypes, done, failed);
+
+    /// <summary>
+    /// Sends the result left on a failure view, once per hub visit; a success marks the level when it was passed,
+    /// a failure keeps it for the next visit.
+    /// </summary>
+    public static void RetryPendingUpload(Action? done = null)
+    {
+        if (PendingUpload is not { } u)
+        {
+            return;
+        }
+        Send(u, _ =>
+        {
+            if (PendingUpload == u)
+            {
+                PendingUpload = null;
+            }
+            if (u.succeed == 1)
+            {
+                SLDataManager.Manager.getUserState().GetLevelState(u.level)?.SetPassed();
+            }
+            done?.Invoke();
+        }, _ => done?.Invoke());
+    }
+
+    private void TryFinalAnimation()
+    {
+        if (gameEndInfo!.hasPassGame && SLDataManager.Manager.IsLastLevel(gameEndInfo.level))
+        {
+            finalAni = new SLFinalAniUI();
+            finalAni.SetFinishCallback(ShowRewards);
+            return;
+        }
+        ShowRewards();
+    }
+
+    private void ShowRewards()
+    {
+        if (rewardsList is not { Count: > 0 })
+        {
+            BackHome(true);
+            return;
+        }
+        PlatformUtil.ShowGeneralRewardView(rewardsList.Select(r => r.SaveToString()), () => BackHome(true));
+    }
+
+    public void BackHome(bool uploadSucceeded)
+    {
+        failedUi?.Destroy();
+        failedUi = null;
+        gameOverUi?.Destroy();
+        gameOverUi = null;
+        if (uploadSucceeded && gameEndInfo?.hasPassGame == true)
+        {
+            SLDataManager.Manager.getUserState().GetLevelState(gameEndInfo.level)?.SetPassed();
+        }
+        SceneUtil.LoadSingleLevelsMainScene();
+    }
+}

@@ -1,0 +1,203 @@
+using System.Numerics;
+using Orvex.Engine;
+using Orvex.Game.Foundation;
+using Orvex.Game.Modes.Escape.View;
+using Orvex.Game.Protocol;
+using Orvex.Game.Session;
+
+namespace Orvex.Game.Modes.Team.Hud;
+
+/// <summary>
+/// What the two team HUDs share: teammate signals from the relay go into the queue (never shown directly), the queue
+/// drains every displayed frame with the shared rule and its sounds at every fixed engine step, the round trip shows
+/// beside the small map, and the panels under the HUD run on. A kind this HUD does not take is discarded.
+/// </summary>
+public abstract class SCTeamHudBase : IDisposable
+{
+    /// <summary>Units the small map, round trip and frame rate move right on a screen at least twice as wide as high.</summary>
+    public const float AdaptShift = 50f;
+
+    protected readonly TeamHudServices _s;
+    private readonly Callback<PuSignalEvent> _onPuSignal;
+    private readonly Action<TeamSnakeDieEvent> _onDeath;
+    private readonly Action<TeamUIEvent> _dispatch;
+    private int _shownRtt = int.MinValue;
+    private bool _disposed;
+
+    protected SCTeamHudBase(string name, Transform parent, TeamHudServices s, Func<Transform, SCTeamSmallMap> makeMap, Action<TeamSnakeDieEvent>? showRevive)
+    {
+        _s = s;
+        gameObject = EscViewKit.NewObject(name, parent);
+        mapUi = makeMap(gameObject.transform);
+        bannerPanel = new SCTeamBannerPanel(gameObject.transform, s);
+        ScRtt = EscViewKit.NewText("ScRtt", gameObject.transform);
+        fpsTv = EscViewKit.NewText("fpsTv", gameObject.transform);
+        gameOverTimer = new SCTeamGameOverTimerPanel(gameObject.transform, s);
+        ShowRevive = showRevive ?? (static _ => { });
+        _onDeath = e => ShowRevive(e);
+        _dispatch = DealCommonEvent;
+        _onPuSignal = e => OnPuSignal(e.num, e.signalId);
+        Messenger.AddListener(MessengerEvents.PuSignalEvent, _onPuSignal);
+    }
+
+    public GameObject gameObject { get; }
+    public SCTeamBannerPanel bannerPanel { get; }
+    public SCTeamSmallMap mapUi { get; }
+    public Text ScRtt { get; }
+    public Text fpsTv { get; }
+    public SCTeamGameOverTimerPanel gameOverTimer { get; }
+
+    /// <summary>The HUD's shield and attribute-prop buttons, once given.</summary>
+    public SCTeamSkillPanel? skillPanel { get; private set; }
+
+    /// <summary>Gives the HUD its skill buttons.</summary>
+    public void UseSkills(ITeamSkillActions actions) => skillPanel = new SCTeamSkillPanel(gameObject.transform, _s, actions);
+
+    /// <summary>The HUD's settings button and panel, once given.</summary>
+    public SCTeamSettingUI? settingUi { get; private set; }
+
+    /// <summary>Gives the HUD its settings panel over the switches.</summary>
+    public void UseSettings(ITeamAudioSwitches audio, bool melee, bool teamVoice)
+        => settingUi = new SCTeamSettingUI(gameObject.transform, _s, audio, melee, teamVoice);
+
+    /// <summary>The HUD's signal buttons, once given.</summary>
+    public SCTeamSignalPanel? signalPanel { get; private set; }
+
+    /// <summary>Gives the HUD its signal buttons sending through the outlet.</summary>
+    public void UseSignals(ITeamSignalOutlet outlet) => signalPanel = new SCTeamSignalPanel(gameObject.transform, _s, outlet);
+
+    /// <summary>The HUD's revive view, stepped with the HUD once opened.</summary>
+    public TeamReviveSlot? ReviveSlot { get; private set; }
+
+    /// <summary>Gives the HUD its revive view: each own death opens (or refreshes) it.</summary>
+    public void UseRevive(ITeamReviveActions actions)
+    {
+        ReviveSlot = new TeamReviveSlot(gameObject.transform, actions);
+        ShowRevive = ReviveSlot.Show;
+    }
+
+    /// <summary>The own death: the revive view opens (made when needed) and refreshes.</summary>
+    public Action<TeamSnakeDieEvent> ShowRevive { get; set; }
+
+    public void OnPuSignal(int num, int signalId) => _s.Queue().AddCommonEvent(TeamSignalEvent.Create(num, signalId));
+
+    /// <summary>Moves the small map, the round trip and the frame rate right when the screen is at least 2:1.</summary>
+    public void AdaptiveScreen(bool needAdapter)
+    {
+        if (!needAdapter)
+        {
+            return;
+        }
+        foreach (Transform t in new[] { mapUi.gameObject.transform, ScRtt.transform, fpsTv.transform })
+        {
+            Vector3 p = t.localPosition;
+            t.localPosition = new Vector3(p.X + AdaptShift, p.Y, p.Z);
+        }
+    }
+
+    /// <summary>Whether a screen of this size adapts (at least twice as wide as high).</summary>
+    public static bool NeedAdapter(float width, float height) => width >= height * 2f;
+
+    /// <summary>One displayed frame of <paramref name="dt"/> seconds.</summary>
+    public void Update(float dt)
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        DealUIEvent();
+        int rtt = _s.Battle.rttMillis;
+        if (rtt != _shownRtt)
+        {
+            _shownRtt = rtt;
+            ScRtt.text = RttDisplay.Text(rtt);
+        }
+        bannerPanel.Update(dt);
+        ReviveSlot?.Update(dt);
+        signalPanel?.Update();
+        skillPanel?.Update();
+        mapUi.Update();
+        gameOverTimer.ShowTimer();
+        UpdatePanels(dt);
+    }
+
+    /// <summary>One fixed-rate engine step: the sounds.</summary>
+    public void FixedUpdate()
+    {
+        if (!_disposed)
+        {
+            TeamHudDrain.DrainSounds(_s.Queue(), _s.Battle.renderTurnNum, _s.Sound);
+        }
+    }
+
+    public void DealUIEvent() => TeamHudDrain.DrainEvents(_s.Queue(), _s.Battle.renderTurnNum, _onDeath, _dispatch);
+
+    /// <summary>One record, past the age rule.</summary>
+    public void DealCommonEvent(TeamUIEvent e)
+    {
+        switch (e)
+        {
+            case TeamSnakeDieEvent death:
+                ShowRevive(death);
+                break;
+            case TeamKillUIEvent kill:
+                bannerPanel.PushKillUIEvent(kill);
+                break;
+            case TeamSignalEvent signal:
+                DealPuSignal(signal);
+                break;
+            case TeamTipsUIEvent tips:
+                if (tips.tipsType == BossComingTip)
+                {
+                    mapUi.PrewShowBossTips();
+                }
+                bannerPanel.PushTipsEvents(tips);
+                break;
+            case TeamKillAbsorbEvent absorb:
+                bannerPanel.PushKillAbsorbEvent(absorb);
+                break;
+            case TeamDoubleScoreEvent doubleScore:
+                bannerPanel.PushDoubleScoreEvent(doubleScore);
+                break;
+            default:
+                DealOwnEvent(e);
+                break;
+        }
+    }
+
+    /// <summary>The signal filter: shown only between two team snakes of the same team; a gather also flags the map.</summary>
+    public void DealPuSignal(TeamSignalEvent signal)
+    {
+        if (!SCTeamSignalTipsUI.Shows(_s.Battle.SnakeAt(signal.num), _s.Battle.Watched))
+        {
+            return;
+        }
+        bannerPanel.PushSignalEvent(signal);
+        if (signal.signalId == Rules.TeamSignal.SIGNAL_GATHER)
+        {
+            mapUi.ShowFlagIcon(signal.num);
+        }
+    }
+
+    /// <summary>The boss tip that also shows the small map's countdown.</summary>
+    protected abstract TeamTipsType BossComingTip { get; }
+
+    /// <summary>Kinds only this variant takes (kill score; mushroom hurt and toast).</summary>
+    protected abstract void DealOwnEvent(TeamUIEvent e);
+
+    protected virtual void UpdatePanels(float dt)
+    {
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        Messenger.RemoveListener(MessengerEvents.PuSignalEvent, _onPuSignal);
+        settingUi?.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,137 @@
+using System.Globalization;
+using Orvex.Engine;
+using Orvex.Game.Modes.Escape.View;
+using Orvex.Game.Modes.Team.Rules;
+
+namespace Orvex.Game.Modes.Team.Hud;
+
+/// <summary>
+/// The race to the win score: target, own score, and per team a bar with its total and players. The melee panel
+/// (three teams, own length) refreshes once per new turn; the kill-team panel (two teams, own and kill score) on the
+/// first displayed frame and then every tenth. Texts are rebuilt only when their numbers change.
+/// </summary>
+public sealed class SCTeamScorePanelUI
+{
+    public const int KillRefreshFrames = 10;
+
+    private readonly TeamHudServices _s;
+    private readonly bool _kill;
+    private readonly Func<int, string> _countText;
+    private int frameCount;
+    private int _shownSelf = int.MinValue;
+    private int _shownKill = int.MinValue;
+
+    /// <param name="kill">The kill-team panel (two teams, kill score) instead of the melee one.</param>
+    public SCTeamScorePanelUI(Transform parent, TeamHudServices s, bool kill)
+    {
+        _s = s;
+        _kill = kill;
+        gameObject = EscViewKit.NewObject(kill ? "KillScorePanel" : "ScorePanel", parent);
+        var t = gameObject.transform;
+        winBg = EscViewKit.NewImage("winBg", t);
+        winTv = EscViewKit.NewText("winTv", winBg.transform);
+        selfScoreBg = EscViewKit.NewImage("selfScoreBg", t);
+        selfScoreTv = EscViewKit.NewText("selfScoreTv", selfScoreBg.transform);
+        selfKillScoreTv = kill ? EscViewKit.NewText("selfKillScoreTv", selfScoreBg.transform) : null;
+        scoreBg = EscViewKit.NewImage("scoreBg", t);
+        filterBg = kill ? EscViewKit.NewImage("filterBg", t) : null;
+        var bars = new List<TeamScoreBar> { new("greenProgress", scoreBg.transform), new("redProgress", scoreBg.transform) };
+        if (!kill)
+        {
+            bars.Add(new TeamScoreBar("yellowProgress", scoreBg.transform));
+        }
+        teamScoreProgress = bars;
+        _countText = kill
+            ? static n => n.ToString(CultureInfo.InvariantCulture) + "人"
+            : static n => "(" + n.ToString(CultureInfo.InvariantCulture) + ")";
+        InitTheme();
+        frameCount = kill ? 0 : int.MinValue;
+        int win = s.Battle.Config.team_win_score;
+        winScore = win;
+        winTv.text = "先到" + win.ToString(CultureInfo.InvariantCulture) + "的队伍获胜";
+    }
+
+    public GameObject gameObject { get; }
+    public Image winBg { get; }
+    public Text winTv { get; }
+    public Image selfScoreBg { get; }
+    public Text selfScoreTv { get; }
+    public Text? selfKillScoreTv { get; }
+    public Image scoreBg { get; }
+    public Image? filterBg { get; }
+    public IReadOnlyList<TeamScoreBar> teamScoreProgress { get; }
+    public float winScore { get; }
+
+    private void InitTheme()
+    {
+        var bg = TeamHudKit.ParseColor(_s.Oceans ? "#404E85" : "#99A3AB", 0.5f);
+        winBg.color = bg;
+        scoreBg.color = bg;
+        selfScoreBg.color = bg;
+        var rank = TeamHudKit.ParseColor(_s.Oceans ? "#ffffff" : "#566069");
+        winTv.color = rank;
+        foreach (TeamScoreBar bar in teamScoreProgress)
+        {
+            bar.countTv.color = rank;
+        }
+        var self = TeamHudKit.ParseColor(_s.Oceans ? "#FFA600" : "#566069");
+        selfScoreTv.color = self;
+        if (selfKillScoreTv != null)
+        {
+            selfKillScoreTv.color = self;
+        }
+        if (filterBg != null)
+        {
+            filterBg.color = TeamHudKit.ParseColor(_s.Oceans ? "#505C99" : "#999999");
+        }
+    }
+
+    /// <summary>Once per displayed frame.</summary>
+    public void Update()
+    {
+        if (_kill)
+        {
+            if (--frameCount > 0)
+            {
+                return;
+            }
+            frameCount = KillRefreshFrames;
+        }
+        else
+        {
+            int turn = _s.Battle.lastCollideTurnNum;
+            if (turn == frameCount)
+            {
+                return;
+            }
+            frameCount = turn;
+        }
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        TeamScoreManager totals = _s.Battle.Totals;
+        var self = (int)totals.selfScore;
+        if (self != _shownSelf)
+        {
+            _shownSelf = self;
+            selfScoreTv.text = (_kill ? "我的得分:" : "我的长度：") + self.ToString(CultureInfo.InvariantCulture);
+        }
+        if (selfKillScoreTv != null)
+        {
+            var kill = (int)totals.selfKillScore;
+            if (kill != _shownKill)
+            {
+                _shownKill = kill;
+                selfKillScoreTv.text = "击杀分:" + kill.ToString(CultureInfo.InvariantCulture);
+            }
+        }
+        for (int i = 0; i < teamScoreProgress.Count; i++)
+        {
+            TeamInfo? info = totals.GetTeamInfoByTeamType((TeamType)i);
+            float total = info != null ? (float)info.totalScore : 0f;
+            teamScoreProgress[i].Set(winScore > 0f ? total / winScore : 0f, (int)total, info?.playerCount ?? 0, _countText);
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using Orvex.Engine;
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Content;
+using Orvex.Game.Modes.Escape.View;
+using Orvex.Game.Modes.Team.Rules;
+using Orvex.Game.Modes.Team.View;
+using Orvex.Game.Session;
+using Orvex.Game.UI;
+
+namespace Orvex.Game.Modes.Team.Hud;
+
+#pragma warning disable CA2255 // the loader may assemble a team scene before any HUD type was touched
+#pragma warning restore CA2255
+
+/// <summary>
+/// Runs a team HUD in the battle scene: once the team world exists it connects the rules' events to the HUD queue and
+/// builds the variant's HUD, then steps it every displayed frame and drains its sounds at every fixed step.
+/// </summary>
+public sealed class TeamHudDriver : Component
+{
+    public bool melee;
+
+    public SCTeamHudBase? Hud { get; private set; }
+
+    protected override void Update()
+    {
+        if (Hud == null)
+        {
+            if (GameTeamElements.Current is not { } world)
+            {
+                return;
+            }
+            TeamHudSink.Attach(TeamRules.Events as TeamRulesSink, SnakeManager.GetInstance<TeamSnakeManager>(), (object)world.collideUtil as TeamCollideUtil,
+                melee ? BurstFactory.GetInstance() : null, noHud: false);
+            var services = new TeamHudServices
+            {
+                Battle = new TeamRunningBattle(static () => (int)NetLogic.mRtt),
+                Sound = TeamHudSound.Instance,
+                Main = LoomViewScheduler.Instance,
+                RealTime = static () => Time.unscaledTime,
+                PlayBgMusic = Client.SoundUtil.PlayBgMusic,
+                Oceans = ManifestInfo.gameTheme == GameTheme.OCEANS,
+            };
+            Hud = melee ? new SCTeamMode16UI(transform, services) : new SCTeamGameUI(transform, services);
+            Hud.UseRevive(TeamSessionRevive.Instance);
+            Hud.UseSignals(TeamSessionSignals.Instance);
+            Hud.UseSkills(TeamSessionSkills.Instance);
+            Hud.UseSettings(TeamManifestAudio.Instance, melee, GameStatus.gameInfo.IsTeamVoiceOpen);
+            Hud.AdaptiveScreen(SCTeamHudBase.NeedAdapter(Screen.width, Screen.height));
+        }
+        Hud.Update(Time.deltaTime);
+    }
+
+    protected override void FixedUpdate() => Hud?.FixedUpdate();
+
+    protected override void OnDestroy() => Hud?.Dispose();
+}
