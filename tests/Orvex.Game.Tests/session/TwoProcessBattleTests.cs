@@ -11,6 +11,7 @@ namespace Orvex.Game.Tests.Session;
 /// Two client processes play one battle through the relay stand-in, with a fifth of the UDP datagrams dropped and the
 /// TCP links cut once mid-battle; both reach the end and agree on the draw count and the world hash every 100 turns.
 /// </summary>
+[Collection(ClientProcessCollection.Name)]
 public sealed class TwoProcessBattleTests(ITestOutputHelper output)
 {
     private static string ClientDll()

@@ -13,6 +13,7 @@ namespace Orvex.Game.Tests.Modes.Team.Core;
 /// dropped and the TCP links cut once mid-battle; both reach the end, agree on the draw count and the world hash every
 /// 100 turns, and send the same score report.
 /// </summary>
+[Collection(ClientProcessCollection.Name)]
 public sealed class TeamTwoProcessBattleTests(ITestOutputHelper output)
 {
     private static string ClientDll()
