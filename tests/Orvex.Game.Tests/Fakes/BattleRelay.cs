@@ -141,8 +141,11 @@ public sealed class BattleRelay : IDisposable
         }
     }
 
-    /// <summary>One history request: the asking slot, the relay's last stamped turn when it came and the turn asked from.</summary>
-    public readonly record struct HistoryAsk(int Slot, int RelayTurn, int StartTurn);
+    /// <summary>
+    /// One history request: the asking slot, the relay's last stamped turn when it came, the turn asked from and the
+    /// relay clock's time of arrival.
+    /// </summary>
+    public readonly record struct HistoryAsk(int Slot, int RelayTurn, int StartTurn, long AtMs);
 
     private readonly List<HistoryAsk> _historyAsks = [];
 
@@ -164,8 +167,22 @@ public sealed class BattleRelay : IDisposable
     public int MostHistoryAsksInOneTurn =>
         HistoryAsks.GroupBy(a => (a.Slot, a.RelayTurn)).Select(g => g.Count()).DefaultIfEmpty(0).Max();
 
-    /// <summary>History requests that came before the relay had stamped its first turn.</summary>
-    public int HistoryAsksBeforeFirstTurn => HistoryAsks.Count(a => a.RelayTurn == 0);
+    /// <summary>
+    /// History requests that came while the first turn was not yet due. The client judges that on its estimate of the
+    /// server clock, so one turn of slack is allowed; a busy machine may stamp turn 1 late, which does not count.
+    /// </summary>
+    public int HistoryAsksBeforeFirstTurn
+    {
+        get
+        {
+            long start;
+            lock (_gate)
+            {
+                start = _startTime;
+            }
+            return HistoryAsks.Count(a => a.RelayTurn == 0 && (start == 0 || a.AtMs < start));
+        }
+    }
 
     /// <summary>Closes every player's TCP link (the clients see the peer close and reconnect).</summary>
     public void CutTcp()
@@ -244,7 +261,7 @@ public sealed class BattleRelay : IDisposable
                 rqhistoryFrame2? ask = ProtoCodec.Deserialize<rqhistoryFrame2>(body);
                 lock (_historyAsks)
                 {
-                    _historyAsks.Add(new HistoryAsk(SlotOf(client), CurrentTurn, ask?.StartActionNo ?? 0));
+                    _historyAsks.Add(new HistoryAsk(SlotOf(client), CurrentTurn, ask?.StartActionNo ?? 0, NowMs));
                 }
                 OnHistory(client, ask);
                 break;
