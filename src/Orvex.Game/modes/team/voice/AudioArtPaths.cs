@@ -14,6 +14,9 @@ public static class AudioArtPaths
     public const string audio_off = Folder + "audio_off";
     public const string audio_prepare = Folder + "audio_prepare";
 
+    /// <summary>The speaker card's and speaking display's background, tinted with the theme's colour.</summary>
+    public const string audio_msg_bg = Folder + "audio_msg_bg";
+
     /// <summary>The volume levels 0 to 3 of the speaking display.</summary>
     public static readonly string[] audio_volume = [Folder + "audio_volume_0", Folder + "audio_volume_1", Folder + "audio_volume_2", Folder + "audio_volume_3"];
 

@@ -72,6 +72,8 @@ public sealed class SCAudioMsgPanel : IDisposable
         bg.a = 128f / 255f;
         audioPrepareBg.color = bg;
         audioMsgBg.color = bg;
+        SetPicture(audioPrepareBg, AudioArtPaths.audio_msg_bg);
+        SetPicture(audioMsgBg, AudioArtPaths.audio_msg_bg);
         SetPicture(focusBt.GetComponent<Image>()!, AudioArtPaths.Focus(oceans));
 
         _onSpeaker = ShowSpeaker;
