@@ -59,6 +59,7 @@ public sealed class SCAudioMsgPanel : IDisposable
         Rect(headObj, 56f, 56f, -134f);
         headIv = headObj.AddComponent<SCHeadIconView>();
         headIv.headImage = headObj.AddComponent<RawImage>();
+        headIv.defaultImage = EscArt.Get("head_default")?.texture;
         nickTv = Label("nickTv", audioMsgObj.transform, NickWidth, -20f);
         focusBt = EscViewKit.NewButton("focusBt", audioMsgObj.transform);
         Rect(focusBt.gameObject, 48f, 48f, 82f);

@@ -25,6 +25,13 @@ public sealed class TeamVoiceControls : IDisposable
         _voice = setup.Voice;
         _gameEnded = setup.GameEnded ?? (static () => StaticInfo.is_game_end);
         Func<string, Sprite?> load = setup.LoadSprite ?? AssetUtilTeam.LoadGameUIRes<Sprite>;
+        // A layer over the whole HUD that the panel and the host toggles are anchored in.
+        gameObject = Orvex.Game.Modes.Escape.View.EscViewKit.NewObject("VoiceControls", hud);
+        var layer = (RectTransform)gameObject.transform;
+        layer.anchorMin = Vector2.Zero;
+        layer.anchorMax = Vector2.One;
+        layer.sizeDelta = Vector2.Zero;
+        hud = gameObject.transform;
         if (setup.VoiceMatch)
         {
             if (buttonSlot != null)
@@ -44,6 +51,8 @@ public sealed class TeamVoiceControls : IDisposable
         ht.anchoredPosition = new Vector2(110f, -150f);
         hostToggles.AdaptiveScreen(setup.NeedAdapter, setup.RightHanded, setup.KillTeam);
     }
+
+    public GameObject gameObject { get; }
 
     public SCAudioMsgBtn? button { get; }
     public SCAudioMsgPanel? panel { get; }
