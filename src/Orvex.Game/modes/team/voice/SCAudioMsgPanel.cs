@@ -24,6 +24,9 @@ public sealed class SCAudioMsgPanel : IDisposable
     /// <summary>Clicks of the follow button within this many milliseconds of the last accepted one are ignored.</summary>
     public const int FollowDebounceMillis = 200;
 
+    // The countdown texts of a speaking turn, made once: the display is set on every turn while the user speaks.
+    private static readonly string[] SpeakTexts = [.. Enumerable.Range(0, 10).Select(static n => string.Format(CultureInfo.InvariantCulture, SpeakFormat, n))];
+
     private readonly AudioMsgManager _voice;
     private readonly ITeamVoiceSocial _social;
     private readonly Action<string> _toast;
@@ -128,7 +131,11 @@ public sealed class SCAudioMsgPanel : IDisposable
         EscViewKit.SetActiveOrNot(audioMsgObj, false);
         if (code == AudioMsgManager.AudioSpeak)
         {
-            audioStateTv.text = string.Format(CultureInfo.InvariantCulture, SpeakFormat, seconds);
+            string text = seconds >= 0 && seconds < SpeakTexts.Length ? SpeakTexts[seconds] : string.Format(CultureInfo.InvariantCulture, SpeakFormat, seconds);
+            if (!ReferenceEquals(audioStateTv.text, text))
+            {
+                audioStateTv.text = text;
+            }
             SetMic(AudioArtPaths.audio_volume[VolumeIndex(volume, AudioArtPaths.audio_volume.Length)]);
         }
         else if (code == AudioMsgManager.AudioPrepare)
@@ -220,6 +227,10 @@ public sealed class SCAudioMsgPanel : IDisposable
 
     private void SetMic(string path)
     {
+        if (ReferenceEquals(MicPicture, path))
+        {
+            return;
+        }
         MicPicture = path;
         SetPicture(audioMicIv, path);
     }
