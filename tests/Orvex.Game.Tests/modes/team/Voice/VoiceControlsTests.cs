@@ -205,4 +205,25 @@ public sealed class VoiceControlsTests : HudTestBase
         Assert.Null(hud.voiceControls!.button);
         Assert.Null(hud.voiceControls.panel);
     }
+
+    [Fact]
+    public void The_settings_panels_voice_switch_goes_through_team_voice()
+    {
+        var switches = 0;
+        Action counted = () => switches++;
+        TeamManifestAudio.Instance.AudioSwitchSignal += counted;
+        try
+        {
+            TeamManifestAudio.Instance.CloseAudioFuture();
+            Assert.Equal((AudioClose, false), (AudioMsgManager.Instance.currentAudioType, Orvex.Game.Content.ManifestInfo.IsAudioFutureOpen));
+            TeamManifestAudio.Instance.OpenAudioFuture();
+            Assert.Equal((AudioEnable, true), (AudioMsgManager.Instance.currentAudioType, Orvex.Game.Content.ManifestInfo.IsAudioFutureOpen));
+            Assert.Equal(2, switches);
+        }
+        finally
+        {
+            TeamManifestAudio.Instance.AudioSwitchSignal -= counted;
+            Orvex.Game.Content.ManifestInfo.IsAudioFutureOpen = true;
+        }
+    }
 }
