@@ -31,8 +31,9 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
     private readonly HashSet<string> _followed = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _customKeys = new(StringComparer.Ordinal);
     private readonly Queue<string> _logLines = new();
-    private readonly ConcurrentQueue<(string Message, Func<bool, JsonObject> Reply, JsonObject Command)> _questions = new();
+    private readonly ConcurrentQueue<(string Message, Func<bool, JsonObject?> Reply, JsonObject Command)> _questions = new();
     private readonly MatchConnection? _match;
+    private readonly DesktopVoiceHost _voice;
     private GameObject? _dialog;
     private string _crashUserId = "";
 
@@ -41,6 +42,7 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
         _settings = settings;
         _scene = scene;
         Reports = new HostReports(dataDir);
+        _voice = new DesktopVoiceHost(settings.Answers.voice, static () => Time.unscaledTime, Reply, SendToGame);
         _balances[2] = settings.User.diamond;
         HostLog.AddSecret(settings.Platform.signKey);
         HostLog.AddSecret(settings.User.sid);
@@ -94,12 +96,16 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
     /// </summary>
     public int Pump()
     {
+        _voice.Pump();
         if (_dialog is null && _questions.TryDequeue(out var question))
         {
             _dialog = HostDialog.Show(question.Message, "是", "否", yes =>
             {
                 _dialog = null;
-                Reply(question.Command, question.Reply(yes));
+                if (question.Reply(yes) is { } reply)
+                {
+                    Reply(question.Command, reply);
+                }
             });
         }
         if (_toGame.IsEmpty)
@@ -224,7 +230,7 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
         [PlatformCommand.command_team_over] = static (h, cmd) => h.Replied(cmd, []),
         [PlatformCommand.command_team_match] = static (h, cmd) => h.Replied(cmd, []),
         [PlatformCommand.command_team_recovery] = static (_, _) => "",
-        [PlatformCommand.command_audio_status] = static (h, cmd) => h.Replied(cmd, new JsonObject { ["result"] = new JsonObject { ["isVisible"] = false, ["micOpen"] = false, ["trumpOpen"] = false, ["tipStatus"] = 0 } }),
+        [PlatformCommand.command_audio_status] = static (h, cmd) => h.VoiceStatus(cmd),
         [PlatformCommand.command_team_exit_game] = static (_, _) => null,
         [PlatformCommand.command_team_audio] = static (h, cmd) => h.TeamAudio(cmd),
         [PlatformCommand.command_check_user_focus] = static (h, cmd) => h.CheckFocus(cmd),
@@ -300,18 +306,24 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
         return Replied(cmd, []);
     }
 
-    /// <summary>No voice on the desktop: joining completes at once, the microphone permission is refused.</summary>
+    /// <summary>The voice toggles' state (command 204), from the voice answers.</summary>
+    private string? VoiceStatus(JsonObject cmd)
+    {
+        _voice.Status(cmd);
+        return null;
+    }
+
+    /// <summary>Team voice (command 206): joins and the permission from the voice answers, or from a dialog with "ask".</summary>
     private string? TeamAudio(JsonObject cmd)
     {
-        switch (Int(cmd, "cmd"))
-        {
-            case TeamAudioCommand.JoinChannel:
-                Reply(cmd, []);
-                break;
-            case TeamAudioCommand.CheckPermission:
-                Reply(cmd, new JsonObject { ["result"] = false });
-                break;
-        }
+        Action<string, Action<bool>>? ask = _settings.Answers.ask
+            ? (message, answer) => _questions.Enqueue((message, yes =>
+            {
+                answer(yes);
+                return null;
+            }, (JsonObject)cmd.DeepClone()))
+            : null;
+        _voice.TeamAudio(cmd, ask);
         return null;
     }
 

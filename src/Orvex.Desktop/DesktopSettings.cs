@@ -93,7 +93,9 @@ public sealed class DesktopSettings
         // A text set to null in the file reads as empty, as if it were left out.
         NoNullTexts(p);
         NoNullTexts(settings.User);
+        settings.Answers.voice ??= new VoiceAnswers();
         NoNullTexts(settings.Answers);
+        NoNullTexts(settings.Answers.voice);
         NoNullTexts(settings.Http);
         if (options.MatchHost is not null)
         {
@@ -134,6 +136,15 @@ public sealed class DesktopSettings
     {
         var p = s.Platform;
         var where = s.Source is null ? "the command line" : path;
+        var voice = s.Answers.voice;
+        if (voice.join is not (VoiceAnswers.JoinAnswer or VoiceAnswers.JoinLate or VoiceAnswers.JoinNever))
+        {
+            return where + ": answers.voice.join must be \"answer\", \"late\" or \"never\"";
+        }
+        if (voice.joinDelayMs is < 0 or > 60_000)
+        {
+            return where + ": answers.voice.joinDelayMs must be 0 to 60000";
+        }
         if (p.matchIp.Length > 0 && p.matchPort is < 1 or > 65535)
         {
             return where + ": platform.matchPort must be 1 to 65535 when platform.matchIp names a match server";
@@ -258,6 +269,9 @@ public sealed class HostAnswers
 
     /// <summary>The network type (command 102); empty reports what the machine's interfaces say.</summary>
     public string networkType = "";
+
+    /// <summary>The answers of voice (team voice and the host's voice toggles).</summary>
+    public VoiceAnswers voice = new();
 }
 
 /// <summary>The HTTP services' time limits and the content integrity key.</summary>
@@ -310,4 +324,32 @@ public sealed class ImageOptions
     /// <summary>Widest and tallest image decoded, in pixels; a larger one is refused from its header.</summary>
     public int maxSide = Orvex.Engine.ImageDecoder.DefaultMaxSide;
 #pragma warning restore IDE1006
+}
+
+/// <summary>How the desktop answers voice (<c>answers.voice</c>); there is no microphone, so every answer is made up.</summary>
+public sealed class VoiceAnswers
+{
+    public const string JoinAnswer = "answer";
+    public const string JoinLate = "late";
+    public const string JoinNever = "never";
+
+    /// <summary>The delay of a "late" join when <see cref="joinDelayMs"/> is 0: past the game's 2 s time-out.</summary>
+    public const int LateDelayMs = 2500;
+
+    /// <summary>The speaker's join: "answer" (after <see cref="joinDelayMs"/>), "late" or "never" (a failed join).</summary>
+    public string join = JoinAnswer;
+
+    /// <summary>Milliseconds before a join is answered (a listener's join too).</summary>
+    public int joinDelayMs;
+
+    /// <summary>The microphone permission.</summary>
+    public bool permission;
+
+    /// <summary>The volume level reported while reports run; a negative one cycles 0 to 3.</summary>
+    public int volume = -1;
+
+    /// <summary>The host's own voice toggles (command 204): shown, microphone on, loudspeaker on.</summary>
+    public bool visible;
+    public bool micOpen;
+    public bool trumpOpen;
 }

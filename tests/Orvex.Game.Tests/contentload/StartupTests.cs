@@ -393,7 +393,8 @@ public sealed class StartupTests : IDisposable
         _web.Host.Host.Commands.Clear();
         controller = Enter();
         Assert.Null(controller.loadingProgress);
-        Assert.Equal([3, 2, 1, 6, 4], Codes());
+        // Leaving releases team voice (command 206: speaking state, volume reports, release) before command 4.
+        Assert.Equal([3, 2, 1, 6, 206, 206, 206, 4], Codes());
         Assert.Empty(_loaded);
     }
 
@@ -410,7 +411,7 @@ public sealed class StartupTests : IDisposable
         HostHooks.IsOpenForExit = true;
         Enter();
         Assert.False(HostHooks.IsOpenForExit);
-        Assert.Equal([PlatformCommand.command_on_orvex_exit], Codes());
+        Assert.Equal([206, 206, 206, PlatformCommand.command_on_orvex_exit], Codes());
         Assert.Empty(_loaded);
     }
 

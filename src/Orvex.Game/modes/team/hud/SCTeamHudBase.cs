@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvex.Engine;
 using Orvex.Game.Foundation;
 using Orvex.Game.Modes.Escape.View;
+using Orvex.Game.Modes.Team.Voice;
 using Orvex.Game.Protocol;
 using Orvex.Game.Session;
 
@@ -59,6 +60,31 @@ public abstract class SCTeamHudBase : IDisposable
     /// <summary>Gives the HUD its settings panel over the switches.</summary>
     public void UseSettings(ITeamAudioSwitches audio, bool melee, bool teamVoice)
         => settingUi = new SCTeamSettingUI(gameObject.transform, _s, audio, melee, teamVoice);
+
+    /// <summary>The HUD's voice controls, once given.</summary>
+    public TeamVoiceControls? voiceControls { get; private set; }
+
+    /// <summary>
+    /// Gives the HUD its voice controls: the talk button in the signal panel's voice slot (give the signals first), the
+    /// speaker panel speaking through the HUD's toast (a toast of its own where the HUD has none).
+    /// </summary>
+    public void UseVoice(Func<Action<string>, TeamVoiceSetup> setup)
+    {
+        Action<string> toast = VoiceToast();
+        voiceControls = new TeamVoiceControls(gameObject.transform, signalPanel?.audioObj.transform, setup(toast));
+    }
+
+    private SCTeamToastPanel? _voiceToast;
+
+    private Action<string> VoiceToast()
+    {
+        if (this is SCTeamMode16UI melee)
+        {
+            return melee.toastPanel.ShowToast;
+        }
+        _voiceToast = new SCTeamToastPanel(gameObject.transform, new TeamBannerTimings().Toast);
+        return _voiceToast.ShowToast;
+    }
 
     /// <summary>The HUD's signal buttons, once given.</summary>
     public SCTeamSignalPanel? signalPanel { get; private set; }
@@ -118,6 +144,8 @@ public abstract class SCTeamHudBase : IDisposable
         skillPanel?.Update();
         mapUi.Update();
         gameOverTimer.ShowTimer();
+        _voiceToast?.Update(dt);
+        voiceControls?.Update();
         UpdatePanels(dt);
     }
 
@@ -198,6 +226,7 @@ public abstract class SCTeamHudBase : IDisposable
         _disposed = true;
         Messenger.RemoveListener(MessengerEvents.PuSignalEvent, _onPuSignal);
         settingUi?.Dispose();
+        voiceControls?.Dispose();
         GC.SuppressFinalize(this);
     }
 }

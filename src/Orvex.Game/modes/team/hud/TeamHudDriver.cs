@@ -5,6 +5,7 @@ using Orvex.Game.Content;
 using Orvex.Game.Modes.Escape.View;
 using Orvex.Game.Modes.Team.Rules;
 using Orvex.Game.Modes.Team.View;
+using Orvex.Game.Modes.Team.Voice;
 using Orvex.Game.Session;
 using Orvex.Game.UI;
 
@@ -47,6 +48,20 @@ public sealed class TeamHudDriver : Component
             Hud.UseSignals(TeamSessionSignals.Instance);
             Hud.UseSkills(TeamSessionSkills.Instance);
             Hud.UseSettings(TeamManifestAudio.Instance, melee, GameStatus.gameInfo.IsTeamVoiceOpen);
+            Hud.UseVoice(toast => new TeamVoiceSetup
+            {
+                Voice = AudioMsgManager.Instance,
+                Toast = toast,
+                VoiceMatch = GameStatus.gameInfo.IsTeamVoiceOpen,
+                Oceans = services.Oceans,
+                KillTeam = !melee,
+                NeedAdapter = SCTeamHudBase.NeedAdapter(Screen.width, Screen.height),
+                RightHanded = ManifestInfo.IsOperateRight,
+            });
+            if (TeamRules.Events is TeamRulesSink rules)
+            {
+                rules.Voice = AudioMsgManager.Instance.ProcessorAudioAction;
+            }
             Hud.AdaptiveScreen(SCTeamHudBase.NeedAdapter(Screen.width, Screen.height));
         }
         Hud.Update(Time.deltaTime);

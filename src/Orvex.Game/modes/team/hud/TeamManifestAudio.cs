@@ -3,6 +3,7 @@ using Orvex.Game.Content;
 using Orvex.Game.Foundation;
 using Orvex.Game.Host;
 using Orvex.Game.Modes.Escape.View;
+using Orvex.Game.Modes.Team.Voice;
 
 namespace Orvex.Game.Modes.Team.Hud;
 
@@ -20,7 +21,12 @@ public sealed class TeamManifestAudio : ITeamAudioSwitches
 
     public bool IsAudioFutureOpen => ManifestInfo.IsAudioFutureOpen;
 
-    public event Action? AudioSwitchSignal;
+    /// <summary>Raised by team voice whenever voice is switched on or off.</summary>
+    public event Action? AudioSwitchSignal
+    {
+        add => AudioMsgManager.Instance.AudioSwitchSignal.AddListener(value!);
+        remove => AudioMsgManager.Instance.AudioSwitchSignal.RemoveListener(value!);
+    }
 
     public void SwitchAudioStateNative(bool isBg, bool close)
     {
@@ -43,13 +49,7 @@ public sealed class TeamManifestAudio : ITeamAudioSwitches
         NativeMsgBuilder.Builder(PlatformCommand.command_team_audio).AddParam("cmd", SwitchCmd).AddParam("isBg", isBg).AddParam("close", close).Get();
     }
 
-    public void OpenAudioFuture() => SetVoice(true);
+    public void OpenAudioFuture() => AudioMsgManager.Instance.OpenAudioFuture();
 
-    public void CloseAudioFuture() => SetVoice(false);
-
-    private void SetVoice(bool open)
-    {
-        ManifestInfo.IsAudioFutureOpen = open;
-        AudioSwitchSignal?.Invoke();
-    }
+    public void CloseAudioFuture() => AudioMsgManager.Instance.CloseAudioFuture();
 }
