@@ -48,6 +48,7 @@ public sealed class TeamHudDriver : Component
             Hud.UseSkills(TeamSessionSkills.Instance);
             Hud.UseSettings(TeamManifestAudio.Instance, melee, GameStatus.gameInfo.IsTeamVoiceOpen);
             Hud.AdaptiveScreen(SCTeamHudBase.NeedAdapter(Screen.width, Screen.height));
+            TeamHudControls.Attach(Hud, services, melee);
         }
         Hud.Update(Time.deltaTime);
     }
