@@ -5,11 +5,19 @@ namespace Orvex.Game.Modes.Team.Hud;
 /// <summary>Gives a team HUD of the running battle its skill controls, markers, rings and, for developers, the debug view.</summary>
 public static class TeamHudControls
 {
-    public static void Attach(SCTeamHudBase hud, TeamHudServices s, bool melee)
+    public static void Attach(SCTeamHudBase hud, TeamHudServices s, bool melee, ITeamHudWorld? world = null)
     {
+        world ??= TeamRunningWorld.Instance;
+        var parent = hud.gameObject.transform;
+        hud.AddPanel(new TeamAttrPropPanel(parent, s, world));
+        hud.AddPanel(new SCTeamPropProgressUI(parent, s));
+        if (hud.skillPanel is { } skills)
+        {
+            hud.AddPanel(new TeamSkillKeys(skills));
+        }
         if (melee)
         {
-            var spore = hud.AddPanel(new SCTeamMode16SkillUI(hud.gameObject.transform, s, TeamSessionSpore.Instance));
+            var spore = hud.AddPanel(new SCTeamMode16SkillUI(parent, s, TeamSessionSpore.Instance));
             spore.AdaptiveScreen(ScreenUtil.CheckAdapterCutScreen(), OperateBehaviour.IsOperateRight());
         }
     }
