@@ -1,3 +1,4 @@
+using Orvex.Game.Content;
 using Orvex.Game.UI;
 
 namespace Orvex.Game.Modes.Team.Hud;
@@ -11,6 +12,7 @@ public static class TeamHudControls
         var parent = hud.gameObject.transform;
         hud.AddPanel(new TeamAttrPropPanel(parent, s, world));
         hud.AddPanel(new SCTeamPropProgressUI(parent, s));
+        hud.AddPanel(new SCTeamPosPanel(parent, s, world, static () => ManifestInfo.IsTeamPosOpen));
         if (hud.skillPanel is { } skills)
         {
             hud.AddPanel(new TeamSkillKeys(skills));
