@@ -17,6 +17,10 @@ public static class TeamHudControls
         {
             hud.AddPanel(new TeamSkillKeys(skills));
         }
+        if (hud is SCTeamMode16UI meleeHud)
+        {
+            meleeHud.effectPanel.UseWorld(s, world);
+        }
         if (melee)
         {
             var spore = hud.AddPanel(new SCTeamMode16SkillUI(parent, s, TeamSessionSpore.Instance));

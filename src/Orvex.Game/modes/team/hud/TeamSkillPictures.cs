@@ -32,6 +32,9 @@ public static class TeamSkillPictures
 
     public static string HurtMask(bool oceans) => Pick(oceans, "Burst/burst_hurt_mask");
 
+    /// <summary>The sweat mark on the hurt snake's head (one picture for both themes: it is drawn over the world).</summary>
+    public const string HurtSweat = Root + "Burst/burst_hurt_sweat";
+
     public static string TeammateArrow(bool oceans) => Pick(oceans, "Pos/team_pos_arrow");
 
     public static string BurstArrow(bool oceans) => Pick(oceans, "Pos/burst_pos_arrow");
@@ -54,5 +57,6 @@ public static class TeamSkillPictures
             yield return TeammateArrow(oceans);
             yield return BurstArrow(oceans);
         }
+        yield return HurtSweat;
     }
 }
