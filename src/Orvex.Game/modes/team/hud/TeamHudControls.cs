@@ -17,6 +17,10 @@ public static class TeamHudControls
         {
             hud.AddPanel(new TeamSkillKeys(skills));
         }
+        if (SCTeamDebugView.Show(parent, s, TeamSessionDebug.Instance, world, ManifestInfo.IsEggOpen) is { } debug)
+        {
+            hud.AddPanel(debug);
+        }
         if (hud is SCTeamMode16UI meleeHud)
         {
             meleeHud.effectPanel.UseWorld(s, world);
