@@ -95,3 +95,15 @@ public sealed class TeamDebugViewTests : HudTestBase
         Assert.Equal(SCTeamAttrPropTips.MaxPos, view.outlines.Bar(0).transform.localPosition);
     }
 }
+
+public sealed class TeamSkillPicturesTests
+{
+    [Fact]
+    public void Every_skill_control_picture_of_both_themes_ships_in_the_team_interface_content()
+    {
+        string root = Path.Combine(RepoPaths.RepoRoot(), "content");
+        var missing = TeamSkillPictures.All().Where(p => !File.Exists(Path.Combine(root, p + ".png"))).ToList();
+        Assert.Empty(missing);
+        Assert.All(TeamSkillPictures.All(), p => Assert.StartsWith("AB/Team/UI/", p));
+    }
+}
