@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orvex.Game.Content;
 using Orvex.Game.UI;
 
@@ -9,6 +10,13 @@ public static class TeamHudControls
     public static void Attach(SCTeamHudBase hud, TeamHudServices s, bool melee, ITeamHudWorld? world = null)
     {
         world ??= TeamRunningWorld.Instance;
+        // The markers, banners and mask cover the screen: the HUD's root spans its canvas (centred panels stay put).
+        if (hud.gameObject.rectTransform is { } root)
+        {
+            root.anchorMin = Vector2.Zero;
+            root.anchorMax = Vector2.One;
+            root.sizeDelta = Vector2.Zero;
+        }
         var parent = hud.gameObject.transform;
         hud.AddPanel(new TeamAttrPropPanel(parent, s, world));
         hud.AddPanel(new SCTeamPropProgressUI(parent, s));
