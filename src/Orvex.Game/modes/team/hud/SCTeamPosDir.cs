@@ -11,7 +11,8 @@ public sealed class SCTeamPosDir : SCTeamEdgeMarker
         : base("TeamPosDir", parent, TeamSkillPictures.TeammateArrow(s.Oceans), s)
     {
         nickTv = EscViewKit.NewText("nickTv", gameObject.transform);
-        nickTv.rectTransform.sizeDelta = new Vector2(120f, 28f);
+        nickTv.rectTransform.sizeDelta = new Vector2(2f * radius, 28f);
+        nickTv.alignment = TextAnchor.MiddleCenter;
         nickTv.transform.localPosition = new Vector3(0f, -radius - 8f, 0f);
     }
 

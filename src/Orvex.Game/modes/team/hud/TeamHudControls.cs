@@ -21,8 +21,11 @@ public static class TeamHudControls
         hud.AddPanel(new TeamAttrPropPanel(parent, s, world));
         hud.AddPanel(new SCTeamPropProgressUI(parent, s));
         hud.AddPanel(new SCTeamPosPanel(parent, s, world, static () => ManifestInfo.IsTeamPosOpen));
+        bool needAdapter = ScreenUtil.CheckAdapterCutScreen();
+        bool needChange = OperateBehaviour.IsOperateRight();
         if (hud.skillPanel is { } skills)
         {
+            TeamSkillPanelLook.Apply(skills, s, needAdapter, needChange);
             hud.AddPanel(new TeamSkillKeys(skills));
         }
         if (SCTeamDebugView.Show(parent, s, TeamSessionDebug.Instance, world, ManifestInfo.IsEggOpen) is { } debug)
@@ -36,7 +39,7 @@ public static class TeamHudControls
         if (melee)
         {
             var spore = hud.AddPanel(new SCTeamMode16SkillUI(parent, s, TeamSessionSpore.Instance));
-            spore.AdaptiveScreen(ScreenUtil.CheckAdapterCutScreen(), OperateBehaviour.IsOperateRight());
+            spore.AdaptiveScreen(needAdapter, needChange);
         }
     }
 }

@@ -6,6 +6,7 @@ using Orvex.Game.Client;
 using Orvex.Game.Modes.Team;
 using Orvex.Game.Modes.Team.Hud;
 using Orvex.Game.Modes.Team.Rules;
+using Orvex.Game.UI;
 
 namespace Orvex.Game.Tests.Modes.Team.Hud;
 
@@ -201,5 +202,24 @@ public sealed class SporeButtonTests : HudTestBase
         SnakeManager.GetInstance().snakeWatcher = snake;
         Assert.Equal(can, TeamSessionSpore.Instance.CanPay(new SporeInfo().score));
         Assert.True(TeamSessionSpore.Instance.OwnWatched);
+    }
+
+    [Theory]
+    [InlineData(false, false, 1f, -300f, 0f)]
+    [InlineData(false, true, 0f, 300f, 0f)]
+    [InlineData(true, false, 1f, -300f, -1f)]
+    [InlineData(true, true, 0f, 300f, 1f)]
+    public void A_right_handed_layout_mirrors_the_buttons_and_an_elongated_screen_pulls_them_in(bool adapt, bool change, float anchorX, float x, float cut)
+    {
+        var ui = Make();
+        var panel = new SCTeamSkillPanel(Root.transform, Services, new FakeSkills());
+        ui.AdaptiveScreen(adapt, change);
+        TeamSkillPanelLook.Apply(panel, Services, adapt, change);
+        float e = cut * OperateBehaviour.OperatorCutHeight;
+        RectTransform spore = ui.shootSpore.gameObject.rectTransform!;
+        RectTransform shield = panel.shieldBt.gameObject.rectTransform!;
+        Assert.Equal((anchorX, x + e), (spore.anchorMin.X, spore.anchoredPosition.X));
+        Assert.Equal((anchorX, (change ? 1 : -1) * -TeamSkillPanelLook.ShieldPos.X + e), (shield.anchorMax.X, shield.anchoredPosition.X));
+        Assert.Equal(ui.shootSpore.transform.position, ui.shootCenterPos);
     }
 }
