@@ -7,6 +7,11 @@ namespace Orvex.Game.Modes.Team.Hud;
 /// <summary>Gives a team HUD of the running battle its skill controls, markers, rings and, for developers, the debug view.</summary>
 public static class TeamHudControls
 {
+    private static string? OwnPropIcon() =>
+        (Battle.Core.SnakeManager.GetInstance().snakeWatcher as Rules.TeamSnakeInfo)?.GetPropInfo() is Rules.AttrPropInfo prop && prop.IsActiveAttrProp()
+            ? prop.GetAttrPropIcon()
+            : null;
+
     public static void Attach(SCTeamHudBase hud, TeamHudServices s, bool melee, ITeamHudWorld? world = null)
     {
         world ??= TeamRunningWorld.Instance;
@@ -25,7 +30,7 @@ public static class TeamHudControls
         bool needChange = OperateBehaviour.IsOperateRight();
         if (hud.skillPanel is { } skills)
         {
-            TeamSkillPanelLook.Apply(skills, s, needAdapter, needChange);
+            TeamSkillPanelLook.Apply(skills, s, needAdapter, needChange, OwnPropIcon());
             hud.AddPanel(new TeamSkillKeys(skills));
         }
         if (SCTeamDebugView.Show(parent, s, TeamSessionDebug.Instance, world, ManifestInfo.IsEggOpen) is { } debug)

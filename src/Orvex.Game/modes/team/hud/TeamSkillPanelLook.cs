@@ -14,7 +14,7 @@ public static class TeamSkillPanelLook
     public static readonly Vector2 ShieldPos = new(-300f, 250f);
     public static readonly Vector2 AttrPropPos = new(-440f, 110f);
 
-    public static void Apply(SCTeamSkillPanel panel, TeamHudServices s, bool needAdapter, bool needChange)
+    public static void Apply(SCTeamSkillPanel panel, TeamHudServices s, bool needAdapter, bool needChange, string? propIcon = null)
     {
         var root = panel.gameObject.rectTransform!;
         root.anchorMin = Vector2.Zero;
@@ -27,6 +27,10 @@ public static class TeamSkillPanelLook
         Size(panel.shieldBt.gameObject.rectTransform!);
         Size(panel.attrPropBt.gameObject.rectTransform!);
         panel.attrPropIcon.rectTransform.sizeDelta = new Vector2(ButtonSize * 0.6f, ButtonSize * 0.6f);
+        // The prop's own icon; without its picture the icon stays empty rather than a blank square.
+        Sprite? icon = propIcon == null ? null : s.LoadSprite?.Invoke(propIcon);
+        panel.attrPropIcon.sprite = icon;
+        panel.attrPropIcon.enabled = icon != null;
     }
 
     private static void Size(RectTransform rt) => rt.sizeDelta = new Vector2(ButtonSize, ButtonSize);
