@@ -14,7 +14,8 @@ namespace Orvex.Bench;
 /// <summary>
 /// One displayed frame of the melee HUD over a full battle (three sides of five snakes, steady totals):
 /// the queue drain, the banner streams, the score panel, the small map's icons, the countdown and the hurt mask,
-/// with a new turn every frame. Records are made only when their event happens, so a steady frame allocates nothing.
+/// the teammate and mushroom edge markers, the prop banners and rings, the spore button and the skill keys, with a
+/// new turn every frame. Records are made only when their event happens, so a steady frame allocates nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class TeamHudBench
@@ -38,6 +39,19 @@ public class TeamHudBench
             RealTime = () => _battle.lastCollideTurnNum * 0.05f,
         };
         _hud = new SCTeamMode16UI(new GameObject("Root", typeof(RectTransform)).transform, services, null, new NoBoss());
+        _hud.UseSkills(new BenchSkills());
+        var world = new BenchWorld(_battle);
+        Transform parent = _hud.gameObject.transform;
+        _hud.AddPanel(new TeamAttrPropPanel(parent, services, world));
+        _hud.AddPanel(new SCTeamPropProgressUI(parent, services));
+        _hud.AddPanel(new SCTeamPosPanel(parent, services, world, static () => true));
+        _hud.AddPanel(new TeamSkillKeys(_hud.skillPanel!));
+        _hud.AddPanel(new SCTeamMode16SkillUI(parent, services, new BenchSpore()));
+        _hud.effectPanel.UseWorld(services, world);
+        // Mushrooms hurting the watched snake from off screen keep the edge markers busy.
+        var watched = (TeamSnakeInfo)_battle.Watched!;
+        watched.burstHurtList.Add(new BurstPos(500f, 0f, 10f, 10f));
+        watched.burstHurtList.Add(new BurstPos(0f, -500f, 10f, 10f));
         for (int i = 0; i < 200; i++)
         {
             Frame();
@@ -64,6 +78,7 @@ public class TeamHudBench
             for (int i = 0; i < _snakes.Length; i++)
             {
                 _snakes[i] = new TeamSnakeInfo(BrainInfo.CreatePlayerBrain(), null) { snake_index = i + 1, teamType = (TeamType)(i % 3), isAlive = true };
+                _snakes[i].GetHeadPoint().setPoint(i * 40 - 300, 250 - (i * 35), FixFloat.Zero);
             }
             for (int t = 0; t < 3; t++)
             {
@@ -87,6 +102,69 @@ public class TeamHudBench
         {
             lastCollideTurnNum++;
             renderTurnNum = lastCollideTurnNum;
+        }
+    }
+
+    private sealed class BenchWorld(BenchHudBattle battle) : ITeamHudWorld
+    {
+        public int SnakeCount => 15;
+
+        public SnakeInfo? SnakeInOrder(int position) => battle.SnakeAt(position + 1);
+
+        // Every teammate is off screen, so each marker refresh places all of them.
+        public bool IsInRenderScreen(SnakeInfo snake) => false;
+
+        public bool IsFullOutRenderScreen(float x, float y, float rw, float rh) => x * x + y * y > 10000f;
+
+        public System.Numerics.Vector2 ScreenPoint(float x, float y) => new(x, y);
+
+        public float MapScale => 1f;
+    }
+
+    private sealed class BenchSkills : ITeamSkillActions
+    {
+        public bool IsSingleMode => true;
+        public bool OwnWatched => true;
+        public bool HaveShield => true;
+        public bool AttrPropActive => true;
+        public int AttrPropCdSeconds => 20;
+        public long NowMillis => 0;
+
+        public void ShieldNow()
+        {
+        }
+
+        public void AttrPropNow()
+        {
+        }
+
+        public void RqUseShield(Action<bool> reply)
+        {
+        }
+
+        public void RqUseAttrProp(Action<bool> reply)
+        {
+        }
+    }
+
+    private sealed class BenchSpore : ITeamSporeActions
+    {
+        public bool IsSingleMode => true;
+        public SporeInfo? SporeInfo { get; } = new();
+        public bool HasWatched => true;
+        public bool OwnWatched => true;
+        public FixFloat HeadRadian => FixFloat.Zero;
+        public float MapScale => 1f;
+        public long NowMillis => 0;
+
+        public bool CanPay(int score) => true;
+
+        public void ShootNow(FixFloat radian)
+        {
+        }
+
+        public void RqShootSpore(int degrees, Action<bool> reply)
+        {
         }
     }
 

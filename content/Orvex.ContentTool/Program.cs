@@ -36,6 +36,7 @@ public static class Program
         Skins.WriteAll(root);
         ControlArt.WriteAll(root);
         TeamSuits.WriteAll(root);
+        TeamSkillArt.WriteAll(root);
         EscGuideArt.WriteAll(root);
         EscUiArt.WriteAll(root);
         TeamVoiceArt.WriteAll(root);

@@ -18,7 +18,11 @@ public sealed class BurstHurtAnim
     {
         _hurtAnimImage = mask;
         _hurtTips = tips;
+        IsShown = false;
     }
+
+    /// <summary>Whether the latest effect is on; the hurt mark on the own snake's head reads it.</summary>
+    public static bool IsShown { get; private set; }
 
     public int last_hurt_frame { get; private set; } = frame_count;
     public bool is_playing { get; private set; }
@@ -42,6 +46,7 @@ public sealed class BurstHurtAnim
                 TipsState = "BurstHurtTipsOut";
                 is_playing = false;
                 IsBurstHurtAnimShown = false;
+                IsShown = false;
             }
         }
         else if (!is_playing)
@@ -51,6 +56,7 @@ public sealed class BurstHurtAnim
             TipsState = "BurstHurtTipsEnter";
             is_playing = true;
             IsBurstHurtAnimShown = true;
+            IsShown = true;
         }
     }
 }

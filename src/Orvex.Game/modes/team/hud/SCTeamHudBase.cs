@@ -54,6 +54,16 @@ public abstract class SCTeamHudBase : IDisposable
     /// <summary>Gives the HUD its skill buttons.</summary>
     public void UseSkills(ITeamSkillActions actions) => skillPanel = new SCTeamSkillPanel(gameObject.transform, _s, actions);
 
+    private readonly List<ITeamHudPanel> _panels = new();
+
+    /// <summary>Adds a panel stepped after the HUD's own every displayed frame and released with the HUD.</summary>
+    public T AddPanel<T>(T panel)
+        where T : ITeamHudPanel
+    {
+        _panels.Add(panel);
+        return panel;
+    }
+
     /// <summary>The HUD's settings button and panel, once given.</summary>
     public SCTeamSettingUI? settingUi { get; private set; }
 
@@ -147,6 +157,10 @@ public abstract class SCTeamHudBase : IDisposable
         _voiceToast?.Update(dt);
         voiceControls?.Update();
         UpdatePanels(dt);
+        for (int i = 0; i < _panels.Count; i++)
+        {
+            _panels[i].Update(dt);
+        }
     }
 
     /// <summary>One fixed-rate engine step: the sounds.</summary>
@@ -227,6 +241,10 @@ public abstract class SCTeamHudBase : IDisposable
         Messenger.RemoveListener(MessengerEvents.PuSignalEvent, _onPuSignal);
         settingUi?.Dispose();
         voiceControls?.Dispose();
+        foreach (ITeamHudPanel panel in _panels)
+        {
+            panel.Dispose();
+        }
         GC.SuppressFinalize(this);
     }
 }

@@ -63,6 +63,7 @@ public sealed class TeamHudDriver : Component
                 rules.Voice = AudioMsgManager.Instance.ProcessorAudioAction;
             }
             Hud.AdaptiveScreen(SCTeamHudBase.NeedAdapter(Screen.width, Screen.height));
+            TeamHudControls.Attach(Hud, services, melee);
         }
         Hud.Update(Time.deltaTime);
     }

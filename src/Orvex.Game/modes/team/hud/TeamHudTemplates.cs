@@ -42,7 +42,12 @@ public static class TeamHudTemplates
     {
         Register(TeamGameUI, () => BuildHud(melee: false));
         Register(TeamMode16UI, () => BuildHud(melee: true));
-        Register(BurstHurtObj, static () => new GameObject("BurstHurtObj"));
+        Register(BurstHurtObj, static () =>
+        {
+            var go = new GameObject("BurstHurtObj");
+            go.AddComponent<SCBurstHurt>();
+            return go;
+        });
     }
 
     private static void Register(string path, Func<GameObject> build)

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Orvex.Engine;
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Modes.Escape.View;
+using Orvex.Game.Modes.Team.Rules;
+using Orvex.Game.UI;
+using SCCircleProgressBar = Orvex.Game.UI.SCCircleProgressBar;
+
+namespace Orvex.Game.Modes.Team.Hud;
+
+/// <summary>
+/// The watched snake's four progress rings: shield, magnet, the dragon speed buff and the attribute prop. A value
+/// outside 0..1 hides its ring; the prop ring's icon is set once, when it first shows.
+/// </summary>
+public sealed class SCTeamPropProgressUI : ITeamHudPanel
+{
+    public static readonly Color whiteColor = new(1f, 1f, 1f, 0.6f);
+    public const float RingSize = 64f;
+
+    private readonly TeamHudServices _s;
+
+    public SCTeamPropProgressUI(Transform parent, TeamHudServices s)
+    {
+        _s = s;
+        gameObject = EscViewKit.NewObject("PropProgressUI", parent);
+        var rt = gameObject.rectTransform!;
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0f);
+        rt.sizeDelta = new Vector2(4 * (RingSize + 10f), RingSize);
+        rt.anchoredPosition = new Vector2(0f, 150f);
+        Color color = s.Oceans ? Color.white : whiteColor;
+        shieldProgress = Ring("shieldProgress", 0, color);
+        magnetProgress = Ring("magnetProgress", 1, color);
+        superSpeedProgress = Ring("superSpeedProgress", 2, color);
+        attrPropProgress = Ring("attrPropProgress", 3, color);
+    }
+
+    public GameObject gameObject { get; }
+    public SCCircleProgressBar shieldProgress { get; }
+    public SCCircleProgressBar magnetProgress { get; }
+    public SCCircleProgressBar superSpeedProgress { get; }
+    public SCCircleProgressBar attrPropProgress { get; }
+    public bool isInit { get; private set; }
+
+    private SCCircleProgressBar Ring(string name, int slot, Color color)
+    {
+        GameObject go = EscViewKit.NewObject(name, gameObject.transform);
+        go.rectTransform!.sizeDelta = new Vector2(RingSize, RingSize);
+        go.transform.localPosition = new Vector3((slot - 1.5f) * (RingSize + 10f), 0f, 0f);
+        var bar = go.AddComponent<SCCircleProgressBar>();
+        bar.iconImg = EscViewKit.NewImage("icon", go.transform);
+        bar.iconImg.rectTransform.sizeDelta = new Vector2(RingSize * 0.6f, RingSize * 0.6f);
+        bar._progress = EscViewKit.NewImage("progress", go.transform);
+        bar._progress.rectTransform.sizeDelta = new Vector2(RingSize, RingSize);
+        bar._progress.type = Image.Type.Filled;
+        bar._progress.fillMethod = Image.FillMethod.Radial360;
+        bar._progress.color = color;
+        TeamHudKit.SetPicture(_s, bar._progress, TeamSkillPictures.PropRing(_s.Oceans));
+        bar.ShowOrNot(false);
+        return bar;
+    }
+
+    public void Update(float dt)
+    {
+        if (_s.Battle.Watched is not { } w)
+        {
+            return;
+        }
+        Show(shieldProgress, w.IsInShieldState() && w.shieldInfo != null, w.shieldInfo?.GetShieldProgress() ?? 0f);
+        Show(magnetProgress, w.IsInMagnetState(), w.IsInMagnetState() ? w.buffInfo.GetMagnetProgress() : 0f);
+        if (w is not TeamSnakeInfo team)
+        {
+            return;
+        }
+        var buff = team.teamBuffInfo as TeamBuffInfo;
+        bool dragon = buff?.IsShowDragonProgress() == true;
+        Show(superSpeedProgress, dragon, dragon ? buff!.GetDragonProgress() : 0f);
+        var prop = team.GetPropInfo() as AttrPropInfo;
+        bool showProp = prop?.NeedShowProgress() == true;
+        if (showProp && !isInit)
+        {
+            isInit = true;
+            if (_s.LoadSprite?.Invoke(prop!.GetAttrPropIcon()) is { } icon)
+            {
+                attrPropProgress.SetIconImage(icon);
+            }
+        }
+        Show(attrPropProgress, showProp, showProp ? prop!.GetAttrPropProgress() : 0f);
+    }
+
+    /// <summary>Shows a ring at <paramref name="p"/> while <paramref name="on"/> and 0 ≤ p ≤ 1, else hides it.</summary>
+    public static void Show(SCCircleProgressBar ring, bool on, float p)
+    {
+        if (!on || p < 0f || p > 1f)
+        {
+            if (ring.IsShown())
+            {
+                ring.ShowOrNot(false);
+            }
+            return;
+        }
+        if (!ring.IsShown())
+        {
+            ring.ShowOrNot(true);
+        }
+        ring.SetProgress(p);
+    }
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Modes.Team;
+using Orvex.Game.Modes.Team.Hud;
+using Orvex.Game.Modes.Team.Rules;
+
+namespace Orvex.Game.Tests.Modes.Team.Hud;
+
+[Collection(SimulationCollection.Name)]
+public sealed class TeamMarkerTests : HudTestBase
+{
+    private readonly FakeHudWorld _world = new();
+
+    private SCTeamPosDir Marker(float w, float h)
+    {
+        var m = new SCTeamPosDir(Root.transform, Services);
+        m.SetSize(w, h);
+        return m;
+    }
+
+    [Theory]
+    [InlineData(400, 400, 44, SCTeamEdgeMarker.Right)]
+    [InlineData(400, 400, 45, SCTeamEdgeMarker.Top)]
+    [InlineData(400, 400, 135, SCTeamEdgeMarker.Top)]
+    [InlineData(400, 400, 136, SCTeamEdgeMarker.Left)]
+    [InlineData(400, 400, 225, SCTeamEdgeMarker.Left)]
+    [InlineData(400, 400, 226, SCTeamEdgeMarker.Bottom)]
+    [InlineData(400, 400, 315, SCTeamEdgeMarker.Bottom)]
+    [InlineData(400, 400, 316, SCTeamEdgeMarker.Right)]
+    [InlineData(1280, 720, 29, SCTeamEdgeMarker.Right)]
+    [InlineData(1280, 720, 30, SCTeamEdgeMarker.Top)]
+    [InlineData(1280, 720, 0, SCTeamEdgeMarker.Right)]
+    public void The_corner_diagonals_split_the_directions_between_the_edges(float w, float h, int degree, int side)
+    {
+        Assert.Equal(side, Marker(w, h).GetRectBorder(degree));
+    }
+
+    [Theory]
+    [InlineData(0, 586f, 0f)]
+    [InlineData(10, 586f, 103.33f)]
+    [InlineData(29, 586f, 306f)]
+    [InlineData(45, 306f, 284.4f)]
+    [InlineData(90, 0f, 284.4f)]
+    [InlineData(135, -306f, 284.4f)]
+    [InlineData(170, -586f, 103.33f)]
+    [InlineData(180, -586f, 0f)]
+    [InlineData(200, -586f, -213.28f)]
+    [InlineData(270, 0f, -284.4f)]
+    [InlineData(300, 176.67f, -284.4f)]
+    [InlineData(340, 586f, -213.28f)]
+    public void A_marker_slides_along_its_edge_inside_the_bands(int degree, float x, float y)
+    {
+        // 1280 × 720: half sizes 640 and 360, radius 54: sides at ±586, top and bottom at ±(360 − 75.6).
+        var m = Marker(1280, 720);
+        m.SetData(degree, "mate");
+        Vector3 p = m.gameObject.transform.localPosition;
+        Assert.Equal(x, p.X, 0.05f);
+        Assert.Equal(y, p.Y, 0.05f);
+        float z = (m.posBgDir.transform.localEulerAngles.Z + 360f) % 360f;
+        Assert.Equal((degree + 270) % 360, z, 0.05f);
+    }
+
+    [Fact]
+    public void Markers_point_at_living_off_screen_teammates_in_set_order_once_a_second()
+    {
+        var own = Snake(1, TeamType.Green, "me");
+        own.isSelf = own.isAlive = true;
+        Battle.Watched = own;
+        _world.Snakes.Add(own);
+        TeamSnakeInfo Mate(int index, TeamType side, float x, float y, bool alive = true, bool onScreen = false)
+        {
+            var s = Snake(index, side, "m" + index);
+            s.isAlive = alive;
+            s.GetHeadPoint().setPoint(x, y, FixFloat.Zero);
+            _world.Snakes.Add(s);
+            if (onScreen)
+            {
+                _world.OnScreen.Add(s);
+            }
+            return s;
+        }
+        Mate(2, TeamType.Red, 500f, 0f);
+        Mate(3, TeamType.Green, 0f, 500f);
+        Mate(4, TeamType.Green, 500f, 0f, alive: false);
+        Mate(5, TeamType.Green, -500f, 0f, onScreen: true);
+        Mate(6, TeamType.Green, 0f, -500f);
+        for (int i = 7; i < 12; i++)
+        {
+            Mate(i, TeamType.Green, 500f, 1f);
+        }
+        var panel = new SCTeamPosPanel(Root.transform, Services, _world, () => true);
+        panel.Update(0.5f);
+        panel.Update(0.5f);
+        Assert.All(panel.teamPosDirs, d => Assert.Equal(SCTeamPosPanel.MaxPos, d.gameObject.transform.localPosition));
+        panel.Update(0.01f);
+        Assert.Equal(["m3", "m6", "m7", "m8"], panel.teamPosDirs.Select(d => d.nickTv.text));
+        Assert.Equal(panel.height * 0.5f - (1.4f * 54), panel.teamPosDirs[0].gameObject.transform.localPosition.Y, 0.01f);
+        Assert.Equal(1.4f * 54 - (panel.height * 0.5f), panel.teamPosDirs[1].gameObject.transform.localPosition.Y, 0.01f);
+    }
+
+    [Fact]
+    public void With_the_host_switch_off_the_panel_stays_off_for_the_battle()
+    {
+        bool open = false;
+        var panel = new SCTeamPosPanel(Root.transform, Services, _world, () => open);
+        panel.Update(0.1f);
+        open = true;
+        panel.Update(2f);
+        Assert.False(panel.gameObject.activeSelf);
+        Assert.Equal(0f, panel.lastTime);
+    }
+}
