@@ -9,7 +9,7 @@ namespace Orvex.Game.Modes.Team.Rules;
 /// and its shooter may not eat it for a few turns; a mushroom's spores lie still. It is held and stepped by the
 /// wreck or kill-effect factory, at their place among the factories.
 /// </summary>
-public sealed class DynamicWreckInfo : WreckInfo
+public sealed class DynamicWreckInfo : WreckInfo, ITeamSpore
 {
     public static FixFloat P1 => FlightCurve.P1;
 
@@ -126,6 +126,12 @@ public sealed class DynamicWreckInfo : WreckInfo
     /// <summary>Only the snake named by the limit, while it lasts, may not eat the spore.</summary>
     public bool IsLimitEat(string uid) =>
         limitUid.Length > 0 && !string.IsNullOrEmpty(uid) && string.Equals(limitUid, uid, StringComparison.Ordinal);
+
+    public bool IsBurstSpore => sporeType == SporeType.TypeBurst;
+
+    public bool IsFly => isFly;
+
+    public FixFloat Dir => dir;
 
     /// <summary>Drawn flight per displayed frame in single precision, then the wreck's own drawing (its eaten flight).</summary>
     public override void RefreshRenderPoints(int renderIndex)

@@ -198,4 +198,23 @@ public class TeamEatingTests
         Assert.True(FixFloat.Abs(x - 2) < 0.01f && FixFloat.Abs(y) < 0.01f, x + ", " + y);
         Assert.Equal((1, false), (flying.Stops, flying.IsFly));
     }
+
+    [Fact]
+    public void The_spores_the_factory_makes_are_the_spores_the_collision_rules_know()
+    {
+        TeamSnakeInfo shooter = Snake(1, TeamType.Green, 0, 0, 60);
+        shooter.Uid = "s";
+        TeamSnakeInfo other = Snake(2, TeamType.Red, 0, 0, 60);
+        var shot = new DynamicWreckInfo(0, 0, 0.3f, 0, WreckType.TypeSkin, SporeType.TypeSpore) { score = 4 };
+        shot.StartFlyAnim(5, 0, new SporeInfo(), "s");
+        tester.TestSnakeWreck(shooter, shot, 0, 0, shot.rigidInfo);
+        Assert.True(shot.isAlive);
+        var mushroom = new Mushroom(1, 0, 1);
+        Grid(shot.rigidInfo).DetectionBurst(mushroom, 1);
+        Assert.NotNull(mushroom.FlownTo);
+        Assert.False(shot.isFly);
+        var popped = new DynamicWreckInfo(0, 0, 0.3f, 0, WreckType.TypeKs, SporeType.TypeBurst) { score = 2 };
+        tester.TestSnakeWreck(other, popped, 0, 0, popped.rigidInfo);
+        Assert.Equal((false, (FixFloat)2), (popped.isAlive, MeleeOf(other).burstEatScore));
+    }
 }
