@@ -98,6 +98,10 @@ public class TeamWorldTurnBench
         _world.AddPlayerSnake(match);
         LevelManager.CheckLevelInfo(0, null);
         _revive = new int[Players];
+        for (int i = 1; i <= Players; i++)
+        {
+            _reviveArrays[i] = new int[i];
+        }
         _turn = 0;
         for (int i = 0; i < WarmTurns; i++)
         {
@@ -153,7 +157,7 @@ public class TeamWorldTurnBench
             }
             if (_fallen.Count > 0)
             {
-                // One array per count, made on first use, so a settled world allocates nothing here.
+                // One array per count, made at setup, so the turns allocate nothing here.
                 _action.reviveIndexArray = RevivesOf(_fallen);
             }
         }
@@ -164,7 +168,7 @@ public class TeamWorldTurnBench
 
     private int[] RevivesOf(List<int> slots)
     {
-        int[] array = _reviveArrays[slots.Count] ??= new int[slots.Count];
+        int[] array = _reviveArrays[slots.Count];
         for (int i = 0; i < slots.Count; i++)
         {
             array[i] = slots[i];

@@ -498,6 +498,7 @@ public class WorldHashFieldsTests
         N("DynamicWreckInfo", Kind.Render, "renderFrameCount renderAnimFrameCount", "the drawn flight"),
         N("SporeFactory", Kind.Setup, "food_radius teamSkillConfig", "the food settings' wreck radius and the level's skill settings"),
         N("SporeFactory", Kind.Output, "needCollectSpore sporeWreckInfos", "the tutorial's own list of the spores shot"),
+        N("SporeFactory", Kind.Pool, "pool", "spent spores"),
 
         // ---- the battle owner and its state -----------------------------------------------------------------------
         H("Battle", "snakeManager foodFactory starFactory wreckFactory killEffectFactory shotFactory bombFactory bossFactory " +

@@ -38,14 +38,42 @@ public sealed class DynamicWreckInfo : WreckInfo, ITeamSpore
     public DynamicWreckInfo(FixFloat x, FixFloat y, FixFloat r, FixFloat dir, WreckType wreckType, SporeType sporeType)
         : base(x, y, r, wreckType)
     {
+        SetSpore(dir, sporeType);
+    }
+
+    private void SetSpore(FixFloat dir, SporeType sporeType)
+    {
         this.dir = dir;
         this.sporeType = sporeType;
         FixFloat plain = OLGameConfig.wreck_collide_dis;
         collideDis = sporeType == SporeType.TypeSpore ? plain : FixFloat.Max(plain, collideDis);
     }
 
-    // A spore keeps its flight and kind, so its factory must not hand it out again as a plain wreck.
-    internal override bool Reusable => false;
+    /// <summary>
+    /// Makes a removed spore new again, exactly as construction does: unlike a pooled plain wreck it keeps nothing of
+    /// its earlier flights (every client makes each spore new), so its eaten flight and its clock start afresh.
+    /// </summary>
+    internal void Reuse(FixFloat x, FixFloat y, FixFloat r, FixFloat dir, WreckType wreckType, SporeType sporeType)
+    {
+        Reuse(x, y, r, wreckType);
+        wreckAnimControl.Renew();
+        flightClock.Clear();
+        frameCount = 0;
+        animFrameCount = FixFloat.Zero;
+        startAnimX = FixFloat.Zero;
+        startAnimY = FixFloat.Zero;
+        endAnimX = FixFloat.Zero;
+        endAnimY = FixFloat.Zero;
+        limitUid = "";
+        limitFrame = 0;
+        isFly = false;
+        renderFrameCount = 0;
+        renderAnimFrameCount = 0;
+        SetSpore(dir, sporeType);
+    }
+
+    // A spore keeps its flight and kind, so it goes back to the spores' pool, never to the plain wrecks'.
+    internal override void Recycle(Stack<WreckInfo> pool) => SporeFactory.Existing?.Return(this);
 
     /// <summary>A shot's flight from the proxy's position to the end point; the shooter's eat limit starts.</summary>
     public void StartFlyAnim(FixFloat end_x, FixFloat end_y, SporeInfo sporeInfo, string limitEatUid)

@@ -185,6 +185,21 @@ public class TeamEatingTests
     }
 
     [Fact]
+    public void A_computer_snake_bitten_turn_after_turn_keeps_only_this_turns_marker()
+    {
+        // A snake without a side marks no board, so nothing else empties its markers between turns.
+        TeamSnakeInfo ai = Snake(200, TeamType.None, 0, 0, 60, ai: true);
+        var mushroom = new Mushroom(0, 0, 1);
+        TeamCollideUtil grid = Grid();
+        for (int turn = 3; turn <= 6; turn++)
+        {
+            grid.DetectionBurst(mushroom, turn);
+        }
+        Assert.Single(ai.burstHurtList);
+        Assert.Equal((FixFloat)20, mushroom.Grown);
+    }
+
+    [Fact]
     public void A_flying_spore_pushes_a_mushroom_along_its_flight_and_a_resting_one_passes()
     {
         var mushroom = new Mushroom(0, 0, 1);
