@@ -504,8 +504,6 @@ public class WorldHashFieldsTests
         H("Battle", "snakeManager foodFactory starFactory wreckFactory killEffectFactory shotFactory bombFactory bossFactory " +
             "shieldFactory dynamicCreater Random Turn floaterCount nicksHandedOut levelsAi",
             "the battle's parts, each hashed by its contents"),
-        H("Battle", "burstFactory sporeFactory", "the team mushrooms and spores, through teamMushroomHash"),
-        N("Battle", Kind.Setup, "closeMeshGeometry teamMushroomHash", "the encirclement grid's geometry and the team mushrooms' hash hook"),
         N("Battle", Kind.Setup, "Setup Rules Map Tester factoryManager loadingRegionConfig",
             "the setup, rule parameters, map geometry, collision tester and level sections of the battle"),
         N("Battle", Kind.Setup, "floaterBorn smogBorn bigBoxBorn burstBorn burstPreview speedUpDropHandler curTurnSmogRegion " +

@@ -25,19 +25,17 @@ public sealed class SporeFactory
     {
         food_radius = GameConfigHelper.GameConfigImpl.GetFoodConfig().GetWreckRadius();
         teamSkillConfig = OLGameConfig.GetLevelConfig<TeamLevelConfig>()?.teamSkillConfig;
-        BattleOwner.Current.teamMushroomHash ??= TeamMushrooms.Hash;
     }
 
-    public static SporeFactory GetInstance() =>
-        BattleOwner.Current.sporeFactory as SporeFactory ?? (SporeFactory)(BattleOwner.Current.sporeFactory = new SporeFactory());
+    public static SporeFactory GetInstance() => BattleOwner.Current.State(static () => new SporeFactory());
 
-    internal static SporeFactory? Existing => BattleOwner.Current.sporeFactory as SporeFactory;
+    internal static SporeFactory? Existing => BattleOwner.Current.PeekState<SporeFactory>();
 
     /// <summary>Releases the battle's factory (the tutorial's list and flag with it) and forgets it.</summary>
     public static void Clear()
     {
         Existing?.Release();
-        BattleOwner.Current.sporeFactory = null;
+        BattleOwner.Current.SetState<SporeFactory>(null);
     }
 
     public void Release()
