@@ -8,19 +8,21 @@ namespace Orvex.Bench;
 
 /// <summary>
 /// A whole team turn through the team world: 20 players on three sides, 40 computer-controlled snakes, the boss and
-/// 20 mushrooms on a 6000-unit map, with the frame commands (revives of the fallen), the spawn schedule, every factory,
-/// the team detection with the encirclement pass, and the totals, end and room-lock test. Warmed up for 4000 turns so
-/// the paths, pools and lists have grown to what the settled world needs.
+/// 20 mushrooms on a 6000-unit map, with the frame commands (revives of the fallen, spore shots), the spawn schedule,
+/// every factory, the team detection with the encirclement pass, and the totals, end and room-lock test. Each side
+/// goes for one mushroom at a time: most of its snakes circle it (so it is encircled and pops), some bite it (so it
+/// grows) and some shoot spores at it (so it flies). Warmed up for 4000 turns so the paths, pools and lists have
+/// grown to what the settled world needs.
 /// </summary>
 [MemoryDiagnoser]
 public class TeamWorldTurnBench
 {
     private const string Level =
         "<TeamLevelEditor><map_w>6000</map_w><map_h>6000</map_h>"
-        + "<commonConfig><default_length>30</default_length><min_length>30</min_length><speed_up_no_limit>false</speed_up_no_limit></commonConfig>"
+        + "<commonConfig><default_length>80</default_length><min_length>30</min_length><speed_up_no_limit>false</speed_up_no_limit></commonConfig>"
         + "<brainConfigs><BrainInfo><level>Level_1</level><change_dir_probability>20</change_dir_probability></BrainInfo>"
         + "<BrainInfo><level>Boss</level></BrainInfo></brainConfigs>"
-        + "<bornConfig><bornInfos>"
+        + "<bornConfig><element_count>3</element_count><bornInfos>"
         + "<BornInfo><element_type>Snake</element_type><brain_level>Level_1</brain_level><count>40</count><born_time>0</born_time>"
         + "<auto_revive>true</auto_revive><born_interval>0</born_interval></BornInfo>"
         + "<BornInfo><element_type>Snake</element_type><brain_level>Boss</brain_level><count>1</count><born_time>2000</born_time>"
@@ -37,10 +39,17 @@ public class TeamWorldTurnBench
         + "</fruitConfigs><fruitProbabilities><FruitProbability><startTime>0</startTime><endTime>100000000</endTime>"
         + "<probabilityLevel1>10</probabilityLevel1><probabilityLevel2>20</probabilityLevel2><probabilityLevel3>30</probabilityLevel3>"
         + "<probabilityLevel4>20</probabilityLevel4><probabilityLevel5>20</probabilityLevel5>"
-        + "</FruitProbability></fruitProbabilities><maxFruitScore>100</maxFruitScore></burstConfig>"
+        + "</FruitProbability></fruitProbabilities><maxFruitScore>100</maxFruitScore><consumeScore>100</consumeScore><consumeTime>1000</consumeTime></burstConfig>"
+        + "<teamSkillConfig><sporeInfo><redKsId>0</redKsId><greenKsId>0</greenKsId><yellowKsId>0</yellowKsId></sporeInfo></teamSkillConfig>"
         + "</TeamLevelEditor>";
 
     private const int WarmTurns = 4000;
+
+    /// <summary>The radius, in world units, at which a side's snakes circle the mushroom they go for.</summary>
+    private const float CircleRadius = 1f;
+
+    /// <summary>The radius at which the spore shooters circle, inside a spore's flight.</summary>
+    private const float ShooterRadius = 2.5f;
     private const int Players = 20;
 
     private sealed class Seat(int i) : IBattlePlayer, ITeamPlayer
@@ -70,6 +79,7 @@ public class TeamWorldTurnBench
     public int Variant { get; set; } = GameType.Game_Team_Melee;
 
     private readonly FrameAction _action = new();
+    private readonly CmdParam[] _spore = new CmdParam[1];
     private readonly List<int> _fallen = new();
     private int[] _revive = [];
     private GameTeamElements _world = null!;
@@ -88,6 +98,10 @@ public class TeamWorldTurnBench
         _world.AddPlayerSnake(match);
         LevelManager.CheckLevelInfo(0, null);
         _revive = new int[Players];
+        for (int i = 1; i <= Players; i++)
+        {
+            _reviveArrays[i] = new int[i];
+        }
         _turn = 0;
         for (int i = 0; i < WarmTurns; i++)
         {
@@ -99,9 +113,35 @@ public class TeamWorldTurnBench
     {
         _turn++;
         _action.turnNum = _turn;
+        List<SnakeInfo> all = SnakeManager.GetInstance().snakeArray!;
+        List<BurstInfo> mushrooms = BurstFactory.GetInstance().burstInfos;
+        _action.pushScoreIndexArray = null;
         for (int seat = 1; seat <= Players; seat++)
         {
-            _action.SetInput(seat, (_turn * 9 + seat * 17) % 360, seat % 4 == 0 && _turn % 16 < 4);
+            int direction = (_turn * 9 + seat * 17) % 360;
+            SnakeInfo snake = all[seat - 1];
+            if (mushrooms.Count > 0 && snake.isAlive)
+            {
+                // A side goes for one mushroom at a time: most of its snakes circle it and one in four bites it. One
+                // in four of all players circles further out round a mushroom no side goes for and shoots spores at it.
+                bool shooter = seat % 4 == 0;
+                int round = 3 * (_turn / 600);
+                BurstInfo target = mushrooms[(shooter ? 3 + seat / 4 + round : seat % 3 + round) % mushrooms.Count];
+                float radius = shooter ? ShooterRadius : CircleRadius;
+                PointInfo head = snake.GetHeadPointCollide();
+                float dx = (float)(target.x - head.x);
+                float dy = (float)(target.y - head.y);
+                float toward = MathF.Atan2(dy, dx) * (180f / MathF.PI);
+                float distance = MathF.Sqrt(dx * dx + dy * dy);
+                float heading = seat % 4 == 1 || distance > radius * 2 ? toward : toward + 90f - (distance - radius) / radius * 45f;
+                direction = ((int)heading % 360 + 360) % 360;
+                if (shooter && distance < radius * 1.5f && (_turn + seat) % 40 == 0)
+                {
+                    _spore[0] = new CmdParam(seat, (int)(toward + 360f) % 360);
+                    _action.pushScoreIndexArray = _spore;
+                }
+            }
+            _action.SetInput(seat, direction, seat % 4 == 0 && _turn % 16 < 4);
         }
         _action.reviveIndexArray = null;
         if (_turn % 20 == 0)
@@ -117,7 +157,7 @@ public class TeamWorldTurnBench
             }
             if (_fallen.Count > 0)
             {
-                // One array per count, made on first use, so a settled world allocates nothing here.
+                // One array per count, made at setup, so the turns allocate nothing here.
                 _action.reviveIndexArray = RevivesOf(_fallen);
             }
         }
@@ -128,7 +168,7 @@ public class TeamWorldTurnBench
 
     private int[] RevivesOf(List<int> slots)
     {
-        int[] array = _reviveArrays[slots.Count] ??= new int[slots.Count];
+        int[] array = _reviveArrays[slots.Count];
         for (int i = 0; i < slots.Count; i++)
         {
             array[i] = slots[i];
@@ -154,15 +194,29 @@ public class TeamWorldTurnBench
         Console.WriteLine("snakes " + all.Count + " bodies " + all.Sum(x => x.GetRealBodyCount()) + " longest " + all.Max(x => (float)x.score)
             + " wreck " + WreckFactory.GetInstance().WreckRenderInfos.Sum(g => g.WreckInfos.Count) + " ks " + KillEffectFactory.GetInstance().WreckRenderInfos.Sum(g => g.WreckInfos.Count));
         var parts = new List<string>();
+        int popsBefore = Pops(), flyingTurns = 0;
+        using var sampler = new AllocationSampler();
+        sampler.Start();
         for (int r = 0; r < rounds; r++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < turns; i++)
             {
                 Turn();
+                flyingTurns += BurstFactory.GetInstance().burstInfos.Exists(b => b.isFly) ? 1 : 0;
             }
             parts.Add((GC.GetAllocatedBytesForCurrentThread() - before) + " B");
         }
-        return string.Join(", ", parts) + "; mushrooms " + Orvex.Game.Modes.Team.Rules.BurstFactory.GetInstance().burstInfos.Count;
+        sampler.Stop();
+        Console.WriteLine("sampled allocations: " + string.Join(", ", sampler.Counts.Take(12).Select(p => p.Key + " " + p.Value)));
+        List<BurstInfo> mushrooms = BurstFactory.GetInstance().burstInfos;
+        return string.Join(", ", parts) + "; mushrooms " + mushrooms.Count + " (levels " + string.Join(",", mushrooms.Select(b => (int)b.fruitConfig.fruitLevel))
+            + "), pops " + (Pops() - popsBefore) + ", turns with a flight " + flyingTurns;
+    }
+
+    private static int Pops()
+    {
+        TeamScoreManager totals = TeamScoreManager.GetInstance();
+        return totals.killBurstBossNum.Count + totals.teamKillBurstCounts.Sum(c => c.Count);
     }
 }

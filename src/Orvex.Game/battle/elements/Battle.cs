@@ -229,12 +229,4 @@ public sealed class Battle
 
         internal static int Next() => Interlocked.Increment(ref count) - 1;
     }
-
-    // Team mushrooms (modes/team/rules): the mushroom factory with its encirclement grid, the spore factory and the
-    // grid's geometry, held as objects so the battle names no mode, and the hash of their turn state, which the
-    // world hash mixes in once a team battle has made any of them.
-    internal object? burstFactory;
-    internal object? sporeFactory;
-    internal object? closeMeshGeometry;
-    internal Func<long>? teamMushroomHash;
 }

@@ -58,11 +58,6 @@ public static class WorldHash
             mode.Hash?.Invoke(ref h);
         }
         Schedule(ref h, DynamicCreater.GetInstance());
-        // The team mushrooms and spores hash themselves (the battle names no mode); other battles mix nothing here.
-        if (Battle.Current.teamMushroomHash is { } mushrooms)
-        {
-            h.Mix(mushrooms());
-        }
         // A mode's own turn state, only where the mode keeps one (the hashes of other battles stay as they were).
         long value = h.Value;
         return Battle.Current.levelsAi is { } levelsAi ? levelsAi.TurnHash(value) : value;

@@ -266,10 +266,7 @@ internal static class WreckGroups
                 if (wreck.ShouldDisappear())
                 {
                     list.RemoveAt(i);
-                    if (wreck.Reusable)
-                    {
-                        pool.Push(wreck);
-                    }
+                    wreck.Recycle(pool);
                 }
                 else
                 {

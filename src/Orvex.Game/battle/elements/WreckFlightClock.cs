@@ -58,6 +58,18 @@ public sealed class WreckFlightClock
     /// <summary>Ended, as <see cref="WreckAnimControl.IsAnimEnd"/> would say after one frame a turn.</summary>
     public bool IsEnd() => (!follow || followEnd) && (!straight || straightEnd);
 
+    /// <summary>As a new clock: no flight yet, straight or homing.</summary>
+    public void Clear()
+    {
+        straight = false;
+        straightFrames = 0;
+        straightStep = 0;
+        straightEnd = false;
+        follow = false;
+        followStep = 0;
+        followEnd = false;
+    }
+
     /// <summary>A pooled wreck made new: a homing control is replaced (as the drawn one is), a straight one kept.</summary>
     public void Reuse()
     {

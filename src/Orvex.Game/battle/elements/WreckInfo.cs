@@ -83,10 +83,10 @@ public class WreckInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
     public virtual bool DetectionEnable() => isAlive;
 
     /// <summary>
-    /// Whether the wreck may go back to its factory's pool when it leaves the map, to come back as a plain wreck: a
-    /// kind that carries state of its own (a flying spore) may not.
+    /// Where the wreck goes when it leaves the map: back to its factory's pool, to come back as a plain wreck. A kind
+    /// that carries state of its own (a flying spore) goes to a pool of its own kind instead.
     /// </summary>
-    internal virtual bool Reusable => true;
+    internal virtual void Recycle(Stack<WreckInfo> pool) => pool.Push(this);
 
     public FixFloat DetectionRadius() => collideDis;
 

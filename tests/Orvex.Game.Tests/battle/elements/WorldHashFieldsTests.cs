@@ -498,13 +498,12 @@ public class WorldHashFieldsTests
         N("DynamicWreckInfo", Kind.Render, "renderFrameCount renderAnimFrameCount", "the drawn flight"),
         N("SporeFactory", Kind.Setup, "food_radius teamSkillConfig", "the food settings' wreck radius and the level's skill settings"),
         N("SporeFactory", Kind.Output, "needCollectSpore sporeWreckInfos", "the tutorial's own list of the spores shot"),
+        N("SporeFactory", Kind.Pool, "pool", "spent spores"),
 
         // ---- the battle owner and its state -----------------------------------------------------------------------
         H("Battle", "snakeManager foodFactory starFactory wreckFactory killEffectFactory shotFactory bombFactory bossFactory " +
             "shieldFactory dynamicCreater Random Turn floaterCount nicksHandedOut levelsAi",
             "the battle's parts, each hashed by its contents"),
-        H("Battle", "burstFactory sporeFactory", "the team mushrooms and spores, through teamMushroomHash"),
-        N("Battle", Kind.Setup, "closeMeshGeometry teamMushroomHash", "the encirclement grid's geometry and the team mushrooms' hash hook"),
         N("Battle", Kind.Setup, "Setup Rules Map Tester factoryManager loadingRegionConfig",
             "the setup, rule parameters, map geometry, collision tester and level sections of the battle"),
         N("Battle", Kind.Setup, "floaterBorn smogBorn bigBoxBorn burstBorn burstPreview speedUpDropHandler curTurnSmogRegion " +

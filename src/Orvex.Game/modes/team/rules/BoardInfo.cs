@@ -68,6 +68,9 @@ public sealed class BoardInfo : ICloseMeshBoard
         this.debugUI = debugUI;
         board = new int[geometry.len];
         _stack = new Pos[geometry.len];
+        // Each cell enters either list at most once a solve, so this room is all they ever need.
+        unsolvedMarks.Capacity = geometry.len;
+        cacheBord.Capacity = geometry.len;
     }
 
     /// <summary>Marks one body node of the snake (called for each node by the snake, in the fill phase).</summary>

@@ -20,8 +20,8 @@ public sealed class BodyRect
     /// <summary>The snake of a per-snake rectangle; none for a solved one.</summary>
     public SnakeInfo? ownerInfo;
 
-    /// <summary>The snakes merged into a solved rectangle.</summary>
-    public readonly List<SnakeInfo> bindPlayer = new();
+    /// <summary>The snakes merged into a solved rectangle (each player snake of a side at most once), room made for all seats.</summary>
+    public readonly List<SnakeInfo> bindPlayer = new(Battle.Elements.FrameAction.MaxSeat);
 
     /// <summary>The cut-off cells found inside a solved rectangle.</summary>
     public readonly List<int> closeTag = new();

@@ -45,16 +45,14 @@ public sealed class BurstFactory : IFactory
     {
         burstConfig = OLGameConfig.GetLevelConfig<TeamLevelConfig>()?.burstConfig;
         closeMeshUtil = new CloseMeshUtil();
-        BattleOwner.Current.teamMushroomHash ??= TeamMushrooms.Hash;
     }
 
-    public static BurstFactory GetInstance() =>
-        BattleOwner.Current.burstFactory as BurstFactory ?? (BurstFactory)(BattleOwner.Current.burstFactory = new BurstFactory());
+    public static BurstFactory GetInstance() => BattleOwner.Current.State(static () => new BurstFactory());
 
     /// <summary>The battle's factory when one was made, without making it.</summary>
-    internal static BurstFactory? Existing => BattleOwner.Current.burstFactory as BurstFactory;
+    internal static BurstFactory? Existing => BattleOwner.Current.PeekState<BurstFactory>();
 
-    public static void Clear() => BattleOwner.Current.burstFactory = null;
+    public static void Clear() => BattleOwner.Current.SetState<BurstFactory>(null);
 
     private bool HasFruits => burstConfig != null && burstConfig.IsAvailable();
 

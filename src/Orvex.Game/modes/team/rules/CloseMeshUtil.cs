@@ -34,16 +34,16 @@ public sealed class CloseMeshUtil : ICloseMeshBoards
 
     /// <summary>The current battle's grid geometry; an empty grid (no cells) before <see cref="UpdateMapSize"/>.</summary>
     public static CloseMeshGeometry Geometry =>
-        BattleOwner.Current.closeMeshGeometry as CloseMeshGeometry ?? EmptyGeometry;
+        BattleOwner.Current.PeekState<CloseMeshGeometry>() ?? EmptyGeometry;
 
     private static readonly CloseMeshGeometry EmptyGeometry = new(FixFloat.Zero, FixFloat.Zero, FixFloat.Zero);
 
     private static CloseMeshGeometry CurrentOrNew()
     {
-        if (BattleOwner.Current.closeMeshGeometry is not CloseMeshGeometry g)
+        if (BattleOwner.Current.PeekState<CloseMeshGeometry>() is not { } g)
         {
             UpdateMapSize();
-            g = (CloseMeshGeometry)BattleOwner.Current.closeMeshGeometry!;
+            g = BattleOwner.Current.PeekState<CloseMeshGeometry>()!;
         }
         return g;
     }
@@ -70,7 +70,7 @@ public sealed class CloseMeshUtil : ICloseMeshBoards
     {
         FixFloat unit = OLGameConfig.small_point_distance * OLGameConfig.per_node_small_point_count * 2;
         var g = new CloseMeshGeometry(MapConfig.map_width, MapConfig.map_height, unit);
-        BattleOwner.Current.closeMeshGeometry = g;
+        BattleOwner.Current.SetState(g);
         Log.i("CloseMesh len = " + g.len + " m = " + g.M + " n = " + g.N);
     }
 

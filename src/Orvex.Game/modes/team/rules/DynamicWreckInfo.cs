@@ -9,7 +9,7 @@ namespace Orvex.Game.Modes.Team.Rules;
 /// and its shooter may not eat it for a few turns; a mushroom's spores lie still. It is held and stepped by the
 /// wreck or kill-effect factory, at their place among the factories.
 /// </summary>
-public sealed class DynamicWreckInfo : WreckInfo
+public sealed class DynamicWreckInfo : WreckInfo, ITeamSpore
 {
     public static FixFloat P1 => FlightCurve.P1;
 
@@ -38,14 +38,42 @@ public sealed class DynamicWreckInfo : WreckInfo
     public DynamicWreckInfo(FixFloat x, FixFloat y, FixFloat r, FixFloat dir, WreckType wreckType, SporeType sporeType)
         : base(x, y, r, wreckType)
     {
+        SetSpore(dir, sporeType);
+    }
+
+    private void SetSpore(FixFloat dir, SporeType sporeType)
+    {
         this.dir = dir;
         this.sporeType = sporeType;
         FixFloat plain = OLGameConfig.wreck_collide_dis;
         collideDis = sporeType == SporeType.TypeSpore ? plain : FixFloat.Max(plain, collideDis);
     }
 
-    // A spore keeps its flight and kind, so its factory must not hand it out again as a plain wreck.
-    internal override bool Reusable => false;
+    /// <summary>
+    /// Makes a removed spore new again, exactly as construction does: unlike a pooled plain wreck it keeps nothing of
+    /// its earlier flights (every client makes each spore new), so its eaten flight and its clock start afresh.
+    /// </summary>
+    internal void Reuse(FixFloat x, FixFloat y, FixFloat r, FixFloat dir, WreckType wreckType, SporeType sporeType)
+    {
+        Reuse(x, y, r, wreckType);
+        wreckAnimControl.Renew();
+        flightClock.Clear();
+        frameCount = 0;
+        animFrameCount = FixFloat.Zero;
+        startAnimX = FixFloat.Zero;
+        startAnimY = FixFloat.Zero;
+        endAnimX = FixFloat.Zero;
+        endAnimY = FixFloat.Zero;
+        limitUid = "";
+        limitFrame = 0;
+        isFly = false;
+        renderFrameCount = 0;
+        renderAnimFrameCount = 0;
+        SetSpore(dir, sporeType);
+    }
+
+    // A spore keeps its flight and kind, so it goes back to the spores' pool, never to the plain wrecks'.
+    internal override void Recycle(Stack<WreckInfo> pool) => SporeFactory.Existing?.Return(this);
 
     /// <summary>A shot's flight from the proxy's position to the end point; the shooter's eat limit starts.</summary>
     public void StartFlyAnim(FixFloat end_x, FixFloat end_y, SporeInfo sporeInfo, string limitEatUid)
@@ -126,6 +154,12 @@ public sealed class DynamicWreckInfo : WreckInfo
     /// <summary>Only the snake named by the limit, while it lasts, may not eat the spore.</summary>
     public bool IsLimitEat(string uid) =>
         limitUid.Length > 0 && !string.IsNullOrEmpty(uid) && string.Equals(limitUid, uid, StringComparison.Ordinal);
+
+    public bool IsBurstSpore => sporeType == SporeType.TypeBurst;
+
+    public bool IsFly => isFly;
+
+    public FixFloat Dir => dir;
 
     /// <summary>Drawn flight per displayed frame in single precision, then the wreck's own drawing (its eaten flight).</summary>
     public override void RefreshRenderPoints(int renderIndex)

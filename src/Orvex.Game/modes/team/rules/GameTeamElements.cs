@@ -76,6 +76,28 @@ public sealed class GameTeamElements : IGameElements
         }
         game_end_turn = BattleSetup.Current.Record.gameEndTurnNum;
         teamConfig = TeamLevelConfig.CurrentTeamConfig ?? teamConfig;
+        if (level != null)
+        {
+            int seats = BattleSetup.Current.Record.player_count;
+            PlayReserve.Apply(level, seats);
+            SporeFactory.GetInstance().Reserve(SporesAtOnce(level as TeamLevelConfig, seats));
+        }
+    }
+
+    /// <summary>Shot spores lying per seat that the reserve allows for, beside the spores of every mushroom's pop.</summary>
+    internal const int ShotSporesPerSeat = 4;
+
+    /// <summary>Spores on the map at once the reserve allows for: every mushroom popped at its top score, and some shots per seat.</summary>
+    internal static int SporesAtOnce(TeamLevelConfig? level, int seats)
+    {
+        long spores = seats > 0 ? (long)seats * ShotSporesPerSeat : 0;
+        BurstConfig? bursts = level?.burstConfig;
+        long sporeScore = level?.teamSkillConfig?.sporeInfo?.score ?? 0;
+        if (bursts != null && bursts.IsAvailable() && sporeScore > 0 && bursts.maxFruitScore > 0 && bursts.maxBurstNum > 0)
+        {
+            spores += bursts.maxBurstNum * ((bursts.maxFruitScore + sporeScore - 1) / sporeScore);
+        }
+        return spores > PlayReserve.MaxReserved ? PlayReserve.MaxReserved : (int)spores;
     }
 
     public void AddStaticFoods()

@@ -25,25 +25,62 @@ public sealed class SporeFactory
     {
         food_radius = GameConfigHelper.GameConfigImpl.GetFoodConfig().GetWreckRadius();
         teamSkillConfig = OLGameConfig.GetLevelConfig<TeamLevelConfig>()?.teamSkillConfig;
-        BattleOwner.Current.teamMushroomHash ??= TeamMushrooms.Hash;
     }
 
-    public static SporeFactory GetInstance() =>
-        BattleOwner.Current.sporeFactory as SporeFactory ?? (SporeFactory)(BattleOwner.Current.sporeFactory = new SporeFactory());
+    public static SporeFactory GetInstance() => BattleOwner.Current.State(static () => new SporeFactory());
 
-    internal static SporeFactory? Existing => BattleOwner.Current.sporeFactory as SporeFactory;
+    internal static SporeFactory? Existing => BattleOwner.Current.PeekState<SporeFactory>();
 
     /// <summary>Releases the battle's factory (the tutorial's list and flag with it) and forgets it.</summary>
     public static void Clear()
     {
         Existing?.Release();
-        BattleOwner.Current.sporeFactory = null;
+        BattleOwner.Current.SetState<SporeFactory>(null);
     }
 
     public void Release()
     {
         needCollectSpore = false;
         sporeWreckInfos.Clear();
+    }
+
+    // Spores that left the map, made new again for the next shot or pop.
+    private readonly Stack<DynamicWreckInfo> pool = new();
+
+    /// <summary>
+    /// Makes <paramref name="spores"/> pooled spores at battle start, so shots and pops in play take them from the pool
+    /// instead of making them. Building a spore draws nothing.
+    /// </summary>
+    public void Reserve(int spores)
+    {
+        pool.EnsureCapacity(spores);
+        while (pool.Count < spores)
+        {
+            pool.Push(new DynamicWreckInfo(FixFloat.Zero, FixFloat.Zero, food_radius, FixFloat.Zero, WreckType.TypeSkin, SporeType.TypeSpore));
+        }
+    }
+
+    /// <summary>
+    /// A spore that left its wreck factory goes back to the pool; not while the tutorial keeps its list of spores,
+    /// which must not see one come back as another.
+    /// </summary>
+    internal void Return(DynamicWreckInfo spore)
+    {
+        if (!needCollectSpore)
+        {
+            pool.Push(spore);
+        }
+    }
+
+    private DynamicWreckInfo Create(FixFloat x, FixFloat y, FixFloat r, FixFloat dir, WreckType wreckType, SporeType sporeType)
+    {
+        if (pool.Count > 0)
+        {
+            DynamicWreckInfo spore = pool.Pop();
+            spore.Reuse(x, y, r, dir, wreckType, sporeType);
+            return spore;
+        }
+        return new DynamicWreckInfo(x, y, r, dir, wreckType, sporeType);
     }
 
     /// <summary>
@@ -84,11 +121,8 @@ public sealed class SporeFactory
         {
             return null;
         }
-        var spore = new DynamicWreckInfo(head.x, head.y, food_radius, radian, kill ? WreckType.TypeKs : WreckType.TypeSkin,
-            SporeType.TypeSpore)
-        {
-            score = sporeInfo.score,
-        };
+        DynamicWreckInfo spore = Create(head.x, head.y, food_radius, radian, kill ? WreckType.TypeKs : WreckType.TypeSkin, SporeType.TypeSpore);
+        spore.score = sporeInfo.score;
         FixFloat fly = sporeInfo.GetFlyDis();
         FixFloat endX = head.x + fly * FixMath.Cos(radian);
         FixFloat endY = head.y + fly * FixMath.Sin(radian);
@@ -147,7 +181,8 @@ public sealed class SporeFactory
                 CollideBaseUtil.ForceInBorder(ref x, ref y, radius, radius);
             }
             FixFloat dir = AngleUtil.getRadian2(cx, cy, x, y);
-            var spore = new DynamicWreckInfo(x, y, radius, dir, WreckType.TypeKs, SporeType.TypeBurst) { score = sporeInfo.score };
+            DynamicWreckInfo spore = Create(x, y, radius, dir, WreckType.TypeKs, SporeType.TypeBurst);
+            spore.score = sporeInfo.score;
             holder.AddWreck(ksId, spore);
             if (CheckUtil.need_check)
             {

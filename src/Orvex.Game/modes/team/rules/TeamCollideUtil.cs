@@ -346,6 +346,16 @@ public class TeamCollideUtil : CollideBaseUtil, IDetectBurst, IBurstDetection
         }
     }
 
+    /// <summary>Turns the simulation may lag behind the displayed turn and still sound an eaten wreck.</summary>
+    public const int EatWreckSoundLag = 120;
+
+    /// <summary>
+    /// Whether the turn being simulated is at most <see cref="EatWreckSoundLag"/> turns behind the displayed one: a
+    /// simulation catching up on old turns (the display already at the newest) sounds none of their wreck. It only
+    /// gates a sound; no result depends on it.
+    /// </summary>
+    private static bool IsNearDisplay() => StaticInfo.lastCollideTurnNum >= StaticInfo.renderTurnNum - EatWreckSoundLag;
+
     /// <summary>
     /// Head against wreck, kill-effect wreck or a spore (which its shooter may not eat while fresh): eaten for its
     /// score within reach.
@@ -375,9 +385,8 @@ public class TeamCollideUtil : CollideBaseUtil, IDetectBurst, IBurstDetection
         }
         wreck.isAlive = false;
         wreck.StartAnim(hx, hy);
-        if (wreck.wreckType != WreckType.TypeDrop && snake.IsSelfOrWatcher())
+        if (wreck.wreckType != WreckType.TypeDrop && snake.IsSelfOrWatcher() && IsNearDisplay())
         {
-            // The view plays it only while the display is close behind the simulation.
             Events?.EatWreck();
         }
         if (spore != null)

@@ -4,12 +4,19 @@ using Orvex.Game.Protocol;
 
 namespace Orvex.Game.Modes.Team.Rules;
 
-/// <summary>The team rules' part of the world hash: the side totals' latches and counters and the world's room lock.</summary>
+/// <summary>
+/// The team rules' part of the world hash: the mushrooms, their boards and the spores once the battle has any of
+/// them, then the side totals' latches and counters and the world's room lock.
+/// </summary>
 public static class TeamHash
 {
     public static void Mix(ref WorldHash.Mixer h)
     {
         Battle.Elements.Battle battle = Battle.Elements.Battle.Current;
+        if (battle.PeekState<BurstFactory>() != null || battle.PeekState<SporeFactory>() != null)
+        {
+            h.Mix(TeamMushrooms.Hash());
+        }
         TeamScoreManager? totals = battle.PeekState<TeamScoreManager>();
         GameTeamElements? world = battle.PeekState<GameTeamElements>();
         if (totals == null && world == null)

@@ -246,8 +246,10 @@ public sealed class TeamScoreManager : ITeamScoring
         {
             return;
         }
-        foreach (SnakeInfo snake in closeSnakes)
+        // By index: enumerating the read-only list would box its enumerator on every pop.
+        for (int i = 0; i < n; i++)
         {
+            SnakeInfo snake = closeSnakes[i];
             TeamMeleeInfo? melee = (snake as ITeamSide)?.MeleeStats;
             if (melee != null)
             {

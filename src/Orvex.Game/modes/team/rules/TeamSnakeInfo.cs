@@ -289,6 +289,12 @@ public class TeamSnakeInfo : SnakeInfo, ITeamSide
     /// </summary>
     public FixFloat DoBurstHurt(FixFloat hurt, int turnNum)
     {
+        // The markers are this turn's: a snake that marks no board (the computer snakes, the boss) has its list
+        // emptied here, or it would keep every bite it ever took.
+        if (burstHurtTurnNum != turnNum)
+        {
+            burstHurtList.Clear();
+        }
         burstHurtTurnNum = turnNum;
         FixFloat taken = FixFloat.Min(hurt, score - OLGameConfig.min_length);
         score -= taken;

@@ -17,8 +17,8 @@ public class TeamReplayTests(ITestOutputHelper output)
     private const int Turns = 10_000;
 
     [Theory]
-    [InlineData(GameType.Game_Team_Melee, 3479590, 8272454178733453608L)]
-    [InlineData(GameType.Game_Kill_Team, 3479590, 7517613839243848019L)]
+    [InlineData(GameType.Game_Team_Melee, 3478579, 7616517653073961194L)]
+    [InlineData(GameType.Game_Kill_Team, 3478579, 429841396513272977L)]
     public void Two_runs_of_ten_thousand_turns_give_identical_dumps_draws_and_hashes(int gameType, int pinnedDraws, long pinnedHash)
     {
         string root = Path.Combine(Path.GetTempPath(), "orvex-team-replay-" + Guid.NewGuid().ToString("N"));

@@ -163,6 +163,50 @@ public class SporeFactoryTests
         Assert.IsNotType<DynamicWreckInfo>(wrecks.AddWrecks(SnakeAt(1, 1, "x", 2), 10).FirstOrDefault());
     }
 
+    [System.Runtime.CompilerServices.UnsafeAccessor(System.Runtime.CompilerServices.UnsafeAccessorKind.Field, Name = "straight")]
+    private static extern ref bool Straight(WreckFlightClock c);
+
+    [System.Runtime.CompilerServices.UnsafeAccessor(System.Runtime.CompilerServices.UnsafeAccessorKind.Field, Name = "straightEnd")]
+    private static extern ref bool StraightEnd(WreckFlightClock c);
+
+    [System.Runtime.CompilerServices.UnsafeAccessor(System.Runtime.CompilerServices.UnsafeAccessorKind.Field, Name = "straightStep")]
+    private static extern ref int StraightStep(WreckFlightClock c);
+
+    private static object State(DynamicWreckInfo s) => (s.isAlive, s.dieFrameCount, s.score, s.collideDis, s.radius, s.wreckType, s.sporeType,
+        s.frameCount, s.animFrameCount, s.startAnimX, s.startAnimY, s.endAnimX, s.endAnimY, s.limitUid, s.limitFrame, s.isFly, s.dir,
+        s.rigidInfo.cx, s.rigidInfo.cy, s.rigidInfo.mesh_index, Straight(s.flightClock), StraightEnd(s.flightClock), StraightStep(s.flightClock),
+        s.wreckAnimControl.animInfo == null);
+
+    [Fact]
+    public void An_eaten_spore_comes_back_for_the_next_shot_exactly_as_a_new_one()
+    {
+        using var _ = Melee(75, 75);
+        Level();
+        WreckFactory wrecks = WreckFactory.GetInstance();
+        SporeInfo info = OLGameConfig.GetLevelConfig<TeamLevelConfig>()!.teamSkillConfig.sporeInfo;
+        DynamicWreckInfo first = SporeFactory.GetInstance().AddSpore(SnakeAt(0, 0, "me"), TeamType.Red, FixFloat.Zero, info)!;
+        for (int turn = 1; turn <= 5; turn++)
+        {
+            frame.turnNum = turn;
+            wrecks.AddFrameBuffer(frame);
+        }
+        first.isAlive = false;
+        first.StartAnim(FixFloat.One, FixFloat.One);
+        for (int turn = 6; turn <= 20 && wrecks.WreckRenderInfos[0].WreckInfos.Count > 0; turn++)
+        {
+            frame.turnNum = turn;
+            wrecks.AddFrameBuffer(frame);
+        }
+        Assert.Empty(wrecks.WreckRenderInfos[0].WreckInfos);
+        SnakeInfo next = SnakeAt(3, 2, "you");
+        DynamicWreckInfo again = SporeFactory.GetInstance().AddSpore(next, TeamType.Red, FixFloat.Pi, info)!;
+        Assert.Same(first, again);
+        var fresh = new DynamicWreckInfo(next.GetHeadPointCollide().x, next.GetHeadPointCollide().y, SporeFactory.GetInstance().food_radius,
+            FixFloat.Pi, WreckType.TypeSkin, SporeType.TypeSpore) { score = info.score };
+        fresh.StartFlyAnim(again.endAnimX, again.endAnimY, info, "you");
+        Assert.Equal(State(fresh), State(again));
+    }
+
     [Theory]
     [InlineData(TeamType.Green, 3)]
     [InlineData(TeamType.Red, 1)]

@@ -75,6 +75,26 @@ public class TeamCollideUtilTests
         Assert.Equal(expected, tester.testIndexs);
     }
 
+    /// <summary>Simulated and displayed turn, who eats, the wreck's kind, and whether the eating sound goes out.</summary>
+    [Theory]
+    [InlineData(500, 620, true, WreckType.TypeSkin, true)] // exactly 120 turns behind the display
+    [InlineData(500, 621, true, WreckType.TypeSkin, false)] // catching up: 121 behind
+    [InlineData(700, 620, true, WreckType.TypeKs, true)] // ahead of the display
+    [InlineData(700, 620, true, WreckType.TypeDrop, false)] // a shed wreck is silent
+    [InlineData(700, 620, false, WreckType.TypeSkin, false)] // another player's snake
+    public void The_wreck_eating_sound_goes_out_for_the_own_snake_only_near_the_displayed_turn(int turn, int renderTurn, bool own,
+        WreckType type, bool sounded)
+    {
+        TeamSnakeInfo snake = Snake(1, TeamType.Green, 0, 0, 60);
+        snake.isSelf = own;
+        var wreck = new WreckInfo(0, 0, 0.3f, type);
+        StaticInfo.lastCollideTurnNum = turn;
+        StaticInfo.renderTurnNum = renderTurn;
+        Tester().TestSnakeWreck(snake, wreck, 0, 0, wreck.rigidInfo);
+        Assert.False(wreck.isAlive);
+        Assert.Equal(sounded, events.Posted.Contains("wreck"));
+    }
+
     [Fact]
     public void Of_two_heads_on_each_others_bodies_the_earlier_slot_dies_and_the_other_gets_the_kill()
     {

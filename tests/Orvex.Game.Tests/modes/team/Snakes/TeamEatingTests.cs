@@ -185,6 +185,21 @@ public class TeamEatingTests
     }
 
     [Fact]
+    public void A_computer_snake_bitten_turn_after_turn_keeps_only_this_turns_marker()
+    {
+        // A snake without a side marks no board, so nothing else empties its markers between turns.
+        TeamSnakeInfo ai = Snake(200, TeamType.None, 0, 0, 60, ai: true);
+        var mushroom = new Mushroom(0, 0, 1);
+        TeamCollideUtil grid = Grid();
+        for (int turn = 3; turn <= 6; turn++)
+        {
+            grid.DetectionBurst(mushroom, turn);
+        }
+        Assert.Single(ai.burstHurtList);
+        Assert.Equal((FixFloat)20, mushroom.Grown);
+    }
+
+    [Fact]
     public void A_flying_spore_pushes_a_mushroom_along_its_flight_and_a_resting_one_passes()
     {
         var mushroom = new Mushroom(0, 0, 1);
@@ -197,5 +212,24 @@ public class TeamEatingTests
         // Flying along +x into the centre: pushed by the push distance along +x, up to the table's rounding.
         Assert.True(FixFloat.Abs(x - 2) < 0.01f && FixFloat.Abs(y) < 0.01f, x + ", " + y);
         Assert.Equal((1, false), (flying.Stops, flying.IsFly));
+    }
+
+    [Fact]
+    public void The_spores_the_factory_makes_are_the_spores_the_collision_rules_know()
+    {
+        TeamSnakeInfo shooter = Snake(1, TeamType.Green, 0, 0, 60);
+        shooter.Uid = "s";
+        TeamSnakeInfo other = Snake(2, TeamType.Red, 0, 0, 60);
+        var shot = new DynamicWreckInfo(0, 0, 0.3f, 0, WreckType.TypeSkin, SporeType.TypeSpore) { score = 4 };
+        shot.StartFlyAnim(5, 0, new SporeInfo(), "s");
+        tester.TestSnakeWreck(shooter, shot, 0, 0, shot.rigidInfo);
+        Assert.True(shot.isAlive);
+        var mushroom = new Mushroom(1, 0, 1);
+        Grid(shot.rigidInfo).DetectionBurst(mushroom, 1);
+        Assert.NotNull(mushroom.FlownTo);
+        Assert.False(shot.isFly);
+        var popped = new DynamicWreckInfo(0, 0, 0.3f, 0, WreckType.TypeKs, SporeType.TypeBurst) { score = 2 };
+        tester.TestSnakeWreck(other, popped, 0, 0, popped.rigidInfo);
+        Assert.Equal((false, (FixFloat)2), (popped.isAlive, MeleeOf(other).burstEatScore));
     }
 }
