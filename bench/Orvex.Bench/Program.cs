@@ -1,3 +1,5 @@
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Filters;
 using BenchmarkDotNet.Running;
 
 namespace Orvex.Bench;
@@ -78,6 +80,17 @@ public static class Program
             }
             Console.WriteLine($"frame step: {(GC.GetAllocatedBytesForCurrentThread() - before) / 10000.0:F1} bytes per frame on the main thread");
             web.Cleanup();
+            return;
+        }
+        // "--level NAME": only the cases of that level (for the world turn benches), so two builds can be compared
+        // level by level in alternating short runs.
+        int levelAt = Array.IndexOf(args, "--level");
+        if (levelAt >= 0 && levelAt + 1 < args.Length)
+        {
+            string level = args[levelAt + 1];
+            var config = ManualConfig.Create(DefaultConfig.Instance).AddColumn(BenchmarkDotNet.Columns.StatisticColumn.Median, BenchmarkDotNet.Columns.StatisticColumn.Min).AddFilter(new SimpleFilter(b =>
+                !b.Parameters.Items.Any(p => p.Name == "LevelName") || Equals(b.Parameters["LevelName"], level)));
+            BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run([.. args[..levelAt], .. args[(levelAt + 2)..]], config);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -9,7 +9,8 @@ namespace Orvex.PatchWeaver;
 /// Rewrites the compiled game assembly in place: each patchable method gets two static fields in its type, the patch
 /// in force ("$patch$N", a <c>Func&lt;object[], object&gt;</c>) and a per-thread pass flag ("$pass$N"), and a prologue:
 /// when the patch field is empty the method's own body runs (one null check); otherwise its arguments go to the
-/// patch, unless the pass flag is set, which the patch runtime sets to run the original once. The method is marked
+/// patch, unless the pass flag is set, which the patch runtime sets to run the original once; the boxing and the
+/// call to the patch live in a helper of their own ("$dispatch$N"), out of the method's body. The method is marked
 /// with a description naming the field. An assembly already woven is left as it is.
 /// Usage: Orvex.PatchWeaver ASSEMBLY [REFERENCE_FOLDERS separated by ';']
 /// </summary>
@@ -19,6 +20,7 @@ public static class Program
     public const string PatchPrefix = "$patch$";
     public const string PassPrefix = "$pass$";
     public const string DescriptionPrefix = "patch:";
+    public const string DispatchPrefix = "$dispatch$";
 
     /// <summary>Namespaces and types that take no patch: the patch machinery, the request signer and the crypto helpers.</summary>
     public static readonly string[] Excluded =
@@ -196,13 +198,17 @@ public static class Program
         mark.ConstructorArguments.Add(new CustomAttributeArgument(module.TypeSystem.String, DescriptionPrefix + patch.Name));
         method.CustomAttributes.Add(mark);
 
-        // The check falls through into the method's own body; the dispatch to the patch is a cold block after it.
+        // The check falls through into the method's own body; the dispatch to the patch is a cold block after it,
+        // which only tests the pass flag and hands the arguments to a helper of its own. The helper holds the boxing,
+        // the argument array and the call, and is never inlined, so the method keeps its size, its frame and its
+        // register use whether or not it has a slot.
+        var dispatcher = DispatchHelper(module, type, method, n, patch, invoke);
         var body = method.Body;
         body.SimplifyMacros();
         var il = body.GetILProcessor();
         var first = body.Instructions[0];
         var dispatch = Instruction.Create(OpCodes.Ldsfld, pass);
-        var call = Instruction.Create(OpCodes.Ldsfld, patch);
+        var call = Instruction.Create(OpCodes.Nop);
         il.InsertBefore(first, Instruction.Create(OpCodes.Ldsfld, patch));
         il.InsertBefore(first, Instruction.Create(OpCodes.Brtrue, dispatch));
         // The pass flag set: clear it and run the own body once; else hand the arguments to the patch.
@@ -212,35 +218,11 @@ public static class Program
         cold.Add(Instruction.Create(OpCodes.Br, first));
         cold.Add(call);
         var argCount = method.Parameters.Count + (method.HasThis ? 1 : 0);
-        cold.Add(Instruction.Create(OpCodes.Ldc_I4, argCount));
-        cold.Add(Instruction.Create(OpCodes.Newarr, module.TypeSystem.Object));
         for (var i = 0; i < argCount; i++)
         {
-            cold.Add(Instruction.Create(OpCodes.Dup));
-            cold.Add(Instruction.Create(OpCodes.Ldc_I4, i));
-            var parameter = method.HasThis ? (i == 0 ? body.ThisParameter : method.Parameters[i - 1]) : method.Parameters[i];
-            cold.Add(Instruction.Create(OpCodes.Ldarg, parameter));
-            var argType = method.HasThis && i == 0 ? null : parameter.ParameterType;
-            if (argType is { IsValueType: true })
-            {
-                cold.Add(Instruction.Create(OpCodes.Box, argType));
-            }
-            cold.Add(Instruction.Create(OpCodes.Stelem_Ref));
+            cold.Add(Instruction.Create(OpCodes.Ldarg, method.HasThis ? (i == 0 ? body.ThisParameter : method.Parameters[i - 1]) : method.Parameters[i]));
         }
-        cold.Add(Instruction.Create(OpCodes.Callvirt, invoke));
-        var ret = method.ReturnType;
-        if (ret.FullName == "System.Void")
-        {
-            cold.Add(Instruction.Create(OpCodes.Pop));
-        }
-        else if (ret.IsValueType)
-        {
-            cold.Add(Instruction.Create(OpCodes.Unbox_Any, ret));
-        }
-        else if (ret.FullName != "System.Object")
-        {
-            cold.Add(Instruction.Create(OpCodes.Castclass, ret));
-        }
+        cold.Add(Instruction.Create(OpCodes.Call, dispatcher));
         cold.Add(Instruction.Create(OpCodes.Ret));
         // A protected region or handler that reached the end of the body ends where the cold block starts.
         foreach (var handler in body.ExceptionHandlers)
@@ -253,5 +235,61 @@ public static class Program
             il.Append(instruction);
         }
         body.OptimizeMacros();
+    }
+
+    /// <summary>
+    /// The static helper "$dispatch$N" of a woven method: takes its arguments (the instance first), hands them boxed to
+    /// the patch in force and returns the patch's answer as the method's return type.
+    /// </summary>
+    private static MethodDefinition DispatchHelper(ModuleDefinition module, TypeDefinition type, MethodDefinition method, int n,
+        FieldDefinition patch, MethodReference invoke)
+    {
+        var helper = new MethodDefinition(DispatchPrefix + n,
+            MethodAttributes.Private | MethodAttributes.Static | MethodAttributes.HideBySig, method.ReturnType)
+        {
+            ImplAttributes = MethodImplAttributes.NoInlining,
+        };
+        if (method.HasThis)
+        {
+            helper.Parameters.Add(new ParameterDefinition("self", ParameterAttributes.None, type));
+        }
+        foreach (var p in method.Parameters)
+        {
+            helper.Parameters.Add(new ParameterDefinition(p.Name, ParameterAttributes.None, p.ParameterType));
+        }
+        var il = helper.Body.GetILProcessor();
+        il.Emit(OpCodes.Ldsfld, patch);
+        il.Emit(OpCodes.Ldc_I4, helper.Parameters.Count);
+        il.Emit(OpCodes.Newarr, module.TypeSystem.Object);
+        for (var i = 0; i < helper.Parameters.Count; i++)
+        {
+            il.Emit(OpCodes.Dup);
+            il.Emit(OpCodes.Ldc_I4, i);
+            il.Emit(OpCodes.Ldarg, helper.Parameters[i]);
+            var argType = method.HasThis && i == 0 ? null : helper.Parameters[i].ParameterType;
+            if (argType is { IsValueType: true })
+            {
+                il.Emit(OpCodes.Box, argType);
+            }
+            il.Emit(OpCodes.Stelem_Ref);
+        }
+        il.Emit(OpCodes.Callvirt, invoke);
+        var ret = method.ReturnType;
+        if (ret.FullName == "System.Void")
+        {
+            il.Emit(OpCodes.Pop);
+        }
+        else if (ret.IsValueType)
+        {
+            il.Emit(OpCodes.Unbox_Any, ret);
+        }
+        else if (ret.FullName != "System.Object")
+        {
+            il.Emit(OpCodes.Castclass, ret);
+        }
+        il.Emit(OpCodes.Ret);
+        helper.Body.OptimizeMacros();
+        type.Methods.Add(helper);
+        return helper;
     }
 }
