@@ -58,10 +58,16 @@ public static class Program
                 {
                     bench.Seed = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
                 }
-                double us = bench.TimePerTurn(5);
-                Console.WriteLine($"{args[i]}: {us:F1} us per turn");
+                double us = bench.TimePerTurn(5, out double cpu);
+                Console.WriteLine($"{args[i]}: {us:F1} us per turn, {cpu:F1} us on the processor");
                 Console.WriteLine(bench.TimeByPhase());
             }
+            return;
+        }
+        if (args.Length > 3 && args[0] == "--pair")
+        {
+            // Builds' bench folders on one level, alternating in one process: --pair LEVEL ROUNDS FOLDER_A FOLDER_B ...
+            PairedTurnProbe.Run(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3..]);
             return;
         }
         if (args.Length > 0 && args[0] == "--web-alloc")

@@ -9,9 +9,9 @@ namespace Orvex.PatchWeaver;
 /// Rewrites the compiled game assembly in place: each patchable method gets two static fields in its type, the patch
 /// in force ("$patch$N", a <c>Func&lt;object[], object&gt;</c>) and a per-thread pass flag ("$pass$N"), and a prologue:
 /// when the patch field is empty the method's own body runs (one null check); otherwise its arguments go to the
-/// patch, unless the pass flag is set, which the patch runtime sets to run the original once; the boxing and the
-/// call to the patch live in a helper of their own ("$dispatch$N"), out of the method's body. The method is marked
-/// with a description naming the field. An assembly already woven is left as it is.
+/// patch, unless the pass flag is set, which the patch runtime sets to run the original once; the flag's test
+/// ("$takepass$N"), the boxing and the call to the patch ("$dispatch$N") live in helpers of their own, out of the
+/// method's body. The method is marked with a description naming the field. An assembly already woven is left as it is.
 /// Usage: Orvex.PatchWeaver ASSEMBLY [REFERENCE_FOLDERS separated by ';']
 /// </summary>
 public static class Program
@@ -21,6 +21,7 @@ public static class Program
     public const string PassPrefix = "$pass$";
     public const string DescriptionPrefix = "patch:";
     public const string DispatchPrefix = "$dispatch$";
+    public const string TakePassPrefix = "$takepass$";
 
     /// <summary>Namespaces and types that take no patch: the patch machinery, the request signer and the crypto helpers.</summary>
     public static readonly string[] Excluded =
@@ -198,43 +199,60 @@ public static class Program
         mark.ConstructorArguments.Add(new CustomAttributeArgument(module.TypeSystem.String, DescriptionPrefix + patch.Name));
         method.CustomAttributes.Add(mark);
 
-        // The check falls through into the method's own body; the dispatch to the patch is a cold block after it,
-        // which only tests the pass flag and hands the arguments to a helper of its own. The helper holds the boxing,
-        // the argument array and the call, and is never inlined, so the method keeps its size, its frame and its
-        // register use whether or not it has a slot.
+        // The check is one static load and a forward branch into the method's own body; the dispatch to the patch
+        // sits between the two and only calls two helpers of the slot's own: one takes the pass flag (a per-thread
+        // field), the other boxes the arguments and calls the patch. Neither is ever inlined, so the method gains no
+        // thread-static access, no boxing and no array: with those in its body the compiler stopped inlining it, and
+        // its callees into it, where it did before the method had a slot.
+        var takePass = TakePassHelper(module, type, n, pass);
         var dispatcher = DispatchHelper(module, type, method, n, patch, invoke);
         var body = method.Body;
         body.SimplifyMacros();
         var il = body.GetILProcessor();
         var first = body.Instructions[0];
-        var dispatch = Instruction.Create(OpCodes.Ldsfld, pass);
-        var call = Instruction.Create(OpCodes.Nop);
-        il.InsertBefore(first, Instruction.Create(OpCodes.Ldsfld, patch));
-        il.InsertBefore(first, Instruction.Create(OpCodes.Brtrue, dispatch));
-        // The pass flag set: clear it and run the own body once; else hand the arguments to the patch.
-        var cold = new List<Instruction> { dispatch, Instruction.Create(OpCodes.Brfalse, call) };
-        cold.Add(Instruction.Create(OpCodes.Ldc_I4_0));
-        cold.Add(Instruction.Create(OpCodes.Stsfld, pass));
-        cold.Add(Instruction.Create(OpCodes.Br, first));
-        cold.Add(call);
+        var prologue = new List<Instruction>
+        {
+            Instruction.Create(OpCodes.Ldsfld, patch),
+            Instruction.Create(OpCodes.Brfalse, first),
+            // The pass flag set: the own body runs once; else the arguments go to the patch.
+            Instruction.Create(OpCodes.Call, takePass),
+            Instruction.Create(OpCodes.Brtrue, first),
+        };
         var argCount = method.Parameters.Count + (method.HasThis ? 1 : 0);
         for (var i = 0; i < argCount; i++)
         {
-            cold.Add(Instruction.Create(OpCodes.Ldarg, method.HasThis ? (i == 0 ? body.ThisParameter : method.Parameters[i - 1]) : method.Parameters[i]));
+            prologue.Add(Instruction.Create(OpCodes.Ldarg, method.HasThis ? (i == 0 ? body.ThisParameter : method.Parameters[i - 1]) : method.Parameters[i]));
         }
-        cold.Add(Instruction.Create(OpCodes.Call, dispatcher));
-        cold.Add(Instruction.Create(OpCodes.Ret));
-        // A protected region or handler that reached the end of the body ends where the cold block starts.
-        foreach (var handler in body.ExceptionHandlers)
+        prologue.Add(Instruction.Create(OpCodes.Call, dispatcher));
+        prologue.Add(Instruction.Create(OpCodes.Ret));
+        foreach (var instruction in prologue)
         {
-            handler.TryEnd ??= dispatch;
-            handler.HandlerEnd ??= dispatch;
-        }
-        foreach (var instruction in cold)
-        {
-            il.Append(instruction);
+            il.InsertBefore(first, instruction);
         }
         body.OptimizeMacros();
+    }
+
+    /// <summary>The static helper "$takepass$N": true, clearing it, when the slot's pass flag is set on this thread.</summary>
+    private static MethodDefinition TakePassHelper(ModuleDefinition module, TypeDefinition type, int n, FieldDefinition pass)
+    {
+        var helper = new MethodDefinition(TakePassPrefix + n,
+            MethodAttributes.Private | MethodAttributes.Static | MethodAttributes.HideBySig, module.TypeSystem.Boolean)
+        {
+            ImplAttributes = MethodImplAttributes.NoInlining,
+        };
+        var il = helper.Body.GetILProcessor();
+        var notSet = Instruction.Create(OpCodes.Ldc_I4_0);
+        il.Emit(OpCodes.Ldsfld, pass);
+        il.Emit(OpCodes.Brfalse, notSet);
+        il.Emit(OpCodes.Ldc_I4_0);
+        il.Emit(OpCodes.Stsfld, pass);
+        il.Emit(OpCodes.Ldc_I4_1);
+        il.Emit(OpCodes.Ret);
+        il.Append(notSet);
+        il.Emit(OpCodes.Ret);
+        helper.Body.OptimizeMacros();
+        type.Methods.Add(helper);
+        return helper;
     }
 
     /// <summary>
