@@ -93,6 +93,15 @@ public class WorldTurnBench
         }
     }
 
+    /// <summary>The next <paramref name="turns"/> turns of the world (the paired probe times short windows of them).</summary>
+    public void Turns(int turns)
+    {
+        for (int i = 0; i < turns; i++)
+        {
+            Step();
+        }
+    }
+
     /// <summary>The world hash of the warmed-up world, as the session's checksum log takes it every 100th turn.</summary>
     [Benchmark(OperationsPerInvoke = TurnsPerInvoke)]
     public long Hash()
