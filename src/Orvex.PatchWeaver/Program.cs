@@ -34,6 +34,23 @@ public static class Program
     ];
 
     /// <summary>
+    /// The battle's inner loops take no patch either: the collision tests, the grid, the sensors and the snake path
+    /// run per body node, path point, shot or cell item, some ten thousand calls a turn, where even an empty slot's
+    /// check adds up to a few percent of the turn. The turn keeps its slots on its entry points (the world's buffer,
+    /// fill, detect and render steps, the factories, the snake set and the snakes), which a patch replaces instead.
+    /// </summary>
+    public static readonly string[] HotLoopTypes =
+    [
+        "Orvex.Game.Battle.Core.CollideBaseUtil",
+        "Orvex.Game.Battle.Core.CollideUtil",
+        "Orvex.Game.Battle.Core.MeshUtil",
+        "Orvex.Game.Battle.Core.MinDisInfo",
+        "Orvex.Game.Battle.Core.PointRing",
+        "Orvex.Game.Battle.Core.SnakeBuffer",
+        "Orvex.Game.Battle.Core.SnakeCollideInfo",
+    ];
+
+    /// <summary>
     /// Methods up to 100 bytes of IL are those the JIT compiler may inline at their callers: a prologue would grow them
     /// past its limit and slow every caller, so they carry no slot.
     /// </summary>
@@ -129,7 +146,8 @@ public static class Program
             }
         }
         var full = type.FullName.Replace('/', '.');
-        return full.StartsWith("Orvex.Game.", StringComparison.Ordinal) && !Excluded.Any(p => full.StartsWith(p, StringComparison.Ordinal));
+        return full.StartsWith("Orvex.Game.", StringComparison.Ordinal) && !Excluded.Any(p => full.StartsWith(p, StringComparison.Ordinal))
+            && !HotLoopTypes.Contains(full);
     }
 
     private static bool IsCompilerGenerated(ICustomAttributeProvider item) =>
