@@ -1,3 +1,5 @@
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Filters;
 using BenchmarkDotNet.Running;
 
 namespace Orvex.Bench;
@@ -56,10 +58,16 @@ public static class Program
                 {
                     bench.Seed = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
                 }
-                double us = bench.TimePerTurn(5);
-                Console.WriteLine($"{args[i]}: {us:F1} us per turn");
+                double us = bench.TimePerTurn(5, out double cpu);
+                Console.WriteLine($"{args[i]}: {us:F1} us per turn, {cpu:F1} us on the processor");
                 Console.WriteLine(bench.TimeByPhase());
             }
+            return;
+        }
+        if (args.Length > 3 && args[0] == "--pair")
+        {
+            // Builds' bench folders on one level, alternating in one process: --pair LEVEL ROUNDS FOLDER_A FOLDER_B ...
+            PairedTurnProbe.Run(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3..]);
             return;
         }
         if (args.Length > 0 && args[0] == "--web-alloc")
@@ -78,6 +86,17 @@ public static class Program
             }
             Console.WriteLine($"frame step: {(GC.GetAllocatedBytesForCurrentThread() - before) / 10000.0:F1} bytes per frame on the main thread");
             web.Cleanup();
+            return;
+        }
+        // "--level NAME": only the cases of that level (for the world turn benches), so two builds can be compared
+        // level by level in alternating short runs.
+        int levelAt = Array.IndexOf(args, "--level");
+        if (levelAt >= 0 && levelAt + 1 < args.Length)
+        {
+            string level = args[levelAt + 1];
+            var config = ManualConfig.Create(DefaultConfig.Instance).AddColumn(BenchmarkDotNet.Columns.StatisticColumn.Median, BenchmarkDotNet.Columns.StatisticColumn.Min).AddFilter(new SimpleFilter(b =>
+                !b.Parameters.Items.Any(p => p.Name == "LevelName") || Equals(b.Parameters["LevelName"], level)));
+            BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run([.. args[..levelAt], .. args[(levelAt + 2)..]], config);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -93,6 +93,15 @@ public class WorldTurnBench
         }
     }
 
+    /// <summary>The next <paramref name="turns"/> turns of the world (the paired probe times short windows of them).</summary>
+    public void Turns(int turns)
+    {
+        for (int i = 0; i < turns; i++)
+        {
+            Step();
+        }
+    }
+
     /// <summary>The world hash of the warmed-up world, as the session's checksum log takes it every 100th turn.</summary>
     [Benchmark(OperationsPerInvoke = TurnsPerInvoke)]
     public long Hash()
@@ -148,10 +157,18 @@ public class WorldTurnBench
         return $"{alive} computer snakes alive, path points mean {(alive == 0 ? 0 : sum / alive)}, max {max}, most nodes {nodes}";
     }
 
-    /// <summary>The fastest of a few timings of the measured window, in microseconds per turn: "--time LEVEL".</summary>
-    public double TimePerTurn(int repeats)
+    /// <summary>
+    /// The fastest of a few timings of the measured window, in microseconds per turn: "--time LEVEL". With
+    /// <paramref name="cpuBest"/>, also the fastest by the thread's own processor time, which leaves out the time the
+    /// thread waited for a core on a busy machine (Linux only; -1 elsewhere).
+    /// </summary>
+    public double TimePerTurn(int repeats) => TimePerTurn(repeats, out _);
+
+    /// <inheritdoc cref="TimePerTurn(int)"/>
+    public double TimePerTurn(int repeats, out double cpuBest)
     {
         double best = double.MaxValue;
+        cpuBest = double.MaxValue;
         for (int r = 0; r < repeats; r++)
         {
             Setup();
@@ -159,9 +176,12 @@ public class WorldTurnBench
             {
                 Console.WriteLine($"{LevelName} after the warm-up: {SnakeLengths()}");
             }
+            long cpuStart = ThreadCpuNanoseconds();
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
             Turn();
             double us = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMicroseconds / TurnsPerInvoke;
+            long cpuEnd = ThreadCpuNanoseconds();
+            cpuBest = cpuStart < 0 ? -1 : Math.Min(cpuBest, (cpuEnd - cpuStart) / 1000.0 / TurnsPerInvoke);
             if (r == 0)
             {
                 Console.WriteLine($"{LevelName} after the measured turns: {SnakeLengths()}, world hash {WorldHash.Compute()}");
@@ -169,6 +189,21 @@ public class WorldTurnBench
             best = Math.Min(best, us);
         }
         return best;
+    }
+
+    /// <summary>The calling thread's time on a processor so far in nanoseconds (the scheduler's count), or -1.</summary>
+    private static long ThreadCpuNanoseconds()
+    {
+        try
+        {
+            string text = File.ReadAllText("/proc/thread-self/schedstat");
+            int space = text.IndexOf(' ');
+            return long.Parse(space < 0 ? text : text[..space], System.Globalization.CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            return -1;
+        }
     }
 
     private void Step(long[]? bytes = null, bool ticks = false)

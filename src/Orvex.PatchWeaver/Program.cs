@@ -9,8 +9,9 @@ namespace Orvex.PatchWeaver;
 /// Rewrites the compiled game assembly in place: each patchable method gets two static fields in its type, the patch
 /// in force ("$patch$N", a <c>Func&lt;object[], object&gt;</c>) and a per-thread pass flag ("$pass$N"), and a prologue:
 /// when the patch field is empty the method's own body runs (one null check); otherwise its arguments go to the
-/// patch, unless the pass flag is set, which the patch runtime sets to run the original once. The method is marked
-/// with a description naming the field. An assembly already woven is left as it is.
+/// patch, unless the pass flag is set, which the patch runtime sets to run the original once; the flag's test
+/// ("$takepass$N"), the boxing and the call to the patch ("$dispatch$N") live in helpers of their own, out of the
+/// method's body. The method is marked with a description naming the field. An assembly already woven is left as it is.
 /// Usage: Orvex.PatchWeaver ASSEMBLY [REFERENCE_FOLDERS separated by ';']
 /// </summary>
 public static class Program
@@ -19,6 +20,8 @@ public static class Program
     public const string PatchPrefix = "$patch$";
     public const string PassPrefix = "$pass$";
     public const string DescriptionPrefix = "patch:";
+    public const string DispatchPrefix = "$dispatch$";
+    public const string TakePassPrefix = "$takepass$";
 
     /// <summary>Namespaces and types that take no patch: the patch machinery, the request signer and the crypto helpers.</summary>
     public static readonly string[] Excluded =
@@ -28,6 +31,23 @@ public static class Program
         "Orvex.Game.WebApi.HttpClient",
         "Orvex.Game.Foundation.SecurityUtil",
         "Orvex.Game.Foundation.AesUtil",
+    ];
+
+    /// <summary>
+    /// The battle's inner loops take no patch either: the collision tests, the grid, the sensors and the snake path
+    /// run per body node, path point, shot or cell item, some ten thousand calls a turn, where even an empty slot's
+    /// check adds up to a few percent of the turn. The turn keeps its slots on its entry points (the world's buffer,
+    /// fill, detect and render steps, the factories, the snake set and the snakes), which a patch replaces instead.
+    /// </summary>
+    public static readonly string[] HotLoopTypes =
+    [
+        "Orvex.Game.Battle.Core.CollideBaseUtil",
+        "Orvex.Game.Battle.Core.CollideUtil",
+        "Orvex.Game.Battle.Core.MeshUtil",
+        "Orvex.Game.Battle.Core.MinDisInfo",
+        "Orvex.Game.Battle.Core.PointRing",
+        "Orvex.Game.Battle.Core.SnakeBuffer",
+        "Orvex.Game.Battle.Core.SnakeCollideInfo",
     ];
 
     /// <summary>
@@ -126,7 +146,8 @@ public static class Program
             }
         }
         var full = type.FullName.Replace('/', '.');
-        return full.StartsWith("Orvex.Game.", StringComparison.Ordinal) && !Excluded.Any(p => full.StartsWith(p, StringComparison.Ordinal));
+        return full.StartsWith("Orvex.Game.", StringComparison.Ordinal) && !Excluded.Any(p => full.StartsWith(p, StringComparison.Ordinal))
+            && !HotLoopTypes.Contains(full);
     }
 
     private static bool IsCompilerGenerated(ICustomAttributeProvider item) =>
@@ -196,62 +217,115 @@ public static class Program
         mark.ConstructorArguments.Add(new CustomAttributeArgument(module.TypeSystem.String, DescriptionPrefix + patch.Name));
         method.CustomAttributes.Add(mark);
 
-        // The check falls through into the method's own body; the dispatch to the patch is a cold block after it.
+        // The check is one static load and a forward branch into the method's own body; the dispatch to the patch
+        // sits between the two and only calls two helpers of the slot's own: one takes the pass flag (a per-thread
+        // field), the other boxes the arguments and calls the patch. Neither is ever inlined, so the method gains no
+        // thread-static access, no boxing and no array: with those in its body the compiler stopped inlining it, and
+        // its callees into it, where it did before the method had a slot.
+        var takePass = TakePassHelper(module, type, n, pass);
+        var dispatcher = DispatchHelper(module, type, method, n, patch, invoke);
         var body = method.Body;
         body.SimplifyMacros();
         var il = body.GetILProcessor();
         var first = body.Instructions[0];
-        var dispatch = Instruction.Create(OpCodes.Ldsfld, pass);
-        var call = Instruction.Create(OpCodes.Ldsfld, patch);
-        il.InsertBefore(first, Instruction.Create(OpCodes.Ldsfld, patch));
-        il.InsertBefore(first, Instruction.Create(OpCodes.Brtrue, dispatch));
-        // The pass flag set: clear it and run the own body once; else hand the arguments to the patch.
-        var cold = new List<Instruction> { dispatch, Instruction.Create(OpCodes.Brfalse, call) };
-        cold.Add(Instruction.Create(OpCodes.Ldc_I4_0));
-        cold.Add(Instruction.Create(OpCodes.Stsfld, pass));
-        cold.Add(Instruction.Create(OpCodes.Br, first));
-        cold.Add(call);
+        var prologue = new List<Instruction>
+        {
+            Instruction.Create(OpCodes.Ldsfld, patch),
+            Instruction.Create(OpCodes.Brfalse, first),
+            // The pass flag set: the own body runs once; else the arguments go to the patch.
+            Instruction.Create(OpCodes.Call, takePass),
+            Instruction.Create(OpCodes.Brtrue, first),
+        };
         var argCount = method.Parameters.Count + (method.HasThis ? 1 : 0);
-        cold.Add(Instruction.Create(OpCodes.Ldc_I4, argCount));
-        cold.Add(Instruction.Create(OpCodes.Newarr, module.TypeSystem.Object));
         for (var i = 0; i < argCount; i++)
         {
-            cold.Add(Instruction.Create(OpCodes.Dup));
-            cold.Add(Instruction.Create(OpCodes.Ldc_I4, i));
-            var parameter = method.HasThis ? (i == 0 ? body.ThisParameter : method.Parameters[i - 1]) : method.Parameters[i];
-            cold.Add(Instruction.Create(OpCodes.Ldarg, parameter));
-            var argType = method.HasThis && i == 0 ? null : parameter.ParameterType;
+            prologue.Add(Instruction.Create(OpCodes.Ldarg, method.HasThis ? (i == 0 ? body.ThisParameter : method.Parameters[i - 1]) : method.Parameters[i]));
+        }
+        prologue.Add(Instruction.Create(OpCodes.Call, dispatcher));
+        prologue.Add(Instruction.Create(OpCodes.Ret));
+        foreach (var instruction in prologue)
+        {
+            il.InsertBefore(first, instruction);
+        }
+        body.OptimizeMacros();
+    }
+
+    /// <summary>The static helper "$takepass$N": true, clearing it, when the slot's pass flag is set on this thread.</summary>
+    private static MethodDefinition TakePassHelper(ModuleDefinition module, TypeDefinition type, int n, FieldDefinition pass)
+    {
+        var helper = new MethodDefinition(TakePassPrefix + n,
+            MethodAttributes.Private | MethodAttributes.Static | MethodAttributes.HideBySig, module.TypeSystem.Boolean)
+        {
+            ImplAttributes = MethodImplAttributes.NoInlining,
+        };
+        var il = helper.Body.GetILProcessor();
+        var notSet = Instruction.Create(OpCodes.Ldc_I4_0);
+        il.Emit(OpCodes.Ldsfld, pass);
+        il.Emit(OpCodes.Brfalse, notSet);
+        il.Emit(OpCodes.Ldc_I4_0);
+        il.Emit(OpCodes.Stsfld, pass);
+        il.Emit(OpCodes.Ldc_I4_1);
+        il.Emit(OpCodes.Ret);
+        il.Append(notSet);
+        il.Emit(OpCodes.Ret);
+        helper.Body.OptimizeMacros();
+        type.Methods.Add(helper);
+        return helper;
+    }
+
+    /// <summary>
+    /// The static helper "$dispatch$N" of a woven method: takes its arguments (the instance first), hands them boxed to
+    /// the patch in force and returns the patch's answer as the method's return type.
+    /// </summary>
+    private static MethodDefinition DispatchHelper(ModuleDefinition module, TypeDefinition type, MethodDefinition method, int n,
+        FieldDefinition patch, MethodReference invoke)
+    {
+        var helper = new MethodDefinition(DispatchPrefix + n,
+            MethodAttributes.Private | MethodAttributes.Static | MethodAttributes.HideBySig, method.ReturnType)
+        {
+            ImplAttributes = MethodImplAttributes.NoInlining,
+        };
+        if (method.HasThis)
+        {
+            helper.Parameters.Add(new ParameterDefinition("self", ParameterAttributes.None, type));
+        }
+        foreach (var p in method.Parameters)
+        {
+            helper.Parameters.Add(new ParameterDefinition(p.Name, ParameterAttributes.None, p.ParameterType));
+        }
+        var il = helper.Body.GetILProcessor();
+        il.Emit(OpCodes.Ldsfld, patch);
+        il.Emit(OpCodes.Ldc_I4, helper.Parameters.Count);
+        il.Emit(OpCodes.Newarr, module.TypeSystem.Object);
+        for (var i = 0; i < helper.Parameters.Count; i++)
+        {
+            il.Emit(OpCodes.Dup);
+            il.Emit(OpCodes.Ldc_I4, i);
+            il.Emit(OpCodes.Ldarg, helper.Parameters[i]);
+            var argType = method.HasThis && i == 0 ? null : helper.Parameters[i].ParameterType;
             if (argType is { IsValueType: true })
             {
-                cold.Add(Instruction.Create(OpCodes.Box, argType));
+                il.Emit(OpCodes.Box, argType);
             }
-            cold.Add(Instruction.Create(OpCodes.Stelem_Ref));
+            il.Emit(OpCodes.Stelem_Ref);
         }
-        cold.Add(Instruction.Create(OpCodes.Callvirt, invoke));
+        il.Emit(OpCodes.Callvirt, invoke);
         var ret = method.ReturnType;
         if (ret.FullName == "System.Void")
         {
-            cold.Add(Instruction.Create(OpCodes.Pop));
+            il.Emit(OpCodes.Pop);
         }
         else if (ret.IsValueType)
         {
-            cold.Add(Instruction.Create(OpCodes.Unbox_Any, ret));
+            il.Emit(OpCodes.Unbox_Any, ret);
         }
         else if (ret.FullName != "System.Object")
         {
-            cold.Add(Instruction.Create(OpCodes.Castclass, ret));
+            il.Emit(OpCodes.Castclass, ret);
         }
-        cold.Add(Instruction.Create(OpCodes.Ret));
-        // A protected region or handler that reached the end of the body ends where the cold block starts.
-        foreach (var handler in body.ExceptionHandlers)
-        {
-            handler.TryEnd ??= dispatch;
-            handler.HandlerEnd ??= dispatch;
-        }
-        foreach (var instruction in cold)
-        {
-            il.Append(instruction);
-        }
-        body.OptimizeMacros();
+        il.Emit(OpCodes.Ret);
+        helper.Body.OptimizeMacros();
+        type.Methods.Add(helper);
+        return helper;
     }
 }

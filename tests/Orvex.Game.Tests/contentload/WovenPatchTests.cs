@@ -97,6 +97,26 @@ public sealed class WovenPatchTests : IDisposable
         }
     }
 
+    // The battle's inner loops (per node, point, shot or cell item) take no slot, though large enough for one; the
+    // turn's entry points around them keep theirs.
+    [Theory]
+    [InlineData("Orvex.Game.Battle.Core.CollideUtil.TestSnakeMesh", false)]
+    [InlineData("Orvex.Game.Battle.Core.CollideUtil.TestSnakeShot", false)]
+    [InlineData("Orvex.Game.Battle.Core.MeshUtil.GetMeshIndex", false)]
+    [InlineData("Orvex.Game.Battle.Core.PointRing.Append", false)]
+    [InlineData("Orvex.Game.Battle.Core.SnakeBuffer.FillMesh", false)]
+    [InlineData("Orvex.Game.Battle.Elements.GameElements.AddFrameBuffer", true)]
+    [InlineData("Orvex.Game.Battle.Elements.GameElements.DetectionElements", true)]
+    [InlineData("Orvex.Game.Battle.Core.SnakeManager.FillMesh", true)]
+    public void TheTurnKeepsSlotsOnItsEntryPointsButNotInItsInnerLoops(string name, bool slot)
+    {
+        var dot = name.LastIndexOf('.');
+        var type = typeof(PatchPoints).Assembly.GetType(name[..dot])!;
+        Assert.Contains(type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance),
+            m => m.Name == name[(dot + 1)..] && m.GetMethodBody()!.GetILAsByteArray()!.Length > 100);
+        Assert.Equal(slot, PatchPoints.Find(name) != null);
+    }
+
     // The crypto helpers' methods are all small enough to go without a slot anyway; these would take one but for their exclusion.
     [Theory]
     [InlineData("Orvex.Game.WebApi.HttpClient.SignText")]

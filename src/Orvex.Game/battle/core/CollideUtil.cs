@@ -300,12 +300,18 @@ public class CollideUtil : CollideBaseUtil
         {
             return;
         }
+        // Most shots a head meets are out of reach; the bound comes before the shooter's (interface) look-up, and
+        // since every step here only reads, the outcome is the same in either order.
+        FixFloat contact = snake.DetectionRadius() + shot.DetectionRadius();
+        if (!(LowerDistance(rigid, hx, hy) < contact))
+        {
+            return;
+        }
         if (shot.shooter != null && ReferenceEquals(shot.shooter.RigidBody(), snake))
         {
             return;
         }
-        FixFloat contact = snake.DetectionRadius() + shot.DetectionRadius();
-        if (!(LowerDistance(rigid, hx, hy) < contact) || !(Distance(rigid, hx, hy) < contact))
+        if (!(Distance(rigid, hx, hy) < contact))
         {
             return;
         }
