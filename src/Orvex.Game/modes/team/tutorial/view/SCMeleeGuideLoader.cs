@@ -29,8 +29,8 @@ public sealed class SCMeleeGuideLoader : Component
     /// <summary>The background music of the tutorial.</summary>
     public const string BgMusic = "Internal/Sound/singleLevels_bg";
 
-    /// <summary>Replaces the bundle's text source of the level; set before the loader wakes (tests).</summary>
-    public Func<string, string?>? LoadText { get; set; }
+    /// <summary>Replaces the bundle's text source of the level (tests); none reads the bundle.</summary>
+    public static Func<string, string?>? LoadText { get; set; }
 
     /// <summary>Whether the level was read and the scene assembled.</summary>
     public bool IsLoaded { get; private set; }
