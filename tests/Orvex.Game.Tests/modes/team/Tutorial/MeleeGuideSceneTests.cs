@@ -287,4 +287,67 @@ public sealed class MeleeGuideSceneTests : IDisposable
         Assert.False(mate.isSpeedUp);
         Assert.InRange(mate.aiActionInfo.ai_direction, 89, 90);
     }
+
+    [Theory]
+    [InlineData(1.0 / 60.0, 10)]
+    [InlineData(1.0 / 30.0, 15)]
+    [InlineData(0.12, 30)]
+    public void A_turn_is_made_per_50_ms_of_frame_time_at_most_one_a_frame_the_excess_dropped(double frameSeconds, int turns)
+    {
+        Open();
+        _ui.Click(640, 360);
+        PressK();
+        SCMeleeGuideController controller = Controller();
+        int before = controller.TurnsMade;
+        controller.lastTime = 0f;
+        _ui.Step(30, frameSeconds);
+        Assert.Equal(turns, controller.TurnsMade - before);
+        if (frameSeconds > 0.05)
+        {
+            Assert.Equal(0f, controller.lastTime);
+        }
+    }
+
+    [Fact]
+    public void The_spore_button_shoots_on_a_tap_spacing_and_while_held_after_0_15_s_then_at_the_hold_spacing()
+    {
+        Open();
+        _ui.Click(640, 360);
+        SCMeleeGuideSkillUI skills = Panel().guideSkillUi!;
+        skills.RegisterOperateAction(null);
+        Own().score = 2000;
+        // Two taps 60 ms apart make one shot (spacing 100 ms); a third 120 ms after the first makes another.
+        skills.OnClick();
+        _ui.Step(4, 0.015);
+        skills.OnClick();
+        Assert.Equal(1, skills.ShotCount);
+        _ui.Step(4, 0.015);
+        skills.OnClick();
+        Assert.Equal(2, skills.ShotCount);
+
+        // Held for 1 s: shots at about 150, 350, 550, 750 and 950 ms.
+        var reports = new List<bool>();
+        skills.RegisterOperateAction(reports.Add);
+        skills.OnDown();
+        Assert.Equal([true], reports);
+        _ui.Step(14, 0.01);
+        Assert.Equal(2, skills.ShotCount);
+        _ui.Step(86, 0.01);
+        skills.CancelPressSpore();
+        Assert.Equal(7, skills.ShotCount);
+        _ui.Step(30, 0.01);
+        Assert.Equal(7, skills.ShotCount);
+    }
+
+    [Theory]
+    [InlineData(2.0, 72f, 1.6f)]
+    [InlineData(1.0, 45f, 1f)]
+    public void The_aiming_arrow_is_sized_by_the_snake_thickness(double radiusTimesDefault, float distance, float scale)
+    {
+        FixFloat radius = OLGameConfig.default_body_radius * (FixFloat)radiusTimesDefault;
+        (Vector3 position, float s) = SCMeleeGuideSkillUI.ArrowPlacement(FixFloat.Zero, radius);
+        Assert.Equal(distance, position.X, 2);
+        Assert.Equal(0f, position.Y, 2);
+        Assert.Equal(scale, s, 3);
+    }
 }
