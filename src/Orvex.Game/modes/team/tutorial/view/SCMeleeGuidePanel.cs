@@ -311,7 +311,7 @@ public sealed class SCMeleeGuidePanel : Component
             Vector3 centre = camera.WorldToScreenPoint(new Vector3(bx, by, 0f));
             Vector3 rim = camera.WorldToScreenPoint(new Vector3(bx + (float)burst.DetectionRadius(), by, 0f));
             Place(burstRing.rectTransform, centre, canvasScale, 1f);
-            float side = 2.4f * (rim.X - centre.X) / canvasScale;
+            float side = 3.2f * (rim.X - centre.X) / canvasScale;
             burstRing.rectTransform.sizeDelta = new Vector2(side, side);
         }
     }
