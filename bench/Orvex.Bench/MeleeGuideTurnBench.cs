@@ -4,6 +4,7 @@ using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
 using Orvex.Game.Modes.Team.Rules;
 using Orvex.Game.Modes.Team.Tutorial;
+using Orvex.Game.Modes.Team.Tutorial.View;
 
 namespace Orvex.Bench;
 

@@ -41,6 +41,7 @@ public sealed class MeleeGuideSceneTests : IDisposable
         MeleeGuideSink.Exit = Orvex.Game.Host.PlatformUtil.DoOrvexExit;
         SCMeleeGuideSkillUI.Clock = TimeUtil.GetTimeStamp;
         SCMeleeGuideLoader.LoadText = null;
+        SCFpsUtil.IsShowFps = true;
         WebApi.UserInfo.Uid = "";
         NetEmitter.Stop();
         BattleSceneReset.Clear();

@@ -2,11 +2,11 @@ using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Modes.Team.Rules;
 
-namespace Orvex.Game.Modes.Team.Tutorial;
+namespace Orvex.Game.Modes.Team.Tutorial.View;
 
 /// <summary>
 /// The tutorial's computer-controlled teammate: the unused player slot 2 brought in beside the player, steered to
-/// chase the player's spores and later to curl around the tutorial mushroom. The step panel calls it between turns.
+/// chase the player's spores and later to curl around the tutorial mushroom. The step panel calls it between turns, acting on the world directly as the offline tutorial may.
 /// </summary>
 public sealed class MeleeGuideCompanion
 {
