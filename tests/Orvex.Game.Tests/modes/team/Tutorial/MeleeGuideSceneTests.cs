@@ -351,4 +351,25 @@ public sealed class MeleeGuideSceneTests : IDisposable
         Assert.Equal(0f, position.Y, 2);
         Assert.Equal(scale, s, 3);
     }
+
+    [Theory]
+    [InlineData("<TeamLevelEditor><map_w>")]
+    [InlineData("")]
+    public void A_missing_or_broken_level_stops_the_set_up_with_a_dialog_and_no_world(string text)
+    {
+        SCMeleeGuideLoader.LoadText = _ => text;
+        Open(5);
+        Assert.False(EngineObject.FindObjectOfType<SCMeleeGuideLoader>()!.IsLoaded);
+        Assert.Null(EngineObject.FindObjectOfType<SCMeleeGuideController>());
+        Assert.NotNull(EngineObject.FindObjectOfType<SCDialog>());
+    }
+
+    [Theory]
+    [InlineData(Math.PI / 2, 1.0, 8.0, 44, 45)]
+    [InlineData(0.1, 1.0, 1.0, 282, 283)]
+    public void The_companion_aims_clockwise_off_the_mushroom_by_atan_8R_over_d(double heading, double radius, float distance, int low, int high)
+    {
+        int degrees = MeleeGuideCompanion.AroundHeading((FixFloat)heading, (FixFloat)radius, distance);
+        Assert.InRange(degrees, low, high);
+    }
 }
