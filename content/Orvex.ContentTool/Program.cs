@@ -40,6 +40,7 @@ public static class Program
         EscGuideArt.WriteAll(root);
         EscUiArt.WriteAll(root);
         TeamVoiceArt.WriteAll(root);
+        TeamGuideArt.WriteAll(root);
         Sounds.WriteAll(root);
         SingleLevelsContent.WriteAll(root);
         EscGuideArt.WriteClip(root);

@@ -15,7 +15,7 @@ public class DependencyRulesTests
     private static readonly string[] SimulationNamespaces = ["Orvex.Game.Battle", "Orvex.Game.Modes"];
 
     /// <summary>The screens, HUDs and voice of a mode live beside its rules but are view code.</summary>
-    private const string ModeViews = @"^Orvex\.Game\.Modes\.[A-Za-z]+\.(View|Hud|Voice)(\.|$)";
+    private const string ModeViews = @"^Orvex\.Game\.Modes\.[A-Za-z]+\.(Tutorial\.)?(View|Hud|Voice)(\.|$)";
 
     private static readonly System.Text.RegularExpressions.Regex ModeViewPattern = new(ModeViews);
 

@@ -439,6 +439,9 @@ public class WorldHashFieldsTests
         N("GameTeamElements", Kind.Derived, "meshUtil collideUtil mushrooms", "the grid, its tester and the mushroom factory, hashed by its own part"),
         N("GameTeamElements", Kind.Scratch, "seatCommands", "commands counted per seat while one kind of the turn's is applied"),
         N("GameTeamElements", Kind.Render, "CameraZoom cameraX cameraY cameraScale", "the camera of displayed frames"),
+        N("MeleeGuideElements", Kind.Derived, "team", "the team world the tutorial runs, hashed by its own part"),
+        N("MeleeGuideElements", Kind.Setup, "teamConfig onElementBorn", "the level's team rules and the spawn callback"),
+        N("MeleeGuideElements", Kind.Output, "Events", "the tutorial screens' outlet of the time-out"),
         H("TeamKillInfo", "continueKillCount noneStopKillCount lastKillFrame lastKillerUid isRevenged titlePentaKill " +
             "titleLegendary titleDragonSlayer terminateCount avengeCount collectLength titleFirstBlood killNum killedNum " +
             "destroyLength killBossNum reliveCount collectStarScore collectColorDotScore collectWreckScore killBonusScore " +
@@ -547,7 +550,7 @@ public class WorldHashFieldsTests
     internal static IEnumerable<Type> SimulationTypes() =>
         typeof(BattleTurn).Assembly.GetTypes().Where(t =>
             (InNamespace(t, "Orvex.Game.Battle") || InNamespace(t, "Orvex.Game.Modes"))
-            && !System.Text.RegularExpressions.Regex.IsMatch(t.Namespace ?? "", @"^Orvex\.Game\.Modes\.[A-Za-z]+\.(View|Hud|Voice)(\.|$)"));
+            && !System.Text.RegularExpressions.Regex.IsMatch(t.Namespace ?? "", @"^Orvex\.Game\.Modes\.[A-Za-z]+\.(Tutorial\.)?(View|Hud|Voice)(\.|$)"));
 
     private static bool InNamespace(Type t, string ns) =>
         t.Namespace != null && (t.Namespace == ns || t.Namespace.StartsWith(ns + ".", StringComparison.Ordinal));
