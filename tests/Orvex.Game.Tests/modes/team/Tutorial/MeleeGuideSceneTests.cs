@@ -118,8 +118,13 @@ public sealed class MeleeGuideSceneTests : IDisposable
         Assert.False(controller.m_pause);
         Assert.Equal(1, skills.ShotCount);
         Assert.Single(SporeFactory.GetInstance().sporeWreckInfos);
+        // The shooter does not eat its own spore: it flies until someone eats it or it leaves the map.
         _ui.Step(20);
-        // The spore was eaten at once beside the player; the companion's next steering dropped it from the chase list.
+        Assert.Single(SporeFactory.GetInstance().sporeWreckInfos);
+        for (int frame = 0; frame < 600 && SporeFactory.GetInstance().sporeWreckInfos.Count > 0; frame++)
+        {
+            _ui.Step(1);
+        }
         Assert.Empty(SporeFactory.GetInstance().sporeWreckInfos);
         PressK();
         Assert.Equal(2, skills.ShotCount);
