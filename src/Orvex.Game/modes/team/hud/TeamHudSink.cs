@@ -76,6 +76,14 @@ public sealed class TeamHudSink : ITeamSnakeEvents, IBurstEvents
 
     public void KillAbsorb(int gain) => Queue.AddCommonEvent(TeamKillAbsorbEvent.Create(gain));
 
+    public void KillWreck(SnakeInfo victim, int wreckLen, int gain)
+    {
+        if (SCTeamDebugView.Debug)
+        {
+            SCTeamDebugView.LogWreck(victim, wreckLen, gain);
+        }
+    }
+
     public void BurstHurt(TeamSnakeInfo snake) => Queue.AddCommonEvent(TeamEffectEvent.CreateBurstHurt());
 
     public void RewardToast(RewardType type) => Queue.AddCommonEvent(TeamToastEvent.CreateRewardToast(type));

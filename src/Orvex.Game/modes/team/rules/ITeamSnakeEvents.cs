@@ -29,6 +29,11 @@ public interface ITeamSnakeEvents
     /// <summary>The own snake absorbed length from its victim.</summary>
     void KillAbsorb(int gain);
 
+    /// <summary>A killer absorbed <paramref name="gain"/> of the <paramref name="wreckLen"/> its victim left (the debug view's death log).</summary>
+    void KillWreck(SnakeInfo victim, int wreckLen, int gain)
+    {
+    }
+
     /// <summary>A mushroom bit the own or watched snake.</summary>
     void BurstHurt(TeamSnakeInfo snake);
 

@@ -172,7 +172,7 @@ public sealed class TeamSnakeCollideInfo : ISnakeCollider
         {
             killer.snakeScore.kill_count += 1;
             killer.snakeScore.lift_damage_value += victim.score;
-            Absorb(killer, wrecks);
+            Absorb(killer, victim, wreckLen, wrecks);
         }
         ITeamSnakeEvents? events = owner.Events;
         if (victim.isBoss)
@@ -198,7 +198,7 @@ public sealed class TeamSnakeCollideInfo : ISnakeCollider
     /// The killer's absorb rate takes the last items of the new wreck (a truncated share of their count) straight to
     /// it, for at least one unit of length.
     /// </summary>
-    private void Absorb(TeamSnakeInfo killer, List<WreckInfo> wrecks)
+    private void Absorb(TeamSnakeInfo killer, SnakeInfo victim, FixFloat wreckLen, List<WreckInfo> wrecks)
     {
         FixFloat rate = killer.showValue.GetKillAbsorbRate();
         if (rate <= FixFloat.Zero)
@@ -224,6 +224,7 @@ public sealed class TeamSnakeCollideInfo : ISnakeCollider
         {
             owner.Events?.KillAbsorb((int)gain);
         }
+        owner.Events?.KillWreck(victim, (int)wreckLen, (int)gain);
     }
 
     /// <summary>The killer's and the victim's statistics, then the banner kind they give.</summary>

@@ -35,6 +35,7 @@ public class TeamCollideUtilTests
         public void EatWreck() => Posted.Add("wreck");
         public void DoubleScore(TeamSnakeInfo snake) => Posted.Add("double");
         public void KillAbsorb(int gain) => Posted.Add("absorb " + gain);
+        public void KillWreck(SnakeInfo victim, int wreckLen, int gain) => Posted.Add("wreck log " + victim.snake_index + " " + wreckLen + " " + gain);
         public void BurstHurt(TeamSnakeInfo snake) => Posted.Add("burst");
         public void RewardToast(RewardType type) => Posted.Add("toast " + type);
     }
@@ -224,6 +225,8 @@ public class TeamCollideUtilTests
         Assert.Equal((FixFloat)(60 + gain), killer.score);
         Assert.Equal((FixFloat)gain, Kills(killer).killBonusScore);
         Assert.Equal(gain > 0 ? ["absorb " + gain] : [], events.Posted.Where(e => e.StartsWith("absorb")));
+        // the debug view's death log: the victim, its whole wreck and the absorbed share, only when a share was taken
+        Assert.Equal(gain > 0 ? ["wreck log 2 " + victimLength + " " + gain] : [], events.Posted.Where(e => e.StartsWith("wreck log")));
     }
 
     [Theory]
