@@ -21,6 +21,14 @@ public sealed class TeamHudDriver : Component
 {
     public bool melee;
 
+    /// <summary>
+    /// Whether the HUD's clocks follow the displayed frames (60 a second) instead of real time, so that a run of a
+    /// fixed number of frames shows its banners and timers at the same frames everywhere.
+    /// </summary>
+    public static bool FrameClock { get; set; }
+
+    private long _frames;
+
     public SCTeamHudBase? Hud { get; private set; }
 
     protected override void Update()
@@ -38,7 +46,7 @@ public sealed class TeamHudDriver : Component
                 Battle = new TeamRunningBattle(static () => (int)NetLogic.mRtt),
                 Sound = TeamHudSound.Instance,
                 Main = LoomViewScheduler.Instance,
-                RealTime = static () => Time.unscaledTime,
+                RealTime = FrameClock ? () => _frames / 60f : static () => Time.unscaledTime,
                 PlayBgMusic = Client.SoundUtil.PlayBgMusic,
                 Oceans = ManifestInfo.gameTheme == GameTheme.OCEANS,
             };
@@ -49,7 +57,8 @@ public sealed class TeamHudDriver : Component
             Hud.UseSettings(TeamManifestAudio.Instance, melee, GameStatus.gameInfo.IsTeamVoiceOpen);
             Hud.AdaptiveScreen(SCTeamHudBase.NeedAdapter(Screen.width, Screen.height));
         }
-        Hud.Update(Time.deltaTime);
+        _frames++;
+        Hud.Update(FrameClock ? 1f / 60f : Time.deltaTime);
     }
 
     protected override void FixedUpdate() => Hud?.FixedUpdate();
