@@ -38,6 +38,7 @@ public static class Program
         TeamSuits.WriteAll(root);
         EscGuideArt.WriteAll(root);
         EscUiArt.WriteAll(root);
+        TeamHudArt.WriteAll(root);
         Sounds.WriteAll(root);
         SingleLevelsContent.WriteAll(root);
         EscGuideArt.WriteClip(root);

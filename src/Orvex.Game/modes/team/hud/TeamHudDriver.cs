@@ -31,6 +31,9 @@ public sealed class TeamHudDriver : Component
 
     public SCTeamHudBase? Hud { get; private set; }
 
+    /// <summary>The HUD's look on screen.</summary>
+    public TeamHudLook? Look { get; private set; }
+
     protected override void Update()
     {
         if (Hud == null)
@@ -49,16 +52,19 @@ public sealed class TeamHudDriver : Component
                 RealTime = FrameClock ? () => _frames / 60f : static () => Time.unscaledTime,
                 PlayBgMusic = Client.SoundUtil.PlayBgMusic,
                 Oceans = ManifestInfo.gameTheme == GameTheme.OCEANS,
+                LoadSprite = TeamHudPictures.Load,
             };
             Hud = melee ? new SCTeamMode16UI(transform, services) : new SCTeamGameUI(transform, services);
             Hud.UseRevive(TeamSessionRevive.Instance);
             Hud.UseSignals(TeamSessionSignals.Instance);
             Hud.UseSkills(TeamSessionSkills.Instance);
             Hud.UseSettings(TeamManifestAudio.Instance, melee, GameStatus.gameInfo.IsTeamVoiceOpen);
+            Look = TeamHudLayout.Apply(Hud, services);
             Hud.AdaptiveScreen(SCTeamHudBase.NeedAdapter(Screen.width, Screen.height));
         }
         _frames++;
         Hud.Update(FrameClock ? 1f / 60f : Time.deltaTime);
+        Look?.Update();
     }
 
     protected override void FixedUpdate() => Hud?.FixedUpdate();
