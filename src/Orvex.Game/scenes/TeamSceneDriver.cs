@@ -74,6 +74,10 @@ public sealed class TeamSceneDriver : Component
         }
         _displayed++;
         _view.Refresh();
+        if (_displayed % 300 == 0)
+        {
+            LogFrameRate();
+        }
         if (_displayed % 600 == 0)
         {
             _view.Prune();
@@ -100,17 +104,35 @@ public sealed class TeamSceneDriver : Component
         _controls = BattleControls.Instantiate(canvas);
         // Team battles have no bomb: their skill buttons are the HUD's.
         _controls?.propPanel?.gameObject.SetActive(false);
-        var fps = UIFactory.Text(canvas, "Fps", "", 18, new Color(1f, 1f, 1f, 0.8f), TextAnchor.UpperLeft);
-        var rect = fps.gameObject.rectTransform!;
-        rect.anchorMin = rect.anchorMax = new System.Numerics.Vector2(0f, 1f);
-        rect.pivot = new System.Numerics.Vector2(0f, 1f);
-        rect.anchoredPosition = new System.Numerics.Vector2(8f, -4f);
-        rect.sizeDelta = new System.Numerics.Vector2(120f, 24f);
-        fps.gameObject.AddComponent<FpsLabel>();
+        if (!Stepped)
+        {
+            // The frame rate, bottom left; a stepped run (screenshots) shows no clock-dependent figure.
+            var fps = UIFactory.Text(canvas, "Fps", "", 18, new Color(1f, 1f, 1f, 0.8f), TextAnchor.LowerLeft);
+            var rect = fps.gameObject.rectTransform!;
+            rect.anchorMin = rect.anchorMax = System.Numerics.Vector2.Zero;
+            rect.pivot = System.Numerics.Vector2.Zero;
+            rect.anchoredPosition = new System.Numerics.Vector2(8f, 4f);
+            rect.sizeDelta = new System.Numerics.Vector2(120f, 24f);
+            fps.gameObject.AddComponent<FpsLabel>();
+        }
         if (Environment.GetEnvironmentVariable("ORVEX_UNCAPPED_FPS") == "1")
         {
             Application.targetFrameRate = 100000;
         }
+    }
+
+    private double _windowStart;
+
+    /// <summary>Logs the frame rate over the last 300 displayed frames (the figure the 60 fps target is judged by).</summary>
+    private void LogFrameRate()
+    {
+        double now = Time.realtimeSinceStartupAsDouble;
+        if (_windowStart > 0)
+        {
+            double frameMs = (now - _windowStart) * 1000 / 300;
+            PlatformLog.Write(LogLevel.Info, $"team battle frames: {1000 / frameMs:0.0} fps, {frameMs:0.00} ms a frame");
+        }
+        _windowStart = now;
     }
 
     private static void LeaveBattle() => FindObjectOfType<SCTeamLoader>()?.GoBackScene();

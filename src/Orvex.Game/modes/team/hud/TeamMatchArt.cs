@@ -21,7 +21,7 @@ public static class TeamMatchArt
     {
         if (button.targetGraphic is Image image)
         {
-            image.sprite = UIFactory.RoundRect();
+            image.sprite = UIFactory.Panel();
             image.type = Image.Type.Sliced;
         }
     }
