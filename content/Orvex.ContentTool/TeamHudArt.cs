@@ -6,7 +6,8 @@ namespace Orvex.ContentTool;
 /// <summary>
 /// The team HUD's pictures at 1x on the 1334 x 750 design canvas, under "AB/Team/UI/Images/" (the team interface
 /// bundle): kill banners with their name plates and titles, signal backgrounds, buttons and icons, small-map icons and
-/// backgrounds, and the settings panel, each in the white and the ocean theme where the HUD asks for both. Every
+/// backgrounds, the tips panel's banner pictures, and the settings panel, each in the white and the ocean theme where the
+/// HUD asks for both. Every
 /// picture is drawn at the size the HUD shows it.
 /// </summary>
 internal static class TeamHudArt
@@ -99,6 +100,9 @@ internal static class TeamHudArt
         Save("SmallMap", "ol_big_ai_coming_icon_oceans", 56, 56, c => BossIcon(c, 28, 28, 25, Hex("#b46bff"), Ocean));
         Save("SmallMap", "ol_boss_coming_tips", 520, 90, c => TipBanner(c, 520, 90, "巨蛇即将出现", Hex("#8a4dff")));
         Save("SmallMap", "ol_boss_speed_tips", 520, 90, c => TipBanner(c, 520, 90, "巨蛇开始加速", Hex("#ff6a3d")));
+        // The melee tips panel's two pictures of the boss mushroom.
+        Save("Burst", "burst_boss_coming_tips", 520, 90, c => TipBanner(c, 520, 90, "超大蘑菇即将出现", Hex("#3fbf6a")));
+        Save("Burst", "burst_kill_buff_tips", 520, 90, c => TipBanner(c, 520, 90, "围杀超大蘑菇，全队加速", Hex("#ff9a2e")));
 
         // Settings: the button's gear and close pictures, the panel, the tick boxes.
         foreach (var (theme, oceans) in new[] { ("ocean", true), ("white", false) })

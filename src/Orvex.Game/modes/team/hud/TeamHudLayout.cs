@@ -127,7 +127,6 @@ public static class TeamHudLayout
         tips.tipsBg.type = Image.Type.Sliced;
         tips.tipsBg.color = oceans ? new Color(0.1f, 0.16f, 0.36f, 0.85f) : new Color(0.35f, 0.4f, 0.48f, 0.8f);
         Place(tips.tipsContentTv, Centre, Vector2.Zero, new Vector2(540, 56), 26, Color.white, TextAnchor.MiddleCenter);
-        tips.tipsContentTv.supportRichText = true;
 
         Anchor(banners.killAbsorbText.gameObject.rectTransform!, Centre, new Vector2(0, -110), new Vector2(400, 44));
         Place(banners.killAbsorbText.killAbsorbTv, Centre, Vector2.Zero, new Vector2(400, 44), 28, Gold, TextAnchor.MiddleCenter);

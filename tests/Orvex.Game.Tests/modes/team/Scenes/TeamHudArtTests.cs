@@ -52,6 +52,8 @@ public sealed class TeamHudArtTests
         yield return SCTeamSignalTipsUI.GatherIcon;
         yield return "AB/Team/UI/Images/SmallMap/ol_boss_coming_tips";
         yield return "AB/Team/UI/Images/SmallMap/ol_boss_speed_tips";
+        yield return SCTeamTipsPanel.BurstBossComingPicture;
+        yield return SCTeamTipsPanel.BurstKillBuffPicture;
     }
 
     [Fact]
