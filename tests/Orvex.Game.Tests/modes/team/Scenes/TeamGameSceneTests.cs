@@ -112,6 +112,25 @@ public sealed class TeamGameSceneTests : IDisposable
     }
 
     [Fact]
+    public void After_the_own_death_the_revive_view_brings_the_snake_back_at_once()
+    {
+        TeamSceneDriver driver = Open(null);
+        SCTeamReviveView? view = null;
+        for (int i = 0; i < 1200 && view is not { IsAlive: true }; i++)
+        {
+            _ui.Step(1, 1.0 / 60.0);
+            view = driver.Hud?.ReviveSlot?.View;
+        }
+        Assert.True(view is { IsAlive: true }, "no own death by turn " + StaticInfo.lastCollideTurnNum);
+        Assert.False(Own().isAlive);
+        Assert.True(view!.reviveBt.gameObject.activeInHierarchy);
+        view.reviveBt.onClick.Invoke();
+        _ui.Step(30, 1.0 / 60.0);
+        Assert.True(Own().isAlive, "the own snake is not back");
+        Assert.False(view.IsAlive, "the view stays open");
+    }
+
+    [Fact]
     public void The_offline_battle_ends_at_its_time_limit_and_reports_the_end_to_the_host()
     {
         Environment.SetEnvironmentVariable(TeamGameScene.LevelVariable, ShortLevel(_dir, 20_000));
