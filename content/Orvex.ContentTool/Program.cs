@@ -41,6 +41,7 @@ public static class Program
         EscUiArt.WriteAll(root);
         TeamVoiceArt.WriteAll(root);
         TeamGuideArt.WriteAll(root);
+        TeamHudArt.WriteAll(root);
         Sounds.WriteAll(root);
         SingleLevelsContent.WriteAll(root);
         EscGuideArt.WriteClip(root);

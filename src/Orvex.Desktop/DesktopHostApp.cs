@@ -228,7 +228,9 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
         [PlatformCommand.command_get_location] = static (h, _) => h._settings.Answers.location,
         [PlatformCommand.command_get_net_info] = static (h, _) => h._settings.Answers.networkType.Length > 0 ? h._settings.Answers.networkType : NetworkType(),
         [PlatformCommand.command_team_over] = static (h, cmd) => h.Replied(cmd, []),
-        [PlatformCommand.command_team_match] = static (h, cmd) => h.Replied(cmd, []),
+        // With a match server the game's own team match screen matches, so the hand-over waits; without one the
+        // desktop hands straight back and the team battle plays offline.
+        [PlatformCommand.command_team_match] = static (h, cmd) => h._settings.HasMatchServer ? null : h.Replied(cmd, []),
         [PlatformCommand.command_team_recovery] = static (_, _) => "",
         [PlatformCommand.command_audio_status] = static (h, cmd) => h.VoiceStatus(cmd),
         [PlatformCommand.command_team_exit_game] = static (_, _) => null,

@@ -38,6 +38,9 @@ public sealed class LoopbackMatchServer : IDisposable
     /// <summary>The answer to a bind (its pid is set to the request's): code 200 and no state unless set otherwise.</summary>
     public Func<rqbindMatch, rsbindMatch> BindAnswer { get; set; } = _ => new rsbindMatch { Code = 200, Desc = "ok" };
 
+    /// <summary>An answer to any other message (by its name and body), sent back on its connection; none sends nothing.</summary>
+    public Func<RelayMessage, ProtoRecord?>? Answer { get; set; }
+
     /// <summary>The received messages of one record type, decoded, in arrival order.</summary>
     public List<T> Of<T>()
         where T : ProtoRecord
@@ -140,6 +143,10 @@ public sealed class LoopbackMatchServer : IDisposable
                     var rs = BindAnswer(rq);
                     rs.Pid = rq.Pid;
                     client.Send(LoopbackRelay.Pack(rs, tcp: true));
+                }
+                else if (Answer?.Invoke(msg) is { } answer)
+                {
+                    client.Send(LoopbackRelay.Pack(answer, tcp: true));
                 }
             }
         }

@@ -22,7 +22,18 @@ public sealed class TeamHudDriver : Component
 {
     public bool melee;
 
+    /// <summary>
+    /// Whether the HUD's clocks follow the displayed frames (60 a second) instead of real time, so that a run of a
+    /// fixed number of frames shows its banners and timers at the same frames everywhere.
+    /// </summary>
+    public static bool FrameClock { get; set; }
+
+    private long _frames;
+
     public SCTeamHudBase? Hud { get; private set; }
+
+    /// <summary>The HUD's look on screen.</summary>
+    public TeamHudLook? Look { get; private set; }
 
     protected override void Update()
     {
@@ -39,9 +50,10 @@ public sealed class TeamHudDriver : Component
                 Battle = new TeamRunningBattle(static () => (int)NetLogic.mRtt),
                 Sound = TeamHudSound.Instance,
                 Main = LoomViewScheduler.Instance,
-                RealTime = static () => Time.unscaledTime,
+                RealTime = FrameClock ? () => _frames / 60f : static () => Time.unscaledTime,
                 PlayBgMusic = Client.SoundUtil.PlayBgMusic,
                 Oceans = ManifestInfo.gameTheme == GameTheme.OCEANS,
+                LoadSprite = TeamHudPictures.Load,
             };
             Hud = melee ? new SCTeamMode16UI(transform, services) : new SCTeamGameUI(transform, services);
             Hud.UseRevive(TeamSessionRevive.Instance);
@@ -62,10 +74,13 @@ public sealed class TeamHudDriver : Component
             {
                 rules.Voice = AudioMsgManager.Instance.ProcessorAudioAction;
             }
+            Look = TeamHudLayout.Apply(Hud, services);
             Hud.AdaptiveScreen(SCTeamHudBase.NeedAdapter(Screen.width, Screen.height));
             TeamHudControls.Attach(Hud, services, melee);
         }
-        Hud.Update(Time.deltaTime);
+        _frames++;
+        Hud.Update(FrameClock ? 1f / 60f : Time.deltaTime);
+        Look?.Update();
     }
 
     protected override void FixedUpdate() => Hud?.FixedUpdate();

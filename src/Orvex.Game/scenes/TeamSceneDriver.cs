@@ -1,0 +1,156 @@
+using Orvex.Engine;
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Modes.Team.Hud;
+using Orvex.Game.Modes.Team.View;
+using Orvex.Game.Render;
+using Orvex.Game.Session;
+using Orvex.Game.UI;
+
+namespace Orvex.Game.Scenes;
+
+/// <summary>
+/// Joins a team battle's view to its controller once the controller has made the world: the battle view with the
+/// snakes in their sides' colours, the battle controls (steering as in the escape battle) and a frame-rate label; every
+/// frame after the controller's turns and render pass it rebuilds the view. In a stepped run the offline turns come
+/// from the displayed frames, one every third, on a clock that follows the frames.
+/// </summary>
+public sealed class TeamSceneDriver : Component
+{
+    public bool Stepped;
+
+    /// <summary>The offline battle's game mode (the variant); 0 online.</summary>
+    public int OfflineGameMode;
+
+    private SCTeamController? _controller;
+    private BattleView? _view;
+    private BattleControls? _controls;
+    private TeamOfflineSeats? _seats;
+    private Func<long>? _savedClock;
+    private long _frames;
+    private int _displayed;
+
+    /// <summary>The battle controls once the battle runs.</summary>
+    public BattleControls? Controls => _controls;
+
+    /// <summary>The team HUD on screen, none in team rank.</summary>
+    public SCTeamHudBase? Hud => FindObjectOfType<TeamHudDriver>()?.Hud;
+
+    protected override void Start()
+    {
+        Camera.main?.gameObject.SetActive(true);
+        if (Stepped)
+        {
+            _savedClock = SessionRuntime.Now;
+            // Frames at 60 a second from a fixed origin: the turn clock then depends on the frame count only.
+            SessionRuntime.Now = () => 1_700_000_000_000L + (_frames * 50 / 3);
+        }
+        BattleControls.ExitRequested = LeaveBattle;
+    }
+
+    protected override void Update()
+    {
+        _frames++;
+        _controller ??= FindObjectOfType<SCTeamController>();
+        if (_controller?.controller.gameElements is null)
+        {
+            return;
+        }
+        if (_view is null)
+        {
+            Attach();
+        }
+        if (Stepped && _frames % BattleDriver.FramesPerTurn == 0 && !StaticInfo.is_game_end)
+        {
+            NetEmitter.SendAction();
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_view is null)
+        {
+            return;
+        }
+        _displayed++;
+        _view.Refresh();
+        if (_displayed % 300 == 0)
+        {
+            LogFrameRate();
+        }
+        if (_displayed % 600 == 0)
+        {
+            _view.Prune();
+        }
+    }
+
+    private void Attach()
+    {
+        if (Stepped)
+        {
+            // The turns come from the frames: the real-time timer the controller started is stopped before its first tick.
+            NetEmitter.Stop();
+        }
+        if (OfflineGameMode != 0)
+        {
+            // The offline record names the variant it plays, as a matched one does (the game-over report carries it).
+            GameStatus.gameInfo.game_mode = OfflineGameMode;
+            _seats = new TeamOfflineSeats(GameStatus.gameInfo.player_count);
+        }
+        _view = new BattleView(Camera.main);
+        // After the view, which installs the default looks.
+        BattleViews.Snakes = new TeamSnakeAppearFactory();
+        var canvas = UIFactory.Canvas("TeamControlsCanvas", sortingOrder: 1).transform;
+        _controls = BattleControls.Instantiate(canvas);
+        // Team battles have no bomb: their skill buttons are the HUD's.
+        _controls?.propPanel?.gameObject.SetActive(false);
+        if (!Stepped)
+        {
+            // The frame rate, bottom left; a stepped run (screenshots) shows no clock-dependent figure.
+            var fps = UIFactory.Text(canvas, "Fps", "", 18, new Color(1f, 1f, 1f, 0.8f), TextAnchor.LowerLeft);
+            var rect = fps.gameObject.rectTransform!;
+            rect.anchorMin = rect.anchorMax = System.Numerics.Vector2.Zero;
+            rect.pivot = System.Numerics.Vector2.Zero;
+            rect.anchoredPosition = new System.Numerics.Vector2(8f, 4f);
+            rect.sizeDelta = new System.Numerics.Vector2(120f, 24f);
+            fps.gameObject.AddComponent<FpsLabel>();
+        }
+        if (Environment.GetEnvironmentVariable("ORVEX_UNCAPPED_FPS") == "1")
+        {
+            Application.targetFrameRate = 100000;
+        }
+    }
+
+    private double _windowStart;
+
+    /// <summary>Logs the frame rate over the last 300 displayed frames (the figure the 60 fps target is judged by).</summary>
+    private void LogFrameRate()
+    {
+        double now = Time.realtimeSinceStartupAsDouble;
+        if (_windowStart > 0)
+        {
+            double frameMs = (now - _windowStart) * 1000 / 300;
+            PlatformLog.Write(LogLevel.Info, $"team battle frames: {1000 / frameMs:0.0} fps, {frameMs:0.00} ms a frame");
+        }
+        _windowStart = now;
+    }
+
+    private static void LeaveBattle() => FindObjectOfType<SCTeamLoader>()?.GoBackScene();
+
+    protected override void OnDestroy()
+    {
+        _seats?.Dispose();
+        if (BattleControls.ExitRequested == LeaveBattle)
+        {
+            BattleControls.ExitRequested = null;
+        }
+        if (_savedClock is not null)
+        {
+            SessionRuntime.Now = _savedClock;
+        }
+        TeamHudDriver.FrameClock = false;
+        BattleViews.Snakes = null;
+        SessionRuntime.Ui = LoggingSessionUi.Instance;
+        BattleView.Detach();
+    }
+}

@@ -1,0 +1,156 @@
+using System.Text.Json.Nodes;
+using Orvex.Engine;
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Content;
+using Orvex.Game.Host;
+using Orvex.Game.Modes.Team.Hud;
+using Orvex.Game.Modes.Team.View;
+using Orvex.Game.Scenes;
+using Orvex.Game.Session;
+using Orvex.Game.Tests.Foundation;
+using Orvex.Game.Tests.Host;
+using Orvex.Game.Tests.UI;
+using Orvex.Game.UI;
+
+namespace Orvex.Game.Tests.Modes.Team.Scenes;
+
+/// <summary>
+/// The offline team battle as the desktop opens it (<c>--scene TeamGameScene</c>) on a stepped headless engine: the
+/// variant's HUD over the world, the own snake steered by the keys, the other seats moving, and the end reported to
+/// the host.
+/// </summary>
+[Collection(SimulationCollection.Name)]
+public sealed class TeamGameSceneTests : IDisposable
+{
+    private readonly UiEngine _ui = new();
+    private readonly RecordingHostApp _host = new();
+    private readonly TempFolder _dir = new();
+
+    public TeamGameSceneTests()
+    {
+        HostApp.Current = _host;
+        WebApi.UserInfo.Uid = "local";
+        GameStatus.gameInfo = new GameInfo();
+        SingleModeScene.SteppedTurns = true;
+        GameScenes.RegisterAll();
+        SceneManager.Register("none", static () => { });
+    }
+
+    public void Dispose()
+    {
+        SceneManager.LoadScene("none");
+        _ui.Step();
+        Environment.SetEnvironmentVariable(TeamGameScene.ModeVariable, null);
+        Environment.SetEnvironmentVariable(TeamGameScene.LevelVariable, null);
+        NetEmitter.Stop();
+        SingleModeScene.SteppedTurns = false;
+        BattleSceneReset.Clear();
+        OLGameConfig.ResetDefaults();
+        HostApp.Current = null;
+        WebApi.UserInfo.Uid = "";
+        _dir.Dispose();
+        _ui.Dispose();
+    }
+
+    /// <summary>The packaged team level with a shorter time limit.</summary>
+    internal static string ShortLevel(TempFolder dir, int limitMs)
+    {
+        string text = File.ReadAllText(Path.Combine(RepoPaths.RepoRoot(), "content", "Unpack", "Config", "Level", "Team.xml"));
+        text = System.Text.RegularExpressions.Regex.Replace(text, "<team_over_time_limit>\\d+</team_over_time_limit>",
+            "<team_over_time_limit>" + limitMs + "</team_over_time_limit>");
+        string path = dir.File("team_short.xml");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    private TeamSceneDriver Open(string? mode)
+    {
+        Environment.SetEnvironmentVariable(TeamGameScene.ModeVariable, mode);
+        SceneManager.LoadScene(TeamGameScene.Name);
+        _ui.Step(240, 1.0 / 60.0);
+        return EngineObject.FindObjectOfType<TeamSceneDriver>() ?? throw new InvalidOperationException("no team scene driver");
+    }
+
+    private static SnakeInfo Own() => SnakeManager.GetInstance().snakeWatcher ?? throw new InvalidOperationException("no own snake");
+
+    [Theory]
+    [InlineData(null, GameType.Game_Team_Melee, true)]
+    [InlineData("kill", GameType.Game_Kill_Team, false)]
+    public void The_offline_battle_plays_its_variant_with_the_hud_and_the_keys(string? mode, int gameType, bool melee)
+    {
+        TeamSceneDriver driver = Open(mode);
+        Assert.Equal(gameType, ManifestInfo.GameType);
+        Assert.True(OLGameConfig.is_single_mode);
+        Assert.Equal(melee, driver.Hud is SCTeamMode16UI);
+        Assert.Equal(!melee, driver.Hud is SCTeamGameUI);
+        Assert.True(StaticInfo.lastCollideTurnNum >= 60, "turns run: " + StaticInfo.lastCollideTurnNum);
+        Assert.Equal(15, GameStatus.gameInfo.player_count);
+        Assert.Equal(GameModeHelper.GetGameMode(gameType), GameStatus.gameInfo.game_mode);
+        Assert.False(driver.Controls!.propPanel!.gameObject.activeSelf, "no bomb in team battles");
+
+        // The other seats move about: their heads are spread over the map, not piled at one border.
+        _ui.Step(120, 1.0 / 60.0);
+        var after = Enumerable.Range(2, 14).Select(i => SnakeManager.GetInstance().GetSnakeByIndex(i)).OfType<SnakeInfo>()
+            .Where(s => s.isAlive).Select(s => ((float)s.GetHeadPointCollide().x, (float)s.GetHeadPointCollide().y)).ToList();
+        Assert.True(after.Count >= 10, "other seats alive: " + after.Count);
+        float width = (float)(MapConfig.right_border - MapConfig.left_border);
+        Assert.True(after.Count(p => Math.Abs(p.Item1 - (float)(MapConfig.right_border + MapConfig.left_border) / 2) < width * 0.45f) >= after.Count / 2,
+            "most seats keep off the border: " + string.Join(" ", after));
+
+        _ui.Backend.SetKey(KeyCode.UpArrow, true);
+        var path = new List<(float X, float Y)>();
+        for (int i = 0; i < 150; i++)
+        {
+            _ui.Step(1, 1.0 / 60.0);
+            PointInfo h = Own().GetHeadPointCollide();
+            path.Add(((float)h.x, (float)h.y));
+        }
+        _ui.Backend.SetKey(KeyCode.UpArrow, false);
+        float dx = path[^1].X - path[^31].X, dy = path[^1].Y - path[^31].Y;
+        Assert.True(dy > 0 && Math.Abs(dx) < dy * 0.2f, $"moving up: dx {dx} dy {dy}");
+    }
+
+    [Fact]
+    public void After_the_own_death_the_revive_view_brings_the_snake_back_at_once()
+    {
+        TeamSceneDriver driver = Open(null);
+        SCTeamReviveView? view = null;
+        for (int i = 0; i < 1200 && view is not { IsAlive: true }; i++)
+        {
+            _ui.Step(1, 1.0 / 60.0);
+            view = driver.Hud?.ReviveSlot?.View;
+        }
+        Assert.True(view is { IsAlive: true }, "no own death by turn " + StaticInfo.lastCollideTurnNum);
+        Assert.False(Own().isAlive);
+        Assert.True(view!.reviveBt.gameObject.activeInHierarchy);
+        view.reviveBt.onClick.Invoke();
+        _ui.Step(30, 1.0 / 60.0);
+        Assert.True(Own().isAlive, "the own snake is not back");
+        Assert.False(view.IsAlive, "the view stays open");
+    }
+
+    [Fact]
+    public void The_offline_battle_ends_at_its_time_limit_and_reports_the_end_to_the_host()
+    {
+        Environment.SetEnvironmentVariable(TeamGameScene.LevelVariable, ShortLevel(_dir, 20_000));
+        TeamSceneDriver driver = Open("kill");
+        for (int i = 0; i < 2400 && _host.CountOf(PlatformCommand.command_team_over) == 0; i++)
+        {
+            _ui.Step(1, 1.0 / 60.0);
+        }
+        Assert.True(StaticInfo.is_game_end, "no end by turn " + StaticInfo.lastCollideTurnNum);
+        string over = Assert.Single(_host.Commands, c => JsonNode.Parse(c)!["command_type"]!.GetValue<int>() == PlatformCommand.command_team_over);
+        JsonNode report = JsonNode.Parse(over)!;
+        Assert.Equal(GameModeHelper.GameModeKillTeam, report["game_mode"]!.GetValue<int>());
+        Assert.InRange(report["rank"]!.GetValue<int>(), 1, 3);
+        Assert.Equal(20, report["game_time"]!.GetValue<int>());
+        // From the first frame after the end nothing runs: the last frame stays until the host answers.
+        int turn = StaticInfo.lastCollideTurnNum;
+        _ui.Step(30, 1.0 / 60.0);
+        Assert.Equal(turn, StaticInfo.lastCollideTurnNum);
+        Assert.NotNull(driver.Hud);
+        var thrown = _ui.Logs.Where(l => l.Line.Contains("Exception", StringComparison.Ordinal)).Select(l => l.Line).ToList();
+        Assert.True(thrown.Count == 0, string.Join("\n", thrown));
+    }
+}
