@@ -134,6 +134,24 @@ public sealed class SLMainUI : ISLHubView
         this.levels = levels;
         this.states = states;
         Bind();
+        OpenPreview();
+    }
+
+    /// <summary>
+    /// The level whose start dialog opens over the hub once, when the cards are first bound: the setting
+    /// ORVEX_SL_PREVIEW_START (a level number), for screenshots and layout work; none when unset.
+    /// </summary>
+    public static int? PreviewStartLevel { get; set; } =
+        int.TryParse(Environment.GetEnvironmentVariable("ORVEX_SL_PREVIEW_START"), NumberStyles.None, CultureInfo.InvariantCulture, out var level) ? level : null;
+
+    private void OpenPreview()
+    {
+        if (PreviewStartLevel is not { } number || levels.Find(l => l.level == number) is not { } level)
+        {
+            return;
+        }
+        PreviewStartLevel = null;
+        StartLevelDialog.ShowStartLevelDialog(level);
     }
 
     public void ScrollTo(int position, float speed)
