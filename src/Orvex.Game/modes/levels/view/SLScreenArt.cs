@@ -138,6 +138,10 @@ public static class SLScreenArt
         Anchor(card.startButton.gameObject.rectTransform!, Centre, new Vector2(475, 0), new Vector2(220, 70));
     }
 
+    /// <summary>Puts a card in its slot of the list, the first at the top.</summary>
+    public static void PlaceCard(LevelItemUI card, int slot) =>
+        card.gameObject.rectTransform!.anchoredPosition = new Vector2(0, -60 - slot * 130);
+
     /// <summary>The highlighted face for the level to play now, the plain one else (pictures looked up once).</summary>
     public static void DressCard(LevelItemUI card)
     {
