@@ -10,7 +10,9 @@ namespace Orvex.Bench;
 /// A boss level headless: the player, 32 computer snakes of two classes, the wandering boss with an attack wave
 /// about every second, the player's skill bomb and electric ring every 120 turns, stepped as the level's turn loop
 /// steps them (the head test is the tests' stand-in for the level's collision tester). Each iteration builds the
-/// level afresh and warms it up for 3,000 turns, until the wreck pool has reached its high-water mark. <see cref="Turn"/>: one operation is one turn.
+/// level afresh and warms it up for 5,000 turns, until the wreck pool and the buffers that only grow (the snakes'
+/// point buffers, the collision lists, still growing as the snakes lengthen up to turn 4,000 or so) have reached
+/// their high-water marks. <see cref="Turn"/>: one operation is one turn.
 /// <see cref="Steering"/>: one operation is one computer snake's steering decision (its view records from eight
 /// body points, a wreck and a prop, then the ordered rules).
 /// </summary>
@@ -20,6 +22,7 @@ public class LevelsTurnBench
 {
     private const int TurnsPerInvoke = 1000;
     private const int SteeringRounds = 100;
+    private const int WarmTurns = 5000;
 
     private LevelsAiRun _run = null!;
     private readonly SNKRigidInfo _prop = new(FixFloat.Zero, FixFloat.Zero, ElementType.Floater, null);
@@ -33,7 +36,7 @@ public class LevelsTurnBench
         CheckUtil.need_check = false;
         Log.Enable = false;
         _run = new LevelsAiRun(4242, AiSnakes, waves: 200);
-        for (int i = 0; i < 3000; i++)
+        for (int i = 0; i < WarmTurns; i++)
         {
             _run.Step();
         }

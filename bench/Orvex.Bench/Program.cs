@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Filters;
 using BenchmarkDotNet.Running;
+using Orvex.Game.Modes.Levels.View;
 
 namespace Orvex.Bench;
 
@@ -19,6 +20,18 @@ public static class Program
             {
                 Console.WriteLine(new WorldTurnBench { AiSnakes = 100, LevelName = level }.AllocationByPhase(turns, warm));
             }
+            return;
+        }
+        if (args.Length > 0 && args[0] == "--hub-drag-alloc")
+        {
+            // Bytes 4,000 dragged hub frames allocate after the warm-up, and the cards shown at the end.
+            var scene = new HubDragScene();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 4000; i++)
+            {
+                scene.Frame();
+            }
+            Console.WriteLine("hub drag: " + (GC.GetAllocatedBytesForCurrentThread() - before) + " B in 4000 frames; first card " + SLMainUI.Current?.firstVisible);
             return;
         }
         if (args.Length > 0 && args[0] == "--levels-alloc")

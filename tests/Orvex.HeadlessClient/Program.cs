@@ -21,11 +21,31 @@ namespace Orvex.HeadlessClient;
 /// </summary>
 public static class Program
 {
+    /// <summary>
+    /// The scripted boss-level replay of the level tests on its own (no relay: a level steps locally), from the given
+    /// configuration bundle: "SUM turn draws hash" every 100 turns and "END revives rings" at the end.
+    /// </summary>
+    private static int LevelReplayRun(string configBundle, int turns)
+    {
+        var (samples, revives, rings) = Orvex.Game.Tests.Modes.Levels.World.LevelReplay.Run(
+            Orvex.Game.Tests.Modes.Levels.World.LevelReplay.LevelNine(configBundle), turns, 100);
+        for (int i = 0; i < samples.Count; i++)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"SUM {(i + 1) * 100} {samples[i].Draws} {samples[i].Hash}"));
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"END {revives} {rings}"));
+        return 0;
+    }
+
     public static int Main(string[] args)
     {
         if (args.Length == 2 && args[0] == "--measure-emitter")
         {
             return MeasureEmitter(double.Parse(args[1], CultureInfo.InvariantCulture));
+        }
+        if (args.Length == 3 && args[0] == "--level-replay")
+        {
+            return LevelReplayRun(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
         }
         Options? o = Options.Parse(args);
         if (o == null)

@@ -176,9 +176,6 @@ public sealed class Battle
     // The region section of a level being read.
     internal MapRegionConfig? loadingRegionConfig;
 
-    // Single-level AI: the level's boss, bombs, electric rings and AI records, behind a battle interface.
-    internal IModeTurnState? levelsAi;
-
     // The modes' per-battle state, one slot per state type (ModeSlot<T>), made on first use.
     private object?[] modeStates = new object?[8];
 

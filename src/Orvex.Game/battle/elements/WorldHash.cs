@@ -58,9 +58,7 @@ public static class WorldHash
             mode.Hash?.Invoke(ref h);
         }
         Schedule(ref h, DynamicCreater.GetInstance());
-        // A mode's own turn state, only where the mode keeps one (the hashes of other battles stay as they were).
-        long value = h.Value;
-        return Battle.Current.levelsAi is { } levelsAi ? levelsAi.TurnHash(value) : value;
+        return h.Value;
     }
 
     /// <summary>One mixing step of <paramref name="v"/> into the running value <paramref name="h"/>, for the modes' own state.</summary>

@@ -2,7 +2,10 @@ using Orvex.Game.Battle.Elements;
 
 namespace Orvex.Game.Modes.Levels;
 
-/// <summary>The single-player levels' registration: their level lookups; the rest is the default mode's.</summary>
+/// <summary>
+/// The single-player levels' registration: their level lookups and their AI state's part of the world hash; the
+/// rest is the default mode's.
+/// </summary>
 internal static class LevelsMode
 {
 #pragma warning disable CA2255 // the modes must be registered before any scene or test reads a level or makes a world
@@ -13,5 +16,6 @@ internal static class LevelsMode
         Name = "single levels",
         GameTypes = [GameType.Game_Single_Level],
         Config = new SingleGameConfig(),
+        Hash = SingleLevelsAiState.MixTurn,
     });
 }

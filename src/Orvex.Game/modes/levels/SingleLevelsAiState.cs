@@ -5,23 +5,23 @@ namespace Orvex.Game.Modes.Levels;
 
 /// <summary>
 /// The current battle's single-level AI state: the level's AI, boss, bomb and electric records, the boss, bomb and
-/// electric factories, and the hooks the view and the collision tester install. Held by the battle owner.
+/// electric factories, and the hooks the view and the collision tester install. Held in the battle owner's mode
+/// state; its turn state is the levels mode's part of the world hash.
 /// </summary>
-public sealed class SingleLevelsAiState : IModeTurnState
+public sealed class SingleLevelsAiState
 {
     /// <summary>The current battle's state, made on first use.</summary>
-    public static SingleLevelsAiState Current
+    public static SingleLevelsAiState Current => Battle.Elements.Battle.Current.State(static () => new SingleLevelsAiState());
+
+    /// <summary>The battle's state, or none when the battle has not made one.</summary>
+    public static SingleLevelsAiState? Of(Battle.Elements.Battle battle) => battle.PeekState<SingleLevelsAiState>();
+
+    /// <summary>The levels mode's part of the world hash: the current battle's AI turn state, when it has one.</summary>
+    internal static void MixTurn(ref WorldHash.Mixer h)
     {
-        get
+        if (Of(Battle.Elements.Battle.Current) is { } state)
         {
-            Battle.Elements.Battle battle = Battle.Elements.Battle.Current;
-            if (battle.levelsAi is SingleLevelsAiState state)
-            {
-                return state;
-            }
-            state = new SingleLevelsAiState();
-            battle.levelsAi = state;
-            return state;
+            h.Mix(state.TurnHash(0));
         }
     }
 
@@ -44,6 +44,12 @@ public sealed class SingleLevelsAiState : IModeTurnState
     /// </summary>
     public Func<float, int>? KillEffectDraw;
 
+    /// <summary>
+    /// The cosmetic stream: the computer snakes' skins, drawn apart from the shared stream (so they change no
+    /// turn) yet seeded from the level's seed, so a replay of a seed dresses its snakes alike and hashes alike.
+    /// </summary>
+    internal SubtractiveRandom? cosmetics;
+
     internal SingleLevelsBossFactory? bossFactory;
     internal SingleLevelsBombFactory? bombFactory;
     internal SLElectricFactory? electricFactory;
@@ -59,6 +65,7 @@ public sealed class SingleLevelsAiState : IModeTurnState
         electricFactory = null;
     }
 
+    /// <summary>The AI turn state (the computer snakes' steering and pursuit, boss, bombs, rings) folded into the seed.</summary>
     public long TurnHash(long seed)
     {
         var h = new LevelsHash(seed);

@@ -28,9 +28,13 @@ public sealed class SingleLevelsGameRun
     }
 
     /// <summary>Seeds the shared stream, builds the first world, then runs the spawn schedule for turn 0.</summary>
+    /// <summary>Mixed into the level's seed for the cosmetic stream, so it runs apart from the shared one.</summary>
+    private const int CosmeticSeedMix = 0x2C05_3E71;
+
     public void InitByGameInfo(int seed)
     {
         RandomUtil.initBySeed(seed);
+        SingleLevelsAiState.Current.cosmetics = new SubtractiveRandom(unchecked(seed ^ CosmeticSeedMix));
         gameElements.PreLoad();
         LevelManager.CheckLevelInfo(0, null);
     }
@@ -84,7 +88,7 @@ public sealed class SingleLevelsGameRun
         battle.SnakeViews = old.SnakeViews;
         SingleLevelsSections.Of(battle).CopyFrom(SingleLevelsSections.Of(old));
         // The level's converted AI, boss, bomb and electric records and the hooks stay; the factories go.
-        SingleLevelsAiState before = old.levelsAi as SingleLevelsAiState ?? new SingleLevelsAiState();
+        SingleLevelsAiState before = SingleLevelsAiState.Of(old) ?? new SingleLevelsAiState();
         SingleLevelsAiState after = SingleLevelsAiState.Current;
         after.aiConfig = before.aiConfig;
         after.bossConfig = before.bossConfig;

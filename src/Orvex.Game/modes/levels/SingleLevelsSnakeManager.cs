@@ -79,7 +79,7 @@ public class SingleLevelsSnakeManager : SnakeManager
                 snake.isAi = true;
                 snake.isAlive = true;
                 snake.killEffectId = state.KillEffectDraw?.Invoke(killEffectRate) ?? -1;
-                snake.skinId = RandomSkin(iq.randomSkinIdsList);
+                snake.skinId = RandomSkin(iq.randomSkinIdsList, state.cosmetics);
                 snake.nickName = NickConfig.GetRandomNick();
                 snake.dieTurn = int.MaxValue;
                 snake.autoReviveFrame = iq.reviveGapTurn;
@@ -90,9 +90,9 @@ public class SingleLevelsSnakeManager : SnakeManager
         }
     }
 
-    /// <summary>One entry of the list by a local draw; -1 for an empty list.</summary>
-    public static int RandomSkin(List<int> skins) =>
-        skins.Count == 0 ? -1 : skins[LocalRandomUtil.NextInt(0, skins.Count)];
+    /// <summary>One entry of the list, drawn from the cosmetic stream (a local draw without one); -1 for an empty list.</summary>
+    public static int RandomSkin(List<int> skins, SubtractiveRandom? cosmetics = null) =>
+        skins.Count == 0 ? -1 : skins[cosmetics?.Next(0, skins.Count) ?? LocalRandomUtil.NextInt(0, skins.Count)];
 
     /// <summary>
     /// Revives a snake in place: turned away from the wall first after a wall death, shielded again and counted as a

@@ -425,6 +425,7 @@ public class WorldHashFieldsTests
         N("SingleLevelsAiState", Kind.Setup, "aiConfig bombSkillConfig bossConfig electricConfig snakeParams", LevelRecord),
         N("SingleLevelsAiState", Kind.Setup, "Rewards KillEffectDraw", "hooks the world and the view install for the level"),
         N("SingleLevelsAiState", Kind.Output, "Events", "the view's sink"),
+        N("SingleLevelsAiState", Kind.Derived, "cosmetics", "the cosmetic stream, made from the level's seed; the skins it draws are hashed with the snakes"),
         N("SingleLevelsAreaHitTests", Kind.Derived, "meshUtil", "the collision grid"),
         N("LevelsHash", Kind.Scratch, "_h", "the level's turn hash while it is worked out"),
 
@@ -505,14 +506,14 @@ public class WorldHashFieldsTests
 
         // ---- the battle owner and its state -----------------------------------------------------------------------
         H("Battle", "snakeManager foodFactory starFactory wreckFactory killEffectFactory shotFactory bombFactory bossFactory " +
-            "shieldFactory dynamicCreater Random Turn floaterCount nicksHandedOut levelsAi",
+            "shieldFactory dynamicCreater Random Turn floaterCount nicksHandedOut",
             "the battle's parts, each hashed by its contents"),
         N("Battle", Kind.Setup, "Setup Rules Map Tester factoryManager loadingRegionConfig",
             "the setup, rule parameters, map geometry, collision tester and level sections of the battle"),
         N("Battle", Kind.Setup, "floaterBorn smogBorn bigBoxBorn burstBorn burstPreview speedUpDropHandler curTurnSmogRegion " +
             "curSmogSafeArea ownBorderBounce", "hooks the mode installs for the battle"),
         H("Battle", "modeStates", "the modes' per-battle state, hashed by the part each mode registers (the escape " +
-            "factories; the single-player sections are level records)"),
+            "factories, the single-player AI state; the single-player sections are level records)"),
         N("BattleMode", Kind.Setup, "Name GameTypes ReadLevel LevelRecord Config SnakeSet World WorldElements LevelInstalled Clear " +
             "Hash RouteEvents", "a mode's registration, fixed when the game assembly loads"),
         N("Battle", Kind.Derived, "escapeElements", "the escape factories, held and hashed as the battle's own parts"),

@@ -94,7 +94,7 @@ public sealed class LevelItemUI
         fillBest();
         fillUserState();
         fillPhase();
-        wholeBgImg.color = selected ? new Color(0.32f, 0.26f, 0.62f, 1f) : SLScreenArt.Panel;
+        SLScreenArt.DressCard(this);
     }
 
     private void fillBest()

@@ -19,10 +19,13 @@ public sealed class SLMainUI : ISLHubView
     /// <summary>Cards drawn at once; the list scrolls by whole cards.</summary>
     public const int VisibleCards = 4;
 
+    // One card per level, bound when the records change; scrolling only shows and places them.
     private readonly List<LevelItemUI> cards = new();
+    private readonly List<LevelItemUI> visible = new(VisibleCards);
     private List<SLLevelConfig> levels = new();
     private List<SLLevelUserState> states = new();
     private FreeVideoDialog? freeDialog;
+    private readonly Action<LevelItemUI, int, SLLevelConfig, SLLevelUserState?> itemAction;
 
     private SLMainUI(Transform? parent)
     {
@@ -38,10 +41,9 @@ public sealed class SLMainUI : ISLHubView
         chanceText = EscViewKit.NewText("chanceText", t);
         chanceIntroText = EscViewKit.NewText("chanceIntroText", t);
         listRoot = EscViewKit.NewObject("listView", t);
-        for (var i = 0; i < VisibleCards; i++)
-        {
-            cards.Add(new LevelItemUI(listRoot.transform, i));
-        }
+        listRoot.AddComponent<Empty4Raycast>();
+        listRoot.AddComponent<SLHubListDrag>().Hub = this;
+        itemAction = onItemAction;
         presenter = new SLHubPresenter(this);
         backBtn.onClick.AddListener(PlatformUtil.DoOrvexExit);
         appleBtn.onClick.AddListener(() => PlatformUtil.ShowBuyAppleDialog(_ => presenter.RefreshCurrency()));
@@ -78,7 +80,8 @@ public sealed class SLMainUI : ISLHubView
 
     public GameObject listRoot { get; }
 
-    public IReadOnlyList<LevelItemUI> Cards => cards;
+    /// <summary>The cards drawn, top first.</summary>
+    public IReadOnlyList<LevelItemUI> Cards => visible;
 
     /// <summary>The hidden entry to the developer picker (enabled in debug builds only).</summary>
     public SLDebugMainTitleUI debugTitle { get; } = new();
@@ -134,6 +137,24 @@ public sealed class SLMainUI : ISLHubView
         this.levels = levels;
         this.states = states;
         Bind();
+        OpenPreview();
+    }
+
+    /// <summary>
+    /// The level whose start dialog opens over the hub once, when the cards are first bound: the setting
+    /// ORVEX_SL_PREVIEW_START (a level number), for screenshots and layout work; none when unset.
+    /// </summary>
+    public static int? PreviewStartLevel { get; set; } =
+        int.TryParse(Environment.GetEnvironmentVariable("ORVEX_SL_PREVIEW_START"), NumberStyles.None, CultureInfo.InvariantCulture, out var level) ? level : null;
+
+    private void OpenPreview()
+    {
+        if (PreviewStartLevel is not { } number || levels.Find(l => l.level == number) is not { } level)
+        {
+            return;
+        }
+        PreviewStartLevel = null;
+        StartLevelDialog.ShowStartLevelDialog(level);
     }
 
     public void ScrollTo(int position, float speed)
@@ -144,14 +165,14 @@ public sealed class SLMainUI : ISLHubView
             return;
         }
         firstVisible = Mathf.Clamp(position, 0, Mathf.Max(0, levels.Count - VisibleCards));
-        Bind();
+        Show();
     }
 
     public void RestoreScroll((float X, float Y) position)
     {
         var span = Mathf.Max(0, levels.Count - VisibleCards);
         firstVisible = Mathf.Clamp(Mathf.RoundToInt((1f - position.Y) * span), 0, span);
-        Bind();
+        Show();
     }
 
     /// <summary>The normalised position of the list (1 at the top), as kept across a level.</summary>
@@ -164,11 +185,16 @@ public sealed class SLMainUI : ISLHubView
         }
     }
 
-    /// <summary>Drags the list by whole cards.</summary>
+    /// <summary>Drags the list by whole cards; the cards are bound again only when the list moved.</summary>
     public void Drag(int cardsDown)
     {
-        firstVisible = Mathf.Clamp(firstVisible + cardsDown, 0, Mathf.Max(0, levels.Count - VisibleCards));
-        Bind();
+        var moved = Mathf.Clamp(firstVisible + cardsDown, 0, Mathf.Max(0, levels.Count - VisibleCards));
+        if (moved == firstVisible)
+        {
+            return;
+        }
+        firstVisible = moved;
+        Show();
     }
 
     public void OpenFreeVideoDialog(Callback<bool> result) => freeDialog = FreeVideoDialog.ShowFreeVideoDialog(result);
@@ -204,18 +230,36 @@ public sealed class SLMainUI : ISLHubView
 
     private void Bind()
     {
+        while (cards.Count < levels.Count)
+        {
+            cards.Add(new LevelItemUI(listRoot.transform, cards.Count));
+        }
+        for (var i = 0; i < levels.Count; i++)
+        {
+            cards[i].SetAction(itemAction);
+            cards[i].Refresh(levels[i], i < states.Count ? states[i] : null);
+        }
+        firstVisible = Mathf.Clamp(firstVisible, 0, Mathf.Max(0, levels.Count - VisibleCards));
+        Show();
+    }
+
+    /// <summary>Shows the cards of the window from <see cref="firstVisible"/> in their slots and hides the rest.</summary>
+    private void Show()
+    {
+        visible.Clear();
         for (var i = 0; i < cards.Count; i++)
         {
-            var position = firstVisible + i;
-            var card = cards[i];
-            if (position >= levels.Count)
+            var slot = i - firstVisible;
+            var shown = i < levels.Count && slot >= 0 && slot < VisibleCards;
+            if (shown)
             {
-                card.gameObject.SetActive(false);
-                continue;
+                SLScreenArt.PlaceCard(cards[i], slot);
+                visible.Add(cards[i]);
             }
-            card.gameObject.SetActive(true);
-            card.SetAction(onItemAction);
-            card.Refresh(levels[position], position < states.Count ? states[position] : null);
+            if (cards[i].gameObject.activeSelf != shown)
+            {
+                cards[i].gameObject.SetActive(shown);
+            }
         }
     }
 

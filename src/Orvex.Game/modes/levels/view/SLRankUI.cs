@@ -23,7 +23,6 @@ public sealed class SLRankUI
         this.hideCallback = hideCallback;
         gameObject = SLViewKit.Root("SLRankUI");
         var t = gameObject.transform;
-        UIFactory.Image(t, "bg", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(2000, 1200), new Color(0.08f, 0.06f, 0.2f, 0.98f)).raycastTarget = false;
         friendBt = UIFactory.Button(t, "friendBt", "好友", new Vector2(0.5f, 0.5f), new Vector2(-560, 200), new Vector2(160, 70), SLScreenArt.Blue, out _);
         worldBt = UIFactory.Button(t, "worldBt", "世界", new Vector2(0.5f, 0.5f), new Vector2(-560, 110), new Vector2(160, 70), SLScreenArt.Blue, out _);
         backBt = UIFactory.Button(t, "backBt", "返回", new Vector2(0.5f, 0.5f), new Vector2(-560, 320), new Vector2(120, 56), SLScreenArt.Blue, out _);
@@ -33,7 +32,7 @@ public sealed class SLRankUI
             rows.Add(new SLRankItemUI(list.transform, i));
         }
         bottomText = EscViewKit.NewText("bottomText", t);
-        Place(bottomText, new Vector2(0.5f, 0.5f), new Vector2(90, -320), new Vector2(900, 40), 20, SLScreenArt.Soft, TextAnchor.MiddleCenter);
+        SLScreenArt.LayoutRank(this);
         board = new SLRankBoard { Changed = Bind, Failed = () => StartLevelDialog.ShowToast(SLRankBoard.RankFailedMsg) };
         backBt.onClick.AddListener(HideView);
         friendBt.onClick.AddListener(() => ShowTab(SLRankBoard.TabFriend));
@@ -71,6 +70,10 @@ public sealed class SLRankUI
     public void HideView()
     {
         board.Close();
+        foreach (var row in rows)
+        {
+            row.OnDestroyed();
+        }
         if (gameObject)
         {
             EngineObject.Destroy(gameObject);
@@ -90,11 +93,10 @@ public sealed class SLRankUI
             rows[i].gameObject.SetActive(i < items.Count);
             if (i < items.Count)
             {
-                rows[i].Refresh(i, items[i]);
+                rows[i].Refresh(i, items[i], board.ShowAttention);
             }
         }
         bottomText.text = board.bottomText;
-        friendBt.GetComponent<Image>()!.color = board.currentTab == SLRankBoard.TabFriend ? SLScreenArt.Green : SLScreenArt.Blue;
-        worldBt.GetComponent<Image>()!.color = board.currentTab == SLRankBoard.TabTop ? SLScreenArt.Green : SLScreenArt.Blue;
+        SLScreenArt.DressTabs(this, board.currentTab == SLRankBoard.TabFriend);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvex.Engine;
 using Orvex.Game.UI;
+using Orvex.Game.Modes.Escape.View;
 using static Orvex.Game.Modes.Escape.View.EscScreenLayouts;
 
 namespace Orvex.Game.Modes.Levels.View;
@@ -24,80 +25,241 @@ public static class SLScreenArt
 
     public static void LayoutLoading(LoadingDialogUI ui)
     {
-        Backdrop(ui.gameObject.transform);
-        Place(ui.text, Centre, new Vector2(0, 0), new Vector2(600, 60), 30, Color.white, TextAnchor.MiddleCenter);
+        var t = ui.gameObject.transform;
+        Backdrop(t);
+        SLHubArt.Decor(t, "spinner", "spinner", new Vector2(0, 50), new Vector2(120, 120)).gameObject.AddComponent<FrameSpin>();
+        Place(ui.text, Centre, new Vector2(0, -50), new Vector2(600, 60), 30, Color.white, TextAnchor.MiddleCenter);
     }
 
     public static void LayoutFreeVideo(FreeVideoDialog dialog)
     {
         var t = dialog.gameObject.transform;
         Backdrop(t);
-        Card(t, new Vector2(560, 320));
-        Label(t, "title", "观看视频可获得1次免费挑战机会", new Vector2(0, 60), 28, Color.white);
-        ButtonArt(dialog.videoButton, "看视频", Green, new Vector2(120, -80), new Vector2(200, 70));
-        ButtonArt(dialog.cancelButton, "取消", Blue, new Vector2(-120, -80), new Vector2(200, 70));
+        ArtCard(t, "dialog_small", new Vector2(560, 320));
+        SLHubArt.Label(t, "title", "观看视频可获得1次免费挑战机会", 28, Color.white, new Vector2(0, 50), new Vector2(500, 44));
+        HubButton(dialog.videoButton, "btn_video", "看视频", Green, new Vector2(125, -80), new Vector2(240, 56), 16);
+        HubButton(dialog.cancelButton, "btn_blue", "取消", Blue, new Vector2(-125, -80), new Vector2(160, 56), 0);
     }
 
+    /// <summary>The start button's place and parts; its face follows <see cref="SLStartButton.isGreen"/> through <see cref="DressStartButton"/>.</summary>
     public static void LayoutStartButton(SLStartButton button)
     {
-        var image = button._button.GetComponent<Image>()!;
-        image.color = button.isGreen ? Green : Yellow;
-        button._button.targetGraphic = image;
-        Anchor(button._button.gameObject.rectTransform!, Centre, Vector2.Zero, new Vector2(220, 70));
-        Place(button.btnText, Centre, new Vector2(-10, 0), new Vector2(160, 50), 28, Color.white, TextAnchor.MiddleCenter);
-        button.appleImg.color = new Color(0.9f, 0.2f, 0.2f, 1f);
-        Anchor(button.appleImg.rectTransform, Centre, new Vector2(70, 0), new Vector2(26, 26));
-        Place(button.countText, Centre, new Vector2(96, 0), new Vector2(40, 40), 22, Color.white, TextAnchor.MiddleLeft);
+        var image = SLHubArt.Button(button._button, "btn_green", Green, Vector2.Zero, new Vector2(220, 70));
+        Anchor(button.gameObject.rectTransform!, Centre, Vector2.Zero, new Vector2(220, 70));
+        image.raycastTarget = true;
+        Place(button.btnText, Centre, new Vector2(-10, 3), new Vector2(160, 50), 28, Color.white, TextAnchor.MiddleCenter);
+        SLHubArt.Dress(button.appleImg, "apple", new Color(0.9f, 0.2f, 0.2f, 1f));
+        Anchor(button.appleImg.rectTransform, Centre, new Vector2(68, 3), new Vector2(30, 30));
+        Place(button.countText, Centre, new Vector2(98, 3), new Vector2(40, 40), 22, Color.white, TextAnchor.MiddleLeft);
+    }
+
+    /// <summary>The green face for the level to play now, the yellow one for a replay (pictures looked up once).</summary>
+    public static void DressStartButton(SLStartButton button)
+    {
+        var image = (Image)button._button.targetGraphic!;
+        var face = button.isGreen ? StartFaces.Green : StartFaces.Yellow;
+        image.sprite = face.Normal;
+        image.color = face.Normal is null ? (button.isGreen ? Green : Yellow) : Color.white;
+        if (button._button.GetComponent<PressedSprite>() is { } press)
+        {
+            press.Pressed = face.Pressed;
+        }
     }
 
     public static void LayoutStartDialog(StartLevelDialog dialog)
     {
         var t = dialog.gameObject.transform;
         Backdrop(t);
-        Card(t, new Vector2(720, 520)).transform.SetSiblingIndex(1);
-        Place(dialog.title, Centre, new Vector2(0, 215), new Vector2(400, 56), 36, Gold, TextAnchor.MiddleCenter);
-        dialog.imageView.color = new Color(1f, 1f, 1f, dialog.imageView.sprite is null ? 0.15f : 1f);
+        ArtCard(t, "dialog", new Vector2(720, 520));
+        SLHubArt.Decor(t, "frame", "picture_frame", new Vector2(0, 40), new Vector2(616, 276)).transform.SetSiblingIndex(2);
+        Place(dialog.title, Centre, new Vector2(0, 213), new Vector2(400, 56), 34, Color.white, TextAnchor.MiddleCenter);
+        dialog.imageView.color = new Color(1f, 1f, 1f, dialog.imageView.sprite is null ? 0f : 1f);
         Anchor(dialog.imageView.rectTransform, Centre, new Vector2(0, 40), new Vector2(600, 260));
         Place(dialog.bottomText, Centre, new Vector2(0, -130), new Vector2(640, 40), 24, Soft, TextAnchor.MiddleCenter);
-        ButtonArt(dialog.close, "X", new Color(0.8f, 0.25f, 0.25f, 1f), new Vector2(330, 230), new Vector2(56, 56));
+        SLHubArt.Button(dialog.close, "btn_close", new Color(0.8f, 0.25f, 0.25f, 1f), new Vector2(330, 232), new Vector2(64, 64));
         Anchor(dialog.startBtn.gameObject.rectTransform!, Centre, new Vector2(0, -200), new Vector2(220, 70));
     }
 
     public static void LayoutHub(SLMainUI ui)
     {
         var t = ui.gameObject.transform;
-        var bg = UIFactory.Image(t, "bg", Centre, Vector2.Zero, new Vector2(1334, 750), new Color(0.1f, 0.08f, 0.24f, 1f));
-        bg.raycastTarget = false;
-        bg.transform.SetSiblingIndex(0);
-        ButtonArt(ui.backBtn, "返回", Blue, new Vector2(-600, 340), new Vector2(100, 56));
-        ButtonArt(ui.rankBtn, "排行榜", Blue, new Vector2(-460, 340), new Vector2(140, 56));
-        ButtonArt(ui.rankRewardBtn, "排行奖励", Blue, new Vector2(-300, 340), new Vector2(160, 56));
-        ButtonArt(ui.appleBtn, "+", Green, new Vector2(610, 340), new Vector2(56, 56));
-        Place(ui.appleCount, Centre, new Vector2(520, 340), new Vector2(120, 50), 28, Gold, TextAnchor.MiddleRight);
-        Place(ui.timeText, Centre, new Vector2(0, 340), new Vector2(420, 40), 22, Soft, TextAnchor.MiddleCenter);
-        Place(ui.chanceText, Centre, new Vector2(-420, -330), new Vector2(300, 40), 26, Color.white, TextAnchor.MiddleLeft);
-        Place(ui.chanceIntroText, Centre, new Vector2(-160, -330), new Vector2(300, 40), 22, Soft, TextAnchor.MiddleLeft);
-        ButtonArt(ui.adChanceBtn, "看视频得次数", Green, new Vector2(420, -330), new Vector2(220, 56));
+        var decor = new List<Image>
+        {
+            SLHubArt.Decor(t, "bg", "bg", Vector2.Zero, new Vector2(1334, 750)),
+            SLHubArt.Decor(t, "topBar", "top_bar", new Vector2(0, 325), new Vector2(1334, 100)),
+            SLHubArt.Decor(t, "timePlate", "plate_wide", new Vector2(40, 322), new Vector2(460, 48)),
+            SLHubArt.Decor(t, "applePlate", "plate_apple", new Vector2(520, 322), new Vector2(230, 56)),
+            SLHubArt.Decor(t, "appleIcon", "apple", new Vector2(435, 324), new Vector2(44, 44)),
+            SLHubArt.Decor(t, "chancePlate", "plate", new Vector2(-450, -338), new Vector2(340, 56)),
+        };
+        if (decor[0].sprite is null)
+        {
+            decor[0].color = new Color(0.1f, 0.08f, 0.24f, 1f);
+        }
+        for (var i = decor.Count - 1; i >= 0; i--)
+        {
+            decor[i].transform.SetAsFirstSibling();
+        }
+        HubButton(ui.backBtn, "btn_back", "", Blue, new Vector2(-615, 322), new Vector2(88, 88), 0);
+        HubButton(ui.rankBtn, "btn_blue", "排行榜", Blue, new Vector2(-480, 322), new Vector2(160, 56), 0);
+        HubButton(ui.rankRewardBtn, "btn_blue", "排行奖励", Blue, new Vector2(-310, 322), new Vector2(160, 56), 0);
+        HubButton(ui.appleBtn, "btn_plus", "", Green, new Vector2(610, 324), new Vector2(56, 56), 0);
+        Place(ui.appleCount, Centre, new Vector2(520, 322), new Vector2(120, 50), 28, Gold, TextAnchor.MiddleCenter);
+        Place(ui.timeText, Centre, new Vector2(40, 322), new Vector2(440, 40), 22, Soft, TextAnchor.MiddleCenter);
+        Place(ui.chanceText, Centre, new Vector2(-450, -338), new Vector2(300, 40), 26, Color.white, TextAnchor.MiddleCenter);
+        Place(ui.chanceIntroText, Centre, new Vector2(-120, -338), new Vector2(300, 40), 22, Soft, TextAnchor.MiddleLeft);
+        HubButton(ui.adChanceBtn, "btn_video", "看视频得次数", Green, new Vector2(420, -338), new Vector2(240, 56), 16);
         Anchor(ui.listRoot.rectTransform!, Centre, new Vector2(0, -10), new Vector2(1200, 560));
     }
 
+    /// <summary>A level card's parts; its face follows <see cref="LevelItemUI.selected"/> through <see cref="DressCard"/>.</summary>
     public static void LayoutCard(LevelItemUI card, int slot)
     {
         var rt = card.gameObject.rectTransform!;
         Anchor(rt, Top, new Vector2(0, -60 - slot * 130), new Vector2(1180, 120));
-        card.wholeBgImg.color = card.selected ? new Color(0.32f, 0.26f, 0.62f, 1f) : Panel;
+        SLHubArt.Dress(card.wholeBgImg, "card", Panel);
         Anchor(card.wholeBgImg.rectTransform, Centre, Vector2.Zero, new Vector2(1180, 120));
-        Place(card.titleText, Centre, new Vector2(-500, 0), new Vector2(160, 50), 30, Gold, TextAnchor.MiddleCenter);
-        Place(card.targetText, Centre, new Vector2(-240, 20), new Vector2(340, 40), 22, Color.white, TextAnchor.MiddleLeft);
-        Place(card.myScoreText, Centre, new Vector2(-240, -25), new Vector2(340, 34), 20, Soft, TextAnchor.MiddleLeft);
-        Place(card.bestName, Centre, new Vector2(120, 20), new Vector2(240, 34), 20, Soft, TextAnchor.MiddleLeft);
-        Place(card.bestTime, Centre, new Vector2(120, -20), new Vector2(240, 34), 20, Gold, TextAnchor.MiddleLeft);
-        Place(card.introFirst, Centre, new Vector2(320, 22), new Vector2(240, 30), 18, Soft, TextAnchor.MiddleCenter);
-        Place(card.introSecond, Centre, new Vector2(320, -4), new Vector2(240, 30), 18, Gold, TextAnchor.MiddleCenter);
-        ButtonArt(card.getPhaseBtn, "领取", Green, new Vector2(320, -36), new Vector2(110, 36));
-        card.passLevelImg.color = Green;
-        Anchor(card.passLevelImg.rectTransform, Centre, new Vector2(-420, 40), new Vector2(24, 24));
-        Anchor(card.startButton.gameObject.rectTransform!, Centre, new Vector2(480, 0), new Vector2(220, 70));
+        var badge = SLHubArt.Decor(card.gameObject.transform, "badge", "badge", new Vector2(-495, 0), new Vector2(150, 96));
+        badge.transform.SetSiblingIndex(1);
+        var onBadge = badge.sprite is not null;
+        Place(card.titleText, Centre, new Vector2(-495, 6), new Vector2(130, 50), onBadge ? 28 : 30, onBadge ? BadgeInk : Gold, TextAnchor.MiddleCenter);
+        Place(card.targetText, Centre, new Vector2(-222, 20), new Vector2(340, 40), 22, Color.white, TextAnchor.MiddleLeft);
+        Place(card.myScoreText, Centre, new Vector2(-222, -25), new Vector2(340, 34), 20, Soft, TextAnchor.MiddleLeft);
+        Place(card.bestName, Centre, new Vector2(90, 20), new Vector2(210, 34), 20, Soft, TextAnchor.MiddleCenter);
+        Place(card.bestTime, Centre, new Vector2(90, -20), new Vector2(210, 34), 20, Gold, TextAnchor.MiddleCenter);
+        Place(card.introFirst, Centre, new Vector2(270, 24), new Vector2(180, 30), 17, Soft, TextAnchor.MiddleCenter);
+        Place(card.introSecond, Centre, new Vector2(270, 0), new Vector2(180, 30), 17, Gold, TextAnchor.MiddleCenter);
+        HubButton(card.getPhaseBtn, "btn_small", "领取", Green, new Vector2(270, -34), new Vector2(110, 40), 0);
+        SLHubArt.Dress(card.gotPhaseImg, "gift", Gold);
+        Anchor(card.gotPhaseImg.rectTransform, Centre, new Vector2(270, -34), new Vector2(36, 36));
+        SLHubArt.Dress(card.passLevelImg, "pass", Green);
+        Anchor(card.passLevelImg.rectTransform, Centre, new Vector2(-440, 34), new Vector2(40, 40));
+        card.passLevelImg.transform.SetAsLastSibling();
+        Anchor(card.startButton.gameObject.rectTransform!, Centre, new Vector2(475, 0), new Vector2(220, 70));
+    }
+
+    /// <summary>Puts a card in its slot of the list, the first at the top.</summary>
+    public static void PlaceCard(LevelItemUI card, int slot) =>
+        card.gameObject.rectTransform!.anchoredPosition = new Vector2(0, -60 - slot * 130);
+
+    /// <summary>The highlighted face for the level to play now, the plain one else (pictures looked up once).</summary>
+    public static void DressCard(LevelItemUI card)
+    {
+        var face = card.selected ? CardFaces.Selected : CardFaces.Plain;
+        card.wholeBgImg.sprite = face;
+        card.wholeBgImg.color = face is not null ? Color.white : card.selected ? new Color(0.32f, 0.26f, 0.62f, 1f) : Panel;
+    }
+
+    /// <summary>The rank dialog: the backdrop, the list's frame, the tabs in a column on the left, close and the explanation.</summary>
+    public static void LayoutRank(SLRankUI ui)
+    {
+        var t = ui.gameObject.transform;
+        var bg = SLHubArt.Decor(t, "bg", "bg", Vector2.Zero, new Vector2(1334, 750));
+        bg.raycastTarget = true;
+        if (bg.sprite is null)
+        {
+            bg.color = new Color(0.08f, 0.06f, 0.2f, 0.98f);
+        }
+        var frame = SLHubArt.Decor(t, "frame", "rank_panel", new Vector2(90, -5), new Vector2(960, 680));
+        bg.transform.SetAsFirstSibling();
+        frame.transform.SetSiblingIndex(1);
+        HubButton(ui.backBt, "btn_back", "", Blue, new Vector2(-600, 318), new Vector2(88, 88), 0);
+        HubButton(ui.friendBt, "tab_off", "", Blue, new Vector2(-560, 200), new Vector2(160, 70), 0);
+        HubButton(ui.worldBt, "tab_off", "", Blue, new Vector2(-560, 110), new Vector2(160, 70), 0);
+        Place(ui.bottomText, Centre, new Vector2(90, -318), new Vector2(900, 40), 20, Soft, TextAnchor.MiddleCenter);
+    }
+
+    /// <summary>Marks the shown tab: its button takes the lit face, the other the plain one.</summary>
+    public static void DressTabs(SLRankUI ui, bool friends)
+    {
+        DressTab(ui.friendBt, friends);
+        DressTab(ui.worldBt, !friends);
+    }
+
+    private static void DressTab(Button tab, bool on)
+    {
+        var image = (Image)tab.targetGraphic!;
+        var face = on ? TabFaces.On : TabFaces.Off;
+        image.sprite = face.Normal;
+        image.color = face.Normal is not null ? Color.white : on ? Green : Blue;
+        if (tab.GetComponent<PressedSprite>() is { } press)
+        {
+            press.Pressed = face.Pressed;
+        }
+    }
+
+    /// <summary>One rank row: place (medal or number), head, gender, nickname, level, time and the follow button.</summary>
+    public static void LayoutRankRow(SLRankItemUI row)
+    {
+        var bg = row.gameObject.GetComponent<Image>()!;
+        SLHubArt.Dress(bg, "rank_row", Panel);
+        Place(row.rankNumber, Centre, new Vector2(-375, 0), new Vector2(70, 50), 28, Gold, TextAnchor.MiddleCenter);
+        SLHubArt.Dress(row.medal, "medal1", Gold);
+        Anchor(row.medal.rectTransform, Centre, new Vector2(-375, 0), new Vector2(52, 52));
+        SLHubArt.Button(row.headIconView, "head", Soft, new Vector2(-310, 0), new Vector2(52, 52));
+        row.genderUi.spriteMale = SLHubArt.Get("gender_male");
+        row.genderUi.spriteFeMale = SLHubArt.Get("gender_female");
+        row.genderUi.image.raycastTarget = false;
+        Anchor(row.genderUi.image.rectTransform, Centre, new Vector2(-280, -20), new Vector2(22, 22));
+        Place(row.nickNameTv, Centre, new Vector2(-105, 0), new Vector2(290, 50), 26, Color.white, TextAnchor.MiddleLeft);
+        Place(row.levelTv, Centre, new Vector2(100, 0), new Vector2(120, 50), 26, Color.white, TextAnchor.MiddleCenter);
+        Place(row.timeTv, Centre, new Vector2(230, 0), new Vector2(140, 50), 26, Soft, TextAnchor.MiddleCenter);
+        SLHubArt.Button(row.attentionBt, "btn_follow", new Color(1f, 0.48f, 0.27f, 1f), new Vector2(368, 0), new Vector2(124, 52));
+        SLHubArt.Label(row.attentionBt.transform, "Text", "关注", 24, Color.white, new Vector2(0, 3), new Vector2(110, 40));
+    }
+
+    /// <summary>The row's faces: the own row lit; the place as a medal for 1 to 3; the follow button selected or not.</summary>
+    public static void DressRankRow(SLRankItemUI row, int index, bool self)
+    {
+        var bg = row.gameObject.GetComponent<Image>()!;
+        var face = self ? RowFaces.Self : RowFaces.Plain;
+        bg.sprite = face;
+        bg.color = face is not null ? Color.white : Panel;
+        var medal = index < 3 ? RowFaces.Medals[index] : null;
+        row.medal.gameObject.SetActive(medal is not null);
+        row.medal.sprite = medal;
+        row.rankNumber.gameObject.SetActive(medal is null);
+        row.genderUi.image.gameObject.SetActive(row.genderUi.image.sprite is not null);
+    }
+
+    /// <summary>The follow button's look: the bright face while the user does not follow the player yet.</summary>
+    public static void DressFollow(SLRankItemUI row, bool selected)
+    {
+        var image = (Image)row.attentionBt.targetGraphic!;
+        image.sprite = selected ? RowFaces.Follow : RowFaces.Followed;
+        image.color = image.sprite is not null ? Color.white : selected ? new Color(1f, 0.48f, 0.27f, 1f) : new Color(0.54f, 0.58f, 0.72f, 1f);
+    }
+
+    public static void LayoutWorldReward(SlWordRankRewardDialog dialog) =>
+        SLHubArt.Button(dialog.close, "btn_close", new Color(0.8f, 0.25f, 0.25f, 1f), new Vector2(440, 300), new Vector2(64, 64));
+
+    private static readonly Color BadgeInk = new(0.36f, 0.18f, 0.02f, 1f);
+
+    private static class StartFaces
+    {
+        public static readonly (Sprite? Normal, Sprite? Pressed) Green = (SLHubArt.Get("btn_green"), SLHubArt.Get("btn_green_pressed"));
+        public static readonly (Sprite? Normal, Sprite? Pressed) Yellow = (SLHubArt.Get("btn_yellow"), SLHubArt.Get("btn_yellow_pressed"));
+    }
+
+    private static class CardFaces
+    {
+        public static readonly Sprite? Plain = SLHubArt.Get("card");
+        public static readonly Sprite? Selected = SLHubArt.Get("card_selected");
+    }
+
+    private static class TabFaces
+    {
+        public static readonly (Sprite? Normal, Sprite? Pressed) On = (SLHubArt.Get("tab_on"), SLHubArt.Get("tab_on_pressed"));
+        public static readonly (Sprite? Normal, Sprite? Pressed) Off = (SLHubArt.Get("tab_off"), SLHubArt.Get("tab_off_pressed"));
+    }
+
+    private static class RowFaces
+    {
+        public static readonly Sprite? Plain = SLHubArt.Get("rank_row");
+        public static readonly Sprite? Self = SLHubArt.Get("rank_row_self");
+        public static readonly Sprite?[] Medals = [SLHubArt.Get("medal1"), SLHubArt.Get("medal2"), SLHubArt.Get("medal3")];
+        public static readonly Sprite? Follow = SLHubArt.Get("btn_follow");
+        public static readonly Sprite? Followed = SLHubArt.Get("btn_follow_done");
     }
 
     public static void LayoutRevive(SingleLevelsReviveUI ui)
@@ -146,6 +308,27 @@ public static class SLScreenArt
         Place(message, Centre, new Vector2(0, 50), new Vector2(500, 80), 28, Color.white, TextAnchor.MiddleCenter);
         ButtonArt(back, "返回", Blue, new Vector2(-120, -90), new Vector2(200, 64));
         ButtonArt(retry, "重试", Green, new Vector2(120, -90), new Vector2(200, 64));
+    }
+
+    private static Image ArtCard(Transform parent, string art, Vector2 size)
+    {
+        var card = SLHubArt.Decor(parent, "card", art, Vector2.Zero, size);
+        if (card.sprite is null)
+        {
+            card.color = Panel;
+        }
+        card.transform.SetSiblingIndex(1);
+        return card;
+    }
+
+    /// <summary>A button in its picture with a fixed label, shifted right by labelShift past an icon on its face.</summary>
+    private static void HubButton(Button button, string art, string label, Color fallback, Vector2 pos, Vector2 size, float labelShift)
+    {
+        SLHubArt.Button(button, art, fallback, pos, size);
+        if (label.Length > 0 && button.transform.Find("Text") is null)
+        {
+            SLHubArt.Label(button.transform, "Text", label, (int)(size.Y * 0.45f), Color.white, new Vector2(labelShift, 2), new Vector2(size.X, size.Y));
+        }
     }
 
     private static void Row(Text caption, Text value, float y)

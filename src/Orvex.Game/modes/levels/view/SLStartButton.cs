@@ -30,6 +30,7 @@ public sealed class SLStartButton
         countText = EscViewKit.NewText("countText", _button.transform);
         appleImg = EscViewKit.NewImage("appleImg", _button.transform);
         _button.onClick.AddListener(Click);
+        SLScreenArt.LayoutStartButton(this);
     }
 
     public GameObject gameObject { get; }
@@ -72,6 +73,6 @@ public sealed class SLStartButton
         appleImg.gameObject.SetActive(price >= 1);
         countText.gameObject.SetActive(price >= 1);
         countText.text = price.ToString(CultureInfo.InvariantCulture);
-        SLScreenArt.LayoutStartButton(this);
+        SLScreenArt.DressStartButton(this);
     }
 }

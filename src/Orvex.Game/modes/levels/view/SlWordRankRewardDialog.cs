@@ -25,6 +25,7 @@ public sealed class SlWordRankRewardDialog
         UIFactory.Image(t, "dim", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(2000, 1200), SLScreenArt.Dim);
         rawImage = UIFactory.Image(t, "rawImage", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, 0), Color.white);
         close = UIFactory.Button(t, "close", "X", new Vector2(0.5f, 0.5f), new Vector2(440, 300), new Vector2(56, 56), new Color(0.8f, 0.25f, 0.25f, 1f), out _);
+        SLScreenArt.LayoutWorldReward(this);
         close.onClick.AddListener(Close);
     }
 

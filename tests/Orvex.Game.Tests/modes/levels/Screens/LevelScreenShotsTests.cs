@@ -5,7 +5,7 @@ using Orvex.Game.Tests.Fakes;
 namespace Orvex.Game.Tests.Modes.Levels.Screens;
 
 /// <summary>
-/// The level activity's hub in a real window (under Xvfb when there is no display) against the activity stand-in,
+/// The level activity's hub, and its start dialog over it, in a real window (under Xvfb when there is no display) against the activity stand-in,
 /// compared with a stored image. The stand-in's clock is fixed so the activity's dates draw the same every run.
 /// Set ORVEX_WRITE_SCREENS=1 to store new reference images.
 /// </summary>
@@ -16,11 +16,13 @@ public sealed class LevelScreenShotsTests
 
     private static string Here([CallerFilePath] string source = "") => Path.GetDirectoryName(source)!;
 
-    [Fact]
-    public async Task The_hub_draws_as_its_reference_image()
+    [Theory]
+    [InlineData("Hub", "")]
+    [InlineData("StartDialog", "2")]
+    public async Task A_hub_screen_draws_as_its_reference_image(string shotName, string previewLevel)
     {
         var dir = WindowRun.TempFolder("orvex-sl-");
-        var shot = Path.Combine(dir, "Hub.png");
+        var shot = Path.Combine(dir, shotName + ".png");
         await using var server = new LoopbackApiServer();
         server.ServerTime = 1767225600;
         var activity = new LoopbackActivityServer(server);
@@ -32,12 +34,12 @@ public sealed class LevelScreenShotsTests
         try
         {
             var args = new List<string> { "--frames", "150", "--screenshot", shot, "--data", data, "--width", "640", "--height", "360", "--scene", "SingleLevelsMain" };
-            var (exit, output) = await WindowRun.Run(args, display.Name, Limit, new Dictionary<string, string>());
+            var (exit, output) = await WindowRun.Run(args, display.Name, Limit, new Dictionary<string, string> { ["ORVEX_SL_PREVIEW_START"] = previewLevel });
             Assert.True(exit == 0 && File.Exists(shot), "exit " + exit + ": " + output);
-            var reference = Path.Combine(Here(), "screens", "Hub.png");
+            var reference = Path.Combine(Here(), "screens", shotName + ".png");
             WindowRun.StoreOrRequire(shot, reference);
             var (mean, far, _) = WindowRun.Difference(shot, reference, 64);
-            Assert.True(mean < 0.5 && far < 0.002, $"Hub: mean difference {mean:0.00}, {far:P1} of pixels far off");
+            Assert.True(mean < 0.5 && far < 0.002, $"{shotName}: mean difference {mean:0.00}, {far:P1} of pixels far off");
         }
         finally
         {

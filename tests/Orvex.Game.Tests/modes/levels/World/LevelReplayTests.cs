@@ -1,9 +1,5 @@
-using Orvex.Engine;
 using Orvex.Game.Battle.Core;
-using Orvex.Game.Battle.Elements;
-using Orvex.Game.Content;
 using Orvex.Game.Modes.Levels;
-using Orvex.Game.Session;
 using Xunit;
 
 namespace Orvex.Game.Tests.Modes.Levels.World;
@@ -16,63 +12,10 @@ namespace Orvex.Game.Tests.Modes.Levels.World;
 [Collection(SimulationCollection.Name)]
 public class LevelReplayTests
 {
-    private const int Seed = 20261228;
+    internal static string Bundle => Path.Combine(RepoPaths.RepoRoot(), "content", "AssetBundle", "singlelevels_config.orvex2d");
 
-    /// <summary>The shipped level 9 (boss, 18 + 14 computer snakes).</summary>
-    private static string LevelNine()
-    {
-        string bundle = Path.Combine(RepoPaths.RepoRoot(), "content", "AssetBundle", "singlelevels_config.orvex2d");
-        using ResourceBundle config = ResourceBundle.Open(bundle)!;
-        string text = config.LoadAsset<TextAsset>("sl_level_09")!.text;
-        // The computer snakes' skins are cosmetic draws of the local generator, different on every run; the replay
-        // plays them without skins so that the hashed skin ids agree.
-        return System.Text.RegularExpressions.Regex.Replace(text, "<randomSkinIdsString>[^<]*</randomSkinIdsString>", "<randomSkinIdsString />");
-    }
-
-    /// <summary>(world hash, draw count) after every <paramref name="every"/> turns, and the run's counters.</summary>
-    internal static (List<(long Hash, int Draws)> Samples, int Revives, int Rings) Replay(int turns, int every)
-    {
-        var record = new GameInfo
-        {
-            turn_time = 17,
-            seed = Seed,
-            player_count = 1,
-            selfNum = 1,
-            gamerInfos = [new GamerInfo { uid = "self", nickName = "me" }],
-        };
-        _ = new Game.Battle.Elements.Battle(new BattleSetup(record, GameType.Game_Single_Level, "self", SingleLevelsParts.ModeRules));
-        OLGameConfig.is_single_mode = true;
-        SingleLevelsConfig.type = SingleLevelsGameType.Boss;
-        SingleLevelsConfig.SetupWithContainer(SingleLevelsDocument.Read(LevelNine(), SingleLevelsGameType.Boss));
-        SingleLevelsRules.InitSingleLevels(SingleLevelsConfig.commonConfig!);
-        var run = new SingleLevelsGameRun(SingleLevelsParts.Tester, SingleLevelsParts.BossParts);
-        run.InitByGameInfo(Seed);
-        var samples = new List<(long, int)>();
-        int revives = 0;
-        int rings = 0;
-        for (int turn = 1; turn <= turns; turn++)
-        {
-            if (StaticInfo.is_game_end)
-            {
-                var player = (SingleLevelsSnakeInfo)SnakeManager.GetInstance().snakeWatcher!;
-                Assert.False(player.isAlive, "the level ended with the player alive at turn " + turn);
-                run.ReviveMySnake();
-                revives++;
-            }
-            if (turn % 400 == 0 && SnakeManager.GetInstance().snakeWatcher is SingleLevelsSnakeInfo { isAlive: true } me)
-            {
-                me.ExploseElectric();
-                rings++;
-            }
-            int direction = (turn / 45 * 67 + (turn / 500) * 13) % 360;
-            Assert.True(run.Step(direction, turn % 9 == 0));
-            if (turn % every == 0)
-            {
-                samples.Add((WorldHash.Compute(), RandomUtil.GetRandomCount()));
-            }
-        }
-        return (samples, revives, rings);
-    }
+    internal static (List<(long Hash, int Draws)> Samples, int Revives, int Rings) Replay(int turns, int every) =>
+        LevelReplay.Run(LevelReplay.LevelNine(Bundle), turns, every);
 
     [Fact]
     public void Two_runs_of_a_boss_level_agree_every_hundred_turns()
@@ -89,6 +32,25 @@ public class LevelReplayTests
         }
         Assert.Equal(first.Revives, second.Revives);
         Assert.True(first.Rings > 0);
+    }
+
+    /// <summary>
+    /// The computer snakes' skins come from the level's lists through the cosmetic stream: a seed dresses them alike
+    /// on every run, without a draw of the shared stream (the pinned draw counts hold).
+    /// </summary>
+    [Fact]
+    public void A_seed_dresses_the_computer_snakes_alike_from_their_skin_lists()
+    {
+        using var _ = Game.Battle.Elements.Battle.OwnThread();
+        static int[] Skins() => [.. SnakeManager.GetInstance().snakeArray!.Where(s => s.isAi).Select(s => s.skinId)];
+        Replay(1, 1);
+        int[] first = Skins();
+        Replay(1, 1);
+        Assert.Equal(first, Skins());
+        Assert.Equal(32, first.Length);
+        Assert.All(first.Take(18), s => Assert.Contains(s, new[] { 101, 102, 103 }));
+        Assert.All(first.Skip(18), s => Assert.Contains(s, new[] { 104, 105, 4 }));
+        Assert.True(first.Distinct().Count() > 3, "the skins are not drawn: " + string.Join(",", first));
     }
 
     /// <summary>The shared stream's draw count after each of the first ten turns (the start draws 1,500 or so).</summary>
