@@ -5,7 +5,10 @@ using Orvex.Game.UI;
 
 namespace Orvex.Game.Scenes;
 
-/// <summary>Draws the level after the driver's turn every displayed frame, and puts the battle controls over it.</summary>
+/// <summary>
+/// Draws the level after the driver's turn every displayed frame, and puts the battle controls over it; the level's
+/// own skill controls stand in for the escape battle's bomb button.
+/// </summary>
 public sealed class SingleLevelsSceneDriver : Component
 {
     private SingleLevelsGameController? _controller;
@@ -21,7 +24,12 @@ public sealed class SingleLevelsSceneDriver : Component
         if (_view is null)
         {
             _view = new BattleView(_controller.mainCamera ?? Camera.main);
-            BattleControls.Instantiate(UIFactory.Canvas("LevelCanvas").transform);
+            var controls = BattleControls.Instantiate(UIFactory.Canvas("LevelCanvas").transform);
+            if (controls?.propPanel is { } escapeBombs)
+            {
+                escapeBombs.gameObject.SetActive(false);
+                controls.propPanel = null;
+            }
         }
         _view.Refresh();
     }

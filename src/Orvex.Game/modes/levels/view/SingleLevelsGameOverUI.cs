@@ -84,7 +84,7 @@ public sealed class SingleLevelsGameOverUI
         scoreSubText.text = r.ScoreCounters.Count > 0 ? string.Join("  ", r.ScoreCounters) : r.ScoreSub ?? "";
         timeText.text = r.TimeCaption;
         timeSubText.text = r.TimeSub;
-        SLScreenArt.LayoutResult(this);
+        SLHudArt.LayoutResult(this, SLHudSprites.Load());
         if (r.ShiftForSurvive)
         {
             Shift(goleText, goleSubText, -35);
