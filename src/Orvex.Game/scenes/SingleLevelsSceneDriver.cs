@@ -1,4 +1,5 @@
 using Orvex.Engine;
+using Orvex.Game.Modes.Escape.View;
 using Orvex.Game.Modes.Levels.View;
 using Orvex.Game.Render;
 using Orvex.Game.UI;
@@ -23,6 +24,9 @@ public sealed class SingleLevelsSceneDriver : Component
         }
         if (_view is null)
         {
+            // The level's HUD queue lives in the battle's escape sink: it must be installed before the view wraps
+            // the battle's sink with its effects, or the level's events and sounds would go to a detached queue.
+            EscapeEventSink.OfCurrentBattle();
             _view = new BattleView(_controller.mainCamera ?? Camera.main);
             var controls = BattleControls.Instantiate(UIFactory.Canvas("LevelCanvas").transform);
             if (controls?.propPanel is { } escapeBombs)

@@ -38,7 +38,11 @@ public static class SLHudArt
         var panel = Picture(top.gameObject.transform, "bg", art.TopPanel, new Color(0.05f, 0.08f, 0.2f, 0.7f), Centre, Vector2.Zero, new Vector2(width, 64));
         panel.transform.SetSiblingIndex(0);
         Place(top.title, Centre, Vector2.Zero, new Vector2(width - 20, 50), 34, Color.white, TextAnchor.MiddleCenter);
-        top.title.supportRichText = true;
+        if (top.lengthText is { } length && top.targetText is { } target)
+        {
+            Place(length, Centre, new Vector2(-40, 0), new Vector2(340, 50), 34, Color.white, TextAnchor.MiddleRight);
+            Place(target, Centre, new Vector2(190, 0), new Vector2(120, 50), 34, Cyan, TextAnchor.MiddleLeft);
+        }
         for (var i = 0; i < counters; i++)
         {
             LayoutCounter(top.collectUIsList[i], new Vector2((i - ((counters - 1) / 2f)) * CounterWidth, 0), 30);

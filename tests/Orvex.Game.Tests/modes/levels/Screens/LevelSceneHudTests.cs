@@ -35,6 +35,8 @@ public sealed class LevelSceneHudTests : IDisposable
         var loader = go.AddComponent<SingleLevelsGameLoader>();
         loader.LoadText = _ => document;
         loader.SeedOverride = 5;
+        // The scene's own drawing too: its view wraps the battle's sink, which the HUD's queue must survive.
+        go.AddComponent<Game.Scenes.SingleLevelsSceneDriver>();
         go.SetActive(true);
         Assert.True(loader.Ready, loader.Error);
         engine.Step(3);
