@@ -7,6 +7,7 @@ using Orvex.Game.Modes.Levels;
 using Orvex.Game.Modes.Levels.View;
 using Orvex.Game.Render;
 using Orvex.Game.UI;
+using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Scenes;
 
@@ -37,11 +38,19 @@ public static class SingleLevelsGameScene
         KillEffectInfoManager.Instance.PullKsConfig(SkinCache.LoadShippedKillEffects());
         SnakeInfoManager.Instance.PullSkinConfig(SkinCache.LoadShippedConfigs());
         SingleLevelsLoader.Init();
-        int level = int.TryParse(Environment.GetEnvironmentVariable(LevelVariable), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 1;
-        SingleLevelsConfigManager.SharedManager.GetConfigWithLevel(null, level);
-        if (string.IsNullOrEmpty(SingleLevelsConfig.configXmlFile))
+        // The hub and the developer picker choose the level before they load the scene; opened directly, the scene
+        // plays the level the environment names, outside the activity.
+        bool chosen = SingleLevelsConfig.levelConfig is SLLevelConfig || SingleLevelsHomeUI.PickerRun;
+        SLGameOverLogic.OutsideActivity = !chosen;
+        if (!chosen)
         {
-            Log.w("SingleLevelsGameScene", "level " + level + ": " + SingleLevelsGameLoader.NoConfigToast);
+            int level = int.TryParse(Environment.GetEnvironmentVariable(LevelVariable), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 1;
+            SingleLevelsConfigManager.SharedManager.GetConfigWithLevel(null, level);
+            if (string.IsNullOrEmpty(SingleLevelsConfig.configXmlFile))
+            {
+                Log.w("SingleLevelsGameScene", "level " + level + ": " + SingleLevelsGameLoader.NoConfigToast);
+            }
+            ReadActivityLevel(level);
         }
         GameConfigArt.Current = new SLGameConfigArt();
         var go = new GameObject(Name);
@@ -59,5 +68,25 @@ public static class SingleLevelsGameScene
         go.AddComponent<SLLevelEffects>();
         go.AddComponent<SingleLevelsSceneDriver>();
         go.SetActive(true);
+    }
+
+    /// <summary>
+    /// With an API server configured, a level opened directly takes its revive chances and prices from the
+    /// activity's configuration (the revive offer needs them); the answer is used only while that level still runs.
+    /// </summary>
+    private static void ReadActivityLevel(int level)
+    {
+        if (UrlConfig.K_API_URL.Length == 0)
+        {
+            return;
+        }
+        SLDataManager.Manager.getConfigFromServer(config =>
+        {
+            if (config?.GetLevelConfigByIndex(level - 1) is { } record && record.level == level
+                && SLGameOverLogic.OutsideActivity && SingleLevelsConfig.levelConfig?.level == level)
+            {
+                SingleLevelsConfig.levelConfig = record;
+            }
+        }, null);
     }
 }
