@@ -141,7 +141,7 @@ public static class SLHudArt
     {
         var t = ui.gameObject.transform;
         Dim(t);
-        Picture(t, "card", art.Dialog, SLScreenArt.Panel, Centre, Vector2.Zero, new Vector2(560, 440)).transform.SetSiblingIndex(1);
+        Picture(t, "card", art.ReviveDialog, SLScreenArt.Panel, Centre, Vector2.Zero, new Vector2(560, 440)).transform.SetSiblingIndex(1);
         Label(t, "title", "是否复活继续挑战？", new Vector2(0, 165), 34, SLScreenArt.Gold);
         Picture(t, "clock", art.ReviveClock, new Color(1f, 1f, 1f, 0.12f), Centre, new Vector2(0, 55), new Vector2(150, 150)).transform.SetSiblingIndex(2);
         Place(ui.countDownText, Centre, new Vector2(0, 50), new Vector2(200, 110), 84, Color.white, TextAnchor.MiddleCenter);
@@ -155,7 +155,7 @@ public static class SLHudArt
     {
         var t = ui.gameObject.transform;
         Dim(t);
-        Picture(t, "card", art.Dialog, SLScreenArt.Panel, Centre, Vector2.Zero, new Vector2(720, 520)).transform.SetSiblingIndex(1);
+        Picture(t, "card", art.ResultDialog, SLScreenArt.Panel, Centre, Vector2.Zero, new Vector2(720, 520)).transform.SetSiblingIndex(1);
         Fill(ui.successImage);
         Ribbon(ui.successImage.transform, art.RibbonSuccess, "挑战成功", SLScreenArt.Gold);
         Fill(ui.failureImage);
@@ -183,7 +183,7 @@ public static class SLHudArt
     {
         var t = ui.gameObject.transform;
         Dim(t);
-        Picture(t, "card", art.Dialog, SLScreenArt.Panel, Centre, Vector2.Zero, new Vector2(560, 320)).transform.SetSiblingIndex(1);
+        Picture(t, "card", art.FailedDialog, SLScreenArt.Panel, Centre, Vector2.Zero, new Vector2(560, 320)).transform.SetSiblingIndex(1);
         Place(ui.msgText, Centre, new Vector2(0, 50), new Vector2(500, 100), 26, Color.white, TextAnchor.MiddleCenter);
         ButtonArt(ui.backBtn, "返回", art.ButtonBlue, SLScreenArt.Blue, new Vector2(-120, -90), new Vector2(200, 64));
         ButtonArt(ui.retryBtn, "重试", art.ButtonGreen, SLScreenArt.Green, new Vector2(120, -90), new Vector2(200, 64));

@@ -43,7 +43,11 @@ public sealed class SLHudSprites
 
     public Sprite? TipFull { get; init; }
 
-    public Sprite? Dialog { get; init; }
+    public Sprite? ReviveDialog { get; init; }
+
+    public Sprite? ResultDialog { get; init; }
+
+    public Sprite? FailedDialog { get; init; }
 
     public Sprite? ButtonGreen { get; init; }
 
@@ -76,7 +80,9 @@ public sealed class SLHudSprites
         EnergyFill = Get("energy_fill"),
         TipAppear = Get("tip_appear"),
         TipFull = Get("tip_full"),
-        Dialog = Get("dialog_panel"),
+        ReviveDialog = Get("dialog_revive"),
+        ResultDialog = Get("dialog_result"),
+        FailedDialog = Get("dialog_failed"),
         ButtonGreen = Get("button_green"),
         ButtonYellow = Get("button_yellow"),
         ButtonBlue = Get("button_blue"),
