@@ -29,6 +29,9 @@ public static class SingleLevelsGameScene
     /// <summary>A fixed seed for the run in place of the local generator's (screenshots and tests).</summary>
     public const string SeedVariable = "ORVEX_SL_SEED";
 
+    /// <summary>Skill presses the run makes at given turns ("E@40,B@50-90"; screenshots and tests).</summary>
+    public const string PressVariable = "ORVEX_SL_PRESS";
+
     public static void Register() => SceneManager.Register(Name, Build);
 
     public static void Build()
@@ -52,6 +55,8 @@ public static class SingleLevelsGameScene
             }
             ReadActivityLevel(level);
         }
+        SingleLevelsSkillPanelUI.ScriptedPresses.Clear();
+        SingleLevelsSkillPanelUI.ScriptedPresses.AddRange(SingleLevelsSkillPanelUI.ParsePresses(Environment.GetEnvironmentVariable(PressVariable)));
         GameConfigArt.Current = new SLGameConfigArt();
         var go = new GameObject(Name);
         go.SetActive(false);

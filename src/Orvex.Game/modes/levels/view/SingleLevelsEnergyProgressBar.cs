@@ -30,7 +30,9 @@ public sealed class SingleLevelsEnergyProgressBar
             return;
         }
         inImage.fillAmount = 0f;
-        totalEnergy = SingleLevelsAiState.Current.electricConfig?.totalCount ?? 0;
+        var config = SingleLevelsAiState.Current.electricConfig;
+        hasRing = config is not null;
+        totalEnergy = config?.totalCount ?? 0;
         SetEnabled(false);
         tapButton.onClick.AddListener(Release);
     }
@@ -44,6 +46,9 @@ public sealed class SingleLevelsEnergyProgressBar
     private readonly Image buttonImage;
 
     public float totalEnergy { get; }
+
+    // A level without an electric record has no ring to release: its button stays off.
+    private readonly bool hasRing;
 
     public bool lastEnable { get; private set; }
 
@@ -68,8 +73,8 @@ public sealed class SingleLevelsEnergyProgressBar
             return;
         }
         var energy = SnakeManager.GetInstance().snakeWatcher?.snakeProp.gather_electric_circle ?? 0;
-        inImage.fillAmount = totalEnergy > 0 ? energy / totalEnergy : 0f;
-        var enabled = totalEnergy > 0 && energy >= totalEnergy;
+        inImage.fillAmount = totalEnergy > 0 ? energy / totalEnergy : 1f;
+        var enabled = hasRing && energy >= totalEnergy;
         if (enabled != lastEnable)
         {
             SetEnabled(enabled);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvex.Engine;
+using Orvex.Game.Battle.Elements;
 using Orvex.Game.Modes.Escape.View;
 using Orvex.Game.UI;
 
@@ -25,6 +26,12 @@ public sealed class SingleLevelsSkillPanelUI
     public const KeyCode ElectricKey = KeyCode.E;
 
     private static readonly Vector2 LowerRight = new(1, 0);
+
+    /// <summary>
+    /// Presses a run makes by itself at given turns, for screenshots and tests: the electric key at a turn, the bomb
+    /// key held over a span of turns and released (thrown) at its end. Empty in normal play.
+    /// </summary>
+    public static readonly List<(KeyCode Key, int From, int To)> ScriptedPresses = new();
 
     public SingleLevelsSkillPanelUI(Transform parent, SingleLevelsGameType type, SLHudSprites art, bool needAdapter, bool needChange, float cutHeight)
     {
@@ -133,25 +140,73 @@ public sealed class SingleLevelsSkillPanelUI
         {
             return;
         }
+        var (bombDown, bombUp, electric) = Scripted(StaticInfo.lastCollideTurnNum);
         if (bombSkillPanel.activeSelf)
         {
-            if (Input.GetKeyDown(BombKey))
+            if (Input.GetKeyDown(BombKey) || bombDown)
             {
                 bombUi.PointerDown();
             }
-            else if (Input.GetKeyUp(BombKey))
+            else if (Input.GetKeyUp(BombKey) || bombUp)
             {
                 SLBombSkillUI.PointerUp();
                 bombUi.Click();
             }
         }
-        if (Input.GetKeyDown(ElectricKey) && energyBar.lastEnable)
+        if ((Input.GetKeyDown(ElectricKey) || electric) && energyBar.lastEnable)
         {
             energyBar.Release();
         }
         bombUi.Tick();
         rangeUi.Tick();
         energyBar.Tick();
+    }
+
+    // The scripted presses due at this turn, each once.
+    private int scriptedTurn = -1;
+
+    private (bool BombDown, bool BombUp, bool Electric) Scripted(int turn)
+    {
+        if (ScriptedPresses.Count == 0 || turn == scriptedTurn)
+        {
+            return default;
+        }
+        scriptedTurn = turn;
+        bool down = false, up = false, electric = false;
+        foreach (var (key, from, to) in ScriptedPresses)
+        {
+            down |= key == BombKey && turn == from;
+            up |= key == BombKey && turn == to;
+            electric |= key == ElectricKey && turn == from;
+        }
+        return (down, up, electric);
+    }
+
+    /// <summary>Reads presses written "KEY@TURN" or "KEY@FROM-TO", separated by commas (for example "E@40,B@50-90").</summary>
+    public static List<(KeyCode Key, int From, int To)> ParsePresses(string? text)
+    {
+        var list = new List<(KeyCode, int, int)>();
+        foreach (var part in (text ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var at = part.Split('@');
+            if (at.Length != 2 || (at[0] is not ("B" or "E")))
+            {
+                continue;
+            }
+            var span = at[1].Split('-');
+            var ci = System.Globalization.CultureInfo.InvariantCulture;
+            if (!int.TryParse(span[0], System.Globalization.NumberStyles.None, ci, out var from))
+            {
+                continue;
+            }
+            var to = from;
+            if (span.Length > 1 && !int.TryParse(span[1], System.Globalization.NumberStyles.None, ci, out to))
+            {
+                continue;
+            }
+            list.Add((at[0] == "B" ? BombKey : ElectricKey, from, Mathf.Max(from, to)));
+        }
+        return list;
     }
 
     public void Destroy()
