@@ -57,6 +57,7 @@ public static class SingleLevelsGameScene
         }
         SingleLevelsSkillPanelUI.ScriptedPresses.Clear();
         SingleLevelsSkillPanelUI.ScriptedPresses.AddRange(SingleLevelsSkillPanelUI.ParsePresses(Environment.GetEnvironmentVariable(PressVariable)));
+        SingleLevelsHud.FrameClock = EscMatchScene.FrameClock;
         GameConfigArt.Current = new SLGameConfigArt();
         var go = new GameObject(Name);
         go.SetActive(false);

@@ -6,14 +6,15 @@ namespace Orvex.Game.Modes.Levels.View;
 
 #pragma warning disable IDE1006 // the member names are the skill controls' contract
 
-/// <summary>One electric tip: its picture at native size, bobbing 10 units about its resting height, optionally
-/// dismissing itself after 4 s.</summary>
+/// <summary>One electric tip: its picture at native size, bobbing 10 units about its resting height (on its own
+/// clock from its start), optionally dismissing itself after 4 s.</summary>
 public sealed class SLElectricSkillTipUI : Component
 {
     public const float AutoDismissSeconds = 4f;
 
     private Image? image;
     private float dismissIn = -1f;
+    private float clock;
 
     public Action? autoDimissAction { get; private set; }
 
@@ -59,9 +60,11 @@ public sealed class SLElectricSkillTipUI : Component
 
     protected override void Update()
     {
+        var dt = SingleLevelsHud.FrameSeconds;
+        clock += dt;
         if (dismissIn > 0f)
         {
-            dismissIn -= Time.deltaTime;
+            dismissIn -= dt;
             if (dismissIn <= 0f)
             {
                 autoDimissAction?.Invoke();
@@ -71,7 +74,7 @@ public sealed class SLElectricSkillTipUI : Component
         if (tr is not null && baseY > -100f)
         {
             var p = tr.localPosition;
-            tr.localPosition = new Vector3(p.X, baseY + (10f * Mathf.Sin(5f * Time.time)), p.Z);
+            tr.localPosition = new Vector3(p.X, baseY + (10f * Mathf.Sin(5f * clock)), p.Z);
         }
     }
 }

@@ -26,6 +26,15 @@ public sealed class SingleLevelsHud : Component
     /// <summary>Sounds older than this many turns behind the render turn are dropped (never in a level).</summary>
     public const int MaxSoundAgeTurns = 120;
 
+    /// <summary>
+    /// The HUD's timers run on the frame count (60 a second) instead of the real clock, so that a run of fixed frames
+    /// draws the same every time (screenshots); set by the scene.
+    /// </summary>
+    public static bool FrameClock { get; set; }
+
+    /// <summary>The seconds one displayed frame stands for on the HUD's timers.</summary>
+    public static float FrameSeconds => FrameClock ? 1f / 60f : Time.deltaTime;
+
     private SingleLevelsGameController? controller;
     private GameObject? canvas;
     private SLHudSprites? art;
@@ -47,7 +56,7 @@ public sealed class SingleLevelsHud : Component
             }
             Build();
         }
-        Frame(Time.deltaTime);
+        Frame(FrameSeconds);
     }
 
     private void Build()
