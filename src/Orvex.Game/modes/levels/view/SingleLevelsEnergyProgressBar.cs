@@ -50,6 +50,8 @@ public sealed class SingleLevelsEnergyProgressBar
     // A level without an electric record has no ring to release: its button stays off.
     private readonly bool hasRing;
 
+    private bool fullTipOffered;
+
     public bool lastEnable { get; private set; }
 
     /// <summary>The electric panel the tips are placed by (set by the skill panel).</summary>
@@ -78,8 +80,11 @@ public sealed class SingleLevelsEnergyProgressBar
         if (enabled != lastEnable)
         {
             SetEnabled(enabled);
-            if (enabled && skillTransform is not null)
+            // The tip's device flag is set by its first offer and stays set, so one offer per level is enough (and
+            // later fills read no preference).
+            if (enabled && !fullTipOffered && skillTransform is not null)
             {
+                fullTipOffered = true;
                 SLElectricSkillTipLogic.CheckShowTipWhenFull(skillTransform);
             }
         }
