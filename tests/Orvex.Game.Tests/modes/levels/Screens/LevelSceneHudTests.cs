@@ -172,4 +172,38 @@ public sealed class LevelSceneHudTests : IDisposable
         Assert.NotNull(ui.gameOverLogic.gameOverUi);
         ui.gameOverLogic.gameOverUi!.Destroy();
     }
+
+    [Fact]
+    public void The_scene_keeps_the_level_the_hub_chose_and_plays_a_direct_entry_outside_the_activity()
+    {
+        using var engine = new UiEngine();
+        try
+        {
+            Game.Content.SingleLevelsLoader.Init();
+            var chosen = new SLLevelConfig { game_level = 3 };
+            SingleLevelsConfigManager.SharedManager.GetConfigWithLevel(chosen, 3);
+            Game.Scenes.SingleLevelsGameScene.Build();
+            Assert.Same(chosen, SingleLevelsConfig.levelConfig);
+            Assert.Equal(SingleLevelsGameType.Kill, SingleLevelsConfig.type);
+            Assert.False(SLGameOverLogic.OutsideActivity);
+
+            SingleLevelsConfig.levelConfig = null;
+            Game.Scenes.SingleLevelsGameScene.Build();
+            Assert.IsNotType<SLLevelConfig>(SingleLevelsConfig.levelConfig);
+            Assert.Equal(1, SingleLevelsConfig.levelConfig!.level);
+            Assert.True(SLGameOverLogic.OutsideActivity);
+        }
+        finally
+        {
+            SLGameOverLogic.OutsideActivity = false;
+        }
+    }
+
+    [Theory]
+    [InlineData("E@40", "E:40-40")]
+    [InlineData("B@50-90, E@7", "B:50-90 E:7-7")]
+    [InlineData("B@90-50,X@3,E@,B@x", "B:90-90")]
+    [InlineData("", "")]
+    public void Scripted_presses_read_keys_at_turns_and_skip_what_does_not_read(string text, string expected) =>
+        Assert.Equal(expected, string.Join(" ", SingleLevelsSkillPanelUI.ParsePresses(text).Select(p => (p.Key == SingleLevelsSkillPanelUI.BombKey ? "B" : "E") + ":" + p.From + "-" + p.To)));
 }
