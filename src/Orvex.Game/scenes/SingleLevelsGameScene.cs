@@ -41,20 +41,7 @@ public static class SingleLevelsGameScene
         KillEffectInfoManager.Instance.PullKsConfig(SkinCache.LoadShippedKillEffects());
         SnakeInfoManager.Instance.PullSkinConfig(SkinCache.LoadShippedConfigs());
         SingleLevelsLoader.Init();
-        // The hub and the developer picker choose the level before they load the scene; opened directly, the scene
-        // plays the level the environment names, outside the activity.
-        bool chosen = SingleLevelsConfig.levelConfig is SLLevelConfig || SingleLevelsHomeUI.PickerRun;
-        SLGameOverLogic.OutsideActivity = !chosen;
-        if (!chosen)
-        {
-            int level = int.TryParse(Environment.GetEnvironmentVariable(LevelVariable), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 1;
-            SingleLevelsConfigManager.SharedManager.GetConfigWithLevel(null, level);
-            if (string.IsNullOrEmpty(SingleLevelsConfig.configXmlFile))
-            {
-                Log.w("SingleLevelsGameScene", "level " + level + ": " + SingleLevelsGameLoader.NoConfigToast);
-            }
-            ReadActivityLevel(level);
-        }
+        ChooseLevel();
         SingleLevelsSkillPanelUI.ScriptedPresses.Clear();
         SingleLevelsSkillPanelUI.ScriptedPresses.AddRange(SingleLevelsSkillPanelUI.ParsePresses(Environment.GetEnvironmentVariable(PressVariable)));
         SingleLevelsHud.FrameClock = EscMatchScene.FrameClock;
@@ -74,6 +61,26 @@ public static class SingleLevelsGameScene
         go.AddComponent<SLLevelEffects>();
         go.AddComponent<SingleLevelsSceneDriver>();
         go.SetActive(true);
+    }
+
+    /// <summary>
+    /// The hub and the developer picker choose the level before they load the scene; opened directly, the scene
+    /// plays the level the environment names (default 1), outside the activity.
+    /// </summary>
+    public static void ChooseLevel()
+    {
+        bool chosen = SingleLevelsConfig.levelConfig is SLLevelConfig || SingleLevelsHomeUI.PickerRun;
+        SLGameOverLogic.OutsideActivity = !chosen;
+        if (!chosen)
+        {
+            int level = int.TryParse(Environment.GetEnvironmentVariable(LevelVariable), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 1;
+            SingleLevelsConfigManager.SharedManager.GetConfigWithLevel(null, level);
+            if (string.IsNullOrEmpty(SingleLevelsConfig.configXmlFile))
+            {
+                Log.w("SingleLevelsGameScene", "level " + level + ": " + SingleLevelsGameLoader.NoConfigToast);
+            }
+            ReadActivityLevel(level);
+        }
     }
 
     /// <summary>

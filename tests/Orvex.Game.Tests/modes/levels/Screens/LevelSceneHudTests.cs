@@ -182,13 +182,13 @@ public sealed class LevelSceneHudTests : IDisposable
             Game.Content.SingleLevelsLoader.Init();
             var chosen = new SLLevelConfig { game_level = 3 };
             SingleLevelsConfigManager.SharedManager.GetConfigWithLevel(chosen, 3);
-            Game.Scenes.SingleLevelsGameScene.Build();
+            Game.Scenes.SingleLevelsGameScene.ChooseLevel();
             Assert.Same(chosen, SingleLevelsConfig.levelConfig);
             Assert.Equal(SingleLevelsGameType.Kill, SingleLevelsConfig.type);
             Assert.False(SLGameOverLogic.OutsideActivity);
 
             SingleLevelsConfig.levelConfig = null;
-            Game.Scenes.SingleLevelsGameScene.Build();
+            Game.Scenes.SingleLevelsGameScene.ChooseLevel();
             Assert.IsNotType<SLLevelConfig>(SingleLevelsConfig.levelConfig);
             Assert.Equal(1, SingleLevelsConfig.levelConfig!.level);
             Assert.True(SLGameOverLogic.OutsideActivity);
