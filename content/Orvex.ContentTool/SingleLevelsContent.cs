@@ -26,6 +26,7 @@ internal static class SingleLevelsContent
         Directory.CreateDirectory(bundles);
         Pack(Path.Combine(bundles, "singlelevels_config.orvex2d"), root, config);
         Pack(Path.Combine(bundles, "singlelevels_resource.orvex2d"), root, atlas, props, SingleLevelsHubArt.WriteAll(root));
+        SingleLevelsHudArt.WriteAll(root);
     }
 
     // A zip of the folders' files under their paths from the content root, in name order, with a fixed time stamp so

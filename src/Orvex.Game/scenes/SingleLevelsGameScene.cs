@@ -7,6 +7,7 @@ using Orvex.Game.Modes.Levels;
 using Orvex.Game.Modes.Levels.View;
 using Orvex.Game.Render;
 using Orvex.Game.UI;
+using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Scenes;
 
@@ -28,6 +29,9 @@ public static class SingleLevelsGameScene
     /// <summary>A fixed seed for the run in place of the local generator's (screenshots and tests).</summary>
     public const string SeedVariable = "ORVEX_SL_SEED";
 
+    /// <summary>Skill presses the run makes at given turns ("E@40,B@50-90"; screenshots and tests).</summary>
+    public const string PressVariable = "ORVEX_SL_PRESS";
+
     public static void Register() => SceneManager.Register(Name, Build);
 
     public static void Build()
@@ -37,12 +41,10 @@ public static class SingleLevelsGameScene
         KillEffectInfoManager.Instance.PullKsConfig(SkinCache.LoadShippedKillEffects());
         SnakeInfoManager.Instance.PullSkinConfig(SkinCache.LoadShippedConfigs());
         SingleLevelsLoader.Init();
-        int level = int.TryParse(Environment.GetEnvironmentVariable(LevelVariable), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 1;
-        SingleLevelsConfigManager.SharedManager.GetConfigWithLevel(null, level);
-        if (string.IsNullOrEmpty(SingleLevelsConfig.configXmlFile))
-        {
-            Log.w("SingleLevelsGameScene", "level " + level + ": " + SingleLevelsGameLoader.NoConfigToast);
-        }
+        ChooseLevel();
+        SingleLevelsSkillPanelUI.ScriptedPresses.Clear();
+        SingleLevelsSkillPanelUI.ScriptedPresses.AddRange(SingleLevelsSkillPanelUI.ParsePresses(Environment.GetEnvironmentVariable(PressVariable)));
+        SingleLevelsHud.FrameClock = EscMatchScene.FrameClock;
         GameConfigArt.Current = new SLGameConfigArt();
         var go = new GameObject(Name);
         go.SetActive(false);
@@ -59,5 +61,45 @@ public static class SingleLevelsGameScene
         go.AddComponent<SLLevelEffects>();
         go.AddComponent<SingleLevelsSceneDriver>();
         go.SetActive(true);
+    }
+
+    /// <summary>
+    /// The hub and the developer picker choose the level before they load the scene; opened directly, the scene
+    /// plays the level the environment names (default 1), outside the activity.
+    /// </summary>
+    public static void ChooseLevel()
+    {
+        bool chosen = SingleLevelsConfig.levelConfig is SLLevelConfig || SingleLevelsHomeUI.PickerRun;
+        SLGameOverLogic.OutsideActivity = !chosen;
+        if (!chosen)
+        {
+            int level = int.TryParse(Environment.GetEnvironmentVariable(LevelVariable), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 1;
+            SingleLevelsConfigManager.SharedManager.GetConfigWithLevel(null, level);
+            if (string.IsNullOrEmpty(SingleLevelsConfig.configXmlFile))
+            {
+                Log.w("SingleLevelsGameScene", "level " + level + ": " + SingleLevelsGameLoader.NoConfigToast);
+            }
+            ReadActivityLevel(level);
+        }
+    }
+
+    /// <summary>
+    /// With an API server configured, a level opened directly takes its revive chances and prices from the
+    /// activity's configuration (the revive offer needs them); the answer is used only while that level still runs.
+    /// </summary>
+    private static void ReadActivityLevel(int level)
+    {
+        if (UrlConfig.K_API_URL.Length == 0)
+        {
+            return;
+        }
+        SLDataManager.Manager.getConfigFromServer(config =>
+        {
+            if (config?.GetLevelConfigByIndex(level - 1) is { } record && record.level == level
+                && SLGameOverLogic.OutsideActivity && SingleLevelsConfig.levelConfig?.level == level)
+            {
+                SingleLevelsConfig.levelConfig = record;
+            }
+        }, null);
     }
 }

@@ -1,11 +1,15 @@
 using Orvex.Engine;
+using Orvex.Game.Modes.Escape.View;
 using Orvex.Game.Modes.Levels.View;
 using Orvex.Game.Render;
 using Orvex.Game.UI;
 
 namespace Orvex.Game.Scenes;
 
-/// <summary>Draws the level after the driver's turn every displayed frame, and puts the battle controls over it.</summary>
+/// <summary>
+/// Draws the level after the driver's turn every displayed frame, and puts the battle controls over it; the level's
+/// own skill controls stand in for the escape battle's bomb button.
+/// </summary>
 public sealed class SingleLevelsSceneDriver : Component
 {
     private SingleLevelsGameController? _controller;
@@ -20,8 +24,16 @@ public sealed class SingleLevelsSceneDriver : Component
         }
         if (_view is null)
         {
+            // The level's HUD queue lives in the battle's escape sink: it must be installed before the view wraps
+            // the battle's sink with its effects, or the level's events and sounds would go to a detached queue.
+            EscapeEventSink.OfCurrentBattle();
             _view = new BattleView(_controller.mainCamera ?? Camera.main);
-            BattleControls.Instantiate(UIFactory.Canvas("LevelCanvas").transform);
+            var controls = BattleControls.Instantiate(UIFactory.Canvas("LevelCanvas").transform);
+            if (controls?.propPanel is { } escapeBombs)
+            {
+                escapeBombs.gameObject.SetActive(false);
+                controls.propPanel = null;
+            }
         }
         _view.Refresh();
     }

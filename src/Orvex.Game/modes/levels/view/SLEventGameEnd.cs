@@ -10,7 +10,7 @@ namespace Orvex.Game.Modes.Levels.View;
 /// The level's result as a HUD event (type 11): a snapshot of the player's snake when the level ended, whether the
 /// goal was reached, how it ended, and the progress towards the goal.
 /// </summary>
-public sealed class SLEventGameEnd : EscUIEvent
+public sealed class SLEventGameEnd : EscUIEvent, ISLGameEnd
 {
     public string nickName = "";
     public int killCount;
@@ -28,6 +28,30 @@ public sealed class SLEventGameEnd : EscUIEvent
         : base(EscUIEventType.SLShowGameEnd)
     {
     }
+
+    // The end flow reads the event through its own interface; the gather counts are copied once on first read.
+    private SLGatherCount[]? gatherCounts;
+
+    int ISLGameEnd.level => level;
+
+    bool ISLGameEnd.hasPassGame => hasPassGame;
+
+    bool ISLGameEnd.isTimeOver => isTimeOver;
+
+    int ISLGameEnd.killCount => killCount;
+
+    int ISLGameEnd.survivalTimeMilliseconds => survivalTimeMilliseconds;
+
+    float ISLGameEnd.score => score;
+
+    int ISLGameEnd.bossRemainBlood => bossRemainBlood;
+
+    int ISLGameEnd.trackRescueTimes => trackRescueTimes;
+
+    IReadOnlyList<float> ISLGameEnd.trackProgressList => trackProgressList;
+
+    IReadOnlyList<SLGatherCount> ISLGameEnd.gatherResultsList =>
+        gatherCounts ??= gatherResultsList.Select(r => new SLGatherCount(r.gatherCount, r.totalCount)).ToArray();
 
     /// <summary>The event of the level's goal type for the snake; none for a type outside the five.</summary>
     public static SLEventGameEnd? CreateBySnakeSingleLevels(SingleLevelsSnakeInfo snake) => SingleLevelsConfig.type switch

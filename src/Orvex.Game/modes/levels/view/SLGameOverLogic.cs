@@ -28,6 +28,13 @@ public sealed class SLGameOverLogic
         this.common = common;
     }
 
+    /// <summary>
+    /// The level was opened straight into the level scene, not started by the activity: the server never began its
+    /// run, so nothing is uploaded or reported, and the result screen returns to the hub, or to the lobby when no API
+    /// server is configured.
+    /// </summary>
+    public static bool OutsideActivity { get; set; }
+
     /// <summary>A result whose upload failed and that the player left; none when there is none.</summary>
     public static SLPendingUpload? PendingUpload { get; set; }
 
@@ -56,15 +63,27 @@ public sealed class SLGameOverLogic
         gameEndInfo = e;
         reviveCount = revives;
         reviveTypes = types;
-        if (SingleLevelsHomeUI.PickerRun)
+        if (SingleLevelsHomeUI.PickerRun || OutsideActivity)
         {
-            // A level started from the developer picker has no activity run: nothing is uploaded or reported.
+            // A level started from the developer picker or opened directly has no activity run: nothing is uploaded
+            // or reported.
             gameOverUi = SingleLevelsGameOverUI.ShowGameOver(e, type, common, () =>
             {
                 gameOverUi?.Destroy();
                 gameOverUi = null;
-                SingleLevelsHomeUI.PickerRun = false;
-                SceneUtil.LoadSingleLevelsHomeScene();
+                if (SingleLevelsHomeUI.PickerRun)
+                {
+                    SingleLevelsHomeUI.PickerRun = false;
+                    SceneUtil.LoadSingleLevelsHomeScene();
+                }
+                else if (UrlConfig.K_API_URL.Length > 0)
+                {
+                    SceneUtil.LoadSingleLevelsMainScene();
+                }
+                else
+                {
+                    SceneUtil.LoadEscMatchScene();
+                }
             });
             return;
         }

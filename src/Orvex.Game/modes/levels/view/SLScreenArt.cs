@@ -262,45 +262,6 @@ public static class SLScreenArt
         public static readonly Sprite? Followed = SLHubArt.Get("btn_follow_done");
     }
 
-    public static void LayoutRevive(SingleLevelsReviveUI ui)
-    {
-        var t = ui.gameObject.transform;
-        Backdrop(t);
-        Card(t, new Vector2(560, 420));
-        Label(t, "title", "是否复活继续挑战？", new Vector2(0, 150), 32, Gold);
-        Place(ui.countDownText, Centre, new Vector2(0, 50), new Vector2(200, 110), 96, Color.white, TextAnchor.MiddleCenter);
-        ButtonArt(ui.adBtn, "看视频复活", Green, new Vector2(-130, -70), new Vector2(220, 70));
-        ButtonArt(ui.appleBtn, "", Yellow, new Vector2(130, -70), new Vector2(220, 70));
-        Place(ui.appleBtnText, Centre, new Vector2(130, -70), new Vector2(200, 50), 26, Color.white, TextAnchor.MiddleCenter);
-        ButtonArt(ui.continueBtn, "放弃", Blue, new Vector2(0, -165), new Vector2(180, 56));
-    }
-
-    public static void LayoutResult(SingleLevelsGameOverUI ui)
-    {
-        var t = ui.gameObject.transform;
-        Backdrop(t);
-        Card(t, new Vector2(720, 520)).transform.SetSiblingIndex(1);
-        Fill(ui.successImage);
-        Label(ui.successImage.transform, "ribbon", "挑战成功", new Vector2(0, 215), 44, Gold);
-        Fill(ui.failureImage);
-        Label(ui.failureImage.transform, "ribbon", "挑战失败", new Vector2(0, 215), 44, new Color(0.8f, 0.8f, 0.9f, 1f));
-        Place(ui.levelNameText, Centre, new Vector2(0, 150), new Vector2(300, 50), 32, Color.white, TextAnchor.MiddleCenter);
-        Row(ui.goleText, ui.goleSubText, 60);
-        Row(ui.scoreText, ui.scoreSubText, -10);
-        Row(ui.timeText, ui.timeSubText, -80);
-        Place(ui.continueText, Centre, new Vector2(0, -210), new Vector2(400, 40), 24, Soft, TextAnchor.MiddleCenter);
-    }
-
-    public static void LayoutFailed(SLUploadScoreFailedUI ui)
-    {
-        var t = ui.gameObject.transform;
-        Backdrop(t);
-        Card(t, new Vector2(560, 320));
-        Place(ui.msgText, Centre, new Vector2(0, 50), new Vector2(500, 100), 26, Color.white, TextAnchor.MiddleCenter);
-        ButtonArt(ui.backBtn, "返回", Blue, new Vector2(-120, -90), new Vector2(200, 64));
-        ButtonArt(ui.retryBtn, "重试", Green, new Vector2(120, -90), new Vector2(200, 64));
-    }
-
     public static void LayoutLoadError(GameObject root, Text message, Button retry, Button back)
     {
         Backdrop(root.transform);
@@ -329,12 +290,6 @@ public static class SLScreenArt
         {
             SLHubArt.Label(button.transform, "Text", label, (int)(size.Y * 0.45f), Color.white, new Vector2(labelShift, 2), new Vector2(size.X, size.Y));
         }
-    }
-
-    private static void Row(Text caption, Text value, float y)
-    {
-        Place(caption, Centre, new Vector2(-150, y), new Vector2(220, 44), 26, Soft, TextAnchor.MiddleRight);
-        Place(value, Centre, new Vector2(110, y), new Vector2(280, 44), 28, Gold, TextAnchor.MiddleLeft);
     }
 
     private static void Backdrop(Transform parent)

@@ -27,7 +27,7 @@ public sealed class SLUploadScoreFailedUI
         retryBtn = EscViewKit.NewButton("retryBtn", t);
         backBtn.onClick.AddListener(() => back());
         retryBtn.onClick.AddListener(() => retry());
-        SLScreenArt.LayoutFailed(this);
+        SLHudArt.LayoutFailed(this, SLHudSprites.Load());
     }
 
     public GameObject gameObject { get; }

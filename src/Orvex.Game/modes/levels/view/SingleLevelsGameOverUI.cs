@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Orvex.Engine;
+using Orvex.Game.Content;
 using Orvex.Game.Foundation;
 using Orvex.Game.Host;
 using Orvex.Game.Modes.Escape.View;
@@ -84,7 +85,15 @@ public sealed class SingleLevelsGameOverUI
         scoreSubText.text = r.ScoreCounters.Count > 0 ? string.Join("  ", r.ScoreCounters) : r.ScoreSub ?? "";
         timeText.text = r.TimeCaption;
         timeSubText.text = r.TimeSub;
-        SLScreenArt.LayoutResult(this);
+        SLHudArt.LayoutResult(this, SLHudSprites.Load());
+        if (r.GoalCounters.Count > 0)
+        {
+            goalCounters = CounterRow(goleSubText, r.GoalCounters, common);
+        }
+        if (r.ScoreCounters.Count > 0)
+        {
+            scoreCounters = CounterRow(scoreSubText, r.ScoreCounters, common);
+        }
         if (r.ShiftForSurvive)
         {
             Shift(goleText, goleSubText, -35);
@@ -99,6 +108,32 @@ public sealed class SingleLevelsGameOverUI
                 continueText.gameObject.SetActive(true);
             }
         });
+    }
+
+    /// <summary>The gather counters of the goal row and of the score row (gather levels), in goal order.</summary>
+    public IReadOnlyList<SingleLevelsGatherUI> goalCounters { get; private set; } = [];
+
+    public IReadOnlyList<SingleLevelsGatherUI> scoreCounters { get; private set; } = [];
+
+    // A value text emptied and given a row of gather counters, one per goal: the goal item's icon and its text.
+    private static List<SingleLevelsGatherUI> CounterRow(Text value, IReadOnlyList<string> texts, SingleLevelsCommonConfig common)
+    {
+        value.text = "";
+        var row = new List<SingleLevelsGatherUI>();
+        var goals = common.gatherGolesConfigsList;
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var type = i < goals.Count ? goals[i].type : default;
+            var counter = new SingleLevelsGatherUI(value.transform, type, 0);
+            if (i < goals.Count && SingleLevelsConfig.GetPropConfig(type)?.spriteConfig.sprite_name is { Length: > 0 } name)
+            {
+                counter.SetSprite(SingleLevelsLoader.LoadRes<Sprite>(SingleLevelsLoaderConfig.image_prop_pref + name));
+            }
+            counter.UpdateText(texts[i]);
+            row.Add(counter);
+        }
+        SLHudArt.LayoutCounterRow(value, row);
+        return row;
     }
 
     private static void Shift(Text caption, Text value, float dy)

@@ -88,8 +88,12 @@ public sealed class SingleLevelsGameUI : ISLReviveTarget
         SLBezierAnimationManager.SharedManager.Step(frameSeconds);
     }
 
-    /// <summary>An end of the level: the revive offer when it may be revived, else the game over.</summary>
-    public void OnGameEnd(ISLGameEnd end) => reviveUi = SingleLevelsReviveUI.CheckRevive(reviveLogic, gameOverLogic, end, levelConfig);
+    /// <summary>
+    /// An end of the level: the revive offer when it may be revived, else the game over. Without a record given at
+    /// creation the level's current server record is read (it may arrive while the level runs).
+    /// </summary>
+    public void OnGameEnd(ISLGameEnd end) =>
+        reviveUi = SingleLevelsReviveUI.CheckRevive(reviveLogic, gameOverLogic, end, levelConfig ?? SingleLevelsConfig.levelConfig as SLLevelConfig);
 
     /// <summary>Where the electric skill's button is, in the HUD's own coordinates (the target of energy items).</summary>
     public Vector2 bossSkillPosition { get; set; }

@@ -29,6 +29,9 @@ public sealed class SingleLevelsNickUI : SingleLevelsMessageObserver
 
     public Dictionary<SnakeInfo, Text> nickTextDict { get; } = new();
 
+    /// <summary>The labels' own scale, undoing the scale of the layer that maps map units onto the screen.</summary>
+    public float labelScale { get; set; } = 1f;
+
     // The labels in the order they were made, for removing them all.
     private readonly List<Text> labels = new();
 
@@ -42,12 +45,18 @@ public sealed class SingleLevelsNickUI : SingleLevelsMessageObserver
                 if (!nickTextDict.TryGetValue(snake, out var label))
                 {
                     label = EscViewKit.NewText("NickNameText", gameObject.transform);
+                    label.fontSize = 22;
+                    label.alignment = TextAnchor.MiddleCenter;
+                    label.raycastTarget = false;
+                    label.horizontalOverflow = HorizontalWrapMode.Overflow;
+                    label.rectTransform.sizeDelta = new Vector2(240, 30);
                     EscViewKit.SetEmojiText(label, snake.nickName, EscViewKit.NickMaxChars);
                     nickTextDict[snake] = label;
                     labels.Add(label);
                 }
                 var head = snake.GetHeadPoint();
                 label.transform.localPosition = new Vector3((float)head.x, (float)(head.y + Lift * snake.body_radius / Unit), 0f);
+                label.transform.localScale = new Vector3(labelScale, labelScale, 1f);
             }
             else if (nickTextDict.TryGetValue(snake, out var parked))
             {

@@ -39,7 +39,7 @@ public sealed class SingleLevelsReviveUI
         adBtn.onClick.AddListener(ClickAd);
         appleBtn.onClick.AddListener(ClickApple);
         continueBtn.onClick.AddListener(ClickContinue);
-        SLScreenArt.LayoutRevive(this);
+        SLHudArt.LayoutRevive(this, SLHudSprites.Load());
     }
 
     public GameObject gameObject { get; }

@@ -29,6 +29,10 @@ public sealed class SingleLevelsTopPannelUI
                 lengthScore = common.lengthTypeScore;
                 title.text = LengthTitle(0);
                 title.rectTransform.sizeDelta = new Vector2(500, 50);
+                // The window's text draws no colour tags: the title shows as two texts, the target in its colour.
+                title.enabled = false;
+                lengthText = EscViewKit.NewText("lengthText", gameObject.transform, LengthShown(0));
+                targetText = EscViewKit.NewText("targetText", gameObject.transform, lengthScore.ToString(CultureInfo.InvariantCulture));
                 break;
             case SingleLevelsGameType.Gather:
                 foreach (var goal in common.gatherGolesConfigsList)
@@ -69,6 +73,13 @@ public sealed class SingleLevelsTopPannelUI
 
     public int killCount { get; }
 
+    /// <summary>Length levels: the shown title before its target, and the target in the target's colour.</summary>
+    public Text? lengthText { get; }
+
+    public Text? targetText { get; }
+
+    public static string LengthShown(int length) => "长度: " + length.ToString(CultureInfo.InvariantCulture) + " / ";
+
     public string LengthTitle(int length) =>
         "长度: " + length.ToString(CultureInfo.InvariantCulture) + " / <color=#97F9FF>" + lengthScore.ToString(CultureInfo.InvariantCulture) + "</color>";
 
@@ -82,6 +93,7 @@ public sealed class SingleLevelsTopPannelUI
             case SingleLevelsGameType.Length when source.PlayerLength != shownValue:
                 shownValue = source.PlayerLength;
                 title.text = LengthTitle(shownValue);
+                lengthText!.text = LengthShown(shownValue);
                 break;
             case SingleLevelsGameType.Kill when source.PlayerKills != shownValue:
                 shownValue = source.PlayerKills;

@@ -341,7 +341,8 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
         SingleLevelsHomeUI.PickerRun = true;
         var over = new SLGameOverLogic(SingleLevelsGameType.Gather, new SingleLevelsCommonConfig());
         over.ShowGameOver(new End { hasPassGame = true, gatherResultsList = [new(5, 5)] }, 0, null);
-        Assert.Equal("x5", over.gameOverUi!.goleSubText.text);
+        // The goal row is a row of gather counters; its value text is emptied.
+        Assert.Equal(("", "x5"), (over.gameOverUi!.goleSubText.text, Assert.Single(over.gameOverUi.goalCounters).text.text));
         Web.Main.Step(2.1);
         over.gameOverUi!.Tap();
         Idle();

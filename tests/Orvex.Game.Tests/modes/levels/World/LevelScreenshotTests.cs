@@ -17,7 +17,7 @@ public sealed class LevelScreenshotTests
     private static string Screens([CallerFilePath] string source = "") => Path.Combine(Path.GetDirectoryName(source)!, "screens");
 
     /// <summary>The shipped level 4 on a 12 × 8 map, its boss wandering the middle, three computer snakes of each class without skins and with short birth shields, the player shielded longer, and its waves due at once.</summary>
-    private static string SmallBossLevel()
+    internal static string SmallBossLevel()
     {
         string bundle = Path.Combine(RepoPaths.RepoRoot(), "content", "AssetBundle", "singlelevels_config.orvex2d");
         using var config = Game.Content.ResourceBundle.Open(bundle)!;

@@ -1,0 +1,209 @@
+using Orvex.Engine;
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Foundation;
+using Orvex.Game.Modes.Levels;
+using Orvex.Game.Modes.Levels.View;
+using Orvex.Game.Tests.Modes.Levels.World;
+using Orvex.Game.Tests.UI;
+
+namespace Orvex.Game.Tests.Modes.Levels.Screens;
+
+/// <summary>
+/// The HUD in the level scene, headless: built with the scene, fed by the level's queue, acting on the world only
+/// through the skill entry points; the bomb button, the aiming marker, the energy bar and the electric tips.
+/// </summary>
+[Collection(SimulationCollection.Name)]
+public sealed class LevelSceneHudTests : IDisposable
+{
+    public void Dispose() => SingleLevelsHomeUI.PickerRun = false;
+
+    private const string SkillSections = "<bossConfig><blood>1000</blood></bossConfig><bombSkillConfig/><electricConfig><totalCount>10</totalCount></electricConfig>";
+
+    private static SingleLevelsHud Open(UiEngine engine, SingleLevelsGameType type, string common = "")
+    {
+        SingleLevelsMessageHandler.Clear();
+        SingleLevelsHomeUI.PickerRun = true;
+        SingleLevelsConfig.type = type;
+        SingleLevelsConfig.configXmlFile = "level.xml";
+        SingleLevelsConfig.levelConfig = null;
+        PlayerPrefsUtil.SetBool(SLElectricSkillTipLogic.AppearKey, true);
+        PlayerPrefsUtil.SetBool(SLElectricSkillTipLogic.FullKey, false);
+        var document = LevelsKit.Document(common, SingleLevelsGameElements.HasBoss(type) ? SkillSections : "");
+        var go = new GameObject("SingleLevelsGame");
+        go.SetActive(false);
+        var loader = go.AddComponent<SingleLevelsGameLoader>();
+        loader.LoadText = _ => document;
+        loader.SeedOverride = 5;
+        // The scene's own drawing too: its view wraps the battle's sink, which the HUD's queue must survive.
+        go.AddComponent<Game.Scenes.SingleLevelsSceneDriver>();
+        go.SetActive(true);
+        Assert.True(loader.Ready, loader.Error);
+        engine.Step(3);
+        var hud = Component.FindObjectOfType<SingleLevelsHud>();
+        Assert.NotNull(hud?.ui);
+        return hud!;
+    }
+
+    private static SingleLevelsSnakeInfo Player => (SingleLevelsSnakeInfo)SnakeManager.GetInstance().snakeWatcher!;
+
+    [Fact]
+    public void The_scene_shows_the_boss_bars_from_its_boss_and_a_hud_frame_leaves_the_world_as_it_was()
+    {
+        using var engine = new UiEngine();
+        var hud = Open(engine, SingleLevelsGameType.Boss);
+        var ui = hud.ui!;
+        Assert.True(ui.bossPanel.gameObject.activeSelf);
+        Assert.False(ui.topPanel.gameObject.activeSelf);
+        Assert.Equal(500, ui.bossPanel.totalBlood);
+        SingleLevelsBossFactory.GetInstance().bossInfo!.blood = 750;
+        Player.snakeProp.bomb_count = 2;
+        Player.snakeProp.gather_electric_circle = 4;
+        var before = WorldHash.Compute();
+        hud.Frame(1 / 60f);
+        hud.Frame(1 / 60f);
+        Assert.Equal(before, WorldHash.Compute());
+        Assert.Equal((1f, 0.5f, 2), (ui.bossPanel.lowerFill, ui.bossPanel.upperFill, ui.bossPanel.bars));
+        Assert.Equal(0.4f, hud.skills!.energyBar.inImage.fillAmount, 4);
+        Assert.Equal("2", hud.skills.bombUi.bombCount.text);
+    }
+
+    [Theory]
+    [InlineData(SingleLevelsGameType.Boss, true, true)]
+    [InlineData(SingleLevelsGameType.Survive, true, false)]
+    [InlineData(SingleLevelsGameType.Length, false, false)]
+    public void Boss_levels_show_both_skills_survive_levels_the_electric_one_only(SingleLevelsGameType type, bool electric, bool bomb)
+    {
+        using var engine = new UiEngine();
+        var skills = Open(engine, type).skills!;
+        Assert.Equal(electric, skills.gameObject.activeSelf && skills.electricSkillPanel.activeSelf);
+        Assert.Equal(bomb, skills.gameObject.activeSelf && skills.bombSkillPanel.activeSelf);
+        Assert.Equal(bomb, skills.rangeUi.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_bomb_button_aims_while_held_and_throws_one_bomb_ahead_of_the_head_only_with_bombs()
+    {
+        using var engine = new UiEngine();
+        var hud = Open(engine, SingleLevelsGameType.Boss);
+        var bombs = hud.skills!.bombUi;
+        var marker = hud.skills.rangeUi;
+        var thrown = SingleLevelsBombFactory.GetInstance().dataArray;
+
+        // No bombs: the button is off, a press shows no marker and throws nothing.
+        Player.snakeProp.bomb_count = 0;
+        hud.Frame(1 / 60f);
+        Assert.False(bombs.IsEnabled);
+        int before = thrown.Count;
+        bombs.PointerDown();
+        hud.Frame(1 / 60f);
+        Assert.False(marker.is_showing);
+        bombs.Click();
+        Assert.Equal(before, thrown.Count);
+
+        Player.snakeProp.bomb_count = 2;
+        hud.Frame(1 / 60f);
+        Assert.True(bombs.IsEnabled);
+        bombs.PointerDown();
+        hud.Frame(1 / 60f);
+        Assert.True(marker.is_showing);
+        var head = Player.GetHeadPoint();
+        var r = (float)head.radian;
+        var expected = (float)(head.x + (FixFloat)(marker.dis * Mathf.Cos(r)));
+        Assert.Equal(expected, marker.gameObject.transform.localPosition.X, 3);
+        SLBombSkillUI.PointerUp();
+        bombs.Click();
+        Assert.Equal(before + 1, thrown.Count);
+        Assert.Equal(1, Player.snakeProp.bomb_count);
+        hud.Frame(1 / 60f);
+        Assert.False(marker.is_showing);
+        Assert.Equal(SLBombSkillRangeUI.ParkedPos, marker.gameObject.transform.localPosition);
+    }
+
+    [Fact]
+    public void A_full_energy_bar_offers_its_tip_once_and_releases_the_ring_only_around_a_living_snake()
+    {
+        using var engine = new UiEngine();
+        var hud = Open(engine, SingleLevelsGameType.Survive);
+        var bar = hud.skills!.energyBar;
+        var rings = SLElectricFactory.GetInstance().dataArray;
+        Player.snakeProp.gather_electric_circle = 10;
+        hud.Frame(1 / 60f);
+        Assert.True(bar.lastEnable);
+        Assert.NotNull(SLElectricSkillTipLogic.tipUI);
+        Assert.True(PlayerPrefsUtil.GetBool(SLElectricSkillTipLogic.FullKey, false));
+
+        // Dead: the press only dismisses the tip.
+        Player.isAlive = false;
+        bar.Release();
+        Assert.Null(SLElectricSkillTipLogic.tipUI);
+        Assert.Empty(rings);
+        Assert.Equal(10, Player.snakeProp.gather_electric_circle);
+
+        Player.isAlive = true;
+        bar.Release();
+        Assert.Single(rings);
+        Assert.Equal(0, Player.snakeProp.gather_electric_circle);
+
+        // Full again: the tip's flag is set, so no second tip.
+        Player.snakeProp.gather_electric_circle = 10;
+        hud.Frame(1 / 60f);
+        hud.Frame(1 / 60f);
+        Assert.Null(SLElectricSkillTipLogic.tipUI);
+    }
+
+    [Fact]
+    public void The_end_event_starts_the_end_flow_on_the_next_pass_and_a_gather_event_flies_its_item()
+    {
+        using var engine = new UiEngine();
+        var common = "<gatherGolesConfigsList><SingleLevelsGatherGoleConfig><type>CollectType1</type><count>3</count></SingleLevelsGatherGoleConfig></gatherGolesConfigsList>";
+        var hud = Open(engine, SingleLevelsGameType.Gather, common);
+        var ui = hud.ui!;
+        Assert.Single(ui.topPanel.collectUIsList);
+        SingleLevelsEvents.Current!.GatherProp((RewardType)13);
+        Player.isAlive = false;
+        engine.Step(2);
+        Assert.True(StaticInfo.is_game_end);
+        // The flight and the end are handled on the main-thread queue's pass after the frame that drained them.
+        engine.Step(2);
+        Assert.Single(SLBezierAnimationManager.SharedManager.animationsList);
+        Assert.NotNull(ui.gameOverLogic.gameEndInfo);
+        Assert.False(ui.gameOverLogic.gameEndInfo!.isTimeOver);
+        Assert.NotNull(ui.gameOverLogic.gameOverUi);
+        ui.gameOverLogic.gameOverUi!.Destroy();
+    }
+
+    [Fact]
+    public void The_scene_keeps_the_level_the_hub_chose_and_plays_a_direct_entry_outside_the_activity()
+    {
+        using var engine = new UiEngine();
+        try
+        {
+            Game.Content.SingleLevelsLoader.Init();
+            var chosen = new SLLevelConfig { game_level = 3 };
+            SingleLevelsConfigManager.SharedManager.GetConfigWithLevel(chosen, 3);
+            Game.Scenes.SingleLevelsGameScene.ChooseLevel();
+            Assert.Same(chosen, SingleLevelsConfig.levelConfig);
+            Assert.Equal(SingleLevelsGameType.Kill, SingleLevelsConfig.type);
+            Assert.False(SLGameOverLogic.OutsideActivity);
+
+            SingleLevelsConfig.levelConfig = null;
+            Game.Scenes.SingleLevelsGameScene.ChooseLevel();
+            Assert.IsNotType<SLLevelConfig>(SingleLevelsConfig.levelConfig);
+            Assert.Equal(1, SingleLevelsConfig.levelConfig!.level);
+            Assert.True(SLGameOverLogic.OutsideActivity);
+        }
+        finally
+        {
+            SLGameOverLogic.OutsideActivity = false;
+        }
+    }
+
+    [Theory]
+    [InlineData("E@40", "E:40-40")]
+    [InlineData("B@50-90, E@7", "B:50-90 E:7-7")]
+    [InlineData("B@90-50,X@3,E@,B@x", "B:90-90")]
+    [InlineData("", "")]
+    public void Scripted_presses_read_keys_at_turns_and_skip_what_does_not_read(string text, string expected) =>
+        Assert.Equal(expected, string.Join(" ", SingleLevelsSkillPanelUI.ParsePresses(text).Select(p => (p.Key == SingleLevelsSkillPanelUI.BombKey ? "B" : "E") + ":" + p.From + "-" + p.To)));
+}
