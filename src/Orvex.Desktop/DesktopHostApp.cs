@@ -34,15 +34,18 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
     private readonly ConcurrentQueue<(string Message, Func<bool, JsonObject?> Reply, JsonObject Command)> _questions = new();
     private readonly MatchConnection? _match;
     private readonly DesktopVoiceHost _voice;
+    private readonly Func<double> _clock;
+    private readonly List<(double At, JsonObject Command)> _teamOvers = [];
     private GameObject? _dialog;
     private string _crashUserId = "";
 
-    public DesktopHostApp(DesktopSettings settings, string scene, string dataDir)
+    public DesktopHostApp(DesktopSettings settings, string scene, string dataDir, Func<double>? clock = null)
     {
         _settings = settings;
         _scene = scene;
+        _clock = clock ?? (static () => Time.unscaledTime);
         Reports = new HostReports(dataDir);
-        _voice = new DesktopVoiceHost(settings.Answers.voice, static () => Time.unscaledTime, Reply, SendToGame);
+        _voice = new DesktopVoiceHost(settings.Answers.voice, _clock, Reply, SendToGame);
         _balances[2] = settings.User.diamond;
         HostLog.AddSecret(settings.Platform.signKey);
         HostLog.AddSecret(settings.User.sid);
@@ -97,6 +100,7 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
     public int Pump()
     {
         _voice.Pump();
+        PumpTeamOvers();
         if (_dialog is null && _questions.TryDequeue(out var question))
         {
             _dialog = HostDialog.Show(question.Message, "是", "否", yes =>
@@ -227,7 +231,7 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
         [PlatformCommand.command_buy_shop_product] = static (h, cmd) => h.Asked(cmd, "购买商品 " + Int(cmd, "item_id") + " × " + Int(cmd, "buy_count") + "？", yes => new JsonObject { ["status"] = yes }, h._settings.Answers.purchases),
         [PlatformCommand.command_get_location] = static (h, _) => h._settings.Answers.location,
         [PlatformCommand.command_get_net_info] = static (h, _) => h._settings.Answers.networkType.Length > 0 ? h._settings.Answers.networkType : NetworkType(),
-        [PlatformCommand.command_team_over] = static (h, cmd) => h.Replied(cmd, []),
+        [PlatformCommand.command_team_over] = static (h, cmd) => h.TeamOver(cmd),
         // With a match server the game's own team match screen matches, so the hand-over waits; without one the
         // desktop hands straight back and the team battle plays offline.
         [PlatformCommand.command_team_match] = static (h, cmd) => h._settings.HasMatchServer ? null : h.Replied(cmd, []),
@@ -327,6 +331,41 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
             : null;
         _voice.TeamAudio(cmd, ask);
         return null;
+    }
+
+    /// <summary>
+    /// The end of a team battle: a phone's host shows its result page before it answers, so the desktop answers after
+    /// <see cref="HostAnswers.teamOverDelayMs"/>, leaving the battle's last frame on screen until then.
+    /// </summary>
+    private string? TeamOver(JsonObject cmd)
+    {
+        int delayMs = _settings.Answers.teamOverDelayMs;
+        if (delayMs <= 0)
+        {
+            return Replied(cmd, []);
+        }
+        lock (_gate)
+        {
+            _teamOvers.Add((_clock() + (delayMs / 1000.0), (JsonObject)cmd.DeepClone()));
+        }
+        return null;
+    }
+
+    private void PumpTeamOvers()
+    {
+        JsonObject? due = null;
+        lock (_gate)
+        {
+            if (_teamOvers.Count > 0 && _teamOvers[0].At <= _clock())
+            {
+                due = _teamOvers[0].Command;
+                _teamOvers.RemoveAt(0);
+            }
+        }
+        if (due is not null)
+        {
+            Reply(due, []);
+        }
     }
 
     private string CheckFocus(JsonObject cmd)

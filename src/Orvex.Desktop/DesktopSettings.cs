@@ -145,6 +145,10 @@ public sealed class DesktopSettings
         {
             return where + ": answers.voice.joinDelayMs must be 0 to 60000";
         }
+        if (s.Answers.teamOverDelayMs is < 0 or > 60_000)
+        {
+            return where + ": answers.teamOverDelayMs must be 0 to 60000";
+        }
         if (p.matchIp.Length > 0 && p.matchPort is < 1 or > 65535)
         {
             return where + ": platform.matchPort must be 1 to 65535 when platform.matchIp names a match server";
@@ -272,6 +276,14 @@ public sealed class HostAnswers
 
     /// <summary>The answers of voice (team voice and the host's voice toggles).</summary>
     public VoiceAnswers voice = new();
+
+    /// <summary>
+    /// Milliseconds the desktop waits before it answers a team battle's end report (command 201), whose answer leaves
+    /// the game part: the player sees the battle's end first. 0 answers at once.
+    /// </summary>
+    public int teamOverDelayMs = DefaultTeamOverDelayMs;
+
+    public const int DefaultTeamOverDelayMs = 4000;
 }
 
 /// <summary>The HTTP services' time limits and the content integrity key.</summary>

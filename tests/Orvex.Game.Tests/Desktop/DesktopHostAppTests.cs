@@ -106,7 +106,6 @@ public sealed class DesktopHostAppTests : IDisposable
     [InlineData("{\"command_type\":204,\"audio_command\":1}", "\"result\":{\"isVisible\":false,\"micOpen\":false,\"trumpOpen\":false,\"tipStatus\":0}")]
     [InlineData("{\"command_type\":206,\"cmd\":6}", "\"result\":false")]
     [InlineData("{\"command_type\":206,\"cmd\":1,\"canSpeak\":true}", "")]
-    [InlineData("{\"command_type\":201,\"game_time\":300,\"start_time\":1700000000000,\"game_mode\":18,\"rank\":1}", "")]
     [InlineData("{\"command_type\":202}", "")]
     [InlineData("{\"command_type\":12,\"reward_infos\":[]}", "")]
     [InlineData("{\"command_type\":11}", "\"apple_count\":3")]
@@ -129,6 +128,42 @@ public sealed class DesktopHostAppTests : IDisposable
         engine.Step();
         var pid = JsonNode.Parse(Assert.Single(replies))!["pid_key"]!.GetValue<int>();
         Assert.Equal("{\"command_key\":2,\"pid_key\":" + pid + (fields.Length > 0 ? "," + fields : "") + "}", replies[0]);
+    }
+
+    [Theory]
+    [InlineData(0, 0.0)]
+    [InlineData(3000, 3.0)]
+    public void A_team_battles_end_report_is_answered_after_the_settings_delay(int delayMs, double answeredAt)
+    {
+        using var engine = new FoundationEngine();
+        FoundationHost.Current = new HostBridge();
+        File.WriteAllText(_dir.File(DesktopSettings.FileName), "{ \"answers\": { \"teamOverDelayMs\": " + delayMs + " } }");
+        var settings = DesktopSettings.Load(new DesktopOptions(), _dir.Path, _ => null, out var error) ?? throw new InvalidOperationException(error);
+        double now = 0;
+        using var host = new DesktopHostApp(settings, "Start", _dir.Path, () => now);
+        HostApp.Current = host;
+        Loom.Initialize();
+        var replies = new List<string>();
+        NativeMsgBuilder.Builder(PlatformCommand.command_team_over).AddParam("game_time", 300).AddParam("rank", 1).DoAction(replies.Add);
+        if (answeredAt > 0)
+        {
+            now = answeredAt - 0.1;
+            host.Pump();
+            engine.Step();
+            Assert.Empty(replies);
+        }
+        now = answeredAt;
+        host.Pump();
+        engine.Step();
+        Assert.Single(replies);
+    }
+
+    [Fact]
+    public void A_team_over_delay_outside_0_to_60000_is_refused()
+    {
+        File.WriteAllText(_dir.File(DesktopSettings.FileName), """{ "answers": { "teamOverDelayMs": -1 } }""");
+        Assert.Null(DesktopSettings.Load(new DesktopOptions(), _dir.Path, _ => null, out var error));
+        Assert.Contains("teamOverDelayMs", error);
     }
 
     [Theory]

@@ -49,6 +49,8 @@ public sealed class SCTeamPropProgressUI : ITeamHudPanel
         var bar = go.AddComponent<SCCircleProgressBar>();
         bar.iconImg = EscViewKit.NewImage("icon", go.transform);
         bar.iconImg.rectTransform.sizeDelta = new Vector2(RingSize * 0.6f, RingSize * 0.6f);
+        // An image without a sprite draws as a plain white box: the icon stays hidden until a picture is set.
+        bar.iconImg.gameObject.SetActive(false);
         bar._progress = EscViewKit.NewImage("progress", go.transform);
         bar._progress.rectTransform.sizeDelta = new Vector2(RingSize, RingSize);
         bar._progress.type = Image.Type.Filled;
@@ -82,6 +84,7 @@ public sealed class SCTeamPropProgressUI : ITeamHudPanel
             if (_s.LoadSprite?.Invoke(prop!.GetAttrPropIcon()) is { } icon)
             {
                 attrPropProgress.SetIconImage(icon);
+                attrPropProgress.iconImg!.gameObject.SetActive(true);
             }
         }
         Show(attrPropProgress, showProp, showProp ? prop!.GetAttrPropProgress() : 0f);

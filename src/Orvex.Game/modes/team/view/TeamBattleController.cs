@@ -78,7 +78,7 @@ public sealed class TeamBattleController
     /// <summary>Seeds the shared stream, then preload, static food, players and the spawns of turn 0, in this order.</summary>
     private void InitByGameInfo()
     {
-        GameInfo info = OLGameConfig.is_single_mode ? GameStatus.GetTeamModeGameInfo() : GameStatus.gameInfo;
+        GameInfo info = OLGameConfig.is_single_mode ? NameOfflinePlayers(GameStatus.GetTeamModeGameInfo()) : GameStatus.gameInfo;
         GameTeamElements world = gameElements!;
         RandomUtil.initBySeed(info.seed);
         world.PreLoad();
@@ -86,6 +86,24 @@ public sealed class TeamBattleController
         world.AddPlayerSnake(info);
         LevelManager.CheckLevelInfo(0, null);
     }
+
+    /// <summary>
+    /// The offline record leaves the scripted players on the placeholder name; each gets a distinct name of the
+    /// computer snakes' table instead, picked by its seat (no draw from the shared stream, so the battle's course
+    /// does not change). The own player (entry 0) keeps their name.
+    /// </summary>
+    public static GameInfo NameOfflinePlayers(GameInfo info)
+    {
+        GamerInfo[] gamers = info.gamerInfos;
+        for (int i = 1; i < gamers.Length; i++)
+        {
+            gamers[i].nickName = NickConfig.nicks[i * OfflineNameStride % NickConfig.DistinctCount];
+        }
+        return info;
+    }
+
+    /// <summary>A stride prime to the table's distinct count, so that seats get distinct, scattered names.</summary>
+    private const int OfflineNameStride = 131;
 
     /// <summary>One displayed frame.</summary>
     public void Frame()

@@ -150,6 +150,9 @@ public sealed class TeamAttrPropPanelTests : HudTestBase
         Assert.True(rings.attrPropProgress.IsShown());
         Assert.True(rings.isInit);
         Assert.Equal(0f, rings.attrPropProgress._progress!.fillAmount);
+        // Rings without an icon picture must not draw a blank (white) icon.
+        Assert.False(rings.shieldProgress.iconImg!.gameObject.activeSelf);
+        Assert.Equal(rings.attrPropProgress.iconImg!.sprite is not null, rings.attrPropProgress.iconImg.gameObject.activeSelf);
     }
 
     [Fact]

@@ -88,6 +88,11 @@ public sealed class TeamGameSceneTests : IDisposable
         Assert.Equal(15, GameStatus.gameInfo.player_count);
         Assert.Equal(GameModeHelper.GetGameMode(gameType), GameStatus.gameInfo.game_mode);
         Assert.False(driver.Controls!.propPanel!.gameObject.activeSelf, "no bomb in team battles");
+        // The scripted seats carry distinct names, not the placeholder.
+        var names = Enumerable.Range(2, 14).Select(i => SnakeManager.GetInstance().GetSnakeByIndex(i)?.nickName).ToList();
+        Assert.DoesNotContain("默认昵称", names);
+        Assert.All(names, n => Assert.False(string.IsNullOrEmpty(n)));
+        Assert.Equal(14, names.Distinct().Count());
 
         // The other seats move about: their heads are spread over the map, not piled at one border.
         _ui.Step(120, 1.0 / 60.0);
