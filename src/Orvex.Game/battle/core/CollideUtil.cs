@@ -145,6 +145,23 @@ public class CollideUtil : CollideBaseUtil
         }
         List<SNKRigidInfo> cell = meshUtil.rigids[mesh_index];
         CellRuns runs = meshUtil.snakeRuns[mesh_index];
+        ref readonly CellContacts contacts = ref meshUtil.cellContacts[mesh_index];
+        if (contacts.others == 0 && contacts.count + contacts.runNodes == cell.Count)
+        {
+            // Only body runs, shots and wrecks: the runs neither widen the head's reach nor move it, so when the
+            // shots and wrecks are all beyond it now, they stay beyond it for the whole walk and only the runs
+            // are tested, in list order.
+            FixFloat magnet = Magnet(snake);
+            FixFloat reach = snake.DetectionRadius() + contacts.radius + (magnet > FixFloat.Zero ? magnet : FixFloat.Zero);
+            if (contacts.count == 0 || !(LowerDistance(contacts.minX, contacts.maxX, contacts.minY, contacts.maxY, cx, cy) < reach))
+            {
+                for (int q = 0; q < runs.Count && snake.isAlive; q++)
+                {
+                    TestSnakeRun(snake, in runs.Items[q], cell);
+                }
+                return;
+            }
+        }
         int r = 0;
         int nextRun = runs.Count > 0 ? runs.Items[0].start : int.MaxValue;
         for (int k = 0; k < cell.Count && snake.isAlive; k++)
