@@ -509,9 +509,17 @@ public class CollideUtil : CollideBaseUtil
         FixFloat hy = boss.CollideY();
         List<SNKRigidInfo> cell = meshUtil.rigids[mesh_index];
         CellRuns runs = meshUtil.snakeRuns[mesh_index];
+        int first = 0;
+        ref readonly CellContacts contacts = ref meshUtil.cellContacts[mesh_index];
+        if (contacts.plainSnakes == 0 && contacts.runNodes + contacts.count + contacts.others == cell.Count)
+        {
+            // Every body proxy of the cell is in a run, and the boss meets nothing else here: only the runs are walked.
+            TestBossRuns(boss, runs, cell, hx, hy);
+            first = cell.Count;
+        }
         int r = 0;
         int nextRun = runs.Count > 0 ? runs.Items[0].start : int.MaxValue;
-        for (int i = 0; i < cell.Count && boss.isAlive; i++)
+        for (int i = first; i < cell.Count && boss.isAlive; i++)
         {
             if (i == nextRun)
             {
@@ -537,6 +545,24 @@ public class CollideUtil : CollideBaseUtil
             if (rigid.IsBomb && rigid.rigidBody is BombInfo bomb)
             {
                 TestBossBomb(boss, bomb, hx, hy, rigid, collideInfo);
+            }
+        }
+    }
+
+    /// <summary>The boss against the cell's runs in list order, node by node where a run cannot be passed over.</summary>
+    private void TestBossRuns(BossInfo boss, CellRuns runs, List<SNKRigidInfo> cell, FixFloat hx, FixFloat hy)
+    {
+        for (int q = 0; q < runs.Count && boss.isAlive; q++)
+        {
+            ref readonly SnakeRun run = ref runs.Items[q];
+            if (CanPassBossRun(boss, in run, hx, hy))
+            {
+                continue;
+            }
+            int end = run.start + run.count;
+            for (int j = run.start; j < end && boss.isAlive; j++)
+            {
+                TestBossSnake(boss, run.owner, hx, hy, cell[j], collideInfo);
             }
         }
     }
