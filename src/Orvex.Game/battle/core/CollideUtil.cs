@@ -145,6 +145,23 @@ public class CollideUtil : CollideBaseUtil
         }
         List<SNKRigidInfo> cell = meshUtil.rigids[mesh_index];
         CellRuns runs = meshUtil.snakeRuns[mesh_index];
+        ref readonly CellContacts contacts = ref meshUtil.cellContacts[mesh_index];
+        if (contacts.others == 0 && contacts.count + contacts.runNodes == cell.Count)
+        {
+            // Only body runs, shots and wrecks: the runs neither widen the head's reach nor move it, so when the
+            // shots and wrecks are all beyond it now, they stay beyond it for the whole walk and only the runs
+            // are tested, in list order.
+            FixFloat magnet = Magnet(snake);
+            FixFloat reach = snake.DetectionRadius() + contacts.radius + (magnet > FixFloat.Zero ? magnet : FixFloat.Zero);
+            if (contacts.count == 0 || !(LowerDistance(contacts.minX, contacts.maxX, contacts.minY, contacts.maxY, cx, cy) < reach))
+            {
+                for (int q = 0; q < runs.Count && snake.isAlive; q++)
+                {
+                    TestSnakeRun(snake, in runs.Items[q], cell);
+                }
+                return;
+            }
+        }
         int r = 0;
         int nextRun = runs.Count > 0 ? runs.Items[0].start : int.MaxValue;
         for (int k = 0; k < cell.Count && snake.isAlive; k++)
@@ -492,9 +509,17 @@ public class CollideUtil : CollideBaseUtil
         FixFloat hy = boss.CollideY();
         List<SNKRigidInfo> cell = meshUtil.rigids[mesh_index];
         CellRuns runs = meshUtil.snakeRuns[mesh_index];
+        int first = 0;
+        ref readonly CellContacts contacts = ref meshUtil.cellContacts[mesh_index];
+        if (contacts.plainSnakes == 0 && contacts.runNodes + contacts.count + contacts.others == cell.Count)
+        {
+            // Every body proxy of the cell is in a run, and the boss meets nothing else here: only the runs are walked.
+            TestBossRuns(boss, runs, cell, hx, hy);
+            first = cell.Count;
+        }
         int r = 0;
         int nextRun = runs.Count > 0 ? runs.Items[0].start : int.MaxValue;
-        for (int i = 0; i < cell.Count && boss.isAlive; i++)
+        for (int i = first; i < cell.Count && boss.isAlive; i++)
         {
             if (i == nextRun)
             {
@@ -520,6 +545,24 @@ public class CollideUtil : CollideBaseUtil
             if (rigid.IsBomb && rigid.rigidBody is BombInfo bomb)
             {
                 TestBossBomb(boss, bomb, hx, hy, rigid, collideInfo);
+            }
+        }
+    }
+
+    /// <summary>The boss against the cell's runs in list order, node by node where a run cannot be passed over.</summary>
+    private void TestBossRuns(BossInfo boss, CellRuns runs, List<SNKRigidInfo> cell, FixFloat hx, FixFloat hy)
+    {
+        for (int q = 0; q < runs.Count && boss.isAlive; q++)
+        {
+            ref readonly SnakeRun run = ref runs.Items[q];
+            if (CanPassBossRun(boss, in run, hx, hy))
+            {
+                continue;
+            }
+            int end = run.start + run.count;
+            for (int j = run.start; j < end && boss.isAlive; j++)
+            {
+                TestBossSnake(boss, run.owner, hx, hy, cell[j], collideInfo);
             }
         }
     }

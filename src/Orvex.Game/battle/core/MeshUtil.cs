@@ -48,6 +48,13 @@ public sealed class MeshUtil
     internal readonly CellRuns[] snakeRuns;
 
     /// <summary>
+    /// Per cell, the box and the largest contact radius of the shots and wrecks in its per-turn list (items that act
+    /// on a head only on contact), how many there are, how many body nodes its runs hold and how many other proxies
+    /// came in (and how many of those are body proxies). A head test passes over a cell's shots and wrecks at once when the box is beyond its reach.
+    /// </summary>
+    internal readonly CellContacts[] cellContacts = new CellContacts[len];
+
+    /// <summary>
     /// Per cell, a box around every food pellet that entered its static list since the list was last empty (it only
     /// grows, so it stays around what is left), whether any entry was not a food pellet (a small box), and how many
     /// entries came and went through this grid, so a list changed some other way is never judged by the box.
@@ -130,6 +137,7 @@ public sealed class MeshUtil
             rigids[i].Clear();
             snakeRuns[i].Count = 0;
         }
+        Array.Clear(cellContacts);
         _nodeCount = 0;
         regionHurts.Clear();
         bigBoxRigid.Clear();
@@ -139,6 +147,23 @@ public sealed class MeshUtil
     public void AddMeshRigid(SNKRigidInfo rigid)
     {
         rigids[rigid.mesh_index].Add(rigid);
+        ref CellContacts contacts = ref cellContacts[rigid.mesh_index];
+        if (rigid.type == ElementType.Shot && rigid.rigidBody is ShotInfo shot)
+        {
+            contacts.Add(rigid, shot.DetectionRadius());
+        }
+        else if (rigid.type == ElementType.StaticFood && rigid.rigidBody is WreckInfo wreck)
+        {
+            contacts.Add(rigid, wreck.DetectionRadius());
+        }
+        else
+        {
+            contacts.others++;
+            if (rigid.type == ElementType.Snake)
+            {
+                contacts.plainSnakes++;
+            }
+        }
     }
 
     /// <summary>
@@ -206,7 +231,11 @@ public sealed class MeshUtil
     }
 
     /// <summary>Records consecutive body nodes of one snake in a cell's list, from index start on, with their box.</summary>
-    internal void AddSnakeRun(int cell, in SnakeRun run) => snakeRuns[cell].Add(run);
+    internal void AddSnakeRun(int cell, in SnakeRun run)
+    {
+        snakeRuns[cell].Add(run);
+        cellContacts[cell].runNodes += run.count;
+    }
 
     // Per cell, the static items of the regions that cover it, as reserved by ReserveStatics.
     private readonly int[] _staticReserve = new int[len];
@@ -340,6 +369,42 @@ internal sealed class CellRuns
             Array.Resize(ref Items, Count * 2);
         }
         Items[Count++] = run;
+    }
+}
+
+/// <summary>The shots and wrecks of one cell's per-turn list (see <see cref="MeshUtil.cellContacts"/>).</summary>
+internal struct CellContacts
+{
+    public int count;
+    public int runNodes;
+    public int others;
+
+    /// <summary>Body proxies among the others (entered in no run).</summary>
+    public int plainSnakes;
+    public FixFloat radius;
+    public FixFloat minX;
+    public FixFloat maxX;
+    public FixFloat minY;
+    public FixFloat maxY;
+
+    public void Add(SNKRigidInfo rigid, FixFloat r)
+    {
+        FixFloat x = rigid.cx;
+        FixFloat y = rigid.cy;
+        if (count++ == 0)
+        {
+            radius = r;
+            minX = x;
+            maxX = x;
+            minY = y;
+            maxY = y;
+            return;
+        }
+        if (r > radius) radius = r;
+        if (x < minX) minX = x;
+        if (x > maxX) maxX = x;
+        if (y < minY) minY = y;
+        if (y > maxY) maxY = y;
     }
 }
 

@@ -273,6 +273,8 @@ public class HeadTestEquivalenceTests
         public readonly List<SnakeInfo> Snakes = new();
         public SnakeInfo Tested = null!;
         public readonly PointInfo Head = PointInfo.CreateEmpty();
+        public readonly List<ShotInfo> Shots = new();
+        public readonly List<WreckInfo> Wrecks = new();
     }
 
     private static readonly int[] Degrees = [1, 2, 10, 50, 89, 90, 91, 179, 180, 181, 270, 300, 358, 359, 360];
@@ -361,6 +363,12 @@ public class HeadTestEquivalenceTests
             w.Tested.snakeBrain = null;
         }
         int headCell = MeshUtil.GetMeshIndex(hx, hy);
+        // Shots and wrecks come from a stream of their own, so the snakes stay those of the seed without them.
+        var contacts = new Random(seed * 7919 + 13);
+        if (contacts.Next(4) == 0)
+        {
+            w.Tested.buffInfo.AddMagnetBuff(60_000, contacts.Next(1, 400), false);
+        }
         int[] around = [0, -1, 1, -16, 16, -17, -15, 15, 17];
         foreach (SnakeInfo s in w.Snakes)
         {
@@ -403,11 +411,39 @@ public class HeadTestEquivalenceTests
             {
                 w.Mesh.AddMeshRigid(new SNKRigidInfo(hx, hy, ElementType.Floater, null));
             }
+            AddShotsAndWrecks(w, contacts, hx, hy, lattice);
         }
         return w;
     }
 
-    private readonly record struct Outcome(Sensors Sensors, long OthersHit, long MinBomb);
+    /// <summary>
+    /// Between two snakes' fills, a few shots and wrecks: mostly a cell or more away from the head, sometimes near
+    /// it, with contact radii that reach over cell edges, so a cell's box of them is now just in reach, now just not.
+    /// </summary>
+    private static void AddShotsAndWrecks(SmallWorld w, Random rnd, FixFloat hx, FixFloat hy, bool lattice)
+    {
+        int n = rnd.Next(0, 4);
+        for (int i = 0; i < n; i++)
+        {
+            double spread = rnd.Next(3) == 0 ? 2 : 9;
+            FixFloat x = Units(rnd, (double)hx - spread, (double)hx + spread, lattice);
+            FixFloat y = Units(rnd, (double)hy - spread, (double)hy + spread, lattice);
+            if (rnd.Next(2) == 0)
+            {
+                var shot = new ShotInfo(x, y, 1000, FixFloat.One) { collide_dis = FixFloat.FromRaw(rnd.Next(1_000, 200_000)) };
+                w.Shots.Add(shot);
+                w.Mesh.AddMeshRigid(shot.rigidInfo);
+            }
+            else
+            {
+                var wreck = new WreckInfo(x, y, FixFloat.FromRaw(rnd.Next(10_000, 80_000)), rnd.Next(3) == 0 ? WreckType.TypeKs : WreckType.TypeSkin);
+                w.Wrecks.Add(wreck);
+                w.Mesh.AddMeshRigid(wreck.rigidInfo);
+            }
+        }
+    }
+
+    private readonly record struct Outcome(Sensors Sensors, long OthersHit, long MinBomb, long Contacts);
 
     private static Outcome HeadTest(CollideUtil util, SmallWorld w)
     {
@@ -427,7 +463,16 @@ public class HeadTestEquivalenceTests
         {
             others = others * 31 + s.snakeScore.body_hit_count;
         }
-        return new Outcome(Sensors.Of(util.collideInfo, snake), others, util.collideInfo.minBombInfo.min_dis.RawValue);
+        long contacts = 0;
+        foreach (ShotInfo shot in w.Shots)
+        {
+            contacts = contacts * 3 + (shot.isAlive ? 1 : 2);
+        }
+        foreach (WreckInfo wreck in w.Wrecks)
+        {
+            contacts = contacts * 3 + (wreck.isAlive ? 1 : 2);
+        }
+        return new Outcome(Sensors.Of(util.collideInfo, snake), others, util.collideInfo.minBombInfo.min_dis.RawValue, contacts);
     }
 
     [Fact]
@@ -438,6 +483,8 @@ public class HeadTestEquivalenceTests
         int records = 0;
         int passed = 0;
         int visited = 0;
+        int touched = 0;
+        int untouched = 0;
         for (int seed = 1; seed <= 4000; seed++)
         {
             SmallWorld a = BuildSmall(seed);
@@ -450,11 +497,13 @@ public class HeadTestEquivalenceTests
                 Assert.Fail($"seed {seed}: grouped {grouped}, node by node {plain}");
             }
             hits += plain.Sensors.HitBy;
+            touched += b.Shots.Count(x => !x.isAlive) + b.Wrecks.Count(x => !x.isAlive);
+            untouched += b.Shots.Count(x => x.isAlive) + b.Wrecks.Count(x => x.isAlive);
             records += plain.Sensors.MinDis < MinDisInfo.NothingDis.RawValue && plain.Sensors.MinDis != 0 ? 1 : 0;
             passed += walker.PassedRuns;
             visited += walker.VisitedRuns;
         }
-        Assert.True(hits > 100 && records > 300 && passed > 2000 && visited > 2000,
-            $"hits {hits}, sensor records {records}, runs passed {passed}, visited {visited}");
+        Assert.True(hits > 100 && records > 300 && passed > 2000 && visited > 2000 && touched > 300 && untouched > 3000,
+            $"hits {hits}, sensor records {records}, runs passed {passed}, visited {visited}, shots and wrecks touched {touched}, not {untouched}");
     }
 }

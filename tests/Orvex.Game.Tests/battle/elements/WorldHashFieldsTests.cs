@@ -144,11 +144,13 @@ public class WorldHashFieldsTests
 
         // ---- the shared stream, the grid and the collision tests -----------------------------------------------
         H("SubtractiveRandom", "_seedArray _inext _inextp"),
-        N("MeshUtil", Kind.Derived, "rigids colorFoodRigids regionHurts boxRigid bigBoxRigid snakeRuns staticBounds " +
+        N("MeshUtil", Kind.Derived, "rigids colorFoodRigids regionHurts boxRigid bigBoxRigid snakeRuns staticBounds cellContacts " +
             "_nodes _nodeCount", "the collision grid, filled from the hashed items' proxies"),
         N("MeshUtil", Kind.Setup, "_staticReserve", "the room reserved in each cell for the static items of the regions over it"),
         N("CellRuns", Kind.Derived, "Items Count", "a grid cell's snake runs, refilled by every fill"),
         N("SnakeRun", Kind.Derived, "start count owner minX maxX minY maxY", "a snake's nodes in one grid cell"),
+        N("CellContacts", Kind.Derived, "count runNodes others plainSnakes radius minX maxX minY maxY",
+            "a grid cell's counts and bounds of its per-turn items, refilled by every fill"),
         N("StaticBounds", Kind.Derived, "known hasOther hasFood minX maxX minY maxY", "a grid cell's bounds of its items"),
         N("CollideUtil", Kind.Scratch, "collideInfo", "the head test's sensors"),
         N("CollideBaseUtil", Kind.Scratch, "meshUtil testSnake cx cy head_dir testIndexs",
