@@ -6,6 +6,7 @@ using Orvex.Game.Modes.Levels;
 using Orvex.Game.Modes.Levels.View;
 using Orvex.Game.Tests.Modes.Levels.World;
 using Orvex.Game.Tests.UI;
+using Orvex.Game.UI;
 
 namespace Orvex.Game.Tests.Modes.Levels.Screens;
 
@@ -196,6 +197,39 @@ public sealed class LevelSceneHudTests : IDisposable
         finally
         {
             SLGameOverLogic.OutsideActivity = false;
+        }
+    }
+
+    [Fact]
+    public void The_exit_dialog_leaves_the_level_for_the_picker_and_never_runs_a_stale_handler()
+    {
+        using var engine = new UiEngine();
+        var stale = 0;
+        BattleControls.ExitRequested = () => stale++;
+        var loaded = new List<string>();
+        SceneUtil.Loader = loaded.Add;
+        try
+        {
+            Open(engine, SingleLevelsGameType.Length);
+            var controls = Component.FindObjectOfType<BattleControls>()!;
+            engine.Key(KeyCode.Escape, true);
+            engine.Key(KeyCode.Escape, false);
+            var p = UiEngine.ScreenCentre(controls.ExitDialog!.buttonDialog!.rightBt!.gameObject);
+            engine.Click(p.X, p.Y);
+            engine.Step();
+            Assert.Equal(0, stale);
+            Assert.Equal([SceneUtil.SingleLevelsHomeScene], loaded);
+            Assert.False(SingleLevelsHomeUI.PickerRun);
+
+            // The level's handler goes with the level.
+            EngineObject.Destroy(Component.FindObjectOfType<Game.Scenes.SingleLevelsSceneDriver>()!.gameObject);
+            engine.Step();
+            Assert.Null(BattleControls.ExitRequested);
+        }
+        finally
+        {
+            SceneUtil.Loader = SceneManager.LoadScene;
+            BattleControls.ExitRequested = null;
         }
     }
 
