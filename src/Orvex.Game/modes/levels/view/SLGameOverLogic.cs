@@ -111,6 +111,13 @@ public sealed class SLGameOverLogic
         }
     }
 
+    /// <summary>One displayed frame of the HUD's clock: the result screen's tap lock and the last level's animation.</summary>
+    public void Tick(float frameSeconds)
+    {
+        gameOverUi?.Tick(frameSeconds);
+        finalAni?.Tick(frameSeconds);
+    }
+
     /// <summary>The progress values as a JSON array of decimal texts.</summary>
     public static JsonArray Progress(IReadOnlyList<float> values)
     {
@@ -181,7 +188,11 @@ public sealed class SLGameOverLogic
         if (gameEndInfo!.hasPassGame && SLDataManager.Manager.IsLastLevel(gameEndInfo.level))
         {
             finalAni = new SLFinalAniUI();
-            finalAni.SetFinishCallback(ShowRewards);
+            finalAni.SetFinishCallback(() =>
+            {
+                finalAni = null;
+                ShowRewards();
+            });
             return;
         }
         ShowRewards();

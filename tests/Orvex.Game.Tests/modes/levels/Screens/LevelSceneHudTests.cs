@@ -233,6 +233,56 @@ public sealed class LevelSceneHudTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_result_screen_unlocks_its_tap_after_two_seconds_of_the_hud_frame_clock()
+    {
+        using var engine = new UiEngine();
+        var loaded = new List<string>();
+        SceneUtil.Loader = loaded.Add;
+        SingleLevelsHud.FrameClock = true;
+        try
+        {
+            var over = Open(engine, SingleLevelsGameType.Length).ui!.gameOverLogic;
+            over.ShowGameOver(new End { hasPassGame = true }, 0, null);
+            var screen = over.gameOverUi!;
+            // Long real frames count as 1/60 s each on the frame clock: 119 of them stay under the lock.
+            engine.Step(119, dt: 0.5);
+            screen.Tap();
+            Assert.False(screen.continueText.gameObject.activeSelf);
+            Assert.Empty(loaded);
+            engine.Step(2, dt: 0.5);
+            Assert.True(screen.continueText.gameObject.activeSelf);
+            screen.Tap();
+            screen.Tap();
+            Assert.Equal([SceneUtil.SingleLevelsHomeScene], loaded);
+        }
+        finally
+        {
+            SingleLevelsHud.FrameClock = false;
+            SceneUtil.Loader = SceneManager.LoadScene;
+        }
+    }
+
+    [Fact]
+    public void The_last_level_animation_pops_its_trophy_and_finishes_once_after_three_seconds()
+    {
+        using var engine = new UiEngine();
+        var finished = 0;
+        var ani = new SLFinalAniUI();
+        ani.SetFinishCallback(() => finished++);
+        Assert.Equal(0f, ani.trophy.localScale.X, 3);
+        ani.Tick(0.3f);
+        Assert.True(ani.trophy.localScale.X > 1f, "overshoots while it grows");
+        ani.Tick(2.6f);
+        Assert.Equal((1f, 0), (ani.trophy.localScale.X, finished));
+        Assert.True(ani.gameObject);
+        ani.Tick(0.2f);
+        ani.Tick(1f);
+        engine.Step();
+        Assert.Equal(1, finished);
+        Assert.False(ani.gameObject);
+    }
+
     [Theory]
     [InlineData("E@40", "E:40-40")]
     [InlineData("B@50-90, E@7", "B:50-90 E:7-7")]
