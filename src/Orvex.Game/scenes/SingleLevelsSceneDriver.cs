@@ -16,6 +16,9 @@ public sealed class SingleLevelsSceneDriver : Component
     private SingleLevelsGameController? _controller;
     private BattleView? _view;
 
+    /// <summary>Puts back the process-wide settings the scene's builder changed; runs when the scene goes.</summary>
+    public Action? Restore { get; set; }
+
     protected override void Awake() => BattleControls.ExitRequested = SLGameOverLogic.LeaveLevel;
 
     protected override void LateUpdate()
@@ -48,5 +51,7 @@ public sealed class SingleLevelsSceneDriver : Component
             BattleControls.ExitRequested = null;
         }
         BattleView.Detach();
+        Restore?.Invoke();
+        Restore = null;
     }
 }
