@@ -7,7 +7,7 @@ namespace Orvex.ContentTool;
 /// <summary>
 /// The single-player level HUD's pictures: the time and goal panels, the boss's bars and badge, the prop rings, the
 /// bomb button and its aiming circle, the energy button, the electric tips, and the revive offer's, result
-/// screen's and upload failure view's panels, buttons and ribbons. Drawn under AB/SingleLevels/Images/Hud/ and
+/// screen's and upload failure view's panels, buttons and ribbons, and the last level's rays and trophy. Drawn under AB/SingleLevels/Images/Hud/ and
 /// added to the level resource bundle; texts in the CJK font.
 /// </summary>
 internal static class SingleLevelsHudArt
@@ -73,6 +73,8 @@ internal static class SingleLevelsHudArt
                 c.DrawLine(75 + (54 * MathF.Cos(a)), 75 + (54 * MathF.Sin(a)), 75 + (60 * MathF.Cos(a)), 75 + (60 * MathF.Sin(a)), tick);
             }
         });
+        Save("final_rays", 512, 512, FinalRays);
+        Save("final_trophy", 320, 320, FinalTrophy);
         AddToBundle(root, folder);
     }
 
@@ -250,6 +252,60 @@ internal static class SingleLevelsHudArt
         c.DrawRoundRect(new SKRect(50, 10, 370, 80), 14, 14, p);
         using var rim = Stroke(Alpha(SKColors.White, 0.5f), 2);
         c.DrawRoundRect(new SKRect(50, 10, 370, 80), 14, 14, rim);
+    }
+
+    // Sixteen golden beams fading outward from the centre, turned by the animation.
+    private static void FinalRays(SKCanvas c)
+    {
+        using var glow = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(256, 256), 256, [Alpha(Gold, 0.55f), Alpha(Gold, 0.12f), Alpha(Gold, 0f)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp) };
+        for (var i = 0; i < 16; i++)
+        {
+            var a = i * MathF.PI / 8;
+            var half = MathF.PI / 36;
+            using var beam = new SKPath();
+            beam.MoveTo(256, 256);
+            beam.LineTo(256 + (256 * MathF.Cos(a - half)), 256 + (256 * MathF.Sin(a - half)));
+            beam.LineTo(256 + (256 * MathF.Cos(a + half)), 256 + (256 * MathF.Sin(a + half)));
+            beam.Close();
+            c.DrawPath(beam, glow);
+        }
+        using var core = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(256, 256), 150, [Alpha(SKColors.White, 0.45f), Alpha(Gold, 0f)], SKShaderTileMode.Clamp) };
+        c.DrawCircle(256, 256, 150, core);
+    }
+
+    // A gold cup with handles on a stepped base, a star on its bowl and a few sparkles around it.
+    private static void FinalTrophy(SKCanvas c)
+    {
+        var deep = Hex("#D98A12");
+        using var handles = Stroke(deep, 16);
+        c.DrawArc(new SKRect(46, 70, 126, 170), 90, 180, false, handles);
+        c.DrawArc(new SKRect(194, 70, 274, 170), 270, 180, false, handles);
+        using var bowl = new SKPath();
+        bowl.MoveTo(86, 56);
+        bowl.LineTo(234, 56);
+        bowl.CubicTo(234, 150, 204, 196, 160, 204);
+        bowl.CubicTo(116, 196, 86, 150, 86, 56);
+        bowl.Close();
+        using var gold = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(86, 0), new SKPoint(234, 0), [Light(Gold, 0.35f), Gold, deep], [0f, 0.4f, 1f], SKShaderTileMode.Clamp) };
+        c.DrawPath(bowl, gold);
+        using var rim = Stroke(Light(Gold, 0.5f), 4);
+        c.DrawLine(86, 58, 234, 58, rim);
+        using var stem = Fill(deep);
+        c.DrawRect(new SKRect(148, 200, 172, 236), stem);
+        c.DrawRoundRect(new SKRect(112, 234, 208, 252), 6, 6, gold);
+        using var plinth = Fill(Hex("#6B3A12"));
+        c.DrawRoundRect(new SKRect(96, 252, 224, 284), 8, 8, plinth);
+        using var plate = Fill(Alpha(Gold, 0.9f));
+        c.DrawRoundRect(new SKRect(130, 260, 190, 276), 4, 4, plate);
+        using var star = Fill(SKColors.White);
+        c.DrawPath(Star(160, 116, 30, 13, 5), star);
+        using var shine = Fill(Alpha(SKColors.White, 0.35f));
+        c.DrawRoundRect(new SKRect(100, 66, 114, 140), 7, 7, shine);
+        foreach (var (x, y, r) in new[] { (40f, 40f, 14f), (286f, 60f, 11f), (270f, 220f, 9f), (36f, 200f, 10f) })
+        {
+            Glow(c, x, y, r, Gold, 1.2f);
+            c.DrawPath(Star(x, y, r, r * 0.35f, 4), star);
+        }
     }
 
     private static void Text(SKCanvas c, string text, float cx, float baseline, float size, SKColor color)

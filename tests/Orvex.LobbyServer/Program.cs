@@ -3,9 +3,11 @@ using System.Text.Json.Nodes;
 using Orvex.Game.Tests.Fakes;
 
 // Serves the lobby fixtures and the level activity on 127.0.0.1 until Ctrl+C (or --minutes pass) and prints the
-// settings file that points the desktop program at it.
+// settings file that points the desktop program at it. The printed settings have no end but the server's exit, so a
+// program that starts the server reads them from --settings FILE instead: the file is complete before the first line.
 var port = 8765;
 var minutes = 60.0;
+string? settingsFile = null;
 for (var i = 0; i + 1 < args.Length; i += 2)
 {
     switch (args[i])
@@ -16,14 +18,24 @@ for (var i = 0; i + 1 < args.Length; i += 2)
         case "--minutes":
             minutes = double.Parse(args[i + 1], CultureInfo.InvariantCulture);
             break;
+        case "--settings":
+            settingsFile = args[i + 1];
+            break;
     }
 }
 await using var server = LobbyFixture.Start(LobbyFixture.Folder(), port, TimeSpan.FromMinutes(minutes));
 ActivityFixture.Attach(server);
 // The activity counts chances and its dates on the server's clock, which follows the wall clock here.
 using var clock = new Timer(_ => server.ServerTime = DateTimeOffset.UtcNow.ToUnixTimeSeconds(), null, 1000, 1000);
+var settings = ActivityFixture.Settings(server, diamonds: 200);
+if (settingsFile is not null)
+{
+    var partial = settingsFile + ".part";
+    File.WriteAllText(partial, settings);
+    File.Move(partial, settingsFile, overwrite: true);
+}
 Console.WriteLine("lobby and activity API server on " + server.Base + " for " + minutes.ToString(CultureInfo.InvariantCulture) + " minutes; settings.json for the data folder:");
-Console.WriteLine(ActivityFixture.Settings(server, diamonds: 200));
+Console.WriteLine(settings);
 Console.Out.Flush();
 using var stop = new CancellationTokenSource(TimeSpan.FromMinutes(minutes));
 Console.CancelKeyPress += (_, e) =>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orvex.Engine;
+using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Content;
 using Orvex.Game.Foundation;
@@ -36,6 +37,13 @@ public static class SingleLevelsGameScene
 
     public static void Build()
     {
+        // What the scene sets process-wide goes back when it goes: the skin weights feed the skin draws of every later
+        // battle (part of its world), and the screen size its view extents, so a team or escape world built after a
+        // level would otherwise run differently.
+        var weights = SkinDraw.Instance.skinConfigs.ToList();
+        var (width, height) = (MapConfig.ScreenWidth, MapConfig.ScreenHeight);
+        var art = GameConfigArt.Current;
+        var frameClock = SingleLevelsHud.FrameClock;
         MapConfig.SetScreenSize(Screen.width, Screen.height);
         SkinCache.SkinRoot = null;
         KillEffectInfoManager.Instance.PullKsConfig(SkinCache.LoadShippedKillEffects());
@@ -59,7 +67,14 @@ public static class SingleLevelsGameScene
             SingleLevelsConfig.configXmlFile = Path.GetFileName(file);
         }
         go.AddComponent<SLLevelEffects>();
-        go.AddComponent<SingleLevelsSceneDriver>();
+        go.AddComponent<SingleLevelsSceneDriver>().Restore = () =>
+        {
+            SkinDraw.Instance.SetSkinConfigs(weights);
+            MapConfig.SetScreenSize(width, height);
+            GameConfigArt.Current = art;
+            SingleLevelsHud.FrameClock = frameClock;
+            SingleLevelsSkillPanelUI.ScriptedPresses.Clear();
+        };
         go.SetActive(true);
     }
 

@@ -8,12 +8,18 @@ namespace Orvex.Game.Scenes;
 
 /// <summary>
 /// Draws the level after the driver's turn every displayed frame, and puts the battle controls over it; the level's
-/// own skill controls stand in for the escape battle's bomb button.
+/// own skill controls stand in for the escape battle's bomb button. The controls' exit dialog leaves the level the way
+/// its end flow does, whatever handler an earlier battle scene left behind.
 /// </summary>
 public sealed class SingleLevelsSceneDriver : Component
 {
     private SingleLevelsGameController? _controller;
     private BattleView? _view;
+
+    /// <summary>Puts back the process-wide settings the scene's builder changed; runs when the scene goes.</summary>
+    public Action? Restore { get; set; }
+
+    protected override void Awake() => BattleControls.ExitRequested = SLGameOverLogic.LeaveLevel;
 
     protected override void LateUpdate()
     {
@@ -38,5 +44,14 @@ public sealed class SingleLevelsSceneDriver : Component
         _view.Refresh();
     }
 
-    protected override void OnDestroy() => BattleView.Detach();
+    protected override void OnDestroy()
+    {
+        if (BattleControls.ExitRequested == SLGameOverLogic.LeaveLevel)
+        {
+            BattleControls.ExitRequested = null;
+        }
+        BattleView.Detach();
+        Restore?.Invoke();
+        Restore = null;
+    }
 }

@@ -71,19 +71,7 @@ public sealed class SLGameOverLogic
             {
                 gameOverUi?.Destroy();
                 gameOverUi = null;
-                if (SingleLevelsHomeUI.PickerRun)
-                {
-                    SingleLevelsHomeUI.PickerRun = false;
-                    SceneUtil.LoadSingleLevelsHomeScene();
-                }
-                else if (UrlConfig.K_API_URL.Length > 0)
-                {
-                    SceneUtil.LoadSingleLevelsMainScene();
-                }
-                else
-                {
-                    SceneUtil.LoadEscMatchScene();
-                }
+                LeaveLevel();
             });
             return;
         }
@@ -100,6 +88,34 @@ public sealed class SLGameOverLogic
             .AddParam("rescue_times", e.trackRescueTimes)
             .AddParam("stage_progress", Progress(e.trackProgressList))
             .Report(true);
+    }
+
+    /// <summary>
+    /// Leaves the level scene for where its run came from: the developer picker, the hub (an activity run, or a level
+    /// opened directly with an API server), or the lobby when no API server is configured.
+    /// </summary>
+    public static void LeaveLevel()
+    {
+        if (SingleLevelsHomeUI.PickerRun)
+        {
+            SingleLevelsHomeUI.PickerRun = false;
+            SceneUtil.LoadSingleLevelsHomeScene();
+        }
+        else if (!OutsideActivity || UrlConfig.K_API_URL.Length > 0)
+        {
+            SceneUtil.LoadSingleLevelsMainScene();
+        }
+        else
+        {
+            SceneUtil.LoadEscMatchScene();
+        }
+    }
+
+    /// <summary>One displayed frame of the HUD's clock: the result screen's tap lock and the last level's animation.</summary>
+    public void Tick(float frameSeconds)
+    {
+        gameOverUi?.Tick(frameSeconds);
+        finalAni?.Tick(frameSeconds);
     }
 
     /// <summary>The progress values as a JSON array of decimal texts.</summary>
@@ -172,7 +188,11 @@ public sealed class SLGameOverLogic
         if (gameEndInfo!.hasPassGame && SLDataManager.Manager.IsLastLevel(gameEndInfo.level))
         {
             finalAni = new SLFinalAniUI();
-            finalAni.SetFinishCallback(ShowRewards);
+            finalAni.SetFinishCallback(() =>
+            {
+                finalAni = null;
+                ShowRewards();
+            });
             return;
         }
         ShowRewards();

@@ -167,6 +167,15 @@ public static class SLHudArt
         Place(ui.continueText, Centre, new Vector2(0, -210), new Vector2(400, 40), 24, SLScreenArt.Soft, TextAnchor.MiddleCenter);
     }
 
+    /// <summary>The last level's animation: the dim, the rays and the trophy over them (the parts it moves).</summary>
+    public static (Transform Rays, Transform Trophy) LayoutFinal(Transform t, SLHudSprites art)
+    {
+        Dim(t);
+        var rays = Picture(t, "rays", art.FinalRays, new Color(1f, 0.85f, 0.36f, 0.25f), Centre, Vector2.Zero, new Vector2(900, 900));
+        var trophy = Picture(t, "trophy", art.FinalTrophy, SLScreenArt.Gold, Centre, new Vector2(0, 10), new Vector2(360, 360));
+        return (rays.transform, trophy.transform);
+    }
+
     /// <summary>A row of gather counters (icon and text) in place of a value text on the result screen.</summary>
     public static void LayoutCounterRow(Text value, IReadOnlyList<SingleLevelsGatherUI> counters)
     {

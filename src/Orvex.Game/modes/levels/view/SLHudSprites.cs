@@ -61,6 +61,10 @@ public sealed class SLHudSprites
 
     public Sprite? ReviveClock { get; init; }
 
+    public Sprite? FinalRays { get; init; }
+
+    public Sprite? FinalTrophy { get; init; }
+
     /// <summary>The pictures as the bundle holds them now.</summary>
     public static SLHudSprites Load() => new()
     {
@@ -89,6 +93,8 @@ public sealed class SLHudSprites
         RibbonSuccess = Get("ribbon_success"),
         RibbonFailure = Get("ribbon_failure"),
         ReviveClock = Get("revive_clock"),
+        FinalRays = Get("final_rays"),
+        FinalTrophy = Get("final_trophy"),
     };
 
     private static Sprite? Get(string name) => SingleLevelsLoader.LoadRes<Sprite>(Folder + name);

@@ -12,7 +12,10 @@ namespace Orvex.Game.Modes.Levels.View;
 
 #pragma warning disable IDE1006 // the member names are the end flow's contract
 
-/// <summary>The result screen: passed or failed, the goal, the score line and the time; a tap continues after 2 s.</summary>
+/// <summary>
+/// The result screen: passed or failed, the goal, the score line and the time; a tap continues after 2 s of the HUD's
+/// clock (<see cref="Tick"/>).
+/// </summary>
 public sealed class SingleLevelsGameOverUI
 {
     public const float TapLockSeconds = 2f;
@@ -100,14 +103,24 @@ public sealed class SingleLevelsGameOverUI
             Shift(timeText, timeSubText, 35);
         }
         continueText.gameObject.SetActive(false);
-        WebRuntime.Scheduler.After(TapLockSeconds, () =>
+        lockLeft = TapLockSeconds;
+    }
+
+    private float lockLeft;
+
+    /// <summary>One displayed frame of the HUD's clock: the tap lock runs out after <see cref="TapLockSeconds"/>.</summary>
+    public void Tick(float frameSeconds)
+    {
+        if (tapScreenEnabled || lockLeft <= 0f || callback is null)
         {
-            if (gameObject)
-            {
-                tapScreenEnabled = true;
-                continueText.gameObject.SetActive(true);
-            }
-        });
+            return;
+        }
+        lockLeft -= frameSeconds;
+        if (lockLeft <= 0f && gameObject)
+        {
+            tapScreenEnabled = true;
+            continueText.gameObject.SetActive(true);
+        }
     }
 
     /// <summary>The gather counters of the goal row and of the score row (gather levels), in goal order.</summary>

@@ -64,7 +64,7 @@ public sealed class SingleLevelsGameUI : ISLReviveTarget
     /// <summary>The revive offer while it is open.</summary>
     public SingleLevelsReviveUI? reviveUi { get; private set; }
 
-    /// <summary>One displayed frame: every panel from the level's state, and the offer's count-down.</summary>
+    /// <summary>One displayed frame: every panel from the level's state, the offer's count-down and the game over's timers.</summary>
     public void Tick(float frameSeconds)
     {
         if (snapshots is not null && source.LastCollideTurn != lastTurn)
@@ -85,6 +85,7 @@ public sealed class SingleLevelsGameUI : ISLReviveTarget
         {
             reviveUi.Tick(frameSeconds);
         }
+        gameOverLogic.Tick(frameSeconds);
         SLBezierAnimationManager.SharedManager.Step(frameSeconds);
     }
 

@@ -6,6 +6,7 @@ using Orvex.Game.Modes.Levels;
 using Orvex.Game.Modes.Levels.View;
 using Orvex.Game.Tests.Modes.Levels.World;
 using Orvex.Game.Tests.UI;
+using Orvex.Game.UI;
 
 namespace Orvex.Game.Tests.Modes.Levels.Screens;
 
@@ -197,6 +198,89 @@ public sealed class LevelSceneHudTests : IDisposable
         {
             SLGameOverLogic.OutsideActivity = false;
         }
+    }
+
+    [Fact]
+    public void The_exit_dialog_leaves_the_level_for_the_picker_and_never_runs_a_stale_handler()
+    {
+        using var engine = new UiEngine();
+        var stale = 0;
+        BattleControls.ExitRequested = () => stale++;
+        var loaded = new List<string>();
+        SceneUtil.Loader = loaded.Add;
+        try
+        {
+            Open(engine, SingleLevelsGameType.Length);
+            var controls = Component.FindObjectOfType<BattleControls>()!;
+            engine.Key(KeyCode.Escape, true);
+            engine.Key(KeyCode.Escape, false);
+            var p = UiEngine.ScreenCentre(controls.ExitDialog!.buttonDialog!.rightBt!.gameObject);
+            engine.Click(p.X, p.Y);
+            engine.Step();
+            Assert.Equal(0, stale);
+            Assert.Equal([SceneUtil.SingleLevelsHomeScene], loaded);
+            Assert.False(SingleLevelsHomeUI.PickerRun);
+
+            // The level's handler goes with the level.
+            EngineObject.Destroy(Component.FindObjectOfType<Game.Scenes.SingleLevelsSceneDriver>()!.gameObject);
+            engine.Step();
+            Assert.Null(BattleControls.ExitRequested);
+        }
+        finally
+        {
+            SceneUtil.Loader = SceneManager.LoadScene;
+            BattleControls.ExitRequested = null;
+        }
+    }
+
+    [Fact]
+    public void The_result_screen_unlocks_its_tap_after_two_seconds_of_the_hud_frame_clock()
+    {
+        using var engine = new UiEngine();
+        var loaded = new List<string>();
+        SceneUtil.Loader = loaded.Add;
+        SingleLevelsHud.FrameClock = true;
+        try
+        {
+            var over = Open(engine, SingleLevelsGameType.Length).ui!.gameOverLogic;
+            over.ShowGameOver(new End { hasPassGame = true }, 0, null);
+            var screen = over.gameOverUi!;
+            // Long real frames count as 1/60 s each on the frame clock: 119 of them stay under the lock.
+            engine.Step(119, dt: 0.5);
+            screen.Tap();
+            Assert.False(screen.continueText.gameObject.activeSelf);
+            Assert.Empty(loaded);
+            engine.Step(2, dt: 0.5);
+            Assert.True(screen.continueText.gameObject.activeSelf);
+            screen.Tap();
+            screen.Tap();
+            Assert.Equal([SceneUtil.SingleLevelsHomeScene], loaded);
+        }
+        finally
+        {
+            SingleLevelsHud.FrameClock = false;
+            SceneUtil.Loader = SceneManager.LoadScene;
+        }
+    }
+
+    [Fact]
+    public void The_last_level_animation_pops_its_trophy_and_finishes_once_after_three_seconds()
+    {
+        using var engine = new UiEngine();
+        var finished = 0;
+        var ani = new SLFinalAniUI();
+        ani.SetFinishCallback(() => finished++);
+        Assert.Equal(0f, ani.trophy.localScale.X, 3);
+        ani.Tick(0.3f);
+        Assert.True(ani.trophy.localScale.X > 1f, "overshoots while it grows");
+        ani.Tick(2.6f);
+        Assert.Equal((1f, 0), (ani.trophy.localScale.X, finished));
+        Assert.True(ani.gameObject);
+        ani.Tick(0.2f);
+        ani.Tick(1f);
+        engine.Step();
+        Assert.Equal(1, finished);
+        Assert.False(ani.gameObject);
     }
 
     [Theory]

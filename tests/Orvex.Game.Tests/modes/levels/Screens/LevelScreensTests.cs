@@ -208,7 +208,7 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
         Assert.Equal(("第1关", "01:01"), (screen.levelNameText.text, screen.timeSubText.text));
         screen.Tap();
         Assert.Empty(Scenes);
-        Web.Main.Step(2.1);
+        over.Tick(2.1f);
         screen.Tap();
         screen.Tap();
 
@@ -343,7 +343,7 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
         over.ShowGameOver(new End { hasPassGame = true, gatherResultsList = [new(5, 5)] }, 0, null);
         // The goal row is a row of gather counters; its value text is emptied.
         Assert.Equal(("", "x5"), (over.gameOverUi!.goleSubText.text, Assert.Single(over.gameOverUi.goalCounters).text.text));
-        Web.Main.Step(2.1);
+        over.Tick(2.1f);
         over.gameOverUi!.Tap();
         Idle();
         Assert.Equal(0, Server.Count("challenge_api/update_score"));

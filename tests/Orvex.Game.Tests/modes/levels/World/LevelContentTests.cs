@@ -59,4 +59,15 @@ public class LevelContentTests
         string uv = bundle.LoadAsset<TextAsset>("AB/SingleLevels/Atlas/" + atlas + "_uv")!.text;
         Assert.Contains("<UVInfo>", uv, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("final_rays", 512)]
+    [InlineData("final_trophy", 320)]
+    public void The_resource_bundle_holds_the_last_level_animation_pictures(string name, int size)
+    {
+        using ResourceBundle bundle = ResourceBundle.Open(Bundle("singlelevels_resource.orvex2d"))!;
+        var texture = bundle.LoadAsset<Texture2D>("AB/SingleLevels/Images/Hud/" + name);
+        Assert.NotNull(texture);
+        Assert.Equal((size, size), (texture!.width, texture.height));
+    }
 }
