@@ -429,21 +429,10 @@ public static class TeamHudLayout
         rt.anchoredPosition = Vector2.Zero;
     }
 
-    private static void Anchor(RectTransform rt, Vector2 anchor, Vector2 pos, Vector2 size)
-    {
-        rt.anchorMin = rt.anchorMax = anchor;
-        rt.pivot = Centre;
-        rt.anchoredPosition = pos;
-        rt.sizeDelta = size;
-    }
+    // The escape screens' placing helpers: centred pivot, fixed size, unclipped single-line text.
+    private static void Anchor(RectTransform rt, Vector2 anchor, Vector2 pos, Vector2 size) =>
+        Escape.View.EscScreenLayouts.Anchor(rt, anchor, pos, size);
 
-    private static void Place(Text text, Vector2 anchor, Vector2 pos, Vector2 size, int fontSize, Color color, TextAnchor alignment)
-    {
-        Anchor(text.rectTransform, anchor, pos, size);
-        text.fontSize = fontSize;
-        text.color = color;
-        text.alignment = alignment;
-        text.raycastTarget = false;
-        text.horizontalOverflow = HorizontalWrapMode.Overflow;
-    }
+    private static void Place(Text text, Vector2 anchor, Vector2 pos, Vector2 size, int fontSize, Color color, TextAnchor alignment) =>
+        Escape.View.EscScreenLayouts.Place(text, anchor, pos, size, fontSize, color, alignment);
 }
