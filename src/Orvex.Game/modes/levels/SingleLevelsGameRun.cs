@@ -27,10 +27,10 @@ public sealed class SingleLevelsGameRun
         collideLogic = new SingleLevelsFrameCollideLogic(gameElements);
     }
 
-    /// <summary>Seeds the shared stream, builds the first world, then runs the spawn schedule for turn 0.</summary>
     /// <summary>Mixed into the level's seed for the cosmetic stream, so it runs apart from the shared one.</summary>
     private const int CosmeticSeedMix = 0x2C05_3E71;
 
+    /// <summary>Seeds the shared stream, builds the first world, then runs the spawn schedule for turn 0.</summary>
     public void InitByGameInfo(int seed)
     {
         RandomUtil.initBySeed(seed);

@@ -51,4 +51,9 @@ public partial class TeamLevelConfig : LevelConfig
 
     /// <summary>The team rules of the current level, when it is a team level.</summary>
     public static TeamConfig? CurrentTeamConfig => Current?.teamConfig;
+
+    /// <summary>The team rules of the current level, or the default rules (one shared, never changed instance).</summary>
+    public static TeamConfig CurrentOrDefaultTeamConfig => CurrentTeamConfig ?? DefaultTeamConfig;
+
+    private static readonly TeamConfig DefaultTeamConfig = new();
 }

@@ -62,7 +62,7 @@ public sealed class SCTeamGameOverTimerPanel
         int alertTurn = (int)config.TeamOverAlertTimeTurn;
         if (turn >= alertTurn && (previous == int.MinValue ? turn == alertTurn : previous < alertTurn))
         {
-            _s.Sound.Play(SoundUtil.sound_path + "overtime_start");
+            _s.Sound.Play(SoundUtil.team_over_time_start);
             _s.PlayBgMusic(SoundUtil.game_bg_fast);
         }
         if (turn < alertTurn)
@@ -78,7 +78,7 @@ public sealed class SCTeamGameOverTimerPanel
             lastTimerSS = seconds;
             if (seconds <= 9)
             {
-                _s.Sound.Play(SoundUtil.sound_path + "overtime_down_time");
+                _s.Sound.Play(SoundUtil.team_over_time_down);
             }
         }
     }

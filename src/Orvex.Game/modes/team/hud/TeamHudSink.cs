@@ -56,7 +56,7 @@ public sealed class TeamHudSink : ITeamSnakeEvents, IBurstEvents
         _ => SoundUtil.team_burst_hit,
     };
 
-    public void OnRulesTip(int kind, TeamType side, int turnNum) => Queue.AddCommonEvent(TeamTipsUIEvent.Create((TeamTipsType)kind, side));
+    public void OnRulesTip(int kind, TeamType side, int turnNum) => TeamTip(kind, side);
 
     public void OnKillScore(string victimNick, int score, int turnNum) => Queue.AddCommonEvent(TeamKillScoreEvent.Create(victimNick, score));
 

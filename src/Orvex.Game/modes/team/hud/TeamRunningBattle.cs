@@ -24,5 +24,5 @@ public sealed class TeamRunningBattle(Func<int>? rtt = null) : ITeamHudBattle
 
     public TeamScoreManager Totals => TeamScoreManager.GetInstance();
 
-    public TeamConfig Config => GameTeamElements.Current?.teamConfig ?? TeamLevelConfig.CurrentTeamConfig ?? new TeamConfig();
+    public TeamConfig Config => GameTeamElements.Current?.teamConfig ?? TeamLevelConfig.CurrentOrDefaultTeamConfig;
 }

@@ -110,7 +110,7 @@ public sealed class AttrPropInfo : IAttrPropRecord
                 snakeInfo.AddShield(shield, true);
                 break;
             case AttrPropType.SuperSpeed:
-                FixFloat rate = (TeamLevelConfig.CurrentTeamConfig ?? new TeamConfig()).SupperSpeedRate;
+                FixFloat rate = TeamLevelConfig.CurrentOrDefaultTeamConfig.SupperSpeedRate;
                 snakeInfo.buffInfo.AddSpeedBuff(config.continueTime, rate, true);
                 break;
             case AttrPropType.Mushroom:

@@ -339,7 +339,10 @@ public sealed class GameTeamElements : IGameElements
         }
     }
 
-    /// <summary>One displayed frame: render points, camera, snakes, then the factories at the real index.</summary>
+    /// <summary>
+    /// One displayed frame: render points, camera, snakes, then the factories at the real index. The shields are
+    /// gathered once a frame by the scene's shield hook, after this.
+    /// </summary>
     public void DoRender(int predict_render_index, int real_render_index)
     {
         SnakeManager snakes = SnakeManager.GetInstance();
@@ -347,7 +350,6 @@ public sealed class GameTeamElements : IGameElements
         UpdateCameraInfo(snakes.snakeWatcher);
         snakes.DoRender();
         FactoryManager.GetInstance().DoRender(real_render_index);
-        ShieldFactory.GetInstance().DoRender();
     }
 
     private void UpdateCameraInfo(SnakeInfo? watcher)

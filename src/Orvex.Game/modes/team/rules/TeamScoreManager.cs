@@ -101,8 +101,7 @@ public sealed class TeamScoreManager : ITeamScoring
         {
             leader.isMaxLenTeam = true;
         }
-        TeamConfig? config = TeamLevelConfig.CurrentTeamConfig;
-        FixFloat warn = config?.team_warn_win_score ?? new TeamConfig().team_warn_win_score;
+        FixFloat warn = TeamLevelConfig.CurrentOrDefaultTeamConfig.team_warn_win_score;
         if (maxTeamScore >= warn)
         {
             if (!lastShowNearWin)

@@ -56,7 +56,7 @@ public class TeamSnakeInfo : SnakeInfo, ITeamSide
         TeamKillInfo = records?.CreateKillRecord(this);
         teamBuffInfo = records?.CreateBuffRecord(this);
         TeamMeleeInfo = records?.CreateMeleeRecord(this);
-        TeamConfig config = TeamLevelConfig.CurrentTeamConfig ?? DefaultConfig;
+        TeamConfig config = TeamLevelConfig.CurrentOrDefaultTeamConfig;
         snakeLen1 = config.snake_width_len1;
         snakeLen2 = config.snake_width_len2;
         body_radius_step1 = config.snake_body_radius1 * SizeConfig.World_Per_Unit;
@@ -64,8 +64,6 @@ public class TeamSnakeInfo : SnakeInfo, ITeamSide
     }
 
     /// <summary>The team rules' defaults, for a battle whose level carries none.</summary>
-    private static readonly TeamConfig DefaultConfig = new();
-
     // ---- status -------------------------------------------------------------------------------
 
     /// <summary>The inherited reset, then the statistics, buff, hurt state, prop record and melee record.</summary>
@@ -204,7 +202,7 @@ public class TeamSnakeInfo : SnakeInfo, ITeamSide
         {
             return base.GetWreckSkinId();
         }
-        int[] skins = TeamLevelConfig.CurrentTeamConfig?.team_skin_ids ?? DefaultConfig.team_skin_ids;
+        int[] skins = TeamLevelConfig.CurrentOrDefaultTeamConfig.team_skin_ids;
         int side = (int)teamType;
         return side < skins.Length ? skins[side] : -1;
     }
@@ -223,7 +221,7 @@ public class TeamSnakeInfo : SnakeInfo, ITeamSide
     /// </summary>
     public FixFloat GetReviveIncreaseLength(FixFloat die_length)
     {
-        TeamConfig config = TeamLevelConfig.CurrentTeamConfig ?? DefaultConfig;
+        TeamConfig config = TeamLevelConfig.CurrentOrDefaultTeamConfig;
         FixFloat rate = CovertXmlUnit.CovertXmlRateScale(config.snake_revive_rate);
         FixFloat reviveBase = config.snake_revive_base_len;
         FixFloat cap = config.snake_revive_max_len;

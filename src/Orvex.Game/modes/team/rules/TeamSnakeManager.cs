@@ -291,7 +291,7 @@ public class TeamSnakeManager : SnakeManager, ITeamBossSchedule
             Log.w(TeamSnakeInfo.TAG, "AddBossSnake without a brain for the boss level");
             return;
         }
-        TeamConfig config = TeamLevelConfig.CurrentTeamConfig ?? DefaultConfig;
+        TeamConfig config = TeamLevelConfig.CurrentOrDefaultTeamConfig;
         if (bossSnake == null)
         {
             var boss = new TeamSnakeInfo(brain, born.move_region, Records)
@@ -317,8 +317,6 @@ public class TeamSnakeManager : SnakeManager, ITeamBossSchedule
         }
         bossBornTime += 1;
     }
-
-    private static readonly TeamConfig DefaultConfig = new();
 
     /// <summary>The boss length of a birth count: that entry of the list, the last repeating; the default without one.</summary>
     public static int GetBossLen(TeamConfig config, int bornTime)
@@ -349,7 +347,7 @@ public class TeamSnakeManager : SnakeManager, ITeamBossSchedule
         {
             return;
         }
-        TeamConfig config = TeamLevelConfig.CurrentTeamConfig ?? DefaultConfig;
+        TeamConfig config = TeamLevelConfig.CurrentOrDefaultTeamConfig;
         int duration = config.supper_speed_continue_time;
         FixFloat rate = CovertXmlUnit.CovertXmlRateScale(config.supper_speed_rate);
         for (int i = 0; i < snakeArray.Count; i++)

@@ -34,7 +34,7 @@ public sealed class TeamCameraScale
     /// <summary>The zoom for the watched snake, stepping the speed-up adjustment once.</summary>
     public FixFloat UpdateMapScaleByBody(SnakeInfo snakeWatcher)
     {
-        TeamConfig config = TeamLevelConfig.CurrentTeamConfig ?? new TeamConfig();
+        TeamConfig config = TeamLevelConfig.CurrentOrDefaultTeamConfig;
         FixFloat scale = TeamCameraZoom.MapScaleByLength(snakeWatcher.score, config);
         RefreshAdjustScaleFactor();
         return scale - adjust_factor;

@@ -85,7 +85,7 @@ public sealed class TeamRulesSink : ITeamRulesEvents
             .AddParam("rank", rank)
             .DoAction(_ => PlatformUtil.DoOrvexExit());
         SoundUtil.StopBgMusic();
-        Messenger.Broadcast("close_team_setting");
+        Messenger.Broadcast(MessengerEvents.CloseTeamSetting);
         Log.i(TAG, "game over turn=" + turnNum + " rank=" + rank);
     }
 
@@ -99,7 +99,7 @@ public sealed class TeamRulesSink : ITeamRulesEvents
 
     public void AttrPropTips(SnakeInfo owner, AttrPropType type, bool isStart)
     {
-        Messenger.Broadcast("use_attr_prop", owner, isStart);
+        Messenger.Broadcast(MessengerEvents.UseAttrProp, owner, isStart);
         PropTip?.Invoke(owner, type, isStart);
     }
 
