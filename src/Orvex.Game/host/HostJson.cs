@@ -8,6 +8,9 @@ public static class HostJson
 {
     private static readonly JsonSerializerOptions ReadOptions = new() { IncludeFields = true };
 
+    // The reading options with the host commands' relaxed escaping (Chinese text stays as it is).
+    private static readonly JsonSerializerOptions WriteOptions = new(ReadOptions) { Encoder = NativeMsgBuilder.WriteOptions.Encoder };
+
     /// <summary>
     /// The reply read as <typeparamref name="T"/>; false for an empty reply, text that is not a JSON object, or a
     /// field of the wrong type (the problem is in <paramref name="error"/>).
@@ -40,5 +43,5 @@ public static class HostJson
         }
     }
 
-    public static string Write<T>(T model) => JsonSerializer.Serialize(model, new JsonSerializerOptions(ReadOptions) { Encoder = NativeMsgBuilder.WriteOptions.Encoder });
+    public static string Write<T>(T model) => JsonSerializer.Serialize(model, WriteOptions);
 }

@@ -60,8 +60,10 @@ public sealed class DesktopHostAppTests : IDisposable
     [Fact]
     public void The_user_and_platform_replies_read_back_as_the_game_reads_them()
     {
-        using var host = Host("""{ "user": { "uid": "10001", "sid": "sess-0001", "diamond": 5 }, "platform": { "gameTheme": 1, "operateLeft": true } }""");
-        Assert.True(HostJson.TryRead(Ask(host, "{\"command_type\":1}"), out UserModel? user, out _));
+        using var host = Host("""{ "user": { "uid": "10001", "sid": "sess-0001", "nickname": "小蛇", "diamond": 5 }, "platform": { "gameTheme": 1, "operateLeft": true } }""");
+        var reply = Ask(host, "{\"command_type\":1}");
+        Assert.Contains("\"nickname\":\"小蛇\"", reply); // written unescaped, as the host commands are
+        Assert.True(HostJson.TryRead(reply, out UserModel? user, out _));
         Assert.Equal(("10001", "sess-0001", 5L), (user.uid, user.sid, user.diamond));
         Assert.True(HostJson.TryRead(Ask(host, "{\"command_type\":2}"), out ManifestModel? platform, out _));
         Assert.Equal((1, true, 1), (platform.gameTheme, platform.operateLeft, platform.platform));
