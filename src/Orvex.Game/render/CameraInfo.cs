@@ -46,7 +46,13 @@ public static class CameraInfo
 
     public static bool IsInScreen(FixFloat x, FixFloat y) => viewRegion.IsInRegion(x, y);
 
-    public static bool IsInRenderScreen(FixFloat x, FixFloat y) => renderRegion is not { } r || r.IsInRegion(x, y);
+    public static bool IsInRenderScreen(FixFloat x, FixFloat y) => IsInRenderRegion(renderRegion, x, y);
+
+    /// <summary>
+    /// Whether (x, y) is inside <paramref name="region"/>, the render region a loop over many objects reads once;
+    /// a null region (no update yet) takes everything, as <see cref="IsInRenderScreen(FixFloat, FixFloat)"/> does.
+    /// </summary>
+    public static bool IsInRenderRegion(SRegion? region, FixFloat x, FixFloat y) => region is null || region.IsInRegion(x, y);
 
     public static bool IsInRenderScreen(FixFloat x, FixFloat y, FixFloat rx, FixFloat ry) => renderRegion is not { } r || r.IsInRegion(x, y, rx, ry);
 

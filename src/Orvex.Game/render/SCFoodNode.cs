@@ -79,6 +79,7 @@ public sealed class SCFoodNode : Component
             return;
         }
         var mv = _meshVec;
+        var region = CameraInfo.renderRegion;
         mv.setRenderCount(objects.Count, false);
         var n = 0;
         for (var i = 0; i < objects.Count; i++)
@@ -88,7 +89,7 @@ public sealed class SCFoodNode : Component
             {
                 continue;
             }
-            if (!o.ignoreScreenFilter && !CameraInfo.IsInRenderScreen(o.x, o.y))
+            if (!o.ignoreScreenFilter && !CameraInfo.IsInRenderRegion(region, o.x, o.y))
             {
                 continue;
             }

@@ -49,13 +49,14 @@ public sealed class SCFrameNode : Component
         {
             return;
         }
+        var region = CameraInfo.renderRegion;
         _meshVec.setRenderCount(objects.Count, false);
         var n = 0;
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
             var uvs = ruleOf(o)?.GetCurrentFrame() ?? TexcoordsConfig.Default_UV;
-            if (!CameraInfo.IsInRenderScreen(o.x, o.y))
+            if (!CameraInfo.IsInRenderRegion(region, o.x, o.y))
             {
                 continue;
             }
@@ -75,6 +76,7 @@ public sealed class SCFrameNode : Component
             mesh?.Clear();
             return;
         }
+        var region = CameraInfo.renderRegion;
         _meshVec.setRenderCount(objects.Count, false);
         var n = 0;
         var k = 0.5f * SizeConfig.World_Per_Unit_f;
@@ -82,7 +84,7 @@ public sealed class SCFrameNode : Component
         {
             var o = objects[i];
             var frame = o.frameRule?.GetCurrentFrameInfo();
-            if (frame is null || mesh is null || !CameraInfo.IsInRenderScreen(o.x, o.y))
+            if (frame is null || mesh is null || !CameraInfo.IsInRenderRegion(region, o.x, o.y))
             {
                 continue;
             }

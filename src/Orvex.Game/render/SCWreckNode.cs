@@ -92,12 +92,13 @@ public sealed class SCWreckNode : Component
         {
             return;
         }
+        var region = CameraInfo.renderRegion;
         _meshVec.setRenderCount(wrecks.Count, false);
         var n = 0;
         for (var i = 0; i < wrecks.Count; i++)
         {
             var w = wrecks[i];
-            if (!CameraInfo.IsInRenderScreen(w.x, w.y))
+            if (!CameraInfo.IsInRenderRegion(region, w.x, w.y))
             {
                 continue;
             }

@@ -85,6 +85,19 @@ public sealed class SpriteNodeTests : IDisposable
     }
 
     [Fact]
+    public void Wrecks_are_culled_by_the_region_and_all_drawn_before_the_first_camera_update()
+    {
+        var node = new SCWreckNode();
+        node.InitDetached();
+        var wrecks = new List<WreckInfo> { new(0, 0, 1, WreckType.TypeDrop), new(1000, 1000, 1, WreckType.TypeDrop), new(1, -1, 1, WreckType.TypeDrop) };
+        node.Render(wrecks);
+        Assert.Equal(2, node._meshVec!.renderCount);
+        CameraInfo.Clear();
+        node.Render(wrecks);
+        Assert.Equal(3, node._meshVec.renderCount);
+    }
+
+    [Fact]
     public void An_effect_outside_the_region_still_advances_and_ends()
     {
         var o = new AnimObject();
