@@ -209,6 +209,51 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void ASettledBundleIsHashedOnceForTheCheckAndTheLoadAndAgainOnceRewritten()
+    {
+        var bytes = Serve([BundleFiles.ab_lua_ui], [BundleFiles.ab_lua_ui])[BundleFiles.ab_lua_ui];
+        var manager = AssetManager.GetInstance();
+        var path = BundleFiles.PathOf(BundleFiles.ab_lua_ui);
+        manager.DealAssetConfig([new AssetConfig { name = BundleFiles.ab_lua_ui, md5 = Md5(bytes) }]);
+        File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddHours(-1));
+        Assert.True(manager.IsResReady("TeamKillMatch"));
+        Assert.True(manager.PassesIntegrity(path));
+        Assert.Equal(1, manager.Integrity.Hashed);
+
+        // Same length, one byte changed: a new write time, so a new test.
+        var damaged = (byte[])bytes.Clone();
+        damaged[^1] ^= 0xFF;
+        File.WriteAllBytes(path, damaged);
+        Assert.False(manager.PassesIntegrity(path));
+        Assert.Equal(2, manager.Integrity.Hashed);
+    }
+
+    [Fact]
+    public void AFreshlyWrittenBundleAndANewDigestAreTestedEveryTime()
+    {
+        var bytes = Serve([BundleFiles.ab_lua_ui], [BundleFiles.ab_lua_ui])[BundleFiles.ab_lua_ui];
+        var manager = AssetManager.GetInstance();
+        var path = BundleFiles.PathOf(BundleFiles.ab_lua_ui);
+        manager.DealAssetConfig([new AssetConfig { name = BundleFiles.ab_lua_ui, md5 = Md5(bytes) }]);
+        // Written just now: a second write in the same clock tick could keep the write time, so nothing is remembered.
+        Assert.True(manager.PassesIntegrity(path));
+        Assert.True(manager.PassesIntegrity(path));
+        Assert.Equal(2, manager.Integrity.Hashed);
+        var damaged = (byte[])bytes.Clone();
+        damaged[0] ^= 0xFF;
+        File.WriteAllBytes(path, damaged);
+        Assert.False(manager.PassesIntegrity(path));
+
+        // A settled file passes once, then a list with another digest tests it again.
+        File.WriteAllBytes(path, bytes);
+        File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddHours(-1));
+        Assert.True(manager.PassesIntegrity(path));
+        manager.DealAssetConfig([new AssetConfig { name = BundleFiles.ab_lua_ui, md5 = Md5(damaged) }]);
+        Assert.False(manager.PassesIntegrity(path));
+        Assert.Equal(5, manager.Integrity.Hashed);
+    }
+
+    [Fact]
     public void FirstStartDownloadsThreeMissingBundlesInParallelResumesAndRetriesThenLoadsTheLobby()
     {
         var bytes = Serve(EscBundles, [BundleFiles.ab_lua_ui]);

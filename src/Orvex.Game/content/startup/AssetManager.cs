@@ -30,6 +30,7 @@ public sealed class AssetManager
     public readonly List<AssetConfig> assetConfigs = new();
 
     private readonly List<DownloadInfo> _batch = new();
+    private readonly BundleIntegrity _integrity = new();
     private readonly Action _loop;
     private int _pass;
     private LoadCallback? _shared;
@@ -88,6 +89,9 @@ public sealed class AssetManager
         _ => sceneTeam,
     };
 
+    /// <summary>The integrity tests of the bundles, each file version hashed once (tests).</summary>
+    internal BundleIntegrity Integrity => _integrity;
+
     /// <summary>Whether a list is held.</summary>
     public bool HasConfig() => assetConfigs.Count > 0;
 
@@ -104,7 +108,7 @@ public sealed class AssetManager
             {
                 continue;
             }
-            if (!DownloadInfo.IsAvailable(entry.name, entry.md5, entry.hmac))
+            if (!_integrity.IsAvailable(entry.name, entry.md5, entry.hmac))
             {
                 return false;
             }
@@ -122,7 +126,7 @@ public sealed class AssetManager
         {
             if (string.Equals(entry.name, path, StringComparison.Ordinal))
             {
-                return DownloadInfo.IsAvailable(entry.name, entry.md5, entry.hmac);
+                return _integrity.IsAvailable(entry.name, entry.md5, entry.hmac);
             }
         }
         return false;
@@ -217,10 +221,9 @@ public sealed class AssetManager
             {
                 continue;
             }
-            var download = new DownloadInfo(entry, _internal);
-            if (!download.IsAvailable())
+            if (!_integrity.IsAvailable(entry.name, entry.md5, entry.hmac))
             {
-                _batch.Add(download);
+                _batch.Add(new DownloadInfo(entry, _internal));
                 _downloadCount++;
             }
         }
