@@ -35,7 +35,8 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
     private readonly MatchConnection? _match;
     private readonly DesktopVoiceHost _voice;
     private readonly Func<double> _clock;
-    private readonly List<(double At, JsonObject Command)> _teamOvers = [];
+    private readonly DelayedReplies _teamOvers = new();
+    private readonly Action<JsonObject> _replyTeamOver;
     private GameObject? _dialog;
     private string _crashUserId = "";
 
@@ -44,6 +45,7 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
         _settings = settings;
         _scene = scene;
         _clock = clock ?? (static () => Time.unscaledTime);
+        _replyTeamOver = cmd => Reply(cmd, []);
         Reports = new HostReports(dataDir);
         _voice = new DesktopVoiceHost(settings.Answers.voice, _clock, Reply, SendToGame);
         _balances[2] = settings.User.diamond;
@@ -100,7 +102,8 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
     public int Pump()
     {
         _voice.Pump();
-        PumpTeamOvers();
+        // Delayed end reports go out one a frame.
+        _teamOvers.SendDue(_clock(), 1, _replyTeamOver);
         if (_dialog is null && _questions.TryDequeue(out var question))
         {
             _dialog = HostDialog.Show(question.Message, "是", "否", yes =>
@@ -344,28 +347,8 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
         {
             return Replied(cmd, []);
         }
-        lock (_gate)
-        {
-            _teamOvers.Add((_clock() + (delayMs / 1000.0), (JsonObject)cmd.DeepClone()));
-        }
+        _teamOvers.Add(_clock() + (delayMs / 1000.0), (JsonObject)cmd.DeepClone());
         return null;
-    }
-
-    private void PumpTeamOvers()
-    {
-        JsonObject? due = null;
-        lock (_gate)
-        {
-            if (_teamOvers.Count > 0 && _teamOvers[0].At <= _clock())
-            {
-                due = _teamOvers[0].Command;
-                _teamOvers.RemoveAt(0);
-            }
-        }
-        if (due is not null)
-        {
-            Reply(due, []);
-        }
     }
 
     private string CheckFocus(JsonObject cmd)

@@ -22,7 +22,8 @@ public sealed class DesktopVoiceHost
     private readonly Action<JsonObject, JsonObject> _reply;
     private readonly Action<JsonObject> _toGame;
     private readonly object _gate = new();
-    private readonly List<(double At, JsonObject Command)> _joins = [];
+    private readonly DelayedReplies _joins = new();
+    private readonly Action<JsonObject> _replyJoin;
     private bool _mic;
     private bool _trump;
     private bool _volumeReports;
@@ -39,21 +40,13 @@ public sealed class DesktopVoiceHost
         _clock = clock;
         _reply = reply;
         _toGame = toGame;
+        _replyJoin = cmd => _reply(cmd, []);
         _mic = answers.micOpen;
         _trump = answers.trumpOpen;
     }
 
     /// <summary>Joins waiting for their delayed answer.</summary>
-    public int WaitingJoins
-    {
-        get
-        {
-            lock (_gate)
-            {
-                return _joins.Count;
-            }
-        }
-    }
+    public int WaitingJoins => _joins.Count;
 
     /// <summary>Whether volume reports run (command 206 "cmd" 7 with "close" false).</summary>
     public bool VolumeReports
@@ -134,33 +127,18 @@ public sealed class DesktopVoiceHost
         PlatformLog.Write(LogLevel.Info, "[DesktopHost] team voice cmd " + sub.ToString(CultureInfo.InvariantCulture) + " " + HostLog.Mask(cmd.ToJsonString()));
     }
 
-    /// <summary>Main thread, once per frame: the joins whose answer is due and the next volume report.</summary>
+    /// <summary>Main thread, once per frame: every join whose answer is due and the next volume report.</summary>
     public void Pump()
     {
         double now = _clock();
-        List<JsonObject>? due = null;
+        _joins.SendDue(now, int.MaxValue, _replyJoin);
         int? volume = null;
         lock (_gate)
         {
-            for (int i = 0; i < _joins.Count; i++)
-            {
-                if (_joins[i].At <= now)
-                {
-                    (due ??= []).Add(_joins[i].Command);
-                    _joins.RemoveAt(i--);
-                }
-            }
             if (_volumeReports && now >= _nextVolume)
             {
                 _nextVolume = now + VolumeEverySeconds;
                 volume = _answers.volume >= 0 ? _answers.volume : _volumeStep++ % 4;
-            }
-        }
-        if (due != null)
-        {
-            foreach (var cmd in due)
-            {
-                _reply(cmd, []);
             }
         }
         if (volume is int level)
@@ -196,10 +174,7 @@ public sealed class DesktopVoiceHost
             _reply(cmd, []);
             return;
         }
-        lock (_gate)
-        {
-            _joins.Add((_clock() + (delayMs / 1000.0), (JsonObject)cmd.DeepClone()));
-        }
+        _joins.Add(_clock() + (delayMs / 1000.0), (JsonObject)cmd.DeepClone());
     }
 
     private static int Int(JsonObject cmd, string key) => cmd[key] is JsonValue v && v.TryGetValue(out int i) ? i : 0;
