@@ -88,9 +88,9 @@ public abstract class SCTeamHudBase : IDisposable
 
     private Action<string> VoiceToast()
     {
-        if (this is SCTeamMode16UI melee)
+        if (OwnToast is { } own)
         {
-            return melee.toastPanel.ShowToast;
+            return own.ShowToast;
         }
         _voiceToast = new SCTeamToastPanel(gameObject.transform, new TeamBannerTimings().Toast);
         return _voiceToast.ShowToast;
@@ -174,14 +174,11 @@ public abstract class SCTeamHudBase : IDisposable
 
     public void DealUIEvent() => TeamHudDrain.DrainEvents(_s.Queue(), _s.Battle.renderTurnNum, _onDeath, _dispatch);
 
-    /// <summary>One record, past the age rule.</summary>
+    /// <summary>One record, past the age rule (the own death never comes here: the drain hands it to <see cref="ShowRevive"/>).</summary>
     public void DealCommonEvent(TeamUIEvent e)
     {
         switch (e)
         {
-            case TeamSnakeDieEvent death:
-                ShowRevive(death);
-                break;
             case TeamKillUIEvent kill:
                 bannerPanel.PushKillUIEvent(kill);
                 break;
@@ -206,6 +203,9 @@ public abstract class SCTeamHudBase : IDisposable
                 break;
         }
     }
+
+    /// <summary>The HUD's own toast, which the voice panel speaks through; none where the HUD has no toast.</summary>
+    protected virtual SCTeamToastPanel? OwnToast => null;
 
     /// <summary>The signal filter: shown only between two team snakes of the same team; a gather also flags the map.</summary>
     public void DealPuSignal(TeamSignalEvent signal)

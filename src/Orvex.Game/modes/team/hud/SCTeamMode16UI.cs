@@ -24,6 +24,8 @@ public sealed class SCTeamMode16UI : SCTeamHudBase
 
     protected override TeamTipsType BossComingTip => TeamTipsType.burstBossComing;
 
+    protected override SCTeamToastPanel? OwnToast => toastPanel;
+
     protected override void DealOwnEvent(TeamUIEvent e)
     {
         switch (e)
