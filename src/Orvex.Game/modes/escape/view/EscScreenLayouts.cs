@@ -144,14 +144,7 @@ public static class EscScreenLayouts
 
     private static RectTransform R(Button button) => button.gameObject.rectTransform!;
 
-    internal static void Fill(GameObject go)
-    {
-        var rt = go.rectTransform!;
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.sizeDelta = Vector2.Zero;
-        rt.anchoredPosition = Vector2.Zero;
-    }
+    internal static void Fill(GameObject go) => EscViewKit.Stretch(go.rectTransform!).anchoredPosition = Vector2.Zero;
 
     private static void Overlay(GameObject go, Color color)
     {

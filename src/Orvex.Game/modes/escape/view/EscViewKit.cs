@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using Orvex.Engine;
 using Orvex.Game.UI;
@@ -16,6 +17,15 @@ public static class EscViewKit
 
     /// <summary>Longest number-like field (balances, scores), in text elements.</summary>
     public const int NumberMaxChars = 20;
+
+    /// <summary>Spans the rect over its parent: anchors at the corners, no size of its own.</summary>
+    public static RectTransform Stretch(RectTransform rt)
+    {
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        rt.sizeDelta = Vector2.Zero;
+        return rt;
+    }
 
     public static GameObject NewObject(string name, Transform? parent, bool active = true)
     {

@@ -38,18 +38,12 @@ public sealed class SCTeamEffectPanel
     {
         _s = s;
         _world = world;
-        Stretch(gameObject.rectTransform!);
+        EscViewKit.Stretch(gameObject.rectTransform!);
         Image mask = burstHurtMask.GetComponent<Image>()!;
-        Stretch(mask.rectTransform);
+        EscViewKit.Stretch(mask.rectTransform);
+        // The picture takes its drawn size: stretched again over the screen.
         TeamHudKit.SetPicture(s, mask, TeamSkillPictures.HurtMask(s.Oceans));
-        Stretch(mask.rectTransform);
-    }
-
-    private static void Stretch(RectTransform rt)
-    {
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.sizeDelta = Vector2.Zero;
+        EscViewKit.Stretch(mask.rectTransform);
     }
 
     public void DealHurtEvent(TeamEffectEvent effectEvent) => burstHurtAnim.DealHurtAnimEvent();

@@ -37,10 +37,7 @@ public sealed class SCTeamMode16SkillUI : ITeamHudPanel
         _pressRepeat = () => PressShootSpore(false);
         _onShotReply = OnShotReply;
         gameObject = EscViewKit.NewObject("Mode16SkillUI", parent);
-        var rt = gameObject.rectTransform!;
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.sizeDelta = Vector2.Zero;
+        EscViewKit.Stretch(gameObject.rectTransform!);
         shootSpore = EscViewKit.NewButton("shootSpore", gameObject.transform);
         var bt = shootSpore.gameObject.rectTransform!;
         bt.anchorMin = bt.anchorMax = new Vector2(1f, 0f);

@@ -28,10 +28,7 @@ public sealed class SCTeamPosPanel : ITeamHudPanel
         _world = world;
         _isOpen = isTeamPosOpen;
         gameObject = EscViewKit.NewObject("TeamPosPanel", parent);
-        var rt = gameObject.rectTransform!;
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.sizeDelta = Vector2.Zero;
+        EscViewKit.Stretch(gameObject.rectTransform!);
         teamPosDirs = new SCTeamPosDir[MarkerCount];
         for (int i = 0; i < teamPosDirs.Length; i++)
         {

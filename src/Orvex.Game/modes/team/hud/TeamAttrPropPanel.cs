@@ -32,10 +32,7 @@ public sealed class TeamAttrPropPanel : ITeamHudPanel
         _s = s;
         _world = world;
         parentObj = EscViewKit.NewObject("AttrPropLayer", parent);
-        var rt = parentObj.rectTransform!;
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.sizeDelta = Vector2.Zero;
+        EscViewKit.Stretch(parentObj.rectTransform!);
         _onUse = UseAttrPropEvent;
         Messenger.AddListener(EventType.EventUseAttrProp, _onUse);
     }

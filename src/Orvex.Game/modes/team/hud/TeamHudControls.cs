@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvex.Game.Content;
+using Orvex.Game.Modes.Escape.View;
 using Orvex.Game.UI;
 
 namespace Orvex.Game.Modes.Team.Hud;
@@ -18,9 +19,7 @@ public static class TeamHudControls
         // The markers, banners and mask cover the screen: the HUD's root spans its canvas (centred panels stay put).
         if (hud.gameObject.rectTransform is { } root)
         {
-            root.anchorMin = Vector2.Zero;
-            root.anchorMax = Vector2.One;
-            root.sizeDelta = Vector2.Zero;
+            EscViewKit.Stretch(root);
         }
         var parent = hud.gameObject.transform;
         hud.AddPanel(new TeamAttrPropPanel(parent, s, world));

@@ -420,16 +420,9 @@ public static class TeamHudLayout
         go.rectTransform!.sizeDelta = size;
     }
 
-    private static void Fill(GameObject go)
-    {
-        var rt = go.rectTransform!;
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.sizeDelta = Vector2.Zero;
-        rt.anchoredPosition = Vector2.Zero;
-    }
+    // The escape screens' placing helpers: spanning the parent; centred pivot, fixed size, unclipped single-line text.
+    private static void Fill(GameObject go) => Escape.View.EscScreenLayouts.Fill(go);
 
-    // The escape screens' placing helpers: centred pivot, fixed size, unclipped single-line text.
     private static void Anchor(RectTransform rt, Vector2 anchor, Vector2 pos, Vector2 size) =>
         Escape.View.EscScreenLayouts.Anchor(rt, anchor, pos, size);
 

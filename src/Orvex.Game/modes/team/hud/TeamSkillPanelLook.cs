@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvex.Engine;
+using Orvex.Game.Modes.Escape.View;
 using Orvex.Game.UI;
 
 namespace Orvex.Game.Modes.Team.Hud;
@@ -16,10 +17,7 @@ public static class TeamSkillPanelLook
 
     public static void Apply(SCTeamSkillPanel panel, TeamHudServices s, bool needAdapter, bool needChange, string? propIcon = null)
     {
-        var root = panel.gameObject.rectTransform!;
-        root.anchorMin = Vector2.Zero;
-        root.anchorMax = Vector2.One;
-        root.sizeDelta = Vector2.Zero;
+        EscViewKit.Stretch(panel.gameObject.rectTransform!);
         Place(panel.shieldBt, ShieldPos, needAdapter, needChange);
         Place(panel.attrPropBt, AttrPropPos, needAdapter, needChange);
         TeamHudKit.SetPicture(s, panel.shieldBt.gameObject.GetComponent<Image>()!, TeamSkillPictures.ShieldEnable(s.Oceans));
