@@ -2,6 +2,7 @@ using System.ComponentModel;
 using Mono.Cecil;
 using Mono.Cecil.Cil;
 using Mono.Cecil.Rocks;
+using Orvex.Game.Content.Script;
 
 namespace Orvex.PatchWeaver;
 
@@ -16,22 +17,15 @@ namespace Orvex.PatchWeaver;
 /// </summary>
 public static class Program
 {
-    public const string Marker = "Orvex.Game.Content.Script.PatchSlotsWoven";
-    public const string PatchPrefix = "$patch$";
-    public const string PassPrefix = "$pass$";
-    public const string DescriptionPrefix = "patch:";
+    public const string Marker = PatchSlotNames.Marker;
+    public const string PatchPrefix = PatchSlotNames.PatchPrefix;
+    public const string PassPrefix = PatchSlotNames.PassPrefix;
+    public const string DescriptionPrefix = PatchSlotNames.DescriptionPrefix;
     public const string DispatchPrefix = "$dispatch$";
     public const string TakePassPrefix = "$takepass$";
 
-    /// <summary>Namespaces and types that take no patch: the patch machinery, the request signer and the crypto helpers.</summary>
-    public static readonly string[] Excluded =
-    [
-        "Orvex.Game.Content.Script.",
-        "Orvex.Game.WebApi.HttpBuilder",
-        "Orvex.Game.WebApi.HttpClient",
-        "Orvex.Game.Foundation.SecurityUtil",
-        "Orvex.Game.Foundation.AesUtil",
-    ];
+    /// <summary>Namespaces and types that take no patch (shared with the game's patch runtime).</summary>
+    public static readonly string[] Excluded = PatchSlotNames.Excluded;
 
     /// <summary>
     /// The battle's inner loops take no patch either: the collision tests, the grid, the sensors and the snake path
@@ -125,7 +119,7 @@ public static class Program
                 count++;
             }
         }
-        module.Types.Add(new TypeDefinition("Orvex.Game.Content.Script", "PatchSlotsWoven",
+        module.Types.Add(new TypeDefinition(PatchSlotNames.MarkerNamespace, PatchSlotNames.MarkerName,
             TypeAttributes.NotPublic | TypeAttributes.Sealed | TypeAttributes.Abstract, module.TypeSystem.Object));
         module.Write(path, new WriterParameters { WriteSymbols = hasPdb, SymbolWriterProvider = hasPdb ? new PortablePdbWriterProvider() : null });
         return count;

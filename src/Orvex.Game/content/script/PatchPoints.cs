@@ -13,16 +13,6 @@ public static class PatchPoints
     private static readonly Dictionary<string, object?> s_fieldOriginals = new(StringComparer.Ordinal);
     private static readonly List<PatchSlot> s_replaced = [];
 
-    /// <summary>Never patched: the request signer, the patch verifier, the crypto helpers and the patch runner.</summary>
-    private static readonly string[] s_excludedPrefixes =
-    [
-        "Orvex.Game.Content.Script.",
-        "Orvex.Game.WebApi.HttpBuilder",
-        "Orvex.Game.WebApi.HttpClient",
-        "Orvex.Game.Foundation.SecurityUtil",
-        "Orvex.Game.Foundation.AesUtil",
-    ];
-
     /// <summary>Adds a slot, named by its full type name and method ("Orvex.Game.X.Type.Method").</summary>
     public static PatchSlot Register(PatchSlot slot)
     {
@@ -80,7 +70,7 @@ public static class PatchPoints
     internal static bool IsExcluded(string? fullName)
     {
         var full = fullName ?? "";
-        foreach (var prefix in s_excludedPrefixes)
+        foreach (var prefix in PatchSlotNames.Excluded)
         {
             if (full.StartsWith(prefix, StringComparison.Ordinal))
             {

@@ -11,14 +11,14 @@ namespace Orvex.Game.Content.Script;
 /// </summary>
 internal static class WovenSlots
 {
-    public const string DescriptionPrefix = "patch:";
-    public const string PatchPrefix = "$patch$";
-    public const string PassPrefix = "$pass$";
+    public const string DescriptionPrefix = PatchSlotNames.DescriptionPrefix;
+    public const string PatchPrefix = PatchSlotNames.PatchPrefix;
+    public const string PassPrefix = PatchSlotNames.PassPrefix;
 
     private static bool s_registered;
 
     /// <summary>Whether this build of the game was woven.</summary>
-    public static bool IsWoven => typeof(WovenSlots).Assembly.GetType("Orvex.Game.Content.Script.PatchSlotsWoven") is not null;
+    public static bool IsWoven => typeof(WovenSlots).Assembly.GetType(PatchSlotNames.Marker) is not null;
 
     public static void EnsureRegistered()
     {
