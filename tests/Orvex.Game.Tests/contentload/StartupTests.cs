@@ -208,13 +208,19 @@ public sealed class StartupTests : IDisposable
         Assert.False(AssetUtilLua.IntegrityCheck(path));
     }
 
-    [Fact]
-    public void ASettledBundleIsHashedOnceForTheCheckAndTheLoadAndAgainOnceRewritten()
+    // The Lua bundle on disk and in the held list with its digest.
+    private (byte[] Bytes, AssetManager Manager, string Path) ListedLuaBundle()
     {
         var bytes = Serve([BundleFiles.ab_lua_ui], [BundleFiles.ab_lua_ui])[BundleFiles.ab_lua_ui];
         var manager = AssetManager.GetInstance();
-        var path = BundleFiles.PathOf(BundleFiles.ab_lua_ui);
         manager.DealAssetConfig([new AssetConfig { name = BundleFiles.ab_lua_ui, md5 = Md5(bytes) }]);
+        return (bytes, manager, BundleFiles.PathOf(BundleFiles.ab_lua_ui));
+    }
+
+    [Fact]
+    public void ASettledBundleIsHashedOnceForTheCheckAndTheLoadAndAgainOnceRewritten()
+    {
+        var (bytes, manager, path) = ListedLuaBundle();
         File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddHours(-1));
         Assert.True(manager.IsResReady("TeamKillMatch"));
         Assert.True(manager.PassesIntegrity(path));
@@ -231,10 +237,7 @@ public sealed class StartupTests : IDisposable
     [Fact]
     public void AFreshlyWrittenBundleAndANewDigestAreTestedEveryTime()
     {
-        var bytes = Serve([BundleFiles.ab_lua_ui], [BundleFiles.ab_lua_ui])[BundleFiles.ab_lua_ui];
-        var manager = AssetManager.GetInstance();
-        var path = BundleFiles.PathOf(BundleFiles.ab_lua_ui);
-        manager.DealAssetConfig([new AssetConfig { name = BundleFiles.ab_lua_ui, md5 = Md5(bytes) }]);
+        var (bytes, manager, path) = ListedLuaBundle();
         // Written just now: a second write in the same clock tick could keep the write time, so nothing is remembered.
         Assert.True(manager.PassesIntegrity(path));
         Assert.True(manager.PassesIntegrity(path));
