@@ -346,9 +346,7 @@ public class WorldHashFieldsTests
         N("SingleLevelsConfigContainer", Kind.Setup, "foodConfig boxConfig commonConfig aiConfig propConfigsList bossConfig " +
             "regionConfig densityConfig bornConfig electricConfig bombSkillConfig", LevelRecord),
         N("SingleLevelsBossParts", Kind.Derived, "areaTester", "the area hit tests over the world's grid"),
-        N("SingleLevelsCollideUtil", Kind.Derived, "meshUtil", "the collision grid"),
-        N("SingleLevelsCollideUtil", Kind.Scratch, "collideInfo cx cy testIndexs testSnake",
-            "the snake under test, its head and its steering record, set anew by each head test"),
+        N("SingleLevelsCollideUtil", Kind.Scratch, "collideInfo", "the steering record of the snake under test, set anew by each head test"),
         N("SLConfigSequence", Kind.Setup, "level type config_name", "a row of the level sequence table"),
         N("SingleLevelsConfigManager", Kind.Setup, "configSequencesList", "the level sequence table"),
         N("SLLevelNumber", Kind.Setup, "game_level", "the number of the level chosen"),
