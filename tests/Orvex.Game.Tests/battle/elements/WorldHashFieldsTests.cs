@@ -441,7 +441,7 @@ public class WorldHashFieldsTests
         N("GameTeamElements", Kind.Scratch, "seatCommands", "commands counted per seat while one kind of the turn's is applied"),
         N("GameTeamElements", Kind.Render, "CameraZoom cameraX cameraY cameraScale", "the camera of displayed frames"),
         N("MeleeGuideElements", Kind.Derived, "team", "the team world the tutorial runs, hashed by its own part"),
-        N("MeleeGuideElements", Kind.Setup, "teamConfig onElementBorn", "the level's team rules and the spawn callback"),
+        N("MeleeGuideElements", Kind.Setup, "teamConfig", "the level's team rules"),
         N("MeleeGuideElements", Kind.Output, "Events", "the tutorial screens' outlet of the time-out"),
         H("TeamKillInfo", "continueKillCount noneStopKillCount lastKillFrame lastKillerUid isRevenged titlePentaKill " +
             "titleLegendary titleDragonSlayer terminateCount avengeCount collectLength titleFirstBlood killNum killedNum " +
