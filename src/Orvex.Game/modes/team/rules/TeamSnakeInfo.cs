@@ -38,6 +38,9 @@ public class TeamSnakeInfo : SnakeInfo, ITeamSide
     public readonly ITeamKillRecord? TeamKillInfo;
     public int attrPropId;
     public IAttrPropRecord? attrPropInfo;
+
+    // The prop record of the last life that had one, handed to the maker for renewal when the next life asks.
+    private IAttrPropRecord? spareProp;
     public readonly ITeamBuffRecord? teamBuffInfo;
     public int burstHurtTurnNum;
 
@@ -73,6 +76,7 @@ public class TeamSnakeInfo : SnakeInfo, ITeamSide
         TeamKillInfo?.Reset();
         teamBuffInfo?.Reset();
         burstHurtTurnNum = 0;
+        spareProp = attrPropInfo ?? spareProp;
         attrPropInfo = null;
         burstHurtList.Clear();
         TeamMeleeInfo?.Reset();
@@ -210,7 +214,7 @@ public class TeamSnakeInfo : SnakeInfo, ITeamSide
     // ---- records ------------------------------------------------------------------------------
 
     /// <summary>The prop record, made on first use; none when the set has no record maker.</summary>
-    public IAttrPropRecord? GetPropInfo() => attrPropInfo ??= records?.CreatePropRecord(attrPropId, this);
+    public IAttrPropRecord? GetPropInfo() => attrPropInfo ??= records?.CreatePropRecord(attrPropId, this, spareProp);
 
     /// <summary>The birth length: the default length plus the player's start bonus.</summary>
     public FixFloat GetInitLen() => showValue.GetInitLen(OLGameConfig.default_length);
