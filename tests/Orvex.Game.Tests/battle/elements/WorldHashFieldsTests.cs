@@ -427,6 +427,7 @@ public class WorldHashFieldsTests
         N("SingleLevelsAiState", Kind.Setup, "Rewards KillEffectDraw", "hooks the world and the view install for the level"),
         N("SingleLevelsAiState", Kind.Output, "Events", "the view's sink"),
         N("SingleLevelsAiState", Kind.Derived, "cosmetics", "the cosmetic stream, made from the level's seed; the skins it draws are hashed with the snakes"),
+        N("SingleLevelsAiState", Kind.Derived, "killEffects", "the kill-effect stream, made from the level's seed; the ids it draws are hashed with the snakes"),
         N("SingleLevelsAreaHitTests", Kind.Derived, "meshUtil", "the collision grid"),
         N("LevelsHash", Kind.Scratch, "_h", "the level's turn hash while it is worked out"),
 
