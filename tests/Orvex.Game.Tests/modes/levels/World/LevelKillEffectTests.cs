@@ -1,9 +1,7 @@
 using Orvex.Game.Battle.Core;
-using Orvex.Game.Battle.Elements;
 using Orvex.Game.Modes.Levels;
 using Orvex.Game.Modes.Levels.View;
 using Orvex.Game.Render;
-using Orvex.Game.Session;
 using Xunit;
 
 namespace Orvex.Game.Tests.Modes.Levels.World;
@@ -34,21 +32,8 @@ public sealed class LevelKillEffectTests : IDisposable
 
     private static int[] AiKillEffects(int seed)
     {
-        var record = new GameInfo
-        {
-            turn_time = 17,
-            seed = seed,
-            player_count = 1,
-            selfNum = 1,
-            gamerInfos = [new GamerInfo { uid = "self", nickName = "me" }],
-        };
-        _ = new Game.Battle.Elements.Battle(new BattleSetup(record, GameType.Game_Single_Level, "self", SingleLevelsParts.ModeRules));
-        OLGameConfig.is_single_mode = true;
-        SingleLevelsConfig.type = SingleLevelsGameType.Boss;
-        SingleLevelsConfig.SetupWithContainer(SingleLevelsDocument.Read(LevelReplay.LevelNine(LevelReplayTests.Bundle), SingleLevelsGameType.Boss));
-        SingleLevelsRules.InitSingleLevels(SingleLevelsConfig.commonConfig!);
-        SingleLevelsAiState.Current.KillEffectDraw = SingleLevelsGameController.DrawKillEffect;
-        new SingleLevelsGameRun(SingleLevelsParts.Tester, SingleLevelsParts.BossParts).InitByGameInfo(seed);
+        LevelReplay.Start(LevelReplay.LevelNine(LevelReplayTests.Bundle), seed,
+            () => SingleLevelsAiState.Current.KillEffectDraw = SingleLevelsGameController.DrawKillEffect);
         return SnakeManager.GetInstance().snakeArray!.Where(s => s.isAi && !s.isBoss).Select(s => s.killEffectId).ToArray();
     }
 
