@@ -130,7 +130,6 @@ public class WorldHashFieldsTests
         N("TeamSnakeInfo", Kind.Input, "showValue", "the player's bonuses from the match entry or the last join"),
         N("TeamSnakeInfo", Kind.Render, "burstHurtList", "the hurt markers of the display, refilled every turn"),
         N("TeamSnakeInfo", Kind.Setup, "records", "the battle's maker of the snake's records"),
-        N("TeamSnakeInfo", Kind.Pool, "spareProp", "the last life's prop record, renewed in full when the next life asks"),
         H("TeamSnakeManager", "bossBornInfo bossX bossY bossSnake bossTipsTurn bossBornTurn bossSpaceTurn bossBornTime " +
             "scoreSnakeInfos playerKillCount", "the boss entry by whether there is one, the boss and the slots through the snake list"),
         N("TeamSnakeManager", Kind.Setup, "Records SelfSlot", "the battle's record maker and the session's own slot"),

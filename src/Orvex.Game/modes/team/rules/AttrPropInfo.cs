@@ -19,7 +19,7 @@ public sealed class AttrPropInfo : IAttrPropRecord
     /// <summary>Turns left of preparation, -1 when none.</summary>
     public int prepareFrameCount = -1;
 
-    public AttrPropConfig? attrPropConfig { get; private set; }
+    public readonly AttrPropConfig? attrPropConfig;
     public readonly SnakeInfo snakeInfo;
     public readonly SnakeAlphaInfo snakeAlphaInfo = new();
 
@@ -33,21 +33,6 @@ public sealed class AttrPropInfo : IAttrPropRecord
     {
         this.snakeInfo = snakeInfo;
         attrPropConfig = TeamLevelConfig.Current?.GetAttrPropById(propId);
-    }
-
-    /// <summary>
-    /// The record of the same snake's next life with the prop of that id: everything as a new record of it would
-    /// have (the counters, the exposure and the transparency start afresh).
-    /// </summary>
-    internal AttrPropInfo Renew(int propId)
-    {
-        attrPropConfig = TeamLevelConfig.Current?.GetAttrPropById(propId);
-        frameCount = 0;
-        prepareFrameCount = -1;
-        isAlphaExpose = false;
-        exposeSnakes.Clear();
-        snakeAlphaInfo.Reset();
-        return this;
     }
 
     public AttrPropType PropType => GetAttrPropType();

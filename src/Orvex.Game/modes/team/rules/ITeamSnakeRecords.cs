@@ -12,9 +12,5 @@ public interface ITeamSnakeRecords
 
     ITeamMeleeRecord CreateMeleeRecord(TeamSnakeInfo snake);
 
-    /// <summary>
-    /// The prop record of a new life; <paramref name="spare"/>, the snake's record of an earlier life (none before its
-    /// first), may come back renewed in place of a new one.
-    /// </summary>
-    IAttrPropRecord CreatePropRecord(int attrPropId, TeamSnakeInfo snake, IAttrPropRecord? spare);
+    IAttrPropRecord CreatePropRecord(int attrPropId, TeamSnakeInfo snake);
 }

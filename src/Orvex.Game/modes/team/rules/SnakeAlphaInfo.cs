@@ -34,18 +34,6 @@ public sealed class SnakeAlphaInfo
         stepAnimFrame = BattleTime.MsToTurns(500);
     }
 
-    /// <summary>Back to the state of a new record: opaque, at rest.</summary>
-    public void Reset()
-    {
-        prepareAnimFrame = 0;
-        snakeAlpha = 1f;
-        colorFrame = 0;
-        startAlpha = 1f;
-        isSameTeam = false;
-        alphaStatus = SnakeAlphaStatus.Normal;
-        animStep = AlphaAnimStep.None;
-    }
-
     /// <summary>The colour to draw the snake with: white at the current alpha.</summary>
     public Vector4 GetSnakeColor() => new(1f, 1f, 1f, snakeAlpha);
 

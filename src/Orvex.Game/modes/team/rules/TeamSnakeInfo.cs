@@ -38,9 +38,6 @@ public class TeamSnakeInfo : SnakeInfo, ITeamSide
     public readonly ITeamKillRecord? TeamKillInfo;
     public int attrPropId;
     public IAttrPropRecord? attrPropInfo;
-
-    // The prop record of the last life that had one, handed to the maker for renewal when the next life asks.
-    private IAttrPropRecord? spareProp;
     public readonly ITeamBuffRecord? teamBuffInfo;
     public int burstHurtTurnNum;
 
@@ -76,7 +73,6 @@ public class TeamSnakeInfo : SnakeInfo, ITeamSide
         TeamKillInfo?.Reset();
         teamBuffInfo?.Reset();
         burstHurtTurnNum = 0;
-        spareProp = attrPropInfo ?? spareProp;
         attrPropInfo = null;
         burstHurtList.Clear();
         TeamMeleeInfo?.Reset();
@@ -214,7 +210,7 @@ public class TeamSnakeInfo : SnakeInfo, ITeamSide
     // ---- records ------------------------------------------------------------------------------
 
     /// <summary>The prop record, made on first use; none when the set has no record maker.</summary>
-    public IAttrPropRecord? GetPropInfo() => attrPropInfo ??= records?.CreatePropRecord(attrPropId, this, spareProp);
+    public IAttrPropRecord? GetPropInfo() => attrPropInfo ??= records?.CreatePropRecord(attrPropId, this);
 
     /// <summary>The birth length: the default length plus the player's start bonus.</summary>
     public FixFloat GetInitLen() => showValue.GetInitLen(OLGameConfig.default_length);

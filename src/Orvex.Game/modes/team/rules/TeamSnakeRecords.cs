@@ -11,6 +11,5 @@ public sealed class TeamSnakeRecords : ITeamSnakeRecords
 
     public ITeamMeleeRecord CreateMeleeRecord(TeamSnakeInfo snake) => new TeamMeleeInfo();
 
-    public IAttrPropRecord CreatePropRecord(int attrPropId, TeamSnakeInfo snake, IAttrPropRecord? spare) =>
-        spare is AttrPropInfo old && ReferenceEquals(old.snakeInfo, snake) ? old.Renew(attrPropId) : new AttrPropInfo(attrPropId, snake);
+    public IAttrPropRecord CreatePropRecord(int attrPropId, TeamSnakeInfo snake) => new AttrPropInfo(attrPropId, snake);
 }

@@ -130,46 +130,6 @@ public class AttrPropTests
         Assert.False(alpha.isSameTeam);
     }
 
-    private static object State(AttrPropInfo p)
-    {
-        SnakeAlphaInfo a = p.snakeAlphaInfo;
-        return (p.attrPropConfig?.id, p.frameCount, p.prepareFrameCount, p.isAlphaExpose, p.exposeSnakes.Count,
-            (a.prepareAnimFrame, a.stepAnimFrame, a.snakeAlpha, a.colorFrame, a.startAlpha, a.isSameTeam, a.alphaStatus, a.animStep));
-    }
-
-    [Fact]
-    public void A_new_life_renews_the_last_lifes_prop_record_as_a_new_record_would_be()
-    {
-        TeamKit.Reset(level: Level(AttrPropType.HidingSuit, prepare: 1000));
-        var snake = new TeamSnakeInfo(BrainInfo.CreatePlayerBrain(), MapConfig.mapRegion, TeamSnakeRecords.Instance)
-        {
-            snake_index = 1,
-            teamType = TeamType.Green,
-            attrPropId = 9,
-        };
-        var first = (AttrPropInfo)snake.GetPropInfo()!;
-        first.UseAttrProp();
-        for (int i = 0; i < 12; i++)
-        {
-            first.RefreshFrameCount();
-        }
-        first.isAlphaExpose = true;
-        first.AddAlphaExposeSnake(snake);
-        snake.ResetStatus();
-        // Between the lives the snake holds no record, as the world hash sees it.
-        Assert.Null(snake.attrPropInfo);
-        var second = (AttrPropInfo)snake.GetPropInfo()!;
-        Assert.Same(first, second);
-        Assert.Equal(State(new AttrPropInfo(9, snake)), State(second));
-        // A join that changes the prop: the next life's record is that prop's.
-        second.UseAttrProp();
-        snake.ResetStatus();
-        snake.attrPropId = 12345;
-        var third = (AttrPropInfo)snake.GetPropInfo()!;
-        Assert.Equal(State(new AttrPropInfo(12345, snake)), State(third));
-        Assert.Equal(AttrPropType.None, third.GetAttrPropType());
-    }
-
     [Theory]
     [InlineData(50, 100)]
     [InlineData(60, 83)]

@@ -128,7 +128,7 @@ internal sealed class Records : ITeamSnakeRecords
     public ITeamKillRecord CreateKillRecord(TeamSnakeInfo snake) => new KillRecord();
     public ITeamBuffRecord CreateBuffRecord(TeamSnakeInfo snake) => new BuffRecord();
     public ITeamMeleeRecord CreateMeleeRecord(TeamSnakeInfo snake) => new MeleeRecord();
-    public IAttrPropRecord CreatePropRecord(int attrPropId, TeamSnakeInfo snake, IAttrPropRecord? spare) => Prop(attrPropId);
+    public IAttrPropRecord CreatePropRecord(int attrPropId, TeamSnakeInfo snake) => Prop(attrPropId);
 }
 
 internal static class TeamSnakeKit
