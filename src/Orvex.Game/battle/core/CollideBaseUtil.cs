@@ -97,7 +97,7 @@ public abstract partial class CollideBaseUtil : IDetectSnake
     /// The border test of the tested snake: a head nearer a border than its scaled radius crashes; a survivor
     /// bounces off with a heading worked out from its current one.
     /// </summary>
-    public void TestSnakeBorder()
+    public virtual void TestSnakeBorder()
     {
         SnakeInfo? snake = testSnake;
         if (snake == null || snake.crash_border)

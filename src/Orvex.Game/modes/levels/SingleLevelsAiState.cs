@@ -39,10 +39,18 @@ public sealed class SingleLevelsAiState
     public ISingleLevelsRewards? Rewards;
 
     /// <summary>
-    /// Draws a random kill effect id with the local generator given the chance (the view's kill-effect table);
-    /// none: computer snakes get no kill effect.
+    /// Draws a computer snake's kill effect id given the chance, from the kill-effect stream when there is one
+    /// (<see cref="killEffects"/>), over the view's kill-effect table; -1 for none. Without a draw computer snakes
+    /// get no kill effect.
     /// </summary>
-    public Func<float, int>? KillEffectDraw;
+    public Func<float, SubtractiveRandom?, int>? KillEffectDraw;
+
+    /// <summary>
+    /// The kill-effect stream: seeded from the level's seed apart from the shared and the cosmetic streams, so a
+    /// replay of a seed gives its computer snakes the same kill effects (which decide whether their kills leave
+    /// wreck or kill-effect pieces) and the skins draw as they did.
+    /// </summary>
+    internal SubtractiveRandom? killEffects;
 
     /// <summary>
     /// The cosmetic stream: the computer snakes' skins, drawn apart from the shared stream (so they change no

@@ -10,9 +10,11 @@ namespace Orvex.Game.Modes.Levels;
 /// is tested against the map border, the bombs, then the nine grid cells around it: static food and small boxes, other
 /// snakes' bodies, floater props, wreck and the boss. It decides deaths and their causes, credits kills, eats food and
 /// wreck, breaks boxes, applies rewards and feeds the computer snakes' steering with the nearest things they saw. The
-/// order of the walks is the order of the effects and of the shared-stream draws some of them make.
+/// order of the walks is the order of the effects and of the shared-stream draws some of them make. The order of
+/// the steps and the nine cells are the shared tester's; a contact that records nothing on a miss is first checked
+/// against the exact lower bound of the distance, so far items cost no square root.
 /// </summary>
-public sealed class SingleLevelsCollideUtil : IDetectSnake, ISingleLevelsRewards
+public sealed class SingleLevelsCollideUtil : CollideBaseUtil, ISingleLevelsRewards
 {
     private const string TAG = "CollideUtil";
 
@@ -24,26 +26,20 @@ public sealed class SingleLevelsCollideUtil : IDetectSnake, ISingleLevelsRewards
     /// <summary>The share of two radii at which a head meets a body or the boss: the single-precision 0.6 (raw 39321).</summary>
     public static readonly FixFloat HitShare = 0.6f;
 
-    public readonly MeshUtil meshUtil;
-    public SingleLevelsSnakeInfo? testSnake;
-    public FixFloat cx;
-    public FixFloat cy;
     public readonly SingleLevelsSnakeCollideInfo collideInfo = new();
-    public readonly int[] testIndexs = new int[9];
 
     public SingleLevelsCollideUtil(MeshUtil meshUtil)
+        : base(meshUtil ?? throw new ArgumentNullException(nameof(meshUtil)))
     {
-        ArgumentNullException.ThrowIfNull(meshUtil);
-        this.meshUtil = meshUtil;
     }
 
-    /// <summary>Centre distance in fixed point.</summary>
-    public static FixFloat Distance(FixFloat x, FixFloat y, FixFloat hx, FixFloat hy)
-    {
-        FixFloat dx = x - hx;
-        FixFloat dy = y - hy;
-        return FixFloat.Sqrt(dx * dx + dy * dy);
-    }
+    public override ISnakeCollider GetSnakeCollider() => collideInfo;
+
+    private static FixFloat Distance(FixFloat x, FixFloat y, FixFloat hx, FixFloat hy) => CollideUtil.Distance(x, y, hx, hy);
+
+    /// <summary>The centre distance is below <paramref name="contact"/>: the cheap lower bound first, the root only when it passes.</summary>
+    private static bool Within(FixFloat x, FixFloat y, FixFloat hx, FixFloat hy, FixFloat contact) =>
+        CollideUtil.LowerDistance(x, y, hx, hy) < contact && CollideUtil.Distance(x, y, hx, hy) < contact;
 
     /// <summary>The prop test's distance: the fixed-point sum of squares rooted in single precision.</summary>
     public static FixFloat DistanceSingle(FixFloat x, FixFloat y, FixFloat hx, FixFloat hy)
@@ -55,34 +51,24 @@ public sealed class SingleLevelsCollideUtil : IDetectSnake, ISingleLevelsRewards
 
     private static FixFloat Magnet(SnakeInfo snake) => snake.IsInMagnetState() ? snake.buffInfo.magnet_dis : FixFloat.Zero;
 
-    /// <summary>The whole head test of one snake for this turn.</summary>
-    public void DetectionSnake(SnakeInfo snake)
+    /// <summary>The whole head test of one level snake for this turn; any other snake is left out.</summary>
+    public override void DetectionSnake(SnakeInfo snake)
     {
-        if (!snake.isAlive || snake is not SingleLevelsSnakeInfo levelSnake)
+        if (snake is SingleLevelsSnakeInfo)
         {
-            return;
+            base.DetectionSnake(snake);
         }
-        PointInfo head = snake.GetHeadPointCollide();
-        testSnake = levelSnake;
-        cx = head.x;
-        cy = head.y;
-        collideInfo.Reset(levelSnake, head);
-        TestSnakeBorder();
-        TestSnakeAndRegionHurt();
-        FillTestIndex(head.rigidInfo != null ? head.rigidInfo.mesh_index : MeshUtil.GetMeshIndex(cx, cy));
-        for (int i = 0; i < testIndexs.Length; i++)
-        {
-            TestSnakeMesh(testIndexs[i]);
-        }
-        collideInfo.DealCollideSnake();
     }
+
+    /// <summary>The snake under test (set with its collider's reset).</summary>
+    private SingleLevelsSnakeInfo? LevelSnake => collideInfo.test_snake;
 
     /// <summary>
     /// The head too near a border dies, shield or not, unless it is bouncing off the wall: r is the snake's radius.
     /// </summary>
-    public void TestSnakeBorder()
+    public override void TestSnakeBorder()
     {
-        SingleLevelsSnakeInfo? snake = testSnake;
+        SingleLevelsSnakeInfo? snake = LevelSnake;
         if (snake == null || !snake.isAlive || snake.crash_border)
         {
             return;
@@ -100,9 +86,9 @@ public sealed class SingleLevelsCollideUtil : IDetectSnake, ISingleLevelsRewards
     }
 
     /// <summary>The bombs on the map, in list order, while the snake lives.</summary>
-    public void TestSnakeAndRegionHurt()
+    public override void TestSnakeAndRegionHurt()
     {
-        SingleLevelsSnakeInfo? snake = testSnake;
+        SingleLevelsSnakeInfo? snake = LevelSnake;
         if (snake == null)
         {
             return;
@@ -135,7 +121,7 @@ public sealed class SingleLevelsCollideUtil : IDetectSnake, ISingleLevelsRewards
         SNKRigidInfo? rigid = bomb.rigidInfo;
         FixFloat bx = rigid?.cx ?? FixFloat.Zero;
         FixFloat by = rigid?.cy ?? FixFloat.Zero;
-        if (Distance(bx, by, hx, hy) < bomb.DetectionRadius() && bomb.DetectionEnable() && !snake.IsInShieldState())
+        if (Within(bx, by, hx, hy, bomb.DetectionRadius()) && bomb.DetectionEnable() && !snake.IsInShieldState())
         {
             snake.DoSnakeDie();
             snake.dieType = DieType.kill_by_bomb;
@@ -150,25 +136,10 @@ public sealed class SingleLevelsCollideUtil : IDetectSnake, ISingleLevelsRewards
         }
     }
 
-    /// <summary>The head's cell and its eight neighbours, unclipped (the cell test skips cells outside the grid).</summary>
-    public void FillTestIndex(int m)
-    {
-        int n = MeshUtil.M;
-        testIndexs[0] = m;
-        testIndexs[1] = m - 1;
-        testIndexs[2] = m + 1;
-        testIndexs[3] = m - n;
-        testIndexs[4] = m + n;
-        testIndexs[5] = m - n - 1;
-        testIndexs[6] = m - n + 1;
-        testIndexs[7] = m + n - 1;
-        testIndexs[8] = m + n + 1;
-    }
-
     /// <summary>One cell: its static list (food, small boxes), then its per-turn list (bodies, floaters, wreck, the boss).</summary>
-    public void TestSnakeMesh(int meshIndex)
+    public override void TestSnakeMesh(int meshIndex)
     {
-        SingleLevelsSnakeInfo? snake = testSnake;
+        SingleLevelsSnakeInfo? snake = LevelSnake;
         if (snake == null || meshIndex < 0 || meshIndex >= MeshUtil.len || !snake.isAlive)
         {
             return;
@@ -231,7 +202,7 @@ public sealed class SingleLevelsCollideUtil : IDetectSnake, ISingleLevelsRewards
         {
             return false;
         }
-        if (Distance(rigid.cx, rigid.cy, hx, hy) < snake.DetectionRadius() + food.DetectionRadius() + Magnet(snake))
+        if (Within(rigid.cx, rigid.cy, hx, hy, snake.DetectionRadius() + food.DetectionRadius() + Magnet(snake)))
         {
             snake.DoAddScore(1);
             FoodFactory.GetInstance().DoFoodDie(food);
@@ -248,7 +219,7 @@ public sealed class SingleLevelsCollideUtil : IDetectSnake, ISingleLevelsRewards
         {
             return false;
         }
-        if (!(Distance(rigid.cx, rigid.cy, hx, hy) < snake.DetectionRadius() + box.DetectionRadius()))
+        if (!Within(rigid.cx, rigid.cy, hx, hy, snake.DetectionRadius() + box.DetectionRadius()))
         {
             return false;
         }
@@ -277,6 +248,11 @@ public sealed class SingleLevelsCollideUtil : IDetectSnake, ISingleLevelsRewards
             return;
         }
         FixFloat limit = (snake.DetectionRadius() + other.DetectionRadius()) * HitShare;
+        if (!snake.isAi && !(CollideUtil.LowerDistance(rigid.cx, rigid.cy, hx, hy) < limit))
+        {
+            // Surely a miss, and only a computer snake records its misses.
+            return;
+        }
         FixFloat d = Distance(rigid.cx, rigid.cy, hx, hy);
         bool shielded = snake.IsInShieldState() || other.IsInShieldState();
         if (shielded || !(d < limit))
@@ -336,6 +312,10 @@ public sealed class SingleLevelsCollideUtil : IDetectSnake, ISingleLevelsRewards
             return;
         }
         FixFloat reach = snake.DetectionRadius() + wreck.DetectionRadius() + Magnet(snake);
+        if (!snake.isAi && !(CollideUtil.LowerDistance(rigid.cx, rigid.cy, hx, hy) < reach))
+        {
+            return;
+        }
         FixFloat d = Distance(rigid.cx, rigid.cy, hx, hy);
         if (d < reach)
         {
@@ -361,7 +341,7 @@ public sealed class SingleLevelsCollideUtil : IDetectSnake, ISingleLevelsRewards
         {
             return;
         }
-        if (Distance(rigid.cx, rigid.cy, hx, hy) < (snake.DetectionRadius() + boss.DetectionRadius()) * HitShare)
+        if (Within(rigid.cx, rigid.cy, hx, hy, (snake.DetectionRadius() + boss.DetectionRadius()) * HitShare))
         {
             snake.DoSnakeDie();
             snake.dieType = DieType.kill_by_boss;

@@ -30,11 +30,15 @@ public sealed class SingleLevelsGameRun
     /// <summary>Mixed into the level's seed for the cosmetic stream, so it runs apart from the shared one.</summary>
     private const int CosmeticSeedMix = 0x2C05_3E71;
 
+    /// <summary>Mixed into the level's seed for the kill-effect stream.</summary>
+    private const int KillEffectSeedMix = 0x5B1D_07A3;
+
     /// <summary>Seeds the shared stream, builds the first world, then runs the spawn schedule for turn 0.</summary>
     public void InitByGameInfo(int seed)
     {
         RandomUtil.initBySeed(seed);
         SingleLevelsAiState.Current.cosmetics = new SubtractiveRandom(unchecked(seed ^ CosmeticSeedMix));
+        SingleLevelsAiState.Current.killEffects = new SubtractiveRandom(unchecked(seed ^ KillEffectSeedMix));
         gameElements.PreLoad();
         LevelManager.CheckLevelInfo(0, null);
     }

@@ -9,7 +9,7 @@ namespace Orvex.Game.Modes.Levels;
 /// choose the computer snake's heading for the next turn (border, snake, eat wreck, pursue kill wreck, pursue
 /// player, pursue prop, else a random turn). One record per collision tester, reused for every snake.
 /// </summary>
-public class SingleLevelsSnakeCollideInfo
+public class SingleLevelsSnakeCollideInfo : ISnakeCollider
 {
     /// <summary>The distance a test starts with ("nothing seen").</summary>
     private static readonly FixFloat Unseen = 10000;
@@ -69,6 +69,12 @@ public class SingleLevelsSnakeCollideInfo
         killer_snake = null;
         aiIqInfo = snake.aiIqInfo;
     }
+
+    void ISnakeCollider.Reset(SnakeInfo snake, PointInfo headPoint) => Reset((SingleLevelsSnakeInfo)snake, headPoint);
+
+    void ISnakeCollider.DealSnakeResult(SnakeInfo snakeInfo) => DealCollideSnake();
+
+    void ISnakeCollider.SetDieType(DieType dieType) => Snake.dieType = dieType;
 
     // ---- view cones -------------------------------------------------------------------------------------------
 

@@ -78,7 +78,7 @@ public class SingleLevelsSnakeManager : SnakeManager
                 snake.snake_index = ai_start_index + i;
                 snake.isAi = true;
                 snake.isAlive = true;
-                snake.killEffectId = state.KillEffectDraw?.Invoke(killEffectRate) ?? -1;
+                snake.killEffectId = state.KillEffectDraw?.Invoke(killEffectRate, state.killEffects) ?? -1;
                 snake.skinId = RandomSkin(iq.randomSkinIdsList, state.cosmetics);
                 snake.nickName = NickConfig.GetRandomNick();
                 snake.dieTurn = int.MaxValue;

@@ -346,9 +346,7 @@ public class WorldHashFieldsTests
         N("SingleLevelsConfigContainer", Kind.Setup, "foodConfig boxConfig commonConfig aiConfig propConfigsList bossConfig " +
             "regionConfig densityConfig bornConfig electricConfig bombSkillConfig", LevelRecord),
         N("SingleLevelsBossParts", Kind.Derived, "areaTester", "the area hit tests over the world's grid"),
-        N("SingleLevelsCollideUtil", Kind.Derived, "meshUtil", "the collision grid"),
-        N("SingleLevelsCollideUtil", Kind.Scratch, "collideInfo cx cy testIndexs testSnake",
-            "the snake under test, its head and its steering record, set anew by each head test"),
+        N("SingleLevelsCollideUtil", Kind.Scratch, "collideInfo", "the steering record of the snake under test, set anew by each head test"),
         N("SLConfigSequence", Kind.Setup, "level type config_name", "a row of the level sequence table"),
         N("SingleLevelsConfigManager", Kind.Setup, "configSequencesList", "the level sequence table"),
         N("SLLevelNumber", Kind.Setup, "game_level", "the number of the level chosen"),
@@ -428,6 +426,7 @@ public class WorldHashFieldsTests
         N("SingleLevelsAiState", Kind.Setup, "Rewards KillEffectDraw", "hooks the world and the view install for the level"),
         N("SingleLevelsAiState", Kind.Output, "Events", "the view's sink"),
         N("SingleLevelsAiState", Kind.Derived, "cosmetics", "the cosmetic stream, made from the level's seed; the skins it draws are hashed with the snakes"),
+        N("SingleLevelsAiState", Kind.Derived, "killEffects", "the kill-effect stream, made from the level's seed; the ids it draws are hashed with the snakes"),
         N("SingleLevelsAreaHitTests", Kind.Derived, "meshUtil", "the collision grid"),
         N("LevelsHash", Kind.Scratch, "_h", "the level's turn hash while it is worked out"),
 
@@ -443,7 +442,7 @@ public class WorldHashFieldsTests
         N("GameTeamElements", Kind.Scratch, "seatCommands", "commands counted per seat while one kind of the turn's is applied"),
         N("GameTeamElements", Kind.Render, "CameraZoom cameraX cameraY cameraScale", "the camera of displayed frames"),
         N("MeleeGuideElements", Kind.Derived, "team", "the team world the tutorial runs, hashed by its own part"),
-        N("MeleeGuideElements", Kind.Setup, "teamConfig onElementBorn", "the level's team rules and the spawn callback"),
+        N("MeleeGuideElements", Kind.Setup, "teamConfig", "the level's team rules"),
         N("MeleeGuideElements", Kind.Output, "Events", "the tutorial screens' outlet of the time-out"),
         H("TeamKillInfo", "continueKillCount noneStopKillCount lastKillFrame lastKillerUid isRevenged titlePentaKill " +
             "titleLegendary titleDragonSlayer terminateCount avengeCount collectLength titleFirstBlood killNum killedNum " +

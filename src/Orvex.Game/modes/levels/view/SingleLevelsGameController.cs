@@ -48,10 +48,30 @@ public sealed class SingleLevelsGameController : Component, SingleLevelsMessageO
             viewEvents.KillMarks = effects.AddKillMark;
             SingleLevelsAiState.Current.Events = effects;
         }
+        SingleLevelsAiState.Current.KillEffectDraw = DrawKillEffect;
         gameRun = new SingleLevelsGameRun(SingleLevelsParts.Tester, SingleLevelsParts.BossParts);
         gameRun.InitByGameInfo(GameStatus.gameInfo.seed);
         mainCamera = Camera.main;
         Log.i(TAG, "level start game id " + SingleLevelsConfig.gameId);
+    }
+
+    /// <summary>
+    /// A computer snake's kill effect over the loaded kill-effect table: a draw in [0, 1) below the chance gives an
+    /// id drawn by the table's open weights, else -1. The draws come from the level's kill-effect stream, from the
+    /// local generator without one.
+    /// </summary>
+    public static int DrawKillEffect(float rate, SubtractiveRandom? random)
+    {
+        KillEffectInfoManager table = KillEffectInfoManager.Instance;
+        if (random == null)
+        {
+            return table.GetRandomKsIdWithRate(rate);
+        }
+        if (!((float)random.Sample() < rate))
+        {
+            return -1;
+        }
+        return table.GetRandomKsId(random.Next(0, table.openWeight > 0 ? table.openWeight : 0));
     }
 
     protected override void Update()

@@ -73,12 +73,10 @@ public sealed class BoardInfo : ICloseMeshBoard
         cacheBord.Capacity = geometry.len;
     }
 
+    void ICloseMeshBoard.FillBoard(TeamSnakeInfo snake, FixFloat cx, FixFloat cy) => FillBoard(snake, cx, cy);
+
     /// <summary>Marks one body node of the snake (called for each node by the snake, in the fill phase).</summary>
-    public void FillBoard(SnakeInfo snake, FixFloat x, FixFloat y) => FillBodyBoard(snake, x, y);
-
-    void ICloseMeshBoard.FillBoard(TeamSnakeInfo snake, FixFloat cx, FixFloat cy) => FillBodyBoard(snake, cx, cy);
-
-    public void FillBodyBoard(SnakeInfo snake, FixFloat x, FixFloat y)
+    public void FillBoard(SnakeInfo snake, FixFloat x, FixFloat y)
     {
         if (board.Length == 0)
         {
@@ -133,10 +131,8 @@ public sealed class BoardInfo : ICloseMeshBoard
         lastRect = null;
     }
 
-    public void SolveBoard() => SolveBodyRect();
-
     /// <summary>Merges this turn's snake rectangles, floods each merged one and sets the visited cells back to 0.</summary>
-    public void SolveBodyRect()
+    public void SolveBoard()
     {
         if (!isDirty)
         {
@@ -299,25 +295,6 @@ public sealed class BoardInfo : ICloseMeshBoard
                 stack[top++] = new Pos(a, b + 1);
             }
         }
-    }
-
-    /// <summary>The same flood written recursively (stops outside the range and at 1 and 2); the solve does not use it.</summary>
-    public void Dfs(int[] cells, int i, int j)
-    {
-        if (i < startM || i > endM || j < startN || j > endN)
-        {
-            return;
-        }
-        int k = i + j * geometry.M;
-        if (k < 0 || k >= cells.Length || cells[k] != Free)
-        {
-            return;
-        }
-        cells[k] = Reached;
-        Dfs(cells, i - 1, j);
-        Dfs(cells, i + 1, j);
-        Dfs(cells, i, j - 1);
-        Dfs(cells, i, j + 1);
     }
 
     /// <summary>What of the board outlives a turn: its cells, its snakes in the order first met, pending marks.</summary>

@@ -74,15 +74,10 @@ public sealed class BodyRect
     public bool Overlaps(BodyRect other) =>
         other.maxX > minX && other.minX < maxX && other.maxY > minY && other.minY < maxY;
 
-    /// <summary>A new rectangle of the same bounds and dirtiness, with no owner and empty lists.</summary>
-    public BodyRect Clone()
-    {
-        var copy = new BodyRect();
-        CopyInto(copy);
-        return copy;
-    }
-
-    /// <summary>Makes <paramref name="target"/> what <see cref="Clone"/> would return (a solve reuses its copies).</summary>
+    /// <summary>
+    /// Makes <paramref name="target"/> a copy of this rectangle's bounds and dirtiness, with no owner and empty lists
+    /// (a solve reuses its copies).
+    /// </summary>
     internal void CopyInto(BodyRect target)
     {
         target.isDirty = isDirty;
@@ -96,9 +91,6 @@ public sealed class BodyRect
     }
 
     /// <summary>The grid range: top-left cell from (minX, maxY), bottom-right from (maxX, minY), clamped per axis.</summary>
-    public void GetRectMN(out int minM, out int maxM, out int minN, out int maxN) =>
-        GetRectMN(CloseMeshUtil.Geometry, out minM, out maxM, out minN, out maxN);
-
     internal void GetRectMN(CloseMeshGeometry geometry, out int minM, out int maxM, out int minN, out int maxN)
     {
         geometry.GetMeshIndex(minX, maxY, out minM, out minN);

@@ -136,17 +136,9 @@ public sealed class BurstInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>, IT
         {
             return;
         }
-        if ((FixFloat)frameCount > animFrameCount)
-        {
-            isFly = false;
-            FlyInFrame(endAnimX, endAnimY);
-            return;
-        }
-        FixFloat t = (FixFloat)frameCount / animFrameCount;
-        FixFloat b = FlightCurve.Ease(t);
-        FixFloat x = startAnimX + (endAnimX - startAnimX) * b;
-        FixFloat y = startAnimY + (endAnimY - startAnimY) * b;
-        if (CheckUtil.need_check)
+        // The flight ends before the last move, which may start a bounce off the border.
+        isFly = FlightCurve.Step(frameCount, animFrameCount, startAnimX, startAnimY, endAnimX, endAnimY, out FixFloat x, out FixFloat y, out FixFloat b);
+        if (isFly && CheckUtil.need_check)
         {
             CheckUtil.SaveBurst("burst isFly x  = " + x + " y = " + y + " t = " + b + " turnNum = " + action.turnNum);
         }
@@ -276,12 +268,7 @@ public sealed class BurstInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>, IT
             return;
         }
         renderFrameCount += 1;
-        float t = (float)renderFrameCount / renderAnimFrameCount;
-        float b = FlightCurve.Ease(t);
-        float sx = startAnimX;
-        float sy = startAnimY;
-        drawX = sx + ((float)endAnimX - sx) * b;
-        drawY = sy + ((float)endAnimY - sy) * b;
+        FlightCurve.DrawAt(renderFrameCount, renderAnimFrameCount, startAnimX, startAnimY, endAnimX, endAnimY, out drawX, out drawY);
         IsDirty = true;
     }
 

@@ -82,10 +82,10 @@ public sealed class CloseMeshUtil : ICloseMeshBoards
 
     // ---- boards -------------------------------------------------------------------------------------------------
 
-    /// <summary>The side's board, made empty on first request.</summary>
     /// <summary>The board of a team snake's side; none for a snake without a side.</summary>
     public ICloseMeshBoard? GetBoardInfo(TeamSnakeInfo snake) => snake.teamType == TeamType.None ? null : GetBoardInfo(snake.teamType);
 
+    /// <summary>The side's board, made empty on first request.</summary>
     public BoardInfo GetBoardInfo(TeamType teamType)
     {
         for (int i = 0; i < teamBoardMap.Count; i++)

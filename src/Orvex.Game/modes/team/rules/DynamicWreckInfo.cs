@@ -113,17 +113,8 @@ public sealed class DynamicWreckInfo : WreckInfo, ITeamSpore
         {
             return;
         }
-        if ((FixFloat)frameCount > animFrameCount)
-        {
-            isFly = false;
-            FlyInFrame(endAnimX, endAnimY);
-            return;
-        }
-        FixFloat t = (FixFloat)frameCount / animFrameCount;
-        FixFloat b = FlightCurve.Ease(t);
-        FixFloat x = startAnimX + (endAnimX - startAnimX) * b;
-        FixFloat y = startAnimY + (endAnimY - startAnimY) * b;
-        if (CheckUtil.need_check)
+        isFly = FlightCurve.Step(frameCount, animFrameCount, startAnimX, startAnimY, endAnimX, endAnimY, out FixFloat x, out FixFloat y, out FixFloat b);
+        if (isFly && CheckUtil.need_check)
         {
             CheckUtil.SaveBurst("wreck isFly x  = " + x + " y = " + y + " t = " + b + " turnNum = " + action.turnNum);
         }
@@ -167,11 +158,8 @@ public sealed class DynamicWreckInfo : WreckInfo, ITeamSpore
         if (isAlive && isFly && renderFrameCount < renderAnimFrameCount)
         {
             renderFrameCount += 1;
-            float t = (float)renderFrameCount / renderAnimFrameCount;
-            float b = FlightCurve.Ease(t);
-            float sx = startAnimX;
-            float sy = startAnimY;
-            setPoint(sx + ((float)endAnimX - sx) * b, sy + ((float)endAnimY - sy) * b);
+            FlightCurve.DrawAt(renderFrameCount, renderAnimFrameCount, startAnimX, startAnimY, endAnimX, endAnimY, out float x, out float y);
+            setPoint(x, y);
             IsDirty = true;
         }
         base.RefreshRenderPoints(renderIndex);

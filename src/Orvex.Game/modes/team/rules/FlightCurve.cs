@@ -30,6 +30,37 @@ internal static class FlightCurve
         return (3f * t * u * u * 0.55f) + (3f * t * t * u * 0.45f) + (t * t * t);
     }
 
+    /// <summary>
+    /// One turn of a flight of <paramref name="turns"/> turns from (sx, sy) to (ex, ey) at its turn
+    /// <paramref name="frame"/>: the point on the eased path and its ease, true; past the last turn the end point,
+    /// false (the flight is over).
+    /// </summary>
+    public static bool Step(int frame, FixFloat turns, FixFloat sx, FixFloat sy, FixFloat ex, FixFloat ey,
+        out FixFloat x, out FixFloat y, out FixFloat ease)
+    {
+        if ((FixFloat)frame > turns)
+        {
+            x = ex;
+            y = ey;
+            ease = FixFloat.One;
+            return false;
+        }
+        ease = Ease((FixFloat)frame / turns);
+        x = sx + (ex - sx) * ease;
+        y = sy + (ey - sy) * ease;
+        return true;
+    }
+
+    /// <summary>The drawn point of a flight at its displayed frame <paramref name="frame"/> of <paramref name="frames"/>, in single precision.</summary>
+    public static void DrawAt(int frame, int frames, FixFloat sx, FixFloat sy, FixFloat ex, FixFloat ey, out float x, out float y)
+    {
+        float b = Ease((float)frame / frames);
+        float fx = sx;
+        float fy = sy;
+        x = fx + ((float)ex - fx) * b;
+        y = fy + ((float)ey - fy) * b;
+    }
+
     /// <summary>Displayed frames of a flight of that many milliseconds at 60 frames a second (truncated).</summary>
     public static int RenderFrames(int ms) => (int)(ms / 16.666666f);
 }

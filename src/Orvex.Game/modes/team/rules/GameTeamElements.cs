@@ -114,10 +114,19 @@ public sealed class GameTeamElements : IGameElements
         TeamScoreManager.GetInstance().InitTeamInfo();
     }
 
-    public void AddFrameBuffer(int turnNum, FrameAction action)
+    public void AddFrameBuffer(int turnNum, FrameAction action) => AddFrameBuffer(turnNum, action, commands: true);
+
+    /// <summary>
+    /// The buffer phase: spawns (with the prop-born tip), the frame commands unless left out, the boss when due, the
+    /// snakes' inputs and the factories.
+    /// </summary>
+    internal void AddFrameBuffer(int turnNum, FrameAction action, bool commands)
     {
         LevelManager.CheckLevelInfo(turnNum, onElementBorn);
-        CheckFrameCommand(action);
+        if (commands)
+        {
+            CheckFrameCommand(action);
+        }
         SnakeManager snakes = SnakeManager.GetInstance();
         (snakes as ITeamBossSchedule)?.CheckBossSnakeBorn(turnNum);
         snakes.AddFrameBuffer(action);
@@ -137,12 +146,18 @@ public sealed class GameTeamElements : IGameElements
         {
             RandomUtil.Log(turnNum);
         }
+        DetectSnakes(turnNum);
+        CheckGameEnd(turnNum);
+    }
+
+    /// <summary>The shields' update, the snakes' and the mushrooms' tests, then the snakes' turn status.</summary>
+    internal void DetectSnakes(int turnNum)
+    {
         ShieldFactory.GetInstance().UpdateShieldState();
         SnakeManager snakes = SnakeManager.GetInstance();
         snakes.DoDetection(collideUtil);
         mushrooms.DoDetection(collideUtil, turnNum);
         snakes.UpdateFrameStatus();
-        CheckGameEnd(turnNum);
     }
 
     /// <summary>
@@ -295,19 +310,27 @@ public sealed class GameTeamElements : IGameElements
         {
             return;
         }
-        TeamScoreManager totals = TeamScoreManager.GetInstance();
-        totals.CheckTeamScore();
-        FixFloat limit = teamConfig.TeamOverTimeLimitTurn;
-        bool end = totals.maxTeamScore >= (FixFloat)teamConfig.team_win_score
-            || (game_end_turn > 0 && turnNum >= game_end_turn)
-            || (limit > FixFloat.Zero && (FixFloat)turnNum >= limit);
-        if (end)
+        if (TimeIsUp(teamConfig, game_end_turn, turnNum))
         {
             StaticInfo.is_game_end = true;
             TeamRules.Events?.ReportScores(turnNum);
             OnGameOver(turnNum);
         }
         RefreshRoomState(turnNum);
+    }
+
+    /// <summary>
+    /// The totals refreshed, then whether the battle is over: the top total reaching the win score, the end turn
+    /// (when there is one) or the time limit in turns (when there is one) reached.
+    /// </summary>
+    internal static bool TimeIsUp(TeamConfig config, int endTurn, int turnNum)
+    {
+        TeamScoreManager totals = TeamScoreManager.GetInstance();
+        totals.CheckTeamScore();
+        FixFloat limit = config.TeamOverTimeLimitTurn;
+        return totals.maxTeamScore >= (FixFloat)config.team_win_score
+            || (endTurn > 0 && turnNum >= endTurn)
+            || (limit > FixFloat.Zero && (FixFloat)turnNum >= limit);
     }
 
     public void OnGameOver(int turnNum)

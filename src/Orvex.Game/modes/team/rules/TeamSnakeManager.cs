@@ -309,24 +309,13 @@ public class TeamSnakeManager : SnakeManager, ITeamBossSchedule
         }
         SnakeInfo snake = bossSnake;
         snake.isAlive = true;
-        snake.InitPointWithLength(bossX, bossY, GetBossLen(config, bossBornTime), turnNum);
+        snake.InitPointWithLength(bossX, bossY, config.GetBossLen(bossBornTime), turnNum);
         snake.AddShield(OLGameConfig.snake_born_protect_time, false);
         if (brain.born_for_speed)
         {
             snake.aiActionInfo!.SetSpeedUp();
         }
         bossBornTime += 1;
-    }
-
-    /// <summary>The boss length of a birth count: that entry of the list, the last repeating; the default without one.</summary>
-    public static int GetBossLen(TeamConfig config, int bornTime)
-    {
-        List<int> lens = config.team_boss_level_len;
-        if (lens == null || lens.Count == 0)
-        {
-            return config.snake_boss_default_len;
-        }
-        return lens[bornTime < 0 ? 0 : bornTime < lens.Count ? bornTime : lens.Count - 1];
     }
 
     /// <summary>The boss died: its next birth comes <see cref="bossSpaceTurn"/> turns after this turn.</summary>

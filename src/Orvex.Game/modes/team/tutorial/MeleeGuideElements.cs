@@ -19,12 +19,9 @@ public sealed class MeleeGuideElements : IGameElements
     /// <summary>The screens' outlet of the time-out; none headless.</summary>
     public IMeleeGuideEvents? Events { get; set; }
 
-    private readonly LevelManager.OnElementBorn onElementBorn;
-
     public MeleeGuideElements()
     {
         team = new GameTeamElements();
-        onElementBorn = team.OnElementBorn;
         Battle.Elements.Battle.Current.SetState(this);
     }
 
@@ -50,24 +47,13 @@ public sealed class MeleeGuideElements : IGameElements
     public void AddPlayerSnake(IBattleRecord gameInfo) => team.AddPlayerSnake(gameInfo);
 
     /// <summary>Spawns (with the prop-born tip), the boss when due, the snakes' inputs and the factories; no frame commands.</summary>
-    public void AddFrameBuffer(int turnNum, FrameAction action)
-    {
-        LevelManager.CheckLevelInfo(turnNum, onElementBorn);
-        SnakeManager snakes = SnakeManager.GetInstance();
-        (snakes as ITeamBossSchedule)?.CheckBossSnakeBorn(turnNum);
-        snakes.AddFrameBuffer(action);
-        FactoryManager.GetInstance().AddFrameBuffer(action);
-    }
+    public void AddFrameBuffer(int turnNum, FrameAction action) => team.AddFrameBuffer(turnNum, action, commands: false);
 
     public void FillMesh(int turnNum) => team.FillMesh(turnNum);
 
     public void DetectionElements(int turnNum)
     {
-        ShieldFactory.GetInstance().UpdateShieldState();
-        SnakeManager snakes = SnakeManager.GetInstance();
-        snakes.DoDetection(collideUtil);
-        team.mushrooms.DoDetection(collideUtil, turnNum);
-        snakes.UpdateFrameStatus();
+        team.DetectSnakes(turnNum);
         CheckGameEnd(turnNum);
     }
 
@@ -81,14 +67,7 @@ public sealed class MeleeGuideElements : IGameElements
         {
             return;
         }
-        TeamScoreManager totals = TeamScoreManager.GetInstance();
-        totals.CheckTeamScore();
-        int endTurn = BattleSetup.Current.Record.gameEndTurnNum;
-        FixFloat limit = teamConfig.TeamOverTimeLimitTurn;
-        bool end = totals.maxTeamScore >= (FixFloat)teamConfig.team_win_score
-            || (endTurn > 0 && turnNum >= endTurn)
-            || (limit > FixFloat.Zero && (FixFloat)turnNum >= limit);
-        if (end)
+        if (GameTeamElements.TimeIsUp(teamConfig, BattleSetup.Current.Record.gameEndTurnNum, turnNum))
         {
             StaticInfo.is_game_end = true;
             Events?.TimeOut(turnNum);

@@ -78,7 +78,7 @@ public class SingleLevelsSnakeManagerTests
         var iq = Class(c => { c.totalCount = 2; c.randomSkinIdsString = "9"; });
         iq.randomSkinIdsList.Clear();
         Classes(iq, Class(c => c.totalCount = 1));
-        state.KillEffectDraw = rate => rate > 0.5f ? 12 : -1;
+        state.KillEffectDraw = (rate, _) => rate > 0.5f ? 12 : -1;
         SingleLevelsSnakeManager set = Build();
         Assert.Equal(-1, set.snakeArray![1].skinId);
         Assert.Equal(0, set.snakeArray![3].skinId);

@@ -164,6 +164,40 @@ public class LevelCollisionTests
         }
     }
 
+    /// <summary>
+    /// Food and wreck are eaten exactly when the centre distance is below the reach: just inside and just outside it,
+    /// along an axis and on the diagonal, by the player and by a computer snake.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0, -300)]
+    [InlineData(false, 0, 300)]
+    [InlineData(false, 45, -300)]
+    [InlineData(false, 45, 300)]
+    [InlineData(true, 135, -300)]
+    [InlineData(true, 135, 300)]
+    [InlineData(true, 270, -300)]
+    public void Food_and_wreck_are_eaten_exactly_inside_the_reach(bool ai, int degrees, long rawOffset)
+    {
+        var f = new Fixture();
+        SingleLevelsSnakeInfo snake = f.Snake(0, 0, ai, index: ai ? 100 : 1);
+        PointInfo head = snake.GetHeadPointCollide();
+        f.Tester.collideInfo.Reset(snake, head);
+        (FixFloat x, FixFloat y) At(FixFloat reach) => (
+            head.x + (reach + FixFloat.FromRaw(rawOffset)) * FixMath.Cos(degrees),
+            head.y + (reach + FixFloat.FromRaw(rawOffset)) * FixMath.Sin(degrees));
+
+        var (fx, fy) = At(snake.DetectionRadius() + OLGameConfig.food_collide_dis);
+        var spot = new SRegion();
+        spot.Refresh(fx, fx, fy, fy);
+        var food = new ColorFoodInfo(spot);
+        Assert.Equal(rawOffset < 0, f.Tester.TestSnakeColorFood(snake, food, head.x, head.y, food.rigidInfo));
+
+        var (wx, wy) = At(snake.DetectionRadius() + OLGameConfig.wreck_collide_dis);
+        var wreck = new WreckInfo(wx, wy, 0.1f, WreckType.TypeDrop) { score = 3 };
+        f.Tester.TestSnakeWreck(snake, wreck, head.x, head.y, wreck.rigidInfo);
+        Assert.Equal(rawOffset > 0, wreck.isAlive);
+    }
+
     [Fact]
     public void A_box_hit_that_leaves_it_standing_keeps_it_in_its_cell_and_the_breaking_hit_gives_the_reward()
     {

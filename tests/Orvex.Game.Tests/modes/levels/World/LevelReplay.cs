@@ -26,13 +26,16 @@ public static class LevelReplay
         return config.LoadAsset<TextAsset>("sl_level_09")?.text ?? throw new InvalidDataException("the bundle holds no level 9");
     }
 
-    /// <summary>(world hash, draw count) after every <paramref name="every"/> turns, and the run's counters.</summary>
-    public static (List<(long Hash, int Draws)> Samples, int Revives, int Rings) Run(string level, int turns, int every)
+    /// <summary>
+    /// A new battle of the boss level on the seed, its world built (<paramref name="install"/> runs just before,
+    /// with the level's sections in place).
+    /// </summary>
+    public static SingleLevelsGameRun Start(string level, int seed = Seed, Action? install = null)
     {
         var record = new GameInfo
         {
             turn_time = 17,
-            seed = Seed,
+            seed = seed,
             player_count = 1,
             selfNum = 1,
             gamerInfos = [new GamerInfo { uid = "self", nickName = "me" }],
@@ -42,8 +45,16 @@ public static class LevelReplay
         SingleLevelsConfig.type = SingleLevelsGameType.Boss;
         SingleLevelsConfig.SetupWithContainer(SingleLevelsDocument.Read(level, SingleLevelsGameType.Boss));
         SingleLevelsRules.InitSingleLevels(SingleLevelsConfig.commonConfig!);
+        install?.Invoke();
         var run = new SingleLevelsGameRun(SingleLevelsParts.Tester, SingleLevelsParts.BossParts);
-        run.InitByGameInfo(Seed);
+        run.InitByGameInfo(seed);
+        return run;
+    }
+
+    /// <summary>(world hash, draw count) after every <paramref name="every"/> turns, and the run's counters.</summary>
+    public static (List<(long Hash, int Draws)> Samples, int Revives, int Rings) Run(string level, int turns, int every)
+    {
+        SingleLevelsGameRun run = Start(level);
         var samples = new List<(long, int)>();
         int revives = 0;
         int rings = 0;

@@ -40,6 +40,7 @@ public class TeamConfigTests
     [InlineData(new[] { 300, 500 }, 0, 300)]
     [InlineData(new[] { 300, 500 }, 1, 500)]
     [InlineData(new[] { 300, 500 }, 7, 500)]
+    [InlineData(new[] { 300, 500 }, -1, 300)]
     public void The_boss_length_repeats_the_last_entry(int[] lengths, int level, int expected)
     {
         var config = new TeamConfig { team_boss_level_len = [.. lengths] };

@@ -258,11 +258,12 @@ public class CloseMeshUtilTests
         Assert.Empty(Assert.Single(board.solveRects).closeTag);
     }
 
+    /// <summary>On random boards the flood marks exactly the free cells 4-connected to its start inside the range.</summary>
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void The_stack_flood_reaches_what_the_recursive_flood_reaches(int seed)
+    public void The_flood_reaches_the_free_cells_connected_to_its_start_inside_the_range(int seed)
     {
         using var _ = Melee(10, 8);
         var grid = new CloseMeshUtil();
@@ -274,10 +275,22 @@ public class CloseMeshUtilTests
         }
         (board.startM, board.endM, board.startN, board.endN) = (1, 8, 0, 6);
         board.board[1] = BoardInfo.Free;
-        int[] recursive = (int[])board.board.Clone();
-        board.Dfs(recursive, 1, 0);
+        int[] expected = (int[])board.board.Clone();
+        var open = new Queue<(int m, int n)>([(1, 0)]);
+        expected[1] = BoardInfo.Reached;
+        while (open.TryDequeue(out var c))
+        {
+            foreach (var (m, n) in new[] { (c.m - 1, c.n), (c.m + 1, c.n), (c.m, c.n - 1), (c.m, c.n + 1) })
+            {
+                if (m >= 1 && m <= 8 && n >= 0 && n <= 6 && expected[m + n * 10] == BoardInfo.Free)
+                {
+                    expected[m + n * 10] = BoardInfo.Reached;
+                    open.Enqueue((m, n));
+                }
+            }
+        }
         board.DfsNoRecursion(board.board, 1, 0);
-        Assert.Equal(recursive, board.board);
+        Assert.Equal(expected, board.board);
         Assert.Contains(BoardInfo.Reached, board.board);
     }
 }

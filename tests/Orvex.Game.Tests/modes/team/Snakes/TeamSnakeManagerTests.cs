@@ -128,7 +128,7 @@ public class TeamSnakeManagerTests
         Assert.Equal(1, set.snakeArray!.Count(s => s.isBoss));
         Assert.Equal((true, 700), (boss.isAlive, (int)boss.score));
         // The list's last length repeats.
-        Assert.Equal(700, TeamSnakeManager.GetBossLen(TeamLevelConfig.CurrentTeamConfig!, 5));
+        Assert.Equal(700, TeamLevelConfig.CurrentTeamConfig!.GetBossLen(5));
     }
 
     [Fact]
