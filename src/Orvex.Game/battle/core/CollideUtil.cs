@@ -525,8 +525,9 @@ public class CollideUtil : CollideBaseUtil
 
     /// <summary>
     /// The boss against the cell's body nodes, run by run in list order, node by node where a run cannot be passed
-    /// over. Body nodes enter the grid only in runs (<see cref="MeshUtil.AddSnakeNode"/>), and nothing else in a cell
-    /// list meets a boss here, so the runs are all there is to walk. A boss in its snake cool-down meets no node at all.
+    /// over. Body nodes enter the grid only through a snake's fill, which reports each of them in a run
+    /// (<see cref="MeshUtil.AddSnakeNode"/>, <see cref="MeshUtil.AddSnakeRun"/>), and nothing else in a cell list meets
+    /// a boss here, so the runs are all there is to walk. A boss in its snake cool-down meets no node at all.
     /// </summary>
     private void TestBossRuns(BossInfo boss, int mesh_index)
     {
