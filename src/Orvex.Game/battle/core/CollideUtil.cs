@@ -475,7 +475,11 @@ public class CollideUtil : CollideBaseUtil
         info.RecordMinDistanceBomb(rigid.cx, rigid.cy, d - contact, inViewChecked);
     }
 
-    /// <summary>The boss pass: a living boss against the snake bodies and bombs around it, then its steering.</summary>
+    /// <summary>
+    /// The boss pass: a living boss against the snake bodies and bombs around it, then its steering. Each of the nine
+    /// cells is walked as <see cref="TestBossMesh"/> walks it, the region-hurt list included; a bomb walk that hurts
+    /// the boss nowhere is the last one made (see <see cref="TestBossBombs"/>).
+    /// </summary>
     public void DetectionBoss(BossInfo boss)
     {
         if (!boss.isAlive)
@@ -487,17 +491,27 @@ public class CollideUtil : CollideBaseUtil
         head_dir = boss.buffer.dir;
         collideInfo.ResetByBoss(boss);
         FillTestIndex(boss.rigidInfo.mesh_index);
+        bool bombsAgain = true;
         for (int i = 0; i < testIndexs.Length; i++)
         {
-            TestBossMesh(boss, testIndexs[i]);
+            int mesh_index = testIndexs[i];
+            if (mesh_index < 0 || mesh_index > MeshUtil.len - 1 || !boss.isAlive)
+            {
+                continue;
+            }
+            TestBossRuns(boss, mesh_index);
+            if (bombsAgain)
+            {
+                bombsAgain = TestBossBombs(boss);
+            }
         }
         collideInfo.DealBossResult();
     }
 
     /// <summary>
-    /// One cell of the boss pass. The region-hurt list is walked again for each of the nine cells, so a boss meets
-    /// a bomb up to nine times a turn; its bomb cool-down decides whether a repeat hurts. Every client walks it
-    /// alike, so the repeats are kept.
+    /// One cell of the boss pass: the snake bodies of the cell, then the region-hurt list, which is walked again for
+    /// each of the nine cells, so a boss meets a bomb up to nine times a turn; its bomb cool-down decides whether a
+    /// repeat hurts. Every client walks it alike, so the repeats are kept.
     /// </summary>
     public void TestBossMesh(BossInfo boss, int mesh_index)
     {
@@ -505,53 +519,26 @@ public class CollideUtil : CollideBaseUtil
         {
             return;
         }
+        TestBossRuns(boss, mesh_index);
+        TestBossBombs(boss);
+    }
+
+    /// <summary>
+    /// The boss against the cell's body nodes, run by run in list order, node by node where a run cannot be passed
+    /// over. Body nodes enter the grid only through a snake's fill, which reports each of them in a run
+    /// (<see cref="MeshUtil.AddSnakeNode"/>, <see cref="MeshUtil.AddSnakeRun"/>), and nothing else in a cell list meets
+    /// a boss here, so the runs are all there is to walk. A boss in its snake cool-down meets no node at all.
+    /// </summary>
+    private void TestBossRuns(BossInfo boss, int mesh_index)
+    {
+        CellRuns runs = meshUtil.snakeRuns[mesh_index];
+        if (runs.Count == 0 || !boss.CanSnakeCrash())
+        {
+            return;
+        }
         FixFloat hx = boss.CollideX();
         FixFloat hy = boss.CollideY();
         List<SNKRigidInfo> cell = meshUtil.rigids[mesh_index];
-        CellRuns runs = meshUtil.snakeRuns[mesh_index];
-        int first = 0;
-        ref readonly CellContacts contacts = ref meshUtil.cellContacts[mesh_index];
-        if (contacts.plainSnakes == 0 && contacts.runNodes + contacts.count + contacts.others == cell.Count)
-        {
-            // Every body proxy of the cell is in a run, and the boss meets nothing else here: only the runs are walked.
-            TestBossRuns(boss, runs, cell, hx, hy);
-            first = cell.Count;
-        }
-        int r = 0;
-        int nextRun = runs.Count > 0 ? runs.Items[0].start : int.MaxValue;
-        for (int i = first; i < cell.Count && boss.isAlive; i++)
-        {
-            if (i == nextRun)
-            {
-                ref readonly SnakeRun run = ref runs.Items[r];
-                r++;
-                nextRun = r < runs.Count ? runs.Items[r].start : int.MaxValue;
-                if (CanPassBossRun(boss, in run, hx, hy))
-                {
-                    i = run.start + run.count - 1;
-                    continue;
-                }
-            }
-            SNKRigidInfo rigid = cell[i];
-            if (rigid.IsSnake && rigid.rigidBody is SnakeInfo snake)
-            {
-                TestBossSnake(boss, snake, hx, hy, rigid, collideInfo);
-            }
-        }
-        List<SNKRigidInfo> hurts = meshUtil.regionHurts;
-        for (int i = 0; i < hurts.Count && boss.isAlive; i++)
-        {
-            SNKRigidInfo rigid = hurts[i];
-            if (rigid.IsBomb && rigid.rigidBody is BombInfo bomb)
-            {
-                TestBossBomb(boss, bomb, hx, hy, rigid, collideInfo);
-            }
-        }
-    }
-
-    /// <summary>The boss against the cell's runs in list order, node by node where a run cannot be passed over.</summary>
-    private void TestBossRuns(BossInfo boss, CellRuns runs, List<SNKRigidInfo> cell, FixFloat hx, FixFloat hy)
-    {
         for (int q = 0; q < runs.Count && boss.isAlive; q++)
         {
             ref readonly SnakeRun run = ref runs.Items[q];
@@ -569,18 +556,23 @@ public class CollideUtil : CollideBaseUtil
 
     /// <summary>
     /// Whether the boss test of every node of a run would do nothing: the snake takes no part now, or the run's
-    /// box is out of contact and the boss's snake sensor could keep none of its nodes.
+    /// box is out of contact and the boss's snake sensor could keep none of its nodes. Every check only reads, so
+    /// they run cheapest first; the snake's shield, another object, comes last.
     /// </summary>
     private bool CanPassBossRun(BossInfo boss, in SnakeRun run, FixFloat hx, FixFloat hy)
     {
         SnakeInfo snake = run.owner;
-        if (!snake.DetectionEnable() || snake.IsInShieldState() || !boss.CanSnakeCrash())
+        if (!boss.CanSnakeCrash() || !snake.DetectionEnable())
         {
             return true;
         }
         FixFloat contact = (snake.DetectionRadius() + boss.DetectionRadius()) * OLGameConfig.crash_collide_dis_rate;
         FixFloat bound = LowerDistance(run.minX, run.maxX, run.minY, run.maxY, hx, hy);
-        return !(bound < contact) && !collideInfo.MightRecordSnakeInBox(bound - contact, run.minX, run.maxX, run.minY, run.maxY);
+        if (!(bound < contact) && !collideInfo.MightRecordSnakeInBox(bound - contact, run.minX, run.maxX, run.minY, run.maxY))
+        {
+            return true;
+        }
+        return snake.IsInShieldState();
     }
 
     /// <summary>Boss against a snake body point: the boss takes its contact damage; the snake is not hurt here.</summary>
@@ -613,15 +605,61 @@ public class CollideUtil : CollideBaseUtil
         }
     }
 
+    /// <summary>
+    /// The boss against every bomb of the region-hurt list, in list order; true when a bomb hurt it.
+    /// <para>
+    /// A walk that hurts the boss nowhere leaves the next walks of the same pass nothing to do. Within the pass the
+    /// bombs, the boss's point and its shield stay as they are, so whether a bomb could hurt (in contact, live, the
+    /// boss unshielded) is the same in every walk; the cool-down, once it holds a bomb off, holds it off for the rest
+    /// of the pass (a hurt only restarts it). So a later walk meets each bomb either in cool-down, doing nothing, or
+    /// out of contact, making the bomb record this walk made, which keeps only a smaller gap and so keeps nothing.
+    /// </para>
+    /// </summary>
+    private bool TestBossBombs(BossInfo boss)
+    {
+        if (!boss.CanBombCrash())
+        {
+            return false;
+        }
+        FixFloat hx = boss.CollideX();
+        FixFloat hy = boss.CollideY();
+        bool hurt = false;
+        List<SNKRigidInfo> hurts = meshUtil.regionHurts;
+        for (int i = 0; i < hurts.Count && boss.isAlive; i++)
+        {
+            SNKRigidInfo rigid = hurts[i];
+            if (rigid.IsBomb && rigid.rigidBody is BombInfo bomb && BossMeetsBomb(boss, bomb, hx, hy, rigid, collideInfo))
+            {
+                hurt = true;
+            }
+        }
+        return hurt;
+    }
+
     /// <summary>Boss against a bomb: a live bomb hurts an unshielded boss; the reward appears at the boss.</summary>
     public static void TestBossBomb(BossInfo boss, BombInfo bomb, FixFloat hx, FixFloat hy, SNKRigidInfo rigid,
+        SnakeCollideInfo info) => BossMeetsBomb(boss, bomb, hx, hy, rigid, info);
+
+    /// <summary><see cref="TestBossBomb"/>; true when the bomb hurt the boss.</summary>
+    private static bool BossMeetsBomb(BossInfo boss, BombInfo bomb, FixFloat hx, FixFloat hy, SNKRigidInfo rigid,
         SnakeCollideInfo info)
     {
         if (!boss.CanBombCrash())
         {
-            return;
+            return false;
         }
         FixFloat contact = bomb.DetectionRadius();
+        FixFloat lower = LowerDistance(rigid, hx, hy);
+        bool inViewChecked = false;
+        if (!(lower < contact))
+        {
+            if (!info.MightRecordBomb(rigid.cx, rigid.cy, lower - contact))
+            {
+                // Surely out of reach, and the boss's danger sensor would not keep it: nothing to do.
+                return false;
+            }
+            inViewChecked = true;
+        }
         FixFloat d = Distance(rigid, hx, hy);
         if (d < contact && bomb.DetectionEnable() && !boss.IsInShieldState())
         {
@@ -636,9 +674,10 @@ public class CollideUtil : CollideBaseUtil
                     AddReward(thrower, boss.rewardConfig, hx, hy);
                 }
             }
-            return;
+            return true;
         }
-        info.RecordMinDistanceBomb(rigid.cx, rigid.cy, d - contact);
+        info.RecordMinDistanceBomb(rigid.cx, rigid.cy, d - contact, inViewChecked);
+        return false;
     }
 
     /// <summary>

@@ -50,7 +50,7 @@ public sealed class MeshUtil
     /// <summary>
     /// Per cell, the box and the largest contact radius of the shots and wrecks in its per-turn list (items that act
     /// on a head only on contact), how many there are, how many body nodes its runs hold and how many other proxies
-    /// came in (and how many of those are body proxies). A head test passes over a cell's shots and wrecks at once when the box is beyond its reach.
+    /// came in. A head test passes over a cell's shots and wrecks at once when the box is beyond its reach.
     /// </summary>
     internal readonly CellContacts[] cellContacts = new CellContacts[len];
 
@@ -159,10 +159,6 @@ public sealed class MeshUtil
         else
         {
             contacts.others++;
-            if (rigid.type == ElementType.Snake)
-            {
-                contacts.plainSnakes++;
-            }
         }
     }
 
@@ -378,9 +374,6 @@ internal struct CellContacts
     public int count;
     public int runNodes;
     public int others;
-
-    /// <summary>Body proxies among the others (entered in no run).</summary>
-    public int plainSnakes;
     public FixFloat radius;
     public FixFloat minX;
     public FixFloat maxX;

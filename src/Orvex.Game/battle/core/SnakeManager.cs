@@ -258,6 +258,28 @@ public class SnakeManager
         }
     }
 
+    /// <summary>
+    /// A head test starts with three loads, each found through the one before: the snake, its path and the path's
+    /// collision head point, which the grid fill of every other snake has pushed out of the cache since. While snake
+    /// <paramref name="i"/> is tested, each of the next three snakes gets one link of that chain loading, so every
+    /// load of the chain finds the one before it in the cache.
+    /// </summary>
+    private static void PrefetchHeads(List<SnakeInfo> snakes, int i, int count)
+    {
+        if (i + 3 < count)
+        {
+            CachePrefetch.Object(snakes[i + 3], 3);
+        }
+        if (i + 2 < count)
+        {
+            CachePrefetch.Object(snakes[i + 2].snakeBuffer, 1);
+        }
+        if (i + 1 < count)
+        {
+            CachePrefetch.Object(snakes[i + 1].snakeBuffer?.head_point_collide, 2);
+        }
+    }
+
     /// <summary>A snake that sped last turn is likely to append about twice as many points again.</summary>
     private static void PrefetchAppends(SnakeInfo snake)
     {
@@ -306,6 +328,7 @@ public class SnakeManager
         int count = snakeArray.Count;
         for (int i = 0; i < count; i++)
         {
+            PrefetchHeads(snakeArray, i, count);
             SnakeInfo snake = snakeArray[i];
             if (snake.isAlive)
             {
