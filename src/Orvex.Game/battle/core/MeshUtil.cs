@@ -188,7 +188,12 @@ public sealed class MeshUtil
             node.cx = x;
             node.cy = y;
             node.type = ElementType.Snake;
-            node.rigidBody = owner;
+            // The proxies go out in the same order every turn, so most keep their snake: an unchanged owner is not
+            // stored again, which spares the store's write barrier.
+            if (!ReferenceEquals(node.rigidBody, owner))
+            {
+                node.rigidBody = owner;
+            }
         }
         node.mesh_index = cell;
         _nodeCount++;
