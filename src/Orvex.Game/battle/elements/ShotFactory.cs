@@ -125,8 +125,12 @@ public sealed class ShotFactory : IFactory
 
     public void FillMesh(int turnNum, MeshUtil meshUtil) => meshUtil.AddMeshRigids(new Proxies(dataArray));
 
-    private readonly struct Proxies(List<ShotInfo> items) : IProxyList
+    private readonly struct Proxies : IProxyList
     {
+        private readonly List<ShotInfo> items;
+
+        public Proxies(List<ShotInfo> items) => this.items = items;
+
         public int Count => items.Count;
 
         public object Item(int index) => items[index];

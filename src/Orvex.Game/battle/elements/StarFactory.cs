@@ -124,8 +124,12 @@ public sealed class StarFactory : IFactory
 
     public void FillMesh(int turnNum, MeshUtil meshUtil) => meshUtil.AddMeshRigids(new Proxies(dataArray));
 
-    private readonly struct Proxies(List<StarInfo> items) : IProxyList
+    private readonly struct Proxies : IProxyList
     {
+        private readonly List<StarInfo> items;
+
+        public Proxies(List<StarInfo> items) => this.items = items;
+
         public int Count => items.Count;
 
         public object Item(int index) => items[index];

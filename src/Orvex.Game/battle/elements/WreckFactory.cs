@@ -286,8 +286,12 @@ internal static class WreckGroups
         }
     }
 
-    private readonly struct Proxies(List<WreckInfo> items) : IProxyList
+    private readonly struct Proxies : IProxyList
     {
+        private readonly List<WreckInfo> items;
+
+        public Proxies(List<WreckInfo> items) => this.items = items;
+
         public int Count => items.Count;
 
         public object Item(int index) => items[index];
