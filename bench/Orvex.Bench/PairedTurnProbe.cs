@@ -58,7 +58,7 @@ public static class PairedTurnProbe
         }
     }
 
-    private static double Median(List<double> values)
+    internal static double Median(List<double> values)
     {
         var sorted = values.Order().ToList();
         int n = sorted.Count;
@@ -82,7 +82,7 @@ public static class PairedTurnProbe
             type.GetMethod(nameof(WorldTurnBench.Turns))!.CreateDelegate<Action<int>>(instance));
     }
 
-    private sealed class FolderLoadContext(string main) : AssemblyLoadContext(isCollectible: false)
+    internal sealed class FolderLoadContext(string main) : AssemblyLoadContext(isCollectible: false)
     {
         private readonly AssemblyDependencyResolver _resolver = new(main);
 

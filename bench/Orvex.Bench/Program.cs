@@ -77,6 +77,12 @@ public static class Program
             }
             return;
         }
+        if (args.Length > 3 && args[0] == "--pair-phases")
+        {
+            // The same, timing each phase of the turn apart: --pair-phases LEVEL ROUNDS FOLDER_A FOLDER_B ...
+            PhasePairProbe.Run(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3..]);
+            return;
+        }
         if (args.Length > 3 && args[0] == "--pair")
         {
             // Builds' bench folders on one level, alternating in one process: --pair LEVEL ROUNDS FOLDER_A FOLDER_B ...

@@ -162,6 +162,35 @@ public sealed class MeshUtil
         }
     }
 
+    // Items whose proxies enter the grid one after another lie scattered in memory: each item starts loading this
+    // many items before its turn, and its proxy (found through the item) half as many.
+    private const int PrefetchItemsAhead = 16;
+
+    // The lines of an item object loaded ahead: enough to reach its proxy field and contact radius.
+    private const int PrefetchItemLines = 4;
+
+    /// <summary>
+    /// Appends the proxies of the items, in list order, as <see cref="AddMeshRigid"/> does one by one; the items and
+    /// their proxies are prefetched a few places ahead.
+    /// </summary>
+    internal void AddMeshRigids<TItems>(TItems items)
+        where TItems : struct, IProxyList
+    {
+        int count = items.Count;
+        for (int i = 0; i < count; i++)
+        {
+            if (i + PrefetchItemsAhead < count)
+            {
+                CachePrefetch.Object(items.Item(i + PrefetchItemsAhead), PrefetchItemLines);
+            }
+            if (i + PrefetchItemsAhead / 2 < count)
+            {
+                CachePrefetch.Object(items.Proxy(i + PrefetchItemsAhead / 2), 1);
+            }
+            AddMeshRigid(items.Proxy(i));
+        }
+    }
+
     /// <summary>
     /// Enters a snake's body node, a proxy of kind snake centred on (x, y) in the given cell, into the per-turn
     /// list of that cell, as <see cref="AddMeshRigid"/> does for other proxies. Returns its index in the list;
@@ -184,7 +213,12 @@ public sealed class MeshUtil
             node.cx = x;
             node.cy = y;
             node.type = ElementType.Snake;
-            node.rigidBody = owner;
+            // The proxies go out in the same order every turn, so most keep their snake: an unchanged owner is not
+            // stored again, which spares the store's write barrier.
+            if (!ReferenceEquals(node.rigidBody, owner))
+            {
+                node.rigidBody = owner;
+            }
         }
         node.mesh_index = cell;
         _nodeCount++;
@@ -315,6 +349,19 @@ public sealed class MeshUtil
         bigBoxRigid.Add(rigid);
         AddMeshRigid(rigid);
     }
+}
+
+/// <summary>
+/// A list of items with grid proxies as <see cref="MeshUtil.AddMeshRigids"/> reads it: a struct per item kind, so that
+/// the fill loop is compiled for each with the reads inlined.
+/// </summary>
+internal interface IProxyList
+{
+    int Count { get; }
+
+    object Item(int index);
+
+    SNKRigidInfo Proxy(int index);
 }
 
 /// <summary>One snake's consecutive body nodes in a cell list: where they start, how many, whose, and their box.</summary>

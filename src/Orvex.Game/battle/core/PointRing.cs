@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Orvex.Game.Battle.Elements;
 
 namespace Orvex.Game.Battle.Core;
@@ -167,9 +168,13 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
         {
             return;
         }
+        // The ring's fields in locals and no bounds checks: the mask keeps every index inside the copies.
+        ref Slot first = ref MemoryMarshal.GetArrayDataReference(_slots);
+        int start = _start;
+        int mask = _mask;
         for (int index = _count - 1, k = 0; index >= 0 && k < nodes; index -= stride, k++)
         {
-            CachePrefetch.Element(ref _slots[(_start + index) & _mask]);
+            CachePrefetch.Element(ref Unsafe.Add(ref first, (start + index) & mask));
         }
     }
 

@@ -228,44 +228,48 @@ public class SnakeBuffer
         {
             ReleaseDropped();
         }
-        is_in_render_screen = false;
         int perNode = OLGameConfig.per_node_small_point_count;
+        SnakeInfo owner = snakeInfo;
         int placed = 0;
         int index = i;
         int lastIndex = i;
         // The display camera's render region of the last displayed frame (none in headless runs: all on screen).
         SRegion? region = BattleViews.Camera?.RenderRegion;
+        bool onScreen = region == null;
         // The nodes that follow one another in one cell's list make a run, reported when the next node leaves it.
+        // The open run lives in locals so that it stays in registers while the nodes go into the grid.
         int runCell = -1;
-        var run = new SnakeRun { owner = snakeInfo };
+        int runStart = 0;
+        int runCount = 0;
+        FixFloat minX = default, maxX = default, minY = default, maxY = default;
         while (placed < point_count && index >= 0)
         {
             // The proxy joins the list of its cell.
             int cell = path.NodeAt(index, out FixFloat x, out FixFloat y);
-            int k = meshUtil.AddSnakeNode(cell, snakeInfo, x, y);
-            if (cell == runCell && k == run.start + run.count)
+            int k = meshUtil.AddSnakeNode(cell, owner, x, y);
+            if (cell == runCell && k == runStart + runCount)
             {
-                run.count++;
-                if (x < run.minX) run.minX = x;
-                if (x > run.maxX) run.maxX = x;
-                if (y < run.minY) run.minY = y;
-                if (y > run.maxY) run.maxY = y;
+                runCount++;
+                if (x < minX) minX = x;
+                if (x > maxX) maxX = x;
+                if (y < minY) minY = y;
+                if (y > maxY) maxY = y;
             }
             else
             {
                 if (runCell >= 0)
                 {
-                    meshUtil.AddSnakeRun(runCell, run);
+                    meshUtil.AddSnakeRun(runCell, new SnakeRun { start = runStart, count = runCount, owner = owner, minX = minX, maxX = maxX, minY = minY, maxY = maxY });
                 }
                 runCell = cell;
-                run.start = k;
-                run.count = 1;
-                run.minX = run.maxX = x;
-                run.minY = run.maxY = y;
+                runStart = k;
+                runCount = 1;
+                minX = maxX = x;
+                minY = maxY = y;
             }
-            if (region != null && !is_in_render_screen)
+            if (!onScreen)
             {
-                is_in_render_screen = region.IsInRegion(x, y);
+                onScreen = region!.IsInRegion(x, y);
             }
             lastIndex = index;
             placed++;
@@ -278,12 +282,9 @@ public class SnakeBuffer
         }
         if (runCell >= 0)
         {
-            meshUtil.AddSnakeRun(runCell, run);
+            meshUtil.AddSnakeRun(runCell, new SnakeRun { start = runStart, count = runCount, owner = owner, minX = minX, maxX = maxX, minY = minY, maxY = maxY });
         }
-        if (region == null)
-        {
-            is_in_render_screen = true;
-        }
+        is_in_render_screen = onScreen;
         int tailTurn = path.TurnAt(lastIndex);
         if (placed + 1 >= point_count)
         {

@@ -250,6 +250,15 @@ public class SnakeManager
 
     private const int PrefetchAhead = 8;
 
+    /// <summary>
+    /// The snake objects themselves start loading this many snakes ahead, so that the node prefetch finds the fields
+    /// it reads (alive, path, body count) already loaded.
+    /// </summary>
+    private const int PrefetchSnakesAhead = 16;
+
+    // The lines of a snake object that hold the fields the fill reads.
+    private const int SnakeLines = 4;
+
     private static void PrefetchNodes(SnakeInfo snake)
     {
         if (snake.isAlive)
@@ -299,13 +308,21 @@ public class SnakeManager
         }
         int count = snakeArray.Count;
         meshUtil.ReserveSnakeNodes((long)count * OLGameConfig.max_body_count);
-        // The body nodes a path is about to enter start loading a few snakes ahead.
+        // The body nodes a path is about to enter start loading a few snakes ahead, the snake objects further ahead.
+        for (int i = 0; i < count && i < PrefetchSnakesAhead; i++)
+        {
+            CachePrefetch.Object(snakeArray[i], SnakeLines);
+        }
         for (int i = 0; i < count && i < PrefetchAhead; i++)
         {
             PrefetchNodes(snakeArray[i]);
         }
         for (int i = 0; i < count; i++)
         {
+            if (i + PrefetchSnakesAhead < count)
+            {
+                CachePrefetch.Object(snakeArray[i + PrefetchSnakesAhead], SnakeLines);
+            }
             if (i + PrefetchAhead < count)
             {
                 PrefetchNodes(snakeArray[i + PrefetchAhead]);

@@ -123,12 +123,19 @@ public sealed class ShotFactory : IFactory
         }
     }
 
-    public void FillMesh(int turnNum, MeshUtil meshUtil)
+    public void FillMesh(int turnNum, MeshUtil meshUtil) => meshUtil.AddMeshRigids(new Proxies(dataArray));
+
+    private readonly struct Proxies : IProxyList
     {
-        for (int i = 0; i < dataArray.Count; i++)
-        {
-            meshUtil.AddMeshRigid(dataArray[i].rigidInfo);
-        }
+        private readonly List<ShotInfo> items;
+
+        public Proxies(List<ShotInfo> items) => this.items = items;
+
+        public int Count => items.Count;
+
+        public object Item(int index) => items[index];
+
+        public SNKRigidInfo Proxy(int index) => items[index].rigidInfo;
     }
 
     public void DoRender(int renderIndex)

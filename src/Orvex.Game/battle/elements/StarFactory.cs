@@ -122,12 +122,19 @@ public sealed class StarFactory : IFactory
         }
     }
 
-    public void FillMesh(int turnNum, MeshUtil meshUtil)
+    public void FillMesh(int turnNum, MeshUtil meshUtil) => meshUtil.AddMeshRigids(new Proxies(dataArray));
+
+    private readonly struct Proxies : IProxyList
     {
-        for (int i = 0; i < dataArray.Count; i++)
-        {
-            meshUtil.AddMeshRigid(dataArray[i].rigidInfo);
-        }
+        private readonly List<StarInfo> items;
+
+        public Proxies(List<StarInfo> items) => this.items = items;
+
+        public int Count => items.Count;
+
+        public object Item(int index) => items[index];
+
+        public SNKRigidInfo Proxy(int index) => items[index].rigidInfo;
     }
 
     public void DoRender(int renderIndex)

@@ -282,12 +282,21 @@ internal static class WreckGroups
     {
         for (int g = 0; g < groups.Count; g++)
         {
-            List<WreckInfo> list = groups[g].WreckInfos;
-            for (int i = 0; i < list.Count; i++)
-            {
-                meshUtil.AddMeshRigid(list[i].rigidInfo);
-            }
+            meshUtil.AddMeshRigids(new Proxies(groups[g].WreckInfos));
         }
+    }
+
+    private readonly struct Proxies : IProxyList
+    {
+        private readonly List<WreckInfo> items;
+
+        public Proxies(List<WreckInfo> items) => this.items = items;
+
+        public int Count => items.Count;
+
+        public object Item(int index) => items[index];
+
+        public SNKRigidInfo Proxy(int index) => items[index].rigidInfo;
     }
 
     public static void Render(List<WreckRenderInfo> groups, int renderIndex)

@@ -251,4 +251,38 @@ public class SnakeBufferTests
         Assert.NotSame(head, snake.GetHeadPointCollide());
         Assert.Contains(head, pool.pool);
     }
+
+    [Fact]
+    public void A_dropped_point_still_drawn_goes_back_to_the_pool_at_a_later_fill()
+    {
+        var snake = PlayerSnake(1, 2, 3, 30);
+        SnakeBuffer path = snake.snakeBuffer!;
+        var mesh = new MeshUtil();
+        path.AddFrameBuffer(1, 90, false);
+        snake.FillMesh(mesh, 1);
+        snake.RefreshRenderPoints(FrameAction.GetTurnLastRenderIndex(1));
+        PointInfo drawn = path.head_point_render;
+        PointInfoPool pool = PointInfoPool.GetInstance();
+
+        snake.InitPointWithLength(-5, -5, 30, 2);
+        path.AddFrameBuffer(2, 0, false);
+        mesh.Clear();
+        snake.FillMesh(mesh, 2);
+        // Not yet drawn anew: the point is kept aside, neither in the pool nor in the path.
+        Assert.Same(drawn, path.head_point_render);
+        Assert.DoesNotContain(drawn, pool.pool);
+        Assert.DoesNotContain(drawn, path.bodyInfos);
+
+        snake.RefreshRenderPoints(FrameAction.GetTurnLastRenderIndex(2));
+        Assert.NotSame(drawn, path.head_point_render);
+        path.AddFrameBuffer(3, 0, false);
+        mesh.Clear();
+        snake.FillMesh(mesh, 3);
+        Assert.Contains(drawn, pool.pool);
+        // Returned once: a further fill hands nothing back twice.
+        path.AddFrameBuffer(4, 0, false);
+        mesh.Clear();
+        snake.FillMesh(mesh, 4);
+        Assert.Single(pool.pool, p => ReferenceEquals(p, drawn));
+    }
 }
