@@ -106,7 +106,15 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
         int slot = (_start + _count) & _mask;
         PointInfo point = _items[slot];
         point.SetPathPoint(x, y, turnNum, radian, renderIndex);
-        ref Slot copy = ref _slots[slot];
+        WriteCopy(ref _slots[slot], turnNum, x, y);
+        _count++;
+        AddToRuns(turnNum, 1);
+        return point;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void WriteCopy(ref Slot copy, int turnNum, FixFloat x, FixFloat y)
+    {
         copy.turn = turnNum;
         long rx = x.RawValue;
         long ry = y.RawValue;
@@ -120,23 +128,68 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
         {
             copy.cell = -1;
         }
-        _count++;
+    }
+
+    /// <summary>
+    /// Appends one straight stretch of a turn: the k-th point (from 1) at (x + k × dx, y + k × dy), with render
+    /// index idx + (k − 1) × step, while that index stays at or below <paramref name="end"/>; each point as
+    /// <see cref="Append"/> makes it (<paramref name="bodyRadius"/> is the radius Append stores). The ring's
+    /// fields and the settings stay in locals for the stretch, and the turn's run count grows once.
+    /// </summary>
+    internal void AppendStretch(FixFloat x, FixFloat y, FixFloat dx, FixFloat dy, int turnNum, FixFloat radian,
+        FixFloat idx, FixFloat end, FixFloat step, FixFloat bodyRadius)
+    {
+        PointInfo[] items = _items;
+        Slot[] slots = _slots;
+        int mask = _mask;
+        int start = _start;
+        int count = _count;
+        int first = count;
+        FixFloat px = x;
+        FixFloat py = y;
+        while (idx <= end)
+        {
+            px += dx;
+            py += dy;
+            if (count == items.Length)
+            {
+                _count = count;
+                Grow();
+                items = _items;
+                slots = _slots;
+                mask = _mask;
+                start = _start;
+            }
+            int slot = (start + count) & mask;
+            items[slot].SetPathPoint(px, py, turnNum, radian, idx, bodyRadius);
+            WriteCopy(ref slots[slot], turnNum, px, py);
+            count++;
+            idx += step;
+        }
+        _count = count;
+        if (count > first)
+        {
+            AddToRuns(turnNum, count - first);
+        }
+    }
+
+    private void AddToRuns(int turnNum, int points)
+    {
         if (_runCount > 0)
         {
             ref TurnRun last = ref _runs[(_runStart + _runCount - 1) & (_runs.Length - 1)];
             if (last.turn == turnNum)
             {
-                last.count++;
-                return point;
+                last.count += points;
+                return;
             }
         }
         if (_runCount == _runs.Length)
         {
             _runs = UnrollRuns(_runs.Length * 2);
         }
-        _runs[(_runStart + _runCount) & (_runs.Length - 1)] = new TurnRun { turn = turnNum, count = 1 };
+        _runs[(_runStart + _runCount) & (_runs.Length - 1)] = new TurnRun { turn = turnNum, count = points };
         _runCount++;
-        return point;
     }
 
     /// <summary>

@@ -187,20 +187,20 @@ public class SnakeBuffer
     private void AppendPoints(int turnNum, PointInfo last, FixFloat idx, FixFloat end, FixFloat step, FixFloat h,
         List<PointInfo>? dataArray)
     {
-        FixFloat dx = OLGameConfig.small_point_distance * FixMath.Cos(h);
-        FixFloat dy = OLGameConfig.small_point_distance * FixMath.Sin(h);
+        FixFloat distance = OLGameConfig.small_point_distance;
+        FixFloat dx = distance * FixMath.Cos(h);
+        FixFloat dy = distance * FixMath.Sin(h);
         FixFloat x = last.x;
         FixFloat y = last.y;
+        if (dataArray == null)
+        {
+            bodyInfos.AppendStretch(x, y, dx, dy, turnNum, h, idx, end, step, OLGameConfig.default_body_radius);
+            return;
+        }
         while (idx <= end)
         {
             x += dx;
             y += dy;
-            if (dataArray == null)
-            {
-                bodyInfos.Append(x, y, turnNum, h, idx);
-                idx += step;
-                continue;
-            }
             // Prediction points live only in the prediction list; they take no pooled proxy.
             PointInfo point = PointInfo.CreateEmpty();
             point.SetPathPoint(x, y, turnNum, h, idx);
