@@ -23,6 +23,11 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
     private int _start;
     private int _count;
 
+    // The render index of the newest point while it is known without reading the point (set by the appends,
+    // forgotten when a reversal or a restart changes which point is newest).
+    private FixFloat _newestRenderIndex;
+    private bool _newestKnown;
+
     // The points grouped by turn, oldest first: consecutive points of one turn form one run. Trimming by turn
     // reads these few runs instead of the turn of every old point, whose memory has long gone cold.
     private TurnRun[] _runs;
@@ -53,6 +58,16 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
 
     /// <summary>Points the ring holds before it must grow.</summary>
     internal int Capacity => _items.Length;
+
+    /// <summary>
+    /// The render index of the newest point as the last append gave it, when that is known without reading the
+    /// point: false on an empty ring and after a reversal or a restart until the next append.
+    /// </summary>
+    internal bool TryNewestRenderIndex(out FixFloat renderIndex)
+    {
+        renderIndex = _newestRenderIndex;
+        return _newestKnown && _count > 0;
+    }
 
     /// <summary>The point at a path index, 0 the oldest.</summary>
     public PointInfo this[int index]
@@ -109,6 +124,8 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
         WriteCopy(ref _slots[slot], turnNum, x, y);
         _count++;
         AddToRuns(turnNum, 1);
+        _newestRenderIndex = renderIndex;
+        _newestKnown = true;
         return point;
     }
 
@@ -164,11 +181,13 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
             items[slot].SetPathPoint(px, py, turnNum, radian, idx, bodyRadius);
             WriteCopy(ref slots[slot], turnNum, px, py);
             count++;
+            _newestRenderIndex = idx;
             idx += step;
         }
         _count = count;
         if (count > first)
         {
+            _newestKnown = true;
             AddToRuns(turnNum, count - first);
         }
     }
@@ -265,11 +284,13 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
         _count = 0;
         _runStart = 0;
         _runCount = 0;
+        _newestKnown = false;
     }
 
     /// <summary>Reverses the order of the points (objects and their copies alike).</summary>
     public void Reverse()
     {
+        _newestKnown = false;
         for (int i = 0, j = _count - 1; i < j; i++, j--)
         {
             int a = (_start + i) & _mask;

@@ -340,8 +340,20 @@ public class SnakeBuffer
         }
         else
         {
-            renderPoints = bodyInfos;
+            if (!ReferenceEquals(renderPoints, bodyInfos))
+            {
+                renderPoints = bodyInfos;
+            }
             ReleasePrediction();
+            // The backward search starts at the newest point: when that point's index (known from its append)
+            // is at most the asked one, the search stops there at once, so the point itself, long out of the
+            // cache by now, need not be read.
+            if (bodyInfos.TryNewestRenderIndex(out FixFloat newest) && newest <= (FixFloat)renderIndex)
+            {
+                first_render_index = bodyInfos.Count - 1;
+                head_point_render = bodyInfos[first_render_index];
+                return;
+            }
         }
         first_render_index = FindFirstIndexForRender(renderIndex, renderPoints);
         if (first_render_index >= 0)
@@ -352,8 +364,14 @@ public class SnakeBuffer
 
     private void ReleasePrediction()
     {
-        predictPoints.Clear();
-        _predictOwned.Clear();
+        if (predictPoints.Count > 0)
+        {
+            predictPoints.Clear();
+        }
+        if (_predictOwned.Count > 0)
+        {
+            _predictOwned.Clear();
+        }
     }
 
     /// <summary>Index of the newest point whose render index is at most renderIndex; -1 when none.</summary>
