@@ -30,7 +30,29 @@ public static class FixMath
     }
 
     /// <summary>Cosine of whole degrees; ±180 gives exactly minus one.</summary>
-    public static FixFloat Cos(int tAngle)
+    public static FixFloat Cos(int tAngle) => CosCircle[tAngle % 360 + CircleOffset];
+
+    /// <summary>Sine of whole degrees; ±180 gives zero.</summary>
+    public static FixFloat Sin(int tAngle) => SinCircle[tAngle % 360 + CircleOffset];
+
+    // The fold and the quarter tables depend on the angle only through its truncating remainder by 360
+    // (-359 .. 359), so every remainder's result is worked out once here and a turn's many calls are one lookup.
+    private const int CircleOffset = 359;
+    private static readonly FixFloat[] CosCircle = BuildCircle(FoldedCos);
+    private static readonly FixFloat[] SinCircle = BuildCircle(FoldedSin);
+
+    private static FixFloat[] BuildCircle(Func<int, FixFloat> of)
+    {
+        var table = new FixFloat[2 * CircleOffset + 1];
+        for (int r = -CircleOffset; r <= CircleOffset; r++)
+        {
+            table[r + CircleOffset] = of(r);
+        }
+        return table;
+    }
+
+    /// <summary>The cosine by the fold into -180 .. 180 and the quarter table (what the lookup holds).</summary>
+    internal static FixFloat FoldedCos(int tAngle)
     {
         int r = ForceAngleRange(tAngle);
         if (r == 180 || r == -180)
@@ -41,8 +63,8 @@ public static class FixMath
         return a <= 90 ? FixMathTable.Cos[a] : -FixMathTable.Cos[180 - a];
     }
 
-    /// <summary>Sine of whole degrees; ±180 gives zero.</summary>
-    public static FixFloat Sin(int tAngle)
+    /// <summary>The sine by the fold into -180 .. 180 and the quarter table (what the lookup holds).</summary>
+    internal static FixFloat FoldedSin(int tAngle)
     {
         int r = ForceAngleRange(tAngle);
         if (r == 180 || r == -180)

@@ -21,11 +21,15 @@ public sealed class PointInfo : CollidePoint
     /// Sets what a path append gives a point: the position (with its float copy), the body radius stored
     /// directly, the turn, the heading (with its float copy) and the render index.
     /// </summary>
-    public void SetPathPoint(FixFloat x, FixFloat y, int turnNum, FixFloat radian, FixFloat renderIndex)
+    public void SetPathPoint(FixFloat x, FixFloat y, int turnNum, FixFloat radian, FixFloat renderIndex) =>
+        SetPathPoint(x, y, turnNum, radian, renderIndex, OLGameConfig.default_body_radius);
+
+    /// <summary>As the path append sets a point, with the body radius read once by the caller.</summary>
+    internal void SetPathPoint(FixFloat x, FixFloat y, int turnNum, FixFloat radian, FixFloat renderIndex, FixFloat bodyRadius)
     {
         setPoint(x, y);
-        rx = OLGameConfig.default_body_radius;
-        ry = OLGameConfig.default_body_radius;
+        rx = bodyRadius;
+        ry = bodyRadius;
         this.turnNum = turnNum;
         Radian = radian;
         this.renderIndex = renderIndex;

@@ -24,6 +24,11 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
     private int _start;
     private int _count;
 
+    // The render index of the newest point while it is known without reading the point (set by the appends,
+    // forgotten when a reversal or a restart changes which point is newest).
+    private FixFloat _newestRenderIndex;
+    private bool _newestKnown;
+
     // The points grouped by turn, oldest first: consecutive points of one turn form one run. Trimming by turn
     // reads these few runs instead of the turn of every old point, whose memory has long gone cold.
     private TurnRun[] _runs;
@@ -54,6 +59,16 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
 
     /// <summary>Points the ring holds before it must grow.</summary>
     internal int Capacity => _items.Length;
+
+    /// <summary>
+    /// The render index of the newest point as the last append gave it, when that is known without reading the
+    /// point: false on an empty ring and after a reversal or a restart until the next append.
+    /// </summary>
+    internal bool TryNewestRenderIndex(out FixFloat renderIndex)
+    {
+        renderIndex = _newestRenderIndex;
+        return _newestKnown && _count > 0;
+    }
 
     /// <summary>The point at a path index, 0 the oldest.</summary>
     public PointInfo this[int index]
@@ -107,7 +122,17 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
         int slot = (_start + _count) & _mask;
         PointInfo point = _items[slot];
         point.SetPathPoint(x, y, turnNum, radian, renderIndex);
-        ref Slot copy = ref _slots[slot];
+        WriteCopy(ref _slots[slot], turnNum, x, y);
+        _count++;
+        AddToRuns(turnNum, 1);
+        _newestRenderIndex = renderIndex;
+        _newestKnown = true;
+        return point;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void WriteCopy(ref Slot copy, int turnNum, FixFloat x, FixFloat y)
+    {
         copy.turn = turnNum;
         long rx = x.RawValue;
         long ry = y.RawValue;
@@ -121,23 +146,70 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
         {
             copy.cell = -1;
         }
-        _count++;
+    }
+
+    /// <summary>
+    /// Appends one straight stretch of a turn: the k-th point (from 1) at (x + k × dx, y + k × dy), with render
+    /// index idx + (k − 1) × step, while that index stays at or below <paramref name="end"/>; each point as
+    /// <see cref="Append"/> makes it (<paramref name="bodyRadius"/> is the radius Append stores). The ring's
+    /// fields and the settings stay in locals for the stretch, and the turn's run count grows once.
+    /// </summary>
+    internal void AppendStretch(FixFloat x, FixFloat y, FixFloat dx, FixFloat dy, int turnNum, FixFloat radian,
+        FixFloat idx, FixFloat end, FixFloat step, FixFloat bodyRadius)
+    {
+        PointInfo[] items = _items;
+        Slot[] slots = _slots;
+        int mask = _mask;
+        int start = _start;
+        int count = _count;
+        int first = count;
+        FixFloat px = x;
+        FixFloat py = y;
+        while (idx <= end)
+        {
+            px += dx;
+            py += dy;
+            if (count == items.Length)
+            {
+                _count = count;
+                Grow();
+                items = _items;
+                slots = _slots;
+                mask = _mask;
+                start = _start;
+            }
+            int slot = (start + count) & mask;
+            items[slot].SetPathPoint(px, py, turnNum, radian, idx, bodyRadius);
+            WriteCopy(ref slots[slot], turnNum, px, py);
+            count++;
+            _newestRenderIndex = idx;
+            idx += step;
+        }
+        _count = count;
+        if (count > first)
+        {
+            _newestKnown = true;
+            AddToRuns(turnNum, count - first);
+        }
+    }
+
+    private void AddToRuns(int turnNum, int points)
+    {
         if (_runCount > 0)
         {
             ref TurnRun last = ref _runs[(_runStart + _runCount - 1) & (_runs.Length - 1)];
             if (last.turn == turnNum)
             {
-                last.count++;
-                return point;
+                last.count += points;
+                return;
             }
         }
         if (_runCount == _runs.Length)
         {
             _runs = UnrollRuns(_runs.Length * 2);
         }
-        _runs[(_runStart + _runCount) & (_runs.Length - 1)] = new TurnRun { turn = turnNum, count = 1 };
+        _runs[(_runStart + _runCount) & (_runs.Length - 1)] = new TurnRun { turn = turnNum, count = points };
         _runCount++;
-        return point;
     }
 
     /// <summary>
@@ -217,11 +289,13 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
         _count = 0;
         _runStart = 0;
         _runCount = 0;
+        _newestKnown = false;
     }
 
     /// <summary>Reverses the order of the points (objects and their copies alike).</summary>
     public void Reverse()
     {
+        _newestKnown = false;
         for (int i = 0, j = _count - 1; i < j; i++, j--)
         {
             int a = (_start + i) & _mask;

@@ -187,20 +187,20 @@ public class SnakeBuffer
     private void AppendPoints(int turnNum, PointInfo last, FixFloat idx, FixFloat end, FixFloat step, FixFloat h,
         List<PointInfo>? dataArray)
     {
-        FixFloat dx = OLGameConfig.small_point_distance * FixMath.Cos(h);
-        FixFloat dy = OLGameConfig.small_point_distance * FixMath.Sin(h);
+        FixFloat distance = OLGameConfig.small_point_distance;
+        FixFloat dx = distance * FixMath.Cos(h);
+        FixFloat dy = distance * FixMath.Sin(h);
         FixFloat x = last.x;
         FixFloat y = last.y;
+        if (dataArray == null)
+        {
+            bodyInfos.AppendStretch(x, y, dx, dy, turnNum, h, idx, end, step, OLGameConfig.default_body_radius);
+            return;
+        }
         while (idx <= end)
         {
             x += dx;
             y += dy;
-            if (dataArray == null)
-            {
-                bodyInfos.Append(x, y, turnNum, h, idx);
-                idx += step;
-                continue;
-            }
             // Prediction points live only in the prediction list; they take no pooled proxy.
             PointInfo point = PointInfo.CreateEmpty();
             point.SetPathPoint(x, y, turnNum, h, idx);
@@ -341,8 +341,20 @@ public class SnakeBuffer
         }
         else
         {
-            renderPoints = bodyInfos;
+            if (!ReferenceEquals(renderPoints, bodyInfos))
+            {
+                renderPoints = bodyInfos;
+            }
             ReleasePrediction();
+            // The backward search starts at the newest point: when that point's index (known from its append)
+            // is at most the asked one, the search stops there at once, so the point itself, long out of the
+            // cache by now, need not be read.
+            if (bodyInfos.TryNewestRenderIndex(out FixFloat newest) && newest <= (FixFloat)renderIndex)
+            {
+                first_render_index = bodyInfos.Count - 1;
+                head_point_render = bodyInfos[first_render_index];
+                return;
+            }
         }
         first_render_index = FindFirstIndexForRender(renderIndex, renderPoints);
         if (first_render_index >= 0)
@@ -353,8 +365,14 @@ public class SnakeBuffer
 
     private void ReleasePrediction()
     {
-        predictPoints.Clear();
-        _predictOwned.Clear();
+        if (predictPoints.Count > 0)
+        {
+            predictPoints.Clear();
+        }
+        if (_predictOwned.Count > 0)
+        {
+            _predictOwned.Clear();
+        }
     }
 
     /// <summary>Index of the newest point whose render index is at most renderIndex; -1 when none.</summary>

@@ -110,6 +110,7 @@ public sealed class ShotFactory : IFactory
         while (i < dataArray.Count)
         {
             ShotInfo shot = dataArray[i];
+            PrefetchAhead(i);
             shot.AddFrameBuffer(action);
             if (shot.ShouldDisappear())
             {
@@ -142,7 +143,33 @@ public sealed class ShotFactory : IFactory
     {
         for (int i = 0; i < dataArray.Count; i++)
         {
+            PrefetchAhead(i);
             dataArray[i].RefreshRenderPoints(renderIndex);
+        }
+    }
+
+    // Shots this far down the list start loading while the ones before them are worked on.
+    private const int PrefetchDistance = 8;
+
+    // A shot with the flight buffers made right after it, in cache lines (twelve measured best on the benchmark).
+    private const int ShotLines = 12;
+
+    /// <summary>
+    /// Asks the processor to start loading the shots a few places further down the list: the shot with its flight
+    /// buffers and, half as far ahead (its shot already asked for), its pooled grid proxy. Only a hint
+    /// (<see cref="CachePrefetch"/>): nothing changes.
+    /// </summary>
+    private void PrefetchAhead(int i)
+    {
+        int ahead = i + PrefetchDistance;
+        if (ahead < dataArray.Count)
+        {
+            CachePrefetch.Object(dataArray[ahead], ShotLines);
+        }
+        ahead = i + PrefetchDistance / 2;
+        if (ahead < dataArray.Count)
+        {
+            CachePrefetch.Object(dataArray[ahead].rigidInfo, 1);
         }
     }
 }

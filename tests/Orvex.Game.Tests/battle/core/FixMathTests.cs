@@ -96,6 +96,30 @@ public class FixMathTests
         Assert.Equal(cos, FixMath.Cos(angle).RawValue);
     }
 
+    /// <summary>
+    /// The whole-degree functions answer from one lookup per remainder; this walks every remainder by 360 in
+    /// both signs, several turns either way and both ends of the int range against the fold over the quarter
+    /// tables, so a wrong offset or remainder in the lookup fails (the fold's own values are pinned above).
+    /// </summary>
+    [Fact]
+    public void WholeDegreeLookupMatchesTheFoldOverTheQuarterTables()
+    {
+        void Check(int angle)
+        {
+            Assert.Equal(FixMath.FoldedSin(angle).RawValue, FixMath.Sin(angle).RawValue);
+            Assert.Equal(FixMath.FoldedCos(angle).RawValue, FixMath.Cos(angle).RawValue);
+        }
+        for (int a = -2000; a <= 2000; a++)
+        {
+            Check(a);
+        }
+        for (int k = 0; k < 1000; k++)
+        {
+            Check(int.MinValue + k);
+            Check(int.MaxValue - k);
+        }
+    }
+
     [Fact]
     public void RadianSineAndCosineFloorToWholeDegrees()
     {

@@ -76,6 +76,11 @@ public class PathRingEquivalenceTests
             {
                 turn++;
                 int n = rnd.Next(1, 30);
+                if (rnd.Next(2) == 0)
+                {
+                    AppendStretch(ring, model, rnd, turn, (FixFloat)x, (FixFloat)y);
+                    continue;
+                }
                 for (int i = 0; i < n; i++)
                 {
                     x += rnd.NextDouble() - 0.5;
@@ -137,6 +142,38 @@ public class PathRingEquivalenceTests
             }
         }
         Assert.True(restarts > 200, "restarts " + restarts);
+    }
+
+    /// <summary>
+    /// A turn's straight stretch appended in one call must leave the points and runs that appending its points
+    /// one by one would: each point one step further, its render index one step later, the body radius given.
+    /// </summary>
+    private static void AppendStretch(PointRing ring, List<Entry> model, Random rnd, int turn, FixFloat x, FixFloat y)
+    {
+        if (rnd.Next(60) == 0)
+        {
+            x += rnd.Next(2) == 0 ? 40_000 : -50_000;
+        }
+        FixFloat dx = FixFloat.FromRaw(rnd.Next(-40_000, 40_000));
+        FixFloat dy = FixFloat.FromRaw(rnd.Next(-40_000, 40_000));
+        FixFloat radian = FixFloat.FromRaw(rnd.Next(0, 411_774));
+        FixFloat idx = FixFloat.FromRaw(rnd.Next(0, 1 << 24));
+        FixFloat step = FixFloat.FromRaw(rnd.Next(1, 3 * 65536));
+        // Sometimes an end before the first index: no point at all.
+        FixFloat end = idx + FixFloat.FromRaw(rnd.Next(-65536, 30 * 65536));
+        FixFloat radius = FixFloat.FromRaw(rnd.Next(1, 1 << 20));
+        int before = ring.Count;
+        ring.AppendStretch(x, y, dx, dy, turn, radian, idx, end, step, radius);
+        int k = before;
+        for (; idx <= end; idx += step, k++)
+        {
+            x += dx;
+            y += dy;
+            PointInfo p = ring[k];
+            Assert.Equal((x, y, turn, radian, idx, radius, radius), (p.x, p.y, p.turnNum, p.radian, p.renderIndex, p.rx, p.ry));
+            model.Add(Entry.Of(p));
+        }
+        Assert.Equal(k, ring.Count);
     }
 
     [Fact]

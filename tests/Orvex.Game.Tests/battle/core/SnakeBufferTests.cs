@@ -171,6 +171,52 @@ public class SnakeBufferTests
         Assert.Empty(path.predictPoints);
     }
 
+    /// <summary>
+    /// The drawn head is found without reading the newest point when its append's render index is known; over
+    /// turns at every speed, restarts and trims, asked indices around and well before the newest must give the
+    /// point the plain backward search gives.
+    /// </summary>
+    [Fact]
+    public void The_drawn_head_matches_the_backward_search_over_speeds_restarts_and_trims()
+    {
+        OLGameConfig.speed_up_rate = 2;
+        var snake = PlayerSnake(1, 0, 0, 40);
+        SnakeBuffer path = snake.snakeBuffer!;
+        var mesh = new MeshUtil();
+        var rnd = new Random(3);
+        int known = 0;
+        for (int t = 1; t <= 300; t++)
+        {
+            if (t % 47 == 0)
+            {
+                snake.InitPointWithLength(rnd.Next(-20, 20), rnd.Next(-20, 20), 40, t);
+            }
+            else
+            {
+                path.AddFrameBuffer(t, rnd.Next(360), rnd.Next(3) == 0);
+                mesh.Clear();
+                snake.FillMesh(mesh, t);
+            }
+            if (path.bodyInfos.TryNewestRenderIndex(out FixFloat newest))
+            {
+                Assert.Equal(path.bodyInfos[^1].renderIndex, newest);
+                known++;
+            }
+            int last = FrameAction.GetTurnLastRenderIndex(t);
+            foreach (int asked in new[] { last + 5, last, last - 1, last - 7, last - 30, FrameAction.GetTurnStartRenderIndex(t) - 1 })
+            {
+                path.RefreshRenderPoints2(asked);
+                int expected = path.FindFirstIndexForRender(asked, path.bodyInfos);
+                Assert.Equal(expected, path.first_render_index);
+                if (expected >= 0)
+                {
+                    Assert.Same(path.bodyInfos[expected], path.head_point_render);
+                }
+            }
+        }
+        Assert.True(known > 250, "newest index known in " + known + " turns");
+    }
+
     [Fact]
     public void Re_aiming_head_points_keeps_the_pivot_and_distances()
     {
