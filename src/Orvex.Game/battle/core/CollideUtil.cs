@@ -135,6 +135,14 @@ public class CollideUtil : CollideBaseUtil
                 nextRun = r < runs.Count ? runs.Items[r].start : int.MaxValue;
                 continue;
             }
+            if (contactsOut && (k < contacts.firstOther || k > contacts.lastOther))
+            {
+                // Outside the runs, only shots and wrecks lie before the first other item and after the last:
+                // the walk goes on at the next of those or the next run.
+                int to = k < contacts.firstOther && contacts.firstOther < nextRun ? contacts.firstOther : nextRun;
+                k = (to < cell.Count ? to : cell.Count) - 1;
+                continue;
+            }
             SNKRigidInfo rigid = cell[k];
             switch (rigid.type)
             {
