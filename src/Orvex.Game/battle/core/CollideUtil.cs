@@ -31,29 +31,56 @@ public class CollideUtil : CollideBaseUtil
     }
 
     /// <summary>
-    /// A lower bound of <see cref="Distance"/>: the larger axis gap less one unit, which covers every rounding of
-    /// the squares and the root. A proxy whose bound already reaches the contact distance cannot touch, so the
-    /// tests that record nothing on a miss skip the root for it; the outcome is the same as with the root.
+    /// A lower bound of <see cref="Distance"/>: the larger axis gap less <see cref="RoundingMargin"/>, which covers
+    /// every rounding of the squares and the root. A proxy whose bound already reaches the contact distance cannot
+    /// touch, so the tests that record nothing on a miss skip the root for it; the outcome is the same as with the root.
     /// </summary>
     public static FixFloat LowerDistance(SNKRigidInfo rigid, FixFloat hx, FixFloat hy) => LowerDistance(rigid.cx, rigid.cy, hx, hy);
 
     /// <summary><see cref="LowerDistance(SNKRigidInfo, FixFloat, FixFloat)"/> for a centre (x, y).</summary>
     public static FixFloat LowerDistance(FixFloat x, FixFloat y, FixFloat hx, FixFloat hy)
     {
-        FixFloat dx = FixFloat.Abs(x - hx);
-        FixFloat dy = FixFloat.Abs(y - hy);
-        return (dx > dy ? dx : dy) - FixFloat.One;
+        long dx = (x - hx).RawValue;
+        long dy = (y - hy).RawValue;
+        long gx = dx < 0 ? -dx : dx;
+        long gy = dy < 0 ? -dy : dy;
+        return Bound(gx > gy ? gx : gy);
     }
 
     /// <summary>
-    /// A lower bound of <see cref="LowerDistance(FixFloat, FixFloat, FixFloat, FixFloat)"/> over every centre in a box:
-    /// each centre is at least as far from the point along each axis as the box is.
+    /// The margin, in raw units, between the larger axis gap m and <see cref="Distance"/>. Each square loses less
+    /// than one raw unit to the shift and the root's double rounding and truncation less than one more, so the
+    /// root is at least √(m² − 2·2¹⁶) − 1 raw units, which is above m − 258 from m = 384 on; below, m − 512 is
+    /// negative.
     /// </summary>
-    private static FixFloat LowerDistance(FixFloat minX, FixFloat maxX, FixFloat minY, FixFloat maxY, FixFloat hx, FixFloat hy)
+    private const long RoundingMargin = 512;
+
+    /// <summary>Gaps from which a square overflows, where the root tells nothing: no bound then.</summary>
+    private const long BoundLimit = int.MaxValue;
+
+    /// <summary>Far below every contact distance and gap, with room to subtract one without wrapping.</summary>
+    private static readonly FixFloat NoBound = FixFloat.FromRaw(-(1L << 60));
+
+    private static FixFloat Bound(long gap) => gap < BoundLimit ? FixFloat.FromRaw(gap - RoundingMargin) : NoBound;
+
+    /// <summary>
+    /// A lower bound of <see cref="LowerDistance(FixFloat, FixFloat, FixFloat, FixFloat)"/> over every centre in a box:
+    /// each centre is at least as far from the point along each axis as the box is. A box reaching a gap where
+    /// the squares overflow gets no bound.
+    /// </summary>
+    internal static FixFloat LowerDistance(FixFloat minX, FixFloat maxX, FixFloat minY, FixFloat maxY, FixFloat hx, FixFloat hy)
     {
-        FixFloat gx = hx < minX ? minX - hx : hx > maxX ? hx - maxX : FixFloat.Zero;
-        FixFloat gy = hy < minY ? minY - hy : hy > maxY ? hy - maxY : FixFloat.Zero;
-        return (gx > gy ? gx : gy) - FixFloat.One;
+        long x0 = (minX - hx).RawValue;
+        long x1 = (maxX - hx).RawValue;
+        long y0 = (minY - hy).RawValue;
+        long y1 = (maxY - hy).RawValue;
+        if (x0 <= -BoundLimit || x1 >= BoundLimit || y0 <= -BoundLimit || y1 >= BoundLimit)
+        {
+            return NoBound;
+        }
+        long gx = x0 > 0 ? x0 : x1 < 0 ? -x1 : 0;
+        long gy = y0 > 0 ? y0 : y1 < 0 ? -y1 : 0;
+        return FixFloat.FromRaw((gx > gy ? gx : gy) - RoundingMargin);
     }
 
     private static FixFloat Magnet(SnakeInfo snake) => snake.IsInMagnetState() ? snake.buffInfo.magnet_dis : FixFloat.Zero;
