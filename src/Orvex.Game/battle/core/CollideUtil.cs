@@ -38,6 +38,7 @@ public class CollideUtil : CollideBaseUtil
     public static FixFloat LowerDistance(SNKRigidInfo rigid, FixFloat hx, FixFloat hy) => LowerDistance(rigid.cx, rigid.cy, hx, hy);
 
     /// <summary><see cref="LowerDistance(SNKRigidInfo, FixFloat, FixFloat)"/> for a centre (x, y).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static FixFloat LowerDistance(FixFloat x, FixFloat y, FixFloat hx, FixFloat hy)
     {
         long dx = (x - hx).RawValue;
@@ -58,16 +59,18 @@ public class CollideUtil : CollideBaseUtil
     /// <summary>Gaps from which a square overflows, where the root tells nothing: no bound then.</summary>
     private const long BoundLimit = int.MaxValue;
 
-    /// <summary>Far below every contact distance and gap, with room to subtract one without wrapping.</summary>
-    private static readonly FixFloat NoBound = FixFloat.FromRaw(-(1L << 60));
+    /// <summary>Far below every contact distance and gap (raw), with room to subtract one without wrapping.</summary>
+    private const long NoBound = -(1L << 60);
 
-    private static FixFloat Bound(long gap) => gap < BoundLimit ? FixFloat.FromRaw(gap - RoundingMargin) : NoBound;
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static FixFloat Bound(long gap) => FixFloat.FromRaw(gap < BoundLimit ? gap - RoundingMargin : NoBound);
 
     /// <summary>
     /// A lower bound of <see cref="LowerDistance(FixFloat, FixFloat, FixFloat, FixFloat)"/> over every centre in a box:
     /// each centre is at least as far from the point along each axis as the box is. A box reaching a gap where
     /// the squares overflow gets no bound.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal static FixFloat LowerDistance(FixFloat minX, FixFloat maxX, FixFloat minY, FixFloat maxY, FixFloat hx, FixFloat hy)
     {
         long x0 = (minX - hx).RawValue;
@@ -76,7 +79,7 @@ public class CollideUtil : CollideBaseUtil
         long y1 = (maxY - hy).RawValue;
         if (x0 <= -BoundLimit || x1 >= BoundLimit || y0 <= -BoundLimit || y1 >= BoundLimit)
         {
-            return NoBound;
+            return FixFloat.FromRaw(NoBound);
         }
         long gx = x0 > 0 ? x0 : x1 < 0 ? -x1 : 0;
         long gy = y0 > 0 ? y0 : y1 < 0 ? -y1 : 0;
