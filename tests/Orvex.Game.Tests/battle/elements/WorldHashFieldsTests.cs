@@ -149,7 +149,7 @@ public class WorldHashFieldsTests
         N("MeshUtil", Kind.Setup, "_staticReserve", "the room reserved in each cell for the static items of the regions over it"),
         N("CellRuns", Kind.Derived, "Items Count", "a grid cell's snake runs, refilled by every fill"),
         N("SnakeRun", Kind.Derived, "start count owner minX maxX minY maxY", "a snake's nodes in one grid cell"),
-        N("CellContacts", Kind.Derived, "count runNodes others plainSnakes radius minX maxX minY maxY",
+        N("CellContacts", Kind.Derived, "count runNodes others plainSnakes firstOther lastOther radius minX maxX minY maxY",
             "a grid cell's counts and bounds of its per-turn items, refilled by every fill"),
         N("StaticBounds", Kind.Derived, "known hasOther hasFood minX maxX minY maxY", "a grid cell's bounds of its items"),
         N("CollideUtil", Kind.Scratch, "collideInfo", "the head test's sensors"),
