@@ -31,29 +31,59 @@ public class CollideUtil : CollideBaseUtil
     }
 
     /// <summary>
-    /// A lower bound of <see cref="Distance"/>: the larger axis gap less one unit, which covers every rounding of
-    /// the squares and the root. A proxy whose bound already reaches the contact distance cannot touch, so the
-    /// tests that record nothing on a miss skip the root for it; the outcome is the same as with the root.
+    /// A lower bound of <see cref="Distance"/>: the larger axis gap less <see cref="RoundingMargin"/>, which covers
+    /// every rounding of the squares and the root. A proxy whose bound already reaches the contact distance cannot
+    /// touch, so the tests that record nothing on a miss skip the root for it; the outcome is the same as with the root.
     /// </summary>
     public static FixFloat LowerDistance(SNKRigidInfo rigid, FixFloat hx, FixFloat hy) => LowerDistance(rigid.cx, rigid.cy, hx, hy);
 
     /// <summary><see cref="LowerDistance(SNKRigidInfo, FixFloat, FixFloat)"/> for a centre (x, y).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static FixFloat LowerDistance(FixFloat x, FixFloat y, FixFloat hx, FixFloat hy)
     {
-        FixFloat dx = FixFloat.Abs(x - hx);
-        FixFloat dy = FixFloat.Abs(y - hy);
-        return (dx > dy ? dx : dy) - FixFloat.One;
+        long dx = (x - hx).RawValue;
+        long dy = (y - hy).RawValue;
+        long gx = dx < 0 ? -dx : dx;
+        long gy = dy < 0 ? -dy : dy;
+        return Bound(gx > gy ? gx : gy);
     }
 
     /// <summary>
-    /// A lower bound of <see cref="LowerDistance(FixFloat, FixFloat, FixFloat, FixFloat)"/> over every centre in a box:
-    /// each centre is at least as far from the point along each axis as the box is.
+    /// The margin, in raw units, between the larger axis gap m and <see cref="Distance"/>. Each square loses less
+    /// than one raw unit to the shift and the root's double rounding and truncation less than one more, so the
+    /// root is at least √(m² − 2·2¹⁶) − 1 raw units, which is above m − 258 from m = 384 on; below, m − 512 is
+    /// negative.
     /// </summary>
-    private static FixFloat LowerDistance(FixFloat minX, FixFloat maxX, FixFloat minY, FixFloat maxY, FixFloat hx, FixFloat hy)
+    private const long RoundingMargin = 512;
+
+    /// <summary>Gaps from which a square overflows, where the root tells nothing: no bound then.</summary>
+    private const long BoundLimit = int.MaxValue;
+
+    /// <summary>Far below every contact distance and gap (raw), with room to subtract one without wrapping.</summary>
+    private const long NoBound = -(1L << 60);
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static FixFloat Bound(long gap) => FixFloat.FromRaw(gap < BoundLimit ? gap - RoundingMargin : NoBound);
+
+    /// <summary>
+    /// A lower bound of <see cref="LowerDistance(FixFloat, FixFloat, FixFloat, FixFloat)"/> over every centre in a box:
+    /// each centre is at least as far from the point along each axis as the box is. A box reaching a gap where
+    /// the squares overflow gets no bound.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal static FixFloat LowerDistance(FixFloat minX, FixFloat maxX, FixFloat minY, FixFloat maxY, FixFloat hx, FixFloat hy)
     {
-        FixFloat gx = hx < minX ? minX - hx : hx > maxX ? hx - maxX : FixFloat.Zero;
-        FixFloat gy = hy < minY ? minY - hy : hy > maxY ? hy - maxY : FixFloat.Zero;
-        return (gx > gy ? gx : gy) - FixFloat.One;
+        long x0 = (minX - hx).RawValue;
+        long x1 = (maxX - hx).RawValue;
+        long y0 = (minY - hy).RawValue;
+        long y1 = (maxY - hy).RawValue;
+        if (x0 <= -BoundLimit || x1 >= BoundLimit || y0 <= -BoundLimit || y1 >= BoundLimit)
+        {
+            return FixFloat.FromRaw(NoBound);
+        }
+        long gx = x0 > 0 ? x0 : x1 < 0 ? -x1 : 0;
+        long gy = y0 > 0 ? y0 : y1 < 0 ? -y1 : 0;
+        return FixFloat.FromRaw((gx > gy ? gx : gy) - RoundingMargin);
     }
 
     private static FixFloat Magnet(SnakeInfo snake) => snake.IsInMagnetState() ? snake.buffInfo.magnet_dis : FixFloat.Zero;
@@ -93,68 +123,29 @@ public class CollideUtil : CollideBaseUtil
             return;
         }
         List<SNKRigidInfo> statics = meshUtil.colorFoodRigids[mesh_index];
-        int i = 0;
-        bool passPellets = false;
-        ref readonly StaticBounds bounds = ref meshUtil.staticBounds[mesh_index];
-        if (statics.Count > 0 && bounds.known == statics.Count)
+        if (statics.Count > 0)
         {
-            // The pellets all have one reach: when the box around them is beyond it, none is eaten, and the pellet
-            // tests, which record nothing on a miss, are passed over. Small boxes among them are still tested, in
-            // list order, since a miss records the nearest box.
-            FixFloat reach = snake.DetectionRadius() + OLGameConfig.food_collide_dis + Magnet(snake);
-            if (!bounds.hasFood || !(LowerDistance(bounds.minX, bounds.maxX, bounds.minY, bounds.maxY, cx, cy) < reach))
-            {
-                passPellets = true;
-                if (!bounds.hasOther)
-                {
-                    i = statics.Count;
-                }
-            }
-        }
-        while (i < statics.Count)
-        {
+            TestSnakeStatics(snake, mesh_index, statics);
             if (!snake.isAlive)
             {
                 return;
-            }
-            SNKRigidInfo rigid = statics[i];
-            bool remove = false;
-            if (rigid.IsStaticFood)
-            {
-                // Every pellet has the one contact distance, so one out of reach by its proxy's centre is passed
-                // over without reading the pellet; a reward taken earlier in this walk may have widened the reach.
-                remove = !passPellets
-                    && LowerDistance(rigid, cx, cy) < snake.DetectionRadius() + OLGameConfig.food_collide_dis + Magnet(snake)
-                    && rigid.rigidBody is ColorFoodInfo food
-                    && TestSnakeColorFood(snake, food, cx, cy, rigid);
-            }
-            else if (rigid.IsBox && EscapeSlots.Elements.TestSnakeBox(this, snake, rigid))
-            {
-                remove = true;
-                meshUtil.boxRigid.Remove(rigid);
-            }
-            if (remove)
-            {
-                statics.RemoveAt(i);
-                meshUtil.StaticRemoved(mesh_index);
-            }
-            else
-            {
-                i++;
             }
         }
         List<SNKRigidInfo> cell = meshUtil.rigids[mesh_index];
         CellRuns runs = meshUtil.snakeRuns[mesh_index];
         ref readonly CellContacts contacts = ref meshUtil.cellContacts[mesh_index];
-        if (contacts.others == 0 && contacts.count + contacts.runNodes == cell.Count)
+        // With every entry of the list known to the grid, the shots and wrecks of the cell lie in its contact box.
+        // While the box is beyond the head's reach they are passed over: the test of each would stop at its bound.
+        bool contactsOut = false;
+        FixFloat boxLower = FixFloat.Zero;
+        if (contacts.count + contacts.runNodes + contacts.others == cell.Count)
         {
-            // Only body runs, shots and wrecks: the runs neither widen the head's reach nor move it, so when the
-            // shots and wrecks are all beyond it now, they stay beyond it for the whole walk and only the runs
-            // are tested, in list order.
-            FixFloat magnet = Magnet(snake);
-            FixFloat reach = snake.DetectionRadius() + contacts.radius + (magnet > FixFloat.Zero ? magnet : FixFloat.Zero);
-            if (contacts.count == 0 || !(LowerDistance(contacts.minX, contacts.maxX, contacts.minY, contacts.maxY, cx, cy) < reach))
+            boxLower = contacts.count == 0 ? FixFloat.Zero : LowerDistance(contacts.minX, contacts.maxX, contacts.minY, contacts.maxY, cx, cy);
+            contactsOut = contacts.count == 0 || !(boxLower < ContactReach(snake, contacts.radius));
+            if (contactsOut && contacts.others == 0)
             {
+                // Only body runs besides: the runs neither widen the head's reach nor move it, so the shots and
+                // wrecks stay beyond it for the whole walk and only the runs are tested, in list order.
                 for (int q = 0; q < runs.Count && snake.isAlive; q++)
                 {
                     TestSnakeRun(snake, in runs.Items[q], cell);
@@ -174,6 +165,14 @@ public class CollideUtil : CollideBaseUtil
                 nextRun = r < runs.Count ? runs.Items[r].start : int.MaxValue;
                 continue;
             }
+            if (contactsOut && (k < contacts.firstOther || k > contacts.lastOther))
+            {
+                // Outside the runs, only shots and wrecks lie before the first other item and after the last:
+                // the walk goes on at the next of those or the next run.
+                int to = k < contacts.firstOther && contacts.firstOther < nextRun ? contacts.firstOther : nextRun;
+                k = (to < cell.Count ? to : cell.Count) - 1;
+                continue;
+            }
             SNKRigidInfo rigid = cell[k];
             switch (rigid.type)
             {
@@ -184,11 +183,11 @@ public class CollideUtil : CollideBaseUtil
                     }
                     break;
                 case ElementType.Shot:
-                    if (rigid.rigidBody is ShotInfo shot)
+                    if (!contactsOut && rigid.rigidBody is ShotInfo shot)
                     {
                         TestSnakeShot(snake, shot, cx, cy, rigid, collideInfo);
                     }
-                    break;
+                    continue;
                 case ElementType.Boss:
                     if (rigid.rigidBody is BossInfo boss)
                     {
@@ -202,17 +201,95 @@ public class CollideUtil : CollideBaseUtil
                     }
                     break;
                 case ElementType.StaticFood:
-                    if (rigid.rigidBody is WreckInfo wreck)
+                    if (!contactsOut && rigid.rigidBody is WreckInfo wreck)
                     {
                         TestSnakeWreck(snake, wreck, cx, cy, rigid);
                     }
-                    break;
+                    continue;
                 case ElementType.BigBox:
                     EscapeSlots.Elements.TestSnakeBigBox(this, snake, rigid);
                     break;
             }
+            // Any other item may have changed the head (a reward can widen its reach): the box is judged again.
+            if (contactsOut && contacts.count > 0)
+            {
+                contactsOut = !(boxLower < ContactReach(snake, contacts.radius));
+            }
         }
     }
+
+    /// <summary>
+    /// The reach of the head over a cell's shots and wrecks whose largest contact radius is <paramref name="radius"/>:
+    /// no shot or wreck of the cell touches the head beyond it (the magnet widens a wreck's contact only).
+    /// </summary>
+    private static FixFloat ContactReach(SnakeInfo snake, FixFloat radius)
+    {
+        FixFloat magnet = Magnet(snake);
+        return snake.DetectionRadius() + radius + (magnet > FixFloat.Zero ? magnet : FixFloat.Zero);
+    }
+
+    /// <summary>
+    /// The head against the cell's static list in list order: pellets eaten and small boxes hit are taken out.
+    /// The pellets all have one reach: when the box around them is beyond it, none is eaten, and the pellet tests,
+    /// which record nothing on a miss, are passed over. Small boxes among them are still tested, since a miss
+    /// records the nearest box. The reach is worked out again after each pellet eaten and each box tested, the
+    /// only steps here that can widen it.
+    /// </summary>
+    private void TestSnakeStatics(SnakeInfo snake, int mesh_index, List<SNKRigidInfo> statics)
+    {
+        int i = 0;
+        bool passPellets = false;
+        FixFloat reach = PelletReach(snake);
+        ref readonly StaticBounds bounds = ref meshUtil.staticBounds[mesh_index];
+        if (bounds.known == statics.Count
+            && (!bounds.hasFood || !(LowerDistance(bounds.minX, bounds.maxX, bounds.minY, bounds.maxY, cx, cy) < reach)))
+        {
+            passPellets = true;
+            if (!bounds.hasOther)
+            {
+                return;
+            }
+        }
+        while (i < statics.Count)
+        {
+            if (!snake.isAlive)
+            {
+                return;
+            }
+            SNKRigidInfo rigid = statics[i];
+            bool remove = false;
+            if (rigid.IsStaticFood)
+            {
+                // One out of reach by its proxy's centre is passed over without reading the pellet.
+                remove = !passPellets
+                    && LowerDistance(rigid, cx, cy) < reach
+                    && rigid.rigidBody is ColorFoodInfo food
+                    && TestSnakeColorFood(snake, food, cx, cy, rigid);
+            }
+            else if (rigid.IsBox)
+            {
+                if (EscapeSlots.Elements.TestSnakeBox(this, snake, rigid))
+                {
+                    remove = true;
+                    meshUtil.boxRigid.Remove(rigid);
+                }
+                reach = PelletReach(snake);
+            }
+            if (remove)
+            {
+                statics.RemoveAt(i);
+                meshUtil.StaticRemoved(mesh_index);
+                reach = PelletReach(snake);
+            }
+            else
+            {
+                i++;
+            }
+        }
+    }
+
+    /// <summary>The contact distance of the head and any pellet.</summary>
+    private static FixFloat PelletReach(SnakeInfo snake) => snake.DetectionRadius() + OLGameConfig.food_collide_dis + Magnet(snake);
 
     /// <summary>
     /// The tested head against one run of another snake's body nodes, node by node as
@@ -229,17 +306,62 @@ public class CollideUtil : CollideBaseUtil
         {
             return end;
         }
+        SnakeCollideInfo info = collideInfo;
         FixFloat contact = (snake.DetectionRadius() + other.DetectionRadius()) * OLGameConfig.crash_collide_dis_rate;
         FixFloat bound = LowerDistance(run.minX, run.maxX, run.minY, run.maxY, cx, cy);
-        if (!(bound < contact) && !collideInfo.MightRecordSnakeInBox(bound - contact, run.minX, run.maxX, run.minY, run.maxY))
+        if (!(bound < contact) && !info.MightRecordSnakeInBox(bound - contact, run.minX, run.maxX, run.minY, run.maxY))
         {
-            collideInfo.NoteNearbySnake(snake);
+            info.NoteNearbySnake(snake);
             return end;
         }
+        // The nodes as the snake test sees them, with what stays fixed over the run taken once: the two snakes, the
+        // contact distance (worked out again after a hit, which may change the head) and whether the snake sensor
+        // is fed at all. The nearby note is a set entry, so noting it at the first node that notes is enough.
+        FixFloat hx = cx;
+        FixFloat hy = cy;
+        bool sensor = info.FeedsSnakeSensor;
+        bool noted = false;
         for (int j = run.start; j < end && snake.isAlive; j++)
         {
             SNKRigidInfo rigid = cell[j];
-            TestSnakeWithSnake(snake, other, cx, cy, rigid.cx, rigid.cy, collideInfo);
+            FixFloat x = rigid.cx;
+            FixFloat y = rigid.cy;
+            FixFloat lower = LowerDistance(x, y, hx, hy);
+            bool inViewChecked = false;
+            if (!(lower < contact))
+            {
+                // Surely apart: no hit, and the record keeps only gaps below its nearest one.
+                if (!noted)
+                {
+                    info.NoteNearbySnake(snake);
+                    noted = true;
+                }
+                if (!sensor || !info.MightRecordSnakeSensor(x, y, lower - contact))
+                {
+                    continue;
+                }
+                inViewChecked = true;
+            }
+            FixFloat d = Distance(x, y, hx, hy);
+            if (d < contact && !snake.IsInShieldState() && !other.IsInShieldState())
+            {
+                SnakeBodyHit(snake, other, x, y, info);
+                if (!other.DetectionEnable())
+                {
+                    return end;
+                }
+                contact = (snake.DetectionRadius() + other.DetectionRadius()) * OLGameConfig.crash_collide_dis_rate;
+                continue;
+            }
+            if (!noted)
+            {
+                info.NoteNearbySnake(snake);
+                noted = true;
+            }
+            if (sensor)
+            {
+                info.RecordSnakeSensor(x, y, d - contact, inViewChecked);
+            }
         }
         return end;
     }
@@ -294,19 +416,25 @@ public class CollideUtil : CollideBaseUtil
         FixFloat d = Distance(x, y, hx, hy);
         if (!snake.IsInShieldState() && !other.IsInShieldState() && d < contact)
         {
-            snake.DoDeadlyHurt();
-            BattleEvents.Sound(BattleSound.SnakeCrash, x, y);
-            info.killer_snake = other;
-            snake.snakeScore.hit_by_body_count += 1;
-            other.snakeScore.body_hit_count += 1;
-            if (!snake.isAlive)
-            {
-                info.SetDieType(DieType.kill_by_snake);
-                snake.snakeScore.die_reason = other.isAi ? DieReasonHitAi : DieReasonPlayer;
-            }
+            SnakeBodyHit(snake, other, x, y, info);
             return;
         }
         info.RecordMinDistanceSnake(x, y, d - contact, snake, inViewChecked);
+    }
+
+    /// <summary>The head runs into another snake's body node at (x, y): a deadly hit, credited to the other snake.</summary>
+    private static void SnakeBodyHit(SnakeInfo snake, SnakeInfo other, FixFloat x, FixFloat y, SnakeCollideInfo info)
+    {
+        snake.DoDeadlyHurt();
+        BattleEvents.Sound(BattleSound.SnakeCrash, x, y);
+        info.killer_snake = other;
+        snake.snakeScore.hit_by_body_count += 1;
+        other.snakeScore.body_hit_count += 1;
+        if (!snake.isAlive)
+        {
+            info.SetDieType(DieType.kill_by_snake);
+            snake.snakeScore.die_reason = other.isAi ? DieReasonHitAi : DieReasonPlayer;
+        }
     }
 
     /// <summary>Head against a shot of another shooter; the shot ends at the first unshielded head it touches.</summary>

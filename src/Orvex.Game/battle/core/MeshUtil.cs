@@ -158,7 +158,11 @@ public sealed class MeshUtil
         }
         else
         {
-            contacts.others++;
+            contacts.lastOther = rigids[rigid.mesh_index].Count - 1;
+            if (contacts.others++ == 0)
+            {
+                contacts.firstOther = contacts.lastOther;
+            }
         }
     }
 
@@ -421,6 +425,10 @@ internal struct CellContacts
     public int count;
     public int runNodes;
     public int others;
+
+    /// <summary>List indices of the first and the last of the others (both 0 while there are none).</summary>
+    public int firstOther;
+    public int lastOther;
     public FixFloat radius;
     public FixFloat minX;
     public FixFloat maxX;

@@ -77,8 +77,8 @@ public class MinDisInfo
     private long _innerLeftY;
 
     /// <summary>
-    /// Directions (table cosine and sine of whole degrees) at least 2.9 degrees outside each edge of the view
-    /// window: the right edge before it, the left edge after it. Only for cones up to 170 degrees, whose widened
+    /// Directions (table cosine and sine of whole degrees) at least 2.9 degrees outside each edge of the part of
+    /// the view window that the view test can see: the right edge before it, the left edge after it. Only for cones up to 170 degrees, whose widened
     /// wedge is still the intersection of the two half-planes.
     /// </summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
@@ -95,14 +95,11 @@ public class MinDisInfo
         return _edgesUsable;
     }
 
-    /// <summary>Keeps a window this far from 0 and 2π, so that no heading near the seam can be mistaken.</summary>
-    private static readonly FixFloat SeamMargin = 0.06f;
-
     /// <summary>
     /// True only when (x, y), a unit or more from the head, lies strictly inside the view window narrowed by at
-    /// least 2.9 degrees on each side, and the window keeps clear of 0 and 2π: the view test would then surely
-    /// see it (the heading it computes is within about 0.012 of the true one), so its arc cosine is not needed.
-    /// Only for cones up to 170 degrees.
+    /// least 2.9 degrees on each side, the part of a window beyond 0 or 2π cut off and the cut narrowed alike: the
+    /// view test would then surely see it (the heading it computes is within about 0.012 of the true one, and
+    /// so far from the seam it cannot wrap), so its arc cosine is not needed. Only for cones up to 170 degrees.
     /// </summary>
     internal bool SurelyInView(FixFloat x, FixFloat y)
     {
@@ -148,16 +145,21 @@ public class MinDisInfo
                 fromDegrees = 0;
                 toDegrees = 0;
             }
-            int right = (int)fromDegrees - 3;
-            int left = (int)toDegrees + 4;
+            // The view test's headings lie in 0 .. 2π and its window is not folded, so of a window reaching over
+            // 0 or 2π only the part inside sees anything: both bounds are taken on that part (a window wholly
+            // beyond the seam, which sees nothing, keeps its own edges).
+            long seenFrom = fromDegrees < 0 ? 0 : fromDegrees;
+            long seenTo = toDegrees > 360 ? 360 : toDegrees;
+            int right = (int)(toDegrees >= 0 ? seenFrom : fromDegrees) - 3;
+            int left = (int)(fromDegrees <= 360 ? seenTo : toDegrees) + 4;
             c.rightX = FixMath.Cos(right).RawValue;
             c.rightY = FixMath.Sin(right).RawValue;
             c.leftX = FixMath.Cos(left).RawValue;
             c.leftY = FixMath.Sin(left).RawValue;
-            // The narrowed window, when it keeps clear of the 0 / 2π seam and is not empty.
-            int innerRight = (int)fromDegrees + 4;
-            int innerLeft = (int)toDegrees - 3;
-            c.innerSet = c.edgesUsable && from >= SeamMargin && to <= FixMath.PI2 - SeamMargin && innerRight < innerLeft;
+            // The narrowed window, when it is not empty; at 0 and 2π it keeps clear of the seam by the same margin.
+            int innerRight = (int)seenFrom + 4;
+            int innerLeft = (int)seenTo - 3;
+            c.innerSet = c.edgesUsable && innerRight < innerLeft;
             c.innerRightX = FixMath.Cos(innerRight).RawValue;
             c.innerRightY = FixMath.Sin(innerRight).RawValue;
             c.innerLeftX = FixMath.Cos(innerLeft).RawValue;

@@ -475,6 +475,63 @@ public class HeadTestEquivalenceTests
         return new Outcome(Sensors.Of(util.collideInfo, snake), others, util.collideInfo.minBombInfo.min_dis.RawValue, contacts);
     }
 
+    /// <summary>
+    /// One cell holding a magnet floater at the head and a wreck a unit beyond the head's reach without the magnet
+    /// but inside it with the magnet. Taken first, the magnet lets the head eat the wreck in the same walk; listed
+    /// after the wreck, it comes too late.
+    /// </summary>
+    private static SmallWorld MagnetCell(bool floaterFirst)
+    {
+        WorldFixture.Reset(1);
+        WorldFixture.Install(WorldFixture.Level());
+        BattleEvents.Sink = null;
+        var w = new SmallWorld();
+        w.Mesh.Clear();
+        // Half a unit left of a cell's centre, so the wreck to its right stays in the cell.
+        FixFloat hx = FixFloat.FromRaw((long)((-37.5 + 4.6875 * 8.5 - 0.5) * FixFloat.ONE));
+        FixFloat hy = FixFloat.FromRaw((long)((37.5 - 4.6875 * 8.5) * FixFloat.ONE));
+        w.Head.setPoint(hx, hy, FixFloat.Zero);
+        var brain = new BrainInfo { visual_degree = 50, move_for_prop = true };
+        brain.LoadTransform();
+        var snake = new SnakeInfo(brain, MapConfig.mapRegion) { snake_index = 1 };
+        snake.InitPointWithLength(hx, hy, OLGameConfig.default_length, 0);
+        snake.isAlive = true;
+        snake.body_radius = 0.1f;
+        w.Snakes.Add(snake);
+        w.Tested = snake;
+        var star = new StarInfo(BornInfo.CreatePropBornInfo(hx, hy), new MoveConfig { speed = 0 },
+            new RewardConfig { reward_type = RewardType.Magnet, magnet_dis = 200, collide_dis = 20 });
+        star.shieldInfo = null;
+        var wreck = new WreckInfo(hx + snake.body_radius + OLGameConfig.wreck_collide_dis + FixFloat.One, hy, 0.5f, WreckType.TypeSkin);
+        w.Wrecks.Add(wreck);
+        Assert.Equal(star.rigidInfo.mesh_index, wreck.rigidInfo.mesh_index);
+        if (floaterFirst)
+        {
+            w.Mesh.AddMeshRigid(star.rigidInfo);
+        }
+        w.Mesh.AddMeshRigid(wreck.rigidInfo);
+        if (!floaterFirst)
+        {
+            w.Mesh.AddMeshRigid(star.rigidInfo);
+        }
+        return w;
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_magnet_taken_in_a_cell_widens_the_reach_over_the_wrecks_listed_after_it(bool floaterFirst, bool eaten)
+    {
+        using IDisposable battles = WorldFixture.OwnThread();
+        SmallWorld a = MagnetCell(floaterFirst);
+        Outcome grouped = HeadTest(new CollideUtil(a.Mesh), a);
+        SmallWorld b = MagnetCell(floaterFirst);
+        Outcome plain = HeadTest(new NodeWalkCollideUtil(b.Mesh), b);
+        Assert.True(a.Tested.IsInMagnetState());
+        Assert.Equal(eaten, !b.Wrecks[0].isAlive);
+        Assert.Equal(plain, grouped);
+    }
+
     [Fact]
     public void Head_tests_on_random_small_worlds_leave_what_the_node_by_node_walk_leaves()
     {

@@ -132,6 +132,12 @@ public class SnakeCollideInfoTests
         for (int i = 0; i < 400_000; i++)
         {
             (FixFloat hx, FixFloat hy, FixFloat dir) = RandomSensor(random, sensor);
+            if (i % 4 == 0)
+            {
+                // Windows reaching over the 0 / 2π seam, of which the view test sees only the part inside.
+                sensor.test_dir = FixFloat.FromRaw(random.Next(-200_000, 200_000) + (random.Next(2) == 0 ? 0 : 411_775));
+                dir = sensor.test_dir;
+            }
             // Mostly small offsets, some on the axes and some tiny, where the heading's rounding matters most.
             int kind = random.Next(4);
             int spread = kind == 0 ? 4 : kind == 1 ? 70_000 : 300_000;
@@ -155,6 +161,7 @@ public class SnakeCollideInfoTests
         var random = new Random(31);
         var sensor = new MinDisInfo();
         int accepted = 0;
+        int acceptedAtSeam = 0;
         for (int i = 0; i < 400_000; i++)
         {
             (FixFloat hx, FixFloat hy, FixFloat dir) = RandomSensor(random, sensor);
@@ -170,10 +177,13 @@ public class SnakeCollideInfoTests
             if (sensor.SurelyInView(px, py))
             {
                 accepted++;
-                Assert.True(MinDisInfo.IsPointVisual(hx, hy, px, py, dir, sensor.visual_rad));
+                FixFloat half = sensor.visual_rad * 0.5f;
+                acceptedAtSeam += dir - half < FixFloat.Zero || dir + half > FixMath.PI2 ? 1 : 0;
+                Assert.True(MinDisInfo.IsPointVisual(hx, hy, px, py, dir, sensor.visual_rad),
+                    $"cone {sensor.visual_degree}, heading {dir.RawValue}, offset {(px - hx).RawValue}, {(py - hy).RawValue} (raw)");
             }
         }
-        Assert.True(accepted > 10_000, "accepted " + accepted);
+        Assert.True(accepted > 10_000 && acceptedAtSeam > 2_000, $"accepted {accepted}, of windows over the seam {acceptedAtSeam}");
     }
 
     [Fact]

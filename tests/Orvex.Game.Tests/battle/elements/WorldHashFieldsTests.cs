@@ -152,7 +152,7 @@ public class WorldHashFieldsTests
         N("ShotFactory+Proxies", Kind.Scratch, "items", "the shots as one grid fill reads them"),
         N("StarFactory+Proxies", Kind.Scratch, "items", "the floaters as one grid fill reads them"),
         N("WreckGroups+Proxies", Kind.Scratch, "items", "a group's wrecks as one grid fill reads them"),
-        N("CellContacts", Kind.Derived, "count runNodes others radius minX maxX minY maxY",
+        N("CellContacts", Kind.Derived, "count runNodes others firstOther lastOther radius minX maxX minY maxY",
             "a grid cell's counts and bounds of its per-turn items, refilled by every fill"),
         N("StaticBounds", Kind.Derived, "known hasOther hasFood minX maxX minY maxY", "a grid cell's bounds of its items"),
         N("CollideUtil", Kind.Scratch, "collideInfo", "the head test's sensors"),
