@@ -61,8 +61,8 @@ public static class Program
         }
         if (args.Length > 1 && args[0] == "--time")
         {
-            // A quick in-process timing of the world turn on the named levels (the fastest of five runs);
-            // LEVEL@SEED plays another match.
+            // A quick in-process timing of the world turn on the named levels (the fastest of five runs), with and
+            // without its render pass; LEVEL@SEED plays another match.
             for (int i = 1; i < args.Length; i++)
             {
                 string[] parts = args[i].Split('@');
@@ -73,6 +73,8 @@ public static class Program
                 }
                 double us = bench.TimePerTurn(5, out double cpu);
                 Console.WriteLine($"{args[i]}: {us:F1} us per turn, {cpu:F1} us on the processor");
+                us = bench.TimePerTurn(5, out cpu, render: false);
+                Console.WriteLine($"{args[i]} without the render pass: {us:F1} us per turn, {cpu:F1} us on the processor");
                 Console.WriteLine(bench.TimeByPhase());
             }
             return;

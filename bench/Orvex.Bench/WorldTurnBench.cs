@@ -93,6 +93,19 @@ public class WorldTurnBench
         }
     }
 
+    /// <summary>
+    /// One lockstep turn alone: the buffer, fill and detect phases without the render pass, which the game runs once
+    /// per displayed frame (about three times a turn in a window, never in a headless client).
+    /// </summary>
+    [Benchmark(OperationsPerInvoke = TurnsPerInvoke)]
+    public void SimulationTurn()
+    {
+        for (int i = 0; i < TurnsPerInvoke; i++)
+        {
+            Step(render: false);
+        }
+    }
+
     /// <summary>The next <paramref name="turns"/> turns of the world (the paired probe times short windows of them).</summary>
     public void Turns(int turns)
     {
@@ -165,7 +178,8 @@ public class WorldTurnBench
     public double TimePerTurn(int repeats) => TimePerTurn(repeats, out _);
 
     /// <inheritdoc cref="TimePerTurn(int)"/>
-    public double TimePerTurn(int repeats, out double cpuBest)
+    /// <param name="render">false times <see cref="SimulationTurn"/>, the turn without its render pass.</param>
+    public double TimePerTurn(int repeats, out double cpuBest, bool render = true)
     {
         double best = double.MaxValue;
         cpuBest = double.MaxValue;
@@ -178,7 +192,14 @@ public class WorldTurnBench
             }
             long cpuStart = ThreadCpuNanoseconds();
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
-            Turn();
+            if (render)
+            {
+                Turn();
+            }
+            else
+            {
+                SimulationTurn();
+            }
             double us = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMicroseconds / TurnsPerInvoke;
             long cpuEnd = ThreadCpuNanoseconds();
             cpuBest = cpuStart < 0 ? -1 : Math.Min(cpuBest, (cpuEnd - cpuStart) / 1000.0 / TurnsPerInvoke);
@@ -206,7 +227,7 @@ public class WorldTurnBench
         }
     }
 
-    private void Step(long[]? bytes = null, bool ticks = false)
+    private void Step(long[]? bytes = null, bool ticks = false, bool render = true)
     {
         int t = ++turn;
         frame.turnNum = t;
@@ -237,8 +258,11 @@ public class WorldTurnBench
         long b2 = now();
         world.DetectionElements(t);
         long b3 = now();
-        int renderIndex = FrameAction.GetTurnLastRenderIndex(t);
-        world.DoRender(renderIndex, renderIndex);
+        if (render)
+        {
+            int renderIndex = FrameAction.GetTurnLastRenderIndex(t);
+            world.DoRender(renderIndex, renderIndex);
+        }
         if (bytes != null)
         {
             bytes[0] += b1 - b0;
