@@ -62,6 +62,27 @@ public class CollideUtil : CollideBaseUtil
     /// <summary>Far below every contact distance and gap (raw), with room to subtract one without wrapping.</summary>
     private const long NoBound = -(1L << 60);
 
+    /// <summary>
+    /// True only when <see cref="Distance(FixFloat, FixFloat, FixFloat, FixFloat)"/> of the raw offset (dx, dy) is surely
+    /// at least <paramref name="limit"/> (raw), told without the root: the root takes the same sum s of the shifted
+    /// squares, and when s·2¹⁶ ≥ limit² the exact root of s/2¹⁶ is at least limit/2¹⁶, a double the correctly
+    /// rounded root and the truncation cannot fall below. Gaps or limits where the products could overflow
+    /// (and limits not above zero) get false, and the root decides.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal static bool SurelyNotBelow(long dx, long dy, long limit)
+    {
+        long gx = dx < 0 ? -dx : dx;
+        long gy = dy < 0 ? -dy : dy;
+        if (gx >= BoundLimit || gy >= BoundLimit || limit >= BoundLimit || limit <= 0)
+        {
+            return false;
+        }
+        // Each square is below 2⁶², so the sum is below 2⁴⁷ and its shift below 2⁶³; the limit's square is below 2⁶².
+        long s = ((dx * dx) >> FixFloat.OFFSET_COUNT) + ((dy * dy) >> FixFloat.OFFSET_COUNT);
+        return s << FixFloat.OFFSET_COUNT >= limit * limit;
+    }
+
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static FixFloat Bound(long gap) => FixFloat.FromRaw(gap < BoundLimit ? gap - RoundingMargin : NoBound);
 
@@ -328,7 +349,8 @@ public class CollideUtil : CollideBaseUtil
             FixFloat y = rigid.cy;
             FixFloat lower = LowerDistance(x, y, hx, hy);
             bool inViewChecked = false;
-            if (!(lower < contact))
+            bool apart = !(lower < contact);
+            if (apart)
             {
                 // Surely apart: no hit, and the record keeps only gaps below its nearest one.
                 if (!noted)
@@ -336,7 +358,28 @@ public class CollideUtil : CollideBaseUtil
                     info.NoteNearbySnake(snake);
                     noted = true;
                 }
-                if (!sensor || !info.MightRecordSnakeSensor(x, y, lower - contact))
+                if (!sensor || !(lower - contact < info.minSnakeInfo.min_dis))
+                {
+                    continue;
+                }
+            }
+            // The root is needed only for a hit (below the contact) or a gap the sensor keeps (below the contact plus
+            // its nearest gap, which may be negative after a shielded touch): beyond both it would change nothing.
+            long minDis = sensor ? info.minSnakeInfo.min_dis.RawValue : 0;
+            long limit = contact.RawValue + (minDis > 0 ? minDis : 0);
+            if (SurelyNotBelow((x - hx).RawValue, (y - hy).RawValue, limit))
+            {
+                if (!noted)
+                {
+                    info.NoteNearbySnake(snake);
+                    noted = true;
+                }
+                continue;
+            }
+            if (apart)
+            {
+                // The rest of the sensor's quick test: a point surely out of view is not kept.
+                if (SnakeCollideInfo.SurelyOutOfView(info.minSnakeInfo, x, y))
                 {
                     continue;
                 }

@@ -93,9 +93,6 @@ public sealed class SnakeCollideInfo : ISnakeCollider
     /// <summary>Whether snake-body points are recorded at all in this test (the brain steers by snakes).</summary>
     internal bool FeedsSnakeSensor => _brainInfo != null && _brainInfo.move_for_snake;
 
-    /// <summary><see cref="MightRecordSnake"/> once <see cref="FeedsSnakeSensor"/> is known to hold.</summary>
-    internal bool MightRecordSnakeSensor(FixFloat x, FixFloat y, FixFloat lowerGap) => MightKeep(minSnakeInfo, x, y, lowerGap);
-
     /// <summary>
     /// The sensor part of <see cref="RecordMinDistanceSnake(FixFloat, FixFloat, FixFloat, SnakeInfo, bool)"/> once
     /// <see cref="FeedsSnakeSensor"/> is known to hold, the nearby note taken apart.

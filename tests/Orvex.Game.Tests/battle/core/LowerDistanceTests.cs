@@ -80,4 +80,42 @@ public class LowerDistanceTests
             }
         }
     }
+    [Fact]
+    public void The_squared_test_says_surely_not_below_only_where_the_root_agrees()
+    {
+        var random = new Random(79);
+        int decided = 0;
+        for (int i = 0; i < 200_000; i++)
+        {
+            // Offsets from a few raw units up to where the squares would overflow, most within a few hundred units.
+            long span = (i % 4) switch { 0 => 2_000, 1 => 1L << 24, 2 => 1L << 28, _ => int.MaxValue - 1 };
+            long dx = random.NextInt64(-span, span + 1);
+            long dy = random.Next(5) == 0 ? 0 : random.NextInt64(-span, span + 1);
+            long d = CollideUtil.Distance(FixFloat.FromRaw(dx), FixFloat.FromRaw(dy), FixFloat.Zero, FixFloat.Zero).RawValue;
+            // Around the root's own value, where a test too eager by one raw unit or one rounding shows.
+            for (long limit = d - 2; limit <= d + 2; limit++)
+            {
+                bool sure = CollideUtil.SurelyNotBelow(dx, dy, limit);
+                Assert.False(sure && d < limit, $"offset {dx}, {dy}, limit {limit}, root {d}");
+            }
+            // A raw unit below the root, within the overflow guard, the squares always decide: the root is off by
+            // far less than a unit there.
+            if (d > 1 && d <= int.MaxValue - 1)
+            {
+                Assert.True(CollideUtil.SurelyNotBelow(dx, dy, d - 1), $"offset {dx}, {dy}, root {d}");
+                decided++;
+            }
+        }
+        Assert.True(decided > 100_000, $"decided {decided}");
+    }
+
+    [Theory]
+    [InlineData(2_147_483_647L, 0L, 1_000L)]
+    [InlineData(0L, -2_147_483_647L, 1_000L)]
+    [InlineData(1_000L, 1_000L, 2_147_483_647L)]
+    [InlineData(1_000L, 1_000L, 0L)]
+    public void The_squared_test_leaves_overflowing_gaps_and_limits_to_the_root(long dx, long dy, long limit)
+    {
+        Assert.False(CollideUtil.SurelyNotBelow(dx, dy, limit));
+    }
 }
