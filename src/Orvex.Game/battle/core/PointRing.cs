@@ -130,6 +130,19 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
         return point;
     }
 
+    /// <summary>Moves the point at a path index to (x, y) heading along <paramref name="radian"/>, its compact copy with it.</summary>
+    internal void MovePoint(int index, FixFloat x, FixFloat y, FixFloat radian)
+    {
+        if ((uint)index >= (uint)_count)
+        {
+            ThrowIndex(index);
+        }
+        int slot = (_start + index) & _mask;
+        _items[slot].setPoint(x, y, radian);
+        ref Slot copy = ref _slots[slot];
+        WriteCopy(ref copy, copy.turn, x, y);
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void WriteCopy(ref Slot copy, int turnNum, FixFloat x, FixFloat y)
     {

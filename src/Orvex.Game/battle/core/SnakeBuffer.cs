@@ -412,7 +412,8 @@ public class SnakeBuffer
         {
             PointInfo p = bodyInfos[k];
             FixFloat d = SLMathUtil.Distance(pivot.x, pivot.y, p.x, p.y);
-            p.setPoint(pivot.x + d * cos, pivot.y + d * sin, rad);
+            // Through the ring, so that the compact copy the grid fill reads moves with the point.
+            bodyInfos.MovePoint(k, pivot.x + d * cos, pivot.y + d * sin, rad);
         }
     }
 }
