@@ -261,6 +261,13 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
         {
             CachePrefetch.Element(ref Unsafe.Add(ref first, (start + index) & mask));
         }
+        if (_count > 0)
+        {
+            // The fill also reads the newest point's object reference (the collision head) and the oldest turn
+            // run (the trim behind the tail).
+            CachePrefetch.Element(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_items), (start + _count - 1) & mask));
+            CachePrefetch.Element(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_runs), _runStart));
+        }
     }
 
     /// <summary>
