@@ -130,6 +130,19 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
         return point;
     }
 
+    /// <summary>Moves the point at a path index to (x, y) heading along <paramref name="radian"/>, its compact copy with it.</summary>
+    internal void MovePoint(int index, FixFloat x, FixFloat y, FixFloat radian)
+    {
+        if ((uint)index >= (uint)_count)
+        {
+            ThrowIndex(index);
+        }
+        int slot = (_start + index) & _mask;
+        _items[slot].setPoint(x, y, radian);
+        ref Slot copy = ref _slots[slot];
+        WriteCopy(ref copy, copy.turn, x, y);
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void WriteCopy(ref Slot copy, int turnNum, FixFloat x, FixFloat y)
     {
@@ -247,6 +260,13 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
         for (int index = _count - 1, k = 0; index >= 0 && k < nodes; index -= stride, k++)
         {
             CachePrefetch.Element(ref Unsafe.Add(ref first, (start + index) & mask));
+        }
+        if (_count > 0)
+        {
+            // The fill also reads the newest point's object reference (the collision head) and the oldest turn
+            // run (the trim behind the tail).
+            CachePrefetch.Element(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_items), (start + _count - 1) & mask));
+            CachePrefetch.Element(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_runs), _runStart));
         }
     }
 

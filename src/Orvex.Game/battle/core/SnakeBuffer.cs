@@ -39,6 +39,9 @@ public class SnakeBuffer
     // Room for the two head points of a restart, so a first death allocates nothing.
     private readonly List<PointInfo> _dropped = new(4);
 
+    // Whether _dropped holds points, kept here so that each fill need not load the list.
+    private bool _hasDropped;
+
     /// <summary>The points of predictPoints made by the prediction (the rest are body points).</summary>
     private readonly List<PointInfo> _predictOwned = new();
     private readonly List<PredictSendInfo> _predictInputs = new();
@@ -83,6 +86,7 @@ public class SnakeBuffer
         // The points of the last life are reused for the new path, except the head points: those keep their
         // values until the next fill has replaced the collision head (ReleaseDropped).
         bodyInfos.Clear(head_point_collide, head_point_render, _dropped);
+        _hasDropped = _dropped.Count > 0;
         int n = (bodyCount + 1) * OLGameConfig.per_node_small_point_count;
         if (n < 1)
         {
@@ -224,7 +228,7 @@ public class SnakeBuffer
             return;
         }
         head_point_collide = path[i];
-        if (_dropped.Count > 0)
+        if (_hasDropped)
         {
             ReleaseDropped();
         }
@@ -311,6 +315,7 @@ public class SnakeBuffer
             pool.AddRecyclePoint(point);
         }
         _dropped.RemoveRange(kept, _dropped.Count - kept);
+        _hasDropped = kept > 0;
     }
 
     /// <summary>
@@ -412,7 +417,8 @@ public class SnakeBuffer
         {
             PointInfo p = bodyInfos[k];
             FixFloat d = SLMathUtil.Distance(pivot.x, pivot.y, p.x, p.y);
-            p.setPoint(pivot.x + d * cos, pivot.y + d * sin, rad);
+            // Through the ring, so that the compact copy the grid fill reads moves with the point.
+            bodyInfos.MovePoint(k, pivot.x + d * cos, pivot.y + d * sin, rad);
         }
     }
 }

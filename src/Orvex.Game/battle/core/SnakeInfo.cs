@@ -562,21 +562,34 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
         int count = GetRealBodyCount();
         int perNode = OLGameConfig.per_node_small_point_count < 1 ? 1 : OLGameConfig.per_node_small_point_count;
         bool first = true;
+        // The simulated path gives each centre from its compact copy, which moves with the point (the point objects
+        // themselves are long out of the cache); a prediction list is read point by point.
+        PointRing? ring = points as PointRing;
         for (int n = 0; n < count && index >= 1 && index < points.Count; n++, index -= perNode)
         {
-            PointInfo p = points[index];
+            FixFloat x, y;
+            if (ring != null)
+            {
+                ring.NodeAt(index, out x, out y);
+            }
+            else
+            {
+                PointInfo p = points[index];
+                x = p.x;
+                y = p.y;
+            }
             if (first)
             {
-                minX = maxX = p.x;
-                minY = maxY = p.y;
+                minX = maxX = x;
+                minY = maxY = y;
                 first = false;
             }
             else
             {
-                if (p.x < minX) minX = p.x;
-                if (p.x > maxX) maxX = p.x;
-                if (p.y < minY) minY = p.y;
-                if (p.y > maxY) maxY = p.y;
+                if (x < minX) minX = x;
+                if (x > maxX) maxX = x;
+                if (y < minY) minY = y;
+                if (y > maxY) maxY = y;
             }
         }
         FixFloat cx = (minX + maxX) / 2;

@@ -231,6 +231,12 @@ public class SnakeBufferTests
         Assert.Equal(px + d * FixMath.Cos(FixMath.PI_Half), path.bodyInfos[^1].x);
         Assert.Equal(pivot.y + d * FixMath.Sin(FixMath.PI_Half), path.bodyInfos[^1].y);
         Assert.Equal(FixMath.PI_Half, path.bodyInfos[^1].radian);
+
+        // The grid fill reads the moved centre, not the one the point was appended with.
+        var mesh = new MeshUtil();
+        snake.FillMesh(mesh, 1);
+        PointInfo head = path.bodyInfos[^1];
+        Assert.Contains(mesh.rigids[MeshUtil.GetMeshIndex(head.x, head.y)], r => r.cx == head.x && r.cy == head.y);
     }
 
     [Fact]

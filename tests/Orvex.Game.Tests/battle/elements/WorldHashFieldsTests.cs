@@ -78,7 +78,7 @@ public class WorldHashFieldsTests
         N("SnakeBuffer", Kind.Render, "predictPoints renderPoints last_predict_turn_num head_point_render " +
             "first_render_index is_in_render_screen _predictOwned _predictInputs",
             "the drawn path and the own snake's drawn prediction ahead of the relay"),
-        N("SnakeBuffer", Kind.Scratch, "_dropped", "points cut from the path in a turn, handed back after the next fill"),
+        N("SnakeBuffer", Kind.Scratch, "_dropped _hasDropped", "points cut from the path in a turn, handed back after the next fill, and whether there are any"),
         H("PointRing", "_items _start _count", "through its count and indexer, point by point"),
         N("PointRing", Kind.Derived, "_slots _runs _runStart _runCount _mask _newestRenderIndex _newestKnown",
             "packed copies, turn runs, the capacity mask and the newest point's render index, written with the points"),
