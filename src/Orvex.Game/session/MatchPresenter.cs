@@ -78,15 +78,7 @@ public sealed class MatchPresenter : IMatchPresenter
         GroupCreated = GroupId > 0;
         if (info.State == GameStateCode.STATE_GAMING && !GameStatus.isInGameScene)
         {
-            MatchInfo match = info.MatchInfo;
-            SessionRuntime.Ui.ShowDialog("系统检测到你从游戏中意外退出，需要恢复吗？",
-                "不了", () => GameHandler.RqExitGameMatch(GameCommand.ExitGameExit),
-                "恢复", () =>
-                {
-                    GameStatus.GameFlow = GameLogicCode.ResumeGame;
-                    GameStatus.gameInfo.initByMatchEvent(match);
-                    StartGame();
-                });
+            OfferResume(info.MatchInfo, StartGame);
             return;
         }
         if (info.State == GameStateCode.STATE_MATCHING)
@@ -244,5 +236,26 @@ public sealed class MatchPresenter : IMatchPresenter
         SwitchUI(true);
         ResetGroupInfo();
         SetMatchStatus("长时间未开始游戏, 队伍已解散");
+    }
+
+    /// <summary>The resume offer's text and its two answers.</summary>
+    public const string ResumeText = "系统检测到你从游戏中意外退出，需要恢复吗？";
+    public const string ResumeNo = "不了";
+    public const string ResumeYes = "恢复";
+
+    /// <summary>
+    /// The offer to resume a battle the user left by accident: "不了" leaves the match, "恢复" takes up the battle of
+    /// the match record through <paramref name="startGame"/>. Every match screen makes it alike.
+    /// </summary>
+    internal static void OfferResume(MatchInfo match, Action startGame)
+    {
+        SessionRuntime.Ui.ShowDialog(ResumeText,
+            ResumeNo, static () => GameHandler.RqExitGameMatch(GameCommand.ExitGameExit),
+            ResumeYes, () =>
+            {
+                GameStatus.GameFlow = GameLogicCode.ResumeGame;
+                GameStatus.gameInfo.initByMatchEvent(match);
+                startGame();
+            });
     }
 }

@@ -103,19 +103,25 @@ public sealed class SCRankItemView
 
     public void ShowAttentionBt(bool show)
     {
-        attentionBt.gameObject.SetActive(show);
+        rankAttention = ShowOneAtATime(rankAttention, attentionBt.gameObject, show);
+    }
+
+    /// <summary>
+    /// Shows or hides a rank row's follow button so that at most one of a board's rows shows one: showing hides
+    /// the one shown before. Returns the button now shown (the board's new held one), or none.
+    /// </summary>
+    internal static GameObject? ShowOneAtATime(GameObject? shown, GameObject button, bool show)
+    {
+        button.SetActive(show);
         if (show)
         {
-            if (rankAttention is not null && rankAttention && !ReferenceEquals(rankAttention, attentionBt.gameObject))
+            if (shown is not null && shown && !ReferenceEquals(shown, button))
             {
-                rankAttention.SetActive(false);
+                shown.SetActive(false);
             }
-            rankAttention = attentionBt.gameObject;
+            return button;
         }
-        else if (ReferenceEquals(rankAttention, attentionBt.gameObject))
-        {
-            rankAttention = null;
-        }
+        return ReferenceEquals(shown, button) ? null : shown;
     }
 
     public void OnAttentionClick()

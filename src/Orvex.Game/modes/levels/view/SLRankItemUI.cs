@@ -116,19 +116,7 @@ public sealed class SLRankItemUI
 
     public void ShowAttentionBt(bool show)
     {
-        attentionBt.gameObject.SetActive(show);
-        if (show)
-        {
-            if (rankAttention is not null && rankAttention && !ReferenceEquals(rankAttention, attentionBt.gameObject))
-            {
-                rankAttention.SetActive(false);
-            }
-            rankAttention = attentionBt.gameObject;
-        }
-        else if (ReferenceEquals(rankAttention, attentionBt.gameObject))
-        {
-            rankAttention = null;
-        }
+        rankAttention = SCRankItemView.ShowOneAtATime(rankAttention, attentionBt.gameObject, show);
     }
 
     /// <summary>Hides the button and follows the player unless the user already does; the answer shows as a toast.</summary>

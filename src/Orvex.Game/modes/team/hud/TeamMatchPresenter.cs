@@ -21,9 +21,9 @@ public sealed class TeamMatchPresenter : ITeamMatchPresenter
     public const long CancelGuardMillis = 5000;
 
     public const string CancelTooSoonText = "5秒内不能取消匹配，请稍后再试";
-    public const string ResumeText = "系统检测到你从游戏中意外退出，需要恢复吗？";
-    public const string ResumeNo = "不了";
-    public const string ResumeYes = "恢复";
+    public const string ResumeText = MatchPresenter.ResumeText;
+    public const string ResumeNo = MatchPresenter.ResumeNo;
+    public const string ResumeYes = MatchPresenter.ResumeYes;
 
     private readonly ITeamMatchView view;
     private readonly Callback<MatchInfo> onMatchInfo;
@@ -176,15 +176,7 @@ public sealed class TeamMatchPresenter : ITeamMatchPresenter
             {
                 return;
             }
-            MatchInfo match = info.MatchInfo;
-            SessionRuntime.Ui.ShowDialog(ResumeText,
-                ResumeNo, static () => GameHandler.RqExitGameMatch(GameCommand.ExitGameExit),
-                ResumeYes, () =>
-                {
-                    GameStatus.GameFlow = GameLogicCode.ResumeGame;
-                    GameStatus.gameInfo.initByMatchEvent(match);
-                    StartGame();
-                });
+            MatchPresenter.OfferResume(info.MatchInfo, StartGame);
             return;
         }
         if (info.State == GameStateCode.STATE_MATCHING)
