@@ -20,7 +20,7 @@ public static class SingleLevelsMainScene
         SceneManager.Register(Name, () => Build());
 #if DEBUG
         // The developer picker exists in debug builds only.
-        SceneManager.Register(SceneUtil.SingleLevelsHomeScene, BuildPicker);
+        SceneManager.Register(SceneUtil.SingleLevelsHomeScene, () => BuildPicker());
 #endif
     }
 
