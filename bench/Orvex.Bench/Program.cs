@@ -22,6 +22,25 @@ public static class Program
             }
             return;
         }
+        if (args.Length > 0 && args[0] == "--alloc-turns")
+        {
+            // Each turn after the warm-up that allocates, by phase, then the bytes of the benchmark's measured
+            // window on this thread and in the whole process, as the memory diagnoser counts them:
+            // --alloc-turns LEVEL [TURNS] [sim] (sim leaves out the render passes, as SimulationTurn does).
+            string level = args.Length > 1 ? args[1] : "LongSnakes";
+            int turns = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 4000;
+            bool render = !(args.Length > 3 && args[3] == "sim");
+            var bench = new WorldTurnBench { AiSnakes = 100, LevelName = level };
+            foreach (string line in bench.AllocatingTurns(turns, render))
+            {
+                Console.WriteLine(line);
+            }
+            for (int i = 0; i < 3; i++)
+            {
+                Console.WriteLine(bench.WindowAllocation(render));
+            }
+            return;
+        }
         if (args.Length > 0 && args[0] == "--hub-drag-alloc")
         {
             // Bytes 4,000 dragged hub frames allocate after the warm-up, and the cards shown at the end.

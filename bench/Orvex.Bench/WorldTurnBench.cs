@@ -11,8 +11,8 @@ namespace Orvex.Bench;
 /// The escape world headless: 20 scripted players and 100 computer-controlled snakes with the static food,
 /// floaters, bosses, shots and bombs, driven through the buffer, fill and detect phases and one render pass a
 /// turn. One operation is one turn (of <see cref="Hash"/>: one world hash of the warmed-up world). Every iteration
-/// builds the world afresh, warms it up for 600 turns and then measures the same 1,000 turns (601 to 1,600), so runs
-/// compare like with like. The levels:
+/// builds the world afresh, warms it up for 600 turns (with a render pass each turn, or for SimulationTurn without)
+/// and then measures the same 1,000 turns (601 to 1,600), so runs compare like with like. The levels:
 /// <list type="bullet">
 /// <item>Square: a 75 × 75 map, 600 pellets, 40 floaters;</item>
 /// <item>SquareSmogBoxes: the same with the smog shrinking through the measured turns, three small boxes per
@@ -42,8 +42,15 @@ public class WorldTurnBench
     /// <summary>The match seed (the --time probe varies it to show how much the games themselves differ).</summary>
     public int Seed { get; set; } = 4242;
 
-    [IterationSetup]
-    public void Setup()
+    /// <summary>A fresh world warmed up with a render pass every turn, as a window draws it.</summary>
+    [IterationSetup(Targets = [nameof(Turn), nameof(Hash)])]
+    public void Setup() => Prepare(render: true);
+
+    /// <summary>A fresh world warmed up without render passes, as a headless client plays it.</summary>
+    [IterationSetup(Target = nameof(SimulationTurn))]
+    public void SimulationSetup() => Prepare(render: false);
+
+    private void Prepare(bool render)
     {
         turn = 0;
         BattleSceneReset.StartBattle();
@@ -80,7 +87,7 @@ public class WorldTurnBench
         // Warm up into steady state: pools, lists and paths have grown.
         for (int i = 0; i < 600; i++)
         {
-            Step();
+            Step(render: render);
         }
     }
 
@@ -185,7 +192,7 @@ public class WorldTurnBench
         cpuBest = double.MaxValue;
         for (int r = 0; r < repeats; r++)
         {
-            Setup();
+            Prepare(render);
             if (r == 0)
             {
                 Console.WriteLine($"{LevelName} after the warm-up: {SnakeLengths()}");
@@ -270,6 +277,41 @@ public class WorldTurnBench
             bytes[2] += b3 - b2;
             bytes[3] += now() - b3;
         }
+    }
+
+    /// <summary>Each of the <paramref name="turns"/> turns after the warm-up that allocates, with its bytes by phase.</summary>
+    public IEnumerable<string> AllocatingTurns(int turns, bool render)
+    {
+        Prepare(render);
+        var bytes = new long[4];
+        for (int i = 0; i < turns; i++)
+        {
+            Array.Clear(bytes);
+            Step(bytes, render: render);
+            if (bytes[0] + bytes[1] + bytes[2] + bytes[3] != 0)
+            {
+                yield return $"turn {turn}: buffer {bytes[0]} B, fill {bytes[1]} B, detect {bytes[2]} B, render {bytes[3]} B";
+            }
+        }
+    }
+
+    /// <summary>The bytes one measured window allocates on this thread and in the whole process.</summary>
+    public string WindowAllocation(bool render)
+    {
+        Prepare(render);
+        long thread = GC.GetAllocatedBytesForCurrentThread();
+        long process = GC.GetTotalAllocatedBytes(precise: true);
+        if (render)
+        {
+            Turn();
+        }
+        else
+        {
+            SimulationTurn();
+        }
+        long processBytes = GC.GetTotalAllocatedBytes(precise: true) - process;
+        long threadBytes = GC.GetAllocatedBytesForCurrentThread() - thread;
+        return $"{LevelName}: {TurnsPerInvoke} turns allocate {threadBytes} B on this thread, {processBytes} B in the process";
     }
 
     /// <summary>Microseconds per turn in each phase over the measured window: the --time probe's breakdown.</summary>

@@ -16,6 +16,20 @@ public sealed class PointInfoPool
 
     public static PointInfoPool GetInstance() => Elements.Battle.Current.pointInfoPool ??= new PointInfoPool();
 
+    /// <summary>
+    /// Adds empty points until the pool holds <paramref name="points"/>, with queue room for as many, so that the
+    /// revivals of a running battle, which set their old head points aside and take pooled ones in their place,
+    /// allocate nothing. A reserved point is the same as one made when the pool is empty.
+    /// </summary>
+    public void Reserve(int points)
+    {
+        pool.EnsureCapacity(points);
+        while (pool.Count < points)
+        {
+            pool.Enqueue(PointInfo.CreateEmpty());
+        }
+    }
+
     /// <summary>A new empty point; the pool is not consulted.</summary>
     public PointInfo CreateEmptyPoint() => PointInfo.CreateEmpty();
 

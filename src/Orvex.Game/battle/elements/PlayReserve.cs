@@ -1,7 +1,7 @@
 namespace Orvex.Game.Battle.Elements;
 
 /// <summary>
-/// Fills the shot, bomb, floater and wreck pools at battle start from what the level holds, so the turns of a running
+/// Fills the shot, bomb, floater, wreck and path point pools at battle start from what the level holds, so the turns of a running
 /// battle take their items from the pools instead of making them (a turn allocates nothing). Building the items
 /// draws nothing from the shared stream, and a pooled item is set up exactly as a new one, so no result changes.
 /// </summary>
@@ -14,6 +14,9 @@ internal static class PlayReserve
     /// <summary>Wrecks per snake of the battle the reserve allows for (deaths, hits and sheds lying at once).</summary>
     internal const int WrecksPerSnake = 4;
 
+    /// <summary>Pooled points one revival takes in place of the head points it sets aside.</summary>
+    internal const int HeadPointsPerRevival = 2;
+
     /// <summary>Bombs in flight or burning at once per this many snakes.</summary>
     internal const int SnakesPerBomb = 4;
 
@@ -24,6 +27,8 @@ internal static class PlayReserve
     {
         int snakes = AtLeast(seats, 0) + ComputerSnakes(level.bornConfig);
         WreckFactory.GetInstance().Reserve(snakes * WrecksPerSnake);
+        // Every snake reviving in one turn: each sets aside its collision and drawn head points.
+        Core.PointInfoPool.GetInstance().Reserve(snakes * HeadPointsPerRevival);
         BombFactory.GetInstance().Reserve(AtLeast(snakes / SnakesPerBomb, MinBombs));
         // The born floaters and one prop dropped for every snake.
         StarFactory.GetInstance().Reserve(AtMost((long)Floaters(level.bornConfig) + snakes, MaxReserved));

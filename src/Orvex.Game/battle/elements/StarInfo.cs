@@ -26,6 +26,10 @@ public sealed class StarInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
     /// <summary>Name of the floater's sprite in the mode's atlas; the renderer turns it into UVs.</summary>
     public string? spriteName;
 
+    // A reserved floater's shield, made with it and taken at its first birth with protection (a prop dropped at a
+    // death), so that birth allocates nothing; a shield never used is the same as a new one.
+    private ShieldInfo? _spareShield;
+
     public StarInfo(BornInfo bornInfo, MoveConfig moveConfig, RewardConfig rewardConfig)
     {
         this.rewardConfig = rewardConfig;
@@ -41,6 +45,7 @@ public sealed class StarInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
         rewardConfig = new RewardConfig();
         buffer = new StarBuffer(FixFloat.Zero, FixFloat.Zero, region);
         rigidInfo = SNKRigidInfoPool.Instance.Pop(FixFloat.Zero, FixFloat.Zero, ElementType.Floater, this);
+        _spareShield = new ShieldInfo(0, false);
     }
 
     /// <summary>Makes a removed floater new again from a born rule, with the same draws as construction.</summary>
@@ -74,12 +79,14 @@ public sealed class StarInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
         collide_dis = reward.GetCollideDis();
         if (bornInfo.born_with_shield)
         {
-            if (shieldInfo == null)
+            if (shieldInfo == null && _spareShield == null)
             {
                 shieldInfo = new ShieldInfo(bornInfo.born_shield_time, false);
             }
             else
             {
+                shieldInfo ??= _spareShield!;
+                _spareShield = null;
                 shieldInfo.Reset(bornInfo.born_shield_time, false);
             }
             shieldInfo.disappearWarning = true;

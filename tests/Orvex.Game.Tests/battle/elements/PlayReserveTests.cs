@@ -4,7 +4,7 @@ using Orvex.Game.Tests.Modes.Escape;
 
 namespace Orvex.Game.Tests.Battle.Elements;
 
-/// <summary>The wreck and bomb pools filled at battle start, so deaths and throws in play make no new items.</summary>
+/// <summary>The pools filled at battle start, so deaths, revivals and throws in play make no new items.</summary>
 [Collection(SimulationCollection.Name)]
 public class PlayReserveTests
 {
@@ -72,5 +72,45 @@ public class PlayReserveTests
         Assert.Contains(drop, reserved);
         Assert.Equal(numbered + 1, drop.buffer.id);
         Assert.True(drop.isAlive);
+    }
+
+    [Fact]
+    public void A_prop_dropped_shielded_takes_its_reserved_shield_set_up_as_a_new_one()
+    {
+        var world = new EscapeWorld(_ => { }, players: 2, aiSnakes: 3);
+        StarFactory stars = StarFactory.GetInstance();
+        ShieldFactory.GetInstance().shields.EnsureCapacity(64);
+        stars.AddBomb(FixFloat.Zero, FixFloat.Zero);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        stars.AddBomb(FixFloat.One, FixFloat.One);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        StarInfo drop = stars.dataArray[^1];
+        var fresh = new ShieldInfo(OLGameConfig.prop_born_protect_time, false);
+        ShieldInfo shield = drop.shieldInfo!;
+        Assert.True(drop.IsInShieldState());
+        Assert.True(shield.disappearWarning);
+        Assert.Equal((fresh.frameCount, fresh.curFrame, fresh.step1, fresh.step2, fresh.scale, fresh.dir),
+            (shield.frameCount, shield.curFrame, shield.step1, shield.step2, shield.scale, shield.dir));
+        Assert.Contains(shield, ShieldFactory.GetInstance().shields);
+    }
+
+    [Fact]
+    public void A_revival_takes_its_head_points_from_the_reserve()
+    {
+        var world = new EscapeWorld(_ => { }, players: 2, aiSnakes: 3);
+        PointInfoPool points = PointInfoPool.GetInstance();
+        Assert.Equal(5 * PlayReserve.HeadPointsPerRevival, points.pool.Count);
+        int turn = 0;
+        world.StepTo(ref turn, 40);
+        SnakeInfo first = world.Snakes[^1];
+        SnakeInfo second = world.Snakes[^2];
+        first.isAlive = false;
+        second.isAlive = false;
+        first.DoRevive(OLGameConfig.default_length, turn);
+        int pooled = points.pool.Count;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        second.DoRevive(OLGameConfig.default_length, turn);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(points.pool.Count < pooled, "the set-aside head point is replaced from the pool");
     }
 }

@@ -205,6 +205,7 @@ public class WorldHashFieldsTests
         H("StarInfo", "buffer rigidInfo isAlive dieFrameCount auto_revive collide_dis rewardConfig shieldInfo spriteName",
             "the reward by its type"),
         N("StarInfo", Kind.Render, "animInfo eatFlight", "the eaten floater's drawn flight and the object it flies in"),
+        N("StarInfo", Kind.Pool, "_spareShield", "a reserved floater's shield not yet used, the same as a new one"),
         H("StarBuffer", "start_x start_y dir speed change_dir_probability end_x end_y id born_region move_region"),
         N("StarBuffer", Kind.Render, "render_x render_y", "the drawn point between two turns"),
         H("WreckFactory", "WreckRenderInfos food_radius totalWreckScore dropRate"),
