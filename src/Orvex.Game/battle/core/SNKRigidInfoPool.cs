@@ -28,6 +28,25 @@ public sealed class SNKRigidInfoPool : IClear
         return info;
     }
 
+    /// <summary>
+    /// Hands <paramref name="held"/> back and takes the oldest free proxy reset to these values: the same proxy and the
+    /// same queue as <see cref="Push"/> then <see cref="Pop"/>, without the queue ever holding one more than before
+    /// (so a full queue does not grow). An empty queue gives <paramref name="held"/> itself back; otherwise the oldest
+    /// comes off the front before <paramref name="held"/> joins the back, which ends in the same queue.
+    /// </summary>
+    public SNKRigidInfo Exchange(SNKRigidInfo held, FixFloat x, FixFloat y, ElementType elementType, SNKRigidBody? rigidBody)
+    {
+        if (SnkRigidInfos.Count == 0)
+        {
+            held.Reset(x, y, elementType, rigidBody);
+            return held;
+        }
+        SNKRigidInfo info = SnkRigidInfos.Dequeue();
+        Push(held);
+        info.Reset(x, y, elementType, rigidBody);
+        return info;
+    }
+
     /// <summary>Drops the proxy's owner and queues it; none is ignored.</summary>
     public void Push(SNKRigidInfo? snkRigidInfo)
     {

@@ -32,8 +32,7 @@ public sealed class ShotInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
         renderBuffer.Reset(duration, dis);
         // The finished flight's proxy goes back to the shared pool (the grid was refilled since the shot left
         // the list, so nothing refers to it); the restart takes a fresh one from the pool.
-        SNKRigidInfoPool.Instance.Push(rigidInfo);
-        rigidInfo = SNKRigidInfoPool.Instance.Pop(startX, startY, ElementType.Shot, this);
+        rigidInfo = SNKRigidInfoPool.Instance.Exchange(rigidInfo, startX, startY, ElementType.Shot, this);
         isAlive = true;
         hurtInfo = null;
         shooter = null;

@@ -58,6 +58,48 @@ public class SNKRigidInfoTests
         Assert.Empty(pool.SnkRigidInfos);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void ExchangeTakesTheProxyAndLeavesTheQueueAsPushThenPop(int free)
+    {
+        var pool = SNKRigidInfoPool.Instance;
+        var owner = new Owner();
+        SNKRigidInfo[] proxies = Enumerable.Range(0, free + 1).Select(_ => new SNKRigidInfo(0, 0, ElementType.Snake, owner)).ToArray();
+        SNKRigidInfo held = proxies[free];
+        (SNKRigidInfo taken, SNKRigidInfo[] queue) Play(bool exchange)
+        {
+            pool.Clear();
+            for (int i = 0; i < free; i++)
+            {
+                pool.Push(proxies[i]);
+            }
+            // A full queue: one more would make it grow.
+            pool.SnkRigidInfos.TrimExcess(free);
+            SNKRigidInfo taken;
+            if (exchange)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                taken = pool.Exchange(held, 30, 30, ElementType.Shot, owner);
+                Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+            else
+            {
+                pool.Push(held);
+                taken = pool.Pop(30, 30, ElementType.Shot, owner);
+            }
+            return (taken, pool.SnkRigidInfos.ToArray());
+        }
+        (SNKRigidInfo plainTaken, SNKRigidInfo[] plainQueue) = Play(exchange: false);
+        (SNKRigidInfo taken, SNKRigidInfo[] queue) = Play(exchange: true);
+        Assert.Same(plainTaken, taken);
+        Assert.Equal(plainQueue, queue);
+        Assert.Equal((ElementType.Shot, (FixFloat)30, MeshUtil.GetMeshIndex(30, 30)), (taken.type, taken.cx, taken.mesh_index));
+        Assert.Same(owner, taken.rigidBody);
+        Assert.All(queue, q => Assert.Null(q.rigidBody));
+    }
+
     [Fact]
     public void RefreshPositionMovesTheCellAndKeepsKindAndOwner()
     {
