@@ -88,7 +88,7 @@ public sealed class GameElements : IGameElements
             EscapeSlots.AddBoxes(region, density);
             BossFactory.GetInstance().AddBoss2(region, density);
         }
-        PlayReserve.Apply(level, BattleSetup.Current.Record.player_count);
+        PlayReserve.Apply(level, BattleSetup.Current.Record.player_count, meshUtil);
         game_end_turn = BattleSetup.Current.Record.gameEndTurnNum;
     }
 

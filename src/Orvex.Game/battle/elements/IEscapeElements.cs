@@ -17,7 +17,7 @@ public interface IEscapeElements
     /// <summary>Initialises the box factories and hands them the grid.</summary>
     void Init(MeshUtil meshUtil);
 
-    /// <summary>Adds the smog rule and the air drops to the spawn schedule.</summary>
+    /// <summary>Adds the smog rule and the air drops to the spawn schedule and reserves the big boxes it lands.</summary>
     void ParseSmog();
 
     /// <summary>Places the small boxes of a birth region (before its bosses).</summary>

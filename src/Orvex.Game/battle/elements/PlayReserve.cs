@@ -22,14 +22,23 @@ internal static class PlayReserve
 
     internal const int MinBombs = 8;
 
-    /// <summary>Fills the pools from the seats, the computer snakes and the bosses the level brings; call once the bosses are placed.</summary>
-    public static void Apply(LevelConfig level, int seats)
+    /// <summary>The bombs the reserve holds for this many snakes.</summary>
+    internal static int Bombs(int snakes) => AtLeast(snakes / SnakesPerBomb, MinBombs);
+
+    /// <summary>
+    /// Fills the pools from the seats, the computer snakes and the bosses the level brings, with room in the
+    /// world's grid for them; call once the bosses are placed.
+    /// </summary>
+    public static void Apply(LevelConfig level, int seats, Core.MeshUtil mesh)
     {
         int snakes = AtLeast(seats, 0) + ComputerSnakes(level.bornConfig);
         WreckFactory.GetInstance().Reserve(snakes * WrecksPerSnake);
         // Every snake reviving in one turn: each sets aside its collision and drawn head points.
         Core.PointInfoPool.GetInstance().Reserve(snakes * HeadPointsPerRevival);
-        BombFactory.GetInstance().Reserve(AtLeast(snakes / SnakesPerBomb, MinBombs));
+        int bombs = Bombs(snakes);
+        BombFactory.GetInstance().Reserve(bombs);
+        // The area hazards of a turn: the bombs and the smog.
+        mesh.regionHurts.EnsureCapacity(bombs + 1);
         // The born floaters and one prop dropped for every snake.
         StarFactory.GetInstance().Reserve(AtMost((long)Floaters(level.bornConfig) + snakes, MaxReserved));
         if (level is IArmedLevel armed)

@@ -23,6 +23,12 @@ public sealed class BigBoxFactory : IFactory
     public FixFloat ry;
     public BoxConfig? boxConfig;
 
+    /// <summary>
+    /// Big boxes of <see cref="boxConfig"/> made at battle start that never landed: a landing takes one in place of
+    /// a new box, so the drops of a running battle allocate nothing.
+    /// </summary>
+    internal readonly Stack<SBoxInfo> reserve = new();
+
     public static BigBoxFactory GetInstance() => Battle.Elements.Battle.Current.State(static () => new BigBoxFactory());
 
     /// <summary>Drops the factory and its boxes (battle reset).</summary>
@@ -31,6 +37,7 @@ public sealed class BigBoxFactory : IFactory
     public void Init()
     {
         boxConfig = OLGameConfig.GetLevelConfig<EscLevelConfig>()?.bigBoxConfig;
+        reserve.Clear();
         SpriteConfig sprite = boxConfig?.spriteConfig ?? new SpriteConfig();
         rx = sprite.GetW() * FixFloat.Half;
         ry = sprite.GetH() * FixFloat.Half;
@@ -51,11 +58,52 @@ public sealed class BigBoxFactory : IFactory
         {
             FixFloat x = bornInfo.GetX();
             FixFloat y = bornInfo.GetY();
-            var box = new SBoxInfo(config, x, y);
+            SBoxInfo box;
+            if (reserve.Count > 0)
+            {
+                box = reserve.Pop();
+                box.Land(x, y);
+            }
+            else
+            {
+                box = new SBoxInfo(config, x, y);
+            }
             BattleEvents.Sound(BattleSound.BigBoxAppear, x, y);
             box.setBodySize(rx, ry);
             box.texture = ObjectInfo.Default_UV;
             boxInfos.Add(box);
+        }
+    }
+
+    /// <summary>
+    /// Makes a reserved box for every box the schedule's big-box rules land at one firing, with list room for them
+    /// in play and in the grid, and queue room for the proxies they hand back when they break; call once the
+    /// schedule is complete. A reserved box is built as a landing box is, at the origin, and draws nothing.
+    /// </summary>
+    internal void Reserve(List<BornInfo> schedule, MeshUtil meshUtil)
+    {
+        BoxConfig? config = boxConfig;
+        if (config == null)
+        {
+            return;
+        }
+        long boxes = 0;
+        foreach (BornInfo rule in schedule)
+        {
+            if (rule.element_type == ElementType.BigBox && rule.count > 0)
+            {
+                boxes += rule.count;
+            }
+        }
+        int n = boxes > PlayReserve.MaxReserved ? PlayReserve.MaxReserved : (int)boxes;
+        boxInfos.EnsureCapacity(n);
+        meshUtil.bigBoxRigid.EnsureCapacity(n);
+        Queue<SNKRigidInfo> freeProxies = SNKRigidInfoPool.Instance.SnkRigidInfos;
+        freeProxies.EnsureCapacity(freeProxies.Count + n);
+        reserve.EnsureCapacity(n);
+        while (reserve.Count < n)
+        {
+            reserve.Push(new SBoxInfo(config, FixFloat.Zero, FixFloat.Zero));
         }
     }
 

@@ -27,8 +27,11 @@ public sealed class EscapeElements : IEscapeElements
         BigBoxFactory.Clear();
     }
 
+    private MeshUtil? mesh;
+
     public void Init(MeshUtil meshUtil)
     {
+        mesh = meshUtil;
         smallBoxes.Init();
         smallBoxes.SetMeshUtil(meshUtil);
         bigBoxes.Init();
@@ -38,8 +41,19 @@ public sealed class EscapeElements : IEscapeElements
         SnakeManager.CurSmogSafeArea = smog.GetCurSmogSafeArea;
     }
 
-    /// <summary>The smog's born rule and the air drops, with the drops' draws (stage by stage, drop by drop).</summary>
-    public void ParseSmog() => DynamicCreater.GetInstance().ParseSmogInfo(OLGameConfig.GetLevelConfig<EscLevelConfig>()?.smogConfig);
+    /// <summary>
+    /// The smog's born rule and the air drops, with the drops' draws (stage by stage, drop by drop), then the
+    /// reserve of the big boxes the completed schedule lands.
+    /// </summary>
+    public void ParseSmog()
+    {
+        DynamicCreater schedule = DynamicCreater.GetInstance();
+        schedule.ParseSmogInfo(OLGameConfig.GetLevelConfig<EscLevelConfig>()?.smogConfig);
+        if (mesh != null)
+        {
+            bigBoxes.Reserve(schedule.bornArray, mesh);
+        }
+    }
 
     public void AddBoxes(SRegion region, DensityInfo density) => smallBoxes.AddBox2(region, density);
 

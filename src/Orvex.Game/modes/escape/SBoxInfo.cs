@@ -69,6 +69,16 @@ public sealed class SBoxInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
         SetMaterialIndex(0);
     }
 
+    /// <summary>
+    /// A reserved big box (built at the origin, never landed) put down at (x, y): the position is all a landing box
+    /// built there has different. Its own proxy moves with it, which leaves the same values as one from the pool.
+    /// </summary>
+    internal void Land(FixFloat x, FixFloat y)
+    {
+        setPoint(x, y);
+        rigidInfo.Reset(x, y, ElementType.BigBox, this);
+    }
+
     public void InitBoxConfigInfo(BoxConfig config)
     {
         rewardConfig = config.rewardConfig ?? new RewardConfig();

@@ -1,5 +1,8 @@
+using System.Collections;
+using System.Reflection;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Modes.Escape;
 using Orvex.Game.Tests.Modes.Escape;
 
 namespace Orvex.Game.Tests.Battle.Elements;
@@ -112,5 +115,89 @@ public class PlayReserveTests
         second.DoRevive(OLGameConfig.default_length, turn);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(points.pool.Count < pooled, "the set-aside head point is replaced from the pool");
+    }
+
+    [Fact]
+    public void The_grid_has_room_for_the_reserved_bombs_and_the_smog()
+    {
+        var world = new EscapeWorld(_ => { }, players: 4, aiSnakes: 40);
+        Assert.True(world.World.meshUtil.regionHurts.Capacity > BombFactory.GetInstance().pool.Count,
+            "area hazards: " + world.World.meshUtil.regionHurts.Capacity);
+    }
+
+    /// <summary>A world whose smog drops three big boxes at turn 200.</summary>
+    private static EscapeWorld DropWorld() => new(l =>
+    {
+        SmogPosition stage = EscapeKit.Stage(2000, 2000, 10, x: 500, y: -300);
+        stage.airDropCount = 3;
+        stage.airDropConfigs.Add(new AirDropConfig { airDropCount = 3, airDropTime = 0 });
+        l.smogConfig = EscapeKit.Smog(0, stage);
+        l.bigBoxConfig.hp = 3;
+        l.bigBoxConfig.spriteConfig = new SpriteConfig { w = 200, h = 160 };
+        l.bigBoxConfig.rewardConfig = new RewardConfig { reward_type = RewardType.Shot, collide_dis = 100 };
+    });
+
+    [Fact]
+    public void Air_dropped_big_boxes_come_from_the_reserve_set_up_as_new_ones()
+    {
+        var world = DropWorld();
+        BigBoxFactory boxes = BigBoxFactory.GetInstance();
+        Assert.Equal(3, boxes.reserve.Count);
+        var reserved = new HashSet<SBoxInfo>(boxes.reserve, ReferenceEqualityComparer.Instance);
+        int turn = 0;
+        world.StepTo(ref turn, 200);
+        Assert.Equal(3, boxes.boxInfos.Count);
+        Assert.Empty(boxes.reserve);
+        List<BornInfo> rules = DynamicCreater.GetInstance().bornArray.FindAll(r => r.element_type == ElementType.BigBox);
+        for (int i = 0; i < 3; i++)
+        {
+            SBoxInfo box = boxes.boxInfos[i];
+            Assert.Contains(box, reserved);
+            // A box built where this one landed, as the landing without a reserve builds it, after the same turn.
+            var fresh = new SBoxInfo(boxes.boxConfig!, rules[i].X, rules[i].Y);
+            fresh.setBodySize(boxes.rx, boxes.ry);
+            fresh.texture = ObjectInfo.Default_UV;
+            fresh.AddFrameBuffer(new FrameAction());
+            AssertSameFields(fresh, box);
+            AssertSameFields(fresh.rigidInfo, box.rigidInfo, "rigidBody");
+            Assert.Same(box, box.rigidInfo.rigidBody);
+        }
+    }
+
+    [Fact]
+    public void The_landings_allocate_nothing_and_the_grid_has_room_for_the_boxes()
+    {
+        var world = DropWorld();
+        BigBoxFactory boxes = BigBoxFactory.GetInstance();
+        BornInfo[] rules = DynamicCreater.GetInstance().bornArray.FindAll(r => r.element_type == ElementType.BigBox).ToArray();
+        BattleEvents.Sink = null;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (BornInfo rule in rules)
+        {
+            boxes.AddBigBox(rule);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, boxes.boxInfos.Count);
+        Assert.True(world.World.meshUtil.bigBoxRigid.Capacity >= 3, "big boxes in the grid: " + world.World.meshUtil.bigBoxRigid.Capacity);
+    }
+
+    /// <summary>Every instance field of the two objects (their base types' too) holds the same value or reference.</summary>
+    private static void AssertSameFields(object expected, object actual, params string[] skip)
+    {
+        for (Type? t = expected.GetType(); t != null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (skip.Contains(f.Name) || f.Name == "rigidInfo")
+                {
+                    continue;
+                }
+                object? e = f.GetValue(expected);
+                object? a = f.GetValue(actual);
+                // An array of the item's own (its cached quad) holds the same values; any other field the same value or reference.
+                bool same = e is Array && f.IsInitOnly ? StructuralComparisons.StructuralEqualityComparer.Equals(e, a) : Equals(e, a);
+                Assert.True(same, t.Name + "." + f.Name);
+            }
+        }
     }
 }

@@ -312,6 +312,7 @@ public class WorldHashFieldsTests
 
         // ---- the escape rules ----------------------------------------------------------------------------------
         N("EscapeElements", Kind.Derived, "smog smallBoxes bigBoxes", "the escape factories, hashed by their own accessors"),
+        N("EscapeElements", Kind.Derived, "mesh", "the collision grid"),
         H("SmogFactory", "smogInfo"),
         H("SmogInfo", "smogPosition lastTurnRegion curTurnRegion rigidInfo", "the stage by its turns"),
         N("SmogInfo", Kind.Setup, "smogConfig", LevelRecord),
@@ -328,6 +329,7 @@ public class WorldHashFieldsTests
         N("SBoxFactory", Kind.Derived, "meshUtil", "the collision grid"),
         N("SBoxFactory", Kind.Setup, "boxConfig", LevelRecord),
         H("BigBoxFactory", "boxInfos rx ry"),
+        N("BigBoxFactory", Kind.Pool, "reserve", "big boxes made at battle start that never landed"),
         N("BigBoxFactory", Kind.Setup, "boxConfig", LevelRecord),
         H("SBoxInfo", "isBigBox bornRegion rigidInfo isAlive isBigBoxActive big_box_active_frame dieFrameCount " +
             "revive_frame default_hp cur_hp collide_dis self_hurt rewardConfig cur_frame last_shot_frame last_bomb_frame " +

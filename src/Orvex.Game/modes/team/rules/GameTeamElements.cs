@@ -79,7 +79,7 @@ public sealed class GameTeamElements : IGameElements
         if (level != null)
         {
             int seats = BattleSetup.Current.Record.player_count;
-            PlayReserve.Apply(level, seats);
+            PlayReserve.Apply(level, seats, meshUtil);
             SporeFactory.GetInstance().Reserve(SporesAtOnce(level as TeamLevelConfig, seats));
         }
     }
