@@ -482,6 +482,7 @@ public class WorldHashFieldsTests
         N("BoardInfo", Kind.Scratch, "cacheBord solveRects isDirty minM maxM minN maxN startM endM startN endN _stack " +
             "lastSnake lastRect", "one fill and solve's working state, reset at every fill"),
         N("BoardInfo", Kind.Pool, "solvePool", "merged rectangles, reused by every solve"),
+        N("BoardInfo", Kind.Scratch, "_tags _tagCount", "the cut-off cells of one solve's rectangles, emptied at every fill"),
         N("BoardInfo", Kind.Setup, "geometry teamType", "the battle's grid geometry and the board's side, hashed by the grid"),
         N("BoardInfo", Kind.Render, "debugUI", "what the debug overlay draws"),
         N("BodyRect", Kind.Scratch, "isDirty minX maxX minY maxY bindPlayer closeTag",

@@ -52,6 +52,12 @@ public sealed class BoardInfo : ICloseMeshBoard
     // The cells this turn's fill turned from free to body, until a solve follows it (see Reset).
     private readonly List<int> unsolvedMarks = new();
 
+    // The cut-off cells of this turn's solved rectangles, one rectangle after another (each one's closeTag is its
+    // stretch). A rectangle lists a cell at most once, so the board's cell count is room for a solve unless solved
+    // rectangles overlap on cut-off cells; only then does it grow.
+    private int[] _tags;
+    private int _tagCount;
+
     // The rectangle of the snake that marked last: a snake marks all its nodes one after another.
     private SnakeInfo? lastSnake;
     private BodyRect? lastRect;
@@ -68,6 +74,7 @@ public sealed class BoardInfo : ICloseMeshBoard
         this.debugUI = debugUI;
         board = new int[geometry.len];
         _stack = new Pos[geometry.len];
+        _tags = new int[geometry.len];
         // Each cell enters either list at most once a solve, so this room is all they ever need.
         unsolvedMarks.Capacity = geometry.len;
         cacheBord.Capacity = geometry.len;
@@ -123,6 +130,7 @@ public sealed class BoardInfo : ICloseMeshBoard
         isDirty = false;
         cacheBord.Clear();
         solveRects.Clear();
+        _tagCount = 0;
         minM = -1;
         maxM = -1;
         minN = -1;
@@ -216,6 +224,7 @@ public sealed class BoardInfo : ICloseMeshBoard
             (endM - startM + 1) * g.x_unit, (endN - startN + 1) * g.y_unit);
         int cols = g.M;
         int len = board.Length;
+        int firstTag = _tagCount;
         // Floods from the free border cells of the range, in column-then-row order; the inner cells are skipped.
         for (int m = startM; m <= endM; m++)
         {
@@ -244,11 +253,22 @@ public sealed class BoardInfo : ICloseMeshBoard
                 }
                 else
                 {
-                    rect.closeTag.Add(i);
+                    AddTag(i);
                     debugUI?.AddMesh(m * g.x_unit - g.half_width, g.half_height - (n + 1) * g.y_unit, g.x_unit, g.y_unit);
                 }
             }
         }
+        rect.closeTag = new ArraySegment<int>(_tags, firstTag, _tagCount - firstTag);
+    }
+
+    private void AddTag(int cell)
+    {
+        if (_tagCount == _tags.Length)
+        {
+            // The earlier rectangles' stretches keep the old array, which still holds them.
+            Array.Resize(ref _tags, _tags.Length < 2 ? 4 : _tags.Length * 2);
+        }
+        _tags[_tagCount++] = cell;
     }
 
     /// <summary>
@@ -324,7 +344,7 @@ public sealed class BoardInfo : ICloseMeshBoard
     {
         for (int s = 0; s < solveRects.Count; s++)
         {
-            List<int> tags = solveRects[s].closeTag;
+            ReadOnlySpan<int> tags = solveRects[s].closeTag;
             if (tags.Contains(index1) && tags.Contains(index2) && tags.Contains(index3))
             {
                 result = true;

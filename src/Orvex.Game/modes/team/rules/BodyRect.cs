@@ -23,8 +23,8 @@ public sealed class BodyRect
     /// <summary>The snakes merged into a solved rectangle (each player snake of a side at most once), room made for all seats.</summary>
     public readonly List<SnakeInfo> bindPlayer = new(Battle.Elements.FrameAction.MaxSeat);
 
-    /// <summary>The cut-off cells found inside a solved rectangle.</summary>
-    public readonly List<int> closeTag = new();
+    /// <summary>The cut-off cells found inside a solved rectangle, a stretch of its board's list of this turn.</summary>
+    public ArraySegment<int> closeTag = ArraySegment<int>.Empty;
 
     public void Reset()
     {
@@ -75,7 +75,7 @@ public sealed class BodyRect
         other.maxX > minX && other.minX < maxX && other.maxY > minY && other.minY < maxY;
 
     /// <summary>
-    /// Makes <paramref name="target"/> a copy of this rectangle's bounds and dirtiness, with no owner and empty lists
+    /// Makes <paramref name="target"/> a copy of this rectangle's bounds and dirtiness, with no owner, snakes or cut-off cells
     /// (a solve reuses its copies).
     /// </summary>
     internal void CopyInto(BodyRect target)
@@ -87,7 +87,7 @@ public sealed class BodyRect
         target.maxY = maxY;
         target.ownerInfo = null;
         target.bindPlayer.Clear();
-        target.closeTag.Clear();
+        target.closeTag = ArraySegment<int>.Empty;
     }
 
     /// <summary>The grid range: top-left cell from (minX, maxY), bottom-right from (maxX, minY), clamped per axis.</summary>

@@ -7,7 +7,8 @@ namespace Orvex.Game.Modes.Team.Rules;
 /// What the encirclement debug overlay draws, collected for the current turn: the enclosed cells, mushroom areas,
 /// the rectangles each side's board was solved in and the render region, in floating-point world units. The
 /// encirclement fills it every turn whether or not anything draws it, so collecting is an append to a list that
-/// is emptied every turn (no allocation once the lists have grown); drawing is the view's.
+/// is emptied every turn (the enclosed cells have room for the grid's cells from the start, the other lists
+/// allocate nothing once grown); drawing is the view's.
 /// </summary>
 public sealed class BurstDebugUI
 {
@@ -33,6 +34,12 @@ public sealed class BurstDebugUI
         burstRects.Clear();
         rectSnake.Clear();
     }
+
+    /// <summary>
+    /// Room for as many enclosed cells as the grid has, made with the first board, so collecting allocates nothing
+    /// unless the boards' enclosures of a turn hold more cells between them.
+    /// </summary>
+    internal void ReserveCells(int cells) => meshRects.EnsureCapacity(cells);
 
     public void SetRect(FixFloat x, FixFloat y, FixFloat width, FixFloat height) => rectSnake.Add(new Rect(x, y, width, height));
 

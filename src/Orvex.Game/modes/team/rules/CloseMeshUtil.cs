@@ -96,6 +96,7 @@ public sealed class CloseMeshUtil : ICloseMeshBoards
             }
         }
         geometry ??= CurrentOrNew();
+        debugUI.ReserveCells(geometry.len);
         var board = new BoardInfo(teamType, geometry, debugUI);
         teamBoardMap.Add(board);
         return board;

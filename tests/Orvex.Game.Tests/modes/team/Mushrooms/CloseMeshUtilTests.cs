@@ -131,7 +131,7 @@ public class CloseMeshUtilTests
         grid.ClearMesh();
         Draw(grid, halves, ('a', a, TeamType.Red));
         grid.SolveTeam();
-        Assert.Empty(Assert.Single(board.solveRects).closeTag);
+        Assert.Equal(0, Assert.Single(board.solveRects).closeTag.Count);
     }
 
     [Fact]
@@ -162,6 +162,60 @@ public class CloseMeshUtilTests
         Assert.Equal((CellX(0), CellX(3), CellY(4), CellY(0)), (solved[0].minX, solved[0].maxX, solved[0].minY, solved[0].maxY));
     }
 
+    /// <summary>A ring round the left 10 × 8 of an 11 × 8 map with a inside it and b beside it (88 cells).</summary>
+    private static readonly string[] BigRing =
+    [
+        "ccccccccccb",
+        "ca.......c.",
+        "c........c.",
+        "c........c.",
+        "c........c.",
+        "c........c.",
+        "c........c.",
+        "cccccccccc.",
+    ];
+
+    /// <summary>The 47 cells inside the big ring, a's cell left out.</summary>
+    private static int[] BigRingHole() =>
+        Enumerable.Range(1, 6).SelectMany(n => Enumerable.Range(1, 8).Select(m => m + n * 11)).Where(i => i != 1 + 11).ToArray();
+
+    [Fact]
+    public void Solved_rectangles_that_cut_off_the_same_cells_each_list_them_beyond_the_board_size()
+    {
+        // a's rectangle, widened to c's, and c's own (apart from b's) cut off the same 47 cells: 94 between them.
+        using var _ = Melee(11, 8);
+        var grid = new CloseMeshUtil();
+        SnakeInfo a = Snake("a");
+        SnakeInfo b = Snake("b");
+        SnakeInfo c = Snake("c");
+        Draw(grid, BigRing, ('a', a, TeamType.Red), ('b', b, TeamType.Red), ('c', c, TeamType.Red));
+        grid.SolveTeam();
+        List<BodyRect> solved = grid.GetBoardInfo(TeamType.Red).solveRects;
+        Assert.Equal(3, solved.Count);
+        Assert.Equal([a, c], solved[0].bindPlayer);
+        Assert.Equal(BigRingHole(), solved[0].closeTag.Order());
+        Assert.Equal(0, solved[1].closeTag.Count);
+        Assert.Equal([c], solved[2].bindPlayer);
+        Assert.Equal(BigRingHole(), solved[2].closeTag.Order());
+        Assert.Equal([a, c], Assert.Single(grid.IsContainsTeam(CellX(5), CellY(4), FixFloat.One)).closeSnakes);
+    }
+
+    [Fact]
+    public void A_settled_board_solves_a_larger_enclosure_without_allocating()
+    {
+        using var _ = Melee(11, 8);
+        var grid = new CloseMeshUtil();
+        SnakeInfo c = Snake("c");
+        Draw(grid, Ring, ('#', c, TeamType.Green));
+        grid.SolveTeam();
+        grid.ClearMesh();
+        Draw(grid, BigRing, ('c', c, TeamType.Green));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        grid.SolveTeam();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(48, Assert.Single(grid.GetBoardInfo(TeamType.Green).solveRects).closeTag.Count);
+    }
+
     [Fact]
     public void Flood_marks_of_an_earlier_rectangle_act_as_walls_for_a_later_one()
     {
@@ -181,7 +235,7 @@ public class CloseMeshUtilTests
         grid.SolveTeam();
         List<BodyRect> solved = grid.GetBoardInfo(TeamType.Red).solveRects;
         Assert.Equal(2, solved.Count);
-        Assert.Empty(solved[0].closeTag);
+        Assert.Equal(0, solved[0].closeTag.Count);
         Assert.Equal([3 + 2 * 10, 4 + 2 * 10], solved[1].closeTag.Order());
         Assert.Same(b, Assert.Single(Assert.Single(grid.IsContainsTeam(CellX(3) + FixFloat.Half, CellY(2), FixFloat.Half)).closeSnakes));
 
@@ -189,7 +243,7 @@ public class CloseMeshUtilTests
         grid.ClearMesh();
         Draw(grid, rows, ('b', b, TeamType.Red));
         grid.SolveTeam();
-        Assert.Empty(Assert.Single(grid.GetBoardInfo(TeamType.Red).solveRects).closeTag);
+        Assert.Equal(0, Assert.Single(grid.GetBoardInfo(TeamType.Red).solveRects).closeTag.Count);
     }
 
     [Fact]
@@ -255,7 +309,7 @@ public class CloseMeshUtilTests
         // A half ring drawn next then stays open, where the stale ring would have closed it.
         Draw(grid, ["", ".#####", ".#", ".#", ".#####"], ('#', a, TeamType.Red));
         grid.SolveTeam();
-        Assert.Empty(Assert.Single(board.solveRects).closeTag);
+        Assert.Equal(0, Assert.Single(board.solveRects).closeTag.Count);
     }
 
     /// <summary>On random boards the flood marks exactly the free cells 4-connected to its start inside the range.</summary>
