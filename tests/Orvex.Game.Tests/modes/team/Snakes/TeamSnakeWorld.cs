@@ -71,6 +71,8 @@ public sealed class TeamSnakeWorld
         Battle = new Game.Battle.Elements.Battle(new BattleSetup(match, variant, "p1", new BattleModeRules(() => new TeamSnakeManager(records))), seed);
         OLGameConfig.Init(OLGameConfig.GetLevelEditor(Level).Parse2Game());
         Tester = tester?.Invoke(_mesh) ?? new TeamCollideUtil(_mesh);
+        // The pools a team world fills at battle start, so the settled turns allocate as in the game.
+        PlayReserve.Apply(OLGameConfig.level_config!, Players, _mesh);
         FactoryManager manager = FactoryManager.GetInstance();
         manager.AddFactory(WreckFactory.GetInstance());
         manager.AddFactory(KillEffectFactory.GetInstance());
