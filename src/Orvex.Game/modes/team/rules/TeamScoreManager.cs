@@ -32,6 +32,10 @@ public sealed class TeamScoreManager : ITeamScoring
     public readonly List<bossScore> teamKillBurstCounts = new();
     public readonly List<int> killBurstBossNum = new();
 
+    // Side records made with the sides, two per side (its boss kills and its mushrooms), so a side's first booking
+    // in play allocates nothing; a record never booked is the same as a new one.
+    private readonly Stack<bossScore> _sideRecords = new();
+
     public static TeamScoreManager GetInstance() => Battle.Elements.Battle.Current.State(static () => new TeamScoreManager());
 
     /// <summary>Forgets the current battle's totals.</summary>
@@ -47,6 +51,13 @@ public sealed class TeamScoreManager : ITeamScoring
             {
                 teamList.Add(new TeamInfo(TeamTypeOfPosition(i)));
             }
+        }
+        int records = 2 * teamList.Count;
+        teamKillBossCounts.EnsureCapacity(teamList.Count);
+        teamKillBurstCounts.EnsureCapacity(teamList.Count);
+        while (_sideRecords.Count < records)
+        {
+            _sideRecords.Push(new bossScore());
         }
         CheckTeamScore();
     }
@@ -216,7 +227,7 @@ public sealed class TeamScoreManager : ITeamScoring
 
     public void KillBurst(int teamId) => Count(teamKillBurstCounts, teamId);
 
-    private static void Count(List<bossScore> counts, int teamId)
+    private void Count(List<bossScore> counts, int teamId)
     {
         foreach (bossScore score in counts)
         {
@@ -226,7 +237,10 @@ public sealed class TeamScoreManager : ITeamScoring
                 return;
             }
         }
-        counts.Add(new bossScore { TeamId = teamId, Count = 1 });
+        bossScore record = _sideRecords.Count > 0 ? _sideRecords.Pop() : new bossScore();
+        record.TeamId = teamId;
+        record.Count = 1;
+        counts.Add(record);
     }
 
     /// <summary>Books one encircled mushroom: the side that closed it and the snakes of the ring.</summary>

@@ -2,6 +2,7 @@ using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Modes.Team;
 using Orvex.Game.Modes.Team.Rules;
+using Orvex.Game.Protocol;
 
 namespace Orvex.Game.Tests.Modes.Team.Core;
 
@@ -111,6 +112,24 @@ public class TeamTotalsTests
         Assert.Equal(2, totals.teamKillBurstCounts[0].Count);
         Assert.Equal((3, 2, 2), (own.MeleeStats.killBurstCount, own.MeleeStats.killBurstBossCount, own.MeleeStats.joinKillBurstCount));
         Assert.Equal(["bossDot 1", "bossDot 2"], events.Heard);
+    }
+
+    [Fact]
+    public void A_sides_first_bookings_take_records_made_with_the_sides()
+    {
+        TeamKit.Reset();
+        var own = TeamKit.Player(1, TeamType.Red, 100, self: true);
+        TeamScoreManager totals = Totals(own, TeamKit.Player(2, TeamType.Green, 100));
+        totals.KillBoss(11);
+        totals.KillBurst(11);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        totals.KillBoss(22);
+        totals.KillBurst(22);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal([(11, 1), (22, 1)], totals.teamKillBossCounts.Select(s => (s.TeamId, s.Count)));
+        Assert.Equal([(11, 1), (22, 1)], totals.teamKillBurstCounts.Select(s => (s.TeamId, s.Count)));
+        // A reserved record carries nothing a new one lacks.
+        Assert.Equal(new bossScore { TeamId = 22, Count = 1 }.ToString(), totals.teamKillBurstCounts[1].ToString());
     }
 
     [Fact]
