@@ -203,7 +203,7 @@ public class TeamWorldTurnBench
             for (int i = 0; i < turns; i++)
             {
                 Turn();
-                flyingTurns += BurstFactory.GetInstance().burstInfos.Exists(b => b.isFly) ? 1 : 0;
+                flyingTurns += AnyFlying(BurstFactory.GetInstance().burstInfos) ? 1 : 0;
             }
             parts.Add((GC.GetAllocatedBytesForCurrentThread() - before) + " B");
         }
@@ -212,6 +212,19 @@ public class TeamWorldTurnBench
         List<BurstInfo> mushrooms = BurstFactory.GetInstance().burstInfos;
         return string.Join(", ", parts) + "; mushrooms " + mushrooms.Count + " (levels " + string.Join(",", mushrooms.Select(b => (int)b.fruitConfig.fruitLevel))
             + "), pops " + (Pops() - popsBefore) + ", turns with a flight " + flyingTurns;
+    }
+
+    // A loop rather than a predicate, whose delegate made on first use would count in the first round.
+    private static bool AnyFlying(List<BurstInfo> mushrooms)
+    {
+        foreach (BurstInfo b in mushrooms)
+        {
+            if (b.isFly)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static int Pops()
