@@ -139,12 +139,32 @@ public sealed class ShotFactory : IFactory
         public SNKRigidInfo Proxy(int index) => items[index].rigidInfo;
     }
 
+    /// <summary>
+    /// One displayed frame of every shot's drawn flight. A ring's shots lie together in the list and share their
+    /// shooter, so the shooter's drawn point is asked once per run of shots of one shooter. That is exact: the point
+    /// is a read of the shooter's drawn state, and this pass writes only the shots and their render buffers.
+    /// </summary>
     public void DoRender(int renderIndex)
     {
+        IShooter? shooter = null;
+        FixFloat fromX = FixFloat.Zero;
+        FixFloat fromY = FixFloat.Zero;
         for (int i = 0; i < dataArray.Count; i++)
         {
-            PrefetchAhead(i);
-            dataArray[i].RefreshRenderPoints(renderIndex);
+            PrefetchDrawn(i);
+            ShotInfo shot = dataArray[i];
+            IShooter? own = shot.shooter;
+            if (own == null)
+            {
+                continue;
+            }
+            if (!ReferenceEquals(own, shooter))
+            {
+                shooter = own;
+                fromX = own.RenderX();
+                fromY = own.RenderY();
+            }
+            shot.DrawFrom(fromX, fromY);
         }
     }
 
@@ -159,6 +179,18 @@ public sealed class ShotFactory : IFactory
     /// buffers and, half as far ahead (its shot already asked for), its pooled grid proxy. Only a hint
     /// (<see cref="CachePrefetch"/>): nothing changes.
     /// </summary>
+    /// <summary>
+    /// The render pass's hint: only the shot with its flight buffers, as the drawn flight never reads the grid proxy.
+    /// </summary>
+    private void PrefetchDrawn(int i)
+    {
+        int ahead = i + PrefetchDistance;
+        if (ahead < dataArray.Count)
+        {
+            CachePrefetch.Object(dataArray[ahead], ShotLines);
+        }
+    }
+
     private void PrefetchAhead(int i)
     {
         int ahead = i + PrefetchDistance;
