@@ -174,23 +174,28 @@ public sealed class ShotFactory : IFactory
     // A shot with the flight buffers made right after it, in cache lines (twelve measured best on the benchmark).
     private const int ShotLines = 12;
 
+    // A shot up to the end of its render buffer, the last of the flight buffers made right after it (about 370
+    // bytes), in cache lines.
+    private const int DrawnShotLines = 6;
+
     /// <summary>
-    /// Asks the processor to start loading the shots a few places further down the list: the shot with its flight
-    /// buffers and, half as far ahead (its shot already asked for), its pooled grid proxy. Only a hint
-    /// (<see cref="CachePrefetch"/>): nothing changes.
-    /// </summary>
-    /// <summary>
-    /// The render pass's hint: only the shot with its flight buffers, as the drawn flight never reads the grid proxy.
+    /// The render pass's hint: the shot up to its render buffer only, as the drawn flight reads neither the grid
+    /// proxy nor what was made after the shot.
     /// </summary>
     private void PrefetchDrawn(int i)
     {
         int ahead = i + PrefetchDistance;
         if (ahead < dataArray.Count)
         {
-            CachePrefetch.Object(dataArray[ahead], ShotLines);
+            CachePrefetch.Object(dataArray[ahead], DrawnShotLines);
         }
     }
 
+    /// <summary>
+    /// Asks the processor to start loading the shots a few places further down the list: the shot with its flight
+    /// buffers and, half as far ahead (its shot already asked for), its pooled grid proxy. Only a hint
+    /// (<see cref="CachePrefetch"/>): nothing changes.
+    /// </summary>
     private void PrefetchAhead(int i)
     {
         int ahead = i + PrefetchDistance;
