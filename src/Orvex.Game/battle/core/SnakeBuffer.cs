@@ -44,6 +44,10 @@ public class SnakeBuffer
 
     /// <summary>The points of predictPoints made by the prediction (the rest are body points).</summary>
     private readonly List<PointInfo> _predictOwned = new();
+
+    // Whether the prediction lists may hold points, kept here so that a frame of a snake that does not predict
+    // need not load the lists.
+    private bool _predicting;
     private readonly List<PredictSendInfo> _predictInputs = new();
 
     private static readonly StringBuilder DumpLine = new(160);
@@ -137,6 +141,7 @@ public class SnakeBuffer
     /// <summary>A predicted append of the own snake (display only).</summary>
     public void AddPredictBuffer(int turnNum, int direction, bool speed_up)
     {
+        _predicting = true;
         last_predict_turn_num = turnNum;
         AddBuffer(turnNum, direction, speed_up, predictPoints);
     }
@@ -331,6 +336,7 @@ public class SnakeBuffer
         {
             if (predictPoints.Count == 0)
             {
+                _predicting = true;
                 for (int i = 0; i < bodyInfos.Count; i++)
                 {
                     predictPoints.Add(bodyInfos[i]);
@@ -370,6 +376,11 @@ public class SnakeBuffer
 
     private void ReleasePrediction()
     {
+        if (!_predicting)
+        {
+            return;
+        }
+        _predicting = false;
         if (predictPoints.Count > 0)
         {
             predictPoints.Clear();
