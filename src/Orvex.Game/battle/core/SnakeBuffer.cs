@@ -367,7 +367,9 @@ public class SnakeBuffer
                 return;
             }
         }
-        first_render_index = FindFirstIndexForRender(renderIndex, renderPoints);
+        first_render_index = ReferenceEquals(renderPoints, bodyInfos)
+            ? NewestIndexAtMost(bodyInfos, renderIndex)
+            : FindFirstIndexForRender(renderIndex, renderPoints);
         if (first_render_index >= 0)
         {
             head_point_render = renderPoints[first_render_index];
@@ -398,6 +400,23 @@ public class SnakeBuffer
         for (int i = dataArray.Count - 1; i >= 0; i--)
         {
             if (dataArray[i].renderIndex <= r)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>
+    /// <see cref="FindFirstIndexForRender"/> over the path's own ring, read through the ring itself instead of the
+    /// list interface: the same comparisons in the same order, without a dispatch per point.
+    /// </summary>
+    private static int NewestIndexAtMost(PointRing ring, int renderIndex)
+    {
+        FixFloat r = renderIndex;
+        for (int i = ring.Count - 1; i >= 0; i--)
+        {
+            if (ring[i].renderIndex <= r)
             {
                 return i;
             }
