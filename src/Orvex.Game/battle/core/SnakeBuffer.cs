@@ -44,11 +44,11 @@ public class SnakeBuffer
 
     /// <summary>The points of predictPoints made by the prediction (the rest are body points).</summary>
     private readonly List<PointInfo> _predictOwned = new();
+    private readonly List<PredictSendInfo> _predictInputs = new();
 
     // Whether the prediction lists may hold points, kept here so that a frame of a snake that does not predict
     // need not load the lists.
     private bool _predicting;
-    private readonly List<PredictSendInfo> _predictInputs = new();
 
     private static readonly StringBuilder DumpLine = new(160);
 

@@ -28,7 +28,8 @@ public sealed class RenderBuffer
     }
 
     // The cosine and sine of the last heading drawn: a shot keeps its heading for its whole flight, so the lookups
-    // are made once per flight instead of every frame.
+    // are made once per flight instead of every frame. Exact: they are functions of the heading alone, looked up
+    // again whenever it differs.
     private FixFloat _heading;
     private FixFloat _cos;
     private FixFloat _sin;
