@@ -46,6 +46,10 @@ public class SnakeBuffer
     private readonly List<PointInfo> _predictOwned = new();
     private readonly List<PredictSendInfo> _predictInputs = new();
 
+    // Whether the prediction lists may hold points, kept here so that a frame of a snake that does not predict
+    // need not load the lists.
+    private bool _predicting;
+
     private static readonly StringBuilder DumpLine = new(160);
 
     /// <summary>Largest ring reserved up front; a level allowing longer paths grows the ring as they come.</summary>
@@ -137,6 +141,7 @@ public class SnakeBuffer
     /// <summary>A predicted append of the own snake (display only).</summary>
     public void AddPredictBuffer(int turnNum, int direction, bool speed_up)
     {
+        _predicting = true;
         last_predict_turn_num = turnNum;
         AddBuffer(turnNum, direction, speed_up, predictPoints);
     }
@@ -331,6 +336,7 @@ public class SnakeBuffer
         {
             if (predictPoints.Count == 0)
             {
+                _predicting = true;
                 for (int i = 0; i < bodyInfos.Count; i++)
                 {
                     predictPoints.Add(bodyInfos[i]);
@@ -361,7 +367,9 @@ public class SnakeBuffer
                 return;
             }
         }
-        first_render_index = FindFirstIndexForRender(renderIndex, renderPoints);
+        first_render_index = ReferenceEquals(renderPoints, bodyInfos)
+            ? NewestIndexAtMost(bodyInfos, renderIndex)
+            : FindFirstIndexForRender(renderIndex, renderPoints);
         if (first_render_index >= 0)
         {
             head_point_render = renderPoints[first_render_index];
@@ -370,6 +378,11 @@ public class SnakeBuffer
 
     private void ReleasePrediction()
     {
+        if (!_predicting)
+        {
+            return;
+        }
+        _predicting = false;
         if (predictPoints.Count > 0)
         {
             predictPoints.Clear();
@@ -387,6 +400,23 @@ public class SnakeBuffer
         for (int i = dataArray.Count - 1; i >= 0; i--)
         {
             if (dataArray[i].renderIndex <= r)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>
+    /// <see cref="FindFirstIndexForRender"/> over the path's own ring, read through the ring itself instead of the
+    /// list interface: the same comparisons in the same order, without a dispatch per point.
+    /// </summary>
+    private static int NewestIndexAtMost(PointRing ring, int renderIndex)
+    {
+        FixFloat r = renderIndex;
+        for (int i = ring.Count - 1; i >= 0; i--)
+        {
+            if (ring[i].renderIndex <= r)
             {
                 return i;
             }

@@ -565,7 +565,9 @@ public class SnakeInfo : SNKRigidBody, IRender<List<PointInfo>>, IShooter
         // The simulated path gives each centre from its compact copy, which moves with the point (the point objects
         // themselves are long out of the cache); a prediction list is read point by point.
         PointRing? ring = points as PointRing;
-        for (int n = 0; n < count && index >= 1 && index < points.Count; n++, index -= perNode)
+        // The list does not change while the nodes are read, so its count is asked once.
+        int end = points.Count;
+        for (int n = 0; n < count && index >= 1 && index < end; n++, index -= perNode)
         {
             FixFloat x, y;
             if (ring != null)

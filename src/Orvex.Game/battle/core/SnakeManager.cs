@@ -379,12 +379,32 @@ public class SnakeManager
         {
             return;
         }
-        for (int i = 0; i < snakeArray.Count; i++)
+        int count = snakeArray.Count;
+        for (int i = 0; i < count; i++)
         {
+            if (i + ShieldPrefetchAhead < count)
+            {
+                PrefetchShieldNodes(snakeArray[i + ShieldPrefetchAhead]);
+            }
             if (snakeArray[i].isAlive)
             {
                 snakeArray[i].RefreshRenderPoints(renderIndex);
             }
+        }
+    }
+
+    // A shielded snake's body nodes start loading this many snakes before its shield is sized.
+    private const int ShieldPrefetchAhead = 2;
+
+    /// <summary>
+    /// A shielded snake's frame reads a compact copy of every body node to size the shield (one cache line each
+    /// on long paths); those start loading a few snakes ahead. Only a hint: nothing changes.
+    /// </summary>
+    private static void PrefetchShieldNodes(SnakeInfo snake)
+    {
+        if (snake.isAlive && snake.IsInShieldState())
+        {
+            snake.snakeBuffer?.bodyInfos.PrefetchNodes(OLGameConfig.per_node_small_point_count, snake.GetRealBodyCount());
         }
     }
 

@@ -27,11 +27,26 @@ public sealed class RenderBuffer
         render_y = FixFloat.Zero;
     }
 
+    // The cosine and sine of the last heading drawn: a shot keeps its heading for its whole flight, so the lookups
+    // are made once per flight instead of every frame. Exact: they are functions of the heading alone, looked up
+    // again whenever it differs.
+    private FixFloat _heading;
+    private FixFloat _cos;
+    private FixFloat _sin;
+    private bool _headingKnown;
+
     public void RefreshRenderPoints(FixFloat cx, FixFloat cy, FixFloat rotate)
     {
+        if (!_headingKnown || rotate != _heading)
+        {
+            _heading = rotate;
+            _cos = FixMath.Cos(rotate);
+            _sin = FixMath.Sin(rotate);
+            _headingKnown = true;
+        }
         FixFloat k = OLGameConfig.is_high_fps ? 1 : 2;
         cur_frame++;
-        render_x = cx + render_spped * cur_frame * FixMath.Cos(rotate) * k;
-        render_y = cy + render_spped * cur_frame * FixMath.Sin(rotate) * k;
+        render_x = cx + render_spped * cur_frame * _cos * k;
+        render_y = cy + render_spped * cur_frame * _sin * k;
     }
 }

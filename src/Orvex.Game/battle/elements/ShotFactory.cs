@@ -139,12 +139,32 @@ public sealed class ShotFactory : IFactory
         public SNKRigidInfo Proxy(int index) => items[index].rigidInfo;
     }
 
+    /// <summary>
+    /// One displayed frame of every shot's drawn flight. A ring's shots lie together in the list and share their
+    /// shooter, so the shooter's drawn point is asked once per run of shots of one shooter. That is exact: the point
+    /// is a read of the shooter's drawn state, and this pass writes only the shots and their render buffers.
+    /// </summary>
     public void DoRender(int renderIndex)
     {
+        IShooter? shooter = null;
+        FixFloat fromX = FixFloat.Zero;
+        FixFloat fromY = FixFloat.Zero;
         for (int i = 0; i < dataArray.Count; i++)
         {
-            PrefetchAhead(i);
-            dataArray[i].RefreshRenderPoints(renderIndex);
+            PrefetchDrawn(i);
+            ShotInfo shot = dataArray[i];
+            IShooter? own = shot.shooter;
+            if (own == null)
+            {
+                continue;
+            }
+            if (!ReferenceEquals(own, shooter))
+            {
+                shooter = own;
+                fromX = own.RenderX();
+                fromY = own.RenderY();
+            }
+            shot.DrawFrom(fromX, fromY);
         }
     }
 
@@ -153,6 +173,23 @@ public sealed class ShotFactory : IFactory
 
     // A shot with the flight buffers made right after it, in cache lines (twelve measured best on the benchmark).
     private const int ShotLines = 12;
+
+    // A shot up to the end of its render buffer, the last of the flight buffers made right after it (about 370
+    // bytes), in cache lines.
+    private const int DrawnShotLines = 6;
+
+    /// <summary>
+    /// The render pass's hint: the shot up to its render buffer only, as the drawn flight reads neither the grid
+    /// proxy nor what was made after the shot.
+    /// </summary>
+    private void PrefetchDrawn(int i)
+    {
+        int ahead = i + PrefetchDistance;
+        if (ahead < dataArray.Count)
+        {
+            CachePrefetch.Object(dataArray[ahead], DrawnShotLines);
+        }
+    }
 
     /// <summary>
     /// Asks the processor to start loading the shots a few places further down the list: the shot with its flight

@@ -68,7 +68,13 @@ public sealed class ShotInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
         {
             return;
         }
-        renderBuffer.RefreshRenderPoints(shooter.RenderX(), shooter.RenderY(), radian);
+        DrawFrom(shooter.RenderX(), shooter.RenderY());
+    }
+
+    /// <summary>One displayed frame of the drawn flight from the given drawn point of the shooter.</summary>
+    public void DrawFrom(FixFloat shooterX, FixFloat shooterY)
+    {
+        renderBuffer.RefreshRenderPoints(shooterX, shooterY, radian);
         setPoint(renderBuffer.render_x, renderBuffer.render_y);
         IsDirty = true;
     }

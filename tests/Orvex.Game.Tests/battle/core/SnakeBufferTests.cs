@@ -171,6 +171,24 @@ public class SnakeBufferTests
         Assert.Empty(path.predictPoints);
     }
 
+    [Fact]
+    public void A_drawn_prediction_without_inputs_is_dropped_when_the_relay_catches_up()
+    {
+        var snake = PlayerSnake(1, 0, 0, 30);
+        snake.isSelf = true;
+        var path = snake.snakeBuffer!;
+        path.AddFrameBuffer(1, 0, false);
+        for (int round = 0; round < 2; round++)
+        {
+            snake.RefreshRenderPoints(40);
+            Assert.Same(path.predictPoints, path.renderPoints);
+            Assert.Equal(path.bodyInfos.Count, path.predictPoints.Count);
+            snake.RefreshRenderPoints(20);
+            Assert.Same(path.bodyInfos, path.renderPoints);
+            Assert.Empty(path.predictPoints);
+        }
+    }
+
     /// <summary>
     /// The drawn head is found without reading the newest point when its append's render index is known; over
     /// turns at every speed, restarts and trims, asked indices around and well before the newest must give the

@@ -134,4 +134,49 @@ public class ShotFactoryTests
         Assert.Equal(high * 2, low.render_x);
         OLGameConfig.is_high_fps = true;
     }
+
+    [Fact]
+    public void Each_drawn_shot_starts_from_its_own_shooter_where_it_is_this_frame()
+    {
+        Setup(count: 2);
+        var a = new TestShooter { X = 10 };
+        var b = new TestShooter { X = -30, Y = 7 };
+        ShotFactory factory = ShotFactory.GetInstance();
+        // Runs of one shooter, and a shooter met again after another one.
+        factory.AddShot(a, false);
+        factory.AddShot(b, false);
+        factory.AddShot(a, false);
+        for (int frame = 1; frame <= 2; frame++)
+        {
+            factory.DoRender(0);
+            foreach (ShotInfo shot in factory.dataArray)
+            {
+                // The plain draw: a buffer one frame behind, drawn from the shot's own shooter.
+                var plain = new RenderBuffer(1, 0) { render_spped = shot.renderBuffer.render_spped, cur_frame = frame - 1 };
+                plain.RefreshRenderPoints(shot.shooter!.RenderX(), shot.shooter.RenderY(), shot.radian);
+                Assert.Equal(frame, shot.renderBuffer.cur_frame);
+                Assert.Equal((plain.render_x, plain.render_y), (shot.x, shot.y));
+            }
+            a.X += 40;
+            b.Y -= 25;
+        }
+    }
+
+    [Theory]
+    [InlineData(0.0, 0.0)]
+    [InlineData(0.0, 1.5)]
+    [InlineData(1.5, 0.0)]
+    [InlineData(2.25, 2.25)]
+    [InlineData(-1.0, 4.0)]
+    public void Reused_render_buffer_draws_along_its_new_heading(double first, double second)
+    {
+        Setup();
+        var buffer = new RenderBuffer(1000, 10);
+        buffer.RefreshRenderPoints(3, 4, (FixFloat)first);
+        buffer.Reset(1000, 10);
+        buffer.RefreshRenderPoints(3, 4, (FixFloat)second);
+        FixFloat k = OLGameConfig.is_high_fps ? 1 : 2;
+        Assert.Equal(3 + buffer.render_spped * 1 * FixMath.Cos((FixFloat)second) * k, buffer.render_x);
+        Assert.Equal(4 + buffer.render_spped * 1 * FixMath.Sin((FixFloat)second) * k, buffer.render_y);
+    }
 }

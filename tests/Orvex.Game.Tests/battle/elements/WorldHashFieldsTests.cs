@@ -76,7 +76,7 @@ public class WorldHashFieldsTests
             "last_action_direction head_point_collide"),
         N("SnakeBuffer", Kind.Derived, "snakeInfo", "the link back to its snake"),
         N("SnakeBuffer", Kind.Render, "predictPoints renderPoints last_predict_turn_num head_point_render " +
-            "first_render_index is_in_render_screen _predictOwned _predictInputs",
+            "first_render_index is_in_render_screen _predictOwned _predictInputs _predicting",
             "the drawn path and the own snake's drawn prediction ahead of the relay"),
         N("SnakeBuffer", Kind.Scratch, "_dropped _hasDropped", "points cut from the path in a turn, handed back after the next fill, and whether there are any"),
         H("PointRing", "_items _start _count", "through its count and indexer, point by point"),
@@ -229,7 +229,8 @@ public class WorldHashFieldsTests
         N("ShotInfo", Kind.Render, "renderBuffer", "the drawn flight"),
         N("ShotInfo", Kind.Setup, "hurtInfo", LevelRecord),
         H("CollideBuffer", "end_x end_y speed cur_frame"),
-        N("RenderBuffer", Kind.Render, "render_x render_y render_spped cur_frame", "a shot's drawn flight"),
+        N("RenderBuffer", Kind.Render, "render_x render_y render_spped cur_frame _heading _cos _sin _headingKnown",
+            "a shot's drawn flight and its heading's cosine and sine"),
         H("BombFactory", "dataArray"),
         N("BombFactory", Kind.Pool, "pool", "spent bombs"),
         H("BombInfo", "snakeInfo isAlive rigidInfo cur_frame bomb_active_frame bomb_end_frame radian collide_dis",
