@@ -342,9 +342,11 @@ public class CollideUtil : CollideBaseUtil
         FixFloat hy = cy;
         bool sensor = info.FeedsSnakeSensor;
         bool noted = false;
-        for (int j = run.start; j < end && snake.isAlive; j++)
+        // The run's entries as one span, bounds checked once: per-turn lists change only in the fill phase.
+        ReadOnlySpan<SNKRigidInfo> nodes = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(cell).Slice(run.start, run.count);
+        for (int j = 0; j < nodes.Length && snake.isAlive; j++)
         {
-            SNKRigidInfo rigid = cell[j];
+            SNKRigidInfo rigid = nodes[j];
             FixFloat x = rigid.cx;
             FixFloat y = rigid.cy;
             FixFloat lower = LowerDistance(x, y, hx, hy);
