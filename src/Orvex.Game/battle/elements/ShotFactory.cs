@@ -104,10 +104,16 @@ public sealed class ShotFactory : IFactory
         return shot;
     }
 
+    /// <summary>
+    /// Moves every shot one turn; the finished ones leave the list for the cache in list order. The list is compacted
+    /// in one pass (a shot's step never reads the list), so the shots that stay keep their order as removing each
+    /// finished one in turn would leave it, without shifting the list once per finished shot.
+    /// </summary>
     public void AddFrameBuffer(FrameAction action)
     {
-        int i = 0;
-        while (i < dataArray.Count)
+        int count = dataArray.Count;
+        int kept = 0;
+        for (int i = 0; i < count; i++)
         {
             ShotInfo shot = dataArray[i];
             PrefetchAhead(i);
@@ -115,12 +121,17 @@ public sealed class ShotFactory : IFactory
             if (shot.ShouldDisappear())
             {
                 shotCache.Enqueue(shot);
-                dataArray.RemoveAt(i);
+                continue;
             }
-            else
+            if (kept != i)
             {
-                i++;
+                dataArray[kept] = shot;
             }
+            kept++;
+        }
+        if (kept < count)
+        {
+            dataArray.RemoveRange(kept, count - kept);
         }
     }
 

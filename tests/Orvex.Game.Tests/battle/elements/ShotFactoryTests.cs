@@ -93,6 +93,32 @@ public class ShotFactoryTests
     }
 
     [Fact]
+    public void Finished_shots_leave_in_list_order_and_the_rest_keep_theirs()
+    {
+        Setup(count: 3, flyTime: 200);
+        ShotFactory factory = ShotFactory.GetInstance();
+        for (int ring = 0; ring < 4; ring++)
+        {
+            factory.AddShot(new TestShooter(), false);
+        }
+        List<ShotInfo> shots = factory.dataArray;
+        var all = new List<ShotInfo>(shots);
+        // Finished ones at the front, in the middle, side by side and last.
+        var finished = new HashSet<int> { 0, 1, 5, 7, 8, 11 };
+        foreach (int i in finished)
+        {
+            all[i].isAlive = false;
+        }
+        factory.AddFrameBuffer(new FrameAction { turnNum = 1 });
+        Assert.Equal(all.Where((_, i) => !finished.Contains(i)), shots);
+        Assert.Equal(all.Where((_, i) => finished.Contains(i)), factory.shotCache);
+        Assert.All(all, s => Assert.Equal(1, s.cur_frame));
+        shots[^1].isAlive = false;
+        factory.AddFrameBuffer(new FrameAction { turnNum = 2 });
+        Assert.Equal(new[] { all[2], all[3], all[4], all[6], all[9] }, shots);
+    }
+
+    [Fact]
     public void Flight_shorter_than_a_turn_is_removed_at_its_first_step()
     {
         Setup(count: 1, flyTime: 30);
