@@ -238,11 +238,31 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
     }
 
     /// <summary>
+    /// Asks the processor to start loading the slots of the newest point and the next appends (their object
+    /// references and compact copies), which <see cref="PrefetchAppends"/> reads.
+    /// </summary>
+    public void PrefetchNextSlots()
+    {
+        int slot = (_start + _count) & _mask;
+        CachePrefetch.Element(ref _items[slot]);
+        CachePrefetch.Element(ref _slots[slot]);
+        if (_count > 0)
+        {
+            CachePrefetch.Element(ref _items[(slot - 1) & _mask]);
+        }
+    }
+
+    /// <summary>
     /// Asks the processor to start loading the memory the next <paramref name="points"/> appends will write, so
     /// that the loads overlap with other work (<see cref="CachePrefetch"/>).
     /// </summary>
     public void PrefetchAppends(int points)
     {
+        if (_count > 0)
+        {
+            // The append starts from the newest point.
+            CachePrefetch.Object(_items[(_start + _count - 1) & _mask], 2);
+        }
         int room = _mask + 1 - _count;
         int n = points < room ? points : room;
         for (int k = 0; k < n; k++)
