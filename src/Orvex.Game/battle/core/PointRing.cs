@@ -243,12 +243,14 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
     /// </summary>
     public void PrefetchNextSlots()
     {
+        // No bounds or array type checks: the mask keeps the slot inside the arrays.
         int slot = (_start + _count) & _mask;
-        CachePrefetch.Element(ref _items[slot]);
-        CachePrefetch.Element(ref _slots[slot]);
+        ref PointInfo items = ref MemoryMarshal.GetArrayDataReference(_items);
+        CachePrefetch.Element(ref Unsafe.Add(ref items, slot));
+        CachePrefetch.Element(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_slots), slot));
         if (_count > 0)
         {
-            CachePrefetch.Element(ref _items[(slot - 1) & _mask]);
+            CachePrefetch.Element(ref Unsafe.Add(ref items, (slot - 1) & _mask));
         }
     }
 
