@@ -271,7 +271,8 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
         {
             int slot = (_start + _count + k) & _mask;
             CachePrefetch.Object(_items[slot], 2);
-            if ((k & 3) == 0)
+            // Four copies share a line: every fourth copy, and the last, leave no line of the run out.
+            if ((k & 3) == 0 || k == n - 1)
             {
                 CachePrefetch.Element(ref _slots[slot]);
             }
