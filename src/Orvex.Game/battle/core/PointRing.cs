@@ -239,7 +239,7 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
 
     /// <summary>
     /// Asks the processor to start loading the slots of the newest point and the next appends (their object
-    /// references and compact copies), which <see cref="PrefetchAppends"/> reads.
+    /// references and compact copies), which <see cref="PrefetchAppends"/> reads, and the newest turn runs.
     /// </summary>
     public void PrefetchNextSlots()
     {
@@ -252,6 +252,10 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
         {
             CachePrefetch.Element(ref Unsafe.Add(ref items, (slot - 1) & _mask));
         }
+        // The newest turn run, which the append extends or follows with the next.
+        int runMask = _runs.Length - 1;
+        CachePrefetch.Element(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_runs), (_runStart + _runCount) & runMask));
+        CachePrefetch.Element(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_runs), (_runStart + _runCount - 1) & runMask));
     }
 
     /// <summary>
