@@ -270,8 +270,9 @@ public class SnakeManager
             SnakeInfo snake = snakes[i + AppendStateAhead];
             if (snake.isAlive)
             {
-                CachePrefetch.Object(snake.snakeBuffer, 1);
-                CachePrefetch.Object(snake.aiActionInfo, 1);
+                // The fields of the path and of the steering state span two lines each.
+                CachePrefetch.Object(snake.snakeBuffer, 2);
+                CachePrefetch.Object(snake.aiActionInfo, 2);
                 CachePrefetch.Object(snake.debuffInfo, 1);
             }
         }
