@@ -109,6 +109,7 @@ public sealed class StarFactory : IFactory
         while (i < dataArray.Count)
         {
             StarInfo star = dataArray[i];
+            PrefetchStep(i);
             star.AddFrameBuffer(action);
             if (star.ShouldDisappear())
             {
@@ -119,6 +120,35 @@ public sealed class StarFactory : IFactory
             {
                 i++;
             }
+        }
+    }
+
+    // How many floaters ahead of the step each link of its chain starts loading.
+    private const int StarAhead = 4;
+    private const int StarPartsAhead = 2;
+    private const int StarRegionAhead = 1;
+
+    /// <summary>
+    /// A floater's step loads the floater, then its flight and grid proxy, then the flight's region, each found
+    /// through the one before. While floater <paramref name="i"/> steps, each link starts loading for a floater
+    /// further ahead, the farther the earlier the link. Only hints (<see cref="CachePrefetch"/>): nothing changes.
+    /// </summary>
+    private void PrefetchStep(int i)
+    {
+        int count = dataArray.Count;
+        if (i + StarAhead < count)
+        {
+            CachePrefetch.Object(dataArray[i + StarAhead], 3);
+        }
+        if (i + StarPartsAhead < count)
+        {
+            StarInfo star = dataArray[i + StarPartsAhead];
+            CachePrefetch.Object(star.buffer, 2);
+            CachePrefetch.Object(star.rigidInfo, 1);
+        }
+        if (i + StarRegionAhead < count)
+        {
+            CachePrefetch.Object(dataArray[i + StarRegionAhead].buffer.move_region, 1);
         }
     }
 
