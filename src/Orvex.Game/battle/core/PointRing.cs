@@ -41,10 +41,10 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
     private int _runStart;
     private int _runCount;
 
-    /// <summary>A ring with room for <paramref name="capacity"/> points over <paramref name="turns"/> turns before it grows.</summary>
     /// <summary>The fewest slots a ring runs over; a restart starts over at this many.</summary>
     internal const int MinActiveSlots = 16;
 
+    /// <summary>A ring with room for <paramref name="capacity"/> points over <paramref name="turns"/> turns before it grows.</summary>
     public PointRing(int capacity = 64, int turns = 16)
     {
         int size = MinActiveSlots;

@@ -128,6 +128,10 @@ public sealed class StarFactory : IFactory
     private const int StarPartsAhead = 2;
     private const int StarRegionAhead = 1;
 
+    // The lines of a floater object (its position and drawing fields come before its own), and of its flight.
+    private const int StarLines = 3;
+    private const int FlightLines = 2;
+
     /// <summary>
     /// A floater's step loads the floater, then its flight and grid proxy, then the flight's region, each found
     /// through the one before. While floater <paramref name="i"/> steps, each link starts loading for a floater
@@ -138,12 +142,12 @@ public sealed class StarFactory : IFactory
         int count = dataArray.Count;
         if (i + StarAhead < count)
         {
-            CachePrefetch.Object(dataArray[i + StarAhead], 3);
+            CachePrefetch.Object(dataArray[i + StarAhead], StarLines);
         }
         if (i + StarPartsAhead < count)
         {
             StarInfo star = dataArray[i + StarPartsAhead];
-            CachePrefetch.Object(star.buffer, 2);
+            CachePrefetch.Object(star.buffer, FlightLines);
             CachePrefetch.Object(star.rigidInfo, 1);
         }
         if (i + StarRegionAhead < count)
