@@ -11,6 +11,10 @@ namespace Orvex.Game.Battle.Core;
 /// running path neither allocates nor hands objects to and from the shared pools. The objects of a ring are made
 /// together when it grows, so that they lie in memory in ring order and each turn's appends write neighbouring
 /// memory.
+/// A ring cycles through only as many of its slots as its longest path since the last restart needs (the smallest
+/// power of two that holds it, <see cref="MinActiveSlots"/> at least), not through all the objects reserved for the
+/// longest path the level allows: the memory a turn's appends write was then written a few hundred turns before at
+/// most, and the paths of all snakes together stay small enough for the processor's cache.
 /// Path points carry no collision proxy of their own: the fill phase enters the sampled nodes into the grid as
 /// per-turn proxies (<see cref="MeshUtil"/>). Next to the objects the ring keeps compact copies of what the
 /// per-turn passes read of every point (its turn, centre and grid cell), so trimming and filling the grid never
@@ -20,6 +24,8 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
 {
     private PointInfo[] _items;
     private Slot[] _slots;
+
+    // The slots in use minus one: the ring runs over the first _mask + 1 slots, a power of two up to the objects made.
     private int _mask;
     private int _start;
     private int _count;
@@ -35,10 +41,13 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
     private int _runStart;
     private int _runCount;
 
+    /// <summary>The fewest slots a ring runs over; a restart starts over at this many.</summary>
+    internal const int MinActiveSlots = 16;
+
     /// <summary>A ring with room for <paramref name="capacity"/> points over <paramref name="turns"/> turns before it grows.</summary>
     public PointRing(int capacity = 64, int turns = 16)
     {
-        int size = 16;
+        int size = MinActiveSlots;
         while (size < capacity)
         {
             size <<= 1;
@@ -51,14 +60,17 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
         _runs = new TurnRun[runs];
         _items = new PointInfo[size];
         _slots = new Slot[size];
-        _mask = size - 1;
+        _mask = MinActiveSlots - 1;
         Populate(_items, 0);
     }
 
     public int Count => _count;
 
-    /// <summary>Points the ring holds before it must grow.</summary>
+    /// <summary>Points the ring holds before it must grow (make new objects).</summary>
     internal int Capacity => _items.Length;
+
+    /// <summary>The slots the ring runs over now, at most <see cref="Capacity"/>.</summary>
+    internal int ActiveSlots => _mask + 1;
 
     /// <summary>
     /// The render index of the newest point as the last append gave it, when that is known without reading the
@@ -115,9 +127,9 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
     /// </summary>
     public PointInfo Append(FixFloat x, FixFloat y, int turnNum, FixFloat radian, FixFloat renderIndex)
     {
-        if (_count == _items.Length)
+        if (_count == _mask + 1)
         {
-            Grow();
+            MakeRoom();
         }
         int slot = (_start + _count) & _mask;
         PointInfo point = _items[slot];
@@ -182,10 +194,10 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
         {
             px += dx;
             py += dy;
-            if (count == items.Length)
+            if (count == mask + 1)
             {
                 _count = count;
-                Grow();
+                MakeRoom();
                 items = _items;
                 slots = _slots;
                 mask = _mask;
@@ -226,17 +238,45 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
     }
 
     /// <summary>
+    /// Asks the processor to start loading the slots of the newest point and the next appends (their object
+    /// references and compact copies), which <see cref="PrefetchAppends"/> reads, and the newest turn runs.
+    /// </summary>
+    public void PrefetchNextSlots()
+    {
+        // No bounds or array type checks: the mask keeps the slot inside the arrays.
+        int slot = (_start + _count) & _mask;
+        ref PointInfo items = ref MemoryMarshal.GetArrayDataReference(_items);
+        CachePrefetch.Element(ref Unsafe.Add(ref items, slot));
+        CachePrefetch.Element(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_slots), slot));
+        if (_count > 0)
+        {
+            CachePrefetch.Element(ref Unsafe.Add(ref items, (slot - 1) & _mask));
+        }
+        // The newest turn run, which the append extends or follows with the next.
+        int runMask = _runs.Length - 1;
+        CachePrefetch.Element(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_runs), (_runStart + _runCount) & runMask));
+        CachePrefetch.Element(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_runs), (_runStart + _runCount - 1) & runMask));
+    }
+
+    /// <summary>
     /// Asks the processor to start loading the memory the next <paramref name="points"/> appends will write, so
     /// that the loads overlap with other work (<see cref="CachePrefetch"/>).
     /// </summary>
     public void PrefetchAppends(int points)
     {
-        int n = points < _items.Length - _count ? points : _items.Length - _count;
+        if (_count > 0)
+        {
+            // The append starts from the newest point.
+            CachePrefetch.Object(_items[(_start + _count - 1) & _mask], 2);
+        }
+        int room = _mask + 1 - _count;
+        int n = points < room ? points : room;
         for (int k = 0; k < n; k++)
         {
             int slot = (_start + _count + k) & _mask;
             CachePrefetch.Object(_items[slot], 2);
-            if ((k & 3) == 0)
+            // Four copies share a line: every fourth copy, and the last, leave no line of the run out.
+            if ((k & 3) == 0 || k == n - 1)
             {
                 CachePrefetch.Element(ref _slots[slot]);
             }
@@ -307,6 +347,7 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
         }
         _start = 0;
         _count = 0;
+        _mask = MinActiveSlots - 1;
         _runStart = 0;
         _runCount = 0;
         _newestKnown = false;
@@ -330,6 +371,37 @@ public sealed class PointRing : IReadOnlyList<PointInfo>
             int b = (_runStart + j) & runMask;
             (_runs[a], _runs[b]) = (_runs[b], _runs[a]);
         }
+    }
+
+    /// <summary>
+    /// Room for one more point on a full ring: twice the slots in use where the objects for them are made already,
+    /// else twice the objects (<see cref="Grow"/>). The live points move, oldest first, to the front of the slots in
+    /// use (their objects and copies unchanged), so the ring continues into slots it has not used since the restart.
+    /// </summary>
+    private void MakeRoom()
+    {
+        int active = _mask + 1;
+        if (active == _items.Length)
+        {
+            Grow();
+            return;
+        }
+        RotateToFront(_items.AsSpan(0, active), _start);
+        RotateToFront(_slots.AsSpan(0, active), _start);
+        _start = 0;
+        _mask = active * 2 - 1;
+    }
+
+    /// <summary>Rotates the span in place so that the element at <paramref name="first"/> comes first.</summary>
+    private static void RotateToFront<T>(Span<T> span, int first)
+    {
+        if (first == 0)
+        {
+            return;
+        }
+        span[..first].Reverse();
+        span[first..].Reverse();
+        span.Reverse();
     }
 
     private void Grow()

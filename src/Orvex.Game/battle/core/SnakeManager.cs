@@ -231,20 +231,70 @@ public class SnakeManager
         {
             return;
         }
-        int count = snakeArray.Count;
-        // The memory a path's append is about to write starts loading a few snakes ahead, so the loads of
-        // several paths overlap with the appends before them.
-        for (int i = 0; i < count && i < PrefetchAhead; i++)
+        List<SnakeInfo> snakes = snakeArray;
+        int count = snakes.Count;
+        // What a snake's append reads and writes starts loading some snakes ahead, one link of the chain of objects
+        // at a time (PrefetchAppendChain), so that the loads of several snakes overlap with the appends before them.
+        for (int i = -AppendChainAhead; i < count; i++)
         {
-            PrefetchAppends(snakeArray[i]);
-        }
-        for (int i = 0; i < count; i++)
-        {
-            if (i + PrefetchAhead < count)
+            PrefetchAppendChain(snakes, i, count);
+            if (i >= 0)
             {
-                PrefetchAppends(snakeArray[i + PrefetchAhead]);
+                snakes[i].AddFrameBuffer(action);
             }
-            snakeArray[i].AddFrameBuffer(action);
+        }
+    }
+
+    // How many snakes ahead of the append each link of its chain starts loading.
+    private const int AppendChainAhead = 12;
+    private const int AppendStateAhead = 8;
+    private const int AppendRingAhead = 4;
+    private const int AppendSlotsAhead = 2;
+    private const int AppendPointsAhead = 1;
+
+    /// <summary>
+    /// The append of a snake starts with a chain of loads, each found through the one before: the snake; its path,
+    /// steering and slow-down state; the path's ring; the ring's next slots; the point objects in them. While snake
+    /// <paramref name="i"/> appends, each link of the chain starts loading for a snake further ahead, the farther the
+    /// earlier the link, so that every link reads only what the one before it has loaded already. Only hints
+    /// (<see cref="CachePrefetch"/>): nothing changes.
+    /// </summary>
+    private static void PrefetchAppendChain(List<SnakeInfo> snakes, int i, int count)
+    {
+        if (i + AppendChainAhead < count)
+        {
+            CachePrefetch.Object(snakes[i + AppendChainAhead], SnakeLines);
+        }
+        if ((uint)(i + AppendStateAhead) < (uint)count)
+        {
+            SnakeInfo snake = snakes[i + AppendStateAhead];
+            if (snake.isAlive)
+            {
+                // The fields of the path and of the steering state span two lines each.
+                CachePrefetch.Object(snake.snakeBuffer, 2);
+                CachePrefetch.Object(snake.aiActionInfo, 2);
+                CachePrefetch.Object(snake.debuffInfo, 1);
+            }
+        }
+        if ((uint)(i + AppendRingAhead) < (uint)count)
+        {
+            SnakeInfo snake = snakes[i + AppendRingAhead];
+            if (snake.isAlive)
+            {
+                CachePrefetch.Object(snake.snakeBuffer?.bodyInfos, 2);
+            }
+        }
+        if ((uint)(i + AppendSlotsAhead) < (uint)count)
+        {
+            SnakeInfo snake = snakes[i + AppendSlotsAhead];
+            if (snake.isAlive)
+            {
+                snake.snakeBuffer?.bodyInfos.PrefetchNextSlots();
+            }
+        }
+        if ((uint)(i + AppendPointsAhead) < (uint)count)
+        {
+            PrefetchAppends(snakes[i + AppendPointsAhead]);
         }
     }
 

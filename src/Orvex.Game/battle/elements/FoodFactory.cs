@@ -97,6 +97,11 @@ public sealed class FoodFactory : IFactory
         while (i < dieArray.Count)
         {
             ColorFoodInfo food = dieArray[i];
+            if (i + PrefetchDistance < dieArray.Count)
+            {
+                // Only a hint (CachePrefetch): the pellet's counters lie past its position and drawing fields.
+                CachePrefetch.Object(dieArray[i + PrefetchDistance], PelletLines);
+            }
             food.AddFrameBuffer(action);
             if (food.isAlive)
             {
@@ -109,6 +114,12 @@ public sealed class FoodFactory : IFactory
             }
         }
     }
+
+    // Eaten pellets this far down the list start loading while the ones before them wait or return.
+    private const int PrefetchDistance = 4;
+
+    // The lines of a pellet object up to its counters.
+    private const int PelletLines = 3;
 
     public void FillMesh(int turnNum, MeshUtil grid)
     {

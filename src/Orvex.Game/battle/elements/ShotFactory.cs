@@ -104,23 +104,47 @@ public sealed class ShotFactory : IFactory
         return shot;
     }
 
+    /// <summary>
+    /// Moves every shot one turn; the finished ones leave the list for the cache in list order. The list is compacted
+    /// in one pass (a shot's step never reads the list), so the shots that stay keep their order as removing each
+    /// finished one in turn would leave it, without shifting the list once per finished shot.
+    /// The shots of a ring lie together in the list, so the shooter's position is asked once per run of shots with
+    /// one shooter. That gives what asking for each shot gives: a shot's step writes only the shot (its counters,
+    /// flight and own grid proxy), never a snake's collision head or a boss's proxy, which give the positions.
+    /// </summary>
     public void AddFrameBuffer(FrameAction action)
     {
-        int i = 0;
-        while (i < dataArray.Count)
+        int count = dataArray.Count;
+        int kept = 0;
+        IShooter? shooter = null;
+        FixFloat sx = FixFloat.Zero;
+        FixFloat sy = FixFloat.Zero;
+        for (int i = 0; i < count; i++)
         {
             ShotInfo shot = dataArray[i];
             PrefetchAhead(i);
-            shot.AddFrameBuffer(action);
+            IShooter? from = shot.shooter;
+            if (from != null && !ReferenceEquals(from, shooter))
+            {
+                shooter = from;
+                sx = from.CollideX();
+                sy = from.CollideY();
+            }
+            shot.Step(from != null, sx, sy);
             if (shot.ShouldDisappear())
             {
                 shotCache.Enqueue(shot);
-                dataArray.RemoveAt(i);
+                continue;
             }
-            else
+            if (kept != i)
             {
-                i++;
+                dataArray[kept] = shot;
             }
+            kept++;
+        }
+        if (kept < count)
+        {
+            dataArray.RemoveRange(kept, count - kept);
         }
     }
 

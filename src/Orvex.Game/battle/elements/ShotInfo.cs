@@ -51,10 +51,20 @@ public sealed class ShotInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
     /// <summary>One turn of flight from the shooter's current collision point along the shot's heading.</summary>
     public void AddFrameBuffer(FrameAction action)
     {
+        IShooter? from = shooter;
+        Step(from != null, from?.CollideX() ?? FixFloat.Zero, from?.CollideY() ?? FixFloat.Zero);
+    }
+
+    /// <summary>
+    /// The turn's step with the shooter's collision point already asked: (<paramref name="shooterX"/>,
+    /// <paramref name="shooterY"/>) when <paramref name="hasShooter"/>; a shot without a shooter only ages.
+    /// </summary>
+    internal void Step(bool hasShooter, FixFloat shooterX, FixFloat shooterY)
+    {
         cur_frame++;
-        if (shooter != null)
+        if (hasShooter)
         {
-            collideBuffer.AddFrameBuffer(shooter.CollideX(), shooter.CollideY(), radian);
+            collideBuffer.AddFrameBuffer(shooterX, shooterY, radian);
             rigidInfo.RefreshPosition(collideBuffer.end_x, collideBuffer.end_y);
         }
     }

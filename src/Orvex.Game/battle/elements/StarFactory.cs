@@ -109,6 +109,7 @@ public sealed class StarFactory : IFactory
         while (i < dataArray.Count)
         {
             StarInfo star = dataArray[i];
+            PrefetchStep(i);
             star.AddFrameBuffer(action);
             if (star.ShouldDisappear())
             {
@@ -119,6 +120,39 @@ public sealed class StarFactory : IFactory
             {
                 i++;
             }
+        }
+    }
+
+    // How many floaters ahead of the step each link of its chain starts loading.
+    private const int StarAhead = 4;
+    private const int StarPartsAhead = 2;
+    private const int StarRegionAhead = 1;
+
+    // The lines of a floater object (its position and drawing fields come before its own), and of its flight.
+    private const int StarLines = 3;
+    private const int FlightLines = 2;
+
+    /// <summary>
+    /// A floater's step loads the floater, then its flight and grid proxy, then the flight's region, each found
+    /// through the one before. While floater <paramref name="i"/> steps, each link starts loading for a floater
+    /// further ahead, the farther the earlier the link. Only hints (<see cref="CachePrefetch"/>): nothing changes.
+    /// </summary>
+    private void PrefetchStep(int i)
+    {
+        int count = dataArray.Count;
+        if (i + StarAhead < count)
+        {
+            CachePrefetch.Object(dataArray[i + StarAhead], StarLines);
+        }
+        if (i + StarPartsAhead < count)
+        {
+            StarInfo star = dataArray[i + StarPartsAhead];
+            CachePrefetch.Object(star.buffer, FlightLines);
+            CachePrefetch.Object(star.rigidInfo, 1);
+        }
+        if (i + StarRegionAhead < count)
+        {
+            CachePrefetch.Object(dataArray[i + StarRegionAhead].buffer.move_region, 1);
         }
     }
 

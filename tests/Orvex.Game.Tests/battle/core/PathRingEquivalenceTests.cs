@@ -55,13 +55,20 @@ public class PathRingEquivalenceTests
         return seen;
     }
 
-    [Fact]
-    public void The_ring_reads_as_a_list_across_growth_wrap_around_trims_reversals_and_restarts()
+    /// <param name="reserved">
+    /// 16: a full ring makes new objects; 2048: a full ring mostly widens over objects made up front, and a restart
+    /// starts over on its first slots.
+    /// </param>
+    [Theory]
+    [InlineData(16)]
+    [InlineData(2048)]
+    public void The_ring_reads_as_a_list_across_growth_wrap_around_trims_reversals_and_restarts(int reserved)
     {
         using IDisposable battles = WorldFixture.OwnThread();
         WorldFixture.Reset(5);
         var rnd = new Random(5);
-        var ring = new PointRing(16);
+        var ring = new PointRing(reserved);
+        int widenedInPlace = 0;
         var model = new List<Entry>();
         var keptAside = new List<Entry>();
         var trimmed = new List<PointInfo>();
@@ -71,6 +78,7 @@ public class PathRingEquivalenceTests
         double y = 0;
         for (int step = 0; step < 12_000; step++)
         {
+            (int slots, int capacity) = (ring.ActiveSlots, ring.Capacity);
             int op = rnd.Next(24);
             if (op < 14)
             {
@@ -135,6 +143,10 @@ public class PathRingEquivalenceTests
                 trimmed.Clear();
                 restarts++;
             }
+            if (ring.ActiveSlots > slots && ring.Capacity == capacity)
+            {
+                widenedInPlace++;
+            }
             HashSet<PointInfo> live = AssertSame(ring, model, "step " + step, step % 100 == 0);
             foreach (Entry e in keptAside)
             {
@@ -142,6 +154,7 @@ public class PathRingEquivalenceTests
             }
         }
         Assert.True(restarts > 200, "restarts " + restarts);
+        Assert.True(reserved == 16 || widenedInPlace > 100, "widened in place " + widenedInPlace);
     }
 
     /// <summary>
@@ -176,12 +189,15 @@ public class PathRingEquivalenceTests
         Assert.Equal(k, ring.Count);
     }
 
-    [Fact]
-    public void A_full_ring_that_wraps_grows_in_order()
+    /// <param name="reserved">16: the full ring makes new objects; 64: it widens over the objects made up front.</param>
+    [Theory]
+    [InlineData(16)]
+    [InlineData(64)]
+    public void A_full_ring_that_wraps_grows_in_order(int reserved)
     {
         using IDisposable battles = WorldFixture.OwnThread();
         WorldFixture.Reset(6);
-        var ring = new PointRing(16);
+        var ring = new PointRing(reserved);
         var model = new List<Entry>();
         void Add(int count, int turn)
         {
@@ -202,6 +218,33 @@ public class PathRingEquivalenceTests
         model.RemoveRange(0, 16);
         Add(40, 5);
         AssertSame(ring, model, "grown again");
+        Assert.Equal((64, 64), (ring.ActiveSlots, ring.Capacity));
+    }
+
+    [Fact]
+    public void A_restart_runs_the_ring_over_its_first_slots_again()
+    {
+        using IDisposable battles = WorldFixture.OwnThread();
+        WorldFixture.Reset(6);
+        var ring = new PointRing(1024);
+        var first = new List<PointInfo>();
+        for (int i = 0; i < PointRing.MinActiveSlots; i++)
+        {
+            first.Add(ring.Append(FixFloat.FromRaw(i), FixFloat.Zero, 1, FixFloat.Zero, i));
+        }
+        for (int i = 0; i < 300; i++)
+        {
+            ring.Append(FixFloat.FromRaw(i), FixFloat.Zero, 2, FixFloat.Zero, i);
+        }
+        Assert.Equal(512, ring.ActiveSlots);
+        ring.Clear(null, null, new List<PointInfo>());
+        Assert.Equal(PointRing.MinActiveSlots, ring.ActiveSlots);
+        // The first slots hold the objects the ring started with, so the new path reuses them.
+        for (int i = 0; i < PointRing.MinActiveSlots; i++)
+        {
+            Assert.Same(first[i], ring.Append(FixFloat.FromRaw(i), FixFloat.One, 3, FixFloat.Zero, i));
+        }
+        Assert.Equal(1024, ring.Capacity);
     }
 
     // ---- paths over a long run -------------------------------------------------------------------------------

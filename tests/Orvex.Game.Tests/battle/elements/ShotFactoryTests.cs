@@ -93,6 +93,67 @@ public class ShotFactoryTests
     }
 
     [Fact]
+    public void Finished_shots_leave_in_list_order_and_the_rest_keep_theirs()
+    {
+        Setup(count: 3, flyTime: 200);
+        ShotFactory factory = ShotFactory.GetInstance();
+        for (int ring = 0; ring < 4; ring++)
+        {
+            factory.AddShot(new TestShooter(), false);
+        }
+        List<ShotInfo> shots = factory.dataArray;
+        var all = new List<ShotInfo>(shots);
+        // Finished ones at the front, in the middle, side by side and last.
+        var finished = new HashSet<int> { 0, 1, 5, 7, 8, 11 };
+        foreach (int i in finished)
+        {
+            all[i].isAlive = false;
+        }
+        factory.AddFrameBuffer(new FrameAction { turnNum = 1 });
+        Assert.Equal(all.Where((_, i) => !finished.Contains(i)), shots);
+        Assert.Equal(all.Where((_, i) => finished.Contains(i)), factory.shotCache);
+        Assert.All(all, s => Assert.Equal(1, s.cur_frame));
+        shots[^1].isAlive = false;
+        factory.AddFrameBuffer(new FrameAction { turnNum = 2 });
+        Assert.Equal(new[] { all[2], all[3], all[4], all[6], all[9] }, shots);
+    }
+
+    [Fact]
+    public void Each_shot_flies_from_its_own_shooter_where_it_stands_this_turn()
+    {
+        Setup(count: 3, flyTime: 1000);
+        ShotFactory factory = ShotFactory.GetInstance();
+        var a = new TestShooter { X = 5, Y = 1 };
+        var b = new TestShooter { X = -7, Y = 3 };
+        // Rings of two shooters in turn, so a run of one shooter's shots follows the other's.
+        factory.AddShot(a, false);
+        factory.AddShot(b, false);
+        factory.AddShot(a, false);
+        factory.AddShot(b, false);
+        List<ShotInfo> shots = factory.dataArray;
+        shots[4].shooter = null;
+        var stillX = shots[4].rigidInfo.cx;
+        for (int k = 1; k <= 3; k++)
+        {
+            a.X += 2;
+            b.Y -= 3;
+            factory.AddFrameBuffer(new FrameAction { turnNum = k });
+            foreach (ShotInfo shot in shots)
+            {
+                Assert.Equal(k, shot.cur_frame);
+                if (shot.shooter is not TestShooter from)
+                {
+                    Assert.Equal(stillX, shot.rigidInfo.cx);
+                    continue;
+                }
+                FixFloat dis = shot.collideBuffer.speed * k;
+                Assert.Equal((from.X + dis * FixMath.Cos(shot.radian), from.Y + dis * FixMath.Sin(shot.radian)),
+                    (shot.rigidInfo.cx, shot.rigidInfo.cy));
+            }
+        }
+    }
+
+    [Fact]
     public void Flight_shorter_than_a_turn_is_removed_at_its_first_step()
     {
         Setup(count: 1, flyTime: 30);
