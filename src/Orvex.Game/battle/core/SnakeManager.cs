@@ -259,6 +259,14 @@ public class SnakeManager
     // The lines of a snake object that hold the fields the fill reads.
     private const int SnakeLines = 4;
 
+    // The path objects load this many snakes ahead (their snake is loaded by then), and their rings a few less,
+    // so that the node prefetch finds the whole chain from snake to ring in the cache.
+    private const int PrefetchPathsAhead = 12;
+    private const int PrefetchRingsAhead = 10;
+
+    // The lines of a path object that hold the fields the fill reads.
+    private const int PathLines = 2;
+
     private static void PrefetchNodes(SnakeInfo snake)
     {
         if (snake.isAlive)
@@ -317,11 +325,23 @@ public class SnakeManager
         {
             PrefetchNodes(snakeArray[i]);
         }
+        for (int i = PrefetchAhead; i < count && i < PrefetchPathsAhead; i++)
+        {
+            CachePrefetch.Object(snakeArray[i].snakeBuffer, PathLines);
+        }
         for (int i = 0; i < count; i++)
         {
             if (i + PrefetchSnakesAhead < count)
             {
                 CachePrefetch.Object(snakeArray[i + PrefetchSnakesAhead], SnakeLines);
+            }
+            if (i + PrefetchPathsAhead < count)
+            {
+                CachePrefetch.Object(snakeArray[i + PrefetchPathsAhead].snakeBuffer, PathLines);
+            }
+            if (i + PrefetchRingsAhead < count)
+            {
+                CachePrefetch.Object(snakeArray[i + PrefetchRingsAhead].snakeBuffer?.bodyInfos, 1);
             }
             if (i + PrefetchAhead < count)
             {
