@@ -267,6 +267,9 @@ public class SnakeManager
     // The lines of a path object that hold the fields the fill reads.
     private const int PathLines = 2;
 
+    // The lines of a ring object that hold its fields, which may straddle two lines.
+    private const int RingLines = 2;
+
     private static void PrefetchNodes(SnakeInfo snake)
     {
         if (snake.isAlive)
@@ -341,7 +344,7 @@ public class SnakeManager
             }
             if (i + PrefetchRingsAhead < count)
             {
-                CachePrefetch.Object(snakeArray[i + PrefetchRingsAhead].snakeBuffer?.bodyInfos, 1);
+                CachePrefetch.Object(snakeArray[i + PrefetchRingsAhead].snakeBuffer?.bodyInfos, RingLines);
             }
             if (i + PrefetchAhead < count)
             {
