@@ -259,10 +259,12 @@ public class SnakeManager
     // The lines of a snake object that hold the fields the fill reads.
     private const int SnakeLines = 4;
 
-    // The path objects load this many snakes ahead (their snake is loaded by then), and their rings a few less,
-    // so that the node prefetch finds the whole chain from snake to ring in the cache.
-    private const int PrefetchPathsAhead = 12;
-    private const int PrefetchRingsAhead = 10;
+    // The path objects load this many snakes ahead (their snake is loaded by then), their rings a few less and the
+    // body nodes' copies a few less again, so that each link of the chain from snake to node copies is in the cache
+    // when it is read through, and the node copies still are when the fill reads them.
+    private const int PrefetchPathsAhead = 9;
+    private const int PrefetchRingsAhead = 6;
+    private const int PrefetchNodesAhead = 3;
 
     // The lines of a path object that hold the fields the fill reads.
     private const int PathLines = 2;
@@ -324,11 +326,11 @@ public class SnakeManager
         {
             CachePrefetch.Object(snakeArray[i], SnakeLines);
         }
-        for (int i = 0; i < count && i < PrefetchAhead; i++)
+        for (int i = 0; i < count && i < PrefetchNodesAhead; i++)
         {
             PrefetchNodes(snakeArray[i]);
         }
-        for (int i = PrefetchAhead; i < count && i < PrefetchPathsAhead; i++)
+        for (int i = PrefetchNodesAhead; i < count && i < PrefetchPathsAhead; i++)
         {
             CachePrefetch.Object(snakeArray[i].snakeBuffer, PathLines);
         }
@@ -346,9 +348,9 @@ public class SnakeManager
             {
                 CachePrefetch.Object(snakeArray[i + PrefetchRingsAhead].snakeBuffer?.bodyInfos, RingLines);
             }
-            if (i + PrefetchAhead < count)
+            if (i + PrefetchNodesAhead < count)
             {
-                PrefetchNodes(snakeArray[i + PrefetchAhead]);
+                PrefetchNodes(snakeArray[i + PrefetchNodesAhead]);
             }
             SnakeInfo snake = snakeArray[i];
             if (snake.isAlive)
