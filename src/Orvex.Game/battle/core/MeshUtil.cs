@@ -135,7 +135,11 @@ public sealed class MeshUtil
         for (var i = 0; i < len; i++)
         {
             rigids[i].Clear();
-            snakeRuns[i].Count = 0;
+            CellRuns runs = snakeRuns[i];
+            runs.Count = 0;
+            // The snakes' fill that follows reads the head of each cell's run array first; the rest of the turn
+            // has pushed those out of the cache, and loading them here lets the 256 loads overlap.
+            CachePrefetch.Object(runs.Items, 1);
         }
         Array.Clear(cellContacts);
         _nodeCount = 0;

@@ -309,6 +309,19 @@ public class SnakeManager
     // The lines of a snake object that hold the fields the fill reads.
     private const int SnakeLines = 4;
 
+    // The path objects load this many snakes ahead (their snake is loaded by then), their rings a few less and the
+    // body nodes' copies a few less again, so that each link of the chain from snake to node copies is in the cache
+    // when it is read through, and the node copies still are when the fill reads them.
+    private const int PrefetchPathsAhead = 9;
+    private const int PrefetchRingsAhead = 6;
+    private const int PrefetchNodesAhead = 3;
+
+    // The lines of a path object that hold the fields the fill reads.
+    private const int PathLines = 2;
+
+    // The lines of a ring object that hold its fields, which may straddle two lines.
+    private const int RingLines = 2;
+
     private static void PrefetchNodes(SnakeInfo snake)
     {
         if (snake.isAlive)
@@ -363,9 +376,13 @@ public class SnakeManager
         {
             CachePrefetch.Object(snakeArray[i], SnakeLines);
         }
-        for (int i = 0; i < count && i < PrefetchAhead; i++)
+        for (int i = 0; i < count && i < PrefetchNodesAhead; i++)
         {
             PrefetchNodes(snakeArray[i]);
+        }
+        for (int i = PrefetchNodesAhead; i < count && i < PrefetchPathsAhead; i++)
+        {
+            CachePrefetch.Object(snakeArray[i].snakeBuffer, PathLines);
         }
         for (int i = 0; i < count; i++)
         {
@@ -373,9 +390,17 @@ public class SnakeManager
             {
                 CachePrefetch.Object(snakeArray[i + PrefetchSnakesAhead], SnakeLines);
             }
-            if (i + PrefetchAhead < count)
+            if (i + PrefetchPathsAhead < count)
             {
-                PrefetchNodes(snakeArray[i + PrefetchAhead]);
+                CachePrefetch.Object(snakeArray[i + PrefetchPathsAhead].snakeBuffer, PathLines);
+            }
+            if (i + PrefetchRingsAhead < count)
+            {
+                CachePrefetch.Object(snakeArray[i + PrefetchRingsAhead].snakeBuffer?.bodyInfos, RingLines);
+            }
+            if (i + PrefetchNodesAhead < count)
+            {
+                PrefetchNodes(snakeArray[i + PrefetchNodesAhead]);
             }
             SnakeInfo snake = snakeArray[i];
             if (snake.isAlive)
