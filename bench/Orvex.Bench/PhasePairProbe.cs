@@ -32,7 +32,7 @@ public static class PhasePairProbe
                     Array.Clear(ticks[b]);
                     for (int t = 0; t < Slice; t++)
                     {
-                        builds[b].Step(ticks[b], true);
+                        builds[b].Step(ticks[b], true, true);
                     }
                 }
                 for (int b = 0; b < builds.Count; b++)
@@ -52,7 +52,7 @@ public static class PhasePairProbe
         }
     }
 
-    private static (Action Setup, Action<long[]?, bool> Step) Load(string folder, string level)
+    private static (Action Setup, Action<long[]?, bool, bool> Step) Load(string folder, string level)
     {
         string main = Path.Combine(Path.GetFullPath(folder), "Orvex.Bench.dll");
         var context = new PairedTurnProbe.FolderLoadContext(main);
@@ -63,6 +63,6 @@ public static class PhasePairProbe
         type.GetProperty(nameof(WorldTurnBench.LevelName))!.SetValue(instance, level);
         MethodInfo step = type.GetMethod("Step", BindingFlags.NonPublic | BindingFlags.Instance)!;
         return (type.GetMethod(nameof(WorldTurnBench.Setup))!.CreateDelegate<Action>(instance),
-            step.CreateDelegate<Action<long[]?, bool>>(instance));
+            step.CreateDelegate<Action<long[]?, bool, bool>>(instance));
     }
 }
