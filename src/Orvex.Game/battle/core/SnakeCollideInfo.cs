@@ -174,8 +174,7 @@ public sealed class SnakeCollideInfo : ISnakeCollider
             long dy = (y - sensor.test_y).RawValue;
             long gx = dx > 0 ? dx : dx < 0 ? -dx : 0;
             long gy = dy > 0 ? dy : dy < 0 ? -dy : 0;
-            if ((FixFloat.FromRaw(gx) + FixFloat.FromRaw(gy)) >= FixFloat.One
-                && sensor.ViewEdges(out long rx, out long ry, out long lx, out long ly))
+            if (MinDisInfo.InEdgeRange(gx, gy) && sensor.ViewEdges(out long rx, out long ry, out long lx, out long ly))
             {
                 return rx * dy - ry * dx < 0 || dx * ly - dy * lx < 0;
             }
@@ -205,12 +204,11 @@ public sealed class SnakeCollideInfo : ISnakeCollider
         bool down = y1 < FixFloat.Zero;
         if (sensor.visual_degree <= 170)
         {
-            // At a unit of offset or more the heading the view test computes is within about 0.012 of the true
-            // one, far inside the widened edges: the box is out of view when it lies wholly behind either edge.
+            // At a unit of offset or more the heading the view test computes is closer to the true one than the
+            // widened edges are to the window: the box is out of view when it lies wholly behind either edge.
             // There the widened edges are sharper than the quarter and eighth bounds, which are not tried.
-            FixFloat gx = right ? x0 : left ? -x1 : FixFloat.Zero;
-            FixFloat gy = up ? y0 : down ? -y1 : FixFloat.Zero;
-            if (gx + gy >= FixFloat.One && sensor.ViewEdges(out long rx, out long ry, out long lx, out long ly))
+            if (MinDisInfo.InEdgeRange(x0.RawValue, x1.RawValue, y0.RawValue, y1.RawValue)
+                && sensor.ViewEdges(out long rx, out long ry, out long lx, out long ly))
             {
                 return OutsideWedge(rx, ry, lx, ly, x0.RawValue, x1.RawValue, y0.RawValue, y1.RawValue);
             }
