@@ -160,6 +160,8 @@ public class WorldHashFieldsTests
             "the collision tester's state for the snake under test, set before each test"),
         N("SnakeCollideInfo", Kind.Scratch, "test_snake test_boss die_type killer_snake minSnakeInfo minBombInfo " +
             "minPropInfo minBoxInfo minBorderInfo _brainInfo nearbySnakeDict wholeMap", "one snake's head test"),
+        N("SnakeCollideInfo", Kind.Setup, "KeepFarGaps",
+            "a switch the tests set before the battle: the sensors keep every gap, as sensors without the cap do"),
         N("MinDisInfo", Kind.Scratch, "min_x min_y min_dis test_x test_y test_dir visual_degree visual_rad danger_dis " +
             "prop_dis box_dis _edgesSet _edgesDir _edgesRad _rightX _rightY _leftX _leftY _innerSet _edgesUsable " +
             "_innerRightX _innerRightY _innerLeftX _innerLeftY", "a sensor reading of one head test"),
