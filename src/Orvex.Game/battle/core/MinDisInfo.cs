@@ -60,7 +60,7 @@ public class MinDisInfo
         return start_rad - half < a && a < start_rad + half;
     }
 
-    // The view cone's edges widened by a few degrees, as raw unit-vector components, for the quick rejection
+    // The view cone's edges widened by a degree or so, as raw unit-vector components, for the quick rejection
     // of points surely out of view; worked out again whenever the heading or the cone's width changes.
     private bool _edgesSet;
     private FixFloat _edgesDir;
@@ -77,9 +77,9 @@ public class MinDisInfo
     private long _innerLeftY;
 
     /// <summary>
-    /// Directions (table cosine and sine of whole degrees) at least 2.9 degrees outside each edge of the part of
-    /// the view window that the view test can see: the right edge before it, the left edge after it. Only for cones up to 170 degrees, whose widened
-    /// wedge is still the intersection of the two half-planes.
+    /// Directions (table cosine and sine of whole degrees) about a degree outside each edge of the
+    /// part of the view window that the view test can see: the right edge before it, the left edge after it. Only for
+    /// cones up to 170 degrees, whose widened wedge is still the intersection of the two half-planes.
     /// </summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal bool ViewEdges(out long rightX, out long rightY, out long leftX, out long leftY)
@@ -96,10 +96,11 @@ public class MinDisInfo
     }
 
     /// <summary>
-    /// True only when (x, y), a unit or more from the head, lies strictly inside the view window narrowed by at
-    /// least 2.9 degrees on each side, the part of a window beyond 0 or 2π cut off and the cut narrowed alike: the
-    /// view test would then surely see it (the heading it computes is within about 0.012 of the true one, and
-    /// so far from the seam it cannot wrap), so its arc cosine is not needed. Only for cones up to 170 degrees.
+    /// True only when (x, y), a unit or more from the head (and near enough, see <see cref="InEdgeRange(long, long)"/>), lies
+    /// strictly inside the view window narrowed by about a degree on each side, the part of a window beyond 0 or 2π
+    /// cut off and the cut narrowed alike: the view test would then surely see it (the heading it computes is
+    /// closer to the true one than that, and so far from the seam it cannot wrap), so its arc cosine is not needed.
+    /// Only for cones up to 170 degrees.
     /// </summary>
     internal bool SurelyInView(FixFloat x, FixFloat y)
     {
@@ -119,11 +120,55 @@ public class MinDisInfo
         long dy = (y - test_y).RawValue;
         long gx = dx < 0 ? -dx : dx;
         long gy = dy < 0 ? -dy : dy;
-        if (FixFloat.FromRaw(gx) + FixFloat.FromRaw(gy) < FixFloat.One)
+        if (!InEdgeRange(gx, gy))
         {
             return false;
         }
         return _innerRightX * dy - _innerRightY * dx > 0 && dx * _innerLeftY - dy * _innerLeftX > 0;
+    }
+
+    // Why the edges hold. At an offset (X, Y) in InEdgeRange (so r = √(X² + Y²) ≥ 1/√2, and no square overflows)
+    // the shifted squares lose under 2·2⁻¹⁶ together, so the root is above r − 1.42·2⁻¹⁶ and the fixed root (truncated)
+    // above r − 2.42·2⁻¹⁶; X/len is then within 5.22·10⁻⁵ of X/r, and the truncating division adds 2⁻¹⁶: the cosine
+    // the view test takes is within ε = 6.75·10⁻⁵ of the true one (the clamp only moves it nearer). The arc cosine
+    // moves by at most acos(1 − ε) ≤ 1.0001·√(2ε) = 0.01162 over a change of ε, and its rounding and truncation add
+    // under 2⁻¹⁶: the computed heading is within 0.01164 of the true one (the y offset's sign, which mirrors it, is
+    // exact). A table direction, whose parts are thousandths rounded down (then truncated to the fixed unit), lies
+    // within 0.00144 of its whole degree.
+    // A window edge in floored degrees lies within 0.0084 degrees above the edge (the factor is off by a relative
+    // 2.3·10⁻⁶ and edges stay inside MaxEdgeDegrees), so an edge one degree below the floor, or two above it, clears
+    // the window by at least 0.9916 degrees = 0.01730, more than the 0.01308 of heading and table together.
+
+    /// <summary>
+    /// Window edges, in whole degrees, beyond which no edges are worked out: there the conversion of the edge to
+    /// degrees (its factor is off by a relative 2.3·10⁻⁶) could slip by more than the margin allows.
+    /// </summary>
+    private const long MaxEdgeDegrees = 3600;
+
+    /// <summary>
+    /// Gaps (raw) from which the view test's squares could overflow: the edges hold only for offsets whose axis
+    /// gaps are below it.
+    /// </summary>
+    private const long MaxEdgeGap = int.MaxValue;
+
+    /// <summary>
+    /// Whether an offset with the raw axis gaps (gx, gy) is one the widened and narrowed edges judge: a unit or
+    /// more from the head (closer in the heading's rounding is far larger) and no gap where a square overflows.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal static bool InEdgeRange(long gx, long gy) =>
+        gx < MaxEdgeGap && gy < MaxEdgeGap && gx + gy >= FixFloat.ONE;
+
+    /// <summary>Whether every offset of the raw box x0 .. x1, y0 .. y1 is in <see cref="InEdgeRange(long, long)"/>.</summary>
+    internal static bool InEdgeRange(long x0, long x1, long y0, long y1)
+    {
+        if (x0 <= -MaxEdgeGap || x1 >= MaxEdgeGap || y0 <= -MaxEdgeGap || y1 >= MaxEdgeGap)
+        {
+            return false;
+        }
+        long gx = x0 > 0 ? x0 : x1 < 0 ? -x1 : 0;
+        long gy = y0 > 0 ? y0 : y1 < 0 ? -y1 : 0;
+        return gx + gy >= FixFloat.ONE;
     }
 
     private void SetViewEdges()
@@ -135,11 +180,12 @@ public class MinDisInfo
             FixFloat half = visual_rad * 0.5f;
             FixFloat from = test_dir - half;
             FixFloat to = test_dir + half;
-            // Headings are turned into whole degrees; one far outside any real range (which the whole-degree
-            // conversion would refuse) gets no edges, and the tests then fall back to their other bounds.
+            // Headings are turned into whole degrees, floored; one far outside any real range gets no edges, and
+            // the tests then fall back to their other bounds.
             long fromDegrees = (long)(FixMath.Rad2Deg * from);
             long toDegrees = (long)(FixMath.Rad2Deg * to);
-            c.edgesUsable = fromDegrees > -1_000_000 && fromDegrees < 1_000_000 && toDegrees > -1_000_000 && toDegrees < 1_000_000;
+            c.edgesUsable = fromDegrees > -MaxEdgeDegrees && fromDegrees < MaxEdgeDegrees
+                && toDegrees > -MaxEdgeDegrees && toDegrees < MaxEdgeDegrees;
             if (!c.edgesUsable)
             {
                 fromDegrees = 0;
@@ -148,17 +194,19 @@ public class MinDisInfo
             // The view test's headings lie in 0 .. 2π and its window is not folded, so of a window reaching over
             // 0 or 2π only the part inside sees anything: both bounds are taken on that part (a window wholly
             // beyond the seam, which sees nothing, keeps its own edges).
+            // A floored edge lies less than a degree below the true one: one degree below the floor, or two above
+            // it, clears the edge by a degree less the conversion's slip (see above).
             long seenFrom = fromDegrees < 0 ? 0 : fromDegrees;
             long seenTo = toDegrees > 360 ? 360 : toDegrees;
-            int right = (int)(toDegrees >= 0 ? seenFrom : fromDegrees) - 3;
-            int left = (int)(fromDegrees <= 360 ? seenTo : toDegrees) + 4;
+            int right = (int)(toDegrees >= 0 ? seenFrom : fromDegrees) - 1;
+            int left = (int)(fromDegrees <= 360 ? seenTo : toDegrees) + 2;
             c.rightX = FixMath.Cos(right).RawValue;
             c.rightY = FixMath.Sin(right).RawValue;
             c.leftX = FixMath.Cos(left).RawValue;
             c.leftY = FixMath.Sin(left).RawValue;
             // The narrowed window, when it is not empty; at 0 and 2π it keeps clear of the seam by the same margin.
-            int innerRight = (int)seenFrom + 4;
-            int innerLeft = (int)seenTo - 3;
+            int innerRight = (int)seenFrom + 2;
+            int innerLeft = (int)seenTo - 1;
             c.innerSet = c.edgesUsable && innerRight < innerLeft;
             c.innerRightX = FixMath.Cos(innerRight).RawValue;
             c.innerRightY = FixMath.Sin(innerRight).RawValue;

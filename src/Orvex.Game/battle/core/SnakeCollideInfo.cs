@@ -54,8 +54,42 @@ public sealed class SnakeCollideInfo : ISnakeCollider
             minPropInfo.Reset(x, y, dir, brain);
             minBoxInfo.Reset(x, y, dir, brain);
             minBorderInfo.Reset(x, y, brain, region ?? WholeMap());
+            if (!KeepFarGaps)
+            {
+                CapAt(minSnakeInfo, minSnakeInfo.danger_dis);
+                CapAt(minBombInfo, minBombInfo.danger_dis);
+                CapAt(minPropInfo, minPropInfo.prop_dis);
+                CapAt(minBoxInfo, minBoxInfo.box_dis);
+            }
         }
         nearbySnakeDict.Clear();
+    }
+
+    /// <summary>
+    /// Whether the sensors also keep gaps at or beyond the distance their steering rule acts within, as sensors
+    /// without the cap (<see cref="CapAt"/>) do: the outcome is the same either way. For the tests that compare them.
+    /// </summary>
+    internal bool KeepFarGaps { get; set; }
+
+    /// <summary>
+    /// Starts a sensor's nearest gap at its rule's distance (when that is below <see cref="MinDisInfo.NothingDis"/>),
+    /// so it keeps only gaps below it and every test may pass over what lies beyond.
+    /// <para>
+    /// The outcome stays: the steering (<see cref="AiSteering"/>) reads a sensor only through its rule's test,
+    /// nearest gap below the distance T (<see cref="MinDisInfo.IsInDanger"/> for the snake and bomb sensors, IsInProp,
+    /// IsInBox), and the kept point only when that holds; every quick test only passes over what the sensor as it
+    /// stands would not keep. With every gap kept from N = NothingDis on, the nearest gap is min(N, m), m the
+    /// least gap of a visible point; from min(N, T) on it is min(N, T, m). Both are below T exactly when N or m is,
+    /// and then both keep the first visible point at m (m below T, so it is kept either way), or none when N is below
+    /// T (the two starts are then the same). Gaps at or beyond T never decide anything.
+    /// </para>
+    /// </summary>
+    private static void CapAt(MinDisInfo sensor, FixFloat reach)
+    {
+        if (reach < sensor.min_dis)
+        {
+            sensor.min_dis = reach;
+        }
     }
 
     public void SetDieType(DieType dieType) => die_type = dieType;
@@ -174,8 +208,7 @@ public sealed class SnakeCollideInfo : ISnakeCollider
             long dy = (y - sensor.test_y).RawValue;
             long gx = dx > 0 ? dx : dx < 0 ? -dx : 0;
             long gy = dy > 0 ? dy : dy < 0 ? -dy : 0;
-            if ((FixFloat.FromRaw(gx) + FixFloat.FromRaw(gy)) >= FixFloat.One
-                && sensor.ViewEdges(out long rx, out long ry, out long lx, out long ly))
+            if (MinDisInfo.InEdgeRange(gx, gy) && sensor.ViewEdges(out long rx, out long ry, out long lx, out long ly))
             {
                 return rx * dy - ry * dx < 0 || dx * ly - dy * lx < 0;
             }
@@ -205,12 +238,11 @@ public sealed class SnakeCollideInfo : ISnakeCollider
         bool down = y1 < FixFloat.Zero;
         if (sensor.visual_degree <= 170)
         {
-            // At a unit of offset or more the heading the view test computes is within about 0.012 of the true
-            // one, far inside the widened edges: the box is out of view when it lies wholly behind either edge.
+            // At a unit of offset or more the heading the view test computes is closer to the true one than the
+            // widened edges are to the window: the box is out of view when it lies wholly behind either edge.
             // There the widened edges are sharper than the quarter and eighth bounds, which are not tried.
-            FixFloat gx = right ? x0 : left ? -x1 : FixFloat.Zero;
-            FixFloat gy = up ? y0 : down ? -y1 : FixFloat.Zero;
-            if (gx + gy >= FixFloat.One && sensor.ViewEdges(out long rx, out long ry, out long lx, out long ly))
+            if (MinDisInfo.InEdgeRange(x0.RawValue, x1.RawValue, y0.RawValue, y1.RawValue)
+                && sensor.ViewEdges(out long rx, out long ry, out long lx, out long ly))
             {
                 return OutsideWedge(rx, ry, lx, ly, x0.RawValue, x1.RawValue, y0.RawValue, y1.RawValue);
             }

@@ -109,6 +109,85 @@ public class MeshUtilTests
         Assert.Same(box, Assert.Single(grid.boxRigid));
     }
 
+    /// <summary>The centres the grid holds for a static list: every entry's, in list order, or none (−1).</summary>
+    private static void AssertCentresFollow(MeshUtil grid, int cell, bool held)
+    {
+        List<SNKRigidInfo> list = grid.colorFoodRigids[cell];
+        StaticBounds bounds = grid.staticBounds[cell];
+        if (!held)
+        {
+            Assert.Equal(-1, bounds.copied);
+            return;
+        }
+        Assert.Equal(list.Count, bounds.copied);
+        for (int i = 0; i < list.Count; i++)
+        {
+            Assert.Equal(list[i].cx, bounds.centres[i].x);
+            Assert.Equal(list[i].cy, bounds.centres[i].y);
+            Assert.Equal(list[i].IsStaticFood && list[i].rigidBody is ColorFoodInfo, (bounds.foodBits >> i & 1) != 0);
+        }
+    }
+
+    private static SNKRigidInfo Pellet(FixFloat x, FixFloat y)
+    {
+        var spot = new SRegion();
+        spot.Refresh(x, x, y, y);
+        return new ColorFoodInfo(spot).rigidInfo;
+    }
+
+    /// <summary>
+    /// The held centres follow the grid's additions and removals anywhere in the list (the head test passes over
+    /// pellets by them), are dropped when the list outgrows the room or changes past the grid, and come back once
+    /// the list was empty.
+    /// </summary>
+    [Fact]
+    public void The_held_static_centres_follow_the_list_or_are_dropped()
+    {
+        var grid = new MeshUtil();
+        var owner = new Owner();
+        var entries = new List<SNKRigidInfo>();
+        for (int i = 0; i < StaticBounds.CentreCapacity; i++)
+        {
+            SNKRigidInfo rigid = i % 3 == 1
+                ? new SNKRigidInfo(1 + FixFloat.FromRaw(i * 977), 1 - FixFloat.FromRaw(i * 31), ElementType.Box, owner)
+                : Pellet(1 + FixFloat.FromRaw(i * 977), 1 - FixFloat.FromRaw(i * 31));
+            entries.Add(rigid);
+            grid.AddStaticRigid(rigid);
+        }
+        int cell = entries[0].mesh_index;
+        Assert.All(entries, e => Assert.Equal(cell, e.mesh_index));
+        AssertCentresFollow(grid, cell, true);
+        List<SNKRigidInfo> list = grid.colorFoodRigids[cell];
+        foreach (int at in new[] { 3, 0, list.Count - 3 })
+        {
+            list.RemoveAt(at);
+            grid.StaticRemoved(cell, at);
+            AssertCentresFollow(grid, cell, true);
+        }
+        grid.RemoveStaticRigid(list[2]);
+        AssertCentresFollow(grid, cell, true);
+        grid.AddStaticRigid(entries[0]);
+        AssertCentresFollow(grid, cell, true);
+
+        // A change past the grid: nothing held until the list is empty again.
+        list.RemoveAt(0);
+        grid.AddStaticRigid(entries[3]);
+        AssertCentresFollow(grid, cell, false);
+        while (list.Count > 0)
+        {
+            grid.RemoveStaticRigid(list[0]);
+        }
+        grid.AddStaticRigid(entries[1]);
+        AssertCentresFollow(grid, cell, true);
+
+        // Beyond the room: nothing held.
+        for (int i = 0; i < StaticBounds.CentreCapacity; i++)
+        {
+            grid.AddStaticRigid(entries[i]);
+        }
+        AssertCentresFollow(grid, cell, false);
+    }
+
     [Fact]
     public void RemoveStaticRigidTakesOnlyTheFirstOccurrence()
     {

@@ -118,6 +118,63 @@ public class ViewRejectionEquivalenceTests
         Assert.True(rejected > 20_000 && points > 500_000, $"boxes rejected {rejected}, points checked {points}");
     }
 
+    // ---- the widened and narrowed edges, swept around every whole degree ----------------------------------------
+
+    /// <summary>
+    /// Windows whose edge sits just above, inside and just below each whole degree (the seam included), and points
+    /// on rings of one to forty units swept across the edge in steps of a fiftieth of a degree: the quick
+    /// rejection and acceptance must agree with the view test at every point. The sweep passes within a few
+    /// hundredths of a degree of every edge and of the headings where the view test rounds most (near 0 and π), so
+    /// edges set closer to the window than the heading's rounding and the table's allow are caught.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(50)]
+    [InlineData(70)]
+    [InlineData(170)]
+    public void The_edges_agree_with_the_view_test_around_every_whole_degree(int cone)
+    {
+        var brain = new BrainInfo { visual_degree = cone };
+        brain.LoadTransform();
+        var sensor = new MinDisInfo();
+        FixFloat half = brain.VisualRad * 0.5f;
+        double[] radii = [1.0, 1.5, 7.0, 40.0];
+        int decided = 0;
+        for (int k = -2; k <= 362; k++)
+        {
+            foreach (double frac in new[] { 0.001, 0.5, 0.999 })
+            {
+                foreach (bool lowEdge in new[] { true, false })
+                {
+                    double edge = k + frac;
+                    FixFloat at = FixFloat.FromRaw((long)(edge * Math.PI / 180 * FixFloat.ONE));
+                    FixFloat dir = lowEdge ? at + half : at - half;
+                    sensor.Reset(FixFloat.Zero, FixFloat.Zero, dir, brain);
+                    for (int step = -80; step <= 80; step++)
+                    {
+                        double heading = (edge + step * 0.02) * Math.PI / 180;
+                        foreach (double r in radii)
+                        {
+                            FixFloat px = FixFloat.FromRaw((long)Math.Round(r * Math.Cos(heading) * FixFloat.ONE));
+                            FixFloat py = FixFloat.FromRaw((long)Math.Round(r * Math.Sin(heading) * FixFloat.ONE));
+                            bool seen = MinDisInfo.IsPointVisual(FixFloat.Zero, FixFloat.Zero, px, py, dir, sensor.visual_rad);
+                            bool outOfView = SnakeCollideInfo.SurelyOutOfView(sensor, px, py);
+                            bool inView = sensor.SurelyInView(px, py);
+                            if ((outOfView && seen) || (inView && !seen))
+                            {
+                                Assert.Fail($"cone {cone}, heading {dir.RawValue} (raw), point ({px.RawValue}, {py.RawValue}): " +
+                                    $"seen {seen}, surely out {outOfView}, surely in {inView}");
+                            }
+                            decided += outOfView || inView ? 1 : 0;
+                        }
+                    }
+                }
+            }
+        }
+        // The sweep reaches 1.6 degrees past the edge, where the quick tests decide again.
+        Assert.True(decided > 100_000, "decided " + decided);
+    }
+
     [Fact]
     public void The_point_view_rejection_rejects_no_visible_point()
     {

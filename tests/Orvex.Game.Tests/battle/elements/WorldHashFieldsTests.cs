@@ -154,12 +154,17 @@ public class WorldHashFieldsTests
         N("WreckGroups+Proxies", Kind.Scratch, "items", "a group's wrecks as one grid fill reads them"),
         N("CellContacts", Kind.Derived, "count runNodes others firstOther lastOther radius minX maxX minY maxY",
             "a grid cell's counts and bounds of its per-turn items, refilled by every fill"),
-        N("StaticBounds", Kind.Derived, "known hasOther hasFood minX maxX minY maxY", "a grid cell's bounds of its items"),
+        N("StaticBounds", Kind.Derived, "known hasOther hasFood minX maxX minY maxY copied foodBits centres",
+            "a grid cell's bounds of its items and the centres of a short list"),
+        N("StaticCentre", Kind.Derived, "x y", "the centre of a static item, held by its cell's bounds"),
+        N("StaticCentres", Kind.Derived, "_first", "the centres a cell's bounds hold"),
         N("CollideUtil", Kind.Scratch, "collideInfo", "the head test's sensors"),
         N("CollideBaseUtil", Kind.Scratch, "meshUtil testSnake cx cy head_dir testIndexs",
             "the collision tester's state for the snake under test, set before each test"),
         N("SnakeCollideInfo", Kind.Scratch, "test_snake test_boss die_type killer_snake minSnakeInfo minBombInfo " +
             "minPropInfo minBoxInfo minBorderInfo _brainInfo nearbySnakeDict wholeMap", "one snake's head test"),
+        N("SnakeCollideInfo", Kind.Setup, "KeepFarGaps",
+            "a switch the tests set before the battle: the sensors keep every gap, as sensors without the cap do"),
         N("MinDisInfo", Kind.Scratch, "min_x min_y min_dis test_x test_y test_dir visual_degree visual_rad danger_dis " +
             "prop_dis box_dis _edgesSet _edgesDir _edgesRad _rightX _rightY _leftX _leftY _innerSet _edgesUsable " +
             "_innerRightX _innerRightY _innerLeftX _innerLeftY", "a sensor reading of one head test"),
