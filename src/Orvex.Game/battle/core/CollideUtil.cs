@@ -146,16 +146,10 @@ public class CollideUtil : CollideBaseUtil
         List<SNKRigidInfo> statics = meshUtil.colorFoodRigids[mesh_index];
         if (statics.Count > 0)
         {
-            // A list of pellets alone, all beyond reach, is the static walk's first way out: it is taken here,
-            // before the call, since most cells end so.
-            ref readonly StaticBounds bounds = ref meshUtil.staticBounds[mesh_index];
-            if (bounds.hasOther || !PelletsBeyond(in bounds, statics.Count, PelletReach(snake)))
+            TestSnakeStatics(snake, mesh_index, statics);
+            if (!snake.isAlive)
             {
-                TestSnakeStatics(snake, mesh_index, statics);
-                if (!snake.isAlive)
-                {
-                    return;
-                }
+                return;
             }
         }
         List<SNKRigidInfo> cell = meshUtil.rigids[mesh_index];
@@ -260,9 +254,7 @@ public class CollideUtil : CollideBaseUtil
     /// The pellets all have one reach: when the box around them is beyond it, none is eaten, and the pellet tests,
     /// which record nothing on a miss, are passed over. Small boxes among them are still tested, since a miss
     /// records the nearest box. The reach is worked out again after each pellet eaten and each box tested, the
-    /// only steps here that can widen it. While the grid holds the centres of the list's entries in step with it
-    /// (<see cref="StaticBounds.copied"/>), a pellet out of reach by its held centre, its proxy's own, is passed over
-    /// without reading the proxy.
+    /// only steps here that can widen it.
     /// </summary>
     private void TestSnakeStatics(SnakeInfo snake, int mesh_index, List<SNKRigidInfo> statics)
     {
@@ -270,7 +262,8 @@ public class CollideUtil : CollideBaseUtil
         bool passPellets = false;
         FixFloat reach = PelletReach(snake);
         ref readonly StaticBounds bounds = ref meshUtil.staticBounds[mesh_index];
-        if (PelletsBeyond(in bounds, statics.Count, reach))
+        if (bounds.known == statics.Count
+            && (!bounds.hasFood || !(LowerDistance(bounds.minX, bounds.maxX, bounds.minY, bounds.maxY, cx, cy) < reach)))
         {
             passPellets = true;
             if (!bounds.hasOther)
@@ -283,13 +276,6 @@ public class CollideUtil : CollideBaseUtil
             if (!snake.isAlive)
             {
                 return;
-            }
-            // Checked at every entry: a box test or a reward may change the lists.
-            if (bounds.copied == statics.Count && (bounds.foodBits >> i & 1) != 0
-                && (passPellets || !(LowerDistance(bounds.centres[i].x, bounds.centres[i].y, cx, cy) < reach)))
-            {
-                i++;
-                continue;
             }
             SNKRigidInfo rigid = statics[i];
             bool remove = false;
@@ -313,7 +299,7 @@ public class CollideUtil : CollideBaseUtil
             if (remove)
             {
                 statics.RemoveAt(i);
-                meshUtil.StaticRemoved(mesh_index, i);
+                meshUtil.StaticRemoved(mesh_index);
                 reach = PelletReach(snake);
             }
             else
@@ -322,15 +308,6 @@ public class CollideUtil : CollideBaseUtil
             }
         }
     }
-
-    /// <summary>
-    /// Whether the box around the pellets of a static list of <paramref name="count"/> entries, trusted while the grid
-    /// counted them all, lies beyond <paramref name="reach"/> (or holds no pellet): then no pellet of the list is eaten.
-    /// </summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    private bool PelletsBeyond(in StaticBounds bounds, int count, FixFloat reach) =>
-        bounds.known == count
-        && (!bounds.hasFood || !(LowerDistance(bounds.minX, bounds.maxX, bounds.minY, bounds.maxY, cx, cy) < reach));
 
     /// <summary>The contact distance of the head and any pellet.</summary>
     private static FixFloat PelletReach(SnakeInfo snake) => snake.DetectionRadius() + OLGameConfig.food_collide_dis + Magnet(snake);

@@ -326,18 +326,16 @@ public sealed class MeshUtil
         staticBounds[rigid.mesh_index].Added(rigid, list.Count);
     }
 
-    /// <summary>The static entry at <paramref name="index"/> of the cell was removed by a head test.</summary>
-    internal void StaticRemoved(int cell, int index) => staticBounds[cell].RemovedAt(index, colorFoodRigids[cell].Count);
+    /// <summary>A static entry of the cell was removed by a head test.</summary>
+    internal void StaticRemoved(int cell) => staticBounds[cell].Removed(colorFoodRigids[cell].Count);
 
     /// <summary>Removes the first occurrence of the proxy from the static list of its cell; nothing when absent.</summary>
     public void RemoveStaticRigid(SNKRigidInfo rigid)
     {
         List<SNKRigidInfo> list = colorFoodRigids[rigid.mesh_index];
-        int index = list.IndexOf(rigid);
-        if (index >= 0)
+        if (list.Remove(rigid))
         {
-            list.RemoveAt(index);
-            StaticRemoved(rigid.mesh_index, index);
+            staticBounds[rigid.mesh_index].Removed(list.Count);
         }
     }
 
@@ -462,27 +460,9 @@ internal struct CellContacts
     }
 }
 
-/// <summary>
-/// The box around a cell's static food pellets (see <see cref="MeshUtil.staticBounds"/>), and, for a short list, the
-/// centres of its entries in list order with which of them are food pellets. An entry's centre stays as it is while it
-/// is listed: pellets and boxes move only when they come back, and they come back through
-/// <see cref="MeshUtil.AddStaticRigid"/>.
-/// </summary>
+/// <summary>The box around a cell's static food pellets (see <see cref="MeshUtil.staticBounds"/>).</summary>
 internal struct StaticBounds
 {
-    /// <summary>Entries whose centres are held in <see cref="centres"/>.</summary>
-    public const int CentreCapacity = 8;
-
-    /// <summary>
-    /// How many of the list's first entries <see cref="centres"/> holds, counted through the grid alongside
-    /// <see cref="known"/>; −1 once the list outgrew the room or changed some other way, until it is empty again.
-    /// </summary>
-    public int copied;
-
-    /// <summary>Bit i set: entry i is a food pellet.</summary>
-    public int foodBits;
-    public StaticCentres centres;
-
     /// <summary>Entries counted through the grid; the box is trusted only while this equals the list's count.</summary>
     public int known;
 
@@ -504,25 +484,15 @@ internal struct StaticBounds
         if (countNow == 1)
         {
             this = new StaticBounds { known = 1, hasOther = other, hasFood = !other, minX = x, maxX = x, minY = y, maxY = y };
-            Copy(0, x, y, !other);
             return;
         }
         if (known != countNow - 1)
         {
             // The list changed some other way: untrusted until it is empty again.
             known = -1;
-            copied = -1;
             return;
         }
         known = countNow;
-        if (copied == countNow - 1 && countNow <= CentreCapacity)
-        {
-            Copy(countNow - 1, x, y, !other);
-        }
-        else
-        {
-            copied = -1;
-        }
         if (other)
         {
             hasOther = true;
@@ -543,43 +513,5 @@ internal struct StaticBounds
         if (y > maxY) maxY = y;
     }
 
-    private void Copy(int index, FixFloat x, FixFloat y, bool food)
-    {
-        centres[index] = new StaticCentre { x = x, y = y };
-        foodBits = food ? foodBits | 1 << index : foodBits & ~(1 << index);
-        copied = index + 1;
-    }
-
-    /// <summary>The entry at <paramref name="index"/> left the list, which now holds <paramref name="countNow"/>.</summary>
-    public void RemovedAt(int index, int countNow)
-    {
-        bool inStep = known == countNow + 1;
-        known = inStep ? countNow : -1;
-        if (!inStep || copied != countNow + 1 || index < 0 || index > countNow)
-        {
-            copied = -1;
-            return;
-        }
-        for (int k = index; k < countNow; k++)
-        {
-            centres[k] = centres[k + 1];
-        }
-        int below = foodBits & ((1 << index) - 1);
-        foodBits = below | (foodBits >> 1 & ~((1 << index) - 1));
-        copied = countNow;
-    }
-}
-
-/// <summary>The centre of a static entry (see <see cref="StaticBounds.centres"/>).</summary>
-internal struct StaticCentre
-{
-    public FixFloat x;
-    public FixFloat y;
-}
-
-/// <summary>Room for <see cref="StaticBounds.CentreCapacity"/> centres held in place.</summary>
-[System.Runtime.CompilerServices.InlineArray(StaticBounds.CentreCapacity)]
-internal struct StaticCentres
-{
-    private StaticCentre _first;
+    public void Removed(int countNow) => known = known == countNow + 1 ? countNow : -1;
 }

@@ -83,7 +83,7 @@ public class TeamCollideUtil : CollideBaseUtil, IDetectBurst, IBurstDetection
             if (rigid.IsStaticFood && rigid.rigidBody is ColorFoodInfo food && TestSnakeColorFood(snake, food, cx, cy, rigid))
             {
                 statics.RemoveAt(i);
-                meshUtil.StaticRemoved(mesh_index, i);
+                meshUtil.StaticRemoved(mesh_index);
             }
             else
             {

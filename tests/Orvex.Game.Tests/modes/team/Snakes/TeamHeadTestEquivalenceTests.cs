@@ -27,7 +27,7 @@ public class TeamHeadTestEquivalenceTests
                 if (rigid.IsStaticFood && rigid.rigidBody is ColorFoodInfo food && TestSnakeColorFood(snake, food, cx, cy, rigid))
                 {
                     statics.RemoveAt(i);
-                    meshUtil.StaticRemoved(mesh_index, i);
+                    meshUtil.StaticRemoved(mesh_index);
                 }
                 else
                 {
