@@ -298,8 +298,6 @@ public class SnakeManager
         }
     }
 
-    private const int PrefetchAhead = 8;
-
     /// <summary>
     /// The snake objects themselves start loading this many snakes ahead, so that the node prefetch finds the fields
     /// it reads (alive, path, body count) already loaded.

@@ -79,16 +79,12 @@ public sealed class StarInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>
         collide_dis = reward.GetCollideDis();
         if (bornInfo.born_with_shield)
         {
-            if (shieldInfo == null && _spareShield == null)
+            if (shieldInfo == null)
             {
-                shieldInfo = new ShieldInfo(bornInfo.born_shield_time, false);
-            }
-            else
-            {
-                shieldInfo ??= _spareShield!;
+                shieldInfo = _spareShield ?? new ShieldInfo(bornInfo.born_shield_time, false);
                 _spareShield = null;
-                shieldInfo.Reset(bornInfo.born_shield_time, false);
             }
+            shieldInfo.Reset(bornInfo.born_shield_time, false);
             shieldInfo.disappearWarning = true;
             ShieldFactory.GetInstance().AddShield(shieldInfo);
         }
