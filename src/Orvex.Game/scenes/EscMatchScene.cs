@@ -60,7 +60,9 @@ public static class EscMatchScene
             BuffHost = HostEscBuffHost.Instance,
             Toast = SCToastEscToast.Instance,
             Navigator = navigator,
-            CreatePresenter = view => new SessionEscMatchPresenter(view),
+            CreatePresenter = view => HasMatchServer
+                ? new SessionEscMatchPresenter(view)
+                : new NoMatchServerPresenter(new SessionEscMatchPresenter(view), SCToastEscToast.Instance),
         });
         // The buffs taken here go to the match server with the created group.
         PacketHandler.GetGenericUA = static () => EscBuffCommand.GetGenericUA(BuffConfig);

@@ -136,6 +136,42 @@ public sealed class SingleModeInputTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_match_server_the_match_button_says_so_and_leaving_logs_no_exception()
+    {
+        // The desktop host as it runs without a settings file: offline play.
+        using var dir = new TempFolder();
+        var settings = Orvex.Desktop.DesktopSettings.Load(new Orvex.Desktop.DesktopOptions(), dir.Path, _ => null, out var error) ?? throw new InvalidOperationException(error);
+        using var host = new Orvex.Desktop.DesktopHostApp(settings, EscMatchScene.Name, dir.Path);
+        Orvex.Game.Host.HostApp.Current = host;
+        MatchManager.Channel = new Orvex.Desktop.HostMatchChannel();
+        try
+        {
+            var lobby = OpenLobby(EscMatchScene.Name);
+            EscGuideLook.CloseOpen();
+            _ui.Step(2, 1.0 / 60.0);
+            var at = UiEngine.ScreenCentre(lobby.matchBt.gameObject);
+            _ui.Click(at.X, at.Y);
+            _ui.Step(2, 1.0 / 60.0);
+            Assert.True(SCToast.toast is not null && SCToast.toast, "a toast shows");
+            Assert.Equal(NoMatchServerPresenter.NoServerMsg, SCToast.toast!.toastText!.text);
+            Assert.False(lobby.matchingUI.activeSelf, "no matching panel without a server");
+
+            // Leaving the game part tells the match server the user is offline; without one that is no failure.
+            at = UiEngine.ScreenCentre(lobby.backBt.gameObject);
+            _ui.Click(at.X, at.Y);
+            _ui.Step(30, 1.0 / 60.0);
+            Assert.True(host.Exited, "the back button leaves the game part");
+            var bad = _ui.Logs.Where(l => l.Level == LogLevel.Error || l.Line.Contains("Exception", StringComparison.Ordinal)).Select(l => l.Line).ToList();
+            Assert.True(bad.Count == 0, string.Join("\n", bad));
+        }
+        finally
+        {
+            MatchManager.Channel = LoggingMatchChannel.Instance;
+            Orvex.Game.Host.HostApp.Current = null;
+        }
+    }
+
+    [Fact]
     public void Enter_under_the_rank_board_starts_nothing_until_the_board_goes_back()
     {
         var lobby = OpenLobby(EscMatchScene.RankBoardName);
