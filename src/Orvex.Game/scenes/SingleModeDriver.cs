@@ -1,4 +1,5 @@
 using Orvex.Engine;
+using Orvex.Game.Battle.Elements;
 using Orvex.Game.Content;
 using Orvex.Game.Modes.Escape.View;
 using Orvex.Game.Render;
@@ -10,7 +11,9 @@ namespace Orvex.Game.Scenes;
 /// <summary>
 /// Joins the offline battle's parts once the controller has made the world: the battle view (after the battle reset
 /// and the escape sink, which the view wraps), the controls and the HUD. Every frame after the controller's turn and
-/// render pass it rebuilds the view and drains the HUD queue.
+/// render pass it rebuilds the view and drains the HUD queue. Offline it also makes the turns, one every three frames
+/// in a stepped run and one per turn time of real time otherwise, and holds the battle still while the exit dialog
+/// is open: nothing else needs an offline battle to go on.
 /// </summary>
 public sealed class SingleModeDriver : Component
 {
@@ -30,6 +33,12 @@ public sealed class SingleModeDriver : Component
     private FrameViewScheduler? _frameMain;
     private long _frames;
     private int _displayed;
+    private bool _offline;
+    private bool _paused;
+    private double _untilTurn;
+
+    /// <summary>Turns one frame may make to catch up after a long frame; an offline battle drops the rest.</summary>
+    public const int MaxTurnsPerFrame = 5;
 
     /// <summary>The HUD once the battle runs.</summary>
     public SCEscapeGameUI? Hud => _hud;
@@ -50,6 +59,12 @@ public sealed class SingleModeDriver : Component
             _frameMain = new FrameViewScheduler();
             _main = _frameMain;
         }
+        _offline = OLGameConfig.is_single_mode;
+        if (_offline && !Stepped)
+        {
+            // The offline turns come from the frames on the real clock, so that they can stop behind the exit dialog.
+            NetEmitter.Stop();
+        }
         BattleControls.ExitRequested = LeaveBattle;
     }
 
@@ -65,9 +80,50 @@ public sealed class SingleModeDriver : Component
         {
             Attach();
         }
-        if (Stepped && _frames % BattleDriver.FramesPerTurn == 0)
+        if (_offline)
+        {
+            OfflineTurns();
+        }
+    }
+
+    /// <summary>Whether the offline battle stands still (its exit dialog is open).</summary>
+    public bool Paused => _paused;
+
+    /// <summary>
+    /// Makes the offline turns that are due. While the exit dialog is open none are made and the controller stands
+    /// still too, so the turn pacing does not count the missing turns as a lost connection.
+    /// </summary>
+    private void OfflineTurns()
+    {
+        var paused = _controls is not null && _controls && _controls.ExitDialog is not null;
+        if (paused != _paused)
+        {
+            _paused = paused;
+            _controller!.enabled = !paused;
+            _untilTurn = 0;
+        }
+        if (paused)
+        {
+            return;
+        }
+        if (Stepped)
+        {
+            if (_frames % BattleDriver.FramesPerTurn == 0)
+            {
+                NetEmitter.SendAction();
+            }
+            return;
+        }
+        var turnSeconds = Math.Max(1, GameStatus.gameInfo.turn_time) / 1000.0;
+        _untilTurn -= Time.unscaledDeltaTime;
+        for (var made = 0; _untilTurn <= 0 && made < MaxTurnsPerFrame; made++)
         {
             NetEmitter.SendAction();
+            _untilTurn += turnSeconds;
+        }
+        if (_untilTurn <= 0)
+        {
+            _untilTurn = turnSeconds;
         }
     }
 

@@ -232,6 +232,46 @@ public sealed class SingleModeInputTests : IDisposable
         _ui.Step(2, 1.0 / 60.0);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_offline_battle_stands_still_while_its_exit_dialog_is_open(bool stepped)
+    {
+        SingleModeScene.SteppedTurns = stepped;
+        GameScenes.RegisterAll();
+        SceneManager.Register("none", static () => { });
+        SceneManager.LoadScene(SingleModeScene.Name);
+        _ui.Step(30, 1.0 / 60.0);
+        var controls = EngineObject.FindObjectOfType<BattleControls>()!;
+        var driver = EngineObject.FindObjectOfType<SingleModeDriver>()!;
+        _ui.Backend.SetKey(KeyCode.UpArrow, true);
+        _ui.Step(30, 1.0 / 60.0);
+        Assert.True(StaticInfo.lastCollideTurnNum >= 10, "turns run: " + StaticInfo.lastCollideTurnNum);
+
+        _ui.Key(KeyCode.Escape, true);
+        _ui.Key(KeyCode.Escape, false);
+        var dialog = controls.ExitDialog;
+        Assert.NotNull(dialog);
+        var turn = StaticInfo.lastCollideTurnNum;
+        var head = Own().GetHeadPointCollide();
+        var (x, y) = (head.x, head.y);
+        // Ten seconds behind the dialog, with the key still held.
+        _ui.Step(600, 1.0 / 60.0);
+        Assert.Equal(turn, StaticInfo.lastCollideTurnNum);
+        head = Own().GetHeadPointCollide();
+        Assert.Equal((x, y), (head.x, head.y));
+        Assert.True(driver.Paused);
+        Assert.False(EngineObject.FindObjectOfType<SCGameController>()!.controller.renderIndexLogic!.IsNoDataDialogShown, "no lost-connection dialog over a paused battle");
+
+        var go = UiEngine.ScreenCentre(dialog!.buttonDialog!.leftBt!.gameObject);
+        _ui.Click(go.X, go.Y);
+        _ui.Step(30, 1.0 / 60.0);
+        Assert.Null(controls.ExitDialog);
+        Assert.False(driver.Paused);
+        Assert.True(StaticInfo.lastCollideTurnNum >= turn + 5, "the battle goes on after 继续游戏: turn " + StaticInfo.lastCollideTurnNum);
+        _ui.Backend.SetKey(KeyCode.UpArrow, false);
+    }
+
     [Fact]
     public void Escape_and_the_exit_dialog_leave_the_battle_for_the_lobby()
     {
