@@ -1,4 +1,5 @@
 using Orvex.Engine;
+using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Content;
 using Orvex.Game.Modes.Escape.View;
@@ -166,6 +167,11 @@ public sealed class SingleModeDriver : Component
         _view = new BattleView(Camera);
         var canvas = Canvas ?? UIFactory.Canvas("BattleCanvas").transform;
         _controls = BattleControls.Instantiate(canvas);
+        if (_offline && SnakeManager.GetInstance().snakeWatcher is { } own)
+        {
+            // A new battle sets off towards the middle of the map, whatever the controls held last.
+            OperateBehaviour.Direction = InwardHeading(own);
+        }
         var sound = SoundUtilEscSound.Instance;
         var mapView = new EscLevelMapView();
         SCSmog.Create(mapView);
@@ -222,6 +228,25 @@ public sealed class SingleModeDriver : Component
         {
             loader.IsGameOverShown = true;
         }
+    }
+
+    /// <summary>The heading in whole degrees (0 right, counter-clockwise) from a snake's newest path point to the map's centre.</summary>
+    private static int InwardHeading(SnakeInfo snake)
+    {
+        var path = snake.GetBodyInfos();
+        if (path.Count == 0)
+        {
+            return 0;
+        }
+        var head = path[path.Count - 1];
+        var dx = ((float)MapConfig.left_border + (float)MapConfig.right_border) / 2f - (float)head.x;
+        var dy = ((float)MapConfig.top_border + (float)MapConfig.bottom_border) / 2f - (float)head.y;
+        if (dx == 0f && dy == 0f)
+        {
+            return 0;
+        }
+        var degrees = (int)MathF.Round(MathF.Atan2(dy, dx) * 180f / MathF.PI);
+        return (degrees + 360) % 360;
     }
 
     /// <summary>The small map's markers: a green dot for the own snake, red for the others.</summary>

@@ -233,6 +233,61 @@ public sealed class SingleModeInputTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(90)]
+    [InlineData(180)]
+    [InlineData(270)]
+    public void The_offline_player_is_born_with_room_and_sets_off_towards_the_middle(int heldBefore)
+    {
+        // The controls still hold the heading of an earlier battle.
+        OperateBehaviour.Direction = heldBefore;
+        SingleModeScene.SteppedTurns = true;
+        GameScenes.RegisterAll();
+        SceneManager.Register("none", static () => { });
+        SceneManager.LoadScene(SingleModeScene.Name);
+        _ui.Step(6, 1.0 / 60.0);
+        float cx = ((float)MapConfig.left_border + (float)MapConfig.right_border) / 2f, cy = ((float)MapConfig.top_border + (float)MapConfig.bottom_border) / 2f;
+        float w = (float)MapConfig.right_border - (float)MapConfig.left_border, h = (float)MapConfig.top_border - (float)MapConfig.bottom_border;
+        (float X, float Y) FromMiddle()
+        {
+            var head = Own().GetHeadPointCollide();
+            return ((float)head.x - cx, (float)head.y - cy);
+        }
+        var (sx, sy) = FromMiddle();
+        // Born in the players' birth area, the middle half of the map.
+        Assert.True(MathF.Abs(sx) <= w / 4f + 1f && MathF.Abs(sy) <= h / 4f + 1f, $"born at ({sx}, {sy}) from the middle of a {w} x {h} map");
+
+        // Ten turns without touching the controls: the snake moves towards the middle.
+        _ui.Step(30, 1.0 / 60.0);
+        var (ex, ey) = FromMiddle();
+        var (mx, my) = (ex - sx, ey - sy);
+        var along = -((mx * sx) + (my * sy)) / (MathF.Sqrt((mx * mx) + (my * my)) * MathF.Sqrt((sx * sx) + (sy * sy)));
+        Assert.True(along > 0.95f, $"moved ({mx}, {my}) from ({sx}, {sy}): {along:0.00} of the way towards the middle");
+        Assert.True(Own().isAlive);
+    }
+
+    [Fact]
+    public void The_offline_battle_counts_its_computer_snakes_from_the_first_frame()
+    {
+        SingleModeScene.SteppedTurns = true;
+        GameScenes.RegisterAll();
+        SceneManager.Register("none", static () => { });
+        SceneManager.LoadScene(SingleModeScene.Name);
+        var shown = new List<string>();
+        for (var i = 0; i < 60; i++)
+        {
+            _ui.Step(1, 1.0 / 60.0);
+            if (EngineObject.FindObjectOfType<SingleModeDriver>()?.Hud?.gameInfoUi.remainCount.text is { Length: > 0 } text && (shown.Count == 0 || shown[^1] != text))
+            {
+                shown.Add(text);
+            }
+        }
+        var alive = SnakeManager.GetInstance().GetRemainGamer();
+        Assert.True(alive > 1, "computer snakes in the battle: " + alive);
+        Assert.Equal(["剩余：" + alive], shown.Where(t => t != "剩余：0"));
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void The_offline_battle_stands_still_while_its_exit_dialog_is_open(bool stepped)
