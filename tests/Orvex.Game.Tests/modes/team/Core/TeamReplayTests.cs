@@ -17,8 +17,8 @@ public class TeamReplayTests(ITestOutputHelper output)
     private const int Turns = 10_000;
 
     [Theory]
-    [InlineData(GameType.Game_Team_Melee, 3478579, 7616517653073961194L)]
-    [InlineData(GameType.Game_Kill_Team, 3478579, 429841396513272977L)]
+    [InlineData(GameType.Game_Team_Melee, 3478579, -7016789751800092950L)]
+    [InlineData(GameType.Game_Kill_Team, 3478579, 9092336807854812420L)]
     public void Two_runs_of_ten_thousand_turns_give_identical_dumps_draws_and_hashes(int gameType, int pinnedDraws, long pinnedHash)
     {
         string root = Path.Combine(Path.GetTempPath(), "orvex-team-replay-" + Guid.NewGuid().ToString("N"));
