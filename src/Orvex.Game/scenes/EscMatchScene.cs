@@ -67,7 +67,7 @@ public static class EscMatchScene
         // The buffs taken here go to the match server with the created group.
         PacketHandler.GetGenericUA = static () => EscBuffCommand.GetGenericUA(BuffConfig);
         EscScreenArt.LayoutLobby(ui, background);
-        SingleLevelsMainScene.AddLobbyButton(canvas.transform);
+        EscScreenArt.LayoutLevelsButton(SingleLevelsMainScene.AddLobbyButton(canvas.transform));
         var driver = canvas.AddComponent<LobbyDriver>();
         driver.Ui = ui;
         driver.Frames = frames;
