@@ -172,6 +172,35 @@ public sealed class SingleModeInputTests : IDisposable
     }
 
     [Fact]
+    public void The_first_guide_s_last_page_shows_its_close_button_clear_of_the_lobby_s_balances()
+    {
+        var lobby = OpenLobby(EscMatchScene.Name);
+        var guide = lobby.gameObject.transform.parent!.Find("EscGuideUI")!;
+        var close = guide.Find("closeBt")!.gameObject;
+        Assert.False(close.activeSelf, "the first guide is read to its last page");
+        for (var page = 1; page < 4; page++)
+        {
+            _ui.Key(KeyCode.RightArrow, true);
+            _ui.Key(KeyCode.RightArrow, false, 90);
+        }
+        Assert.True(close.activeInHierarchy, "the last page offers 关闭");
+        (float X0, float Y0, float X1, float Y1) Box(GameObject go)
+        {
+            var p = go.transform.position;
+            var r = go.rectTransform!.rect;
+            var sc = go.rectTransform!.lossyScale;
+            return (p.X + (r.xMin * sc.X), p.Y + (r.yMin * sc.Y), p.X + (r.xMax * sc.X), p.Y + (r.yMax * sc.Y));
+        }
+        var c = Box(close);
+        var t = lobby.gameObject.transform;
+        foreach (var other in new[] { t.Find("icon_coinBar")!, t.Find("icon_coin")!, t.Find("icon_diamondBar")!, t.Find("icon_diamond")!, guide.Find("nextBt")!, guide.Find("pageDots")! })
+        {
+            var o = Box(other.gameObject);
+            Assert.False(c.X0 < o.X1 && o.X0 < c.X1 && c.Y0 < o.Y1 && o.Y0 < c.Y1, "关闭 covers " + other.gameObject.name);
+        }
+    }
+
+    [Fact]
     public void Enter_under_the_rank_board_starts_nothing_until_the_board_goes_back()
     {
         var lobby = OpenLobby(EscMatchScene.RankBoardName);
