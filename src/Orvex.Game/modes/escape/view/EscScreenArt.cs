@@ -332,8 +332,10 @@ public static class EscScreenArt
             img.sprite = EscArt.Get("head_default");
             img.color = img.sprite is null ? Soft : Color.white;
         }
-        // The avatar covers the default head once its picture has loaded; until then it shows the default head.
+        // The avatar covers the default head once its picture has loaded, clipped to the round frame; until then it
+        // shows the default head.
         var icon = row.headIcon;
+        icon.roundHead = true;
         var wasDefault = icon.headImage is { } shown && ReferenceEquals(shown.texture, icon.defaultImage);
         icon.defaultImage = EscArt.Get("head_default")?.texture;
         if (icon.headImage is { } avatar && (wasDefault || avatar.texture is null))
