@@ -70,7 +70,8 @@ public static class EscMatchScene
         // The buffs taken here go to the match server with the created group.
         PacketHandler.GetGenericUA = static () => EscBuffCommand.GetGenericUA(BuffConfig);
         EscScreenArt.LayoutLobby(ui, background);
-        EscScreenArt.LayoutLevelsButton(SingleLevelsMainScene.AddLobbyButton(canvas.transform));
+        // On the lobby screen, so that it hides with the lobby under the rank boards.
+        EscScreenArt.LayoutLevelsButton(SingleLevelsMainScene.AddLobbyButton(ui.gameObject.transform));
         var driver = canvas.AddComponent<LobbyDriver>();
         driver.Ui = ui;
         driver.Frames = frames;
