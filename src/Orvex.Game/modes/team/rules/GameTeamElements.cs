@@ -42,12 +42,17 @@ public sealed class GameTeamElements : IGameElements
     private readonly LevelManager.OnElementBorn onElementBorn;
     private readonly int[] seatCommands = new int[FrameAction.MaxSeat + 1];
 
-    /// <summary>The world of the current battle, held as the battle's own state.</summary>
-    public GameTeamElements()
+    /// <summary>
+    /// The world of the current battle, held as the battle's own state; <paramref name="burstLooks"/> shows its
+    /// mushrooms (<see cref="HeadlessBurstEvents"/> where nothing draws them).
+    /// </summary>
+    public GameTeamElements(IBurstEvents burstLooks)
     {
+        ArgumentNullException.ThrowIfNull(burstLooks);
         meshUtil = new MeshUtil();
         collideUtil = new TeamCollideUtil(meshUtil, TeamScoreManager.GetInstance());
         mushrooms = BurstFactory.GetInstance();
+        mushrooms.events = burstLooks;
         mushrooms.team = TeamBurstLink.Instance;
         onElementBorn = OnElementBorn;
         FactoryManager manager = FactoryManager.GetInstance();

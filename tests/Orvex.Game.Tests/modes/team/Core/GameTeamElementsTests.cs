@@ -27,7 +27,7 @@ public class GameTeamElementsTests
         OLGameConfig.Init(OLGameConfig.GetLevelEditor("<TeamLevelEditor/>").Parse2Game());
         RecordingEvents events = TeamKit.Listen();
         set.snakeArray = [.. snakes];
-        var world = new GameTeamElements();
+        var world = new GameTeamElements(HeadlessBurstEvents.Instance);
         world.PreLoad();
         return (world, set, events);
     }
