@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
@@ -79,14 +80,28 @@ public class TeamSnakeInfo : SnakeInfo, ITeamSide
     }
 
     /// <summary>
-    /// The inherited turn buffering, then the buff's and the prop's turn. The prop's colour is read by the snake's
-    /// view from the prop record, so nothing is handed to a display here.
+    /// The inherited turn buffering, then the buff's and the prop's turn. A hiding suit's colour goes to the snake's
+    /// visuals and its alpha to the shield's display (display state only: no turn reads either).
     /// </summary>
     public override void AddFrameBuffer(FrameAction action)
     {
         base.AddFrameBuffer(action);
         teamBuffInfo?.AddFrame();
-        GetPropInfo()?.RefreshFrameCount();
+        IAttrPropRecord? prop = GetPropInfo();
+        if (prop == null)
+        {
+            return;
+        }
+        prop.RefreshFrameCount();
+        if (prop.NeedChangeColor())
+        {
+            Vector4 colour = prop.GetCurrentColor();
+            (_snakeAppear as ITeamSnakeLook)?.SetSnakeColor(colour.X, colour.Y, colour.Z, colour.W);
+            if (shieldInfo != null)
+            {
+                shieldInfo.alpha = colour.W;
+            }
+        }
     }
 
     /// <summary>A dead snake is placed at a random point of the map's birth region (x, then y).</summary>
