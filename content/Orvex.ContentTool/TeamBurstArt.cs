@@ -7,8 +7,8 @@ namespace Orvex.ContentTool;
 /// <summary>
 /// The melee mushrooms in the world: a small spotted mushroom (levels 1 and 2), a big glowing one (levels 3 to 5)
 /// and the crowned boss, each a cartoon seen from the front on a 256-pixel square whose middle the cap fills (the
-/// game scales the square to the mushroom's body size); the spore a pop throws about, and the splash of a spore hit
-/// (its top faces the mushroom).
+/// game scales the square to the mushroom's body size); the puff and the spores of a pop, and the splash of a spore
+/// hit (its top faces the mushroom).
 /// </summary>
 internal static class TeamBurstArt
 {
@@ -25,6 +25,7 @@ internal static class TeamBurstArt
         SaveSingle(Path.Combine(dir, "burst_obj2.png"), Size, Size, c => Mushroom(c, Hex("#9b5de5"), Hex("#7ef9ff"), capHalf: 90, glow: Hex("#b388ff"), boss: false));
         SaveSingle(Path.Combine(dir, "burst_obj_boss.png"), Size, Size, c => Mushroom(c, Hex("#ffb703"), Hex("#e63946"), capHalf: 96, glow: Hex("#ffd23f"), boss: true));
         SaveSingle(Path.Combine(dir, "burst_boom_spore.png"), 48, 48, SporeDot);
+        SaveSingle(Path.Combine(dir, "burst_boom_puff.png"), 192, 192, Puff);
         SaveSingle(Path.Combine(dir, "burst_spore_hit.png"), 128, 128, SporeHit);
     }
 
@@ -148,7 +149,16 @@ internal static class TeamBurstArt
     private static void SporeDot(SKCanvas c)
     {
         Glow(c, 24, 24, 23, SporeGlow, 0.8f);
-        Ball(c, 24, 24, 11, Hex("#8fe36b"), 2f);
+        Ball(c, 24, 24, 14, Hex("#8fe36b"), 2f);
+    }
+
+    /// <summary>The puff of a pop: a bright core in a soft green cloud with a thin ring at its edge.</summary>
+    private static void Puff(SKCanvas c)
+    {
+        Glow(c, 96, 96, 94, SporeGlow, 0.75f);
+        Glow(c, 96, 96, 48, SKColors.White, 0.9f);
+        using var ring = Stroke(Alpha(Light(SporeGlow, 0.4f), 0.8f), 5);
+        c.DrawCircle(96, 96, 80, ring);
     }
 
     /// <summary>A spore's hit: a bright flash at the top and a spray of droplets fanning away from it, downward.</summary>

@@ -4,8 +4,8 @@ using Orvex.Engine;
 namespace Orvex.Game.Modes.Team.View;
 
 /// <summary>
-/// A mushroom's pop: its spores fly out from the middle in a ring, slow down and fade. Hidden until played and again
-/// once the burst is over; stepped once per displayed frame by its look.
+/// A mushroom's pop: a puff swells and fades where it stood while its spores fly out in a ring, slow down and fade.
+/// Hidden until played and again once the burst is over; stepped once per displayed frame by its look.
 /// </summary>
 public sealed class BurstBoomParticle : Component
 {
@@ -15,6 +15,7 @@ public sealed class BurstBoomParticle : Component
     public const float Reach = 1.9f;
 
     public readonly List<SpriteRenderer> spores = new();
+    public SpriteRenderer? puff;
     private int _frame = -1;
 
     public void Play()
@@ -50,7 +51,13 @@ public sealed class BurstBoomParticle : Component
         float t = (float)_frame / Frames;
         float ease = 1f - ((1f - t) * (1f - t) * (1f - t));
         float alpha = t < 0.6f ? 1f : 1f - ((t - 0.6f) / 0.4f);
-        float size = 1f - (0.4f * t);
+        float size = 1.8f - (0.8f * t);
+        if (puff != null)
+        {
+            float swell = 0.4f + (1.2f * ease);
+            puff.transform.localScale = new Vector3(swell, swell, 1f);
+            puff.color = new Color(1f, 1f, 1f, t < 0.5f ? 1f - t : 1.5f - (2f * t));
+        }
         for (int i = 0; i < spores.Count; i++)
         {
             float a = (i * 2f * Mathf.PI / spores.Count) + 0.3f;

@@ -21,6 +21,7 @@ public sealed class BurstLevelObj : Component
     public const string BigPicture = Pictures + "burst_obj2";
     public const string BossPicture = Pictures + "burst_obj_boss";
     public const string SporePicture = Pictures + "burst_boom_spore";
+    public const string PuffPicture = Pictures + "burst_boom_puff";
     public const string SporeHitPicture = Pictures + "burst_spore_hit";
 
     /// <summary>Where in the food layer the mushrooms draw: over the food, floaters and spores, under every snake.</summary>
@@ -89,15 +90,20 @@ public sealed class BurstLevelObj : Component
     {
         var go = new GameObject("BurstLevelObj");
         BurstLevelObj obj = go.AddComponent<BurstLevelObj>();
-        Sprite? spore = AssetUtilTeam.LoadGameRes<Sprite>(SporePicture);
-        Sprite? splash = AssetUtilTeam.LoadGameRes<Sprite>(SporeHitPicture);
-        obj.burstObj1 = BuildLook("burstObj1", go.transform, AssetUtilTeam.LoadGameRes<Sprite>(SmallPicture), spore, splash);
-        obj.burstObj2 = BuildLook("burstObj2", go.transform, AssetUtilTeam.LoadGameRes<Sprite>(BigPicture), spore, splash);
-        obj.burstObjBoss = BuildLook("burstObjBoss", go.transform, AssetUtilTeam.LoadGameRes<Sprite>(BossPicture), spore, splash);
+        var effects = new Effects(
+            AssetUtilTeam.LoadGameRes<Sprite>(PuffPicture),
+            AssetUtilTeam.LoadGameRes<Sprite>(SporePicture),
+            AssetUtilTeam.LoadGameRes<Sprite>(SporeHitPicture));
+        obj.burstObj1 = BuildLook("burstObj1", go.transform, AssetUtilTeam.LoadGameRes<Sprite>(SmallPicture), effects);
+        obj.burstObj2 = BuildLook("burstObj2", go.transform, AssetUtilTeam.LoadGameRes<Sprite>(BigPicture), effects);
+        obj.burstObjBoss = BuildLook("burstObjBoss", go.transform, AssetUtilTeam.LoadGameRes<Sprite>(BossPicture), effects);
         return go;
     }
 
-    private static BurstObj BuildLook(string name, Transform parent, Sprite? picture, Sprite? spore, Sprite? splash)
+    /// <summary>The pictures every look shares: the pop's puff and spores, the spore hit's splash.</summary>
+    private readonly record struct Effects(Sprite? Puff, Sprite? Spore, Sprite? Splash);
+
+    private static BurstObj BuildLook(string name, Transform parent, Sprite? picture, Effects effects)
     {
         var root = new GameObject(name, parent);
         BurstObj look = root.AddComponent<BurstObj>();
@@ -114,16 +120,17 @@ public sealed class BurstLevelObj : Component
 
         var boom = new GameObject("boomParticle", scaled.transform);
         BurstBoomParticle particle = boom.AddComponent<BurstBoomParticle>();
+        particle.puff = Renderer(new GameObject("puff", boom.transform), effects.Puff, SortingOrder + 1);
         for (int i = 0; i < BoomSpores; i++)
         {
-            particle.spores.Add(Renderer(new GameObject("spore", boom.transform), spore, SortingOrder + 1));
+            particle.spores.Add(Renderer(new GameObject("spore", boom.transform), effects.Spore, SortingOrder + 1));
         }
         look.boomParticle = particle;
         boom.SetActive(false);
 
         var hit = new GameObject("sporeHitAnimObj", root.transform);
         BurstHitAnimObj hitAnim = hit.AddComponent<BurstHitAnimObj>();
-        hitAnim.sprite = Renderer(new GameObject("splash", hit.transform), splash, SortingOrder + 1);
+        hitAnim.sprite = Renderer(new GameObject("splash", hit.transform), effects.Splash, SortingOrder + 1);
         look.sporeHitAnimObj = hitAnim;
         look.scaleTransform.Add(hit.transform);
         hit.SetActive(false);
