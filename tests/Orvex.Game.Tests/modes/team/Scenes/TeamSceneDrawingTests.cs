@@ -117,7 +117,14 @@ public sealed class TeamSceneDrawingTests : IDisposable
         return alphas;
     }
 
-    private static float Tint(SnakeInfo snake) => ((SnakeAppear)snake._snakeAppear!).Node!.meshRenderer!.material!.color.a;
+    /// <summary>The alpha the snake's mesh node tints every vertex with.</summary>
+    private static float Tint(SnakeInfo snake)
+    {
+        SnakeComponent component = ((SnakeAppear)snake._snakeAppear!).component;
+        SCSnakeNode node = GameObject.FindGameObjectsWithTag("Untagged").Select(g => g.GetComponent<SCSnakeNode>())
+            .Single(n => n?.snakeRender?.Snake == component)!;
+        return node.meshRenderer!.material!.color.a;
+    }
 
     [Fact]
     public void An_enemy_in_the_hiding_suit_is_drawn_faded_with_its_shield_until_the_suit_ends()
