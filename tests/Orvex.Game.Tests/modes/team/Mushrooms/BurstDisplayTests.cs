@@ -17,63 +17,12 @@ namespace Orvex.Game.Tests.Modes.Team.Mushrooms;
 [Collection(SimulationCollection.Name)]
 public sealed class BurstDisplayTests : IDisposable
 {
-    /// <summary>A green snake whose body rings the origin whenever <see cref="Closed"/> is set.</summary>
-    private sealed class Ring(SnakeInfo snake) : IBurstTeam
-    {
-        public bool Closed;
-
-        public void FillCloseMesh(CloseMeshUtil grid, int turnNum)
-        {
-            if (!Closed)
-            {
-                return;
-            }
-            // Points a quarter unit apart, closer than a cell of the grid.
-            BoardInfo board = grid.GetBoardInfo(TeamType.Green);
-            FixFloat quarter = FixFloat.One / 4;
-            for (int i = -16; i <= 16; i++)
-            {
-                FixFloat d = i * quarter;
-                board.FillBoard(snake, d, 4);
-                board.FillBoard(snake, d, -4);
-                board.FillBoard(snake, 4, d);
-                board.FillBoard(snake, -4, d);
-            }
-        }
-
-        public void DealKillBurstResult(CloseResult closeResult, bool isBoss)
-        {
-        }
-
-        public void AddSupperSpeed(TeamType team)
-        {
-        }
-
-        public int GetMagnetFrameIncrease(SnakeInfo snake, int continueTime) => continueTime;
-
-        public int GetShieldFrameIncrease(SnakeInfo snake, int continueTime) => continueTime;
-
-        public void CountMagnetEaten(SnakeInfo snake)
-        {
-        }
-
-        public void UseShield(SnakeInfo snake, int duration, bool clear)
-        {
-        }
-    }
-
-    private sealed class NoContacts : IBurstDetection
-    {
-        public void DetectionBurst(BurstInfo burstInfo, int turnNum)
-        {
-        }
-    }
-
     private readonly UiEngine _ui = new();
     private readonly IDisposable _battle;
     private readonly BurstDisplay _display = new();
     private readonly BurstFactory _factory;
-    private readonly Ring _ring;
+    private readonly RingTeam _team;
+    private readonly NoContacts _noContacts = new();
     private readonly FrameAction _frame = new();
     private readonly MeshUtil _grid = new();
 
@@ -82,8 +31,8 @@ public sealed class BurstDisplayTests : IDisposable
         _battle = Melee(75, 75);
         Level();
         _factory = new GameTeamElements(_display).mushrooms;
-        _ring = new Ring(SnakeAt(0, 0, "g"));
-        _factory.team = _ring;
+        _team = new RingTeam(SnakeAt(0, 0, "g"));
+        _factory.team = _team;
     }
 
     public void Dispose()
@@ -100,7 +49,7 @@ public sealed class BurstDisplayTests : IDisposable
         _frame.turnNum = turn;
         _factory.AddFrameBuffer(_frame);
         _factory.FillMesh(turn, _grid);
-        _factory.DoDetection(new NoContacts(), turn);
+        _factory.DoDetection(_noContacts, turn);
         _factory.DoRender(turn);
         _ui.Step();
     }
@@ -202,14 +151,14 @@ public sealed class BurstDisplayTests : IDisposable
     public void A_popped_mushroom_bursts_then_its_object_goes_back_to_the_pool_or_stands_again_when_it_revives()
     {
         BurstInfo leaving = _factory.AddGuideBurst(0, 0, Rule(), 0)!;
-        BurstInfo reviving = _factory.AddGuideBurst(-1, 1, Rule(autoRevive: true, intervalTurns: 5), 0)!;
+        BurstInfo reviving = _factory.AddGuideBurst(-6, 6, Rule(autoRevive: true, intervalTurns: 5), 0)!;
         _ui.Step(BurstObj.AppearFrames);
         BurstLevelObj leavingObj = Shown(leaving);
         BurstLevelObj revivingObj = Shown(reviving);
 
-        _ring.Closed = true;
+        _team.ringAround.AddRange([leaving, reviving]);
         Turn(1);
-        _ring.Closed = false;
+        _team.ringAround.Clear();
         Assert.False(leaving.isAlive || reviving.isAlive);
         foreach (BurstLevelObj obj in new[] { leavingObj, revivingObj })
         {
