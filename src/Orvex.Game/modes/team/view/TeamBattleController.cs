@@ -34,7 +34,6 @@ public sealed class TeamBattleController
     /// <summary>The HUD's outlet of the team snakes' and collision's tips, banners, sounds and toasts; none headless.</summary>
     public ITeamSnakeEvents? SnakeEvents { get; set; }
 
-
     /// <summary>Whether the drawing step runs (headless runs may leave it out; it never changes the world).</summary>
     public bool Render { get; set; } = true;
 
