@@ -10,6 +10,7 @@ using Orvex.Game.Scenes;
 using Orvex.Game.Session;
 using Orvex.Game.Tests.Foundation;
 using Orvex.Game.Tests.UI;
+using Orvex.Game.UI;
 
 namespace Orvex.Game.Tests.Modes.Team.Tutorial;
 
@@ -32,6 +33,8 @@ public sealed class MeleeGuideDrawingTests : IDisposable
         SceneManager.LoadScene("none");
         _ui.Step();
         MeleeGuideSink.Exit = Orvex.Game.Host.PlatformUtil.DoOrvexExit;
+        // The tutorial's loader hides the frame rate for the process.
+        SCFpsUtil.IsShowFps = true;
         WebApi.UserInfo.Uid = "";
         NetEmitter.Stop();
         BattleSceneReset.Clear();
