@@ -39,7 +39,7 @@ public sealed class SingleLevelsGameUI : ISLReviveTarget
         propCd = new SingleLevelsPropCDUI(t);
         nicks = new SingleLevelsNickUI(t);
         reviveLogic = new SLReviveLogic(this);
-        gameOverLogic = new SLGameOverLogic(source.GoalType, common) { gameId = gameId, LevelClosed = () => snapshots?.OnGameOver() };
+        gameOverLogic = new SLGameOverLogic(source.GoalType, common) { gameId = gameId };
     }
 
     private readonly SLUploadGameInfoLogic? snapshots;
@@ -128,8 +128,10 @@ public sealed class SingleLevelsGameUI : ISLReviveTarget
     public void Revive() => SingleLevelsMessageHandler.GetInstance().PushMessage(
         new SingleLevelsMessage(SingleLevelsMessageTypesDefine.GameOverAction, SingleLevelsEventType.Revive));
 
+    /// <summary>The level closes, by its end flow or by the exit dialog: the progress snapshots go out once.</summary>
     public void Destroy()
     {
+        snapshots?.OnGameOver();
         SLBezierAnimationManager.Clear();
         nicks.Destroy();
         if (gameObject)

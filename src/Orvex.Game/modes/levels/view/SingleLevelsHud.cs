@@ -74,7 +74,8 @@ public sealed class SingleLevelsHud : Component
             greatHurt = ai.electricConfig?.bossHurt ?? 0,
         };
         var gameId = SingleLevelsConfig.gameId ?? "";
-        var snapshots = SingleLevelsHomeUI.PickerRun ? null : new SLUploadGameInfoLogic(gameId, new SLBattleSnapshotSource(common));
+        // A picker run or a level opened outside the activity reports nothing.
+        var snapshots = SingleLevelsHomeUI.PickerRun || SLGameOverLogic.OutsideActivity ? null : new SLUploadGameInfoLogic(gameId, new SLBattleSnapshotSource(common));
         ui = new SingleLevelsGameUI(canvas.transform, source, common, SingleLevelsConfig.levelConfig as SLLevelConfig, gameId, snapshots);
         SLHudArt.LayoutHud(ui, art);
         var cut = ScreenUtil.CheckAdapterCutScreen();

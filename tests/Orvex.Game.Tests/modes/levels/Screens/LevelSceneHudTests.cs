@@ -21,10 +21,10 @@ public sealed class LevelSceneHudTests : IDisposable
 
     private const string SkillSections = "<bossConfig><blood>1000</blood></bossConfig><bombSkillConfig/><electricConfig><totalCount>10</totalCount></electricConfig>";
 
-    private static SingleLevelsHud Open(UiEngine engine, SingleLevelsGameType type, string common = "")
+    private static SingleLevelsHud Open(UiEngine engine, SingleLevelsGameType type, string common = "", bool picker = true)
     {
         SingleLevelsMessageHandler.Clear();
-        SingleLevelsHomeUI.PickerRun = true;
+        SingleLevelsHomeUI.PickerRun = picker;
         SingleLevelsConfig.type = type;
         SingleLevelsConfig.configXmlFile = "level.xml";
         SingleLevelsConfig.levelConfig = null;
@@ -230,6 +230,42 @@ public sealed class LevelSceneHudTests : IDisposable
         {
             SceneUtil.Loader = SceneManager.LoadScene;
             BattleControls.ExitRequested = null;
+        }
+    }
+
+    [Fact]
+    public void Leaving_by_the_exit_dialog_sends_the_progress_snapshots_once_when_the_level_closes()
+    {
+        using var engine = new UiEngine();
+        var host = new Orvex.Game.Tests.Host.RecordingHostApp();
+        Game.Host.HostApp.Current = host;
+        SceneManager.Register("AfterLevel", () => { });
+        SceneUtil.Loader = _ => SceneManager.LoadScene("AfterLevel");
+        int Sent() => host.Commands.Count(c => c.Contains(SLUploadGameInfoLogic.EventId, StringComparison.Ordinal));
+        try
+        {
+            // An activity run, its player born near the middle of the map so it lives past the first snapshot.
+            Open(engine, SingleLevelsGameType.Length, "<bornPadding>1900</bornPadding>", picker: false);
+            SingleLevelsConfig.levelConfig = new SLLevelConfig { game_level = 2 };
+            engine.Step(330);
+            Assert.True(Player.isAlive);
+            Assert.Equal(0, Sent());
+            var controls = Component.FindObjectOfType<BattleControls>()!;
+            engine.Key(KeyCode.Escape, true);
+            engine.Key(KeyCode.Escape, false);
+            var p = UiEngine.ScreenCentre(controls.ExitDialog!.buttonDialog!.rightBt!.gameObject);
+            engine.Click(p.X, p.Y);
+            engine.Step(2);
+            Assert.Null(Component.FindObjectOfType<SingleLevelsHud>());
+            Assert.Equal(1, Sent());
+            var sent = System.Text.Json.Nodes.JsonNode.Parse(host.Commands.Single(c => c.Contains(SLUploadGameInfoLogic.EventId, StringComparison.Ordinal)))!;
+            var snapshot = sent["param_dict"]!["game_info_list"]!.AsArray().Single()!;
+            Assert.Equal(2, snapshot["level"]!.GetValue<int>());
+        }
+        finally
+        {
+            SceneUtil.Loader = SceneManager.LoadScene;
+            Game.Host.HostApp.Current = null;
         }
     }
 
