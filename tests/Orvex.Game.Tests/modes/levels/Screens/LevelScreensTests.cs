@@ -172,6 +172,37 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
     }
 
     [Fact]
+    public void The_revive_offer_sounds_the_death_as_it_opens_and_an_end_without_an_offer_stays_silent()
+    {
+        var loaded = new List<string>();
+        var old = Game.Client.SoundUtil.ClipLoader;
+        Game.Client.SoundUtil.ClearCache();
+        Game.Client.SoundUtil.ClipLoader = path =>
+        {
+            loaded.Add(path);
+            return null;
+        };
+        try
+        {
+            var level = new SLLevelConfig { game_level = 1, revive_chance = [new SLReviveChance { diamond_revive = 10 }] };
+            var over = new SLGameOverLogic(SingleLevelsGameType.Length, new SingleLevelsCommonConfig());
+            var offer = SingleLevelsReviveUI.CheckRevive(new SLReviveLogic(new Target()), over, new End(), new SLLevelConfig { game_level = 1 });
+            Assert.Null(offer);
+            Assert.DoesNotContain(SingleLevelsReviveUI.DieSound, loaded);
+            offer = SingleLevelsReviveUI.CheckRevive(new SLReviveLogic(new Target()), over, new End(), level);
+            Assert.NotNull(offer);
+            Assert.Equal([SingleLevelsReviveUI.DieSound], loaded.Where(p => p.Contains("singleLevels", StringComparison.Ordinal)));
+            offer!.ClickContinue();
+        }
+        finally
+        {
+            Game.Client.SoundUtil.ClipLoader = old;
+            Game.Client.SoundUtil.ClearCache();
+            LoadingDialog.Hide();
+        }
+    }
+
+    [Fact]
     public void A_run_revives_by_ad_then_ends_uploads_and_returns_to_the_hub_with_the_level_marked()
     {
         Load();
