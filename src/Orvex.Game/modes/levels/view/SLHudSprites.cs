@@ -29,6 +29,11 @@ public sealed class SLHudSprites
 
     public Sprite? MagnetRing { get; init; }
 
+    /// <summary>The prop drawn inside its ring.</summary>
+    public Sprite? ShieldIcon { get; init; }
+
+    public Sprite? MagnetIcon { get; init; }
+
     public Sprite? BombEnabled { get; init; }
 
     public Sprite? BombDisabled { get; init; }
@@ -77,6 +82,8 @@ public sealed class SLHudSprites
         BossIcon = Get("boss_icon"),
         ShieldRing = Get("ring_shield"),
         MagnetRing = Get("ring_magnet"),
+        ShieldIcon = Get("ring_shield_icon"),
+        MagnetIcon = Get("ring_magnet_icon"),
         BombEnabled = Get("bomb_enabled"),
         BombDisabled = Get("bomb_disabled"),
         BombRange = Get("bomb_range"),

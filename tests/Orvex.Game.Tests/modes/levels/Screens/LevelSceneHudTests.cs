@@ -234,6 +234,24 @@ public sealed class LevelSceneHudTests : IDisposable
     }
 
     [Fact]
+    public void The_player_wears_the_users_own_name_from_its_first_label()
+    {
+        using var engine = new UiEngine();
+        var old = Game.WebApi.UserInfo.Name;
+        Game.WebApi.UserInfo.Name = "小蛇";
+        try
+        {
+            var hud = Open(engine, SingleLevelsGameType.Length);
+            Assert.Equal("小蛇", Player.nickName);
+            Assert.Equal("小蛇", hud.ui!.nicks.nickTextDict[Player].text);
+        }
+        finally
+        {
+            Game.WebApi.UserInfo.Name = old;
+        }
+    }
+
+    [Fact]
     public void Leaving_by_the_exit_dialog_sends_the_progress_snapshots_once_when_the_level_closes()
     {
         using var engine = new UiEngine();

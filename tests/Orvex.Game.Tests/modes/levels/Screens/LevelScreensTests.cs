@@ -49,7 +49,7 @@ public sealed class SLResultTextsTests
     [InlineData(SingleLevelsGameType.Kill, true, "完成10次击杀", "本局表现", "达成击杀目标!", "用时")]
     [InlineData(SingleLevelsGameType.Kill, false, "完成10次击杀", "本局击杀", "7", "用时")]
     [InlineData(SingleLevelsGameType.Boss, true, "击败关卡Boss", "本局表现", "成功击败Boss!", "用时")]
-    [InlineData(SingleLevelsGameType.Boss, false, "击败关卡Boss", "Bosss剩余血量", "350", "用时")]
+    [InlineData(SingleLevelsGameType.Boss, false, "击败关卡Boss", "Boss剩余血量", "350", "用时")]
     [InlineData(SingleLevelsGameType.Survive, true, "存活到最后", null, null, "存活时间")]
     public void Each_goal_fills_its_lines(SingleLevelsGameType type, bool passed, string goal, string? caption, string? value, string timeCaption)
     {
