@@ -263,6 +263,7 @@ public sealed class LevelSceneHudTests : IDisposable
         try
         {
             // An activity run, its player born near the middle of the map so it lives past the first snapshot.
+            SLGameOverLogic.OutsideActivity = false;
             Open(engine, SingleLevelsGameType.Length, "<bornPadding>1900</bornPadding>", picker: false);
             SingleLevelsConfig.levelConfig = new SLLevelConfig { game_level = 2 };
             engine.Step(330);
