@@ -25,7 +25,7 @@ internal static class SingleLevelsContent
         var bundles = Path.Combine(root, "AssetBundle");
         Directory.CreateDirectory(bundles);
         Pack(Path.Combine(bundles, "singlelevels_config.orvex2d"), root, config);
-        Pack(Path.Combine(bundles, "singlelevels_resource.orvex2d"), root, atlas, props, SingleLevelsHubArt.WriteAll(root));
+        Pack(Path.Combine(bundles, "singlelevels_resource.orvex2d"), root, atlas, props, SingleLevelsHubArt.WriteAll(root), SingleLevelsMapArt.WriteAll(root));
         SingleLevelsHudArt.WriteAll(root);
     }
 

@@ -25,7 +25,6 @@ public static class SLHudArt
     public static void LayoutHud(SingleLevelsGameUI ui, SLHudSprites art)
     {
         Fill(ui.gameObject);
-        Fill(ui.nicks.gameObject);
         // Remaining time, top left.
         var timeBg = Picture(ui.gameObject.transform, "timeBg", art.TimeBg, new Color(0.05f, 0.08f, 0.2f, 0.7f), TopLeft, new Vector2(110, -44), new Vector2(180, 60));
         timeBg.transform.SetSiblingIndex(0);
