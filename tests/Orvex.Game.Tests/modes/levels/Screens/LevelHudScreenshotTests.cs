@@ -78,7 +78,7 @@ public sealed class LevelHudScreenshotTests
         await using var server = new LoopbackApiServer();
         server.ServerTime = 1767225600;
         _ = new LoopbackActivityServer(server);
-        var level = ShippedLevel(1).Replace("<commonConfig>", "<commonConfig><mapWidth>1200</mapWidth><mapHeight>800</mapHeight><bornPadding>300</bornPadding>", StringComparison.Ordinal);
+        var level = LevelScreenshotTests.SetCommon(ShippedLevel(1), ("mapWidth", 1200), ("mapHeight", 800), ("bornPadding", 300));
         await Shoot("ReviveOffer", 1, level, 150, settings: LobbyFixture.Settings(server, 50));
     }
 
