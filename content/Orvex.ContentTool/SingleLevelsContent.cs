@@ -25,7 +25,8 @@ internal static class SingleLevelsContent
         var bundles = Path.Combine(root, "AssetBundle");
         Directory.CreateDirectory(bundles);
         Pack(Path.Combine(bundles, "singlelevels_config.orvex2d"), root, config);
-        Pack(Path.Combine(bundles, "singlelevels_resource.orvex2d"), root, atlas, props, SingleLevelsHubArt.WriteAll(root), SingleLevelsMapArt.WriteAll(root));
+        Pack(Path.Combine(bundles, "singlelevels_resource.orvex2d"), root, atlas, props, SingleLevelsHubArt.WriteAll(root), SingleLevelsMapArt.WriteAll(root),
+            SingleLevelsRewardArt.WriteAll(root));
         SingleLevelsHudArt.WriteAll(root);
     }
 

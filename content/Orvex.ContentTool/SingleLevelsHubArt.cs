@@ -46,6 +46,7 @@ internal static class SingleLevelsHubArt
         Save("rank_row", 860, 66, c => Row(c, false));
         Save("rank_row_self", 860, 66, c => Row(c, true));
         Save("head", 56, 56, Head);
+        Save("head_frame", 56, 56, HeadFrame);
         Save("medal1", 56, 56, c => Medal(c, Gold));
         Save("medal2", 56, 56, c => Medal(c, Hex("#cfd8ea")));
         Save("medal3", 56, 56, c => Medal(c, Hex("#e08a4a")));
@@ -419,6 +420,15 @@ internal static class SingleLevelsHubArt
         using var p = Fill(Alpha(SKColors.White, 0.85f));
         c.DrawCircle(28, 22, 9, p);
         c.DrawOval(new SKRect(13, 33, 43, 55), p);
+    }
+
+    // The ring around a player's head picture.
+    private static void HeadFrame(SKCanvas c)
+    {
+        using var back = Stroke(Alpha(Night, 0.8f), 6);
+        c.DrawCircle(28, 28, 25, back);
+        using var ring = Stroke(Lilac, 3);
+        c.DrawCircle(28, 28, 25, ring);
     }
 
     private static void Medal(SKCanvas c, SKColor metal)

@@ -334,7 +334,7 @@ internal static class SingleLevelsHudArt
         }
     }
 
-    private static void Text(SKCanvas c, string text, float cx, float baseline, float size, SKColor color)
+    internal static void Text(SKCanvas c, string text, float cx, float baseline, float size, SKColor color)
     {
         using var font = new SKFont(Font, size) { Subpixel = true, Embolden = true };
         var width = font.MeasureText(text);
