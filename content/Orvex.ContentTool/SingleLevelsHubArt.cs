@@ -32,8 +32,11 @@ internal static class SingleLevelsHubArt
         Save("plate", 340, 56, c => Plate(c, 340, 56, Lilac));
         Save("plate_apple", 230, 56, c => Plate(c, 230, 56, Gold));
         Save("plate_wide", 460, 48, c => Plate(c, 460, 48, Gold));
-        Save("card", 1180, 120, c => Card(c, false));
-        Save("card_selected", 1180, 120, c => Card(c, true));
+        Save("card", 940, 120, c => Card(c, false));
+        Save("card_selected", 940, 120, c => Card(c, true));
+        Save("prize_panel", 340, 570, PrizePanel);
+        Save("reward_plate", 96, 96, RewardPlate);
+        Save("reward_count", 80, 26, c => Plate(c, 80, 26, Gold));
         Save("badge", 150, 96, Badge);
         Save("pass", 48, 48, PassMark);
         Save("apple", 48, 48, c => Apple(c, 24, 25, 19));
@@ -188,7 +191,7 @@ internal static class SingleLevelsHubArt
     /// <summary>A level card: a framed strip with a darker badge well on the left; the selected one glows gold.</summary>
     private static void Card(SKCanvas c, bool selected)
     {
-        var r = new SKRect(6, 5, 1174, 113);
+        var r = new SKRect(6, 5, 934, 113);
         Shade(c, r, 22, 6, 4, 0.45f);
         var top = selected ? Hex("#5a3fb8") : Hex("#30206e");
         var bottom = selected ? Hex("#3a2784") : Hex("#1d1348");
@@ -198,12 +201,29 @@ internal static class SingleLevelsHubArt
             c.DrawRoundRect(new SKRect(14, 13, 176, 105), 16, 16, well);
         }
         using var divider = Stroke(Alpha(SKColors.White, 0.12f), 2f);
-        c.DrawLine(560, 24, 560, 94, divider);
-        c.DrawLine(790, 24, 790, 94, divider);
+        c.DrawLine(408, 24, 408, 94, divider);
+        c.DrawLine(590, 24, 590, 94, divider);
         if (selected)
         {
-            Glow(c, 1050, 60, 120, Alpha(Gold, 0.18f));
+            Glow(c, 838, 60, 110, Alpha(Gold, 0.18f));
         }
+    }
+
+    /// <summary>The final reward's panel: a tall frame with a glowing stage for the reward's picture.</summary>
+    private static void PrizePanel(SKCanvas c)
+    {
+        var r = new SKRect(6, 6, 334, 564);
+        Shade(c, r, 26, 8, 5, 0.45f);
+        Framed(c, r, 26, Hex("#3a2784"), Hex("#1a1044"), Gold, 4f);
+        Glow(c, 170, 215, 150, Alpha(Gold, 0.22f));
+        using var stage = Fill(Alpha(SKColors.Black, 0.22f));
+        c.DrawRoundRect(new SKRect(18, 380, 322, 552), 18, 18, stage);
+    }
+
+    private static void RewardPlate(SKCanvas c)
+    {
+        var r = new SKRect(4, 4, 92, 92);
+        Framed(c, r, 18, Hex("#4a35a0"), Hex("#23175a"), Alpha(Lilac, 0.9f), 2.5f);
     }
 
     /// <summary>The level number's plaque: a gold shield with a ribbon under it.</summary>

@@ -25,14 +25,8 @@ public sealed class SLRankItemUI
         var t = gameObject.transform;
         rankNumber = EscViewKit.NewText("rankNumber", t);
         medal = EscViewKit.NewImage("medal", t);
-        headIconView = EscViewKit.NewButton("headIconView", t);
-        headIcon = headIconView.gameObject.AddComponent<SCHeadIconView>();
-        var headImage = new GameObject("headImage", headIconView.transform, typeof(RectTransform)).AddComponent<RawImage>();
-        headImage.raycastTarget = false;
-        headImage.rectTransform.anchorMin = Vector2.Zero;
-        headImage.rectTransform.anchorMax = Vector2.One;
-        headImage.rectTransform.sizeDelta = new Vector2(-8, -8);
-        headIcon.headImage = headImage;
+        headIcon = SLViewKit.HeadIcon(t, "headIconView");
+        headIconView = headIcon.button!;
         genderUi = new GenderUI(EscViewKit.NewImage("genderUi", t));
         nickNameTv = EscViewKit.NewText("nickNameTv", t);
         levelTv = EscViewKit.NewText("levelTv", t);

@@ -312,6 +312,89 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
     }
 
     [Fact]
+    public void The_hub_shows_the_final_reward_from_the_configuration_and_makes_room_for_a_screen_cut_out()
+    {
+        // The host's cut-out: 1 × 1 in its units, 100 high once converted.
+        Web.Host.Host.Reply = (code, _) => code == Game.Host.PlatformCommand.command_base_get_cut_area ? "{\"valid\":true,\"height\":1,\"width\":1}" : null;
+        Load();
+        var hub = SLMainUI.Show();
+        Idle();
+        // The configuration's first final reward is not shown; the next three fill the cells.
+        Assert.Equal(["金币 x500", "苹果 x50", "皮肤碎片 x10"], hub.rewardList.Select(c => c.text!.text + " " + c.numText!.text));
+        Assert.All(hub.rewardList, c => Assert.True(c.gameObject.activeSelf && c.imageContent!.texture is not null));
+        // "final.png" is a picture of the level bundle: it shows, fitted into its 328 box.
+        Assert.NotNull(hub.skinImage.texture);
+        Assert.Equal((1f, 328f), (hub.skinImage.color.a, hub.skinImage.rectTransform.sizeDelta.X));
+        Assert.Equal(100f, hub.rankContainer.rectTransform!.anchoredPosition.X);
+
+        // With one visible reward the other cells hide; with none they stay as they were.
+        Data.getConfig().finish_reward = [new GeneralReward { type = 3 }, new GeneralReward { type = 1, num = 7, name = "金币" }];
+        hub.presenter.RefreshLastReward();
+        Assert.Equal([true, false, false], hub.rewardList.Select(c => c.gameObject.activeSelf));
+        Data.getConfig().finish_reward = [new GeneralReward { type = 3 }];
+        hub.presenter.RefreshLastReward();
+        Assert.Equal([true, false, false], hub.rewardList.Select(c => c.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void The_cards_show_their_goals_rewards_and_the_best_record_with_its_head()
+    {
+        Activity.Levels[0].State = 1;
+        Activity.Levels[0].UseTime = 83000;
+        Activity.Levels[1].State = 1;
+        Activity.Levels[1].UseTime = 20000;
+        Activity.WorldRanks = [new System.Text.Json.Nodes.JsonObject { ["uid"] = "w1", ["nickname"] = "快手", ["avatar"] = "http://127.0.0.1/w1.png", ["level"] = 10, ["use_time"] = 1 }];
+        Load();
+        var hub = SLMainUI.Show();
+        hub.ScrollTo(6, float.MaxValue);
+        Idle();
+        LevelItemUI Card(int level) => hub.Cards.Single(c => c.data!.level == level);
+        Assert.Equal("长度达到300", Card(1).targetText.text);
+        Assert.Equal(["x30", "x3"], Card(3).rewardList.Where(r => r.gameObject.activeSelf).Select(r => r.numText!.text));
+        Assert.Equal(["x10"], Card(1).rewardList.Where(r => r.gameObject.activeSelf).Select(r => r.numText!.text));
+        Assert.All(Card(3).rewardList.Where(r => r.gameObject.activeSelf), r => Assert.NotNull(r.imageContent!.texture));
+
+        // Level 1's best (48 s) is another player's: their name, time and head; level 2's best is the user's own.
+        Assert.True(Card(1).bestLayout.activeSelf);
+        Assert.Equal(("快手", "成绩:00:48"), (Card(1).bestName.text, Card(1).bestTime.text));
+        Assert.Equal("http://127.0.0.1/w1.png", Card(1).bestHead.headImageTag);
+        Assert.Equal(("成绩:00:20", "我的成绩:00:20"), (Card(2).bestTime.text, Card(2).myScoreText.text));
+        // Without a head picture the default head shows, never a blank square.
+        Assert.NotNull(Card(2).bestHead.headImage!.texture);
+        Assert.False(Card(3).bestLayout.activeSelf);
+    }
+
+    [Fact]
+    public void The_start_dialog_shows_the_levels_picture_and_a_locked_level_says_what_opens_it()
+    {
+        Load();
+        var open = StartLevelDialog.ShowStartLevelDialog(Data.getConfig().GetLevelConfigByIndex(0)!);
+        Idle();
+        Assert.NotNull(open.imageView.sprite);
+        Assert.Equal((600, 1f), (open.imageView.sprite!.texture.width, open.imageView.color.a));
+        Assert.True(open.startBtn.gameObject.activeSelf);
+        Assert.False(open.lockText.gameObject.activeSelf);
+        open.Close();
+
+        var locked = StartLevelDialog.ShowStartLevelDialog(Data.getConfig().GetLevelConfigByIndex(2)!);
+        Assert.False(locked.startBtn.gameObject.activeSelf);
+        Assert.True(locked.lockText.gameObject.activeSelf);
+        Assert.Equal("通过第2关后解锁", locked.lockText.text);
+        locked.Close();
+    }
+
+    [Fact]
+    public void The_rank_reward_dialog_shows_the_prize_picture_the_level_bundle_ships()
+    {
+        Load();
+        var dialog = SlWordRankRewardDialog.ShowWorldRankReward(null);
+        Idle();
+        Assert.NotNull(dialog.rawImage.sprite);
+        Assert.Equal(new System.Numerics.Vector2(838f, 480f), dialog.rawImage.rectTransform.sizeDelta);
+        dialog.Close();
+    }
+
+    [Fact]
     public void The_fourth_card_offers_its_phase_reward_once_passed_and_shows_it_collected()
     {
         for (var i = 0; i < 4; i++)
