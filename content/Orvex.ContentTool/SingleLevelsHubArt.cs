@@ -45,9 +45,9 @@ internal static class SingleLevelsHubArt
         Save("dialog_small", 560, 320, c => Dialog(c, 560, 320, false));
         Save("picture_frame", 616, 276, PictureFrame);
         Save("spinner", 120, 120, Spinner);
-        Save("rank_panel", 960, 680, c => Dialog(c, 960, 680, false));
-        Save("rank_row", 860, 66, c => Row(c, false));
-        Save("rank_row_self", 860, 66, c => Row(c, true));
+        Save("rank_panel", 994, 690, c => Dialog(c, 994, 690, false));
+        Save("rank_row", 930, 66, c => Row(c, false));
+        Save("rank_row_self", 930, 66, c => Row(c, true));
         Save("head", 56, 56, Head);
         Save("head_frame", 56, 56, HeadFrame);
         Save("medal1", 56, 56, c => Medal(c, Gold));
@@ -307,7 +307,7 @@ internal static class SingleLevelsHubArt
 
     private static void Row(SKCanvas c, bool self)
     {
-        var r = new SKRect(3, 3, 857, 63);
+        var r = new SKRect(3, 3, 927, 63);
         var top = self ? Hex("#6a4a1c") : Alpha(Hex("#2e1f6a"), 0.95f);
         var bottom = self ? Hex("#4a300e") : Alpha(Hex("#1c1346"), 0.95f);
         Framed(c, r, 14, top, bottom, self ? Gold : Alpha(Lilac, 0.45f), 2f);

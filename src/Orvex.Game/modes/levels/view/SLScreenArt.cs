@@ -204,7 +204,19 @@ public static class SLScreenArt
         card.wholeBgImg.color = face is not null ? Color.white : card.selected ? new Color(0.32f, 0.26f, 0.62f, 1f) : Panel;
     }
 
-    /// <summary>The rank dialog: the backdrop, the list's frame, the tabs in a column on the left, close and the explanation.</summary>
+    /// <summary>The rank dialog's tab column width, its list's left edge and width, and a row's width.</summary>
+    public const float RankColumnWidth = 174f;
+
+    public const float RankListLeft = 190f;
+
+    public const float RankListWidth = 954f;
+
+    public const float RankRowWidth = 930f;
+
+    /// <summary>
+    /// The rank dialog: the backdrop, the tab column on the left (close over the tabs), the list's header and the
+    /// list in the middle of the screen, 190 from either side, and the explanation under it.
+    /// </summary>
     public static void LayoutRank(SLRankUI ui)
     {
         var t = ui.gameObject.transform;
@@ -214,13 +226,41 @@ public static class SLScreenArt
         {
             bg.color = new Color(0.08f, 0.06f, 0.2f, 0.98f);
         }
-        var frame = SLHubArt.Decor(t, "frame", "rank_panel", new Vector2(90, -5), new Vector2(960, 680));
+        var frame = SLHubArt.Decor(t, "frame", "rank_panel", new Vector2(0, -5), new Vector2(RankListWidth + 40, 690));
         bg.transform.SetAsFirstSibling();
         frame.transform.SetSiblingIndex(1);
-        HubButton(ui.backBt, "btn_back", "", Blue, new Vector2(-600, 318), new Vector2(88, 88), 0);
-        HubButton(ui.friendBt, "tab_off", "", Blue, new Vector2(-560, 200), new Vector2(160, 70), 0);
-        HubButton(ui.worldBt, "tab_off", "", Blue, new Vector2(-560, 110), new Vector2(160, 70), 0);
-        Place(ui.bottomText, Centre, new Vector2(90, -318), new Vector2(900, 40), 20, Soft, TextAnchor.MiddleCenter);
+        var column = ui.leftContainer.rectTransform!;
+        column.anchorMin = new Vector2(0, 0);
+        column.anchorMax = new Vector2(0, 1);
+        column.pivot = new Vector2(0, 0.5f);
+        column.anchoredPosition = Vector2.Zero;
+        column.sizeDelta = new Vector2(RankColumnWidth, 0);
+        // The column's parts keep to its right side, so a wider column (a cut-out) leaves them beside the list.
+        var right = new Vector2(1f, 0.5f);
+        HubButton(ui.backBt, "btn_back", "", Blue, new Vector2(-87, 318), new Vector2(88, 88), 0, right);
+        HubButton(ui.friendBt, "tab_off", "", Blue, new Vector2(-87, 200), new Vector2(160, 70), 0, right);
+        HubButton(ui.worldBt, "tab_off", "", Blue, new Vector2(-87, 110), new Vector2(160, 70), 0, right);
+        LeftAnchored(ui.listHead.rectTransform!, 290, 40);
+        var head = ui.listHead.transform;
+        foreach (var (name, text, x) in new[] { ("place", "排名", -375f), ("player", "玩家", -150f), ("level", "关卡", 100f), ("time", "用时", 230f) })
+        {
+            var label = UIFactory.Text(head, name, text, 22, Gold);
+            Anchor(label.rectTransform, Centre, new Vector2(x, 0), new Vector2(160, 36));
+            label.raycastTarget = false;
+        }
+        LeftAnchored(ui.listView.rectTransform, -15, 530);
+        var content = ui.listView.content!.gameObject.GetComponent<VerticalLayoutGroup>()!;
+        content.padding = new RectOffset((int)((RankListWidth - RankRowWidth) / 2), (int)((RankListWidth - RankRowWidth) / 2), 4, 4);
+        Place(ui.bottomText, Centre, new Vector2(0, -318), new Vector2(900, 40), 20, Soft, TextAnchor.MiddleCenter);
+    }
+
+    // The rank list's header and list: from 190 across the screen's left edge, as wide as the list.
+    private static void LeftAnchored(RectTransform rt, float y, float height)
+    {
+        rt.anchorMin = rt.anchorMax = new Vector2(0, 0.5f);
+        rt.pivot = new Vector2(0, 0.5f);
+        rt.anchoredPosition = new Vector2(RankListLeft, y);
+        rt.sizeDelta = new Vector2(RankListWidth, height);
     }
 
     /// <summary>Marks the shown tab: its button takes the lit face, the other the plain one.</summary>

@@ -429,15 +429,80 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
         var hub = SLMainUI.Show();
         var ranks = hub.ClickRank();
         Assert.False(hub.gameObject.activeSelf);
-        Until(() => ranks.Rows.Count(r => r.gameObject.activeSelf) == 4);
-        var shown = ranks.Rows.Where(r => r.gameObject.activeSelf).Select(r => r.levelTv.text + " " + r.timeTv.text).ToList();
+        Until(() => ranks.Rows.Count == 4);
+        var shown = ranks.Rows.Select(r => r.levelTv.text + " " + r.timeTv.text).ToList();
         Assert.Equal(["7 02:30", "7 03:20", "5 01:30", "0 00:00"], shown);
         Assert.StartsWith(SLRankBoard.ExplainText, ranks.bottomText.text);
         ranks.worldBt.onClick.Invoke();
-        Assert.Equal("z", ranks.Rows[0].rankItem!.uid);
-        Assert.False(ranks.Rows[1].gameObject.activeSelf);
+        Assert.Equal("z", Assert.Single(ranks.Rows).rankItem!.uid);
         ranks.backBt.onClick.Invoke();
         Assert.True(hub.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_friends_list_of_twelve_scrolls_with_the_pointer_to_every_row_and_the_own_row_tenth()
+    {
+        using var engine = new Game.Tests.UI.UiEngine();
+        var screen = (Func<Orvex.Engine.GameObject, System.Numerics.Vector2>)Game.Tests.UI.UiEngine.ScreenCentre;
+        // The user passed three levels in 90 s: nine friends are ahead, two behind.
+        for (var i = 0; i < 3; i++)
+        {
+            Activity.Levels[i].State = 1;
+            Activity.Levels[i].UseTime = 30000;
+        }
+        Activity.FriendRanks = [.. Enumerable.Range(1, 9).Select(i => Row("f" + i, 4 + i, 60000)), Row("g1", 2, 10000), Row("g2", 1, 10000)];
+        Load();
+        var ranks = SLRankUI.ShowRankView(null);
+        Assert.True(Web.Until(() =>
+        {
+            engine.Step();
+            return ranks.board.rankAllList.friend_list?.Count == 12;
+        }));
+        engine.Step(2);
+        var list = ranks.listView;
+        var view = list.rectTransform;
+        (float Bottom, float Top) Edges()
+        {
+            var c = screen(list.gameObject);
+            var half = view.rect.height * view.lossyScale.Y / 2;
+            return (c.Y - half, c.Y + half);
+        }
+        bool Visible(SLRankItemUI row)
+        {
+            var (bottom, top) = Edges();
+            var y = screen(row.gameObject).Y;
+            return y > bottom && y < top;
+        }
+        var seen = new HashSet<string>();
+        void Look()
+        {
+            foreach (var row in ranks.Rows.Where(Visible))
+            {
+                seen.Add(row.rankItem!.uid!);
+            }
+        }
+        Look();
+        Assert.DoesNotContain("u100", seen);
+        Assert.True(seen.Count < 12, "every row fits without scrolling");
+
+        // Drag the list up by a few rows at a time with the pointer, until its end.
+        var centre = screen(list.gameObject);
+        for (var drag = 0; drag < 4; drag++)
+        {
+            engine.Down(centre.X, centre.Y - 150);
+            for (var i = 1; i <= 15; i++)
+            {
+                engine.Move(centre.X, centre.Y - 150 + (i * 20));
+            }
+            engine.Up();
+            engine.Step(90);
+            Look();
+        }
+        Assert.Equal(12, seen.Count);
+        var own = ranks.Rows.Single(r => r.rankItem!.uid == "u100");
+        Assert.True(Visible(own));
+        Assert.Equal("10", own.rankNumber.text);
+        ranks.HideView();
     }
 
     private static System.Text.Json.Nodes.JsonObject Row(string uid, int level, int time) => new() { ["uid"] = uid, ["nickname"] = "玩家" + uid, ["level"] = level, ["use_time"] = time };
