@@ -215,8 +215,31 @@ public sealed class SLMainUI : ISLHubView
     public static int? PreviewStartLevel { get; set; } =
         int.TryParse(Environment.GetEnvironmentVariable("ORVEX_SL_PREVIEW_START"), NumberStyles.None, CultureInfo.InvariantCulture, out var level) ? level : null;
 
+    /// <summary>
+    /// The rank dialog that opens over the hub once, when the cards are first bound: the setting ORVEX_SL_PREVIEW_RANK,
+    /// "friends" or "world" (the rank dialog on that tab) or "reward" (the world rank's prize), for screenshots; none
+    /// when unset.
+    /// </summary>
+    public static string? PreviewRank { get; set; } = Environment.GetEnvironmentVariable("ORVEX_SL_PREVIEW_RANK");
+
     private void OpenPreview()
     {
+        if (PreviewRank is { } rank)
+        {
+            PreviewRank = null;
+            if (rank == "reward")
+            {
+                SlWordRankRewardDialog.ShowWorldRankReward(null);
+            }
+            else if (rank is "friends" or "world")
+            {
+                var dialog = ClickRank();
+                if (rank == "world")
+                {
+                    dialog.board.ShowTab(SLRankBoard.TabTop);
+                }
+            }
+        }
         if (PreviewStartLevel is not { } number || levels.Find(l => l.level == number) is not { } level)
         {
             return;
