@@ -12,7 +12,8 @@ internal static class SingleLevelsMapArt
 {
     public const int Border = 234;
 
-    private static readonly SKColor Deep = Hex("#1a1740");
+    /// <summary>The map's ground colour.</summary>
+    internal static readonly SKColor Deep = Hex("#1a1740");
     private static readonly SKColor Edge = Hex("#ff5a7a");
 
     /// <summary>Draws every picture into the folder and returns it, so the caller can pack it into the bundle.</summary>
@@ -43,23 +44,30 @@ internal static class SingleLevelsMapArt
     private static void Tile(SKCanvas c)
     {
         c.Clear(Deep);
-        using var line = Stroke(Hex("#231f52"), 3);
-        using var star = Fill(Hex("#3a3475"));
-        for (var row = -1; row <= 4; row++)
+        Lattice(c, 256, 256, Hex("#231f52"), Hex("#3a3475"));
+    }
+
+    /// <summary>The map's lattice over a w × h picture: diamonds 64 pixels apart, with a star on each crossing when given.</summary>
+    internal static void Lattice(SKCanvas c, int w, int h, SKColor line, SKColor? star)
+    {
+        using var stroke = Stroke(line, 3);
+        using var dot = Fill(star ?? SKColors.Transparent);
+        for (var y = -64; y <= h; y += 64)
         {
-            for (var col = -1; col <= 4; col++)
+            for (var x = -64; x <= w; x += 64)
             {
-                var x = col * 64f;
-                var y = row * 64f;
                 using var diamond = new SKPath();
                 diamond.MoveTo(x + 32, y + 4);
                 diamond.LineTo(x + 60, y + 32);
                 diamond.LineTo(x + 32, y + 60);
                 diamond.LineTo(x + 4, y + 32);
                 diamond.Close();
-                c.DrawPath(diamond, line);
-                using var dot = Star(x, y, 5, 2, 4);
-                c.DrawPath(dot, star);
+                c.DrawPath(diamond, stroke);
+                if (star is not null)
+                {
+                    using var mark = Star(x, y, 5, 2, 4);
+                    c.DrawPath(mark, dot);
+                }
             }
         }
     }

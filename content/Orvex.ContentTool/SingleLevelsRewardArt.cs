@@ -17,16 +17,6 @@ internal static class SingleLevelsRewardArt
     private static readonly SKColor Lilac = Hex("#a58bff");
     private static readonly SKColor Cyan = Hex("#5fe6ff");
 
-    private const string CjkFont = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
-    private const string LatinFont = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
-
-    private static SKTypeface? _cjk;
-    private static SKTypeface? _latin;
-
-    private static SKTypeface Cjk => _cjk ??= File.Exists(CjkFont) ? SKTypeface.FromFile(CjkFont) : SKTypeface.Default;
-
-    private static SKTypeface Latin => _latin ??= File.Exists(LatinFont) ? SKTypeface.FromFile(LatinFont) : SKTypeface.Default;
-
     /// <summary>The levels' goals as the start dialog's pictures show them: (goal type, text).</summary>
     public static readonly (int Type, string Goal)[] Goals =
     [
@@ -139,23 +129,8 @@ internal static class SingleLevelsRewardArt
     // The level's picture: its map's tile, a snake heading east, the goal's mark and the goal in words.
     private static void Detail(SKCanvas c, int level, int type, string goal)
     {
-        c.Clear(Hex("#1a1740"));
-        using (var line = Stroke(Hex("#2a255e"), 3))
-        {
-            for (var x = -40; x < 640; x += 64)
-            {
-                for (var y = -40; y < 300; y += 64)
-                {
-                    using var d = new SKPath();
-                    d.MoveTo(x + 32, y + 4);
-                    d.LineTo(x + 60, y + 32);
-                    d.LineTo(x + 32, y + 60);
-                    d.LineTo(x + 4, y + 32);
-                    d.Close();
-                    c.DrawPath(d, line);
-                }
-            }
-        }
+        c.Clear(SingleLevelsMapArt.Deep);
+        SingleLevelsMapArt.Lattice(c, 600, 260, Hex("#2a255e"), null);
         var rng = new Random(level * 17);
         for (var i = 0; i < 26; i++)
         {
@@ -264,34 +239,6 @@ internal static class SingleLevelsRewardArt
         }
     }
 
-    // A centred line with a soft shadow: digits and Latin letters in the Latin font (the CJK font has none), the
-    // rest in the CJK font.
-    private static void Text(SKCanvas c, string text, float cx, float baseline, float size, SKColor color)
-    {
-        var runs = new List<(string Text, SKFont Font)>();
-        using var cjk = new SKFont(Cjk, size) { Subpixel = true, Embolden = true };
-        using var latin = new SKFont(Latin, size * 0.92f) { Subpixel = true };
-        foreach (var ch in text)
-        {
-            var font = ch < 128 ? latin : cjk;
-            if (runs.Count > 0 && runs[^1].Font == font)
-            {
-                runs[^1] = (runs[^1].Text + ch, font);
-            }
-            else
-            {
-                runs.Add((ch.ToString(), font));
-            }
-        }
-        var width = runs.Sum(r => r.Font.MeasureText(r.Text));
-        using var shadow = Fill(Alpha(SKColors.Black, 0.5f));
-        using var p = Fill(color);
-        var x = cx - (width / 2);
-        foreach (var (run, font) in runs)
-        {
-            c.DrawText(run, x + 2, baseline + 2, font, shadow);
-            c.DrawText(run, x, baseline, font, p);
-            x += font.MeasureText(run);
-        }
-    }
+    private static void Text(SKCanvas c, string text, float cx, float baseline, float size, SKColor color) =>
+        EscGuideArt.Text(c, text, cx, baseline, size, color, bold: true);
 }
