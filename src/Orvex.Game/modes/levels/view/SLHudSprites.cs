@@ -11,6 +11,9 @@ public sealed class SLHudSprites
 {
     public const string Folder = SingleLevelsLoaderConfig.images_pref + "Hud/";
 
+    /// <summary>The bomb's aiming marker (the level scene's own object, made from its template).</summary>
+    public const string BombRangePicture = Folder + "bomb_range";
+
     public Sprite? TopPanel { get; init; }
 
     public Sprite? TimeBg { get; init; }
@@ -37,8 +40,6 @@ public sealed class SLHudSprites
     public Sprite? BombEnabled { get; init; }
 
     public Sprite? BombDisabled { get; init; }
-
-    public Sprite? BombRange { get; init; }
 
     public Sprite? EnergyFrame { get; init; }
 
@@ -86,7 +87,6 @@ public sealed class SLHudSprites
         MagnetIcon = Get("ring_magnet_icon"),
         BombEnabled = Get("bomb_enabled"),
         BombDisabled = Get("bomb_disabled"),
-        BombRange = Get("bomb_range"),
         EnergyFrame = Get("energy_frame"),
         EnergyFill = Get("energy_fill"),
         TipAppear = Get("tip_appear"),

@@ -70,7 +70,7 @@ public static class SingleLevelsTemplates
             go.AddComponent<SingleLevelsNickUI>();
             return go;
         });
-        Register(SkillRange, static () => SLBombSkillRangeUI.Create(SingleLevelsLoader.LoadRes<Sprite>(SLHudSprites.Folder + "bomb_range") ?? UIFactory.Ring()));
+        Register(SkillRange, static () => SLBombSkillRangeUI.Create(SingleLevelsLoader.LoadRes<Sprite>(SLHudSprites.BombRangePicture) ?? UIFactory.Ring()));
     }
 
     private static void Register(string path, Func<GameObject> build)
