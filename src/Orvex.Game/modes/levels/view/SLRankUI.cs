@@ -135,7 +135,6 @@ public sealed class SLRankUI
 public sealed class RankAdapter(AdapterItemPool pool) : BaseAdapter(pool)
 {
     private readonly Dictionary<GameObject, SLRankItemUI> rows = new(ReferenceEqualityComparer.Instance);
-    private readonly List<SLRankItemUI> shown = new();
 
     public List<RankItem> dataList { get; private set; } = new();
 
@@ -172,7 +171,7 @@ public sealed class RankAdapter(AdapterItemPool pool) : BaseAdapter(pool)
     /// <summary>The row views in the list's content, top first.</summary>
     public IReadOnlyList<SLRankItemUI> Shown(SCListView list)
     {
-        shown.Clear();
+        var shown = new List<SLRankItemUI>();
         var content = list.content;
         for (var i = 0; content is not null && i < content.childCount; i++)
         {
