@@ -427,7 +427,12 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
         Activity.WorldRanks = [Row("z", 2, 5000)];
         Load();
         var hub = SLMainUI.Show();
+        // A screen cut-out 100 high: the tab column widens by it, the header and the list move by it and narrow by twice it.
+        Game.Host.ScreenCutArea.Data = new Game.Host.ScreenCutArea { valid = true, height = 100 };
         var ranks = hub.ClickRank();
+        Assert.Equal(100 + SLScreenArt.RankColumnWidth, ranks.leftContainer.rectTransform!.sizeDelta.X);
+        Assert.All(new[] { ranks.listHead.rectTransform!, ranks.listView.rectTransform },
+            rt => Assert.Equal((100 + SLScreenArt.RankListLeft, SLScreenArt.RankListWidth - 200), (rt.anchoredPosition.X, rt.sizeDelta.X)));
         Assert.False(hub.gameObject.activeSelf);
         Until(() => ranks.Rows.Count == 4);
         var shown = ranks.Rows.Select(r => r.levelTv.text + " " + r.timeTv.text).ToList();
