@@ -76,7 +76,7 @@ public class MeleeGuideTurnBench
         var guideMatch = new Match(1);
         _guideBattle = new Battle(new BattleSetup(guideMatch, GameType.Game_Team_Melee, "p1"), 100);
         OLGameConfig.Init(OLGameConfig.GetLevelEditor(level).Parse2Game());
-        var guide = new MeleeGuideElements();
+        var guide = new MeleeGuideElements(HeadlessBurstEvents.Instance);
         Build(guide, guideMatch);
         _guide = guide;
         _companion = new MeleeGuideCompanion();
@@ -89,7 +89,7 @@ public class MeleeGuideTurnBench
         var teamMatch = new Match(Seats);
         _teamBattle = new Battle(new BattleSetup(teamMatch, GameType.Game_Team_Melee, "p1"), 100);
         OLGameConfig.Init(OLGameConfig.GetLevelEditor(level).Parse2Game());
-        var team = new GameTeamElements();
+        var team = new GameTeamElements(HeadlessBurstEvents.Instance);
         Build(team, teamMatch);
         _team = team;
         for (int i = 0; i < WarmTurns; i++)

@@ -164,7 +164,7 @@ internal static partial class EscGuideArt
     }
 
     /// <summary>A centred line with a soft shadow; ASCII runs in the Latin font, the rest in the CJK font.</summary>
-    private static void Text(SKCanvas c, string text, float cx, float baseline, float size, SKColor color, bool bold = false)
+    internal static void Text(SKCanvas c, string text, float cx, float baseline, float size, SKColor color, bool bold = false)
     {
         using var cjk = new SKFont(Font, size) { Embolden = bold, Subpixel = true };
         using var latin = new SKFont(Latin, size * 0.92f) { Subpixel = true };

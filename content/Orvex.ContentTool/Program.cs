@@ -42,6 +42,7 @@ public static class Program
         TeamVoiceArt.WriteAll(root);
         TeamGuideArt.WriteAll(root);
         TeamHudArt.WriteAll(root);
+        TeamBurstArt.WriteAll(root);
         Sounds.WriteAll(root);
         SingleLevelsContent.WriteAll(root);
         EscGuideArt.WriteClip(root);

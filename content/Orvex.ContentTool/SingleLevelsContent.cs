@@ -25,7 +25,8 @@ internal static class SingleLevelsContent
         var bundles = Path.Combine(root, "AssetBundle");
         Directory.CreateDirectory(bundles);
         Pack(Path.Combine(bundles, "singlelevels_config.orvex2d"), root, config);
-        Pack(Path.Combine(bundles, "singlelevels_resource.orvex2d"), root, atlas, props, SingleLevelsHubArt.WriteAll(root));
+        Pack(Path.Combine(bundles, "singlelevels_resource.orvex2d"), root, atlas, props, SingleLevelsHubArt.WriteAll(root), SingleLevelsMapArt.WriteAll(root),
+            SingleLevelsRewardArt.WriteAll(root));
         SingleLevelsHudArt.WriteAll(root);
     }
 
@@ -49,26 +50,26 @@ internal static class SingleLevelsContent
         }
     }
 
-    /// <summary>One level: number, goal type, name and the sections' XML.</summary>
-    private sealed record Level(int Number, int Type, string Common, string Extra);
+    /// <summary>One level: number, goal type, map size in pixels, and the sections' XML.</summary>
+    private sealed record Level(int Number, int Type, int Width, int Height, string Common, string Extra);
 
     private static void WriteLevels(string folder)
     {
         Level[] levels =
         [
-            new(1, 0, Goal("<lengthTypeScore>300</lengthTypeScore><lengthTypeMaxTime>180</lengthTypeMaxTime>"), Ai(6, 4) + Born(Floaters((1, 12), (4, 3), (8, 3)))),
-            new(2, 1, Goal("<gatherTypeMaxTime>200</gatherTypeMaxTime><gatherGolesConfigsList>" + Gather("CollectType1", 5) + Gather("CollectType2", 3) + "</gatherGolesConfigsList>"),
+            new(1, 0, 6600, 3600, Goal("<lengthTypeScore>300</lengthTypeScore><lengthTypeMaxTime>180</lengthTypeMaxTime>"), Ai(6, 4) + Born(Floaters((1, 12), (4, 3), (8, 3)))),
+            new(2, 1, 6600, 3600, Goal("<gatherTypeMaxTime>200</gatherTypeMaxTime><gatherGolesConfigsList>" + Gather("CollectType1", 5) + Gather("CollectType2", 3) + "</gatherGolesConfigsList>"),
                 Ai(6, 4) + Born(Floaters((13, 8), (14, 6), (2, 4), (3, 2)))),
-            new(3, 2, Goal("<killTypeKillCount>5</killTypeKillCount><killTypeMaxTime>200</killTypeMaxTime>"), Ai(10, 6) + Born(Floaters((1, 10), (5, 3), (6, 3), (8, 3)))),
-            new(4, 3, Goal("<bossTypeMaxTime>240</bossTypeMaxTime>"), Ai(8, 6) + Boss(600, 3) + Bomb() + Electric() + Born(Floaters((11, 4), (19, 6), (1, 8)))),
-            new(5, 0, Goal("<lengthTypeScore>600</lengthTypeScore><lengthTypeMaxTime>240</lengthTypeMaxTime><mapWidth>5000</mapWidth><mapHeight>5000</mapHeight>"),
+            new(3, 2, 6600, 3600, Goal("<killTypeKillCount>5</killTypeKillCount><killTypeMaxTime>200</killTypeMaxTime>"), Ai(10, 6) + Born(Floaters((1, 10), (5, 3), (6, 3), (8, 3)))),
+            new(4, 3, 6600, 3600, Goal("<bossTypeMaxTime>240</bossTypeMaxTime>"), Ai(8, 6) + Boss(600, 3) + Bomb() + Electric() + Born(Floaters((11, 4), (19, 6), (1, 8)))),
+            new(5, 0, 7000, 3800, Goal("<lengthTypeScore>600</lengthTypeScore><lengthTypeMaxTime>240</lengthTypeMaxTime>"),
                 Ai(12, 8) + Born(Floaters((1, 16), (7, 3), (4, 3), (9, 2)))),
-            new(6, 1, Goal("<gatherTypeMaxTime>240</gatherTypeMaxTime><gatherGolesConfigsList>" + Gather("Star", 10) + Gather("Shield", 2) + Gather("CollectType3", 4) + "</gatherGolesConfigsList>"),
+            new(6, 1, 6600, 3600, Goal("<gatherTypeMaxTime>240</gatherTypeMaxTime><gatherGolesConfigsList>" + Gather("Star", 10) + Gather("Shield", 2) + Gather("CollectType3", 4) + "</gatherGolesConfigsList>"),
                 Ai(8, 8) + Born(Floaters((1, 14), (3, 4), (15, 6), (2, 4)))),
-            new(7, 2, Goal("<killTypeKillCount>8</killTypeKillCount><killTypeMaxTime>240</killTypeMaxTime>"), Ai(14, 10) + Born(Floaters((1, 10), (5, 4), (3, 3), (8, 3)))),
-            new(8, 4, Goal("<surviveTypeMaxTime>120</surviveTypeMaxTime>"), Ai(8, 6) + Boss(900, 4) + Bomb() + Electric() + Born(Floaters((11, 4), (19, 6), (3, 3)))),
-            new(9, 3, Goal("<bossTypeMaxTime>240</bossTypeMaxTime><mapWidth>5000</mapWidth><mapHeight>5000</mapHeight>"), Ai(18, 14) + Boss(1200, 5) + Bomb() + Electric() + Born(Floaters((11, 6), (19, 8), (1, 10), (16, 3)))),
-            new(10, 4, Goal("<surviveTypeMaxTime>150</surviveTypeMaxTime><mapWidth>4600</mapWidth><mapHeight>4600</mapHeight>"), Ai(14, 12) + Boss(1500, 6) + Bomb() + Electric() + Born(Floaters((11, 6), (19, 8), (17, 3), (18, 3)))),
+            new(7, 2, 6600, 3600, Goal("<killTypeKillCount>8</killTypeKillCount><killTypeMaxTime>240</killTypeMaxTime>"), Ai(14, 10) + Born(Floaters((1, 10), (5, 4), (3, 3), (8, 3)))),
+            new(8, 4, 6600, 3600, Goal("<surviveTypeMaxTime>120</surviveTypeMaxTime>"), Ai(8, 6) + Boss(900, 4) + Bomb() + Electric() + Born(Floaters((11, 4), (19, 6), (3, 3)))),
+            new(9, 3, 7000, 3800, Goal("<bossTypeMaxTime>240</bossTypeMaxTime>"), Ai(18, 14) + Boss(1200, 5) + Bomb() + Electric() + Born(Floaters((11, 6), (19, 8), (1, 10), (16, 3)))),
+            new(10, 4, 6600, 3600, Goal("<surviveTypeMaxTime>150</surviveTypeMaxTime>"), Ai(14, 12) + Boss(1500, 6) + Bomb() + Electric() + Born(Floaters((11, 6), (19, 8), (17, 3), (18, 3)))),
         ];
         var table = new StringBuilder("[\n");
         foreach (var level in levels)
@@ -84,7 +85,7 @@ internal static class SingleLevelsContent
 
     private static string Document(Level level) =>
         "<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<SingleLevelsConfigContainer>\n"
-        + "  <foodConfig><count>420</count><wreck_radius>12</wreck_radius><wreck_score>3</wreck_score>"
+        + "  <foodConfig><count>" + (level.Width / 100 * (level.Height / 100) / 4) + "</count><wreck_radius>12</wreck_radius><wreck_score>3</wreck_score>"
         + "<spriteConfig><w>40</w><h>40</h><sprite_name>food</sprite_name></spriteConfig></foodConfig>\n"
         + "  <boxConfig><hp>2</hp><self_hurt>1</self_hurt><sprite_name>box</sprite_name><spriteConfig><w>90</w><h>90</h><sprite_name>box</sprite_name></spriteConfig>"
         + "<rewardConfig><reward_type>RandomProp</reward_type><collide_dis>45</collide_dis><random_prop_count>1</random_prop_count><randomProps>"
@@ -92,7 +93,7 @@ internal static class SingleLevelsContent
         + "<RandomProp><reward_type>Magnet</reward_type><probability>200</probability></RandomProp>"
         + "<RandomProp><reward_type>SpeedUp</reward_type><probability>200</probability></RandomProp>"
         + "</randomProps></rewardConfig></boxConfig>\n"
-        + "  <commonConfig>" + level.Common + "</commonConfig>\n"
+        + "  <commonConfig>" + Map(level.Width, level.Height) + level.Common + "</commonConfig>\n"
         + "  <propConfigsList>" + string.Concat(PropTypes.Select(Prop)) + "</propConfigsList>\n"
         + "  <regionConfig><region_count>25</region_count><rules><string>1,3,5,11,15,21,23,25</string><string>7,9,17,19</string><string>13</string></rules></regionConfig>\n"
         + "  <densityConfig><densityInfos>"
@@ -105,6 +106,14 @@ internal static class SingleLevelsContent
 
     private static string Goal(string goal) =>
         "<bornLength>30</bornLength><maxLength>5000</maxLength><maxRadiusScore>5200</maxRadiusScore>" + goal;
+
+    // The player is born heading east (0 degrees): the maps are wide, and the birth margin (which applies across both
+    // axes) puts the birth within a unit of the middle across and in a band short of the top and bottom walls, so a
+    // player who does not steer yet has the half width of the map, about eight seconds, before the east wall.
+    // The birth shield lasts as long, so the computer snakes crossing that path cannot end the level before then.
+    private static string Map(int width, int height) =>
+        "<mapWidth>" + width + "</mapWidth><mapHeight>" + height + "</mapHeight><bornPadding>" + ((width / 2) - 100) + "</bornPadding>"
+        + "<snakeBornProtectTime>8000</snakeBornProtectTime>";
 
     private static string Gather(string type, int count) =>
         "<SingleLevelsGatherGoleConfig><type>" + type + "</type><count>" + count + "</count></SingleLevelsGatherGoleConfig>";

@@ -32,8 +32,11 @@ internal static class SingleLevelsHubArt
         Save("plate", 340, 56, c => Plate(c, 340, 56, Lilac));
         Save("plate_apple", 230, 56, c => Plate(c, 230, 56, Gold));
         Save("plate_wide", 460, 48, c => Plate(c, 460, 48, Gold));
-        Save("card", 1180, 120, c => Card(c, false));
-        Save("card_selected", 1180, 120, c => Card(c, true));
+        Save("card", 940, 120, c => Card(c, false));
+        Save("card_selected", 940, 120, c => Card(c, true));
+        Save("prize_panel", 340, 570, PrizePanel);
+        Save("reward_plate", 96, 96, RewardPlate);
+        Save("reward_count", 80, 26, c => Plate(c, 80, 26, Gold));
         Save("badge", 150, 96, Badge);
         Save("pass", 48, 48, PassMark);
         Save("apple", 48, 48, c => Apple(c, 24, 25, 19));
@@ -42,10 +45,11 @@ internal static class SingleLevelsHubArt
         Save("dialog_small", 560, 320, c => Dialog(c, 560, 320, false));
         Save("picture_frame", 616, 276, PictureFrame);
         Save("spinner", 120, 120, Spinner);
-        Save("rank_panel", 960, 680, c => Dialog(c, 960, 680, false));
-        Save("rank_row", 860, 66, c => Row(c, false));
-        Save("rank_row_self", 860, 66, c => Row(c, true));
+        Save("rank_panel", 994, 690, c => Dialog(c, 994, 690, false));
+        Save("rank_row", 930, 66, c => Row(c, false));
+        Save("rank_row_self", 930, 66, c => Row(c, true));
         Save("head", 56, 56, Head);
+        Save("head_frame", 56, 56, HeadFrame);
         Save("medal1", 56, 56, c => Medal(c, Gold));
         Save("medal2", 56, 56, c => Medal(c, Hex("#cfd8ea")));
         Save("medal3", 56, 56, c => Medal(c, Hex("#e08a4a")));
@@ -187,7 +191,7 @@ internal static class SingleLevelsHubArt
     /// <summary>A level card: a framed strip with a darker badge well on the left; the selected one glows gold.</summary>
     private static void Card(SKCanvas c, bool selected)
     {
-        var r = new SKRect(6, 5, 1174, 113);
+        var r = new SKRect(6, 5, 934, 113);
         Shade(c, r, 22, 6, 4, 0.45f);
         var top = selected ? Hex("#5a3fb8") : Hex("#30206e");
         var bottom = selected ? Hex("#3a2784") : Hex("#1d1348");
@@ -197,12 +201,29 @@ internal static class SingleLevelsHubArt
             c.DrawRoundRect(new SKRect(14, 13, 176, 105), 16, 16, well);
         }
         using var divider = Stroke(Alpha(SKColors.White, 0.12f), 2f);
-        c.DrawLine(560, 24, 560, 94, divider);
-        c.DrawLine(790, 24, 790, 94, divider);
+        c.DrawLine(408, 24, 408, 94, divider);
+        c.DrawLine(590, 24, 590, 94, divider);
         if (selected)
         {
-            Glow(c, 1050, 60, 120, Alpha(Gold, 0.18f));
+            Glow(c, 838, 60, 110, Alpha(Gold, 0.18f));
         }
+    }
+
+    /// <summary>The final reward's panel: a tall frame with a glowing stage for the reward's picture.</summary>
+    private static void PrizePanel(SKCanvas c)
+    {
+        var r = new SKRect(6, 6, 334, 564);
+        Shade(c, r, 26, 8, 5, 0.45f);
+        Framed(c, r, 26, Hex("#3a2784"), Hex("#1a1044"), Gold, 4f);
+        Glow(c, 170, 215, 150, Alpha(Gold, 0.22f));
+        using var stage = Fill(Alpha(SKColors.Black, 0.22f));
+        c.DrawRoundRect(new SKRect(18, 380, 322, 552), 18, 18, stage);
+    }
+
+    private static void RewardPlate(SKCanvas c)
+    {
+        var r = new SKRect(4, 4, 92, 92);
+        Framed(c, r, 18, Hex("#4a35a0"), Hex("#23175a"), Alpha(Lilac, 0.9f), 2.5f);
     }
 
     /// <summary>The level number's plaque: a gold shield with a ribbon under it.</summary>
@@ -286,7 +307,7 @@ internal static class SingleLevelsHubArt
 
     private static void Row(SKCanvas c, bool self)
     {
-        var r = new SKRect(3, 3, 857, 63);
+        var r = new SKRect(3, 3, 927, 63);
         var top = self ? Hex("#6a4a1c") : Alpha(Hex("#2e1f6a"), 0.95f);
         var bottom = self ? Hex("#4a300e") : Alpha(Hex("#1c1346"), 0.95f);
         Framed(c, r, 14, top, bottom, self ? Gold : Alpha(Lilac, 0.45f), 2f);
@@ -419,6 +440,15 @@ internal static class SingleLevelsHubArt
         using var p = Fill(Alpha(SKColors.White, 0.85f));
         c.DrawCircle(28, 22, 9, p);
         c.DrawOval(new SKRect(13, 33, 43, 55), p);
+    }
+
+    // The ring around a player's head picture.
+    private static void HeadFrame(SKCanvas c)
+    {
+        using var back = Stroke(Alpha(Night, 0.8f), 6);
+        c.DrawCircle(28, 28, 25, back);
+        using var ring = Stroke(Lilac, 3);
+        c.DrawCircle(28, 28, 25, ring);
     }
 
     private static void Medal(SKCanvas c, SKColor metal)

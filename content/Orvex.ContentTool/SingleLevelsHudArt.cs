@@ -43,6 +43,8 @@ internal static class SingleLevelsHudArt
         Save("boss_icon", 56, 56, BossFace);
         Save("ring_shield", 64, 64, c => Ring(c, 64, Hex("#54B8FF")));
         Save("ring_magnet", 64, 64, c => Ring(c, 64, Hex("#FF6FCF")));
+        Save("ring_shield_icon", 40, 40, c => RingIcon(c, Hex("#54B8FF"), shield: true));
+        Save("ring_magnet_icon", 40, 40, c => RingIcon(c, Hex("#FF6FCF"), shield: false));
         Save("bomb_enabled", 120, 120, c => BombButton(c, true));
         Save("bomb_disabled", 120, 120, c => BombButton(c, false));
         Save("bomb_range", 256, 256, AimCircle);
@@ -143,6 +145,30 @@ internal static class SingleLevelsHudArt
         c.DrawCircle(m, m, m - 6, ring);
         using var hi = Stroke(Alpha(SKColors.White, 0.45f), 2);
         c.DrawCircle(m, m, m - 9, hi);
+    }
+
+    // The prop inside its ring, on a dark plate, so the ring reads as that prop's time and not as a wait.
+    private static void RingIcon(SKCanvas c, SKColor color, bool shield)
+    {
+        using var plate = Fill(Alpha(Night, 0.8f));
+        c.DrawCircle(20, 20, 19, plate);
+        if (shield)
+        {
+            Art.Bubble(c, 20, 20, 13, color);
+            return;
+        }
+        // A horseshoe magnet: a thick arc with two light tips, opening downward.
+        using var body = Stroke(color, 7);
+        body.StrokeCap = SKStrokeCap.Butt;
+        using var arc = new SKPath();
+        arc.AddArc(new SKRect(9, 8, 31, 30), 180, 180);
+        arc.LineTo(31, 31);
+        arc.MoveTo(9, 19);
+        arc.LineTo(9, 31);
+        c.DrawPath(arc, body);
+        using var tips = Fill(Light(color, 0.8f));
+        c.DrawRect(new SKRect(5.5f, 27, 12.5f, 33), tips);
+        c.DrawRect(new SKRect(27.5f, 27, 34.5f, 33), tips);
     }
 
     private static void BombButton(SKCanvas c, bool enabled)
@@ -308,7 +334,7 @@ internal static class SingleLevelsHudArt
         }
     }
 
-    private static void Text(SKCanvas c, string text, float cx, float baseline, float size, SKColor color)
+    internal static void Text(SKCanvas c, string text, float cx, float baseline, float size, SKColor color)
     {
         using var font = new SKFont(Font, size) { Subpixel = true, Embolden = true };
         var width = font.MeasureText(text);

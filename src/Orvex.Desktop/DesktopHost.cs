@@ -43,6 +43,9 @@ public static class DesktopHost
         // Ctrl+C or a termination signal ends the loop normally, so that quit callbacks run and preferences are saved.
         using var sigint = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, QuitOnSignal);
         using var sigterm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, QuitOnSignal);
+        // The engine loop first: it starts with an empty scene table, and the host follows the scenes the game opens.
+        using var backend = new RaylibBackend(options.Width, options.Height, "Orvex");
+        var loop = new EngineLoop(backend);
         using var host = new DesktopHostApp(settings, options.Scene, dataDir);
         HostApp.Current = host;
         HostBridge.Install();
@@ -52,8 +55,6 @@ public static class DesktopHost
         Application.SetPersistentDataPath(dataDir);
         PlatformLog.Write(LogLevel.Info, "[DesktopHost] data folder " + dataDir + (settings.Source is null ? " (no settings file: offline play)" : ", settings " + settings.Source)
             + (settings.HasMatchServer ? ", match server " + settings.Platform.matchIp + ":" + settings.Platform.matchPort : ""));
-        using var backend = new RaylibBackend(options.Width, options.Height, "Orvex");
-        var loop = new EngineLoop(backend);
         Application.targetFrameRate = 60;
         GameScenes.RegisterAll();
         SingleModeScene.SteppedTurns = options.Frames > 0;

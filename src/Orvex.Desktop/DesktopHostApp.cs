@@ -6,6 +6,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Orvex.Engine;
 using Orvex.Game.Host;
+using Orvex.Game.UI;
 
 namespace Orvex.Desktop;
 
@@ -25,6 +26,10 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
 
     private readonly DesktopSettings _settings;
     private readonly string _scene;
+    // The scene the next entry into the game part opens: the one asked for at start, then the lobby.
+    private string _enterScene;
+    // The last scene the game part opened since it was entered, the start-up scene aside.
+    private string? _openedScene;
     private readonly ConcurrentQueue<string> _toGame = new();
     private readonly object _gate = new();
     private readonly Dictionary<int, long> _balances = [];
@@ -44,6 +49,8 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
     {
         _settings = settings;
         _scene = scene;
+        _enterScene = scene;
+        SceneManager.sceneLoaded += OnSceneLoaded;
         _clock = clock ?? (static () => Time.unscaledTime);
         _replyTeamOver = cmd => Reply(cmd, []);
         Reports = new HostReports(dataDir);
@@ -67,8 +74,11 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
     /// <summary>The match connection; none when the settings name no match server (offline play).</summary>
     public MatchConnection? Match => _match;
 
-    /// <summary>Set when the game has left the game part (command 4).</summary>
+    /// <summary>Set when the game part has been left (command 4) and the program quits.</summary>
     public bool Exited { get; private set; }
+
+    /// <summary>The scene the host names when the game part asks which scene to open (command 3).</summary>
+    public string EnterScene => _enterScene;
 
     /// <summary>Host-to-game commands waiting for the main thread.</summary>
     public int PendingToGame => _toGame.Count;
@@ -214,14 +224,26 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
         Reports.AppendCrash(line);
     }
 
-    public void Dispose() => _match?.Dispose();
+    public void Dispose()
+    {
+        SceneManager.sceneLoaded -= OnSceneLoaded;
+        _match?.Dispose();
+    }
+
+    private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        if (scene.name != SceneUtil.ResourceLoading)
+        {
+            _openedScene = scene.name;
+        }
+    }
 
     /// <summary>The host commands the desktop answers: command code → handler of the command, giving the immediate reply or null.</summary>
     private static readonly FrozenDictionary<int, Func<DesktopHostApp, JsonObject, string?>> Commands = new Dictionary<int, Func<DesktopHostApp, JsonObject, string?>>
     {
         [PlatformCommand.command_get_user_info] = static (h, _) => h.UserJson(),
         [PlatformCommand.command_get_platform_info] = static (h, _) => h.PlatformJson(),
-        [PlatformCommand.command_on_orvex_enter] = static (h, _) => h._scene,
+        [PlatformCommand.command_on_orvex_enter] = static (h, _) => h._enterScene,
         [PlatformCommand.command_on_orvex_exit] = static (h, _) => h.Exit(),
         [PlatformCommand.command_on_orvex_statistics] = static (h, cmd) => h.Statistics(cmd),
         [PlatformCommand.command_view_screen] = static (h, cmd) => h.Sensor(cmd, "view_screen"),
@@ -268,10 +290,25 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
         return null;
     }
 
+    /// <summary>
+    /// The game part has been left. Leaving a battle, a tutorial, the level activity or the layout editor brings the
+    /// player back to the lobby, as a desktop player expects: the game part is entered again (host-to-game command 1)
+    /// and this time told to open the lobby. Leaving the lobby, or a start that opened no scene (a resource-only
+    /// scene), quits the program.
+    /// </summary>
     private string? Exit()
     {
-        Exited = true;
-        Application.Quit();
+        var left = _openedScene;
+        _openedScene = null;
+        if (left is null || left == SceneUtil.EscMatchScene)
+        {
+            Exited = true;
+            Application.Quit();
+            return null;
+        }
+        PlatformLog.Write(LogLevel.Info, "[DesktopHost] the game part left " + left + ": back to the lobby");
+        _enterScene = SceneUtil.EscMatchScene;
+        SendToGame(new JsonObject { [NativeCallOrvex.command_key] = NativeCallOrvex.command_load_scene });
         return null;
     }
 

@@ -5,6 +5,7 @@ using System.Text;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Content;
 using Orvex.Game.Foundation;
+using Orvex.Game.Modes.Team.Rules;
 using Orvex.Game.Modes.Team.View;
 using Orvex.Game.Net;
 using Orvex.Game.Protocol;
@@ -335,7 +336,7 @@ public static class Program
         {
             if (Team)
             {
-                TeamController ??= new TeamBattleController { Render = false };
+                TeamController ??= new TeamBattleController(HeadlessBurstEvents.Instance) { Render = false };
                 return;
             }
             Controller ??= new BattleController { Render = false };

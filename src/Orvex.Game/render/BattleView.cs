@@ -34,7 +34,7 @@ public sealed class BattleView
     private readonly Dictionary<string, Vector2[]> _propUv = new(StringComparer.Ordinal);
     private readonly List<Vector2[]> _foodUv;
     private readonly Camera? _camera;
-    private readonly SCMapTheme _map;
+    private readonly SCMapTheme? _map;
     private readonly SCSkillArrow _arrow = new();
     private readonly SCSkillRange _range = new();
     private readonly Func<ColorFoodInfo, bool> _foodAlive = static f => f.isAlive;
@@ -48,7 +48,8 @@ public sealed class BattleView
     private readonly Func<SBoxInfo, bool> _boxAlive = static b => b.isAlive;
     private readonly AtlasInfo? _propAtlas;
 
-    public BattleView(Camera? camera)
+    /// <param name="drawMap">Whether the view places the battle map; a scene with a backdrop of its own passes false.</param>
+    public BattleView(Camera? camera, bool drawMap = true)
     {
         SnakeAppear.ViewEnabled = true;
         RenderMath.ResetReports();
@@ -89,7 +90,7 @@ public sealed class BattleView
             BossInfo.material_die => FrameHelper.GetBossDieFrameRule(null),
             _ => FrameHelper.GetBossNormalFrameRule(null),
         });
-        _map = SCMapTheme.Create(Content.ManifestInfo.gameTheme);
+        _map = drawMap ? SCMapTheme.Create(Content.ManifestInfo.gameTheme) : null;
     }
 
     internal SCFoodNode BoxNode => _boxes;
@@ -189,7 +190,7 @@ public sealed class BattleView
         _bigBoxes.RefreshRenderData(BigBoxFactory.GetInstance().boxInfos, _bigBoxRule, _bigBoxSlot);
         RefreshWrecks(WreckFactory.GetInstance().WreckRenderInfos, _wreckNodes, WreckNodeType.TypeSkin);
         RefreshWrecks(KillEffectFactory.GetInstance().WreckRenderInfos, _ksNodes, WreckNodeType.TypeKs);
-        _map._mapMask?.Follow();
+        _map?._mapMask?.Follow();
         _arrow.Refresh();
         _range.Refresh(UI.SCPropPanel.bomb_bt_down);
         AnimRender.Update();

@@ -11,7 +11,7 @@ namespace Orvex.Game.Render;
 /// attached (<see cref="ViewEnabled"/>), the snake's mesh node with the renderer of its skin's style. A
 /// headless world (tests, benchmarks of the simulation) records the state only and builds no meshes.
 /// </summary>
-public class SnakeAppear : ISnakeView
+public class SnakeAppear : ISnakeView, Modes.Team.Rules.ITeamSnakeLook
 {
     /// <summary>Set by the battle view: snakes then get mesh nodes and renderers.</summary>
     public static bool ViewEnabled;

@@ -33,7 +33,8 @@ public sealed class SingleLevelsSceneDriver : Component
             // The level's HUD queue lives in the battle's escape sink: it must be installed before the view wraps
             // the battle's sink with its effects, or the level's events and sounds would go to a detached queue.
             EscapeEventSink.OfCurrentBattle();
-            _view = new BattleView(_controller.mainCamera ?? Camera.main);
+            // The level's own background and edge are objects of the level scene.
+            _view = new BattleView(_controller.mainCamera ?? Camera.main, drawMap: false);
             var controls = BattleControls.Instantiate(UIFactory.Canvas("LevelCanvas").transform);
             if (controls?.propPanel is { } escapeBombs)
             {

@@ -35,7 +35,8 @@ public static partial class TextureUtil
 
 /// <summary>
 /// Textures for URLs through a memory cache, a bounded disk cache and shared downloads. Cache files are named by
-/// the MD5 of the URL (never by its path). Bytes that are not an image are refused: not shown, not cached.
+/// the MD5 of the URL (never by its path). Bytes that are not an image are refused: not shown, not cached. A bare
+/// picture file name is no address: it names a picture of the level resource bundle.
 /// </summary>
 public static class TextureHelper
 {
@@ -63,10 +64,27 @@ public static class TextureHelper
 
     public static string CacheFile(string url) => mCachePath + SecurityUtil.MD5Encode(url);
 
+    /// <summary>The folder of the level resource bundle's pictures named by a bare file name (the built-in copies' path).</summary>
+    public const string BundlePictureFolder = "AB/SingleLevels/Images/Reward/";
+
     public static void GetTexture(string? url, Action<Texture2D>? action)
     {
         if (string.IsNullOrEmpty(url))
         {
+            return;
+        }
+        if (IsBundlePictureName(url))
+        {
+            // A picture the level activity names by its file name ships in the level resource bundle: it is taken
+            // from there at once, neither downloaded nor cached here (the bundle owns it).
+            if (SingleLevelsLoader.LoadRes<Texture2D>(BundlePictureFolder + Path.GetFileNameWithoutExtension(url)) is { } shipped && shipped)
+            {
+                action?.Invoke(shipped);
+            }
+            else
+            {
+                Log.e("TextureHelper", "no picture " + url + " in the level bundle, refused");
+            }
             return;
         }
         if (mTextureCache.TryGetValue(url, out var cached) && cached)
@@ -111,6 +129,29 @@ public static class TextureHelper
             mTextureCache[url] = t;
             WriteCache(file, bytes);
         });
+    }
+
+    /// <summary>A bare picture file name: letters, digits, "_", "-" and one "." before a png or jpg extension, no folder or scheme.</summary>
+    public static bool IsBundlePictureName(string name)
+    {
+        var dot = name.LastIndexOf('.');
+        if (dot <= 0 || name.IndexOf('.') != dot || name.Length > 64)
+        {
+            return false;
+        }
+        var extension = name.AsSpan(dot + 1);
+        if (!extension.Equals("png", StringComparison.OrdinalIgnoreCase) && !extension.Equals("jpg", StringComparison.OrdinalIgnoreCase))
+        {
+            return false;
+        }
+        foreach (var c in name.AsSpan(0, dot))
+        {
+            if (!char.IsAsciiLetterOrDigit(c) && c is not ('_' or '-'))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>A texture for image bytes; null for anything that is not a PNG, JPG or GIF image within the size limit.</summary>

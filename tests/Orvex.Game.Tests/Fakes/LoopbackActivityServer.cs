@@ -72,7 +72,10 @@ public sealed class LoopbackActivityServer
     /// <summary>Answer a paid revive without "remain".</summary>
     public volatile bool ReviveWithoutRemain;
 
-    /// <summary>The configuration of ten levels: starts cost 20 apples; revive n of level L costs 10 × n apples and, for n = 1, may be had by an ad.</summary>
+    /// <summary>
+    /// The configuration of ten levels: starts cost 20 apples; revive n of level L costs 10 × n apples and, for n = 1,
+    /// may be had by an ad. Each level gives coins (levels 3, 6 and 9 apples too); levels 4 and 7 a phase reward.
+    /// </summary>
     public static JsonObject DefaultConfig(long now)
     {
         var levels = new JsonArray();
@@ -85,8 +88,8 @@ public sealed class LoopbackActivityServer
             }
             levels.Add(new JsonObject
             {
-                ["info_img"] = "关卡目标" + level, ["detail_img"] = "detail_" + level + ".png",
-                ["reward"] = new JsonArray(Reward(1, 10 * level)),
+                ["info_img"] = Goals[level - 1], ["detail_img"] = "detail_" + level + ".png",
+                ["reward"] = level % 3 == 0 ? new JsonArray(Reward(1, 10 * level), Reward(2, level)) : new JsonArray(Reward(1, 10 * level)),
                 ["ext_reward"] = level is 4 or 7 ? new JsonArray(Reward(2, level)) : new JsonArray(),
                 ["revive_chance"] = revives, ["game_level"] = level,
             });
@@ -95,11 +98,19 @@ public sealed class LoopbackActivityServer
         {
             ["cost_diamond"] = 20, ["cost_type"] = 2, ["start_time"] = now - 86400, ["end_time"] = now + 86400,
             ["finish_reward_img"] = "final.png", ["top_reward_img"] = "top.png",
-            ["finish_reward"] = new JsonArray(Reward(3, 1), Reward(1, 500)), ["rewardDesc"] = "", ["level_list"] = levels,
+            ["finish_reward"] = new JsonArray(Reward(3, 1), Reward(1, 500), Reward(2, 50), Reward(4, 10)), ["rewardDesc"] = "", ["level_list"] = levels,
         };
     }
 
-    private static JsonObject Reward(int type, int num) => new() { ["type"] = type, ["num"] = num, ["name"] = "奖励" + type };
+    /// <summary>The goals of the shipped levels, as the cards show them.</summary>
+    public static readonly string[] Goals =
+        ["长度达到300", "收集两种物品", "击杀5条蛇", "击败关卡Boss", "长度达到600", "收集三种物品", "击杀8条蛇", "存活120秒", "击败关卡Boss", "存活150秒"];
+
+    private static readonly string[] RewardNames = ["", "金币", "苹果", "限定皮肤", "皮肤碎片"];
+
+    /// <summary>A reward of a kind (1 coins, 2 apples, 3 a skin, 4 skin shards) with the picture the level bundle ships for it.</summary>
+    private static JsonObject Reward(int type, int num) =>
+        new() { ["type"] = type, ["num"] = num, ["name"] = RewardNames[type], ["imgurl"] = "reward_" + type + ".png" };
 
     /// <summary>The Base64 AES-CBC copy decrypted with the test key, or none when it does not decrypt.</summary>
     public static string? Decrypt(string score)
@@ -142,14 +153,35 @@ public sealed class LoopbackActivityServer
     {
         Recover();
         var list = new JsonArray();
-        foreach (var l in Levels)
+        for (var i = 0; i < Levels.Count; i++)
         {
-            list.Add(new JsonObject { ["state"] = l.State, ["use_time"] = l.UseTime, ["ext_reward_state"] = l.ExtRewardState, ["world_best"] = null });
+            var l = Levels[i];
+            list.Add(new JsonObject { ["state"] = l.State, ["use_time"] = l.UseTime, ["ext_reward_state"] = l.ExtRewardState, ["world_best"] = WorldBest(i + 1, l) });
         }
         var state = Chances();
         state["remain_ad"] = RemainAd;
         state["level_list"] = list;
         return state;
+    }
+
+    /// <summary>
+    /// The best record of a passed level: the first world rank player's, who passed level L in 40 + 8 × L seconds,
+    /// when that beats the user's time, else the user's own (without a profile: the client has its own).
+    /// </summary>
+    private JsonObject? WorldBest(int level, LevelState own)
+    {
+        if (own.State != 1 || own.UseTime == 0)
+        {
+            return null;
+        }
+        var time = 40_000 + (8_000 * level);
+        if (WorldRanks.Count > 0 && WorldRanks[0]?.DeepClone() is JsonObject best && time < own.UseTime)
+        {
+            best["use_time"] = time;
+            best.Remove("level");
+            return best;
+        }
+        return new JsonObject { ["uid"] = "", ["use_time"] = own.UseTime };
     }
 
     private JsonObject Chances()

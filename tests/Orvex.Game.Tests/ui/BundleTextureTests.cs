@@ -65,6 +65,40 @@ public sealed class BundleTextureTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_named_by_its_file_name_comes_from_the_level_bundle_and_nothing_else_does()
+    {
+        Assert.True(SingleLevelsLoader.Init(Bundle()));
+        var fetched = new List<string>();
+        var oldFetch = TextureHelper.Fetch;
+        TextureHelper.Fetch = url =>
+        {
+            fetched.Add(url);
+            return Task.FromException<byte[]>(new IOException("offline"));
+        };
+        try
+        {
+            Texture2D? got = null;
+            TextureHelper.GetTexture("level_bg_1.png", t => got = t);
+            Assert.Equal((4, 2), (got!.width, got.height));
+            // The bundle owns it: the texture helper keeps no copy of it to destroy.
+            Assert.Equal(0, TextureHelper.MemoryCount);
+
+            var refused = 0;
+            foreach (var name in new[] { "missing.png", "notes.txt", "../evil.png", "evil.png", "Images/LevelBg/level_bg_1.png", "level_bg_1.png.png" })
+            {
+                TextureHelper.GetTexture(name, _ => refused++);
+            }
+            _ui.Step(3);
+            Assert.Equal(0, refused);
+            Assert.Empty(fetched);
+        }
+        finally
+        {
+            TextureHelper.Fetch = oldFetch;
+        }
+    }
+
+    [Fact]
     public void A_bundle_texture_comes_on_a_later_frame_by_the_last_part_of_its_path()
     {
         Assert.True(SingleLevelsLoader.Init(Bundle()));

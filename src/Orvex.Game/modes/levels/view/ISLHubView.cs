@@ -21,6 +21,9 @@ public interface ISLHubView
 
     void SetTimeText(string text);
 
+    /// <summary>The final reward's picture (an address or a bundle picture's name) and its visible rewards.</summary>
+    void SetLastReward(string? picture, IReadOnlyList<GeneralReward> rewards);
+
     /// <summary>The level cards, last level first, with the user's entries in step.</summary>
     void SetLevels(List<SLLevelConfig> levels, List<SLLevelUserState> states);
 

@@ -10,7 +10,10 @@ namespace Orvex.Game.Modes.Levels.View;
 
 #pragma warning disable IDE1006 // the member names are the hub screen's contract
 
-/// <summary>One level card of the hub: title, goal, own and best times, the phase reward and the start button.</summary>
+/// <summary>
+/// One level card of the hub: title, goal, the level's rewards, the best record with its player's head, the own
+/// time, the phase reward and the start button.
+/// </summary>
 public sealed class LevelItemUI
 {
     public const int ActionGetPhase = 0;
@@ -25,12 +28,20 @@ public sealed class LevelItemUI
         titleText = EscViewKit.NewText("titleText", t);
         targetText = EscViewKit.NewText("targetText", t);
         myScoreText = EscViewKit.NewText("myScoreText", t);
+        reward1 = SLRewardCell.Create(t, "reward1", withName: false);
+        reward2 = SLRewardCell.Create(t, "reward2", withName: false);
+        reward3 = SLRewardCell.Create(t, "reward3", withName: false);
+        reward4 = SLRewardCell.Create(t, "reward4", withName: false);
+        rewardList = [reward1, reward2, reward3, reward4];
         bestLayout = EscViewKit.NewObject("bestLayout", t);
+        bestHead = SLViewKit.HeadIcon(bestLayout.transform, "bestHead");
         bestName = EscViewKit.NewText("bestName", bestLayout.transform);
         bestTime = EscViewKit.NewText("bestTime", bestLayout.transform);
         phaseLayout = EscViewKit.NewObject("phaseLayout", t);
         introFirst = EscViewKit.NewText("introFirst", phaseLayout.transform);
         introSecond = EscViewKit.NewText("introSecond", phaseLayout.transform);
+        phaseReward1 = SLRewardCell.Create(phaseLayout.transform, "phaseReward1", withName: false);
+        phaseReward2 = SLRewardCell.Create(phaseLayout.transform, "phaseReward2", withName: false);
         getPhaseBtn = EscViewKit.NewButton("getPhaseBtn", phaseLayout.transform);
         gotPhaseImg = EscViewKit.NewImage("gotPhaseImg", phaseLayout.transform);
         startButton = new SLStartButton(t);
@@ -50,7 +61,19 @@ public sealed class LevelItemUI
 
     public Text myScoreText { get; }
 
+    public GeneralRewardLayout reward1 { get; }
+
+    public GeneralRewardLayout reward2 { get; }
+
+    public GeneralRewardLayout reward3 { get; }
+
+    public GeneralRewardLayout reward4 { get; }
+
+    public IReadOnlyList<GeneralRewardLayout> rewardList { get; }
+
     public GameObject bestLayout { get; }
+
+    public SCHeadIconView bestHead { get; }
 
     public Text bestName { get; }
 
@@ -61,6 +84,10 @@ public sealed class LevelItemUI
     public Text introFirst { get; }
 
     public Text introSecond { get; }
+
+    public GeneralRewardLayout phaseReward1 { get; }
+
+    public GeneralRewardLayout phaseReward2 { get; }
 
     public Button getPhaseBtn { get; }
 
@@ -90,9 +117,10 @@ public sealed class LevelItemUI
         data = config;
         userState = state;
         titleText.text = "第" + config.level.ToString(CultureInfo.InvariantCulture) + "关";
-        targetText.text = config.info_img ?? "";
         fillBest();
+        targetText.text = config.info_img ?? "";
         fillUserState();
+        fillLevelReward();
         fillPhase();
         SLScreenArt.DressCard(this);
     }
@@ -110,11 +138,32 @@ public sealed class LevelItemUI
         {
             EscViewKit.SetEmojiText(bestName, best.nickname, EscViewKit.NickMaxChars);
             bestTime.text = "成绩:" + CardTime(best.use_time);
+            bestHead.Set(best.avatar, best.box_id);
+            return;
         }
-        else
+        // The user holds the best time: their own name and time, and their head once their profile comes (for
+        // this card's records still).
+        var own = userState;
+        EscViewKit.SetEmojiText(bestName, UserInfo.Name, EscViewKit.NickMaxChars);
+        bestTime.text = "成绩:" + CardTime(own.use_time);
+        bestHead.SetAvatar((string?)null);
+        UserManager.FindUser(UserInfo.Uid, profile =>
         {
-            EscViewKit.SetEmojiText(bestName, UserInfo.Name, EscViewKit.NickMaxChars);
-            bestTime.text = "成绩:" + CardTime(userState.use_time);
+            if (gameObject && ReferenceEquals(userState, own))
+            {
+                EscViewKit.SetEmojiText(bestName, UserInfo.Name, EscViewKit.NickMaxChars);
+                bestHead.Set(profile.avatar, profile.box_id);
+            }
+        });
+    }
+
+    /// <summary>Cell i of the four shows the level's reward i, when there is one.</summary>
+    private void fillLevelReward()
+    {
+        var rewards = data!.reward;
+        for (var i = 0; i < rewardList.Count; i++)
+        {
+            SLRewardCell.Show(rewardList[i], rewards is not null && i < rewards.Count ? rewards[i] : null);
         }
     }
 
@@ -156,6 +205,9 @@ public sealed class LevelItemUI
         phaseLayout.SetActive(true);
         introFirst.text = "首次通过第" + data.level.ToString(CultureInfo.InvariantCulture) + "关可领取";
         introSecond.text = "第" + phase + "阶段奖励";
+        var phaseRewards = data.ext_reward;
+        SLRewardCell.Show(phaseReward1, phaseRewards is { Count: > 0 } ? phaseRewards[0] : null);
+        SLRewardCell.Show(phaseReward2, phaseRewards is { Count: > 1 } ? phaseRewards[1] : null);
         var before = data.level < SLDataManager.Manager.getCanStartMaxLevel();
         var collected = before && userState?.ext_reward_state == SLLevelUserState.RewardStateGot;
         gotPhaseImg.gameObject.SetActive(collected);

@@ -10,45 +10,37 @@ namespace Orvex.Game.Modes.Levels.View;
 
 /// <summary>
 /// The bomb's aiming marker in the world: while the bomb button is held it covers the blast circle where a bomb
-/// thrown now would land, ahead of the player's head; otherwise it is parked off the map. Boss levels only.
+/// thrown now would land, ahead of the player's head; otherwise it is parked off the map. Boss levels only: in
+/// any other level it hides itself on its first frame.
 /// </summary>
-public sealed class SLBombSkillRangeUI
+public sealed class SLBombSkillRangeUI : Component
 {
     public static readonly Vector3 ParkedPos = new(-1000, -1000, 3);
 
-    public SLBombSkillRangeUI(SingleLevelsGameType type, Sprite? sprite)
+    public SpriteRenderer? _spriteRenderer { get; private set; }
+
+    public float dis { get; private set; }
+
+    public bool is_showing { get; private set; }
+
+    protected override void Start()
     {
-        gameObject = new GameObject("SLSkillRange");
-        _spriteRenderer = gameObject.AddComponent<SpriteRenderer>();
-        _spriteRenderer.sprite = sprite;
-        _spriteRenderer.sortingLayerName = LayerUtil.GetSortingLayerName(LayerType.FrameAnim);
+        _spriteRenderer = GetComponent<SpriteRenderer>();
         var config = SingleLevelsAiState.Current.bombSkillConfig;
-        if (type != SingleLevelsGameType.Boss || config is null || sprite is null)
+        if (SingleLevelsConfig.type != SingleLevelsGameType.Boss || config is null || _spriteRenderer?.sprite is not { } sprite)
         {
             gameObject.SetActive(false);
             return;
         }
         dis = (float)config.FlyDis;
         var diameter = (float)(config.CollideDis * 2 * SizeConfig.Pixels_Per_Unit);
-        gameObject.transform.localScale = new Vector3(diameter / sprite.rect.width, diameter / sprite.rect.height, 1f);
-        gameObject.transform.localPosition = ParkedPos;
+        transform.localScale = new Vector3(diameter / sprite.rect.width, diameter / sprite.rect.height, 1f);
+        transform.localPosition = ParkedPos;
     }
 
-    public GameObject gameObject { get; }
-
-    public SpriteRenderer _spriteRenderer { get; }
-
-    public float dis { get; }
-
-    public bool is_showing { get; private set; }
-
-    /// <summary>One displayed frame: follow the head while the button is held, park once it is released.</summary>
-    public void Tick()
+    /// <summary>After the frame's turn: follow the head while the button is held, park once it is released.</summary>
+    protected override void LateUpdate()
     {
-        if (!gameObject.activeSelf)
-        {
-            return;
-        }
         if (SLBombSkillUI.bomb_bt_down)
         {
             is_showing = true;
@@ -58,22 +50,26 @@ public sealed class SLBombSkillRangeUI
                 var r = (float)head.radian;
                 var x = head.x + (FixFloat)(dis * Mathf.Cos(r));
                 var y = head.y + (FixFloat)(dis * Mathf.Sin(r));
-                gameObject.transform.localPosition = new Vector3((float)x, (float)y, 3f);
-                gameObject.transform.eulerAngles = new Vector3(0f, 0f, (r * Mathf.Rad2Deg) - 90f);
+                transform.localPosition = new Vector3((float)x, (float)y, 3f);
+                transform.eulerAngles = new Vector3(0f, 0f, (r * Mathf.Rad2Deg) - 90f);
             }
         }
         else if (is_showing)
         {
-            gameObject.transform.localPosition = ParkedPos;
+            transform.localPosition = ParkedPos;
             is_showing = false;
         }
     }
 
-    public void Destroy()
+    /// <summary>The marker's object as the level resource bundle's template makes it: a sprite in the world over the items.</summary>
+    public static GameObject Create(Sprite? sprite)
     {
-        if (gameObject)
-        {
-            EngineObject.Destroy(gameObject);
-        }
+        var go = new GameObject("SLSkillRange");
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.sprite = sprite;
+        renderer.sortingLayerName = LayerUtil.GetSortingLayerName(LayerType.FrameAnim);
+        go.transform.localPosition = ParkedPos;
+        go.AddComponent<SLBombSkillRangeUI>();
+        return go;
     }
 }

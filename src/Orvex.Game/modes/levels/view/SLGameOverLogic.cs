@@ -52,9 +52,6 @@ public sealed class SLGameOverLogic
 
     public SLFinalAniUI? finalAni { get; private set; }
 
-    /// <summary>Runs once when the level closes for good (the progress snapshots are sent); not in a picker run.</summary>
-    public Action? LevelClosed { get; set; }
-
     /// <summary>The run's game id (the level loop's start time text).</summary>
     public string gameId { get; set; } = "";
 
@@ -75,8 +72,6 @@ public sealed class SLGameOverLogic
             });
             return;
         }
-        LevelClosed?.Invoke();
-        LevelClosed = null;
         var hadPassed = SLDataManager.Manager.getUserState().GetLevelState(e.level)?.isPassed == true;
         UploadScore();
         ReportBuilder.newBuilder("StageActivityEndGame")

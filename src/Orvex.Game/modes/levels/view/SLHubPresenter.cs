@@ -101,9 +101,16 @@ public sealed class SLHubPresenter
     public void fillListData()
     {
         RefreshCurrency();
+        RefreshLastReward();
         RefreshChance();
         NotifyListDatasetChange();
         view.SetTimeText(Data.getConfig().getActiveTime());
+    }
+
+    public void RefreshLastReward()
+    {
+        var config = Data.getConfig();
+        view.SetLastReward(config.getSkinReward(), config.getVisibleRewards());
     }
 
     public void RefreshCurrency() => view.SetAppleCount(UserInfo.Diamond.ToString(CultureInfo.InvariantCulture));

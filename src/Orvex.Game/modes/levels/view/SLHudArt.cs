@@ -25,7 +25,6 @@ public static class SLHudArt
     public static void LayoutHud(SingleLevelsGameUI ui, SLHudSprites art)
     {
         Fill(ui.gameObject);
-        Fill(ui.nicks.gameObject);
         // Remaining time, top left.
         var timeBg = Picture(ui.gameObject.transform, "timeBg", art.TimeBg, new Color(0.05f, 0.08f, 0.2f, 0.7f), TopLeft, new Vector2(110, -44), new Vector2(180, 60));
         timeBg.transform.SetSiblingIndex(0);
@@ -33,15 +32,16 @@ public static class SLHudArt
         // The goal counter, top centre.
         var top = ui.topPanel;
         var counters = top.collectUIsList.Count;
-        var width = counters > 0 ? Mathf.Max(320f, (counters * CounterWidth) + 40f) : 560f;
+        var width = PanelWidth(top.type, counters);
         Anchor(top.gameObject.rectTransform!, Top, new Vector2(0, -44), new Vector2(width, 64));
         var panel = Picture(top.gameObject.transform, "bg", art.TopPanel, new Color(0.05f, 0.08f, 0.2f, 0.7f), Centre, Vector2.Zero, new Vector2(width, 64));
         panel.transform.SetSiblingIndex(0);
         Place(top.title, Centre, Vector2.Zero, new Vector2(width - 20, 50), 34, Color.white, TextAnchor.MiddleCenter);
         if (top.lengthText is { } length && top.targetText is { } target)
         {
-            Place(length, Centre, new Vector2(-40, 0), new Vector2(340, 50), 34, Color.white, TextAnchor.MiddleRight);
-            Place(target, Centre, new Vector2(190, 0), new Vector2(120, 50), 34, Cyan, TextAnchor.MiddleLeft);
+            // The length and its target meet a little right of the middle, so the pair sits centred in the panel.
+            Place(length, Centre, new Vector2(-90, 0), new Vector2(260, 50), 34, Color.white, TextAnchor.MiddleRight);
+            Place(target, Centre, new Vector2(100, 0), new Vector2(120, 50), 34, Cyan, TextAnchor.MiddleLeft);
         }
         for (var i = 0; i < counters; i++)
         {
@@ -49,9 +49,17 @@ public static class SLHudArt
         }
         LayoutBoss(ui.bossPanel, art);
         // The shield's and magnet's rings under the time.
-        Ring(ui.propCd.shieldProgress, art.ShieldRing, new Color(0.35f, 0.75f, 1f, 1f), new Vector2(60, -120));
-        Ring(ui.propCd.magnetProgress, art.MagnetRing, new Color(1f, 0.45f, 0.8f, 1f), new Vector2(140, -120));
+        Ring(ui.propCd.shieldProgress, art.ShieldRing, art.ShieldIcon, new Color(0.35f, 0.75f, 1f, 1f), new Vector2(60, -120));
+        Ring(ui.propCd.magnetProgress, art.MagnetRing, art.MagnetIcon, new Color(1f, 0.45f, 0.8f, 1f), new Vector2(140, -120));
     }
+
+    /// <summary>The goal panel's width: a counter's width each for gather goals, else as wide as its one line needs.</summary>
+    public static float PanelWidth(SingleLevelsGameType type, int counters) => type switch
+    {
+        SingleLevelsGameType.Gather => Mathf.Max(320f, (counters * CounterWidth) + 40f),
+        SingleLevelsGameType.Kill => 260f,
+        _ => 400f,
+    };
 
     /// <summary>One gather counter: its icon, then its count.</summary>
     public static void LayoutCounter(SingleLevelsGatherUI counter, Vector2 pos, int fontSize)
@@ -94,7 +102,8 @@ public static class SLHudArt
         rt.sizeDelta = new Vector2(width, 26);
     }
 
-    private static void Ring(Image ring, Sprite? sprite, Color plain, Vector2 pos)
+    // The ring empties as the prop runs out, around the prop's own icon.
+    private static void Ring(Image ring, Sprite? sprite, Sprite? icon, Color plain, Vector2 pos)
     {
         ring.sprite = sprite ?? UIFactory.Ring();
         ring.color = sprite is null ? plain : Color.white;
@@ -102,6 +111,7 @@ public static class SLHudArt
         ring.fillMethod = Image.FillMethod.Radial360;
         ring.raycastTarget = false;
         Anchor(ring.rectTransform, TopLeft, pos, new Vector2(64, 64));
+        Picture(ring.transform, "icon", icon, plain, Centre, Vector2.Zero, new Vector2(40, 40)).sprite = icon ?? UIFactory.Disc();
     }
 
     /// <summary>The skill panels: the bomb button with its count badge, the energy bar as a round button.</summary>

@@ -11,6 +11,9 @@ public sealed class SLHudSprites
 {
     public const string Folder = SingleLevelsLoaderConfig.images_pref + "Hud/";
 
+    /// <summary>The bomb's aiming marker (the level scene's own object, made from its template).</summary>
+    public const string BombRangePicture = Folder + "bomb_range";
+
     public Sprite? TopPanel { get; init; }
 
     public Sprite? TimeBg { get; init; }
@@ -29,11 +32,14 @@ public sealed class SLHudSprites
 
     public Sprite? MagnetRing { get; init; }
 
+    /// <summary>The prop drawn inside its ring.</summary>
+    public Sprite? ShieldIcon { get; init; }
+
+    public Sprite? MagnetIcon { get; init; }
+
     public Sprite? BombEnabled { get; init; }
 
     public Sprite? BombDisabled { get; init; }
-
-    public Sprite? BombRange { get; init; }
 
     public Sprite? EnergyFrame { get; init; }
 
@@ -77,9 +83,10 @@ public sealed class SLHudSprites
         BossIcon = Get("boss_icon"),
         ShieldRing = Get("ring_shield"),
         MagnetRing = Get("ring_magnet"),
+        ShieldIcon = Get("ring_shield_icon"),
+        MagnetIcon = Get("ring_magnet_icon"),
         BombEnabled = Get("bomb_enabled"),
         BombDisabled = Get("bomb_disabled"),
-        BombRange = Get("bomb_range"),
         EnergyFrame = Get("energy_frame"),
         EnergyFill = Get("energy_fill"),
         TipAppear = Get("tip_appear"),

@@ -12,7 +12,8 @@ namespace Orvex.Game.Modes.Levels.View;
 
 /// <summary>
 /// The hub screen "SLMainUI": the level cards (last level first), the free chances with their count-down, the video
-/// button, the apple balance, the activity's dates and the rank buttons. Its logic is <see cref="SLHubPresenter"/>.
+/// button, the apple balance, the final reward's picture and rewards, the activity's dates and the rank buttons
+/// (moved clear of a screen cut-out). Its logic is <see cref="SLHubPresenter"/>.
 /// </summary>
 public sealed class SLMainUI : ISLHubView
 {
@@ -27,13 +28,28 @@ public sealed class SLMainUI : ISLHubView
     private FreeVideoDialog? freeDialog;
     private readonly Action<LevelItemUI, int, SLLevelConfig, SLLevelUserState?> itemAction;
 
+    /// <summary>The box the final reward's picture is fitted into.</summary>
+    public const int SkinBox = 328;
+
+    /// <summary>A screen cut-out at least this high moves the rank buttons clear of it.</summary>
+    public const int MinCutHeight = 11;
+
     private SLMainUI(Transform? parent)
     {
         gameObject = parent is null ? SLViewKit.Root("SLMainUI", 0) : EscViewKit.NewObject("SLMainUI", parent);
         var t = gameObject.transform;
         backBtn = EscViewKit.NewButton("backBtn", t);
-        rankBtn = EscViewKit.NewButton("rankBtn", t);
-        rankRewardBtn = EscViewKit.NewButton("rankRewardBtn", t);
+        rankContainer = EscViewKit.NewObject("rankContainer", t);
+        rankBtn = EscViewKit.NewButton("rankBtn", rankContainer.transform);
+        rankRewardBtn = EscViewKit.NewButton("rankRewardBtn", rankContainer.transform);
+        skinImage = new GameObject("skinImage", t, typeof(RectTransform)).AddComponent<RawImage>();
+        // Transparent until the final reward's picture arrives.
+        skinImage.color = new Color(1f, 1f, 1f, 0f);
+        skinImage.raycastTarget = false;
+        reward1 = SLRewardCell.Create(t, "reward1", withName: true);
+        reward2 = SLRewardCell.Create(t, "reward2", withName: true);
+        reward3 = SLRewardCell.Create(t, "reward3", withName: true);
+        rewardList = [reward1, reward2, reward3];
         appleBtn = EscViewKit.NewButton("appleBtn", t);
         adChanceBtn = EscViewKit.NewButton("adChanceBtn", t);
         appleCount = EscViewKit.NewText("appleCount", t);
@@ -65,6 +81,20 @@ public sealed class SLMainUI : ISLHubView
     public Button rankBtn { get; }
 
     public Button rankRewardBtn { get; }
+
+    /// <summary>The holder of the rank buttons, moved right past a screen cut-out.</summary>
+    public GameObject rankContainer { get; }
+
+    /// <summary>The final reward's picture.</summary>
+    public RawImage skinImage { get; }
+
+    public GeneralRewardLayout reward1 { get; }
+
+    public GeneralRewardLayout reward2 { get; }
+
+    public GeneralRewardLayout reward3 { get; }
+
+    public IReadOnlyList<GeneralRewardLayout> rewardList { get; }
 
     public Button appleBtn { get; }
 
@@ -101,6 +131,7 @@ public sealed class SLMainUI : ISLHubView
         Current?.Destroy();
         Current = new SLMainUI(parent);
         Current.presenter.Open();
+        Current.AdaptToCutArea(PlatformUtil.GetCutArea().height);
         return Current;
     }
 
@@ -132,6 +163,43 @@ public sealed class SLMainUI : ISLHubView
 
     public void SetTimeText(string text) => timeText.text = text;
 
+    /// <summary>
+    /// The final reward: its picture fitted into its box once it arrives (while the screen exists), and the visible
+    /// rewards in the three cells; without visible rewards the cells stay as they are.
+    /// </summary>
+    public void SetLastReward(string? picture, IReadOnlyList<GeneralReward> rewards)
+    {
+        if (!string.IsNullOrEmpty(picture))
+        {
+            TextureHelper.GetTexture(picture, texture =>
+            {
+                if (gameObject && skinImage)
+                {
+                    skinImage.color = Color.white;
+                    ImageLoader.ShowImage(skinImage, SkinBox, SkinBox, texture);
+                }
+            });
+        }
+        if (rewards.Count == 0)
+        {
+            return;
+        }
+        for (var i = 0; i < rewardList.Count; i++)
+        {
+            SLRewardCell.Show(rewardList[i], i < rewards.Count ? rewards[i] : null);
+        }
+    }
+
+    /// <summary>A screen cut-out at least 11 high puts the rank buttons' holder at its height across.</summary>
+    public void AdaptToCutArea(int cutHeight)
+    {
+        if (cutHeight >= MinCutHeight)
+        {
+            var rt = rankContainer.rectTransform!;
+            rt.anchoredPosition = new System.Numerics.Vector2(cutHeight, rt.anchoredPosition.Y);
+        }
+    }
+
     public void SetLevels(List<SLLevelConfig> levels, List<SLLevelUserState> states)
     {
         this.levels = levels;
@@ -147,8 +215,31 @@ public sealed class SLMainUI : ISLHubView
     public static int? PreviewStartLevel { get; set; } =
         int.TryParse(Environment.GetEnvironmentVariable("ORVEX_SL_PREVIEW_START"), NumberStyles.None, CultureInfo.InvariantCulture, out var level) ? level : null;
 
+    /// <summary>
+    /// The rank dialog that opens over the hub once, when the cards are first bound: the setting ORVEX_SL_PREVIEW_RANK,
+    /// "friends" or "world" (the rank dialog on that tab) or "reward" (the world rank's prize), for screenshots; none
+    /// when unset.
+    /// </summary>
+    public static string? PreviewRank { get; set; } = Environment.GetEnvironmentVariable("ORVEX_SL_PREVIEW_RANK");
+
     private void OpenPreview()
     {
+        if (PreviewRank is { } rank)
+        {
+            PreviewRank = null;
+            if (rank == "reward")
+            {
+                SlWordRankRewardDialog.ShowWorldRankReward(null);
+            }
+            else if (rank is "friends" or "world")
+            {
+                var dialog = ClickRank();
+                if (rank == "world")
+                {
+                    dialog.board.ShowTab(SLRankBoard.TabTop);
+                }
+            }
+        }
         if (PreviewStartLevel is not { } number || levels.Find(l => l.level == number) is not { } level)
         {
             return;

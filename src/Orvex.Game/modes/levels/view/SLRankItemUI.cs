@@ -18,21 +18,17 @@ public sealed class SLRankItemUI
 {
     public const string FollowedMsg = "关注成功";
 
-    public SLRankItemUI(Transform parent, int slot)
+    /// <summary>A row made for the rank list, which places it.</summary>
+    public SLRankItemUI(Transform? parent)
     {
-        gameObject = UIFactory.Image(parent, "item" + slot.ToString(CultureInfo.InvariantCulture), new Vector2(0.5f, 1f),
-            new Vector2(0, -40 - slot * 74), new Vector2(860, 66), SLScreenArt.Panel).gameObject;
+        gameObject = new GameObject("item", parent, typeof(RectTransform));
+        gameObject.rectTransform!.sizeDelta = new Vector2(SLScreenArt.RankRowWidth, SLRankUI.RowHeight);
+        gameObject.AddComponent<Image>().color = SLScreenArt.Panel;
         var t = gameObject.transform;
         rankNumber = EscViewKit.NewText("rankNumber", t);
         medal = EscViewKit.NewImage("medal", t);
-        headIconView = EscViewKit.NewButton("headIconView", t);
-        headIcon = headIconView.gameObject.AddComponent<SCHeadIconView>();
-        var headImage = new GameObject("headImage", headIconView.transform, typeof(RectTransform)).AddComponent<RawImage>();
-        headImage.raycastTarget = false;
-        headImage.rectTransform.anchorMin = Vector2.Zero;
-        headImage.rectTransform.anchorMax = Vector2.One;
-        headImage.rectTransform.sizeDelta = new Vector2(-8, -8);
-        headIcon.headImage = headImage;
+        headIcon = SLViewKit.HeadIcon(t, "headIconView");
+        headIconView = headIcon.button!;
         genderUi = new GenderUI(EscViewKit.NewImage("genderUi", t));
         nickNameTv = EscViewKit.NewText("nickNameTv", t);
         levelTv = EscViewKit.NewText("levelTv", t);
@@ -135,8 +131,18 @@ public sealed class SLRankItemUI
         }, message => StartLevelDialog.ShowToast(EscViewKit.Fit(message, EscViewKit.TipsMaxChars)));
     }
 
-    /// <summary>A destroyed row leaves no follow button counted as shown.</summary>
-    public void OnDestroyed() => rankAttention = null;
+    /// <summary>The rows are bound anew (a tab shown): the follow button shown on any row hides.</summary>
+    public static void HideShownFollow()
+    {
+        if (rankAttention is { } shown && shown)
+        {
+            shown.SetActive(false);
+        }
+        rankAttention = null;
+    }
+
+    /// <summary>The rows are gone (the dialog closed): no follow button counts as shown.</summary>
+    public static void ForgetShownFollow() => rankAttention = null;
 
     internal static void ResetForTests() => rankAttention = null;
 }

@@ -1,36 +1,41 @@
-using System.Globalization;
 using System.Numerics;
 using Orvex.Engine;
 using Orvex.Game.Foundation;
+using Orvex.Game.Host;
 using Orvex.Game.Modes.Escape.View;
 using Orvex.Game.UI;
-using static Orvex.Game.Modes.Escape.View.EscScreenLayouts;
 
 namespace Orvex.Game.Modes.Levels.View;
 
 #pragma warning disable IDE1006 // the member names are the rank dialogs' contract
 
-/// <summary>The rank dialog: friends (with the own row) and world tabs over the rank cache, the explanation and close.</summary>
+/// <summary>
+/// The rank dialog: friends (with the own row) and world tabs over the rank cache, in a list that scrolls through
+/// every row, the explanation and close. The tab column, the list's header and the list make room for a screen
+/// cut-out.
+/// </summary>
 public sealed class SLRankUI
 {
-    public const int VisibleRows = 7;
+    /// <summary>A row's height and the gap to the next one.</summary>
+    public const float RowHeight = 66f;
+
+    public const float RowSpacing = 8f;
 
     private readonly Action? hideCallback;
-    private readonly List<SLRankItemUI> rows = new();
 
     private SLRankUI(Action? hideCallback)
     {
         this.hideCallback = hideCallback;
         gameObject = SLViewKit.Root("SLRankUI");
         var t = gameObject.transform;
-        friendBt = UIFactory.Button(t, "friendBt", "好友", new Vector2(0.5f, 0.5f), new Vector2(-560, 200), new Vector2(160, 70), SLScreenArt.Blue, out _);
-        worldBt = UIFactory.Button(t, "worldBt", "世界", new Vector2(0.5f, 0.5f), new Vector2(-560, 110), new Vector2(160, 70), SLScreenArt.Blue, out _);
-        backBt = UIFactory.Button(t, "backBt", "返回", new Vector2(0.5f, 0.5f), new Vector2(-560, 320), new Vector2(120, 56), SLScreenArt.Blue, out _);
-        var list = UIFactory.Rect(t, "listView", new Vector2(0.5f, 0.5f), new Vector2(90, 30), new Vector2(880, 560));
-        for (var i = 0; i < VisibleRows; i++)
-        {
-            rows.Add(new SLRankItemUI(list.transform, i));
-        }
+        leftContainer = EscViewKit.NewObject("leftContainer", t);
+        backBt = EscViewKit.NewButton("backBt", leftContainer.transform);
+        friendBt = UIFactory.Button(leftContainer.transform, "friendBt", "好友", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160, 70), SLScreenArt.Blue, out _);
+        worldBt = UIFactory.Button(leftContainer.transform, "worldBt", "世界", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160, 70), SLScreenArt.Blue, out _);
+        listHead = EscViewKit.NewObject("listHead", t);
+        pool = new AdapterItemPool();
+        rankAdapter = new RankAdapter(pool);
+        listView = SLViewKit.ListView(t, "listView", RowSpacing);
         bottomText = EscViewKit.NewText("bottomText", t);
         SLScreenArt.LayoutRank(this);
         board = new SLRankBoard { Changed = Bind, Failed = () => StartLevelDialog.ShowToast(SLRankBoard.RankFailedMsg) };
@@ -49,7 +54,19 @@ public sealed class SLRankUI
 
     public Text bottomText { get; }
 
-    public IReadOnlyList<SLRankItemUI> Rows => rows;
+    /// <summary>The tab column and the list's header, moved with the list for a screen cut-out.</summary>
+    public GameObject leftContainer { get; }
+
+    public GameObject listHead { get; }
+
+    public SCListView listView { get; }
+
+    public RankAdapter rankAdapter { get; }
+
+    public AdapterItemPool pool { get; }
+
+    /// <summary>The rows in the list's window, top first.</summary>
+    public IReadOnlyList<SLRankItemUI> Rows => rankAdapter.Shown(listView);
 
     public SLRankBoard board { get; }
 
@@ -57,7 +74,27 @@ public sealed class SLRankUI
     {
         var ui = new SLRankUI(hideCallback);
         ui.board.Open();
+        ui.AdaptToCutArea(PlatformUtil.GetCutArea().height);
         return ui;
+    }
+
+    /// <summary>
+    /// A screen cut-out at least 11 high (h): the tab column widens to h + 174, the header and the list start h + 190
+    /// across and lose 2 × h of their width.
+    /// </summary>
+    public void AdaptToCutArea(int h)
+    {
+        if (h < SLMainUI.MinCutHeight)
+        {
+            return;
+        }
+        var left = leftContainer.rectTransform!;
+        left.sizeDelta = new Vector2(h + SLScreenArt.RankColumnWidth, left.sizeDelta.Y);
+        foreach (var rt in new[] { listHead.rectTransform!, listView.rectTransform })
+        {
+            rt.anchoredPosition = new Vector2(h + SLScreenArt.RankListLeft, rt.anchoredPosition.Y);
+            rt.sizeDelta = new Vector2(rt.sizeDelta.X - (2 * h), rt.sizeDelta.Y);
+        }
     }
 
     public void ShowTab(int tab)
@@ -70,10 +107,8 @@ public sealed class SLRankUI
     public void HideView()
     {
         board.Close();
-        foreach (var row in rows)
-        {
-            row.OnDestroyed();
-        }
+        SLRankItemUI.ForgetShownFollow();
+        pool.Clear();
         if (gameObject)
         {
             EngineObject.Destroy(gameObject);
@@ -81,22 +116,70 @@ public sealed class SLRankUI
         hideCallback?.Invoke();
     }
 
+    // The shown tab's rows go to the adapter, and the list refills from its first row.
     private void Bind()
     {
         if (!gameObject)
         {
             return;
         }
-        var items = board.Rows();
-        for (var i = 0; i < rows.Count; i++)
-        {
-            rows[i].gameObject.SetActive(i < items.Count);
-            if (i < items.Count)
-            {
-                rows[i].Refresh(i, items[i], board.ShowAttention);
-            }
-        }
+        SLRankItemUI.HideShownFollow();
+        rankAdapter.SetData(board.Rows(), board.ShowAttention);
+        listView.SetAdapter(rankAdapter);
         bottomText.text = board.bottomText;
         SLScreenArt.DressTabs(this, board.currentTab == SLRankBoard.TabFriend);
+    }
+}
+
+/// <summary>The rank list's adapter: a row view per position in the window, bound to the shown tab's rows.</summary>
+public sealed class RankAdapter(AdapterItemPool pool) : BaseAdapter(pool)
+{
+    private readonly Dictionary<GameObject, SLRankItemUI> rows = new(ReferenceEqualityComparer.Instance);
+
+    public List<RankItem> dataList { get; private set; } = new();
+
+    public bool needShowAttention { get; private set; }
+
+    public void SetData(List<RankItem>? items, bool showAttention)
+    {
+        if (items is null)
+        {
+            return;
+        }
+        dataList = items;
+        needShowAttention = showAttention;
+    }
+
+    public override int GetCount() => dataList.Count;
+
+    public override GameObject InitItemObject()
+    {
+        var row = new SLRankItemUI(null);
+        rows[row.gameObject] = row;
+        return row.gameObject;
+    }
+
+    public override void UpdateItem(int position, GameObject view)
+    {
+        view.name = "item" + position.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (position < GetCount() && rows.TryGetValue(view, out var row))
+        {
+            row.Refresh(position, dataList[position], needShowAttention);
+        }
+    }
+
+    /// <summary>The row views in the list's content, top first.</summary>
+    public IReadOnlyList<SLRankItemUI> Shown(SCListView list)
+    {
+        var shown = new List<SLRankItemUI>();
+        var content = list.content;
+        for (var i = 0; content is not null && i < content.childCount; i++)
+        {
+            if (rows.TryGetValue(content.GetChild(i).gameObject, out var row))
+            {
+                shown.Add(row);
+            }
+        }
+        return shown;
     }
 }

@@ -48,7 +48,7 @@ public sealed record SLResultTexts(string LevelName, string GoalSub, string? Sco
                 : new(name, "完成" + N(common.killTypeKillCount) + "次击杀", "本局击杀", N(e.killCount), "用时", time),
             SingleLevelsGameType.Boss => pass
                 ? new(name, "击败关卡Boss", "本局表现", "成功击败Boss!", "用时", time)
-                : new(name, "击败关卡Boss", "Bosss剩余血量", N(e.bossRemainBlood), "用时", time),
+                : new(name, "击败关卡Boss", "Boss剩余血量", N(e.bossRemainBlood), "用时", time),
             _ => new(name, "存活到最后", null, null, "存活时间", time) { ShiftForSurvive = true },
         };
     }

@@ -78,6 +78,7 @@ public static class SLScreenArt
         Place(dialog.bottomText, Centre, new Vector2(0, -130), new Vector2(640, 40), 24, Soft, TextAnchor.MiddleCenter);
         SLHubArt.Button(dialog.close, "btn_close", new Color(0.8f, 0.25f, 0.25f, 1f), new Vector2(330, 232), new Vector2(64, 64));
         Anchor(dialog.startBtn.gameObject.rectTransform!, Centre, new Vector2(0, -200), new Vector2(220, 70));
+        Place(dialog.lockText, Centre, new Vector2(0, -200), new Vector2(500, 50), 28, Gold, TextAnchor.MiddleCenter);
     }
 
     public static void LayoutHub(SLMainUI ui)
@@ -91,6 +92,7 @@ public static class SLScreenArt
             SLHubArt.Decor(t, "applePlate", "plate_apple", new Vector2(520, 322), new Vector2(230, 56)),
             SLHubArt.Decor(t, "appleIcon", "apple", new Vector2(435, 324), new Vector2(44, 44)),
             SLHubArt.Decor(t, "chancePlate", "plate", new Vector2(-450, -338), new Vector2(340, 56)),
+            SLHubArt.Decor(t, "prizePanel", "prize_panel", PrizeCentre + new Vector2(0, -70), new Vector2(340, 570)),
         };
         if (decor[0].sprite is null)
         {
@@ -101,41 +103,93 @@ public static class SLScreenArt
             decor[i].transform.SetAsFirstSibling();
         }
         HubButton(ui.backBtn, "btn_back", "", Blue, new Vector2(-615, 322), new Vector2(88, 88), 0);
-        HubButton(ui.rankBtn, "btn_blue", "排行榜", Blue, new Vector2(-480, 322), new Vector2(160, 56), 0);
-        HubButton(ui.rankRewardBtn, "btn_blue", "排行奖励", Blue, new Vector2(-310, 322), new Vector2(160, 56), 0);
+        // The rank buttons' holder starts at the screen's left edge (a cut-out moves it right); its buttons sit
+        // past the back button.
+        var ranks = ui.rankContainer.rectTransform!;
+        Anchor(ranks, new Vector2(0f, 1f), new Vector2(0, -53), new Vector2(440, 60));
+        ranks.pivot = new Vector2(0f, 0.5f);
+        ranks.anchoredPosition = new Vector2(0, -53);
+        HubButton(ui.rankBtn, "btn_blue", "排行榜", Blue, new Vector2(187, 0), new Vector2(160, 56), 0, LeftMiddle);
+        HubButton(ui.rankRewardBtn, "btn_blue", "排行奖励", Blue, new Vector2(357, 0), new Vector2(160, 56), 0, LeftMiddle);
+        // The final reward: its picture over the prize panel, its rewards in a row under it.
+        SLHubArt.Label(t, "prizeTitle", "通关奖励", 30, Gold, PrizeCentre + new Vector2(0, 180), new Vector2(300, 44));
+        Anchor(ui.skinImage.rectTransform, Centre, PrizeCentre, new Vector2(SLMainUI.SkinBox, SLMainUI.SkinBox));
+        for (var i = 0; i < ui.rewardList.Count; i++)
+        {
+            var cell = ui.rewardList[i];
+            Anchor(cell.gameObject.rectTransform!, Centre, PrizeCentre + new Vector2((i - 1) * 105, -222), new Vector2(SLRewardCell.Size, SLRewardCell.Size));
+            cell.gameObject.SetActive(false);
+        }
         HubButton(ui.appleBtn, "btn_plus", "", Green, new Vector2(610, 324), new Vector2(56, 56), 0);
         Place(ui.appleCount, Centre, new Vector2(520, 322), new Vector2(120, 50), 28, Gold, TextAnchor.MiddleCenter);
         Place(ui.timeText, Centre, new Vector2(40, 322), new Vector2(440, 40), 22, Soft, TextAnchor.MiddleCenter);
         Place(ui.chanceText, Centre, new Vector2(-450, -338), new Vector2(300, 40), 26, Color.white, TextAnchor.MiddleCenter);
         Place(ui.chanceIntroText, Centre, new Vector2(-120, -338), new Vector2(300, 40), 22, Soft, TextAnchor.MiddleLeft);
         HubButton(ui.adChanceBtn, "btn_video", "看视频得次数", Green, new Vector2(420, -338), new Vector2(240, 56), 16);
-        Anchor(ui.listRoot.rectTransform!, Centre, new Vector2(0, -10), new Vector2(1200, 560));
+        Anchor(ui.listRoot.rectTransform!, Centre, new Vector2(180, -10), new Vector2(CardWidth + 20, 560));
     }
+
+    /// <summary>The hub's prize panel: the centre of the final reward's picture.</summary>
+    private static readonly Vector2 PrizeCentre = new(-490, 45);
+
+    private static readonly Vector2 LeftMiddle = new(0f, 0.5f);
+
+    /// <summary>A level card's width, beside the prize panel.</summary>
+    public const float CardWidth = 940f;
+
+    /// <summary>The scale of a card's reward cells and of its phase reward cells.</summary>
+    public const float CardRewardScale = 0.55f;
+
+    public const float PhaseRewardScale = 0.42f;
 
     /// <summary>A level card's parts; its face follows <see cref="LevelItemUI.selected"/> through <see cref="DressCard"/>.</summary>
     public static void LayoutCard(LevelItemUI card, int slot)
     {
         var rt = card.gameObject.rectTransform!;
-        Anchor(rt, Top, new Vector2(0, -60 - slot * 130), new Vector2(1180, 120));
+        Anchor(rt, Top, new Vector2(0, -60 - slot * 130), new Vector2(CardWidth, 120));
         SLHubArt.Dress(card.wholeBgImg, "card", Panel);
-        Anchor(card.wholeBgImg.rectTransform, Centre, Vector2.Zero, new Vector2(1180, 120));
-        var badge = SLHubArt.Decor(card.gameObject.transform, "badge", "badge", new Vector2(-495, 0), new Vector2(150, 96));
+        Anchor(card.wholeBgImg.rectTransform, Centre, Vector2.Zero, new Vector2(CardWidth, 120));
+        var badge = SLHubArt.Decor(card.gameObject.transform, "badge", "badge", new Vector2(-385, 0), new Vector2(150, 96));
         badge.transform.SetSiblingIndex(1);
         var onBadge = badge.sprite is not null;
-        Place(card.titleText, Centre, new Vector2(-495, 6), new Vector2(130, 50), onBadge ? 28 : 30, onBadge ? BadgeInk : Gold, TextAnchor.MiddleCenter);
-        Place(card.targetText, Centre, new Vector2(-222, 20), new Vector2(340, 40), 22, Color.white, TextAnchor.MiddleLeft);
-        Place(card.myScoreText, Centre, new Vector2(-222, -25), new Vector2(340, 34), 20, Soft, TextAnchor.MiddleLeft);
-        Place(card.bestName, Centre, new Vector2(90, 20), new Vector2(210, 34), 20, Soft, TextAnchor.MiddleCenter);
-        Place(card.bestTime, Centre, new Vector2(90, -20), new Vector2(210, 34), 20, Gold, TextAnchor.MiddleCenter);
-        Place(card.introFirst, Centre, new Vector2(270, 24), new Vector2(180, 30), 17, Soft, TextAnchor.MiddleCenter);
-        Place(card.introSecond, Centre, new Vector2(270, 0), new Vector2(180, 30), 17, Gold, TextAnchor.MiddleCenter);
-        HubButton(card.getPhaseBtn, "btn_small", "领取", Green, new Vector2(270, -34), new Vector2(110, 40), 0);
+        Place(card.titleText, Centre, new Vector2(-385, 6), new Vector2(130, 50), onBadge ? 28 : 30, onBadge ? BadgeInk : Gold, TextAnchor.MiddleCenter);
+        // The goal over the level's rewards.
+        Place(card.targetText, Centre, new Vector2(-170, 32), new Vector2(250, 34), 22, Color.white, TextAnchor.MiddleLeft);
+        for (var i = 0; i < card.rewardList.Count; i++)
+        {
+            Cell(card.rewardList[i], new Vector2(-270 + (i * 58), -18), CardRewardScale);
+        }
+        // The best record (head, name, time) over the user's own time.
+        var head = card.bestHead.gameObject.rectTransform!;
+        Anchor(head, Centre, new Vector2(-30, 12), new Vector2(52, 52));
+        Place(card.bestName, Centre, new Vector2(58, 24), new Vector2(116, 28), 17, Soft, TextAnchor.MiddleLeft);
+        Place(card.bestTime, Centre, new Vector2(58, 0), new Vector2(116, 28), 17, Gold, TextAnchor.MiddleLeft);
+        Place(card.myScoreText, Centre, new Vector2(30, -38), new Vector2(170, 28), 17, Soft, TextAnchor.MiddleLeft);
+        // The phase reward: its two lines, its rewards and the collect button (or the collected mark).
+        Place(card.introFirst, Centre, new Vector2(195, 44), new Vector2(150, 22), 14, Soft, TextAnchor.MiddleCenter);
+        Place(card.introSecond, Centre, new Vector2(195, 25), new Vector2(150, 22), 14, Gold, TextAnchor.MiddleCenter);
+        Cell(card.phaseReward1, new Vector2(172, -6), PhaseRewardScale);
+        Cell(card.phaseReward2, new Vector2(218, -6), PhaseRewardScale);
+        HubButton(card.getPhaseBtn, "btn_small", "领取", Green, new Vector2(195, -42), new Vector2(96, 32), 0);
         SLHubArt.Dress(card.gotPhaseImg, "gift", Gold);
-        Anchor(card.gotPhaseImg.rectTransform, Centre, new Vector2(270, -34), new Vector2(36, 36));
+        Anchor(card.gotPhaseImg.rectTransform, Centre, new Vector2(195, -42), new Vector2(32, 32));
         SLHubArt.Dress(card.passLevelImg, "pass", Green);
-        Anchor(card.passLevelImg.rectTransform, Centre, new Vector2(-440, 34), new Vector2(40, 40));
+        Anchor(card.passLevelImg.rectTransform, Centre, new Vector2(-330, 34), new Vector2(40, 40));
         card.passLevelImg.transform.SetAsLastSibling();
-        Anchor(card.startButton.gameObject.rectTransform!, Centre, new Vector2(475, 0), new Vector2(220, 70));
+        Anchor(card.startButton.gameObject.rectTransform!, Centre, new Vector2(368, 0), new Vector2(220, 70));
+        card.startButton.gameObject.transform.localScale = new Vector3(190f / 220f, 190f / 220f, 1f);
+    }
+
+    // A small cell's count keeps a readable size: its text and plate grow as the cell shrinks.
+    private static void Cell(GeneralRewardLayout cell, Vector2 pos, float scale)
+    {
+        Anchor(cell.gameObject.rectTransform!, Centre, pos, new Vector2(SLRewardCell.Size, SLRewardCell.Size));
+        cell.transform.localScale = new Vector3(scale, scale, 1f);
+        var grow = 0.6f / scale;
+        cell.numText!.fontSize = (int)(20 * grow);
+        cell.numText.rectTransform.sizeDelta = new Vector2(SLRewardCell.Size * 1.4f, 26 * grow);
+        cell.numBg!.rectTransform.sizeDelta = new Vector2(80 * Mathf.Min(grow, 1.2f), 26 * grow);
+        cell.gameObject.SetActive(false);
     }
 
     /// <summary>Puts a card in its slot of the list, the first at the top.</summary>
@@ -150,7 +204,19 @@ public static class SLScreenArt
         card.wholeBgImg.color = face is not null ? Color.white : card.selected ? new Color(0.32f, 0.26f, 0.62f, 1f) : Panel;
     }
 
-    /// <summary>The rank dialog: the backdrop, the list's frame, the tabs in a column on the left, close and the explanation.</summary>
+    /// <summary>The rank dialog's tab column width, its list's left edge and width, and a row's width.</summary>
+    public const float RankColumnWidth = 174f;
+
+    public const float RankListLeft = 190f;
+
+    public const float RankListWidth = 954f;
+
+    public const float RankRowWidth = 930f;
+
+    /// <summary>
+    /// The rank dialog: the backdrop, the tab column on the left (close over the tabs), the list's header and the
+    /// list in the middle of the screen, 190 from either side, and the explanation under it.
+    /// </summary>
     public static void LayoutRank(SLRankUI ui)
     {
         var t = ui.gameObject.transform;
@@ -160,13 +226,41 @@ public static class SLScreenArt
         {
             bg.color = new Color(0.08f, 0.06f, 0.2f, 0.98f);
         }
-        var frame = SLHubArt.Decor(t, "frame", "rank_panel", new Vector2(90, -5), new Vector2(960, 680));
+        var frame = SLHubArt.Decor(t, "frame", "rank_panel", new Vector2(0, -5), new Vector2(RankListWidth + 40, 690));
         bg.transform.SetAsFirstSibling();
         frame.transform.SetSiblingIndex(1);
-        HubButton(ui.backBt, "btn_back", "", Blue, new Vector2(-600, 318), new Vector2(88, 88), 0);
-        HubButton(ui.friendBt, "tab_off", "", Blue, new Vector2(-560, 200), new Vector2(160, 70), 0);
-        HubButton(ui.worldBt, "tab_off", "", Blue, new Vector2(-560, 110), new Vector2(160, 70), 0);
-        Place(ui.bottomText, Centre, new Vector2(90, -318), new Vector2(900, 40), 20, Soft, TextAnchor.MiddleCenter);
+        var column = ui.leftContainer.rectTransform!;
+        column.anchorMin = new Vector2(0, 0);
+        column.anchorMax = new Vector2(0, 1);
+        column.pivot = new Vector2(0, 0.5f);
+        column.anchoredPosition = Vector2.Zero;
+        column.sizeDelta = new Vector2(RankColumnWidth, 0);
+        // The column's parts keep to its right side, so a wider column (a cut-out) leaves them beside the list.
+        var right = new Vector2(1f, 0.5f);
+        HubButton(ui.backBt, "btn_back", "", Blue, new Vector2(-87, 318), new Vector2(88, 88), 0, right);
+        HubButton(ui.friendBt, "tab_off", "", Blue, new Vector2(-87, 200), new Vector2(160, 70), 0, right);
+        HubButton(ui.worldBt, "tab_off", "", Blue, new Vector2(-87, 110), new Vector2(160, 70), 0, right);
+        LeftAnchored(ui.listHead.rectTransform!, 290, 40);
+        var head = ui.listHead.transform;
+        foreach (var (name, text, x) in new[] { ("place", "排名", -375f), ("player", "玩家", -150f), ("level", "关卡", 100f), ("time", "用时", 230f) })
+        {
+            var label = UIFactory.Text(head, name, text, 22, Gold);
+            Anchor(label.rectTransform, Centre, new Vector2(x, 0), new Vector2(160, 36));
+            label.raycastTarget = false;
+        }
+        LeftAnchored(ui.listView.rectTransform, -15, 530);
+        var content = ui.listView.content!.gameObject.GetComponent<VerticalLayoutGroup>()!;
+        content.padding = new RectOffset((int)((RankListWidth - RankRowWidth) / 2), (int)((RankListWidth - RankRowWidth) / 2), 4, 4);
+        Place(ui.bottomText, Centre, new Vector2(0, -318), new Vector2(900, 40), 20, Soft, TextAnchor.MiddleCenter);
+    }
+
+    // The rank list's header and list: from 190 across the screen's left edge, as wide as the list.
+    private static void LeftAnchored(RectTransform rt, float y, float height)
+    {
+        rt.anchorMin = rt.anchorMax = new Vector2(0, 0.5f);
+        rt.pivot = new Vector2(0, 0.5f);
+        rt.anchoredPosition = new Vector2(RankListLeft, y);
+        rt.sizeDelta = new Vector2(RankListWidth, height);
     }
 
     /// <summary>Marks the shown tab: its button takes the lit face, the other the plain one.</summary>
@@ -196,7 +290,7 @@ public static class SLScreenArt
         Place(row.rankNumber, Centre, new Vector2(-375, 0), new Vector2(70, 50), 28, Gold, TextAnchor.MiddleCenter);
         SLHubArt.Dress(row.medal, "medal1", Gold);
         Anchor(row.medal.rectTransform, Centre, new Vector2(-375, 0), new Vector2(52, 52));
-        SLHubArt.Button(row.headIconView, "head", Soft, new Vector2(-310, 0), new Vector2(52, 52));
+        Anchor(row.headIconView.gameObject.rectTransform!, Centre, new Vector2(-310, 0), new Vector2(52, 52));
         row.genderUi.spriteMale = SLHubArt.Get("gender_male");
         row.genderUi.spriteFeMale = SLHubArt.Get("gender_female");
         row.genderUi.image.raycastTarget = false;
@@ -283,9 +377,9 @@ public static class SLScreenArt
     }
 
     /// <summary>A button in its picture with a fixed label, shifted right by labelShift past an icon on its face.</summary>
-    private static void HubButton(Button button, string art, string label, Color fallback, Vector2 pos, Vector2 size, float labelShift)
+    private static void HubButton(Button button, string art, string label, Color fallback, Vector2 pos, Vector2 size, float labelShift, Vector2? anchor = null)
     {
-        SLHubArt.Button(button, art, fallback, pos, size);
+        SLHubArt.Button(button, art, fallback, pos, size, anchor);
         if (label.Length > 0 && button.transform.Find("Text") is null)
         {
             SLHubArt.Label(button.transform, "Text", label, (int)(size.Y * 0.45f), Color.white, new Vector2(labelShift, 2), new Vector2(size.X, size.Y));

@@ -67,6 +67,12 @@ public sealed class SingleLevelsGameLoader : Component
             }
             SingleLevelsConfig.levelConfig ??= new SLLevelNumber(1);
             GameInfo info = GameStatus.GetSingleLevelsModeGameInfo();
+            // The player's own name is known here: without it the snake would show the offline default until a
+            // profile answer came, and its label keeps the name it was made with.
+            if (UserInfo.Name.Length > 0 && info.gamerInfos is [var self])
+            {
+                self.nickName = UserInfo.Name;
+            }
             if (SeedOverride is int seed)
             {
                 info.seed = seed;

@@ -12,7 +12,7 @@ namespace Orvex.Game.Modes.Levels.View;
 #pragma warning disable IDE1006 // the member names are the level HUD's contract
 
 /// <summary>
-/// The level HUD's centre: the goal counter, remaining time, names, rings and boss bars updated from the level each
+/// The level HUD's centre: the goal counter, remaining time, rings and boss bars updated from the level each
 /// frame, and the end flow for each end of the level (revive offer, then the game over). It only reads the level;
 /// a revive goes through the level's message bus.
 /// </summary>
@@ -37,9 +37,8 @@ public sealed class SingleLevelsGameUI : ISLReviveTarget
         topPanel = new SingleLevelsTopPannelUI(t, source.GoalType, common);
         bossPanel = new SingleLevelsBossPanelUI(t, source.GoalType == SingleLevelsGameType.Boss, source.BossFullBlood, source.GreatHurt);
         propCd = new SingleLevelsPropCDUI(t);
-        nicks = new SingleLevelsNickUI(t);
         reviveLogic = new SLReviveLogic(this);
-        gameOverLogic = new SLGameOverLogic(source.GoalType, common) { gameId = gameId, LevelClosed = () => snapshots?.OnGameOver() };
+        gameOverLogic = new SLGameOverLogic(source.GoalType, common) { gameId = gameId };
     }
 
     private readonly SLUploadGameInfoLogic? snapshots;
@@ -54,8 +53,6 @@ public sealed class SingleLevelsGameUI : ISLReviveTarget
     public SingleLevelsBossPanelUI bossPanel { get; }
 
     public SingleLevelsPropCDUI propCd { get; }
-
-    public SingleLevelsNickUI nicks { get; }
 
     public SLReviveLogic reviveLogic { get; }
 
@@ -80,7 +77,6 @@ public sealed class SingleLevelsGameUI : ISLReviveTarget
             bossPanel.Tick(source.BossBlood, frameSeconds);
         }
         propCd.Tick(source);
-        nicks.Tick(source.Snakes);
         if (reviveUi is { IsOpen: true })
         {
             reviveUi.Tick(frameSeconds);
@@ -128,10 +124,11 @@ public sealed class SingleLevelsGameUI : ISLReviveTarget
     public void Revive() => SingleLevelsMessageHandler.GetInstance().PushMessage(
         new SingleLevelsMessage(SingleLevelsMessageTypesDefine.GameOverAction, SingleLevelsEventType.Revive));
 
+    /// <summary>The level closes, by its end flow or by the exit dialog: the progress snapshots go out once.</summary>
     public void Destroy()
     {
+        snapshots?.OnGameOver();
         SLBezierAnimationManager.Clear();
-        nicks.Destroy();
         if (gameObject)
         {
             EngineObject.Destroy(gameObject);

@@ -10,7 +10,7 @@ using Orvex.Game.UI;
 namespace Orvex.Game.Modes.Levels.View;
 
 /// <summary>
-/// The level scene's HUD object: once the level runs it builds the HUD (goal counter, remaining time, names, rings,
+/// The level scene's HUD object: once the level runs it builds the HUD (goal counter, remaining time, rings,
 /// boss bars) and the skill controls on a canvas of their own; every displayed frame it plays the level's queued
 /// sounds, hands the end event (11) to the end flow and the gather event (12) to an item flight, both on the
 /// main-thread queue's next pass, and updates the panels. It reads the level and talks to it only through the
@@ -74,7 +74,8 @@ public sealed class SingleLevelsHud : Component
             greatHurt = ai.electricConfig?.bossHurt ?? 0,
         };
         var gameId = SingleLevelsConfig.gameId ?? "";
-        var snapshots = SingleLevelsHomeUI.PickerRun ? null : new SLUploadGameInfoLogic(gameId, new SLBattleSnapshotSource(common));
+        // A picker run or a level opened outside the activity reports nothing.
+        var snapshots = SingleLevelsHomeUI.PickerRun || SLGameOverLogic.OutsideActivity ? null : new SLUploadGameInfoLogic(gameId, new SLBattleSnapshotSource(common));
         ui = new SingleLevelsGameUI(canvas.transform, source, common, SingleLevelsConfig.levelConfig as SLLevelConfig, gameId, snapshots);
         SLHudArt.LayoutHud(ui, art);
         var cut = ScreenUtil.CheckAdapterCutScreen();
@@ -105,7 +106,6 @@ public sealed class SingleLevelsHud : Component
         }
         ui.Tick(frameSeconds);
         skills.Tick();
-        FollowCamera();
     }
 
     private void Handle(EscUIEvent e)
@@ -120,23 +120,6 @@ public sealed class SingleLevelsHud : Component
             var type = e.slPropRewardType;
             Loom.QueueOnMainThread(() => hud.FlyItem(type, SingleLevelsConfig.GetPropConfig(type)?.spriteConfig.sprite_name));
         }
-    }
-
-    // The name labels hold map positions: their layer maps the camera's view onto the canvas, and the labels keep
-    // their own size.
-    private void FollowCamera()
-    {
-        var camera = controller?.mainCamera;
-        var layer = ui!.nicks.gameObject.transform;
-        if (camera is null || camera.orthographicSize <= 0f || canvas?.rectTransform is not { } root)
-        {
-            return;
-        }
-        var scale = root.rect.height / (2f * camera.orthographicSize);
-        var c = camera.transform.position;
-        layer.localScale = new Vector3(scale, scale, 1f);
-        layer.localPosition = new Vector3(-c.X * scale, -c.Y * scale, 0f);
-        ui.nicks.labelScale = 1f / scale;
     }
 
     protected override void OnDestroy()

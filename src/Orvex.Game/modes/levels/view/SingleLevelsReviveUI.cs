@@ -74,8 +74,12 @@ public sealed class SingleLevelsReviveUI
         return offer;
     }
 
+    /// <summary>The sound of the offer opening over the player's death.</summary>
+    public const string DieSound = SoundUtil.sound_path + "singleLevels_die";
+
     public static SingleLevelsReviveUI Open(SLReviveLogic logic, SLReviveChance chance, ISLGameEnd e, Action continuation)
     {
+        SoundUtil.Play(DieSound);
         var ui = new SingleLevelsReviveUI(logic, chance, e, continuation);
         SoundUtil.PauseBgMusic();
         ui.adBtn.gameObject.SetActive(false);

@@ -10,7 +10,7 @@ namespace Orvex.Game.Modes.Levels.View;
 
 /// <summary>
 /// The skill panels of boss and survive levels: the electric panel (the energy bar, which is the electric button)
-/// and, in boss levels, the bomb panel with the aiming marker, placed for the player's handedness and the notch.
+/// and, in boss levels, the bomb panel (its aiming marker is an object of the level scene), placed for the player's handedness and the notch.
 /// The desktop keys: B held aims and released throws a bomb, E releases the ring.
 /// </summary>
 public sealed class SingleLevelsSkillPanelUI
@@ -49,7 +49,6 @@ public sealed class SingleLevelsSkillPanelUI
             skillTransform = electricSkillPanel.transform,
         };
         bombUi = new SLBombSkillUI(bombSkillPanel.transform, art.BombEnabled, art.BombDisabled);
-        rangeUi = new SLBombSkillRangeUI(type, art.BombRange ?? UIFactory.Ring());
         SLHudArt.LayoutSkills(this, art);
         if (!electric)
         {
@@ -92,8 +91,6 @@ public sealed class SingleLevelsSkillPanelUI
 
     public SLBombSkillUI bombUi { get; }
 
-    public SLBombSkillRangeUI rangeUi { get; }
-
     /// <summary>Which panels a goal shows: both in boss levels, the electric one in survive levels, none otherwise.</summary>
     public static (bool Electric, bool Bomb) Panels(SingleLevelsGameType type) => type switch
     {
@@ -131,7 +128,7 @@ public sealed class SingleLevelsSkillPanelUI
     }
 
     /// <summary>
-    /// One displayed frame, between two turns: the desktop keys, then the bomb button, the marker and the energy bar
+    /// One displayed frame, between two turns: the desktop keys, then the bomb button and the energy bar
     /// from the player's snake.
     /// </summary>
     public void Tick()
@@ -158,7 +155,6 @@ public sealed class SingleLevelsSkillPanelUI
             energyBar.Release();
         }
         bombUi.Tick();
-        rangeUi.Tick();
         energyBar.Tick();
     }
 
@@ -211,7 +207,6 @@ public sealed class SingleLevelsSkillPanelUI
 
     public void Destroy()
     {
-        rangeUi.Destroy();
         SLElectricSkillTipLogic.Dismiss();
         SLBombSkillUI.PointerUp();
         if (gameObject)

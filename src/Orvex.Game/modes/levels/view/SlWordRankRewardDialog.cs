@@ -58,7 +58,10 @@ public sealed class SlWordRankRewardDialog
     public void ShowPicture(Texture2D texture)
     {
         rawImage.sprite = Sprite.Create(texture, new Rect(0, 0, texture.width, texture.height), new Vector2(0.5f, 0.5f));
-        rawImage.rectTransform.sizeDelta = PictureSize(texture.width, texture.height);
+        var size = PictureSize(texture.width, texture.height);
+        rawImage.rectTransform.sizeDelta = size;
+        // Close sits on the picture's upper right corner.
+        close.gameObject.rectTransform!.anchoredPosition = new Vector2((size.X / 2) - 16, (size.Y / 2) - 16);
     }
 
     public void Close()

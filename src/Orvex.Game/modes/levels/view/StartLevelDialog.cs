@@ -11,7 +11,10 @@ namespace Orvex.Game.Modes.Levels.View;
 
 #pragma warning disable IDE1006 // the member names are the level screens' contract
 
-/// <summary>The start dialog: the level's title and picture, the free chances with their count-down, the start button.</summary>
+/// <summary>
+/// The start dialog: the level's title and picture, the free chances with their count-down, and the start button, or
+/// for a level not open yet the level to pass first in its place.
+/// </summary>
 public sealed class StartLevelDialog : StartLevelDialog.IView
 {
     public const string NotBegunMsg = "活动尚未开始。";
@@ -50,6 +53,7 @@ public sealed class StartLevelDialog : StartLevelDialog.IView
         imageView = EscViewKit.NewImage("imageView", t);
         bottomText = EscViewKit.NewText("bottomText", t);
         startBtn = new SLStartButton(t);
+        lockText = EscViewKit.NewText("lockText", t);
     }
 
     public GameObject gameObject { get; }
@@ -63,6 +67,12 @@ public sealed class StartLevelDialog : StartLevelDialog.IView
     public Image imageView { get; }
 
     public Text bottomText { get; }
+
+    /// <summary>Why a level that is not open yet cannot be started, where its start button would be.</summary>
+    public Text lockText { get; }
+
+    /// <summary>The reason shown for a locked level: the level before it must be passed first.</summary>
+    public static string LockedText(int level) => "通过第" + (level - 1).ToString(CultureInfo.InvariantCulture) + "关后解锁";
 
     public Presenter? presenter { get; private set; }
 
@@ -98,7 +108,10 @@ public sealed class StartLevelDialog : StartLevelDialog.IView
             {
                 if (Exists && texture is not null)
                 {
+                    texture.filterMode = FilterMode.Bilinear;
+                    texture.wrapMode = TextureWrapMode.Clamp;
                     imageView.sprite = Sprite.Create(texture, new Rect(0, 0, texture.width, texture.height), new System.Numerics.Vector2(0.5f, 0.5f));
+                    imageView.color = Color.white;
                 }
             });
         }
@@ -117,6 +130,9 @@ public sealed class StartLevelDialog : StartLevelDialog.IView
         if (Exists)
         {
             startBtn.Refresh(config.level);
+            var locked = config.level > SLDataManager.Manager.getCanStartMaxLevel();
+            lockText.gameObject.SetActive(locked);
+            lockText.text = locked ? LockedText(config.level) : "";
         }
     }
 

@@ -158,6 +158,8 @@ public sealed class AttrPropInfo : IAttrPropRecord
         return frameCount > 0 && prepareFrameCount < 1;
     }
 
+    public FixFloat GetReviveRate() => attrPropConfig == null ? FixFloat.Zero : attrPropConfig.ReviveRate;
+
     public bool HasDoubleCardInEffect() => IsAttrPropEffect() && GetAttrPropType() == AttrPropType.DoubleCard;
 
     public bool NeedChangeColor() => GetAttrPropType() == AttrPropType.HidingSuit;

@@ -9,8 +9,8 @@ namespace Orvex.Game.Modes.Team.Rules;
 /// The mushrooms of a team-melee battle: births from the spawn schedule (and the boss mushroom at its announced
 /// spot), their flights and revivals each turn, their proxies in the collision grid, and in the detect phase the
 /// contacts, the encirclement solve and the pops with their spores and rewards. It is the world's fourth factory, so
-/// its draws from the shared stream come in that place of every turn. Its looks are the view's
-/// (<see cref="events"/>). The world container of team battles registers it fourth, installs
+/// its draws from the shared stream come in that place of every turn. Its looks are the view's (<see cref="events"/>).
+/// The world container of team battles registers it fourth, hands it the display it was made with, installs
 /// <see cref="AddBurst"/> and <see cref="AddPreBurstBoss"/> as the spawn schedule's mushroom hooks
 /// (<see cref="LevelManager.BurstBorn"/>, <see cref="LevelManager.BurstPreview"/>), sets <see cref="team"/> and passes
 /// its collision tester to <see cref="DoDetection"/>.
@@ -32,8 +32,11 @@ public sealed class BurstFactory : IFactory
     public FixFloat burstBossY;
     public BurstInfo? burstBoss;
 
-    /// <summary>The view side's sink of looks, tips, sounds and toasts; none in headless runs.</summary>
-    public IBurstEvents? events;
+    /// <summary>
+    /// The view side's outlet of looks, tips, sounds and toasts: the display the world was made with (the team HUD
+    /// puts its queue in front of it); nothing is drawn in a factory made outside a world.
+    /// </summary>
+    public IBurstEvents events = HeadlessBurstEvents.Instance;
 
     /// <summary>The team world's snakes and totals, set by the world container of team battles.</summary>
     public IBurstTeam? team;
@@ -91,7 +94,7 @@ public sealed class BurstFactory : IFactory
         }
         burstBossX = bornInfo.GetX();
         burstBossY = bornInfo.GetY();
-        events?.OnBurstTip(TipBurstBossComing, TeamType.None);
+        events.OnBurstTip(TipBurstBossComing, TeamType.None);
     }
 
     /// <summary>The boss mushroom at the announced spot ((0, 0) before any announcement), whatever the rule's count or the cap.</summary>
@@ -101,7 +104,7 @@ public sealed class BurstFactory : IFactory
         {
             return;
         }
-        events?.OnBurstTip(TipBurstBossBuff, TeamType.None);
+        events.OnBurstTip(TipBurstBossBuff, TeamType.None);
         var boss = new BurstInfo(this, burstConfig!, bornInfo, burstConfig!.GetFruitConfig(FruitLevel.Boss), burstBossX, burstBossY)
         {
             isBoss = true,
@@ -125,7 +128,7 @@ public sealed class BurstFactory : IFactory
     private void Add(BurstInfo burst)
     {
         burstInfos.Add(burst);
-        events?.OnBurstShown(burst);
+        events.OnBurstShown(burst);
     }
 
     /// <summary>One draw: the level of the probability row of the turn's elapsed time, and its fruit.</summary>
@@ -165,7 +168,7 @@ public sealed class BurstFactory : IFactory
             burst.AddFrameBuffer(action);
             if (!burst.isAutoRevive && burst.dieFrameCount > GoneAfterTurns)
             {
-                events?.OnBurstGone(burst);
+                events.OnBurstGone(burst);
                 burstInfos.RemoveAt(i);
                 if (burst == burstBoss)
                 {
@@ -236,7 +239,7 @@ public sealed class BurstFactory : IFactory
             }
             CloseResult won = enclosures[0];
             burst.isAlive = false;
-            events?.OnBurstBoom(burst);
+            events.OnBurstBoom(burst);
             SporeFactory.GetInstance().AddSpore(burst);
             CheckBurstReward(won, burst);
         }
@@ -248,7 +251,7 @@ public sealed class BurstFactory : IFactory
         team?.DealKillBurstResult(closeResult, burstInfo.isBoss);
         if (burstInfo.isBoss)
         {
-            events?.OnBurstTip(TipBurstKillBuff, closeResult.TeamType);
+            events.OnBurstTip(TipBurstKillBuff, closeResult.TeamType);
             team?.AddSupperSpeed(closeResult.TeamType);
             return;
         }
@@ -272,7 +275,7 @@ public sealed class BurstFactory : IFactory
             AddBurstReward(snakes[i], copy);
             if (snakes[i].IsSelfOrWatcher())
             {
-                events?.OnRewardToast(snakes[i], copy);
+                events.OnRewardToast(snakes[i], copy);
             }
         }
     }

@@ -76,7 +76,7 @@ public sealed class BurstInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>, IT
     public void SetFruitInfo(FruitConfig fruit)
     {
         ApplyFruit(fruit);
-        factory.events?.OnBurstLevel(this);
+        factory.events.OnBurstLevel(this);
     }
 
     private void ApplyFruit(FruitConfig fruit)
@@ -111,9 +111,9 @@ public sealed class BurstInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>, IT
         }
     }
 
-    public void PlayHit() => factory.events?.OnBurstHit(this);
+    public void PlayHit() => factory.events.OnBurstHit(this);
 
-    public void PlayHitBurst(float angle) => factory.events?.OnBurstSporeHit(this, angle);
+    public void PlayHitBurst(float angle) => factory.events.OnBurstSporeHit(this, angle);
 
     /// <summary>The spores the mushroom's score pays for at its pop (fractions kept).</summary>
     public FixFloat GetSporeCount(FixFloat sporeScore) => score / sporeScore;
@@ -154,7 +154,7 @@ public sealed class BurstInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>, IT
         factory.DrawSpot(bornInfo, detectRadius, out FixFloat x, out FixFloat y);
         setPoint(x, y);
         rigidInfo.RefreshPosition(x, y);
-        factory.events?.OnBurstShown(this);
+        factory.events.OnBurstShown(this);
     }
 
     /// <summary>Moves the proxy and the point to (x, y); crossing the border starts a bounce.</summary>

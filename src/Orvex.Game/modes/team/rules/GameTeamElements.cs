@@ -14,8 +14,13 @@ public sealed class GameTeamElements : IGameElements
 {
     private const string TAG = "GameTeamElements";
 
-    /// <summary>Commands of one kind a seat gives in one turn; the relay gathers one per seat and turn.</summary>
-    public const int MaxCommandsPerSeat = 1;
+    /// <summary>
+    /// Commands of one kind a seat may give in one turn, a bound on what the relay hands in. Every entry up to it is
+    /// applied in order. An honest client stays far below it: the spore button shoots at most every 100 ms by taps
+    /// (online, taps before the first reply are not held back) and every 200 ms while held, and the relay gathers a
+    /// seat's commands of the turn, so only a client that sent seconds of taps at once comes near it.
+    /// </summary>
+    public const int MaxCommandsPerSeat = 64;
 
     public readonly MeshUtil meshUtil;
     public readonly TeamCollideUtil collideUtil;
@@ -42,12 +47,17 @@ public sealed class GameTeamElements : IGameElements
     private readonly LevelManager.OnElementBorn onElementBorn;
     private readonly int[] seatCommands = new int[FrameAction.MaxSeat + 1];
 
-    /// <summary>The world of the current battle, held as the battle's own state.</summary>
-    public GameTeamElements()
+    /// <summary>
+    /// The world of the current battle, held as the battle's own state; <paramref name="burstLooks"/> shows its
+    /// mushrooms (<see cref="HeadlessBurstEvents"/> where nothing draws them).
+    /// </summary>
+    public GameTeamElements(IBurstEvents burstLooks)
     {
+        ArgumentNullException.ThrowIfNull(burstLooks);
         meshUtil = new MeshUtil();
         collideUtil = new TeamCollideUtil(meshUtil, TeamScoreManager.GetInstance());
         mushrooms = BurstFactory.GetInstance();
+        mushrooms.events = burstLooks;
         mushrooms.team = TeamBurstLink.Instance;
         onElementBorn = OnElementBorn;
         FactoryManager manager = FactoryManager.GetInstance();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 
@@ -14,8 +15,14 @@ public interface IAttrPropRecord
 
     bool IsAttrPropEffect();
 
+    /// <summary>The extra revive rate of the chosen prop's configuration (a revive pill's); 0 without one.</summary>
+    FixFloat GetReviveRate();
+
     /// <summary>The prop changes the snake's colour (the hiding suit).</summary>
     bool NeedChangeColor();
+
+    /// <summary>The snake's colour this turn (white; the hiding suit's alpha).</summary>
+    Vector4 GetCurrentColor();
 
     bool HasDoubleCardInEffect();
 

@@ -5,8 +5,8 @@ namespace Orvex.Game.Modes.Team.Rules;
 
 /// <summary>
 /// What the mushrooms tell the view side: looks to show, hide and animate, the tips of the boss mushroom, the pop's
-/// sound and the reward toast. A view-side sink sets <see cref="BurstFactory.events"/>; headless runs leave it none.
-/// Records passed in are valid during the call only.
+/// sound and the reward toast. The team world is made with the mushrooms' display (<see cref="GameTeamElements"/>),
+/// a world without one with <see cref="HeadlessBurstEvents"/>. Records passed in are valid during the call only.
 /// </summary>
 public interface IBurstEvents
 {
@@ -33,4 +33,46 @@ public interface IBurstEvents
 
     /// <summary>The own or watched snake got a pop reward.</summary>
     void OnRewardToast(SnakeInfo snake, RewardConfig reward);
+}
+
+/// <summary>The mushrooms of a world that nothing draws (the headless client, the simulation's tests and benchmarks).</summary>
+public sealed class HeadlessBurstEvents : IBurstEvents
+{
+    public static readonly HeadlessBurstEvents Instance = new();
+
+    private HeadlessBurstEvents()
+    {
+    }
+
+    public void OnBurstShown(BurstInfo burst)
+    {
+    }
+
+    public void OnBurstLevel(BurstInfo burst)
+    {
+    }
+
+    public void OnBurstHit(BurstInfo burst)
+    {
+    }
+
+    public void OnBurstSporeHit(BurstInfo burst, float angle)
+    {
+    }
+
+    public void OnBurstBoom(BurstInfo burst)
+    {
+    }
+
+    public void OnBurstGone(BurstInfo burst)
+    {
+    }
+
+    public void OnBurstTip(int tipsType, TeamType team)
+    {
+    }
+
+    public void OnRewardToast(SnakeInfo snake, RewardConfig reward)
+    {
+    }
 }

@@ -16,7 +16,7 @@ internal static class TeamMode
         LevelRecord = typeof(TeamLevelConfig),
         Config = new TeamGameConfig(),
         SnakeSet = static () => new TeamSnakeManager(TeamSnakeRecords.Instance),
-        World = static () => new GameTeamElements(),
+        World = static () => new GameTeamElements(HeadlessBurstEvents.Instance),
         LevelInstalled = LevelInstalled,
         Clear = Clear,
         Hash = TeamHash.Mix,

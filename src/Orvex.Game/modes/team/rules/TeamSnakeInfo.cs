@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
@@ -79,14 +80,28 @@ public class TeamSnakeInfo : SnakeInfo, ITeamSide
     }
 
     /// <summary>
-    /// The inherited turn buffering, then the buff's and the prop's turn. The prop's colour is read by the snake's
-    /// view from the prop record, so nothing is handed to a display here.
+    /// The inherited turn buffering, then the buff's and the prop's turn. A hiding suit's colour goes to the snake's
+    /// visuals and its alpha to the shield's display (display state only: no turn reads either).
     /// </summary>
     public override void AddFrameBuffer(FrameAction action)
     {
         base.AddFrameBuffer(action);
         teamBuffInfo?.AddFrame();
-        GetPropInfo()?.RefreshFrameCount();
+        IAttrPropRecord? prop = GetPropInfo();
+        if (prop == null)
+        {
+            return;
+        }
+        prop.RefreshFrameCount();
+        if (prop.NeedChangeColor())
+        {
+            Vector4 colour = prop.GetCurrentColor();
+            (_snakeAppear as ITeamSnakeLook)?.SetSnakeColor(colour.X, colour.Y, colour.Z, colour.W);
+            if (shieldInfo != null)
+            {
+                shieldInfo.alpha = colour.W;
+            }
+        }
     }
 
     /// <summary>A dead snake is placed at a random point of the map's birth region (x, then y).</summary>
@@ -117,8 +132,8 @@ public class TeamSnakeInfo : SnakeInfo, ITeamSide
     }
 
     /// <summary>
-    /// Shrinking never kills a team snake. A loss larger than the length (a spore shot of a short snake) stops at
-    /// length 0: a negative length would give the body a negative node count.
+    /// Shrinking never kills a team snake. A loss larger than the length stops at length 0: a negative length would
+    /// give the body a negative node count.
     /// </summary>
     public override void DoReduceScore(FixFloat reduceScore)
     {
@@ -228,7 +243,7 @@ public class TeamSnakeInfo : SnakeInfo, ITeamSide
         IAttrPropRecord? prop = GetPropInfo();
         if (prop != null && prop.IsAttrPropEffect() && prop.PropType == AttrPropType.RevivePill)
         {
-            rate += RevivePillRate();
+            rate += prop.GetReviveRate();
         }
         FixFloat gain = die_length > reviveBase ? (die_length - reviveBase) * rate : FixFloat.Zero;
         FixFloat len = OLGameConfig.default_length + gain;
@@ -243,33 +258,17 @@ public class TeamSnakeInfo : SnakeInfo, ITeamSide
     /// <summary>The revival length, never longer than the snake was at death.</summary>
     public FixFloat GetReviveLen(FixFloat die_len) => FixFloat.Min(GetReviveIncreaseLength(die_len), die_len);
 
-    /// <summary>The revive pill's extra rate from the level's prop configuration of that kind; 0 without one.</summary>
-    private static FixFloat RevivePillRate()
-    {
-        List<AttrPropConfig>? props = OLGameConfig.GetLevelConfig<TeamLevelConfig>()?.attrPropConfigs;
-        if (props != null)
-        {
-            for (int i = 0; i < props.Count; i++)
-            {
-                if (props[i].attrPropType == AttrPropType.RevivePill)
-                {
-                    return props[i].ReviveRate;
-                }
-            }
-        }
-        return FixFloat.Zero;
-    }
-
     // ---- spores, mushrooms, encirclement, shields ---------------------------------------------
 
     /// <summary>
     /// Fires one spore toward <paramref name="radian"/> and pays its score, when the level has a spore skill. A dead
-    /// snake fires nothing: it has no body to shoot from, and its length was already turned into wreck.
+    /// snake fires nothing: it has no body to shoot from, and its length was already turned into wreck. A snake
+    /// shorter than the spore's score fires nothing and pays nothing: the spore would carry length it never had.
     /// </summary>
     public void ShootSpore(FixFloat radian, ISporeLauncher spores)
     {
         SporeInfo? spore = OLGameConfig.GetLevelConfig<TeamLevelConfig>()?.teamSkillConfig?.sporeInfo;
-        if (spore == null || !isAlive)
+        if (spore == null || !isAlive || score < (FixFloat)spore.score)
         {
             return;
         }

@@ -19,9 +19,10 @@ public sealed class MeleeGuideElements : IGameElements
     /// <summary>The screens' outlet of the time-out; none headless.</summary>
     public IMeleeGuideEvents? Events { get; set; }
 
-    public MeleeGuideElements()
+    /// <param name="burstLooks">Shows the tutorial's mushrooms; <see cref="HeadlessBurstEvents"/> where nothing draws them.</param>
+    public MeleeGuideElements(IBurstEvents burstLooks)
     {
-        team = new GameTeamElements();
+        team = new GameTeamElements(burstLooks);
         Battle.Elements.Battle.Current.SetState(this);
     }
 

@@ -11,9 +11,14 @@ public sealed class SCTeamController : Component
     /// <summary>The controller template the team scene assembly instantiates.</summary>
     public const string TemplatePath = "Internal/Game/Team/Prefabs/TeamController";
 
-    public readonly TeamBattleController controller = new();
+    /// <summary>The mushrooms on screen, handed to the battle's world when it is made.</summary>
+    public readonly BurstDisplay mushrooms = new();
+
+    public readonly TeamBattleController controller;
 
     private Camera? mainCamera;
+
+    public SCTeamController() => controller = new TeamBattleController(mushrooms);
 
     protected override void Start()
     {
@@ -33,7 +38,11 @@ public sealed class SCTeamController : Component
 
     protected override void Update() => controller.Frame();
 
-    protected override void OnDestroy() => controller.Destroy();
+    protected override void OnDestroy()
+    {
+        controller.Destroy();
+        mushrooms.Release();
+    }
 
     protected override void OnApplicationQuit() => SessionRuntime.FileLog("SCTeamController", "OnApplicationQuit");
 

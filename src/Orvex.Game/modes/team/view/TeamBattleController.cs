@@ -34,14 +34,21 @@ public sealed class TeamBattleController
     /// <summary>The HUD's outlet of the team snakes' and collision's tips, banners, sounds and toasts; none headless.</summary>
     public ITeamSnakeEvents? SnakeEvents { get; set; }
 
-    /// <summary>The view side's outlet of the mushrooms' looks, tips and sounds; none headless.</summary>
-    public IBurstEvents? BurstEvents { get; set; }
-
     /// <summary>Whether the drawing step runs (headless runs may leave it out; it never changes the world).</summary>
     public bool Render { get; set; } = true;
 
     /// <summary>Frames that ran turns and rendered (tests).</summary>
     public int FramesRun { get; private set; }
+
+    /// <summary>The mushrooms' display the world is made with.</summary>
+    private readonly IBurstEvents burstLooks;
+
+    /// <param name="burstLooks">Shows the world's mushrooms; <see cref="HeadlessBurstEvents"/> where nothing draws them.</param>
+    public TeamBattleController(IBurstEvents burstLooks)
+    {
+        ArgumentNullException.ThrowIfNull(burstLooks);
+        this.burstLooks = burstLooks;
+    }
 
     public void Start()
     {
@@ -50,11 +57,10 @@ public sealed class TeamBattleController
         {
             TeamRulesSink.Install();
         }
-        gameElements = TeamWorld.Create();
+        gameElements = TeamWorld.Create(burstLooks);
         // The display camera the world's render pass moves, the battle's own.
         CameraInfo.Install();
         gameElements.collideUtil.Events = SnakeEvents;
-        gameElements.mushrooms.events = BurstEvents;
         if (TeamSnakeManager.GetInstance() is { } snakes)
         {
             snakes.Events = SnakeEvents;

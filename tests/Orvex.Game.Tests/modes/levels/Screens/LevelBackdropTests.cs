@@ -26,9 +26,10 @@ public sealed class LevelBackdropTests
 
     [Theory]
     [InlineData(2000, 750, 1000, 500, 2.02f)]
-    [InlineData(1334, 1500, 1000, 500, 3.03f)]
-    [InlineData(300, 200, 1000, 500, 1f)]
-    public void The_mask_covers_the_screen_and_never_shrinks(float sw, float sh, int w, int h, float scale) =>
+    [InlineData(1334, 1500, 1000, 500, 1.515f)]
+    [InlineData(1280, 720, 320, 180, 4.2083f)]
+    [InlineData(300, 200, 2000, 2000, 1f)]
+    public void The_mask_covers_the_view_at_any_window_size_and_never_shrinks(float sw, float sh, int w, int h, float scale) =>
         Assert.Equal(scale, SingleLevelsMaskBgUI.ScreenMaskScale(sw, sh, w, h), 4);
 
     [Theory]

@@ -74,11 +74,12 @@ public sealed class LevelHudScreenshotTests
     [Fact]
     public async Task A_player_who_dies_is_offered_a_revive_at_the_activity_price()
     {
-        // On the small map the player runs into the wall at turn 73; the stand-in prices the first revive at 10 apples or an ad.
+        // On the small map the player, born in its middle, runs into the east wall within two seconds; the stand-in
+        // prices the first revive at 10 apples or an ad.
         await using var server = new LoopbackApiServer();
         server.ServerTime = 1767225600;
         _ = new LoopbackActivityServer(server);
-        var level = ShippedLevel(1).Replace("<commonConfig>", "<commonConfig><mapWidth>1200</mapWidth><mapHeight>800</mapHeight><bornPadding>300</bornPadding>", StringComparison.Ordinal);
+        var level = LevelScreenshotTests.SetCommon(ShippedLevel(1), ("mapWidth", 1200), ("mapHeight", 800), ("bornPadding", 580), ("snakeBornProtectTime", 3000));
         await Shoot("ReviveOffer", 1, level, 150, settings: LobbyFixture.Settings(server, 50));
     }
 

@@ -174,19 +174,24 @@ public sealed class LevelHudTests
         hud.Tick(1 / 60f);
         Assert.Equal(before, WorldHash.Compute());
 
+        hud.Destroy();
+
+        var nicks = new GameObject("nicks", typeof(RectTransform)).AddComponent<SingleLevelsNickUI>();
+        var snakes = SnakeManager.GetInstance().snakeArray!;
+        nicks.Tick(snakes);
         var player = SnakeManager.GetInstance().snakeWatcher!;
-        var label = hud.nicks.nickTextDict[player];
+        var label = nicks.nickTextDict[player];
         Assert.NotEqual(SingleLevelsNickUI.MaxPos, label.transform.localPosition);
         player.isAlive = false;
-        hud.Tick(1 / 60f);
+        nicks.Tick(snakes);
         Assert.Equal(SingleLevelsNickUI.MaxPos, label.transform.localPosition);
         player.isAlive = true;
-        hud.Tick(1 / 60f);
+        nicks.Tick(snakes);
         Assert.NotEqual(SingleLevelsNickUI.MaxPos, label.transform.localPosition);
 
         SingleLevelsMessageHandler.GetInstance().PushMessage(new SingleLevelsMessage(SingleLevelsMessageTypesDefine.GameOverAction, SingleLevelsEventType.TryAgain));
-        Assert.Empty(hud.nicks.nickTextDict);
-        hud.Destroy();
+        Assert.Empty(nicks.nickTextDict);
+        EngineObject.DestroyImmediate(nicks.gameObject);
     }
 
     [Fact]

@@ -21,10 +21,10 @@ public sealed class LevelSceneHudTests : IDisposable
 
     private const string SkillSections = "<bossConfig><blood>1000</blood></bossConfig><bombSkillConfig/><electricConfig><totalCount>10</totalCount></electricConfig>";
 
-    private static SingleLevelsHud Open(UiEngine engine, SingleLevelsGameType type, string common = "")
+    private static SingleLevelsHud Open(UiEngine engine, SingleLevelsGameType type, string common = "", bool picker = true)
     {
         SingleLevelsMessageHandler.Clear();
-        SingleLevelsHomeUI.PickerRun = true;
+        SingleLevelsHomeUI.PickerRun = picker;
         SingleLevelsConfig.type = type;
         SingleLevelsConfig.configXmlFile = "level.xml";
         SingleLevelsConfig.levelConfig = null;
@@ -69,6 +69,36 @@ public sealed class LevelSceneHudTests : IDisposable
         Assert.Equal("2", hud.skills.bombUi.bombCount.text);
     }
 
+    [Fact]
+    public void The_scene_makes_the_levels_own_backdrop_its_edge_bars_and_mask_in_place_of_the_battle_map()
+    {
+        using var engine = new UiEngine();
+        Open(engine, SingleLevelsGameType.Length, "<mapWidth>4000</mapWidth><mapHeight>3000</mapHeight>");
+        Assert.DoesNotContain(engine.Logs, l => l.Line.Contains("no template", StringComparison.Ordinal));
+        // The battle view's map (its background, strips and mask) is not placed in a level.
+        Assert.Null(GameObject.Find("MapBg"));
+        Assert.Null(Component.FindObjectOfType<Game.Render.SCMapMask>());
+
+        // The document's 4000 × 3000 pixels are a map of about 40 × 30 world units.
+        var (w, h) = ((float)MapConfig.map_width, (float)MapConfig.map_height);
+        Assert.Equal((40f, 30f), (MathF.Round(w), MathF.Round(h)));
+        var bg = Component.FindObjectOfType<SingleLevelsMapBgUI>()!;
+        var tile = bg.sprite!.rect;
+        Assert.Equal(w * 100f, bg.bgScale.X * tile.width, 0);
+        Assert.Equal(h * 100f, bg.bgScale.Y * tile.height, 0);
+
+        var mask = Component.FindObjectOfType<SingleLevelsMaskBgUI>()!;
+        Assert.Equal((h / 2) - 1.17f, mask.borderTop!.transform.localPosition.Y, 2);
+        Assert.Equal(-(w / 2) + 1.17f, mask.borderLeft!.transform.localPosition.X, 2);
+        var left = mask.borderLeft.GetComponent<SpriteRenderer>()!.sprite!.rect;
+        // 234 pixels thick, the whole map's height long.
+        Assert.Equal(234f, mask.borderLeft.transform.localScale.X * left.width, 2);
+        Assert.Equal(h * 100f, mask.borderLeft.transform.localScale.Y * left.height, 0);
+        engine.Step();
+        var camera = Camera.main!.transform.position;
+        Assert.Equal((camera.X, camera.Y), (mask.screenMask!.transform.localPosition.X, mask.screenMask.transform.localPosition.Y));
+    }
+
     [Theory]
     [InlineData(SingleLevelsGameType.Boss, true, true)]
     [InlineData(SingleLevelsGameType.Survive, true, false)]
@@ -79,46 +109,49 @@ public sealed class LevelSceneHudTests : IDisposable
         var skills = Open(engine, type).skills!;
         Assert.Equal(electric, skills.gameObject.activeSelf && skills.electricSkillPanel.activeSelf);
         Assert.Equal(bomb, skills.gameObject.activeSelf && skills.bombSkillPanel.activeSelf);
-        Assert.Equal(bomb, skills.rangeUi.gameObject.activeSelf);
+        // The aiming marker is the scene's own object: it stays only in boss levels.
+        Assert.Equal(bomb, Component.FindObjectOfType<SLBombSkillRangeUI>() is not null);
     }
 
     [Fact]
-    public void The_bomb_button_aims_while_held_and_throws_one_bomb_ahead_of_the_head_only_with_bombs()
+    public void Holding_the_bomb_button_shows_the_scene_marker_ahead_of_the_head_and_letting_go_throws_one_bomb()
     {
         using var engine = new UiEngine();
         var hud = Open(engine, SingleLevelsGameType.Boss);
         var bombs = hud.skills!.bombUi;
-        var marker = hud.skills.rangeUi;
+        var marker = Component.FindObjectOfType<SLBombSkillRangeUI>()!;
+        Assert.Equal("SLSkillRange", marker.gameObject.name);
         var thrown = SingleLevelsBombFactory.GetInstance().dataArray;
+        var button = UiEngine.ScreenCentre(bombs.bombBt.gameObject);
 
-        // No bombs: the button is off, a press shows no marker and throws nothing.
+        // No bombs: the button is off, holding it shows no marker and letting go throws nothing.
         Player.snakeProp.bomb_count = 0;
-        hud.Frame(1 / 60f);
+        engine.Step();
         Assert.False(bombs.IsEnabled);
         int before = thrown.Count;
-        bombs.PointerDown();
-        hud.Frame(1 / 60f);
+        engine.Down(button.X, button.Y);
+        engine.Step();
         Assert.False(marker.is_showing);
-        bombs.Click();
+        engine.Up();
         Assert.Equal(before, thrown.Count);
 
         Player.snakeProp.bomb_count = 2;
-        hud.Frame(1 / 60f);
+        engine.Step();
         Assert.True(bombs.IsEnabled);
-        bombs.PointerDown();
-        hud.Frame(1 / 60f);
+        engine.Down(button.X, button.Y);
+        engine.Step();
         Assert.True(marker.is_showing);
+        Assert.True(marker.gameObject.activeInHierarchy && marker.GetComponent<SpriteRenderer>()!.sprite is not null);
         var head = Player.GetHeadPoint();
         var r = (float)head.radian;
-        var expected = (float)(head.x + (FixFloat)(marker.dis * Mathf.Cos(r)));
-        Assert.Equal(expected, marker.gameObject.transform.localPosition.X, 3);
-        SLBombSkillUI.PointerUp();
-        bombs.Click();
+        Assert.Equal((float)(head.x + (FixFloat)(marker.dis * Mathf.Cos(r))), marker.transform.localPosition.X, 3);
+        Assert.Equal((float)(head.y + (FixFloat)(marker.dis * Mathf.Sin(r))), marker.transform.localPosition.Y, 3);
+        engine.Up();
         Assert.Equal(before + 1, thrown.Count);
         Assert.Equal(1, Player.snakeProp.bomb_count);
-        hud.Frame(1 / 60f);
+        engine.Step();
         Assert.False(marker.is_showing);
-        Assert.Equal(SLBombSkillRangeUI.ParkedPos, marker.gameObject.transform.localPosition);
+        Assert.Equal(SLBombSkillRangeUI.ParkedPos, marker.transform.localPosition);
     }
 
     [Fact]
@@ -230,6 +263,61 @@ public sealed class LevelSceneHudTests : IDisposable
         {
             SceneUtil.Loader = SceneManager.LoadScene;
             BattleControls.ExitRequested = null;
+        }
+    }
+
+    [Fact]
+    public void The_player_wears_the_users_own_name_from_its_first_label()
+    {
+        using var engine = new UiEngine();
+        var old = Game.WebApi.UserInfo.Name;
+        Game.WebApi.UserInfo.Name = "小蛇";
+        try
+        {
+            Open(engine, SingleLevelsGameType.Length);
+            Assert.Equal("小蛇", Player.nickName);
+            Assert.Equal("小蛇", Component.FindObjectOfType<SingleLevelsNickUI>()!.nickTextDict[Player].text);
+        }
+        finally
+        {
+            Game.WebApi.UserInfo.Name = old;
+        }
+    }
+
+    [Fact]
+    public void Leaving_by_the_exit_dialog_sends_the_progress_snapshots_once_when_the_level_closes()
+    {
+        using var engine = new UiEngine();
+        var host = new Orvex.Game.Tests.Host.RecordingHostApp();
+        Game.Host.HostApp.Current = host;
+        SceneManager.Register("AfterLevel", () => { });
+        SceneUtil.Loader = _ => SceneManager.LoadScene("AfterLevel");
+        int Sent() => host.Commands.Count(c => c.Contains(SLUploadGameInfoLogic.EventId, StringComparison.Ordinal));
+        try
+        {
+            // An activity run, its player born near the middle of the map so it lives past the first snapshot.
+            SLGameOverLogic.OutsideActivity = false;
+            Open(engine, SingleLevelsGameType.Length, "<bornPadding>1900</bornPadding>", picker: false);
+            SingleLevelsConfig.levelConfig = new SLLevelConfig { game_level = 2 };
+            engine.Step(330);
+            Assert.True(Player.isAlive);
+            Assert.Equal(0, Sent());
+            var controls = Component.FindObjectOfType<BattleControls>()!;
+            engine.Key(KeyCode.Escape, true);
+            engine.Key(KeyCode.Escape, false);
+            var p = UiEngine.ScreenCentre(controls.ExitDialog!.buttonDialog!.rightBt!.gameObject);
+            engine.Click(p.X, p.Y);
+            engine.Step(2);
+            Assert.Null(Component.FindObjectOfType<SingleLevelsHud>());
+            Assert.Equal(1, Sent());
+            var sent = System.Text.Json.Nodes.JsonNode.Parse(host.Commands.Single(c => c.Contains(SLUploadGameInfoLogic.EventId, StringComparison.Ordinal)))!;
+            var snapshot = sent["param_dict"]!["game_info_list"]!.AsArray().Single()!;
+            Assert.Equal(2, snapshot["level"]!.GetValue<int>());
+        }
+        finally
+        {
+            SceneUtil.Loader = SceneManager.LoadScene;
+            Game.Host.HostApp.Current = null;
         }
     }
 

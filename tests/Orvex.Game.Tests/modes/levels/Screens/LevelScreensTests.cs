@@ -49,7 +49,7 @@ public sealed class SLResultTextsTests
     [InlineData(SingleLevelsGameType.Kill, true, "完成10次击杀", "本局表现", "达成击杀目标!", "用时")]
     [InlineData(SingleLevelsGameType.Kill, false, "完成10次击杀", "本局击杀", "7", "用时")]
     [InlineData(SingleLevelsGameType.Boss, true, "击败关卡Boss", "本局表现", "成功击败Boss!", "用时")]
-    [InlineData(SingleLevelsGameType.Boss, false, "击败关卡Boss", "Bosss剩余血量", "350", "用时")]
+    [InlineData(SingleLevelsGameType.Boss, false, "击败关卡Boss", "Boss剩余血量", "350", "用时")]
     [InlineData(SingleLevelsGameType.Survive, true, "存活到最后", null, null, "存活时间")]
     public void Each_goal_fills_its_lines(SingleLevelsGameType type, bool passed, string goal, string? caption, string? value, string timeCaption)
     {
@@ -172,6 +172,37 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
     }
 
     [Fact]
+    public void The_revive_offer_sounds_the_death_as_it_opens_and_an_end_without_an_offer_stays_silent()
+    {
+        var loaded = new List<string>();
+        var old = Game.Client.SoundUtil.ClipLoader;
+        Game.Client.SoundUtil.ClearCache();
+        Game.Client.SoundUtil.ClipLoader = path =>
+        {
+            loaded.Add(path);
+            return null;
+        };
+        try
+        {
+            var level = new SLLevelConfig { game_level = 1, revive_chance = [new SLReviveChance { diamond_revive = 10 }] };
+            var over = new SLGameOverLogic(SingleLevelsGameType.Length, new SingleLevelsCommonConfig());
+            var offer = SingleLevelsReviveUI.CheckRevive(new SLReviveLogic(new Target()), over, new End(), new SLLevelConfig { game_level = 1 });
+            Assert.Null(offer);
+            Assert.DoesNotContain(SingleLevelsReviveUI.DieSound, loaded);
+            offer = SingleLevelsReviveUI.CheckRevive(new SLReviveLogic(new Target()), over, new End(), level);
+            Assert.NotNull(offer);
+            Assert.Equal([SingleLevelsReviveUI.DieSound], loaded.Where(p => p.Contains("singleLevels", StringComparison.Ordinal)));
+            offer!.ClickContinue();
+        }
+        finally
+        {
+            Game.Client.SoundUtil.ClipLoader = old;
+            Game.Client.SoundUtil.ClearCache();
+            LoadingDialog.Hide();
+        }
+    }
+
+    [Fact]
     public void A_run_revives_by_ad_then_ends_uploads_and_returns_to_the_hub_with_the_level_marked()
     {
         Load();
@@ -281,6 +312,89 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
     }
 
     [Fact]
+    public void The_hub_shows_the_final_reward_from_the_configuration_and_makes_room_for_a_screen_cut_out()
+    {
+        // The host's cut-out: 1 × 1 in its units, 100 high once converted.
+        Web.Host.Host.Reply = (code, _) => code == Game.Host.PlatformCommand.command_base_get_cut_area ? "{\"valid\":true,\"height\":1,\"width\":1}" : null;
+        Load();
+        var hub = SLMainUI.Show();
+        Idle();
+        // The configuration's first final reward is not shown; the next three fill the cells.
+        Assert.Equal(["金币 x500", "苹果 x50", "皮肤碎片 x10"], hub.rewardList.Select(c => c.text!.text + " " + c.numText!.text));
+        Assert.All(hub.rewardList, c => Assert.True(c.gameObject.activeSelf && c.imageContent!.texture is not null));
+        // "final.png" is a picture of the level bundle: it shows, fitted into its 328 box.
+        Assert.NotNull(hub.skinImage.texture);
+        Assert.Equal((1f, 328f), (hub.skinImage.color.a, hub.skinImage.rectTransform.sizeDelta.X));
+        Assert.Equal(100f, hub.rankContainer.rectTransform!.anchoredPosition.X);
+
+        // With one visible reward the other cells hide; with none they stay as they were.
+        Data.getConfig().finish_reward = [new GeneralReward { type = 3 }, new GeneralReward { type = 1, num = 7, name = "金币" }];
+        hub.presenter.RefreshLastReward();
+        Assert.Equal([true, false, false], hub.rewardList.Select(c => c.gameObject.activeSelf));
+        Data.getConfig().finish_reward = [new GeneralReward { type = 3 }];
+        hub.presenter.RefreshLastReward();
+        Assert.Equal([true, false, false], hub.rewardList.Select(c => c.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void The_cards_show_their_goals_rewards_and_the_best_record_with_its_head()
+    {
+        Activity.Levels[0].State = 1;
+        Activity.Levels[0].UseTime = 83000;
+        Activity.Levels[1].State = 1;
+        Activity.Levels[1].UseTime = 20000;
+        Activity.WorldRanks = [new System.Text.Json.Nodes.JsonObject { ["uid"] = "w1", ["nickname"] = "快手", ["avatar"] = "http://127.0.0.1/w1.png", ["level"] = 10, ["use_time"] = 1 }];
+        Load();
+        var hub = SLMainUI.Show();
+        hub.ScrollTo(6, float.MaxValue);
+        Idle();
+        LevelItemUI Card(int level) => hub.Cards.Single(c => c.data!.level == level);
+        Assert.Equal("长度达到300", Card(1).targetText.text);
+        Assert.Equal(["x30", "x3"], Card(3).rewardList.Where(r => r.gameObject.activeSelf).Select(r => r.numText!.text));
+        Assert.Equal(["x10"], Card(1).rewardList.Where(r => r.gameObject.activeSelf).Select(r => r.numText!.text));
+        Assert.All(Card(3).rewardList.Where(r => r.gameObject.activeSelf), r => Assert.NotNull(r.imageContent!.texture));
+
+        // Level 1's best (48 s) is another player's: their name, time and head; level 2's best is the user's own.
+        Assert.True(Card(1).bestLayout.activeSelf);
+        Assert.Equal(("快手", "成绩:00:48"), (Card(1).bestName.text, Card(1).bestTime.text));
+        Assert.Equal("http://127.0.0.1/w1.png", Card(1).bestHead.headImageTag);
+        Assert.Equal(("成绩:00:20", "我的成绩:00:20"), (Card(2).bestTime.text, Card(2).myScoreText.text));
+        // Without a head picture the default head shows, never a blank square.
+        Assert.NotNull(Card(2).bestHead.headImage!.texture);
+        Assert.False(Card(3).bestLayout.activeSelf);
+    }
+
+    [Fact]
+    public void The_start_dialog_shows_the_levels_picture_and_a_locked_level_says_what_opens_it()
+    {
+        Load();
+        var open = StartLevelDialog.ShowStartLevelDialog(Data.getConfig().GetLevelConfigByIndex(0)!);
+        Idle();
+        Assert.NotNull(open.imageView.sprite);
+        Assert.Equal((600, 1f), (open.imageView.sprite!.texture.width, open.imageView.color.a));
+        Assert.True(open.startBtn.gameObject.activeSelf);
+        Assert.False(open.lockText.gameObject.activeSelf);
+        open.Close();
+
+        var locked = StartLevelDialog.ShowStartLevelDialog(Data.getConfig().GetLevelConfigByIndex(2)!);
+        Assert.False(locked.startBtn.gameObject.activeSelf);
+        Assert.True(locked.lockText.gameObject.activeSelf);
+        Assert.Equal("通过第2关后解锁", locked.lockText.text);
+        locked.Close();
+    }
+
+    [Fact]
+    public void The_rank_reward_dialog_shows_the_prize_picture_the_level_bundle_ships()
+    {
+        Load();
+        var dialog = SlWordRankRewardDialog.ShowWorldRankReward(null);
+        Idle();
+        Assert.NotNull(dialog.rawImage.sprite);
+        Assert.Equal(new System.Numerics.Vector2(838f, 480f), dialog.rawImage.rectTransform.sizeDelta);
+        dialog.Close();
+    }
+
+    [Fact]
     public void The_fourth_card_offers_its_phase_reward_once_passed_and_shows_it_collected()
     {
         for (var i = 0; i < 4; i++)
@@ -313,17 +427,87 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
         Activity.WorldRanks = [Row("z", 2, 5000)];
         Load();
         var hub = SLMainUI.Show();
+        // A screen cut-out 100 high: the tab column widens by it, the header and the list move by it and narrow by twice it.
+        Game.Host.ScreenCutArea.Data = new Game.Host.ScreenCutArea { valid = true, height = 100 };
         var ranks = hub.ClickRank();
+        Assert.Equal(100 + SLScreenArt.RankColumnWidth, ranks.leftContainer.rectTransform!.sizeDelta.X);
+        Assert.All(new[] { ranks.listHead.rectTransform!, ranks.listView.rectTransform },
+            rt => Assert.Equal((100 + SLScreenArt.RankListLeft, SLScreenArt.RankListWidth - 200), (rt.anchoredPosition.X, rt.sizeDelta.X)));
         Assert.False(hub.gameObject.activeSelf);
-        Until(() => ranks.Rows.Count(r => r.gameObject.activeSelf) == 4);
-        var shown = ranks.Rows.Where(r => r.gameObject.activeSelf).Select(r => r.levelTv.text + " " + r.timeTv.text).ToList();
+        Until(() => ranks.Rows.Count == 4);
+        var shown = ranks.Rows.Select(r => r.levelTv.text + " " + r.timeTv.text).ToList();
         Assert.Equal(["7 02:30", "7 03:20", "5 01:30", "0 00:00"], shown);
         Assert.StartsWith(SLRankBoard.ExplainText, ranks.bottomText.text);
         ranks.worldBt.onClick.Invoke();
-        Assert.Equal("z", ranks.Rows[0].rankItem!.uid);
-        Assert.False(ranks.Rows[1].gameObject.activeSelf);
+        Assert.Equal("z", Assert.Single(ranks.Rows).rankItem!.uid);
         ranks.backBt.onClick.Invoke();
         Assert.True(hub.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_friends_list_of_twelve_scrolls_with_the_pointer_to_every_row_and_the_own_row_tenth()
+    {
+        using var engine = new Game.Tests.UI.UiEngine();
+        var screen = (Func<Orvex.Engine.GameObject, System.Numerics.Vector2>)Game.Tests.UI.UiEngine.ScreenCentre;
+        // The user passed three levels in 90 s: nine friends are ahead, two behind.
+        for (var i = 0; i < 3; i++)
+        {
+            Activity.Levels[i].State = 1;
+            Activity.Levels[i].UseTime = 30000;
+        }
+        Activity.FriendRanks = [.. Enumerable.Range(1, 9).Select(i => Row("f" + i, 4 + i, 60000)), Row("g1", 2, 10000), Row("g2", 1, 10000)];
+        Load();
+        var ranks = SLRankUI.ShowRankView(null);
+        Assert.True(Web.Until(() =>
+        {
+            engine.Step();
+            return ranks.board.rankAllList.friend_list?.Count == 12;
+        }));
+        engine.Step(2);
+        var list = ranks.listView;
+        var view = list.rectTransform;
+        (float Bottom, float Top) Edges()
+        {
+            var c = screen(list.gameObject);
+            var half = view.rect.height * view.lossyScale.Y / 2;
+            return (c.Y - half, c.Y + half);
+        }
+        bool Visible(SLRankItemUI row)
+        {
+            var (bottom, top) = Edges();
+            var y = screen(row.gameObject).Y;
+            return y > bottom && y < top;
+        }
+        var seen = new HashSet<string>();
+        void Look()
+        {
+            foreach (var row in ranks.Rows.Where(Visible))
+            {
+                seen.Add(row.rankItem!.uid!);
+            }
+        }
+        Look();
+        Assert.DoesNotContain("u100", seen);
+        Assert.True(seen.Count < 12, "every row fits without scrolling");
+
+        // Drag the list up by a few rows at a time with the pointer, until its end.
+        var centre = screen(list.gameObject);
+        for (var drag = 0; drag < 4; drag++)
+        {
+            engine.Down(centre.X, centre.Y - 150);
+            for (var i = 1; i <= 15; i++)
+            {
+                engine.Move(centre.X, centre.Y - 150 + (i * 20));
+            }
+            engine.Up();
+            engine.Step(90);
+            Look();
+        }
+        Assert.Equal(12, seen.Count);
+        var own = ranks.Rows.Single(r => r.rankItem!.uid == "u100");
+        Assert.True(Visible(own));
+        Assert.Equal("10", own.rankNumber.text);
+        ranks.HideView();
     }
 
     private static System.Text.Json.Nodes.JsonObject Row(string uid, int level, int time) => new() { ["uid"] = uid, ["nickname"] = "玩家" + uid, ["level"] = level, ["use_time"] = time };

@@ -34,7 +34,7 @@ public sealed class RankFollowTests : ActivityTestBase
         Activity.WorldRanks = [Row("w1", 9), Row("u100", 8), Row("w2", 7), Row("", 6)];
         Load();
         var ranks = SLRankUI.ShowRankView(null);
-        Until(() => ranks.Rows[0].rankItem is not null);
+        Until(() => ranks.Rows.Count > 0 && ranks.Rows[0].rankItem is not null);
         return ranks;
     }
 

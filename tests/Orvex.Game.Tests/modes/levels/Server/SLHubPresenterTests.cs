@@ -33,6 +33,8 @@ public sealed class SLHubPresenterTests : ActivityTestBase
 
         public void SetTimeText(string text) => Calls.Add("time");
 
+        public void SetLastReward(string? picture, IReadOnlyList<GeneralReward> rewards) { }
+
         public void SetLevels(List<SLLevelConfig> levels, List<SLLevelUserState> states) => Calls.Add("levels " + levels.Count + " " + states.Count);
 
         public void ScrollTo(int position, float speed) => Calls.Add("scroll " + position + " " + (speed == float.MaxValue ? "jump" : speed.ToString(System.Globalization.CultureInfo.InvariantCulture)));

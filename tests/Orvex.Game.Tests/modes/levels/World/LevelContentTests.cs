@@ -38,6 +38,50 @@ public class LevelContentTests
         }
     }
 
+    /// <summary>Seconds a newcomer who does not steer yet has to see a shipped level before it ends.</summary>
+    private const double NewcomerSeconds = 7.5;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void A_player_who_does_not_steer_lives_through_the_first_seconds_of_every_shipped_level(int level)
+    {
+        using ResourceBundle bundle = ResourceBundle.Open(Bundle("singlelevels_config.orvex2d"))!;
+        var manager = new SingleLevelsConfigManager();
+        manager.Setup(bundle.LoadAsset<TextAsset>(SingleLevelsConfigManager.sequence_config_json_file)!.text);
+        SLConfigSequence row = manager.configSequencesList.Single(r => r.level == level);
+        string text = bundle.LoadAsset<TextAsset>(row.config_name)!.text;
+        var turns = (int)(NewcomerSeconds * 1000 / LevelsKit.TurnTime);
+        for (var seed = 1; seed <= 6; seed++)
+        {
+            using var _ = Game.Battle.Elements.Battle.OwnThread();
+            // The level's battle as its scene's loader makes it, with the level's own snake set and contacts.
+            var info = Game.Session.GameStatus.GetSingleLevelsModeGameInfo();
+            info.seed = seed;
+            Game.Modes.Levels.View.SingleLevelsGameLoader.StartLevelBattle(info);
+            SingleLevelsConfig.type = (SingleLevelsGameType)row.type;
+            SingleLevelsConfig.SetupWithContainer(SingleLevelsDocument.Read(text, SingleLevelsConfig.type));
+            SingleLevelsRules.InitSingleLevels(SingleLevelsConfig.commonConfig!);
+            var run = new SingleLevelsGameRun(SingleLevelsParts.Tester, SingleLevelsParts.BossParts);
+            run.InitByGameInfo(seed);
+            var player = Game.Battle.Core.SnakeManager.GetInstance().snakeWatcher!;
+            for (var t = 0; t < turns; t++)
+            {
+                // Heading 0, the birth heading, as the controls give it until the player first steers.
+                run.Step(0, false);
+                Assert.True(player.isAlive, "level " + level + " seed " + seed + ": the player died after " + (t * LevelsKit.TurnTime / 1000.0) + " s");
+            }
+        }
+    }
+
     [Theory]
     [InlineData("SingleLevelsProp")]
     [InlineData("food")]

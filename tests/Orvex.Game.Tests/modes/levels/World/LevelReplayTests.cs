@@ -53,7 +53,7 @@ public class LevelReplayTests
         Assert.True(first.Distinct().Count() > 3, "the skins are not drawn: " + string.Join(",", first));
     }
 
-    /// <summary>The shared stream's draw count after each of the first ten turns (the start draws 1,500 or so).</summary>
+    /// <summary>The shared stream's draw count after each of the first ten turns (the start draws 2,300 or so).</summary>
     [Fact]
     public void The_first_turns_draws_are_pinned()
     {
@@ -62,5 +62,6 @@ public class LevelReplayTests
         Assert.Equal(Pinned, draws);
     }
 
-    private static readonly int[] Pinned = [1547, 1621, 1695, 1765, 1834, 1906, 1975, 2053, 2125, 2199];
+    // Level 9's wider map and its 665 pellets (was 420) draw about 2,300 at the start.
+    private static readonly int[] Pinned = [2288, 2364, 2439, 2512, 2584, 2653, 2725, 2798, 2867, 2938];
 }

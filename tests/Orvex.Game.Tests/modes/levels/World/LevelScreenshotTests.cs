@@ -22,7 +22,7 @@ public sealed class LevelScreenshotTests
         string bundle = Path.Combine(RepoPaths.RepoRoot(), "content", "AssetBundle", "singlelevels_config.orvex2d");
         using var config = Game.Content.ResourceBundle.Open(bundle)!;
         string text = config.LoadAsset<TextAsset>("sl_level_04")!.text;
-        text = text.Replace("<commonConfig>", "<commonConfig><mapWidth>1200</mapWidth><mapHeight>800</mapHeight><bornPadding>300</bornPadding><snakeBornProtectTime>5000</snakeBornProtectTime>", StringComparison.Ordinal);
+        text = SetCommon(text, ("mapWidth", 1200), ("mapHeight", 800), ("bornPadding", 300), ("snakeBornProtectTime", 5000));
         // The computer snakes' skins are cosmetic draws of the local generator, different on every run: none here.
         text = Regex.Replace(text, "<randomSkinIdsString>[^<]*</randomSkinIdsString>", "<randomSkinIdsString />");
         text = Regex.Replace(text, "<SingleLevelsAIIQConfig><totalCount>\\d+</totalCount>", "<SingleLevelsAIIQConfig><totalCount>3</totalCount>");
@@ -33,6 +33,19 @@ public sealed class LevelScreenshotTests
         text = text.Replace("<moveRegion><left>-900</left><right>900</right><top>900</top><bottom>-900</bottom></moveRegion>",
             "<moveRegion><left>-200</left><right>200</right><top>200</top><bottom>-200</bottom></moveRegion>", StringComparison.Ordinal);
         return text;
+    }
+
+    /// <summary>The document with the given values in its common section, in place of the values it has.</summary>
+    internal static string SetCommon(string document, params (string Name, int Value)[] values)
+    {
+        foreach (var (name, value) in values)
+        {
+            var element = "<" + name + ">" + value.ToString(System.Globalization.CultureInfo.InvariantCulture) + "</" + name + ">";
+            document = Regex.IsMatch(document, "<" + name + ">")
+                ? Regex.Replace(document, "<" + name + ">[^<]*</" + name + ">", element)
+                : document.Replace("<commonConfig>", "<commonConfig>" + element, StringComparison.Ordinal);
+        }
+        return document;
     }
 
     [Fact]

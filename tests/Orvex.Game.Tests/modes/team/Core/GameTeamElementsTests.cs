@@ -27,7 +27,7 @@ public class GameTeamElementsTests
         OLGameConfig.Init(OLGameConfig.GetLevelEditor("<TeamLevelEditor/>").Parse2Game());
         RecordingEvents events = TeamKit.Listen();
         set.snakeArray = [.. snakes];
-        var world = new GameTeamElements();
+        var world = new GameTeamElements(HeadlessBurstEvents.Instance);
         world.PreLoad();
         return (world, set, events);
     }
@@ -56,17 +56,19 @@ public class GameTeamElementsTests
     }
 
     [Fact]
-    public void Commands_are_bounded_per_seat_and_kind_and_seats_outside_the_room_are_skipped()
+    public void Every_command_of_a_seat_applies_in_order_up_to_the_bound_and_seats_outside_the_room_are_skipped()
     {
         var (world, set, _) = World(TeamKit.Player(1, TeamType.Green, 10));
+        int bound = GameTeamElements.MaxCommandsPerSeat;
         world.CheckFrameCommand(new FrameAction
         {
             turnNum = 1,
-            reviveIndexArray = [1, 1, 0, 21, 150],
+            reviveIndexArray = [1, 1, 0, 21, 150, .. Enumerable.Repeat(1, bound)],
             reviveLengthArray = [999999, 5],
             joinArray = [new JoinInfo { num = 3 }, new JoinInfo { num = 3 }, new JoinInfo { num = 250 }],
         });
-        Assert.Equal([$"revive 1 {(int)OLGameConfig.max_length}", "join 3"], set.Calls);
+        string defaultLength = $"revive 1 {(int)OLGameConfig.default_length}";
+        Assert.Equal([$"revive 1 {(int)OLGameConfig.max_length}", "revive 1 5", .. Enumerable.Repeat(defaultLength, bound - 2), "join 3", "join 3"], set.Calls);
     }
 
     [Fact]
@@ -85,7 +87,7 @@ public class GameTeamElementsTests
         });
         Assert.True(own.IsInShieldState());
         Assert.Equal(0, own.snakeProp.shield_count);
-        Assert.Equal(1, own.KillStats!.useShieldTimes);
+        Assert.Equal(2, own.KillStats!.useShieldTimes);
         Assert.True(own.isExit);
         Assert.Equal([90 * FixFloat.Deg2Rad], own.Spores);
     }

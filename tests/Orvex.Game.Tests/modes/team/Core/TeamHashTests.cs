@@ -13,7 +13,7 @@ public class TeamHashTests
     public void The_totals_and_the_room_lock_move_the_hash_and_the_own_share_does_not()
     {
         TeamKit.Reset();
-        var world = new GameTeamElements();
+        var world = new GameTeamElements(HeadlessBurstEvents.Instance);
         world.PreLoad();
         var snake = TeamKit.Player(1, TeamType.Green, 100, self: true);
         TeamKit.Snakes(snake);

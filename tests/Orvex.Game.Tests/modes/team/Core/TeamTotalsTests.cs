@@ -153,7 +153,7 @@ public class TeamEndAndLockTests
     {
         TeamKit.Reset(gameEndTurn: gameEndTurn);
         RecordingEvents events = TeamKit.Listen();
-        var world = new GameTeamElements();
+        var world = new GameTeamElements(HeadlessBurstEvents.Instance);
         world.PreLoad();
         var snake = TeamKit.Player(1, TeamType.Green, 100, self: true);
         TeamKit.Snakes(snake);

@@ -21,7 +21,7 @@ public sealed class TeamHudDriverTests : ViewTestBase
         TeamHudDriver driver = Templates.Instantiate(template)!.GetComponent<TeamHudDriver>()!;
         Loop.Tick();
         Assert.Null(driver.Hud);
-        _ = new GameTeamElements();
+        _ = new GameTeamElements(HeadlessBurstEvents.Instance);
         TeamRulesSink rules = TeamRulesSink.Install();
         Loop.Tick();
         Assert.Equal(melee, driver.Hud is SCTeamMode16UI);

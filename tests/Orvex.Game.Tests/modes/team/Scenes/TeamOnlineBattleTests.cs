@@ -7,6 +7,8 @@ using Orvex.Game.Content;
 using Orvex.Game.Foundation;
 using Orvex.Game.Host;
 using Orvex.Game.Modes.Team.Hud;
+using Orvex.Game.Modes.Team.Rules;
+using Orvex.Game.Modes.Team.View;
 using Orvex.Game.Net;
 using Orvex.Game.Protocol;
 using Orvex.Game.Scenes;
@@ -119,6 +121,10 @@ public sealed class TeamOnlineBattleTests : IDisposable
         rqreportScore report = ProtoCodec.Deserialize<rqreportScore>(relay.Reports.First(r => r.name == "rq_reportScore").body)!;
         Assert.Equal(endTurn, report.ActionNo);
         Assert.Null(GameObject.Find("Dialog"));
+        // Its mushrooms are drawn as offline: an object under "Burst" for each.
+        List<BurstInfo> mushrooms = BurstFactory.GetInstance().burstInfos;
+        Assert.NotEmpty(mushrooms);
+        Assert.Equal(mushrooms.Count, GameObject.Find(BurstDisplay.ShownHolder)!.GetComponentsInChildren<BurstLevelObj>().Length);
         var thrown = _ui.Logs.Where(l => l.Line.Contains("Exception", StringComparison.Ordinal) || l.Line.Contains(" threw ", StringComparison.Ordinal)).Select(l => l.Line).ToList();
         Assert.True(thrown.Count == 0, string.Join("\n", thrown));
     }

@@ -80,12 +80,14 @@ public class TeamSnakeInfoTests
         Assert.Equal(snake.body_radius, snake.DetectionRadius());
     }
 
+    // Two revive pills of different rates: a snake's pill is the one of its own prop id.
     private const string ReviveLevel =
-        "<TeamLevelEditor><teamConfig><snake_revive_rate>50</snake_revive_rate></teamConfig>" +
-        "<attrPropConfigs><AttrPropConfig><attrPropType>RevivePill</attrPropType><reviveRate>50</reviveRate></AttrPropConfig></attrPropConfigs>" +
-        "</TeamLevelEditor>";
+        "<TeamLevelEditor><teamConfig><snake_revive_rate>50</snake_revive_rate></teamConfig><attrPropConfigs>" +
+        "<AttrPropConfig><id>7</id><attrPropType>RevivePill</attrPropType><reviveRate>10</reviveRate></AttrPropConfig>" +
+        "<AttrPropConfig><id>8</id><attrPropType>RevivePill</attrPropType><reviveRate>50</reviveRate></AttrPropConfig>" +
+        "</attrPropConfigs></TeamLevelEditor>";
 
-    // Rate 50 hundredths is raw 32750, with an effective revive pill raw 65500; base 100, cap 500, default length 30.
+    // Rate 50 hundredths is raw 32750, with an effective revive pill of rate 50 raw 65500; base 100, cap 500, default length 30.
     [Theory]
     [InlineData(80, 0, false, 30 * 65536L)]
     [InlineData(20, 0, false, 20 * 65536L)]
@@ -95,11 +97,23 @@ public class TeamSnakeInfoTests
     [InlineData(2000, 0, false, 500 * 65536L)]
     public void Revival_length_is_a_share_above_the_base_capped_and_never_above_the_death_length(int dieLen, int bonus, bool pill, long raw)
     {
-        records.Prop = _ => new PropRecord(pill ? AttrPropType.RevivePill : AttrPropType.Magnet);
+        records.Prop = _ => new PropRecord(pill ? AttrPropType.RevivePill : AttrPropType.Magnet) { ReviveRate = FixFloat.FromRaw(32750) };
         Start(new TeamMatch(1), records, level: ReviveLevel);
         TeamSnakeInfo snake = Snake(1, TeamType.Green, 0, 0, 30);
         snake.showValue = new Bonus(revivalLen: bonus);
         Assert.Equal(raw, snake.GetReviveLen(dieLen).RawValue);
+    }
+
+    [Theory]
+    [InlineData(7, 30 * 65536L + 200 * (32750 + 6550))]
+    [InlineData(8, 30 * 65536L + 200 * 65500)]
+    public void The_revive_pill_adds_the_rate_of_the_snakes_own_prop(int propId, long raw)
+    {
+        Start(new TeamMatch(1), records, level: ReviveLevel);
+        TeamSnakeInfo snake = Snake(1, TeamType.Green, 0, 0, 30);
+        snake.attrPropId = propId;
+        snake.attrPropInfo = new AttrPropInfo(propId, snake);
+        Assert.Equal(raw, snake.GetReviveLen(300).RawValue);
     }
 
     [Fact]
@@ -153,6 +167,25 @@ public class TeamSnakeInfoTests
         snake.ShootSpore(3, spores);
         Assert.Equal(2, spores.Shots.Count);
         Assert.Equal((FixFloat)24, snake.score);
+    }
+
+    // Shots of one seat in one turn through the world's commands: each flies while the snake can pay for it, and the
+    // snake's length plus the spores' is what the snake had.
+    [Theory]
+    [InlineData(2, 10, 0)]
+    [InlineData(4, 1, 1)]
+    [InlineData(10, 3, 2)]
+    [InlineData(40, 2, 2)]
+    public void Spores_of_one_turn_all_fly_and_carry_no_length_the_snake_did_not_have(int length, int shots, int flying)
+    {
+        TeamSnakeInfo snake = Snake(1, TeamType.Green, 0, 0, length);
+        var world = new GameTeamElements(HeadlessBurstEvents.Instance);
+        world.CheckFrameCommand(new FrameAction { turnNum = 1, pushScoreIndexArray = [.. Enumerable.Repeat(new CmdParam(1, 90), shots)] });
+        List<WreckInfo> spores = [.. WreckFactory.GetInstance().WreckRenderInfos.Concat(KillEffectFactory.GetInstance().WreckRenderInfos).SelectMany(g => g.WreckInfos)];
+        Assert.Equal(flying, spores.Count);
+        Assert.All(spores, s => Assert.True(((DynamicWreckInfo)s).isFly));
+        Assert.Equal((FixFloat)length, spores.Aggregate(snake.score, (sum, s) => sum + s.score));
+        Assert.Equal(flying, MeleeOf(snake).sporeCount);
     }
 
     [Theory]

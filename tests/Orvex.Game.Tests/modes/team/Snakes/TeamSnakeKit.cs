@@ -105,13 +105,17 @@ internal sealed class PropRecord(AttrPropType type, bool effect = true) : IAttrP
     public AttrPropType PropType { get; } = type;
     public bool Effect = effect;
     public FixFloat EffectDis { get; set; }
+    public FixFloat ReviveRate { get; set; }
     public bool isAlphaExpose { get; set; }
     public readonly List<SnakeInfo> Exposed = [];
     public readonly List<string> Calls = [];
 
     public void RefreshFrameCount() => Calls.Add("frame");
     public bool IsAttrPropEffect() => Effect;
+    public FixFloat GetReviveRate() => ReviveRate;
     public bool NeedChangeColor() => PropType == AttrPropType.HidingSuit;
+    public System.Numerics.Vector4 Colour = System.Numerics.Vector4.One;
+    public System.Numerics.Vector4 GetCurrentColor() => Colour;
     public bool HasDoubleCardInEffect() => Effect && PropType == AttrPropType.DoubleCard;
     public FixFloat GetEffectDis() => EffectDis;
     public void AddAlphaExposeSnake(SnakeInfo snake) => Exposed.Add(snake);

@@ -91,7 +91,7 @@ public sealed class SCMeleeGuideController : Component
         {
             TeamRulesSink.Install();
         }
-        gameElements = new MeleeGuideElements { Events = MeleeGuideSink.Instance };
+        gameElements = new MeleeGuideElements(new BurstDisplay()) { Events = MeleeGuideSink.Instance };
         CameraInfo.Install();
         gameElements.team.CameraZoom = new TeamCameraScale(static () => OperateBehaviour.IsSpeedUp).UpdateMapScaleByBody;
         netLogic = new NetLogic();

@@ -1,0 +1,106 @@
+using Orvex.Desktop;
+using Orvex.Engine;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Foundation;
+using Orvex.Game.Host;
+using Orvex.Game.Scenes;
+using Orvex.Game.Session;
+using Orvex.Game.Tests.Foundation;
+using Orvex.Game.Tests.Modes.Team.Scenes;
+using Orvex.Game.Tests.UI;
+using Orvex.Game.UI;
+
+namespace Orvex.Game.Tests.Desktop;
+
+/// <summary>
+/// The desktop host's answer to the game part's leaving, on the real scenes of a stepped headless engine: a finished
+/// battle brings the lobby back, leaving the lobby quits.
+/// </summary>
+[Collection(SimulationCollection.Name)]
+public sealed class LeavingTheGamePartTests : IDisposable
+{
+    private readonly UiEngine _ui = new();
+    private readonly TempFolder _dir = new();
+    private DesktopHostApp? _host;
+
+    public LeavingTheGamePartTests()
+    {
+        WebApi.UserInfo.Uid = "local";
+        GameStatus.gameInfo = new GameInfo();
+        SingleModeScene.SteppedTurns = true;
+        GameScenes.RegisterAll();
+        SceneManager.Register("none", static () => { });
+    }
+
+    public void Dispose()
+    {
+        SceneManager.LoadScene("none");
+        _ui.Step();
+        Environment.SetEnvironmentVariable(TeamGameScene.ModeVariable, null);
+        Environment.SetEnvironmentVariable(TeamGameScene.LevelVariable, null);
+        NetEmitter.Stop();
+        SingleModeScene.SteppedTurns = false;
+        BattleSceneReset.Clear();
+        OLGameConfig.ResetDefaults();
+        _host?.Dispose();
+        HostApp.Current = null;
+        HostLog.ClearSecrets();
+        WebApi.UserInfo.Uid = "";
+        PrefsStore.Current = null!;
+        _dir.Dispose();
+        _ui.Dispose();
+    }
+
+    /// <summary>Starts the game part as the desktop program does, the host naming <paramref name="scene"/>.</summary>
+    private DesktopHostApp Enter(string scene)
+    {
+        File.WriteAllText(_dir.File(DesktopSettings.FileName), """{ "answers": { "teamOverDelayMs": 0 } }""");
+        var settings = DesktopSettings.Load(new DesktopOptions(), _dir.Path, _ => null, out var error) ?? throw new InvalidOperationException(error);
+        _host = new DesktopHostApp(settings, scene, _dir.Path);
+        HostApp.Current = _host;
+        HostBridge.Install();
+        DesktopHost.EnterGamePart();
+        return _host;
+    }
+
+    /// <summary>Frames of the desktop loop (the host's pump, then the engine) until the condition holds.</summary>
+    private void StepUntil(Func<bool> done, int frames)
+    {
+        for (var i = 0; i < frames && !done(); i++)
+        {
+            _host!.Pump();
+            _ui.Step(1, 1.0 / 60.0);
+        }
+    }
+
+    [Fact]
+    public void A_finished_team_battle_brings_the_lobby_back()
+    {
+        Environment.SetEnvironmentVariable(TeamGameScene.ModeVariable, "kill");
+        Environment.SetEnvironmentVariable(TeamGameScene.LevelVariable, TeamGameSceneTests.ShortLevel(_dir, 20_000));
+        var host = Enter(TeamGameScene.Name);
+        StepUntil(() => SceneManager.ActiveSceneName == TeamGameScene.Name, 600);
+        Assert.Equal(TeamGameScene.Name, SceneManager.ActiveSceneName);
+
+        StepUntil(() => SceneManager.ActiveSceneName == SceneUtil.EscMatchScene, 4000);
+        Assert.Equal(SceneUtil.EscMatchScene, SceneManager.ActiveSceneName);
+        Assert.False(host.Exited, "the program quit instead of opening the lobby");
+        Assert.Equal(SceneUtil.EscMatchScene, host.EnterScene);
+        Assert.NotNull(EngineObject.FindObjectOfType<LobbyDriver>()?.Ui);
+    }
+
+    [Fact]
+    public void Leaving_the_lobby_quits()
+    {
+        PrefsStore.Current = new MemoryPrefs();
+        PlayerPrefsUtil.SetBool(Orvex.Game.Modes.Escape.View.SCEscGuideUI.show_guide, true); // no first-visit guide over the lobby
+        var host = Enter(SceneUtil.EscMatchScene);
+        StepUntil(() => EngineObject.FindObjectOfType<LobbyDriver>()?.Ui is not null, 600);
+        var lobby = EngineObject.FindObjectOfType<LobbyDriver>()?.Ui ?? throw new InvalidOperationException("no lobby");
+        _ui.Step(5);
+        var back = UiEngine.ScreenCentre(lobby.backBt.gameObject);
+        _ui.Click(back.X, back.Y);
+        StepUntil(() => host.Exited, 120);
+        Assert.True(host.Exited, string.Join("\n", _ui.Logs.Select(l => l.Line)));
+    }
+}
