@@ -31,6 +31,8 @@ public sealed class FrameRateLogTests : IDisposable
         SingleModeScene.SteppedTurns = false;
         BattleSceneReset.Clear();
         OLGameConfig.ResetDefaults();
+        // The hub's loader hides the frame-rate label.
+        Orvex.Game.UI.SCFpsUtil.IsShowFps = true;
         PrefsStore.Current = null!;
         _ui.Dispose();
     }

@@ -28,6 +28,10 @@ public class TeamReplayTests(ITestOutputHelper output)
         FixFloat destroyed = FixFloat.Zero;
         bool wasLocked = false;
         FixFloat killScore = FixFloat.Zero;
+        // The computer snakes' skins are drawn from the skin catalogue a scene may have left behind: the replay draws
+        // from none, whichever tests ran before it.
+        var catalogue = SkinDraw.Instance.skinConfigs.ToList();
+        SkinDraw.Instance.SetSkinConfigs([]);
         try
         {
             for (int r = 0; r < 2; r++)
@@ -81,6 +85,7 @@ public class TeamReplayTests(ITestOutputHelper output)
         }
         finally
         {
+            SkinDraw.Instance.SetSkinConfigs(catalogue);
             CheckUtil.ResetForTests();
             DataFolder.PersistentRoot = savedRoot;
             if (Directory.Exists(root))
