@@ -137,6 +137,25 @@ public sealed class BundleFormatTests : IDisposable
     }
 
     [Theory]
+    [InlineData(BundleManifest.MaxDepth - 1, true)]
+    [InlineData(BundleManifest.MaxDepth, false)]
+    [InlineData(200_000, false)]
+    public void ManifestChainsDeeperThanTheBoundGiveNoDependencies(int chain, bool taken)
+    {
+        // b0 needs b1, which needs b2, ... down to b{chain}.
+        var json = new StringBuilder("{");
+        for (var i = 0; i < chain; i++)
+        {
+            json.Append("\"b").Append(i).Append("\":[\"b").Append(i + 1).Append("\"],");
+        }
+        json.Append("\"b").Append(chain).Append("\":[]}");
+        using var log = new Orvex.Game.Tests.Foundation.LogCapture();
+        var deps = BundleManifest.Parse(json.ToString())!.GetAllDependencies("b0");
+        Assert.Equal(taken ? Enumerable.Range(1, chain).Reverse().Select(i => "b" + i) : [], deps);
+        Assert.Equal(!taken, log.Lines.Any(l => l.Line.Contains("go deeper than", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData("""{"teamui":["../evil"]}""")]
     [InlineData("""{"a/b":[]}""")]
     [InlineData("""[1,2]""")]
