@@ -104,6 +104,7 @@ public static class DesktopHost
         Orvex.Game.WebApi.WebRuntime.RequestTimeoutSeconds = settings.Http.timeoutSeconds;
         Orvex.Game.WebApi.PayApi.PurchaseTimeoutSeconds = settings.Http.purchaseTimeoutSeconds;
         Orvex.Game.WebApi.DownloadInfo.Key = settings.Http.downloadKey;
+        Orvex.Game.WebApi.DownloadInfo.MaxBundleBytes = settings.Http.maxBundleBytes;
         HostLog.AddSecret(settings.Http.downloadKey);
         Orvex.Game.WebApi.LobbyWeb.Install();
         Orvex.Game.Modes.Levels.View.SLResultCipher.Configure(settings.SlResultKey, settings.SlResultIv);

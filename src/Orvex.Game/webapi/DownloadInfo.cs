@@ -21,6 +21,14 @@ public sealed class DownloadInfo
     public const float delayTime = 3f;
     public const string TAG = "HttpDownloader";
 
+    /// <summary>
+    /// Most bytes a download of the resumable route may bring when its asset list entry gives no size (a setting of
+    /// the host): a HEAD declaring more fails the attempt.
+    /// </summary>
+    public static long MaxBundleBytes { get; set; } = DefaultMaxBundleBytes;
+
+    public const long DefaultMaxBundleBytes = 256L << 20;
+
     /// <summary>Seconds without data that fail a ranged transfer (<see cref="TimeOutWait"/>; tests shorten it).</summary>
     internal static double IdleLimitSeconds = TimeOutWait;
 
@@ -47,7 +55,11 @@ public sealed class DownloadInfo
     }
 
     public DownloadInfo(AssetConfig config, PCallback? callback)
-        : this(config.src, config.name, callback) => SetSecurityParams(config.md5, config.hmac);
+        : this(config.src, config.name, callback)
+    {
+        SetSecurityParams(config.md5, config.hmac);
+        size = Math.Max(0, config.size);
+    }
 
     /// <summary>
     /// The integrity key shared with whoever computes the asset list's digests: a setting (the desktop host reads it
@@ -64,6 +76,12 @@ public sealed class DownloadInfo
     public string md5 { get; private set; } = "";
 
     public string hmac { get; private set; } = "";
+
+    /// <summary>The length the asset list gives the file, or 0 when it gives none.</summary>
+    public long size { get; private set; }
+
+    /// <summary>Most bytes the resumable route takes for this file: its listed size, else <see cref="MaxBundleBytes"/>.</summary>
+    public long MaxBytes => size > 0 ? size : MaxBundleBytes;
 
     public float Progress { get; private set; }
 
@@ -139,6 +157,11 @@ public sealed class DownloadInfo
     /// <summary>Starts an attempt on the resumable route.</summary>
     public void StartDownload()
     {
+        if (isStop)
+        {
+            // A retry queued before the stop: the download is over and stays out of the running list.
+            return;
+        }
         Log.i(TAG, "start_download");
         if (!requestCache.Contains(this))
         {
@@ -257,6 +280,11 @@ public sealed class DownloadInfo
             var total = await Head(stop).ConfigureAwait(false);
             if (total < 0)
             {
+                return Outcome.Failed;
+            }
+            if (total > MaxBytes)
+            {
+                Log.w(TAG, "HEAD declares " + total + " bytes for " + Path.GetFileName(savePath) + ", more than the " + MaxBytes + " allowed");
                 return Outcome.Failed;
             }
             Interlocked.Exchange(ref _total, total);
