@@ -303,7 +303,7 @@ public sealed class DownloadInfo
         {
             return Outcome.Failed;
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is UnauthorizedAccessException || HttpClient.IsTransportFailure(e))
         {
             Log.i(TAG, "download failed: " + Path.GetFileName(savePath) + " " + e.Message);
             return Outcome.Failed;
@@ -322,7 +322,7 @@ public sealed class DownloadInfo
         using var request = new HttpRequestMessage(HttpMethod.Head, url);
         try
         {
-            using var response = await WebRuntime.Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            using var response = await HttpClient.SendFollowing(request, sameOrigin: false, limit.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode || response.Content.Headers.ContentLength is not long total || total < 0)
             {
                 Log.i(TAG, "HEAD without a usable length: " + (int)response.StatusCode);
@@ -351,7 +351,7 @@ public sealed class DownloadInfo
         request.Headers.TryAddWithoutValidation("Range", "bytes=" + local + "-");
         try
         {
-            using var response = await WebRuntime.Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, idle.Token).ConfigureAwait(false);
+            using var response = await HttpClient.SendFollowing(request, sameOrigin: false, idle.Token).ConfigureAwait(false);
             if (response.StatusCode == HttpStatusCode.PartialContent)
             {
                 if (response.Content.Headers.ContentRange?.From != local)

@@ -92,6 +92,9 @@ public sealed class LoopbackApiServer : IAsyncDisposable
     public Dictionary<string, int> FailFiles { get; } = new(StringComparer.Ordinal);
     public long ServerTime { get; set; } = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
+    /// <summary>Paths answered with a redirect: path → status and the Location header.</summary>
+    public ConcurrentDictionary<string, (int Status, string Location)> Redirects { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Further routes (another service's stand-in): an answer for a path this server does not serve, or none.</summary>
     public Func<ApiRequest, (int Status, string Body)?>? MoreRoutes { get; set; }
 
@@ -150,6 +153,12 @@ public sealed class LoopbackApiServer : IAsyncDisposable
             if (StallMs > 0)
             {
                 await Task.Delay(StallMs, timeout.Token);
+            }
+            if (Redirects.TryGetValue(path, out var redirect))
+            {
+                var moved = "HTTP/1.1 " + redirect.Status + " Moved\r\nLocation: " + redirect.Location + "\r\nContent-Length: 0\r\nConnection: close\r\n\r\n";
+                await stream.WriteAsync(Encoding.ASCII.GetBytes(moved), timeout.Token);
+                return;
             }
             var forced = Forced();
             if (forced is null && path.StartsWith("files/", StringComparison.Ordinal))

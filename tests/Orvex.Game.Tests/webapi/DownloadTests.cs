@@ -171,6 +171,22 @@ public sealed class DownloadTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("other", true)]
+    public async Task A_download_follows_a_redirect_to_another_host_but_not_to_a_file(string location, bool passes)
+    {
+        await using var other = new LoopbackApiServer();
+        other.Files["bundle.bin"] = _bytes;
+        _web.Server.Redirects["files/bundle.bin"] = (302, location == "other" ? other.Base + "files/bundle.bin" : location);
+        var path = _dir.File("bundle.bin");
+        var (_, report) = Start(path);
+        Assert.True(_web.Until(() => report.Ended, 1));
+        Assert.Equal((passes ? 1 : 0, passes ? 0 : 1), (report.Successes, report.Failures));
+        Assert.Equal(passes ? 2 : 0, other.Requests.Count);
+        Assert.Equal(passes ? 2 : 3, _web.Server.Requests.Count);
+    }
+
     [Fact]
     public void A_download_stopped_while_its_retry_waits_never_comes_back()
     {
