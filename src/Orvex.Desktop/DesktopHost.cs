@@ -29,7 +29,9 @@ public static class DesktopHost
         ImageDecoder.MaxSide = settings.Images.maxSide;
         Orvex.Game.Content.Script.PatchSignature.SetPublicKey(settings.PatchKey);
         Font.SetDefaultCjkFont(options.FontPath);
-        if (Font.Default is null)
+        // The Latin face alone would start the game with every Chinese text blank: the given file must read too.
+        var cjkFace = Path.GetFileNameWithoutExtension(options.FontPath);
+        if (Font.Default is not { } font || !font.Faces.Any(f => f.Name == cjkFace))
         {
             error.WriteLine("font unreadable: " + options.FontPath + " (a .ttf file is needed; .ttc collections are not read)");
             return 1;
