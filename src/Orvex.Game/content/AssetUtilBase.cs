@@ -1,6 +1,7 @@
 using Orvex.Engine;
 using Orvex.Game.Content.Script;
 using Orvex.Game.Foundation;
+using Orvex.Game.Render;
 
 namespace Orvex.Game.Content;
 
@@ -36,6 +37,24 @@ public static class AssetUtilBase
         }
         slot = AssetLoader.GetAssetBundle(BundleFiles.PathOf(file));
         Log.i(tag, "open " + file + ": " + (slot?.ToString() ?? "null"));
+    }
+
+    /// <summary>An atlas layout read from its UV description; none (logged) when there is none or it does not read.</summary>
+    internal static AtlasInfo? ReadAtlas(TextAsset? text, string path)
+    {
+        if (text is null)
+        {
+            return null;
+        }
+        try
+        {
+            return Battle.Elements.XmlUtil.ReadFromString<AtlasInfo>(text.text);
+        }
+        catch (Exception e) when (e is Battle.Elements.XmlRecordException or InvalidOperationException)
+        {
+            Log.e("AtlasInfo", path + ": " + e.Message);
+            return null;
+        }
     }
 
     internal static void ClearSlot(ref ResourceBundle? slot)

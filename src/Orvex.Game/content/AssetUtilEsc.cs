@@ -1,6 +1,7 @@
 using Orvex.Engine;
 using Orvex.Game.Content.Script;
 using Orvex.Game.Foundation;
+using Orvex.Game.Render;
 
 namespace Orvex.Game.Content;
 
@@ -33,8 +34,8 @@ public static class AssetUtilEsc
     public static T? LoadGameUIPrefabsScript<T>(string path, Transform? parent = null)
         where T : Component => AssetUtilBase.LoadPrefabs(path, uiAsset, parent)?.GetComponent<T>();
 
-    /// <summary>The UV description text of an escape atlas, or none.</summary>
-    public static string? GetAtlasInfoText(string name) => LoadGameRes<TextAsset>(AtlasXmlFolder + name + "_uv")?.text;
+    /// <summary>The layout of an escape atlas from the game bundle, by the atlas's name, or none.</summary>
+    public static AtlasInfo? GetAtlasInfo(string name) => AssetUtilBase.ReadAtlas(LoadGameRes<TextAsset>(AtlasXmlFolder + name + "_uv"), AtlasXmlFolder + name + "_uv");
 
     public static void Clear()
     {

@@ -56,6 +56,71 @@ public sealed class AssetAccessTests : IDisposable
         Assert.Empty(ResourceBundle.AllOpen);
     }
 
+    [Fact]
+    public void AMeshNodeIsTheTemplatesMeshTaggedAsARenderObjectWithItsDrawer()
+    {
+        var node = AssetUtilRes.GetMeshNode<Orvex.Game.Render.SCFoodNode>();
+        Assert.Equal(GameUtil.TagGameRender, node.tag);
+        Assert.NotNull(node.GetComponent<MeshFilter>());
+        Assert.NotNull(node.GetComponent<MeshRenderer>());
+        Assert.NotNull(node.GetComponent<Orvex.Game.Render.SCFoodNode>());
+        Assert.Contains(node, GameObject.FindGameObjectsWithTag(GameUtil.TagGameRender));
+    }
+
+    private const string OneRegion = "<AtlasInfo><dataArray><UVInfo><name>from-bundle</name><x>0</x><y>0</y><w>1</w><h>1</h></UVInfo></dataArray></AtlasInfo>";
+
+    [Theory]
+    [InlineData("esc", false, "prop1")]
+    [InlineData("esc", true, "from-bundle")]
+    [InlineData("team", false, null)]
+    [InlineData("team", true, "from-bundle")]
+    public void AtlasLayoutsComeFromTheOpenGameBundleElseBuiltIn(string group, bool bundleOpen, string? firstName)
+    {
+        var (file, atlas, uv) = group == "esc" ? (BundleFiles.ab_esc_game, "Prop", "Atlas/xml/Prop_uv.xml") : (BundleFiles.ab_team_game, "team_skin", "Atlas/xml/team_skin_uv.xml");
+        if (bundleOpen)
+        {
+            BundleKit.Write("AssetBundle/" + file, BundleKit.Zip((uv, BundleKit.Text(OneRegion))));
+        }
+        AssetUtilEsc.Init();
+        AssetUtilTeam.Init();
+        var info = group == "esc" ? AssetUtilEsc.GetAtlasInfo(atlas) : AssetUtilTeam.GetAtlasInfo(atlas);
+        Assert.NotNull(info);
+        Assert.NotEmpty(info.dataArray);
+        if (firstName is not null)
+        {
+            Assert.Equal(firstName, info.dataArray[0].name);
+        }
+        Assert.Null(AssetUtilEsc.GetAtlasInfo("no_such_atlas"));
+        AssetUtilEsc.Clear();
+    }
+
+    [Fact]
+    public void CommonMaterialsAndLayoutsAreBuiltIn()
+    {
+        var material = AssetUtilCommon.LoadMaterialByImage("Internal/Common/Images/Game/game_shield");
+        Assert.Equal("Sprites/Default", material.shader?.name);
+        Assert.NotNull(material.mainTexture);
+        Assert.NotEmpty(AssetUtilCommon.GetAtlasInfo(AssetUtilEsc.AtlasXmlFolder + "Prop_uv")!.dataArray);
+        Assert.Null(AssetUtilCommon.GetAtlasInfo("Internal/none_uv"));
+    }
+
+    [Fact]
+    public void ALevelRestartClearsTheRenderNodesOfTheRunBefore()
+    {
+        Orvex.Game.Scenes.SingleLevelsGameScene.Build();
+        _ui.Step(120);
+        int Snakes() => GameObject.FindGameObjectsWithTag(GameUtil.TagGameRender).Count(g => g.name == "Snake");
+        var first = Snakes();
+        Assert.True(first > 1, "snake nodes of the first run: " + first);
+        for (var restart = 0; restart < 2; restart++)
+        {
+            Orvex.Game.Modes.Levels.View.SingleLevelsMessageHandler.GetInstance().PushMessage(new Orvex.Game.Modes.Levels.View.SingleLevelsMessage(
+                Orvex.Game.Modes.Levels.View.SingleLevelsMessageTypesDefine.GameOverAction, Orvex.Game.Modes.Levels.View.SingleLevelsEventType.TryAgain));
+            _ui.Step(120);
+            Assert.Equal(first, Snakes());
+        }
+    }
+
     [Theory]
     [InlineData("teamui.orvex2d", true)]
     [InlineData("singlelevels_config.orvex2d", true)]
