@@ -1,7 +1,6 @@
 using Orvex.Engine;
 using Orvex.Game.Content.Script;
 using Orvex.Game.Foundation;
-using Orvex.Game.Render;
 
 namespace Orvex.Game.Content;
 
@@ -40,7 +39,8 @@ public static class AssetUtilBase
     }
 
     /// <summary>An atlas layout read from its UV description; none (logged) when there is none or it does not read.</summary>
-    internal static AtlasInfo? ReadAtlas(TextAsset? text, string path)
+    internal static T? ReadAtlas<T>(TextAsset? text, string path)
+        where T : class
     {
         if (text is null)
         {
@@ -48,7 +48,7 @@ public static class AssetUtilBase
         }
         try
         {
-            return Battle.Elements.XmlUtil.ReadFromString<AtlasInfo>(text.text);
+            return Battle.Elements.XmlUtil.ReadFromString<T>(text.text);
         }
         catch (Exception e) when (e is Battle.Elements.XmlRecordException or InvalidOperationException)
         {

@@ -1,5 +1,4 @@
 using Orvex.Engine;
-using Orvex.Game.Render;
 
 namespace Orvex.Game.Content;
 
@@ -18,7 +17,4 @@ public static partial class AssetUtilCommon
     /// <summary>A new material of the default sprite shader showing the built-in image at the path.</summary>
     public static Material LoadMaterialByImage(string path) =>
         new(Shader.Find("Sprites/Default")) { mainTexture = LoadRes<Texture2D>(path), name = path };
-
-    /// <summary>The built-in atlas layout at the full path of its UV description, or none.</summary>
-    public static AtlasInfo? GetAtlasInfo(string path) => AssetUtilBase.ReadAtlas(LoadRes<TextAsset>(path), path);
 }

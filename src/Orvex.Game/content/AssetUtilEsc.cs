@@ -1,7 +1,6 @@
 using Orvex.Engine;
 using Orvex.Game.Content.Script;
 using Orvex.Game.Foundation;
-using Orvex.Game.Render;
 
 namespace Orvex.Game.Content;
 
@@ -34,8 +33,9 @@ public static class AssetUtilEsc
     public static T? LoadGameUIPrefabsScript<T>(string path, Transform? parent = null)
         where T : Component => AssetUtilBase.LoadPrefabs(path, uiAsset, parent)?.GetComponent<T>();
 
-    /// <summary>The layout of an escape atlas from the game bundle, by the atlas's name, or none.</summary>
-    public static AtlasInfo? GetAtlasInfo(string name) => AssetUtilBase.ReadAtlas(LoadGameRes<TextAsset>(AtlasXmlFolder + name + "_uv"), AtlasXmlFolder + name + "_uv");
+    /// <summary>The layout (of the layout type given) of an escape atlas from the game bundle, by the atlas's name, or none.</summary>
+    public static T? GetAtlasInfo<T>(string name)
+        where T : class => AssetUtilBase.ReadAtlas<T>(LoadGameRes<TextAsset>(AtlasXmlFolder + name + "_uv"), AtlasXmlFolder + name + "_uv");
 
     public static void Clear()
     {

@@ -1,5 +1,4 @@
 using Orvex.Engine;
-using Orvex.Game.Render;
 
 namespace Orvex.Game.Content;
 
@@ -37,8 +36,9 @@ public static partial class AssetUtilTeam
     public static T? LoadGamePrefabsScript<T>(string path, Transform? parent = null)
         where T : Component => AssetUtilBase.LoadPrefabs(path, gameAsset, parent)?.GetComponent<T>();
 
-    /// <summary>The layout of a team atlas from the game bundle, by the atlas's name, or none.</summary>
-    public static AtlasInfo? GetAtlasInfo(string name) => AssetUtilBase.ReadAtlas(LoadGameRes<TextAsset>(AtlasXmlFolder + name + "_uv"), AtlasXmlFolder + name + "_uv");
+    /// <summary>The layout (of the layout type given) of a team atlas from the game bundle, by the atlas's name, or none.</summary>
+    public static T? GetAtlasInfo<T>(string name)
+        where T : class => AssetUtilBase.ReadAtlas<T>(LoadGameRes<TextAsset>(AtlasXmlFolder + name + "_uv"), AtlasXmlFolder + name + "_uv");
 
     public static void Clear()
     {

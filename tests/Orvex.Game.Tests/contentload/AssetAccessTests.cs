@@ -3,6 +3,7 @@ using Orvex.Engine;
 using Orvex.Game.Content;
 using Orvex.Game.Content.Script;
 using Orvex.Game.Foundation;
+using Orvex.Game.Modes.Levels.View;
 using Orvex.Game.Tests.UI;
 
 namespace Orvex.Game.Tests.Content;
@@ -83,41 +84,49 @@ public sealed class AssetAccessTests : IDisposable
         }
         AssetUtilEsc.Init();
         AssetUtilTeam.Init();
-        var info = group == "esc" ? AssetUtilEsc.GetAtlasInfo(atlas) : AssetUtilTeam.GetAtlasInfo(atlas);
+        var info = group == "esc" ? AssetUtilEsc.GetAtlasInfo<Orvex.Game.Render.AtlasInfo>(atlas) : AssetUtilTeam.GetAtlasInfo<Orvex.Game.Render.AtlasInfo>(atlas);
         Assert.NotNull(info);
         Assert.NotEmpty(info.dataArray);
         if (firstName is not null)
         {
             Assert.Equal(firstName, info.dataArray[0].name);
         }
-        Assert.Null(AssetUtilEsc.GetAtlasInfo("no_such_atlas"));
+        Assert.Null(AssetUtilEsc.GetAtlasInfo<Orvex.Game.Render.AtlasInfo>("no_such_atlas"));
         AssetUtilEsc.Clear();
     }
 
     [Fact]
-    public void CommonMaterialsAndLayoutsAreBuiltIn()
+    public void CommonMaterialsShowTheBuiltInImage()
     {
         var material = AssetUtilCommon.LoadMaterialByImage("Internal/Common/Images/Game/game_shield");
         Assert.Equal("Sprites/Default", material.shader?.name);
-        Assert.NotNull(material.mainTexture);
-        Assert.NotEmpty(AssetUtilCommon.GetAtlasInfo(AssetUtilEsc.AtlasXmlFolder + "Prop_uv")!.dataArray);
-        Assert.Null(AssetUtilCommon.GetAtlasInfo("Internal/none_uv"));
+        Assert.True(material.mainTexture!.width > 1);
+        Assert.Null(AssetUtilCommon.LoadMaterialByImage("Internal/none").mainTexture);
     }
 
     [Fact]
     public void ALevelRestartClearsTheRenderNodesOfTheRunBefore()
     {
-        Orvex.Game.Scenes.SingleLevelsGameScene.Build();
-        _ui.Step(120);
-        int Snakes() => GameObject.FindGameObjectsWithTag(GameUtil.TagGameRender).Count(g => g.name == "Snake");
-        var first = Snakes();
-        Assert.True(first > 1, "snake nodes of the first run: " + first);
-        for (var restart = 0; restart < 2; restart++)
+        try
         {
-            Orvex.Game.Modes.Levels.View.SingleLevelsMessageHandler.GetInstance().PushMessage(new Orvex.Game.Modes.Levels.View.SingleLevelsMessage(
-                Orvex.Game.Modes.Levels.View.SingleLevelsMessageTypesDefine.GameOverAction, Orvex.Game.Modes.Levels.View.SingleLevelsEventType.TryAgain));
+            Orvex.Game.Scenes.SingleLevelsGameScene.Build();
             _ui.Step(120);
-            Assert.Equal(first, Snakes());
+            int Snakes() => GameObject.FindGameObjectsWithTag(GameUtil.TagGameRender).Count(g => g.name == "Snake");
+            var first = Snakes();
+            Assert.True(first > 1, "snake nodes of the first run: " + first);
+            for (var restart = 0; restart < 2; restart++)
+            {
+                SingleLevelsMessageHandler.GetInstance().PushMessage(new SingleLevelsMessage(SingleLevelsMessageTypesDefine.GameOverAction, SingleLevelsEventType.TryAgain));
+                _ui.Step(120);
+                Assert.Equal(first, Snakes());
+            }
+        }
+        finally
+        {
+            // The direct entry plays outside the activity: the flag and the chosen level go with the scene.
+            SLGameOverLogic.OutsideActivity = false;
+            Orvex.Game.Modes.Levels.SingleLevelsConfig.levelConfig = null;
+            SingleLevelsMessageHandler.Clear();
         }
     }
 
