@@ -61,7 +61,7 @@ public static class GameConfigManager
     {
         int need = GameStatus.gameInfo.game_config_version;
         int roomType = GameStatus.gameInfo.room_type;
-        if (IsSessions(Current?.Content))
+        if (MatchesSession(Current?.Content))
         {
             done();
             return;
@@ -87,7 +87,7 @@ public static class GameConfigManager
             {
                 Log.w(TAG, "game configuration not received: " + result.Code + " " + result.Msg);
             }
-            if (!IsSessions(Current?.Content))
+            if (!MatchesSession(Current?.Content))
             {
                 configAndHotfix? held = Current?.Content;
                 Log.w(TAG, "no configuration of version " + need + " room type " + roomType + " held"
@@ -134,7 +134,7 @@ public static class GameConfigManager
         Current?.Content is { } held ? held.OlGameConfigVersion.ToString(CultureInfo.InvariantCulture) : "";
 
     // Whether a configuration is the one of the session's version and room type.
-    private static bool IsSessions(configAndHotfix? config) =>
+    private static bool MatchesSession(configAndHotfix? config) =>
         config != null && config.OlGameConfigVersion == GameStatus.gameInfo.game_config_version && config.Type == GameStatus.gameInfo.room_type;
 
     public static string GetHotFixStr()

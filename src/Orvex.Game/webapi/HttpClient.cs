@@ -301,13 +301,13 @@ public static class HttpClient
                 {
                     return response;
                 }
+                var location = response.Headers.TryGetValues("Location", out var values) ? values.FirstOrDefault() : null;
                 response.Dispose();
                 var origin = current.RequestUri!;
                 if (hop == MaxRedirects)
                 {
                     throw new HttpRequestException("more than " + MaxRedirects + " redirects");
                 }
-                var location = response.Headers.TryGetValues("Location", out var values) ? values.FirstOrDefault() : null;
                 if (location is null || !Uri.TryCreate(origin, location, out var target) || (target.Scheme != Uri.UriSchemeHttp && target.Scheme != Uri.UriSchemeHttps))
                 {
                     throw new HttpRequestException("HTTP/1.1 " + status + " redirect to an address that is not http or https, not followed");

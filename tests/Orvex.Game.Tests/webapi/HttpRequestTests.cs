@@ -83,15 +83,16 @@ public sealed class HttpRequestTests : IDisposable
     }
 
     [Theory]
-    [InlineData("file:///etc/passwd")]
-    [InlineData("ftp://127.0.0.1/x")]
-    [InlineData("http://[bad")]
-    public void A_redirect_to_an_address_that_is_not_http_fails_each_attempt_and_reaches_the_callback(string location)
+    [InlineData("file:///etc/passwd", 1)]
+    [InlineData("ftp://127.0.0.1/x", 1)]
+    [InlineData("http://[bad", 1)]
+    [InlineData("/config/assets_config", 1 + Orvex.Game.WebApi.HttpClient.MaxRedirects)] // a redirect to itself, followed as far as allowed
+    public void A_redirect_that_is_not_followed_fails_each_attempt_and_reaches_the_callback(string location, int requestsAnAttempt)
     {
         _web.Server.Redirects["config/assets_config"] = (302, location);
         var results = Post("config/assets_config");
         Assert.True(_web.Main.StepUntil(() => results.Count == 1, 0.5));
-        Assert.Equal(5, _web.Server.Requests.Count);
+        Assert.Equal(5 * requestsAnAttempt, _web.Server.Requests.Count);
         Assert.Equal(0, results.Single().Code);
         Assert.False(string.IsNullOrEmpty(results[0].Msg));
     }
