@@ -29,7 +29,9 @@ public static class DesktopHost
         ImageDecoder.MaxSide = settings.Images.maxSide;
         Orvex.Game.Content.Script.PatchSignature.SetPublicKey(settings.PatchKey);
         Font.SetDefaultCjkFont(options.FontPath);
-        if (Font.Default is null)
+        // The Latin face alone would start the game with every Chinese text blank: the given file must read too.
+        var cjkFace = Path.GetFileNameWithoutExtension(options.FontPath);
+        if (Font.Default is not { } font || !font.Faces.Any(f => f.Name == cjkFace))
         {
             error.WriteLine("font unreadable: " + options.FontPath + " (a .ttf file is needed; .ttc collections are not read)");
             return 1;
@@ -105,6 +107,7 @@ public static class DesktopHost
         Orvex.Game.WebApi.WebRuntime.RequestTimeoutSeconds = settings.Http.timeoutSeconds;
         Orvex.Game.WebApi.PayApi.PurchaseTimeoutSeconds = settings.Http.purchaseTimeoutSeconds;
         Orvex.Game.WebApi.DownloadInfo.Key = settings.Http.downloadKey;
+        Orvex.Game.WebApi.DownloadInfo.MaxBundleBytes = settings.Http.maxBundleBytes;
         HostLog.AddSecret(settings.Http.downloadKey);
         Orvex.Game.WebApi.LobbyWeb.Install();
         Orvex.Game.Modes.Levels.View.SLResultCipher.Configure(settings.SlResultKey, settings.SlResultIv);

@@ -181,6 +181,10 @@ public sealed class DesktopSettings
         {
             return where + ": http.purchaseTimeoutSeconds must be 1 to 3600";
         }
+        if (s.Http.maxBundleBytes is < HttpOptions.MinBundleBytes or > HttpOptions.MaxBundleBytesLimit)
+        {
+            return where + ": http.maxBundleBytes must be " + HttpOptions.MinBundleBytes + " to " + HttpOptions.MaxBundleBytesLimit;
+        }
         if (s.PatchKey.Length > 0 && !Orvex.Game.Content.Script.PatchSignature.IsKey(s.PatchKey))
         {
             return where + ": patchKey (or " + PatchKeyVariable + ") must be an EC public key, base64 SubjectPublicKeyInfo or PEM";
@@ -295,6 +299,13 @@ public sealed class HttpOptions
 
     /// <summary>Seconds the purchase dialog may stay unanswered before the payment counts as failed.</summary>
     public int purchaseTimeoutSeconds = 300;
+
+    /// <summary>Most bytes one content bundle may have when the asset list gives no size for it.</summary>
+    public long maxBundleBytes = Orvex.Game.WebApi.DownloadInfo.DefaultMaxBundleBytes;
+
+    public const long MinBundleBytes = 1L << 20;
+
+    public const long MaxBundleBytesLimit = 16L << 30;
 
     /// <summary>
     /// The key of the asset list's keyed digests, shared with whoever computes them (or ORVEX_DOWNLOAD_KEY): a secret;

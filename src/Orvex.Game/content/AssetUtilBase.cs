@@ -38,6 +38,25 @@ public static class AssetUtilBase
         Log.i(tag, "open " + file + ": " + (slot?.ToString() ?? "null"));
     }
 
+    /// <summary>An atlas layout read from its UV description; none (logged) when there is none or it does not read.</summary>
+    internal static T? ReadAtlas<T>(TextAsset? text, string path)
+        where T : class
+    {
+        if (text is null)
+        {
+            return null;
+        }
+        try
+        {
+            return Battle.Elements.XmlUtil.ReadFromString<T>(text.text);
+        }
+        catch (Exception e) when (e is Battle.Elements.XmlRecordException or InvalidOperationException)
+        {
+            Log.e("AtlasInfo", path + ": " + e.Message);
+            return null;
+        }
+    }
+
     internal static void ClearSlot(ref ResourceBundle? slot)
     {
         slot?.Unload(true);

@@ -13,4 +13,8 @@ public static partial class AssetUtilCommon
 
     public static T? LoadPrefabsScript<T>(string path, Transform? parent = null)
         where T : Component => AssetUtilRes.LoadPrefabs<T>(path, parent);
+
+    /// <summary>A new material of the default sprite shader showing the built-in image at the path.</summary>
+    public static Material LoadMaterialByImage(string path) =>
+        new(Shader.Find("Sprites/Default")) { mainTexture = LoadRes<Texture2D>(path), name = path };
 }

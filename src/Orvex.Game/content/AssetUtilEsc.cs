@@ -33,8 +33,9 @@ public static class AssetUtilEsc
     public static T? LoadGameUIPrefabsScript<T>(string path, Transform? parent = null)
         where T : Component => AssetUtilBase.LoadPrefabs(path, uiAsset, parent)?.GetComponent<T>();
 
-    /// <summary>The UV description text of an escape atlas, or none.</summary>
-    public static string? GetAtlasInfoText(string name) => LoadGameRes<TextAsset>(AtlasXmlFolder + name + "_uv")?.text;
+    /// <summary>The layout (of the layout type given) of an escape atlas from the game bundle, by the atlas's name, or none.</summary>
+    public static T? GetAtlasInfo<T>(string name)
+        where T : class => AssetUtilBase.ReadAtlas<T>(LoadGameRes<TextAsset>(AtlasXmlFolder + name + "_uv"), AtlasXmlFolder + name + "_uv");
 
     public static void Clear()
     {

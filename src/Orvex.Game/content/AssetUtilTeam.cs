@@ -5,7 +5,8 @@ namespace Orvex.Game.Content;
 /// <summary>Loads assets of the bundles of team battles; while a bundle is not open, from the built-in resources by the whole path.</summary>
 public static partial class AssetUtilTeam
 {
-    public const string AtlasXmlFolder = "AB/Team/Game/Atlas/Xml/";
+    /// <summary>The folder of the team atlases' UV descriptions, as the shipped content names it ("xml").</summary>
+    public const string AtlasXmlFolder = "AB/Team/Game/Atlas/xml/";
 
     public static ResourceBundle? gameAsset;
     public static ResourceBundle? uiAsset;
@@ -35,8 +36,9 @@ public static partial class AssetUtilTeam
     public static T? LoadGamePrefabsScript<T>(string path, Transform? parent = null)
         where T : Component => AssetUtilBase.LoadPrefabs(path, gameAsset, parent)?.GetComponent<T>();
 
-    /// <summary>The UV description text of a team atlas, or none.</summary>
-    public static string? GetAtlasInfoText(string name) => LoadGameRes<TextAsset>(AtlasXmlFolder + name + "_uv")?.text;
+    /// <summary>The layout (of the layout type given) of a team atlas from the game bundle, by the atlas's name, or none.</summary>
+    public static T? GetAtlasInfo<T>(string name)
+        where T : class => AssetUtilBase.ReadAtlas<T>(LoadGameRes<TextAsset>(AtlasXmlFolder + name + "_uv"), AtlasXmlFolder + name + "_uv");
 
     public static void Clear()
     {

@@ -14,6 +14,12 @@ public sealed class BundleManifest
 
     public const string AssetName = "AssetBundleManifest";
 
+    /// <summary>Longest chain of bundles, the bundle itself included, that a dependency walk follows.</summary>
+    public const int MaxDepth = 32;
+
+    /// <summary>Most bundles one bundle may need, directly or not.</summary>
+    public const int MaxDependencies = 256;
+
     private readonly Dictionary<string, string[]> _deps;
 
     private BundleManifest(Dictionary<string, string[]> deps) => _deps = deps;
@@ -53,35 +59,49 @@ public sealed class BundleManifest
         }
     }
 
-    /// <summary>Every bundle that <paramref name="bundle"/> needs, directly or not, each once, those needed first before those that need them.</summary>
+    /// <summary>
+    /// Every bundle that <paramref name="bundle"/> needs, directly or not, each once, those needed first before those
+    /// that need them. A cycle is logged and cut where it closes. A chain deeper than <see cref="MaxDepth"/>, or more
+    /// than <see cref="MaxDependencies"/> bundles in all, is no manifest the client ships: none is given (logged).
+    /// </summary>
     public string[] GetAllDependencies(string bundle)
     {
         var order = new List<string>();
-        var state = new Dictionary<string, bool>(StringComparer.Ordinal); // false: on the path, true: done
-        Visit(bundle, order, state);
-        order.Remove(bundle);
+        var done = new Dictionary<string, bool>(StringComparer.Ordinal); // false: on the path, true: done
+        // The path from the bundle to the one being visited, each with the index of its next dependency.
+        var path = new Stack<(string Name, int Next)>();
+        done[bundle] = false;
+        path.Push((bundle, 0));
+        while (path.TryPop(out var top))
+        {
+            var needs = _deps.TryGetValue(top.Name, out var list) ? list : [];
+            if (top.Next == needs.Length)
+            {
+                done[top.Name] = true;
+                order.Add(top.Name);
+                continue;
+            }
+            path.Push((top.Name, top.Next + 1));
+            var dep = needs[top.Next];
+            if (done.TryGetValue(dep, out var finished))
+            {
+                if (!finished)
+                {
+                    Log.w(TAG, "dependency cycle through " + ResourceBundle.Printable(dep));
+                }
+                continue;
+            }
+            if (path.Count >= MaxDepth || done.Count > MaxDependencies)
+            {
+                Log.e(TAG, "dependencies of " + ResourceBundle.Printable(bundle) + " go deeper than " + MaxDepth
+                    + " or number more than " + MaxDependencies + ": none taken");
+                return [];
+            }
+            done[dep] = false;
+            path.Push((dep, 0));
+        }
+        // The bundle itself comes last.
+        order.RemoveAt(order.Count - 1);
         return [.. order];
-    }
-
-    private void Visit(string name, List<string> order, Dictionary<string, bool> state)
-    {
-        if (state.TryGetValue(name, out var done))
-        {
-            if (!done)
-            {
-                Log.w(TAG, "dependency cycle through " + name);
-            }
-            return;
-        }
-        state[name] = false;
-        if (_deps.TryGetValue(name, out var needs))
-        {
-            foreach (var dep in needs)
-            {
-                Visit(dep, order, state);
-            }
-        }
-        state[name] = true;
-        order.Add(name);
     }
 }

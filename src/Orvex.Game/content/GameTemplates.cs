@@ -4,8 +4,8 @@ using Orvex.Game.Session;
 namespace Orvex.Game.Content;
 
 /// <summary>
-/// The built-in templates of the battle scenes: the main camera, the input root, the escape battle's controller and
-/// the in-game loading overlay. Registered again after a new engine loop cleared the templates.
+/// The built-in templates of the battle scenes: the main camera, the input root, the escape battle's controller, the
+/// in-game loading overlay and the mesh node of the render nodes. Registered again after a new engine loop cleared the templates.
 /// </summary>
 public static class GameTemplates
 {
@@ -22,6 +22,7 @@ public static class GameTemplates
         Add(EventSystem, BuildEventSystem);
         Add(EscGameController, BuildEscGameController);
         Add(SCGameLoading.TemplatePath, SCGameLoading.Build);
+        Add(Battle.Elements.TemplateConfig.pref_mesh_node, BuildMeshNode);
     }
 
     private static void Add(string path, Func<GameObject> builder)
@@ -47,6 +48,15 @@ public static class GameTemplates
     /// object holds no component of its own; it names the place input belongs to in the scene.
     /// </summary>
     private static GameObject BuildEventSystem() => new("EventSystem");
+
+    /// <summary>The mesh node every render node is made from: a mesh and its renderer.</summary>
+    private static GameObject BuildMeshNode()
+    {
+        var go = new GameObject("MeshNode");
+        go.AddComponent<MeshFilter>();
+        go.AddComponent<MeshRenderer>();
+        return go;
+    }
 
     /// <summary>The escape battle's controller with the shield drawing that follows its frame.</summary>
     private static GameObject BuildEscGameController()

@@ -33,7 +33,7 @@ public static class ManifestInfo
     }
 
     /// <summary>The kind of play of the scene, one of the <see cref="Battle.Elements.GameType"/> values.</summary>
-    public static int GameType;
+    public static int GameType = Battle.Elements.GameType.Game_Esc;
 
     /// <summary>The client's version name and code, from the host's platform settings.</summary>
     public static string ClientVersion = "4.2.3.1";

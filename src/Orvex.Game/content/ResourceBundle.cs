@@ -9,7 +9,10 @@ namespace Orvex.Game.Content;
 /// A read-only resource bundle: a zip archive whose assets are found by the last part of an asset path (the
 /// file name without its extension). Entry names are checked when the bundle opens: only a plain relative path
 /// of named parts is taken; an entry with a rooted path, a drive, a back slash, a "." or ".." part or a control
-/// character is refused and logged. An asset larger than <see cref="MaxAssetBytes"/> is not read.
+/// character is refused and logged. An asset larger than <see cref="MaxAssetBytes"/> is not read, nor one that
+/// unpacks to more than <see cref="ZipUtil.MaxCompressionRatio"/> times its packed size; and the assets of one bundle
+/// unpack to no more than that ratio of the bundle's size, nor <see cref="MaxTotalBytes"/>, in all (each asset counted
+/// once however often it is loaded), so that many names sharing one packed block cannot multiply it.
 /// </summary>
 public sealed class ResourceBundle : IDisposable
 {
@@ -17,6 +20,9 @@ public sealed class ResourceBundle : IDisposable
 
     /// <summary>Most bytes one asset may unpack to.</summary>
     public static long MaxAssetBytes { get; set; } = 32L * 1024 * 1024;
+
+    /// <summary>Most bytes the assets of one bundle may unpack to in all.</summary>
+    public static long MaxTotalBytes { get; set; } = 512L * 1024 * 1024;
 
     /// <summary>Most entries a bundle may hold; a larger one does not open.</summary>
     public static int MaxEntries { get; set; } = 65_536;
@@ -28,11 +34,23 @@ public sealed class ResourceBundle : IDisposable
     private readonly Dictionary<string, ZipArchiveEntry> _byName = new(StringComparer.Ordinal);
     // Each asset is made once per kind and kept until the bundle unloads, so repeated loads share it.
     private readonly Dictionary<(string Name, Type Kind), EngineObject> _loaded = new();
+    // The entries unpacked so far and the bytes they gave, against the bundle's allowance in all.
+    private readonly HashSet<ZipArchiveEntry> _unpacked = new(ReferenceEqualityComparer.Instance);
+    private readonly long _allowance;
+    private long _unpackedBytes;
 
-    private ResourceBundle(string path, ZipArchive archive)
+    private ResourceBundle(string path, ZipArchive archive, long size)
     {
         Path = path;
         _archive = archive;
+        _allowance = Math.Min(MaxTotalBytes, RatioLimit(size));
+    }
+
+    /// <summary>Most bytes that many packed bytes may unpack to: the unpacker's ratio, with its free allowance.</summary>
+    private static long RatioLimit(long packed)
+    {
+        var ratio = Math.Max(1, ZipUtil.MaxCompressionRatio);
+        return packed > long.MaxValue / ratio ? long.MaxValue : Math.Max(ZipUtil.RatioFreeBytes, packed * ratio);
     }
 
     /// <summary>The bundle's file.</summary>
@@ -92,6 +110,7 @@ public sealed class ResourceBundle : IDisposable
         try
         {
             stream = open();
+            var size = stream.Length;
             var archive = new ZipArchive(stream, ZipArchiveMode.Read, leaveOpen: false);
             if (archive.Entries.Count > MaxEntries)
             {
@@ -99,7 +118,7 @@ public sealed class ResourceBundle : IDisposable
                 Log.e(TAG, "cannot open " + path + ": more than " + MaxEntries + " entries");
                 return null;
             }
-            var bundle = new ResourceBundle(path, archive) { IsOpen = true };
+            var bundle = new ResourceBundle(path, archive, size) { IsOpen = true };
             bundle.Index();
             return bundle;
         }
@@ -183,11 +202,17 @@ public sealed class ResourceBundle : IDisposable
         {
             return null;
         }
+        var first = !_unpacked.Contains(entry);
+        var limit = Math.Min(MaxAssetBytes, RatioLimit(entry.CompressedLength));
+        if (first)
+        {
+            limit = Math.Min(limit, _allowance - _unpackedBytes);
+        }
         try
         {
-            if (entry.Length > MaxAssetBytes)
+            if (entry.Length > limit)
             {
-                Log.e(TAG, "asset " + entry.FullName + " declares " + entry.Length + " bytes, more than allowed");
+                Log.e(TAG, "asset " + Printable(entry.FullName) + " declares " + entry.Length + " bytes, more than allowed");
                 return null;
             }
             using var input = entry.Open();
@@ -196,12 +221,17 @@ public sealed class ResourceBundle : IDisposable
             int read;
             while ((read = input.Read(buffer, 0, buffer.Length)) > 0)
             {
-                if (output.Length + read > MaxAssetBytes)
+                if (output.Length + read > limit)
                 {
-                    Log.e(TAG, "asset " + entry.FullName + " unpacks to more than allowed");
+                    Log.e(TAG, "asset " + Printable(entry.FullName) + " of " + Path + " unpacks to more than allowed");
                     return null;
                 }
                 output.Write(buffer, 0, read);
+            }
+            if (first)
+            {
+                _unpacked.Add(entry);
+                _unpackedBytes += output.Length;
             }
             return output.ToArray();
         }
@@ -286,6 +316,7 @@ public sealed class ResourceBundle : IDisposable
         s_open.Remove(this);
         _archive.Dispose();
         _byName.Clear();
+        _unpacked.Clear();
         if (unloadAllLoadedObjects)
         {
             // At once, like the bundle: a texture still on its way to a caller must read as gone.

@@ -11,25 +11,6 @@ public sealed class AtlasInfo
 {
     public List<UVInfo> dataArray = new();
 
-    /// <summary>The description of a built-in atlas by resource path (for example "AB/Esc/Game/Atlas/xml/food_uv"), or null.</summary>
-    public static AtlasInfo? Load(string resourcePath)
-    {
-        var text = Resources.Load<TextAsset>(resourcePath);
-        if (text is null)
-        {
-            return null;
-        }
-        try
-        {
-            return XmlUtil.ReadFromString<AtlasInfo>(text.text);
-        }
-        catch (Exception e) when (e is XmlRecordException or InvalidOperationException)
-        {
-            Log.e("AtlasInfo", resourcePath + ": " + e.Message);
-            return null;
-        }
-    }
-
     public List<Vector2[]> GetAllTextures()
     {
         var list = new List<Vector2[]>(dataArray.Count);

@@ -24,7 +24,7 @@ public static class FrameHelper
     {
         if (!Atlases.TryGetValue(name, out var atlas))
         {
-            atlas = AtlasInfo.Load(EscAtlasFolder + "xml/" + name + "_uv");
+            atlas = Content.AssetUtilEsc.GetAtlasInfo<AtlasInfo>(name);
             Atlases[name] = atlas;
         }
         return atlas;

@@ -19,7 +19,7 @@ public class GameConfigArt
     {
         if (!Materials.TryGetValue(path, out var m))
         {
-            m = new Material(Shader.Find("Sprites/Default")) { mainTexture = Resources.Load<Texture2D>(path), name = path };
+            m = Content.AssetUtilCommon.LoadMaterialByImage(path);
             Materials[path] = m;
         }
         return m;

@@ -1,6 +1,7 @@
 using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Content;
 using Orvex.Game.Foundation;
 using Orvex.Game.WebApi;
 
@@ -81,10 +82,9 @@ public class SnakeAppear : ISnakeView, Modes.Team.Rules.ITeamSnakeLook
         {
             return false;
         }
-        var go = new GameObject("Snake");
-        go.AddComponent<MeshFilter>();
-        go.AddComponent<MeshRenderer>();
-        bodyScript = go.AddComponent<SCSnakeNode>();
+        var go = AssetUtilRes.GetMeshNode<SCSnakeNode>();
+        go.name = "Snake";
+        bodyScript = go.GetComponent<SCSnakeNode>()!;
         snakeRender = createSnakeRender(component, teamType);
         bodyScript.buildSnake(snakeRender, sortOrder);
         return true;

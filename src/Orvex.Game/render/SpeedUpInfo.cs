@@ -25,10 +25,9 @@ public sealed class SpeedUpInfo
     {
         if (sceneNode)
         {
-            glowNode = new GameObject("SpeedUp");
-            glowNode.AddComponent<MeshFilter>();
-            glowNode.AddComponent<MeshRenderer>();
-            nodeScript = glowNode.AddComponent<SCSpeedUpNode>();
+            glowNode = Content.AssetUtilRes.GetMeshNode<SCSpeedUpNode>();
+            glowNode.name = "SpeedUp";
+            nodeScript = glowNode.GetComponent<SCSpeedUpNode>()!;
         }
         else
         {

@@ -41,7 +41,7 @@ public class TeamRepeatRender : SmoothRepeatRender
     {
         this.teamType = teamType;
         teamTexture = Resources.Load<Texture2D>(TexturePath);
-        _atlasInfo = AtlasInfo.Load("AB/Team/Game/Atlas/xml/" + AtlasName + "_uv");
+        _atlasInfo = Content.AssetUtilTeam.GetAtlasInfo<AtlasInfo>(AtlasName);
         isDefaultSkin = IsDefaultTeamSkin(snake.skinId);
         DecorateInterrupted = true;
     }

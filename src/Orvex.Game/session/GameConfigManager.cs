@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Orvex.Engine;
 using Orvex.Game.Battle.Elements;
@@ -10,8 +11,9 @@ namespace Orvex.Game.Session;
 
 /// <summary>
 /// The per-mode game configuration: kept in memory and in one file per game type, asked for again when the session
-/// needs another version or room type than the held one. The request carries the session's version; it times out and
-/// the battle then uses what is held.
+/// needs another version or room type than the held one. The request carries the session's version and times out;
+/// when it brings no configuration of the session's version and room type, a held one of another counts as none,
+/// so the battle does not start on rules its room does not play.
 /// </summary>
 public static class GameConfigManager
 {
@@ -22,11 +24,19 @@ public static class GameConfigManager
 
     private static rsgameConfigAndHotfix? s_current;
 
+    // Set when the held configuration was found not to be the session's: nothing is held (the stored file is not
+    // read again) until the next battle's reset.
+    private static bool s_dropped;
+
     /// <summary>Where the configuration files live; the persistent data folder by default.</summary>
     public static Func<string> DataFolder { get; set; } = () => Application.persistentDataPath;
 
     /// <summary>Sets the configuration in memory (offline battles and tests bring their own).</summary>
-    public static void SetCurrent(rsgameConfigAndHotfix? config) => s_current = config;
+    public static void SetCurrent(rsgameConfigAndHotfix? config)
+    {
+        s_current = config;
+        s_dropped = false;
+    }
 
     private static string FilePath => GameConfigFile.PathOf(DataFolder(), ManifestInfo.GameType);
 
@@ -34,7 +44,7 @@ public static class GameConfigManager
     {
         get
         {
-            if (s_current == null && GameConfigFile.TryRead(FilePath, out rsgameConfigAndHotfix? stored))
+            if (s_current == null && !s_dropped && GameConfigFile.TryRead(FilePath, out rsgameConfigAndHotfix? stored))
             {
                 s_current = stored;
             }
@@ -44,14 +54,14 @@ public static class GameConfigManager
 
     /// <summary>
     /// Makes sure the held configuration is the one of the session's version and room type (asking the match server
-    /// for that version otherwise), then runs <paramref name="done"/> once.
+    /// for that version otherwise), then runs <paramref name="done"/> once. When the answer times out, fails, comes
+    /// without a configuration or with one of another version or room type, nothing is held for the battle.
     /// </summary>
     public static void CheckGameVersion(Action done)
     {
         int need = GameStatus.gameInfo.game_config_version;
         int roomType = GameStatus.gameInfo.room_type;
-        configAndHotfix? held = Current?.Content;
-        if (held != null && held.OlGameConfigVersion == need && held.Type == roomType)
+        if (MatchesSession(Current?.Content))
         {
             done();
             return;
@@ -76,6 +86,14 @@ public static class GameConfigManager
             else
             {
                 Log.w(TAG, "game configuration not received: " + result.Code + " " + result.Msg);
+            }
+            if (!MatchesSession(Current?.Content))
+            {
+                configAndHotfix? held = Current?.Content;
+                Log.w(TAG, "no configuration of version " + need + " room type " + roomType + " held"
+                    + (held == null ? "" : ", the held version " + held.OlGameConfigVersion + " room type " + held.Type + " counts as none"));
+                s_current = null;
+                s_dropped = true;
             }
             done();
         });
@@ -111,6 +129,14 @@ public static class GameConfigManager
         }
     }
 
+    /// <summary>The held configuration's version as decimal text, "" when none is held.</summary>
+    public static string GetGameVersion() =>
+        Current?.Content is { } held ? held.OlGameConfigVersion.ToString(CultureInfo.InvariantCulture) : "";
+
+    // Whether a configuration is the one of the session's version and room type.
+    private static bool MatchesSession(configAndHotfix? config) =>
+        config != null && config.OlGameConfigVersion == GameStatus.gameInfo.game_config_version && config.Type == GameStatus.gameInfo.room_type;
+
     public static string GetHotFixStr()
     {
         byte[]? patch = Current?.Content?.OlGameHotfix;
@@ -124,6 +150,7 @@ public static class GameConfigManager
     public static void Clear()
     {
         s_current = null;
+        s_dropped = false;
         ZelkUtil.EndBattle();
     }
 }

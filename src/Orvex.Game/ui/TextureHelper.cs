@@ -4,6 +4,7 @@ using Orvex.Engine;
 using Orvex.Game.Content;
 using Orvex.Game.Foundation;
 using Orvex.Game.Render;
+using Orvex.Game.WebApi;
 
 namespace Orvex.Game.UI;
 
@@ -34,15 +35,13 @@ public static partial class TextureUtil
 }
 
 /// <summary>
-/// Textures for URLs through a memory cache, a bounded disk cache and shared downloads. Cache files are named by
-/// the MD5 of the URL (never by its path). Bytes that are not an image are refused: not shown, not cached. A bare
-/// picture file name is no address: it names a picture of the level resource bundle.
+/// Textures for URLs through a memory cache, a bounded disk cache and the shared URL fetch (one fetch per address,
+/// retried, <see cref="HttpDataProvider"/>). Cache files are named by the MD5 of the URL (never by its path). Bytes
+/// that are not an image are refused: not shown, not cached. A bare picture file name is no address: it names a
+/// picture of the level resource bundle.
 /// </summary>
 public static class TextureHelper
 {
-    public const int Attempts = 5;
-    public const float RetryDelaySeconds = 3f;
-
     /// <summary>The disk cache's bounds: the oldest files go first when either is passed.</summary>
     public static long MaxCacheBytes { get; set; } = 64L * 1024 * 1024;
 
@@ -52,11 +51,12 @@ public static class TextureHelper
     public static int MaxImageBytes { get; set; } = 8 * 1024 * 1024;
 
     private static readonly Dictionary<string, Texture2D> mTextureCache = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, List<Action<byte[], DecodedImage?>>> Pending = new(StringComparer.Ordinal);
-    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(20) };
 
-    /// <summary>Fetches a URL's body (a pool-thread task); HTTP by default, tests replace it.</summary>
-    public static Func<string, Task<byte[]>> Fetch { get; set; } = DefaultFetch;
+    // The fetch hands every caller of one address the same bytes: they are decoded once, off the main thread.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<byte[], Task<DecodedImage?>> Decodes = new();
+
+    // Raised by Clear: answers to requests made before it are dropped.
+    private static int s_generation;
 
     public static string mCachePath => Path.Combine(Application.persistentDataPath, "TCache") + "/";
 
@@ -112,7 +112,7 @@ public static class TextureHelper
         }
         Download(url, (bytes, image) =>
         {
-            // Requests joined on one download share the first one's texture: a texture decoded for each would
+            // Requests joined on one fetch share the first one's texture: a texture made for each would
             // leave all but the last outside the cache, never destroyed by Clear.
             if (mTextureCache.TryGetValue(url, out var live) && live)
             {
@@ -161,8 +161,9 @@ public static class TextureHelper
         return IsDecoded(type) ? Styled(TextureUtil.getTexture(bytes, 2, 2), type) : null;
     }
 
-    /// <summary>The pixels of downloaded bytes, decoded on the download's thread so the main thread never waits on it.</summary>
-    private static DecodedImage? DecodeOffMain(byte[] bytes) => IsDecoded(ImageFactory.GetImageType(bytes)) ? ImageDecoder.Decode(bytes) : null;
+    /// <summary>The pixels of fetched bytes, decoded on the thread pool so the main thread never waits on it.</summary>
+    private static DecodedImage? DecodeOffMain(byte[] bytes) =>
+        bytes.Length <= MaxImageBytes && IsDecoded(ImageFactory.GetImageType(bytes)) ? ImageDecoder.Decode(bytes) : null;
 
     private static bool IsDecoded(ImageType type) => type is ImageType.PNG or ImageType.JPG or ImageType.GIF;
 
@@ -176,7 +177,10 @@ public static class TextureHelper
         return t;
     }
 
-    /// <summary>One GET per URL however many wait; a failure is retried 3 s later, 5 attempts in all; the callbacks run on the main thread.</summary>
+    /// <summary>
+    /// The bytes behind an http or https address through the shared fetch, and their pixels decoded off the main
+    /// thread; <paramref name="done"/> runs on the main thread. An address that always fails answers nothing.
+    /// </summary>
     private static void Download(string url, Action<byte[], DecodedImage?> done)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -184,94 +188,34 @@ public static class TextureHelper
             Log.e("TextureHelper", "not an http address, refused");
             return;
         }
-        if (Pending.TryGetValue(url, out var waiting))
-        {
-            waiting.Add(done);
-            return;
-        }
         if (Loom.Current is null)
         {
             // Without the main-thread queue no result could come back: the request ends here.
             return;
         }
-        Pending[url] = new List<Action<byte[], DecodedImage?>> { done };
-        Attempt(url, 1);
-    }
-
-    private static void Attempt(string url, int attempt)
-    {
-        Task<byte[]> task;
-        try
+        var generation = s_generation;
+        HttpDataProvider.GetDataByUrl(url, bytes =>
         {
-            task = Fetch(url);
-        }
-        catch (Exception e)
-        {
-            task = Task.FromException<byte[]>(e);
-        }
-        task.ContinueWith(t =>
-        {
-            var ok = t.Status == TaskStatus.RanToCompletion && t.Result is { Length: > 0 } b && b.Length <= MaxImageBytes;
-            var body = ok ? t.Result : null;
-            var image = body is null ? null : DecodeOffMain(body);
-            Loom.QueueOnMainThread(() => Finish(url, attempt, body, image));
-        }, TaskScheduler.Default);
-    }
-
-    private static void Finish(string url, int attempt, byte[]? body, DecodedImage? image)
-    {
-        if (body is null)
-        {
-            if (attempt < Attempts)
+            Decodes.GetValue(bytes, static b => Task.Run(() => DecodeOffMain(b))).ContinueWith(t =>
             {
-                Loom.QueueOnMainThread(() => Attempt(url, attempt + 1), RetryDelaySeconds);
-                return;
-            }
-            Pending.Remove(url);
-            return;
-        }
-        if (!Pending.Remove(url, out var callbacks))
-        {
-            return;
-        }
-        foreach (var c in callbacks)
-        {
-            try
-            {
-                c(body, image);
-            }
-            catch (Exception e)
-            {
-                Log.e("TextureHelper", "image callback failed: " + e.Message);
-            }
-        }
-    }
-
-    /// <summary>The body of a GET, under the file downloader's bounds: idle deadline, minimum rate, size cap.</summary>
-    internal static async Task<byte[]> DefaultFetch(string url)
-    {
-        using var watch = new CancellationTokenSource(TimeSpan.FromSeconds(FileUtil.DownloadIdleSeconds));
-        try
-        {
-            using var response = await Http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, watch.Token).ConfigureAwait(false);
-            response.EnsureSuccessStatusCode();
-            if (response.Content.Headers.ContentLength > MaxImageBytes)
-            {
-                throw new InvalidDataException("image too large");
-            }
-            await using var s = await response.Content.ReadAsStreamAsync(watch.Token).ConfigureAwait(false);
-            using var ms = new MemoryStream();
-            await FileUtil.ReadPaced(s, MaxImageBytes, watch, chunk =>
-            {
-                ms.Write(chunk.Span);
-                return ValueTask.CompletedTask;
-            }).ConfigureAwait(false);
-            return ms.ToArray();
-        }
-        catch (OperationCanceledException) when (watch.IsCancellationRequested)
-        {
-            throw FileUtil.IdleTimeout();
-        }
+                var image = t.Status == TaskStatus.RanToCompletion ? t.Result : null;
+                Loom.QueueOnMainThread(() =>
+                {
+                    if (generation != s_generation)
+                    {
+                        return;
+                    }
+                    try
+                    {
+                        done(bytes, image);
+                    }
+                    catch (Exception e)
+                    {
+                        Log.e("TextureHelper", "image callback failed: " + e.Message);
+                    }
+                });
+            }, TaskScheduler.Default);
+        });
     }
 
     private static void WriteCache(string file, byte[] bytes)
@@ -392,6 +336,6 @@ public static class TextureHelper
             }
         }
         mTextureCache.Clear();
-        Pending.Clear();
+        s_generation++;
     }
 }

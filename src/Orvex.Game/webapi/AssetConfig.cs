@@ -17,4 +17,7 @@ public sealed class AssetConfig
     public string md5 { get; set; } = "";
 
     public string hmac { get; set; } = "";
+
+    /// <summary>The file's length in bytes, when the list gives it (0: not given); a download is capped by it.</summary>
+    public long size { get; set; }
 }

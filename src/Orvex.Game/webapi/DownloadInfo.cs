@@ -21,6 +21,14 @@ public sealed class DownloadInfo
     public const float delayTime = 3f;
     public const string TAG = "HttpDownloader";
 
+    /// <summary>
+    /// Most bytes a download of the resumable route may bring when its asset list entry gives no size (a setting of
+    /// the host): a HEAD declaring more fails the attempt.
+    /// </summary>
+    public static long MaxBundleBytes { get; set; } = DefaultMaxBundleBytes;
+
+    public const long DefaultMaxBundleBytes = 256L << 20;
+
     /// <summary>Seconds without data that fail a ranged transfer (<see cref="TimeOutWait"/>; tests shorten it).</summary>
     internal static double IdleLimitSeconds = TimeOutWait;
 
@@ -47,7 +55,11 @@ public sealed class DownloadInfo
     }
 
     public DownloadInfo(AssetConfig config, PCallback? callback)
-        : this(config.src, config.name, callback) => SetSecurityParams(config.md5, config.hmac);
+        : this(config.src, config.name, callback)
+    {
+        SetSecurityParams(config.md5, config.hmac);
+        size = Math.Max(0, config.size);
+    }
 
     /// <summary>
     /// The integrity key shared with whoever computes the asset list's digests: a setting (the desktop host reads it
@@ -64,6 +76,12 @@ public sealed class DownloadInfo
     public string md5 { get; private set; } = "";
 
     public string hmac { get; private set; } = "";
+
+    /// <summary>The length the asset list gives the file, or 0 when it gives none.</summary>
+    public long size { get; private set; }
+
+    /// <summary>Most bytes the resumable route takes for this file: its listed size, else <see cref="MaxBundleBytes"/>.</summary>
+    public long MaxBytes => size > 0 ? size : MaxBundleBytes;
 
     public float Progress { get; private set; }
 
@@ -139,6 +157,11 @@ public sealed class DownloadInfo
     /// <summary>Starts an attempt on the resumable route.</summary>
     public void StartDownload()
     {
+        if (isStop)
+        {
+            // A retry queued before the stop: the download is over and stays out of the running list.
+            return;
+        }
         Log.i(TAG, "start_download");
         if (!requestCache.Contains(this))
         {
@@ -259,6 +282,11 @@ public sealed class DownloadInfo
             {
                 return Outcome.Failed;
             }
+            if (total > MaxBytes)
+            {
+                Log.w(TAG, "HEAD declares " + total + " bytes for " + Path.GetFileName(savePath) + ", more than the " + MaxBytes + " allowed");
+                return Outcome.Failed;
+            }
             Interlocked.Exchange(ref _total, total);
             stop.ThrowIfCancellationRequested();
             FileUtil.CheckFolder(savePath);
@@ -275,7 +303,7 @@ public sealed class DownloadInfo
         {
             return Outcome.Failed;
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is UnauthorizedAccessException || HttpClient.IsTransportFailure(e))
         {
             Log.i(TAG, "download failed: " + Path.GetFileName(savePath) + " " + e.Message);
             return Outcome.Failed;
@@ -294,7 +322,7 @@ public sealed class DownloadInfo
         using var request = new HttpRequestMessage(HttpMethod.Head, url);
         try
         {
-            using var response = await WebRuntime.Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            using var response = await HttpClient.SendFollowing(request, sameOrigin: false, limit.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode || response.Content.Headers.ContentLength is not long total || total < 0)
             {
                 Log.i(TAG, "HEAD without a usable length: " + (int)response.StatusCode);
@@ -323,7 +351,7 @@ public sealed class DownloadInfo
         request.Headers.TryAddWithoutValidation("Range", "bytes=" + local + "-");
         try
         {
-            using var response = await WebRuntime.Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, idle.Token).ConfigureAwait(false);
+            using var response = await HttpClient.SendFollowing(request, sameOrigin: false, idle.Token).ConfigureAwait(false);
             if (response.StatusCode == HttpStatusCode.PartialContent)
             {
                 if (response.Content.Headers.ContentRange?.From != local)

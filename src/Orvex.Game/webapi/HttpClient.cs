@@ -16,7 +16,11 @@ public static class HttpClient
 
     public const string SignName = "snake_sign";
 
-    internal const string NoKeyMsg = "no request-signing key";
+    /// <summary>The failure text of a signed request refused for want of a signing key (toasts show it).</summary>
+    internal const string NoKeyMsg = "请求签名密钥未配置";
+
+    /// <summary>Most redirects one exchange follows.</summary>
+    public const int MaxRedirects = 5;
 
     /// <summary>The text of a request made without a server address (the lobby's toast shows it).</summary>
     internal const string NoServerMsg = "网络连接失败";
@@ -120,14 +124,14 @@ public static class HttpClient
         using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(WebRuntime.RequestTimeoutSeconds));
         try
         {
-            using var response = await WebRuntime.Http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            using var response = await SendFollowing(new HttpRequestMessage(HttpMethod.Get, url), sameOrigin: false, limit.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
             {
                 return null;
             }
             return await ReadBody(response.Content, WebRuntime.MaxAnswerBytes, limit.Token).ConfigureAwait(false);
         }
-        catch (Exception e) when (e is OperationCanceledException or HttpRequestException or IOException or InvalidDataException or InvalidOperationException or UriFormatException)
+        catch (Exception e) when (IsTransportFailure(e))
         {
             Log.i("HttpClient", "fetch failed: " + FileUtil.WithoutQuery(url) + " " + e.Message);
             return null;
@@ -243,14 +247,16 @@ public static class HttpClient
 
     /// <summary>
     /// Sends the request under the request time limit and reads a bounded body. Never throws: a transport error, a
-    /// time-out or an oversized body gives status 0 (no usable answer) with the error text.
+    /// time-out, a redirect that is not followed or an oversized body gives status 0 (no usable answer) with the
+    /// error text. An API request follows redirects within its own origin only, so the signed form and the user's
+    /// headers never leave for another host.
     /// </summary>
     internal static async Task<HttpResult> Send(HttpRequestMessage request)
     {
         using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(WebRuntime.RequestTimeoutSeconds));
         try
         {
-            using var response = await WebRuntime.Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            using var response = await SendFollowing(request, sameOrigin: true, limit.Token).ConfigureAwait(false);
             var body = await ReadBody(response.Content, WebRuntime.MaxAnswerBytes, limit.Token).ConfigureAwait(false);
             var code = (int)response.StatusCode;
             var error = response.IsSuccessStatusCode ? null : "HTTP/1.1 " + code.ToString(CultureInfo.InvariantCulture) + " " + response.ReasonPhrase;
@@ -260,7 +266,7 @@ public static class HttpClient
         {
             return new HttpResult(0, "Request timeout", "");
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or InvalidDataException or InvalidOperationException)
+        catch (Exception e) when (IsTransportFailure(e))
         {
             return new HttpResult(0, e.Message, "");
         }
@@ -269,6 +275,78 @@ public static class HttpClient
             request.Dispose();
         }
     }
+
+    /// <summary>The failures of an exchange that end it as a failed attempt rather than an error of the program.</summary>
+    internal static bool IsTransportFailure(Exception e) =>
+        e is OperationCanceledException or HttpRequestException or IOException or InvalidDataException or InvalidOperationException
+            or UriFormatException or NotSupportedException or System.Security.Authentication.AuthenticationException;
+
+    /// <summary>
+    /// Sends the request and follows its redirects by hand (the shared transport follows none): at most
+    /// <see cref="MaxRedirects"/>, only to http or https addresses, and with <paramref name="sameOrigin"/> only to the
+    /// request's own scheme, host and port. A redirect that may not be followed is an <see cref="HttpRequestException"/>.
+    /// 301, 302 and 303 go on as a GET (a HEAD stays a HEAD) without a body; 307 and 308 resend the method and body.
+    /// The request passed in is the caller's to dispose; the ones made for the redirects are disposed here.
+    /// </summary>
+    internal static async Task<HttpResponseMessage> SendFollowing(HttpRequestMessage request, bool sameOrigin, CancellationToken cancel)
+    {
+        var current = request;
+        try
+        {
+            for (var hop = 0; ; hop++)
+            {
+                var response = await WebRuntime.Http.SendAsync(current, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+                var status = (int)response.StatusCode;
+                if (status is not (301 or 302 or 303 or 307 or 308))
+                {
+                    return response;
+                }
+                var location = response.Headers.TryGetValues("Location", out var values) ? values.FirstOrDefault() : null;
+                response.Dispose();
+                var origin = current.RequestUri!;
+                if (hop == MaxRedirects)
+                {
+                    throw new HttpRequestException("more than " + MaxRedirects + " redirects");
+                }
+                if (location is null || !Uri.TryCreate(origin, location, out var target) || (target.Scheme != Uri.UriSchemeHttp && target.Scheme != Uri.UriSchemeHttps))
+                {
+                    throw new HttpRequestException("HTTP/1.1 " + status + " redirect to an address that is not http or https, not followed");
+                }
+                if (sameOrigin && !SameOrigin(origin, target))
+                {
+                    throw new HttpRequestException("HTTP/1.1 " + status + " redirect to another host, not followed: " + target.Scheme + "://" + target.Authority);
+                }
+                var keepMethod = status is 307 or 308 || current.Method == HttpMethod.Head || current.Method == HttpMethod.Get;
+                var next = new HttpRequestMessage(keepMethod ? current.Method : HttpMethod.Get, target);
+                foreach (var header in current.Headers)
+                {
+                    next.Headers.TryAddWithoutValidation(header.Key, header.Value);
+                }
+                if (keepMethod)
+                {
+                    next.Content = current.Content;
+                    current.Content = null;
+                }
+                if (!ReferenceEquals(current, request))
+                {
+                    current.Dispose();
+                }
+                current = next;
+            }
+        }
+        finally
+        {
+            if (!ReferenceEquals(current, request))
+            {
+                current.Dispose();
+            }
+        }
+    }
+
+    private static bool SameOrigin(Uri a, Uri b) =>
+        string.Equals(a.Scheme, b.Scheme, StringComparison.OrdinalIgnoreCase)
+        && string.Equals(a.IdnHost, b.IdnHost, StringComparison.OrdinalIgnoreCase)
+        && a.Port == b.Port;
 
     /// <summary>The whole body, refused when it is longer than <paramref name="max"/> bytes.</summary>
     internal static async Task<byte[]> ReadBody(HttpContent content, int max, CancellationToken cancel)

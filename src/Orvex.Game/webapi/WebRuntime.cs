@@ -47,6 +47,8 @@ public static class WebRuntime
             {
                 PooledConnectionLifetime = TimeSpan.FromMinutes(5),
                 AutomaticDecompression = System.Net.DecompressionMethods.All,
+                // Redirects are followed by HttpClient.SendFollowing, which knows which origins a request may reach.
+                AllowAutoRedirect = false,
             });
         client.Timeout = Timeout.InfiniteTimeSpan;
         return client;

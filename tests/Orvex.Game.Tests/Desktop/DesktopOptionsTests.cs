@@ -69,3 +69,30 @@ public sealed class DesktopOptionsTests
         Assert.Contains(message, error.ToString());
     }
 }
+
+/// <summary>The start-up's font check; it sets the process-wide default font, put back afterwards.</summary>
+[Collection(SimulationCollection.Name)]
+public sealed class DesktopFontCheckTests
+{
+    [Theory]
+    [InlineData("fallback.ttc", "ttcf")]       // a collection, which the font reader does not read
+    [InlineData("broken.ttf", "not a font")]
+    public void A_font_that_cannot_be_read_exits_like_a_missing_one(string name, string content)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "orvex-font-" + Guid.NewGuid().ToString("N") + "-" + name);
+        File.WriteAllBytes(path, [.. System.Text.Encoding.ASCII.GetBytes(content), .. new byte[64]]);
+        var fonts = Orvex.Engine.Font.DefaultPaths;
+        try
+        {
+            using var output = new StringWriter();
+            using var error = new StringWriter();
+            Assert.Equal(1, Program.Run(["--font", path, "--data", path + ".data"], output, error));
+            Assert.Contains("font unreadable: " + path, error.ToString());
+        }
+        finally
+        {
+            Orvex.Engine.Font.DefaultPaths = fonts;
+            File.Delete(path);
+        }
+    }
+}

@@ -82,6 +82,7 @@ public sealed class DesktopSettingsTests : IDisposable
     [InlineData("{ \"images\": { \"maxSide\": 32768 } }", "images.maxSide")]
     [InlineData("{ \"http\": { \"timeoutSeconds\": 0 } }", "http.timeoutSeconds")]
     [InlineData("{ \"http\": { \"purchaseTimeoutSeconds\": 99999 } }", "http.purchaseTimeoutSeconds")]
+    [InlineData("{ \"http\": { \"maxBundleBytes\": 1000 } }", "http.maxBundleBytes")]
     [InlineData("{ \"platform\": { \"matchPort\": \"9100\" } }", "cannot be read")]
     [InlineData("{ not json", "cannot be read")]
     public void A_missing_or_wrong_setting_is_a_clear_message(string file, string mentions)

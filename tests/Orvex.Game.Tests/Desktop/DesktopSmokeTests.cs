@@ -82,6 +82,42 @@ public sealed class DesktopSmokeTests
         }
     }
 
+    [Fact]
+    public async Task The_published_folder_runs_by_itself_and_finds_what_the_source_tree_finds()
+    {
+        var dir = WindowRun.TempFolder("orvex-publish-");
+        var published = Path.Combine(dir, "pub");
+        using var display = VirtualDisplay.Ensure();
+        try
+        {
+            var configuration = AppContext.BaseDirectory.Contains("/Release/", StringComparison.Ordinal) ? "Release" : "Debug";
+            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in (string[])["publish", Path.Combine(RepoPaths.RepoRoot(), "src", "Orvex.Desktop"), "-c", configuration, "--no-build", "-o", published, "-nologo", "-v", "q"])
+            {
+                psi.ArgumentList.Add(a);
+            }
+            using (var publish = Process.Start(psi)!)
+            {
+                var text = publish.StandardOutput.ReadToEndAsync();
+                var errors = publish.StandardError.ReadToEndAsync();
+                Assert.True(publish.WaitForExit(Limit), "publish did not finish");
+                Assert.True(publish.ExitCode == 0, "publish failed: " + await text + await errors);
+            }
+            // Away from the source tree, the lobby from the published folder and from the tree's build side by side.
+            string[] Args(string name) => ["--frames", "30", "--data", Path.Combine(dir, name), "--width", "640", "--height", "360"];
+            var (exit, output) = await WindowRun.Run(Args("data-pub"), display.Name, Limit, dll: Path.Combine(published, "Orvex.Desktop.dll"), workingDirectory: dir);
+            Assert.True(exit == 0, "exit " + exit + ": " + output);
+            var (treeExit, treeOutput) = await WindowRun.Run(Args("data-tree"), display.Name, Limit, workingDirectory: dir);
+            Assert.True(treeExit == 0, "exit " + treeExit + ": " + treeOutput);
+            static string[] Missing(string log) => [.. log.Split('\n').Where(l => l.Contains("not found", StringComparison.Ordinal)).Select(l => l.Trim()).Distinct().Order()];
+            Assert.Equal(Missing(treeOutput), Missing(output));
+        }
+        finally
+        {
+            WindowRun.Remove(dir);
+        }
+    }
+
     /// <summary>The current display, or an Xvfb server started on a free display number and stopped on dispose.</summary>
     internal sealed class VirtualDisplay : IDisposable
     {

@@ -15,13 +15,20 @@ internal static class WindowRun
     /// rounding and hinting scatter single edge pixels: no 16 x 16 tile may have a fifth of its pixels off.</summary>
     public const int MaxOffPerTile = (Tile * Tile) / 5;
 
-    /// <summary>Runs the program with the given arguments; fails the test when it runs past the limit.</summary>
+    /// <summary>
+    /// Runs the program (the build beside the tests, or the one at <paramref name="dll"/>, from <paramref name="workingDirectory"/>)
+    /// with the given arguments; fails the test when it runs past the limit.
+    /// </summary>
     public static async Task<(int ExitCode, string Output)> Run(IEnumerable<string> args, string display, TimeSpan limit,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? environment = null, string? dll = null, string? workingDirectory = null)
     {
-        var dll = Path.Combine(AppContext.BaseDirectory, "Orvex.Desktop.dll");
+        dll ??= Path.Combine(AppContext.BaseDirectory, "Orvex.Desktop.dll");
         Assert.True(File.Exists(dll), "missing " + dll);
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (workingDirectory is not null)
+        {
+            psi.WorkingDirectory = workingDirectory;
+        }
         psi.ArgumentList.Add(dll);
         foreach (var a in args)
         {

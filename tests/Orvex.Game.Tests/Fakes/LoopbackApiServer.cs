@@ -73,6 +73,10 @@ public sealed class LoopbackApiServer : IAsyncDisposable
     public volatile int DripDelayMs;
     /// <summary>A file transfer breaks off after this many bytes of the body (0: never).</summary>
     public long CutAfterBytes;
+    /// <summary>The length a file's HEAD declares in place of its own (0: its own).</summary>
+    public long HeadLength;
+    /// <summary>A file's GET answers 200 without a length and zeros until the client hangs up.</summary>
+    public volatile bool EndlessBody;
 
     // The lobby's data.
     public JsonObject Config { get; set; } = DefaultConfig();
@@ -87,6 +91,9 @@ public sealed class LoopbackApiServer : IAsyncDisposable
     /// <summary>Files whose next requests (HEAD or GET) answer 500: file name → requests left to fail.</summary>
     public Dictionary<string, int> FailFiles { get; } = new(StringComparer.Ordinal);
     public long ServerTime { get; set; } = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+    /// <summary>Paths answered with a redirect: path → status and the Location header.</summary>
+    public ConcurrentDictionary<string, (int Status, string Location)> Redirects { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Further routes (another service's stand-in): an answer for a path this server does not serve, or none.</summary>
     public Func<ApiRequest, (int Status, string Body)?>? MoreRoutes { get; set; }
@@ -146,6 +153,12 @@ public sealed class LoopbackApiServer : IAsyncDisposable
             if (StallMs > 0)
             {
                 await Task.Delay(StallMs, timeout.Token);
+            }
+            if (Redirects.TryGetValue(path, out var redirect))
+            {
+                var moved = "HTTP/1.1 " + redirect.Status + " Moved\r\nLocation: " + redirect.Location + "\r\nContent-Length: 0\r\nConnection: close\r\n\r\n";
+                await stream.WriteAsync(Encoding.ASCII.GetBytes(moved), timeout.Token);
+                return;
             }
             var forced = Forced();
             if (forced is null && path.StartsWith("files/", StringComparison.Ordinal))
@@ -260,10 +273,20 @@ public sealed class LoopbackApiServer : IAsyncDisposable
         }
         if (name == "HEAD")
         {
+            var declared = Interlocked.Read(ref HeadLength) is > 0 and var l ? l : bytes.Length;
             var head = "HTTP/1.1 200 OK\r\nContent-Type: application/octet-stream\r\n"
-                + (HeadWithoutLength ? "" : "Content-Length: " + bytes.Length + "\r\n") + "Connection: close\r\n\r\n";
+                + (HeadWithoutLength ? "" : "Content-Length: " + declared + "\r\n") + "Connection: close\r\n\r\n";
             await stream.WriteAsync(Encoding.ASCII.GetBytes(head), cancel);
             return;
+        }
+        if (EndlessBody)
+        {
+            await stream.WriteAsync("HTTP/1.1 200 OK\r\nContent-Type: application/octet-stream\r\nConnection: close\r\n\r\n"u8.ToArray(), cancel);
+            var zeros = new byte[256 * 1024];
+            while (true)
+            {
+                await stream.WriteAsync(zeros, cancel);
+            }
         }
         long from = 0;
         var partial = false;

@@ -3,6 +3,7 @@ using Orvex.Engine;
 using Orvex.Game.Content;
 using Orvex.Game.Content.Script;
 using Orvex.Game.Foundation;
+using Orvex.Game.Modes.Levels.View;
 using Orvex.Game.Tests.UI;
 
 namespace Orvex.Game.Tests.Content;
@@ -54,6 +55,79 @@ public sealed class AssetAccessTests : IDisposable
         AssetUtilTeam.Clear();
         Assert.Null(AssetUtilTeam.uiAsset);
         Assert.Empty(ResourceBundle.AllOpen);
+    }
+
+    [Fact]
+    public void AMeshNodeIsTheTemplatesMeshTaggedAsARenderObjectWithItsDrawer()
+    {
+        var node = AssetUtilRes.GetMeshNode<Orvex.Game.Render.SCFoodNode>();
+        Assert.Equal(GameUtil.TagGameRender, node.tag);
+        Assert.NotNull(node.GetComponent<MeshFilter>());
+        Assert.NotNull(node.GetComponent<MeshRenderer>());
+        Assert.NotNull(node.GetComponent<Orvex.Game.Render.SCFoodNode>());
+        Assert.Contains(node, GameObject.FindGameObjectsWithTag(GameUtil.TagGameRender));
+    }
+
+    private const string OneRegion = "<AtlasInfo><dataArray><UVInfo><name>from-bundle</name><x>0</x><y>0</y><w>1</w><h>1</h></UVInfo></dataArray></AtlasInfo>";
+
+    [Theory]
+    [InlineData("esc", false, "prop1")]
+    [InlineData("esc", true, "from-bundle")]
+    [InlineData("team", false, null)]
+    [InlineData("team", true, "from-bundle")]
+    public void AtlasLayoutsComeFromTheOpenGameBundleElseBuiltIn(string group, bool bundleOpen, string? firstName)
+    {
+        var (file, atlas, uv) = group == "esc" ? (BundleFiles.ab_esc_game, "Prop", "Atlas/xml/Prop_uv.xml") : (BundleFiles.ab_team_game, "team_skin", "Atlas/xml/team_skin_uv.xml");
+        if (bundleOpen)
+        {
+            BundleKit.Write("AssetBundle/" + file, BundleKit.Zip((uv, BundleKit.Text(OneRegion))));
+        }
+        AssetUtilEsc.Init();
+        AssetUtilTeam.Init();
+        var info = group == "esc" ? AssetUtilEsc.GetAtlasInfo<Orvex.Game.Render.AtlasInfo>(atlas) : AssetUtilTeam.GetAtlasInfo<Orvex.Game.Render.AtlasInfo>(atlas);
+        Assert.NotNull(info);
+        Assert.NotEmpty(info.dataArray);
+        if (firstName is not null)
+        {
+            Assert.Equal(firstName, info.dataArray[0].name);
+        }
+        Assert.Null(AssetUtilEsc.GetAtlasInfo<Orvex.Game.Render.AtlasInfo>("no_such_atlas"));
+        AssetUtilEsc.Clear();
+    }
+
+    [Fact]
+    public void CommonMaterialsShowTheBuiltInImage()
+    {
+        var material = AssetUtilCommon.LoadMaterialByImage("Internal/Common/Images/Game/game_shield");
+        Assert.Equal("Sprites/Default", material.shader?.name);
+        Assert.True(material.mainTexture!.width > 1);
+        Assert.Null(AssetUtilCommon.LoadMaterialByImage("Internal/none").mainTexture);
+    }
+
+    [Fact]
+    public void ALevelRestartClearsTheRenderNodesOfTheRunBefore()
+    {
+        try
+        {
+            Orvex.Game.Scenes.SingleLevelsGameScene.Build();
+            _ui.Step(120);
+            int Snakes() => GameObject.FindGameObjectsWithTag(GameUtil.TagGameRender).Count(g => g.name == "Snake");
+            var first = Snakes();
+            Assert.True(first > 1, "snake nodes of the first run: " + first);
+            for (var restart = 0; restart < 2; restart++)
+            {
+                SingleLevelsMessageHandler.GetInstance().PushMessage(new SingleLevelsMessage(SingleLevelsMessageTypesDefine.GameOverAction, SingleLevelsEventType.TryAgain));
+                _ui.Step(120);
+                Assert.Equal(first, Snakes());
+            }
+        }
+        finally
+        {
+            // The direct entry plays outside the activity: the flag and the chosen level go with the scene.
+            SLGameOverLogic.OutsideActivity = false;
+            Orvex.Game.Modes.Levels.SingleLevelsConfig.levelConfig = null;
+            SingleLevelsMessageHandler.Clear();
+        }
     }
 
     [Theory]

@@ -33,6 +33,34 @@ internal static class BundleKit
     }
 
     public static byte[] Text(string s) => Encoding.UTF8.GetBytes(s);
+
+    /// <summary>
+    /// A zip of <paramref name="names"/> entries that all point at one packed block of <paramref name="size"/> zero
+    /// bytes: each name unpacks to the whole block.
+    /// </summary>
+    public static byte[] SharedBlock(int names, int size)
+    {
+        var zip = Zip(("n0", new byte[size]));
+        var end = zip.Length - 22;
+        var directory = BitConverter.ToInt32(zip, end + 16);
+        var record = zip.AsSpan(directory, 46 + BitConverter.ToUInt16(zip, directory + 28)).ToArray();
+        using var output = new MemoryStream();
+        output.Write(zip, 0, directory);
+        for (var i = 0; i < names; i++)
+        {
+            var name = Encoding.ASCII.GetBytes("n" + i);
+            var head = record.AsSpan(0, 46).ToArray();
+            BitConverter.GetBytes((ushort)name.Length).CopyTo(head, 28);
+            output.Write(head);
+            output.Write(name);
+        }
+        var tail = zip.AsSpan(end, 22).ToArray();
+        BitConverter.GetBytes((ushort)names).CopyTo(tail, 8);
+        BitConverter.GetBytes((ushort)names).CopyTo(tail, 10);
+        BitConverter.GetBytes((int)output.Length - directory).CopyTo(tail, 12);
+        output.Write(tail);
+        return output.ToArray();
+    }
 }
 
 [Collection(SimulationCollection.Name)]
@@ -128,12 +156,55 @@ public sealed class BundleFormatTests : IDisposable
     }
 
     [Fact]
+    public void NamesSharingOnePackedBlockAreNotEachUnpackedWhole()
+    {
+        // 33 names on one block of 32 MiB of zeros, a bundle of a few tens of KB.
+        var bundle = ResourceBundle.OpenFromMemory(BundleKit.SharedBlock(33, 32 << 20), "shared")!;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var handed = Enumerable.Range(0, 33).Sum(i => (long)(bundle.LoadBytes("n" + i)?.Length ?? 0));
+        Assert.Equal(0, handed);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 64L << 20);
+    }
+
+    [Fact]
+    public void AssetsEachWithinTheirAllowanceStopAtTheBundlesAllowanceCountedOnce()
+    {
+        // 40 assets of 1 MiB of zeros each (each within the free allowance), in a bundle of a few KB.
+        var bytes = BundleKit.Zip([.. Enumerable.Range(0, 40).Select(i => ("a" + i, new byte[1 << 20]))]);
+        var allowance = Math.Max(ZipUtil.RatioFreeBytes, bytes.Length * ZipUtil.MaxCompressionRatio);
+        var bundle = ResourceBundle.OpenFromMemory(bytes, "many")!;
+        var loaded = Enumerable.Range(0, 40).Count(i => bundle.LoadBytes("a" + i) is not null);
+        Assert.Equal(allowance >> 20, loaded);
+        // An asset already unpacked is not counted again.
+        Assert.All(Enumerable.Range(0, loaded), i => Assert.NotNull(bundle.LoadBytes("a" + i)));
+    }
+
+    [Fact]
     public void ManifestListsDependenciesBeforeTheirUsersAndSurvivesCycles()
     {
         var m = BundleManifest.Parse("""{"teamui":["teamgame","luaui"],"teamgame":["common"],"common":[],"a":["b"],"b":["a"]}""")!;
         Assert.Equal(["common", "teamgame", "luaui"], m.GetAllDependencies("teamui"));
         Assert.Empty(m.GetAllDependencies("unknown"));
         Assert.Equal(["b"], m.GetAllDependencies("a"));
+    }
+
+    [Theory]
+    [InlineData(BundleManifest.MaxDepth - 1, true)]
+    [InlineData(BundleManifest.MaxDepth, false)]
+    [InlineData(200_000, false)]
+    public void ManifestChainsDeeperThanTheBoundGiveNoDependencies(int chain, bool taken)
+    {
+        // b0 needs b1, which needs b2, ... down to b{chain}.
+        var json = new StringBuilder("{");
+        for (var i = 0; i < chain; i++)
+        {
+            json.Append("\"b").Append(i).Append("\":[\"b").Append(i + 1).Append("\"],");
+        }
+        json.Append("\"b").Append(chain).Append("\":[]}");
+        using var log = new Orvex.Game.Tests.Foundation.LogCapture();
+        var deps = BundleManifest.Parse(json.ToString())!.GetAllDependencies("b0");
+        Assert.Equal(taken ? Enumerable.Range(1, chain).Reverse().Select(i => "b" + i) : [], deps);
+        Assert.Equal(!taken, log.Lines.Any(l => l.Line.Contains("go deeper than", StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -368,6 +368,42 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(6, _web.Server.Count("config/assets_config"));
     }
 
+    [Theory]
+    [InlineData(AssetManager.MaxListEntries, true)]
+    [InlineData(AssetManager.MaxListEntries + 1, false)]
+    [InlineData(20_000, false)]
+    public void ABundleListedManyTimesDownloadsOnceAndAnOverlongListIsRefused(int entries, bool taken)
+    {
+        // The first entry names the real file; the copies after it point elsewhere and are never fetched.
+        var bytes = Serve(EscBundles, EscBundles.Except([BundleFiles.ab_match]));
+        var source = _web.Server.Config["source"]!.AsArray();
+        var copy = source[0]!.DeepClone();
+        copy["src"] = _web.Server.Base + "files/elsewhere";
+        while (source.Count < entries)
+        {
+            source.Add(copy.DeepClone());
+        }
+        var controller = Enter();
+        // The longest single step of the main thread: the answer's handling happens inside one.
+        var longest = TimeSpan.Zero;
+        Assert.True(_web.Until(() =>
+        {
+            var step = System.Diagnostics.Stopwatch.StartNew();
+            _web.Main.Step(0.05);
+            longest = step.Elapsed > longest ? step.Elapsed : longest;
+            return _loaded.Count > 0 || controller.loadingProgress!.retryPanel!.activeSelf;
+        }, 0.05));
+        Assert.True(longest < TimeSpan.FromSeconds(1), "one step held the main thread " + longest);
+        Assert.Equal(taken ? ["EscMatchScene"] : [], _loaded);
+        Assert.Equal(taken ? 1 : 0, FileGets());
+        Assert.Equal(taken ? EscBundles.Length : 0, AssetManager.GetInstance().assetConfigs.Count);
+        Assert.Equal(taken, File.Exists(BundleFiles.PathOf(BundleFiles.ab_match)));
+        if (taken)
+        {
+            Assert.Equal(bytes[BundleFiles.ab_match], File.ReadAllBytes(BundleFiles.PathOf(BundleFiles.ab_match)));
+        }
+    }
+
     [Fact]
     public void ADownloadThatGivesUpFailsTheBatchOnceAndStopsTheOthers()
     {

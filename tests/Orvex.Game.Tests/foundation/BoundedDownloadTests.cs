@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Orvex.Game.Foundation;
+using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Tests.Foundation;
 
@@ -73,19 +74,32 @@ public sealed class BoundedDownloadTests : IDisposable
         Assert.True(server.Sent < 32L << 20, server.Sent + " bytes sent");
     }
 
-    [Theory]
-    [InlineData(Body.Stalled)]
-    [InlineData(Body.Dripping)]
-    [InlineData(Body.Endless)]
-    public async Task AnAvatarDownloadThatStallsDripsOrNeverEndsFailsWithinBounds(Body body)
+    [Fact]
+    public async Task AnAvatarThatNeverEndsFailsAtTheShippedSizeCap()
     {
-        await using var server = new HostileServer(body);
-        var fetch = Orvex.Game.UI.TextureHelper.DefaultFetch(server.Url);
-        var ended = await Task.WhenAny(fetch, Task.Delay(TimeSpan.FromSeconds(10)));
-        Assert.Same(fetch, ended);
-        var failure = await Assert.ThrowsAnyAsync<Exception>(() => fetch);
-        Assert.True(failure is TimeoutException or InvalidDataException, failure.ToString());
+        // The shipped settings, as the desktop installs them by default. Stalled and dripping pictures: ImageTests.
+        WebRuntime.Reset();
+        await using var server = new HostileServer(Body.Endless);
+        var fetch = await FetchOnce(server.Url);
+        Assert.False(fetch.Ok);
+        Assert.True(fetch.Took < TimeSpan.FromSeconds(WebRuntime.RequestTimeoutSeconds), "took " + fetch.Took);
         Assert.True(server.Sent < 32L << 20, server.Sent + " bytes sent");
+    }
+
+    /// <summary>One attempt of the picture loader's fetch, stepped to its end; whether it answered, its bytes and how long it took.</summary>
+    private static async Task<(bool Ok, byte[]? Bytes, TimeSpan Took)> FetchOnce(string url)
+    {
+        byte[]? bytes = null;
+        var failed = false;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var fetch = Orvex.Game.WebApi.HttpClient.getDataByUrl(url, b => bytes = b, () => failed = true);
+        while (fetch.MoveNext())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), "the fetch did not end");
+            await Task.Delay(5);
+        }
+        Assert.True(failed || bytes is not null);
+        return (bytes is not null, bytes, clock.Elapsed);
     }
 
     [Fact]
@@ -98,7 +112,7 @@ public sealed class BoundedDownloadTests : IDisposable
         Assert.Equal((1, 0), (result.Successes, result.Failures));
         Assert.Equal(HostileServer.GoodLength, new FileInfo(target).Length);
         await using var second = new HostileServer(Body.Good);
-        Assert.Equal(HostileServer.GoodLength, (await Orvex.Game.UI.TextureHelper.DefaultFetch(second.Url)).Length);
+        Assert.Equal(HostileServer.GoodLength, (await FetchOnce(second.Url)).Bytes!.Length);
         Assert.Equal([Path.GetFileName(target)], Directory.GetFiles(_dir.File("dl")).Select(Path.GetFileName));
     }
 

@@ -96,6 +96,21 @@ public class DecoderFuzzTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(MessageNames))]
+    public void ManyEmptyUndeclaredFieldsCostTheirSizeAndAreWrittenBack(string contractName)
+    {
+        var type = MessageIndex.FindByName(contractName)!.RecordType;
+        // An undeclared field 2000, empty, 64 KiB of it: the store of undeclared fields must grow, not copy itself each time.
+        var body = Enumerable.Repeat<byte[]>([0x82, 0x7D, 0x00], 64 * 1024 / 3).SelectMany(e => e).ToArray();
+        _ = ProtoCodec.TryDeserialize(type, [], out _, out _);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(ProtoCodec.TryDeserialize(type, body, out var message, out var error), error.ToString());
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 8L * body.Length + 64 * 1024, "allocated " + allocated + " bytes for a body of " + body.Length);
+        Assert.True(ProtoCodec.Serialize((ProtoRecord)message!)!.AsSpan().EndsWith(body));
+    }
+
     /// <summary>Every record with a repeated member, with the tag and the zero element of its first one.</summary>
     public static TheoryData<string> RecordsWithRepeatedFields()
     {

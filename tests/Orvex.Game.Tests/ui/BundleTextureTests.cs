@@ -5,6 +5,7 @@ using Orvex.Game.Foundation;
 using Orvex.Game.Render;
 using Orvex.Game.Tests.Foundation;
 using Orvex.Game.UI;
+using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Tests.UI;
 
@@ -69,12 +70,14 @@ public sealed class BundleTextureTests : IDisposable
     {
         Assert.True(SingleLevelsLoader.Init(Bundle()));
         var fetched = new List<string>();
-        var oldFetch = TextureHelper.Fetch;
-        TextureHelper.Fetch = url =>
+        WebRuntime.Handler = new Fakes.AnsweringHandler(url =>
         {
-            fetched.Add(url);
+            lock (fetched)
+            {
+                fetched.Add(url);
+            }
             return Task.FromException<byte[]>(new IOException("offline"));
-        };
+        });
         try
         {
             Texture2D? got = null;
@@ -94,7 +97,7 @@ public sealed class BundleTextureTests : IDisposable
         }
         finally
         {
-            TextureHelper.Fetch = oldFetch;
+            WebRuntime.Reset();
         }
     }
 

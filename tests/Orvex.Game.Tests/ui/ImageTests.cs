@@ -2,7 +2,9 @@ using System.IO.Compression;
 using System.Numerics;
 using Orvex.Engine;
 using Orvex.Game.Foundation;
+using Orvex.Game.Tests.Fakes;
 using Orvex.Game.UI;
+using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Tests.UI;
 
@@ -17,19 +19,22 @@ public sealed class ImageTests : IDisposable
     {
         Loom.Initialize();
         TextureHelper.Clear();
-        TextureHelper.Fetch = url =>
+        HttpDataProvider.mDataCache.Clear();
+        WebRuntime.Handler = new AnsweringHandler(url =>
         {
             lock (_fetched)
             {
                 _fetched.Add(url);
             }
             return _server.TryGetValue(url, out var f) ? f() : Task.FromException<byte[]>(new HttpRequestException("404"));
-        };
+        });
     }
 
     public void Dispose()
     {
         TextureHelper.Clear();
+        HttpDataProvider.mDataCache.Clear();
+        WebRuntime.Reset();
         TextureHelper.MaxCacheFiles = 1000;
         ImageDecoder.MaxSide = ImageDecoder.DefaultMaxSide;
         _ui.Dispose();
@@ -230,6 +235,96 @@ public sealed class ImageTests : IDisposable
         _ui.Step(5, 0.1);
         Assert.Equal(5, _fetched.Count);
         Assert.False(called);
+    }
+
+    [Fact]
+    public async Task A_picture_that_stalls_or_drips_is_dropped_within_the_shipped_time_limit()
+    {
+        // The real transport with the shipped settings, as the desktop installs them by default.
+        WebRuntime.Reset();
+        Assert.Equal(new Orvex.Desktop.HttpOptions().timeoutSeconds, WebRuntime.RequestTimeoutSeconds);
+        var limit = TimeSpan.FromSeconds(WebRuntime.RequestTimeoutSeconds + 5);
+        await using var stalled = new DrippingPicture(TimeSpan.Zero);
+        await using var dripping = new DrippingPicture(TimeSpan.FromSeconds(1));
+        await using var fast = new DrippingPicture(TimeSpan.FromMilliseconds(20));
+        DrippingPicture[] servers = [stalled, dripping, fast];
+        var called = false;
+        foreach (var server in servers)
+        {
+            TextureHelper.GetTexture(server.Url, _ => called = true);
+        }
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!servers.All(s => s.HungUp.IsCompleted) && clock.Elapsed < limit + TimeSpan.FromSeconds(5))
+        {
+            _ui.Step(1, 1.0 / 60.0);
+            Thread.Sleep(5);
+        }
+        foreach (var server in servers)
+        {
+            Assert.True(server.HungUp.IsCompleted, "still being read after " + clock.Elapsed);
+            Assert.True(await server.HungUp < limit, "read for " + await server.HungUp);
+        }
+        Assert.False(called);
+    }
+
+    /// <summary>
+    /// A picture server on 127.0.0.1 that declares a body and then sends one byte per interval (none after the first
+    /// for a zero interval); it notes how long after the request the client hung up.
+    /// </summary>
+    private sealed class DrippingPicture : IAsyncDisposable
+    {
+        private readonly System.Net.Sockets.TcpListener _listener = new(System.Net.IPAddress.Loopback, 0);
+        private readonly CancellationTokenSource _stop = new(TimeSpan.FromSeconds(60));
+        private readonly TaskCompletionSource<TimeSpan> _hungUp = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly Task _serving;
+
+        public DrippingPicture(TimeSpan interval)
+        {
+            _listener.Start();
+            _serving = Task.Run(() => Serve(interval));
+        }
+
+        public string Url => "http://127.0.0.1:" + ((System.Net.IPEndPoint)_listener.LocalEndpoint).Port + "/head.png";
+
+        /// <summary>Completes with the time from the request to the client's hang-up.</summary>
+        public Task<TimeSpan> HungUp => _hungUp.Task;
+
+        private async Task Serve(TimeSpan interval)
+        {
+            var clock = new System.Diagnostics.Stopwatch();
+            try
+            {
+                using var client = await _listener.AcceptTcpClientAsync(_stop.Token);
+                var stream = client.GetStream();
+                _ = await stream.ReadAsync(new byte[4096], _stop.Token);
+                clock.Start();
+                await stream.WriteAsync("HTTP/1.1 200 OK\r\nContent-Type: image/png\r\nContent-Length: 100000\r\nConnection: close\r\n\r\n"u8.ToArray(), _stop.Token);
+                await stream.WriteAsync(new byte[] { 0x89 }, _stop.Token);
+                // The client hangs up: the read ends (or fails), and a write after it fails.
+                var closed = stream.ReadAsync(new byte[16], _stop.Token).AsTask();
+                while (!closed.IsCompleted)
+                {
+                    var tick = Task.Delay(interval > TimeSpan.Zero ? interval : Timeout.InfiniteTimeSpan, _stop.Token);
+                    if (await Task.WhenAny(closed, tick) == tick)
+                    {
+                        await stream.WriteAsync(new byte[] { 0 }, _stop.Token);
+                    }
+                }
+                _hungUp.TrySetResult(clock.Elapsed);
+            }
+            catch (Exception e) when (e is IOException or System.Net.Sockets.SocketException or OperationCanceledException or ObjectDisposedException)
+            {
+                _hungUp.TrySetResult(_stop.IsCancellationRequested ? TimeSpan.MaxValue : clock.Elapsed);
+            }
+        }
+
+        public async ValueTask DisposeAsync()
+        {
+            _stop.Cancel();
+            _listener.Stop();
+            await _serving;
+            _stop.Dispose();
+        }
     }
 
     [Fact]

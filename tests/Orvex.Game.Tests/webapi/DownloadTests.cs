@@ -43,10 +43,10 @@ public sealed class DownloadTests : IDisposable
         public bool Ended => Successes + Failures > 0;
     }
 
-    private (DownloadInfo Download, Report Report) Start(string path, string? md5 = null, string hmac = "")
+    private (DownloadInfo Download, Report Report) Start(string path, string? md5 = null, string hmac = "", long size = 0)
     {
         var report = new Report();
-        var download = HttpDownloader.StartDownload(new AssetConfig { name = path, src = Url, md5 = md5 ?? Md5, hmac = hmac }, report.Callback());
+        var download = HttpDownloader.StartDownload(new AssetConfig { name = path, src = Url, md5 = md5 ?? Md5, hmac = hmac, size = size }, report.Callback());
         return (download, report);
     }
 
@@ -147,6 +147,60 @@ public sealed class DownloadTests : IDisposable
         Assert.Equal((0, 1), (report.Successes, report.Failures));
         Assert.Equal(3, _web.Server.Requests.Count(r => r.Method == "HEAD"));
         Assert.DoesNotContain(_web.Server.Requests, r => r.Method == "GET");
+    }
+
+    [Theory]
+    [InlineData(10L << 30, 0L, false)]      // a HEAD of 10 GiB, the list giving no size: more than the largest bundle
+    [InlineData(0L, 100_000L, false)]       // the file's own length, more than the list gives it
+    [InlineData(0L, 300_000L, true)]        // the length the list gives
+    [InlineData(0L, 0L, true)]              // no size in the list: within the largest bundle
+    public void A_download_is_capped_by_its_listed_size_or_the_largest_bundle(long headLength, long size, bool passes)
+    {
+        Interlocked.Exchange(ref _web.Server.HeadLength, headLength);
+        _web.Server.EndlessBody = headLength > 0;
+        var path = _dir.File("bundle.bin");
+        var (download, report) = Start(path, size: size);
+        Assert.True(_web.Until(() => report.Ended, 1));
+        Assert.Equal((passes ? 1 : 0, passes ? 0 : 1), (report.Successes, report.Failures));
+        if (!passes)
+        {
+            Assert.Equal(3, _web.Server.Requests.Count(r => r.Method == "HEAD"));
+            Assert.DoesNotContain(_web.Server.Requests, r => r.Method == "GET");
+            Assert.True(!File.Exists(path) || new FileInfo(path).Length == 0);
+            Assert.Equal(size > 0 ? size : DownloadInfo.MaxBundleBytes, download.MaxBytes);
+        }
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("other", true)]
+    public async Task A_download_follows_a_redirect_to_another_host_but_not_to_a_file(string location, bool passes)
+    {
+        await using var other = new LoopbackApiServer();
+        other.Files["bundle.bin"] = _bytes;
+        _web.Server.Redirects["files/bundle.bin"] = (302, location == "other" ? other.Base + "files/bundle.bin" : location);
+        var path = _dir.File("bundle.bin");
+        var (_, report) = Start(path);
+        Assert.True(_web.Until(() => report.Ended, 1));
+        Assert.Equal((passes ? 1 : 0, passes ? 0 : 1), (report.Successes, report.Failures));
+        Assert.Equal(passes ? 2 : 0, other.Requests.Count);
+        Assert.Equal(passes ? 2 : 3, _web.Server.Requests.Count);
+    }
+
+    [Fact]
+    public void A_download_stopped_while_its_retry_waits_never_comes_back()
+    {
+        _web.Server.FailFiles["bundle.bin"] = 1;
+        var (download, report) = Start(_dir.File("bundle.bin"));
+        Assert.True(_web.Main.StepUntil(() => download.retryCount == 1));
+        download.IsStop = true;
+        for (var i = 0; i < 100; i++)
+        {
+            _web.Main.Step(0.05);
+        }
+        Assert.DoesNotContain(download, DownloadInfo.requestCache);
+        Assert.Single(_web.Server.Requests);
+        Assert.False(report.Ended);
     }
 
     [Fact]

@@ -45,6 +45,58 @@ public sealed class HttpRequestTests : IDisposable
         Assert.InRange(ServerTimeUtil.deltaTime, 3595, 3605);
     }
 
+    [Theory]
+    [InlineData(301)]
+    [InlineData(302)]
+    [InlineData(303)]
+    [InlineData(307)]
+    [InlineData(308)]
+    public async Task A_redirect_to_another_host_is_not_followed_and_fails_the_attempt(int status)
+    {
+        WebStatics.LogIn("u5", "sid-five");
+        await using var other = new LoopbackApiServer();
+        _web.Server.Redirects["config/assets_config"] = (status, "http://localhost:" + other.Port + "/steal");
+        var results = Post("config/assets_config");
+        Assert.True(_web.Main.StepUntil(() => results.Count == 1, 0.5));
+        Assert.Empty(other.Requests);
+        Assert.Equal(5, _web.Server.Requests.Count);
+        Assert.Equal(0, results[0].Code);
+        Assert.Contains("another host", results[0].Msg, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(302, "GET", false)]
+    [InlineData(303, "GET", false)]
+    [InlineData(307, "POST", true)]
+    [InlineData(308, "POST", true)]
+    public void A_redirect_within_the_origin_is_followed_a_post_kept_only_by_307_and_308(int status, string method, bool form)
+    {
+        WebStatics.LogIn("u5", "sid-five");
+        _web.Server.Redirects["moved/config"] = (status, "/config/assets_config");
+        var results = Post("moved/config");
+        Assert.True(_web.Until(() => results.Count == 1));
+        Assert.Equal(200, results[0].Code);
+        var followed = _web.Server.Requests[^1];
+        Assert.Equal(("config/assets_config", method), (followed.Path, followed.Method));
+        Assert.Equal(form, followed.Param("sid") == "sid-five");
+        Assert.Equal("u5", followed.Headers["TavroUserID"]);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd", 1)]
+    [InlineData("ftp://127.0.0.1/x", 1)]
+    [InlineData("http://[bad", 1)]
+    [InlineData("/config/assets_config", 1 + Orvex.Game.WebApi.HttpClient.MaxRedirects)] // a redirect to itself, followed as far as allowed
+    public void A_redirect_that_is_not_followed_fails_each_attempt_and_reaches_the_callback(string location, int requestsAnAttempt)
+    {
+        _web.Server.Redirects["config/assets_config"] = (302, location);
+        var results = Post("config/assets_config");
+        Assert.True(_web.Main.StepUntil(() => results.Count == 1, 0.5));
+        Assert.Equal(5 * requestsAnAttempt, _web.Server.Requests.Count);
+        Assert.Equal(0, results.Single().Code);
+        Assert.False(string.IsNullOrEmpty(results[0].Msg));
+    }
+
     [Fact]
     public void A_failing_request_is_tried_five_times_three_seconds_of_game_time_apart()
     {
@@ -132,6 +184,7 @@ public sealed class HttpRequestTests : IDisposable
         var second = Post("config/assets_config");
         _web.Main.Step(5);
         Assert.Equal((0L, 0L), (first.Single().Code, second.Single().Code));
+        Assert.Equal("请求签名密钥未配置", first[0].Msg);
         Assert.Empty(_web.Server.Requests);
         Assert.Single(log.Lines, l => l.Line.Contains("no request-signing key", StringComparison.Ordinal));
     }

@@ -40,6 +40,7 @@ public sealed class ManifestTests : IDisposable
                 ("PushId", ""), ("SignKey", ""), ("MatchIP", ""), ("MatchPort", 10011), ("OperateStyle", 1), ("BgMusicOpen", true),
                 ("AudioMusicOpen", true), ("IsEggOpen", true), ("IsAudioFutureOpen", true), ("IsTeamPosOpen", true),
                 ("IsLowPerformance", false), ("IsDebug", DebugBuild), ("IsOperateRight", false),
+                ("GameType", Orvex.Game.Battle.Elements.GameType.Game_Esc),
             };
             Assert.All(expected, e => Assert.Equal(e.Value, Read(e.Name)));
             Assert.Equal("OCEANS", Read("gameTheme")!.ToString());

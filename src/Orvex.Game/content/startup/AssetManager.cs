@@ -20,6 +20,9 @@ public sealed class AssetManager
     /// <summary>Seconds between two steps of the progress loop.</summary>
     public const float ProgressInterval = 0.05f;
 
+    /// <summary>Most entries an asset list may hold: the client knows a handful of bundles; a longer list is refused.</summary>
+    public const int MaxListEntries = 256;
+
     private static AssetManager? s_instance;
 
     // The guide video's own download: at most one runs at a time, whichever pass started it.
@@ -157,7 +160,7 @@ public sealed class AssetManager
                 callback.OnFail();
                 return;
             }
-            if (info.source is null)
+            if (info.source is null || !DealAssetConfig(info.source))
             {
                 assetConfigs.Clear();
                 Log.e(TAG, "the answer holds no readable asset list");
@@ -165,7 +168,6 @@ public sealed class AssetManager
                 return;
             }
             LobbyWeb.MarkLoaded();
-            DealAssetConfig(info.source);
             PreLoad(sceneName, callback, textAction, progress);
             WebRuntime.Scheduler.StartTask(PreLoadSkinAndKS());
         });
@@ -181,10 +183,19 @@ public sealed class AssetManager
         StopBatch();
     }
 
-    /// <summary>Replaces the held list; only a bare file name of a bundle the client knows becomes a path, others are dropped.</summary>
-    public void DealAssetConfig(IReadOnlyList<AssetConfig> source)
+    /// <summary>
+    /// Replaces the held list; only a bare file name of a bundle the client knows becomes a path, others are dropped,
+    /// and a bundle named again keeps its first entry (one download per bundle). A list of more than
+    /// <see cref="MaxListEntries"/> entries is refused: the held list is emptied and the answer is false.
+    /// </summary>
+    public bool DealAssetConfig(IReadOnlyList<AssetConfig> source)
     {
         assetConfigs.Clear();
+        if (source.Count > MaxListEntries)
+        {
+            Log.e(TAG, "asset list of " + source.Count + " entries refused: at most " + MaxListEntries);
+            return false;
+        }
         foreach (var entry in source)
         {
             var path = AssetLoader.ResolveServerBundle(entry.name);
@@ -192,8 +203,14 @@ public sealed class AssetManager
             {
                 continue;
             }
-            assetConfigs.Add(new AssetConfig { name = path, src = entry.src ?? "", md5 = entry.md5 ?? "", hmac = entry.hmac ?? "" });
+            if (assetConfigs.Exists(held => string.Equals(held.name, path, StringComparison.Ordinal)))
+            {
+                Log.w(TAG, "bundle listed again, the first entry kept: " + entry.name);
+                continue;
+            }
+            assetConfigs.Add(new AssetConfig { name = path, src = entry.src ?? "", md5 = entry.md5 ?? "", hmac = entry.hmac ?? "", size = entry.size });
         }
+        return true;
     }
 
     public void PreLoad(string? sceneName, LoadCallback shared, Action<string>? textAction, Action<float>? progress)

@@ -3,7 +3,7 @@ namespace Orvex.Game.Modes.Team.Hud;
 /// <summary>What the team debug view reads besides the HUD's battle: versions, the relay's missed inputs, the map's items.</summary>
 public interface ITeamDebugSource
 {
-    int ConfigVersion { get; }
+    string ConfigVersion { get; }
 
     int ActionMiss { get; }
 

@@ -9,8 +9,7 @@ public sealed class TeamSessionDebug : ITeamDebugSource
 {
     public static readonly TeamSessionDebug Instance = new();
 
-    // The loader makes sure the held configuration is the session's version before the battle starts.
-    public int ConfigVersion => GameStatus.gameInfo.game_config_version;
+    public string ConfigVersion => GameConfigManager.GetGameVersion();
 
     public int ActionMiss => StatisticsInfo.netInfo.server_action_miss;
 

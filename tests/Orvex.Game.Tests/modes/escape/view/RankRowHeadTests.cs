@@ -21,7 +21,8 @@ public sealed class RankRowHeadTests : IDisposable
     {
         Loom.Initialize();
         TextureHelper.Clear();
-        TextureHelper.Fetch = url => _server.TryGetValue(url, out var f) ? f.Task : Task.FromException<byte[]>(new HttpRequestException("404"));
+        HttpDataProvider.mDataCache.Clear();
+        WebRuntime.Handler = new Fakes.AnsweringHandler(url => _server.TryGetValue(url, out var f) ? f.Task : Task.FromException<byte[]>(new HttpRequestException("404")));
         SCRankItemView.ResetForTests();
         var canvas = UIFactory.Canvas("c").transform;
         _board = SCRankView.ShowRankView(canvas, new EscRankServices
@@ -42,6 +43,8 @@ public sealed class RankRowHeadTests : IDisposable
     {
         SCRankItemView.ResetForTests();
         TextureHelper.Clear();
+        HttpDataProvider.mDataCache.Clear();
+        WebRuntime.Reset();
         _ui.Dispose();
     }
 

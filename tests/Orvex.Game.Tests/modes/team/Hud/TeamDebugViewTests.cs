@@ -8,7 +8,7 @@ namespace Orvex.Game.Tests.Modes.Team.Hud;
 
 internal sealed class FakeDebugSource : ITeamDebugSource
 {
-    public int ConfigVersion { get; set; } = 7;
+    public string ConfigVersion { get; set; } = "7";
     public int ActionMiss { get; set; } = 3;
     public int ModeVersion { get; set; } = 21010;
     public (int, int, int) Items = (12, 2, 1);

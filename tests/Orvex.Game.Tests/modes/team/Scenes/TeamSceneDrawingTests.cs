@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Content;
 using Orvex.Game.Render;
 using Orvex.Game.Host;
 using Orvex.Game.Modes.Team;
@@ -121,7 +122,7 @@ public sealed class TeamSceneDrawingTests : IDisposable
     private static float Tint(SnakeInfo snake)
     {
         SnakeComponent component = ((SnakeAppear)snake._snakeAppear!).component;
-        SCSnakeNode node = GameObject.FindGameObjectsWithTag("Untagged").Select(g => g.GetComponent<SCSnakeNode>())
+        SCSnakeNode node = GameObject.FindGameObjectsWithTag(GameUtil.TagGameRender).Select(g => g.GetComponent<SCSnakeNode>())
             .Single(n => n?.snakeRender?.Snake == component)!;
         return node.meshRenderer!.material!.color.a;
     }
