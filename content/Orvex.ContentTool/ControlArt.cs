@@ -31,6 +31,79 @@ internal static class ControlArt
         SaveSingle(Path.Combine(rtt, "rtt_high.png"), 48, 48, c => SignalBars(c, 3, new SKColor(5, 199, 13)));
         SaveSingle(Path.Combine(rtt, "rtt_middle.png"), 48, 48, c => SignalBars(c, 2, new SKColor(255, 181, 0)));
         SaveSingle(Path.Combine(rtt, "rtt_low.png"), 48, 48, c => SignalBars(c, 1, new SKColor(255, 0, 0)));
+        WriteLayoutEditor(Path.Combine(root, "Internal", "Common", "Images", "Game", "Setting"));
+    }
+
+    private static readonly SKColor Slate = Hex("#6f7ca8");
+    private static readonly SKColor Amber = Hex("#ff9a2e");
+
+    /// <summary>
+    /// The control layout editor's tools: the arrow buttons that nudge the selected control, the reset, save and exit
+    /// buttons, the scale slider's track and fill, and the stand-in of the team score panel it shows at the top.
+    /// </summary>
+    private static void WriteLayoutEditor(string folder)
+    {
+        // A press shows as the button's tint, so each has one picture.
+        foreach (var (name, turn) in new[] { ("left", 180f), ("up", 270f), ("down", 90f), ("right", 0f) })
+        {
+            SaveSingle(Path.Combine(folder, "setting_arrow_" + name + ".png"), 60, 60, c => EscUiArt.RoundButton(c, 60, Slate, false, (k, x, y, r) => Arrow(k, x, y, r, turn)));
+        }
+        SaveSingle(Path.Combine(folder, "setting_btn.png"), 110, 56, c => EscUiArt.GlossButton(c, 110, 56, Slate, false));
+        SaveSingle(Path.Combine(folder, "setting_btn_save.png"), 110, 56, c => EscUiArt.GlossButton(c, 110, 56, Amber, false));
+        SaveSingle(Path.Combine(folder, "setting_slider_bg.png"), 400, 24, c => SliderBar(c, Hex("#141a2c"), Hex("#3a4670")));
+        SaveSingle(Path.Combine(folder, "setting_slider_fill.png"), 400, 24, c => SliderBar(c, Amber, Hex("#ffd27a")));
+        SaveSingle(Path.Combine(folder, "setting_score_panel.png"), 300, 60, ScorePanel);
+    }
+
+    /// <summary>A white arrow turned by <paramref name="degrees"/> (0 points right).</summary>
+    private static void Arrow(SKCanvas c, float cx, float cy, float r, float degrees)
+    {
+        c.Save();
+        c.RotateDegrees(degrees, cx, cy);
+        using var head = new SKPath();
+        head.MoveTo(cx + r, cy);
+        head.LineTo(cx - (r * 0.1f), cy - (r * 0.8f));
+        head.LineTo(cx - (r * 0.1f), cy + (r * 0.8f));
+        head.Close();
+        using var white = Fill(SKColors.White);
+        c.DrawPath(head, white);
+        using var shaft = Stroke(SKColors.White, r * 0.45f);
+        c.DrawLine(cx - (r * 0.85f), cy, cx, cy, shaft);
+        c.Restore();
+    }
+
+    /// <summary>A rounded bar: the slider's track, or (bright) its fill.</summary>
+    private static void SliderBar(SKCanvas c, SKColor body, SKColor rim)
+    {
+        var r = new SKRect(2, 3, 398, 21);
+        using var sh = SKShader.CreateLinearGradient(new SKPoint(0, r.Top), new SKPoint(0, r.Bottom), new[] { Light(body, 0.25f), body, Dark(body, 0.2f) }, SKShaderTileMode.Clamp);
+        using var fill = Fill(body);
+        fill.Shader = sh;
+        c.DrawRoundRect(r, 9, 9, fill);
+        using var o = Stroke(rim, 2);
+        c.DrawRoundRect(r, 9, 9, o);
+    }
+
+    /// <summary>The team score panel as the editor shows it: three team bars on a dark plate.</summary>
+    private static void ScorePanel(SKCanvas c)
+    {
+        using (var plate = Fill(Alpha(Hex("#0d1224"), 0.8f)))
+        {
+            c.DrawRoundRect(new SKRect(2, 2, 298, 58), 14, 14, plate);
+        }
+        using (var rim = Stroke(Alpha(SKColors.White, 0.35f), 2))
+        {
+            c.DrawRoundRect(new SKRect(2, 2, 298, 58), 14, 14, rim);
+        }
+        foreach (var (i, col, share) in new[] { (0, Hex("#ff5a5a"), 0.8f), (1, Hex("#3fcf6a"), 0.6f), (2, Hex("#ffc93c"), 0.45f) })
+        {
+            var y = 12 + (i * 14);
+            Ball(c, 22, y + 4, 6, col, 1.5f, false);
+            using var track = Fill(Alpha(SKColors.White, 0.12f));
+            c.DrawRoundRect(new SKRect(38, y, 286, y + 9), 4, 4, track);
+            using var bar = Fill(col);
+            c.DrawRoundRect(new SKRect(38, y, 38 + (248 * share), y + 9), 4, 4, bar);
+        }
     }
 
     /// <summary>Three rising bars on a dark chip, the first <paramref name="lit"/> of them in <paramref name="color"/>.</summary>

@@ -60,6 +60,12 @@ internal static class EscUiArt
             Save("side_reward" + s, 108, 108, c => SideTile(c, Hex("#a66bff"), pressed, Gift));
             Save("btn_follow" + s, 124, 52, c => GlossButton(c, 124, 52, Hex("#ff7a45"), pressed));
             Save("btn_follow_done" + s, 124, 52, c => GlossButton(c, 124, 52, Hex("#8a93b8"), pressed));
+            // The way into the level activity: a blue button with a flag, its label beside the flag.
+            Save("btn_levels" + s, 200, 72, c =>
+            {
+                GlossButton(c, 200, 72, Hex("#4f6bff"), pressed);
+                LevelFlag(c, 34, pressed ? 35 : 32, 15);
+            });
         }
 
         // Icons.
@@ -71,6 +77,7 @@ internal static class EscUiArt
         Save("icon_time", 56, 56, c => Clock(c, 28, 28, 23));
         Save("icon_point", 56, 56, c => StarIcon(c, 28, 29, 25));
         Save("icon_ad", 48, 48, c => AdIcon(c, 24, 24, 21));
+        Save("icon_players", 56, 56, c => SnakeHead(c, 28, 29, 24));
 
         // Buff cards.
         Save("buff_card", 240, 104, c => BuffCard(c, false));
@@ -208,6 +215,32 @@ internal static class EscUiArt
         {
             Twinkle(c, x, y, s);
         }
+        // What each battle pays: the line on top, the three rewards named under their pictures.
+        Caption(c, "每局结束按排名发放奖励", 320, 44, 28, SKColors.White, true);
+        Caption(c, "奖杯", 120, 292, 24, Gold, true);
+        Caption(c, "蛇币", 320, 326, 24, Gold, true);
+        Caption(c, "逃生积分", 552, 300, 24, Gold, true);
+    }
+
+    private static SKTypeface? _cjk;
+
+    /// <summary>The game's CJK face, so the picture's words look like the interface's.</summary>
+    private static SKTypeface Cjk => _cjk ??= File.Exists(CjkPath) ? SKTypeface.FromFile(CjkPath) : SKTypeface.Default;
+
+    private const string CjkPath = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
+
+    /// <summary>A line of text centred on cx with its baseline at y, over a soft dark copy.</summary>
+    private static void Caption(SKCanvas c, string text, float cx, float baseline, float size, SKColor color, bool bold)
+    {
+        using var font = new SKFont(Cjk, size) { Subpixel = true, Embolden = bold };
+        var width = font.MeasureText(text);
+        using (var shadow = Fill(Alpha(Ink, 0.75f)))
+        {
+            shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2);
+            c.DrawText(text, cx - (width / 2) + 1, baseline + 2, font, shadow);
+        }
+        using var p = Fill(color);
+        c.DrawText(text, cx - (width / 2), baseline, font, p);
     }
 
     // ---------------------------------------------------------------- backgrounds
@@ -749,7 +782,7 @@ internal static class EscUiArt
     /// <summary>
     /// A chunky casual button: a darker base lip under a glossy body; pressed, the body sinks onto the lip and dims.
     /// </summary>
-    private static void GlossButton(SKCanvas c, float w, float h, SKColor col, bool pressed)
+    internal static void GlossButton(SKCanvas c, float w, float h, SKColor col, bool pressed)
     {
         var lip = h * 0.09f;
         var radius = h * 0.36f;
@@ -787,7 +820,7 @@ internal static class EscUiArt
         c.DrawCircle(body.Left + (radius * 0.75f), body.Top + (body.Height * 0.26f), Math.Max(2, h * 0.04f), spark);
     }
 
-    private static void RoundButton(SKCanvas c, float size, SKColor col, bool pressed, Action<SKCanvas, float, float, float> icon)
+    internal static void RoundButton(SKCanvas c, float size, SKColor col, bool pressed, Action<SKCanvas, float, float, float> icon)
     {
         var cx = size / 2;
         var cy = (size / 2) - 2 + (pressed ? 2 : 0);
@@ -848,6 +881,44 @@ internal static class EscUiArt
         using var p = Stroke(SKColors.White, s * 0.42f);
         c.DrawPath(path, p);
         c.DrawLine(cx - (s * 0.6f), cy, cx + (s * 0.9f), cy, p);
+    }
+
+    /// <summary>A pennant on a pole: the levels to climb.</summary>
+    private static void LevelFlag(SKCanvas c, float cx, float cy, float s)
+    {
+        using (var pole = Stroke(SKColors.White, s * 0.22f))
+        {
+            c.DrawLine(cx - (s * 0.55f), cy - s, cx - (s * 0.55f), cy + s, pole);
+        }
+        using var flag = new SKPath();
+        flag.MoveTo(cx - (s * 0.45f), cy - s);
+        flag.LineTo(cx + s, cy - (s * 0.55f));
+        flag.LineTo(cx - (s * 0.45f), cy - (s * 0.1f));
+        flag.Close();
+        using (var f = Fill(Gold))
+        {
+            c.DrawPath(flag, f);
+        }
+        using var o = Stroke(Dark(Gold, 0.5f), 1.5f);
+        c.DrawPath(flag, o);
+    }
+
+    /// <summary>A round snake face, the players still in the battle.</summary>
+    private static void SnakeHead(SKCanvas c, float cx, float cy, float s)
+    {
+        Ball(c, cx, cy, s, Green, 2.5f);
+        foreach (var dx in new[] { -0.38f, 0.38f })
+        {
+            using var white = Fill(SKColors.White);
+            c.DrawCircle(cx + (dx * s), cy - (s * 0.12f), s * 0.26f, white);
+            using var pupil = Fill(Ink);
+            c.DrawCircle(cx + (dx * s) + (s * 0.05f), cy - (s * 0.08f), s * 0.13f, pupil);
+        }
+        using var mouth = Stroke(Dark(Green, 0.6f), s * 0.09f);
+        using var smile = new SKPath();
+        smile.MoveTo(cx - (s * 0.3f), cy + (s * 0.4f));
+        smile.QuadTo(cx, cy + (s * 0.62f), cx + (s * 0.3f), cy + (s * 0.4f));
+        c.DrawPath(smile, mouth);
     }
 
     private static void CloseCross(SKCanvas c, float cx, float cy, float s)

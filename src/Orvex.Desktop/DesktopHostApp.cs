@@ -157,7 +157,10 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
     {
         if (_match is null)
         {
-            throw new InvalidOperationException("no match server in the settings (platform.matchIp)");
+            // Offline play: the game part may still say goodbye to a match server (leaving the game part reports the
+            // offline state); that is expected, not a failure.
+            PlatformLog.Write(LogLevel.Info, "[DesktopHost] no match server in the settings (platform.matchIp): a frame of " + frame.Length + " bytes not sent");
+            return;
         }
         _match.Send(frame);
     }

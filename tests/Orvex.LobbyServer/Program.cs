@@ -27,7 +27,11 @@ await using var server = LobbyFixture.Start(LobbyFixture.Folder(), port, TimeSpa
 ActivityFixture.Attach(server);
 // The activity counts chances and its dates on the server's clock, which follows the wall clock here.
 using var clock = new Timer(_ => server.ServerTime = DateTimeOffset.UtcNow.ToUnixTimeSeconds(), null, 1000, 1000);
-var settings = ActivityFixture.Settings(server, diamonds: 200);
+// The user's balance as the printed settings give it to the game is the one the server sells from: the game shows
+// what the server answers after a purchase.
+const long Diamonds = 200;
+server.Diamonds = Diamonds;
+var settings = ActivityFixture.Settings(server, Diamonds);
 if (settingsFile is not null)
 {
     var partial = settingsFile + ".part";

@@ -175,16 +175,50 @@ internal sealed class RaylibRenderDevice : IRenderDevice
         }
     }
 
-    public unsafe void DrawText(FontFace font, ReadOnlySpan<int> codepoints, Vector2 position, float fontSize, float spacing, Color32 color)
+    /// <summary>
+    /// Draws each glyph as a quad from its face's atlas page, the way raylib's own text drawing places them. A page
+    /// that gained glyphs is uploaded again in place: the regions of glyphs drawn before stay as they were.
+    /// </summary>
+    public void DrawText(FontFace font, ReadOnlySpan<int> codepoints, Vector2 position, float fontSize, float spacing, Color32 color)
     {
-        if (codepoints.IsEmpty)
+        var scale = fontSize / FontFace.BaseSize;
+        const float pad = FontFace.GlyphPadding;
+        const float page = FontFace.PageSize;
+        var x = position.X;
+        foreach (var cp in codepoints)
         {
-            return;
-        }
-        var rlFont = UploadFont(font);
-        fixed (int* cps = codepoints)
-        {
-            RL.Raylib.DrawTextCodepoints(rlFont, cps, codepoints.Length, position, fontSize, spacing, new RL.Color(color.r, color.g, color.b, color.a));
+            if (!font.TryGetGlyph(cp, out var g))
+            {
+                continue;
+            }
+            if (g.Page is { } texture)
+            {
+                var id = Upload(texture);
+                var left = x + ((g.OffsetX - pad) * scale);
+                var top = position.Y + ((g.OffsetY - pad) * scale);
+                var right = left + ((g.Width + (2 * pad)) * scale);
+                var bottom = top + ((g.Height + (2 * pad)) * scale);
+                var u0 = (g.X - pad) / page;
+                var v0 = (g.Y - pad) / page;
+                var u1 = (g.X + g.Width + pad) / page;
+                var v1 = (g.Y + g.Height + pad) / page;
+                RL.Rlgl.CheckRenderBatchLimit(4);
+                RL.Rlgl.SetTexture(id);
+                RL.Rlgl.Begin(RL.DrawMode.Quads);
+                RL.Rlgl.Color4ub(color.r, color.g, color.b, color.a);
+                RL.Rlgl.Normal3f(0f, 0f, 1f);
+                RL.Rlgl.TexCoord2f(u0, v0);
+                RL.Rlgl.Vertex2f(left, top);
+                RL.Rlgl.TexCoord2f(u0, v1);
+                RL.Rlgl.Vertex2f(left, bottom);
+                RL.Rlgl.TexCoord2f(u1, v1);
+                RL.Rlgl.Vertex2f(right, bottom);
+                RL.Rlgl.TexCoord2f(u1, v0);
+                RL.Rlgl.Vertex2f(right, top);
+                RL.Rlgl.End();
+                RL.Rlgl.SetTexture(0);
+            }
+            x += (g.Advance * scale) + spacing;
         }
     }
 
@@ -272,24 +306,6 @@ internal sealed class RaylibRenderDevice : IRenderDevice
             texture.DeviceVersion = texture.Version;
             return t.Id;
         }
-    }
-
-    private static RL.Font UploadFont(FontFace font)
-    {
-        if (font.DeviceHandle is RL.Font f && font.DeviceVersion == font.Version)
-        {
-            return f;
-        }
-        if (font.DeviceHandle is RL.Font old)
-        {
-            RL.Raylib.UnloadFont(old);
-        }
-        var cps = font.Codepoints.ToArray();
-        var loaded = RL.Raylib.LoadFontFromMemory(".ttf", font.Data, FontFace.BaseSize, cps, cps.Length);
-        RL.Raylib.SetTextureFilter(loaded.Texture, RL.TextureFilter.Bilinear);
-        font.DeviceHandle = loaded;
-        font.DeviceVersion = font.Version;
-        return loaded;
     }
 }
 

@@ -63,6 +63,9 @@ public class Texture2D : EngineObject
     /// <summary>Pixels top row first.</summary>
     public ReadOnlySpan<Color32> RawPixels => _pixels;
 
+    /// <summary>The pixels to write in place, top row first; <see cref="Apply"/> afterwards.</summary>
+    internal Span<Color32> WritablePixels => _pixels;
+
     /// <summary>
     /// Replaces the texture by a PNG, JPG or GIF (first frame) image decoded from <paramref name="data"/>. Returns false
     /// (texture unchanged) when the bytes are not a readable image or the image is beyond <see cref="ImageDecoder.MaxSide"/>.

@@ -19,6 +19,9 @@ public static class EscMatchScene
     /// <summary>The lobby with its rank boards open, as the rank button opens them.</summary>
     public const string RankBoardName = "EscRankBoard";
 
+    /// <summary>An environment variable naming the page (from 1) the first visit's guide turns to at once (the guide's screenshot).</summary>
+    public const string GuidePageVariable = "ORVEX_GUIDE_PAGE";
+
     /// <summary>Whether the lobby's timed texts follow the displayed frames (60 a second) instead of the clock (--frames runs).</summary>
     public static bool FrameClock { get; set; }
 
@@ -60,12 +63,15 @@ public static class EscMatchScene
             BuffHost = HostEscBuffHost.Instance,
             Toast = SCToastEscToast.Instance,
             Navigator = navigator,
-            CreatePresenter = view => new SessionEscMatchPresenter(view),
+            CreatePresenter = view => HasMatchServer
+                ? new SessionEscMatchPresenter(view)
+                : new NoMatchServerPresenter(new SessionEscMatchPresenter(view), SCToastEscToast.Instance),
         });
         // The buffs taken here go to the match server with the created group.
         PacketHandler.GetGenericUA = static () => EscBuffCommand.GetGenericUA(BuffConfig);
         EscScreenArt.LayoutLobby(ui, background);
-        SingleLevelsMainScene.AddLobbyButton(canvas.transform);
+        // On the lobby screen, so that it hides with the lobby under the rank boards.
+        EscScreenArt.LayoutLevelsButton(SingleLevelsMainScene.AddLobbyButton(ui.gameObject.transform));
         var driver = canvas.AddComponent<LobbyDriver>();
         driver.Ui = ui;
         driver.Frames = frames;
@@ -93,7 +99,11 @@ public static class EscMatchScene
         {
             if (SCEscGuideUI.CheckShowGuide(canvas) is { } guide)
             {
-                EscGuideLook.Attach(guide);
+                var pager = EscGuideLook.Attach(guide);
+                if (int.TryParse(Environment.GetEnvironmentVariable(GuidePageVariable), out var page) && page > 1)
+                {
+                    pager.GoTo(page - 1);
+                }
             }
         }
 

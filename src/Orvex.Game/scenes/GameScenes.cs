@@ -14,6 +14,7 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
+        FrameRateLog.Install();
         SceneManager.Register(Content.Startup.SCResourceLoading.Name, Content.Startup.SCResourceLoading.Build);
         SceneManager.Register(StartScene.Name, StartScene.Build);
         Orvex.Game.UI.UiGallery.RegisterAll();

@@ -1,4 +1,6 @@
 using Orvex.Engine;
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
 using Orvex.Game.Content;
 using Orvex.Game.Modes.Escape.View;
 using Orvex.Game.Render;
@@ -10,7 +12,9 @@ namespace Orvex.Game.Scenes;
 /// <summary>
 /// Joins the offline battle's parts once the controller has made the world: the battle view (after the battle reset
 /// and the escape sink, which the view wraps), the controls and the HUD. Every frame after the controller's turn and
-/// render pass it rebuilds the view and drains the HUD queue.
+/// render pass it rebuilds the view and drains the HUD queue. Offline it also makes the turns, one every three frames
+/// in a stepped run and one per turn time of real time otherwise, and holds the battle still while the exit dialog
+/// is open: nothing else needs an offline battle to go on.
 /// </summary>
 public sealed class SingleModeDriver : Component
 {
@@ -30,6 +34,12 @@ public sealed class SingleModeDriver : Component
     private FrameViewScheduler? _frameMain;
     private long _frames;
     private int _displayed;
+    private bool _offline;
+    private bool _paused;
+    private double _untilTurn;
+
+    /// <summary>Turns one frame may make to catch up after a long frame; an offline battle drops the rest.</summary>
+    public const int MaxTurnsPerFrame = 5;
 
     /// <summary>The HUD once the battle runs.</summary>
     public SCEscapeGameUI? Hud => _hud;
@@ -50,6 +60,12 @@ public sealed class SingleModeDriver : Component
             _frameMain = new FrameViewScheduler();
             _main = _frameMain;
         }
+        _offline = OLGameConfig.is_single_mode;
+        if (_offline && !Stepped)
+        {
+            // The offline turns come from the frames on the real clock, so that they can stop behind the exit dialog.
+            NetEmitter.Stop();
+        }
         BattleControls.ExitRequested = LeaveBattle;
     }
 
@@ -65,9 +81,50 @@ public sealed class SingleModeDriver : Component
         {
             Attach();
         }
-        if (Stepped && _frames % BattleDriver.FramesPerTurn == 0)
+        if (_offline)
+        {
+            OfflineTurns();
+        }
+    }
+
+    /// <summary>Whether the offline battle stands still (its exit dialog is open).</summary>
+    public bool Paused => _paused;
+
+    /// <summary>
+    /// Makes the offline turns that are due. While the exit dialog is open none are made and the controller stands
+    /// still too, so the turn pacing does not count the missing turns as a lost connection.
+    /// </summary>
+    private void OfflineTurns()
+    {
+        var paused = _controls is not null && _controls && _controls.ExitDialog is not null;
+        if (paused != _paused)
+        {
+            _paused = paused;
+            _controller!.enabled = !paused;
+            _untilTurn = 0;
+        }
+        if (paused)
+        {
+            return;
+        }
+        if (Stepped)
+        {
+            if (_frames % BattleDriver.FramesPerTurn == 0)
+            {
+                NetEmitter.SendAction();
+            }
+            return;
+        }
+        var turnSeconds = Math.Max(1, GameStatus.gameInfo.turn_time) / 1000.0;
+        _untilTurn -= Time.unscaledDeltaTime;
+        for (var made = 0; _untilTurn <= 0 && made < MaxTurnsPerFrame; made++)
         {
             NetEmitter.SendAction();
+            _untilTurn += turnSeconds;
+        }
+        if (_untilTurn <= 0)
+        {
+            _untilTurn = turnSeconds;
         }
     }
 
@@ -110,6 +167,11 @@ public sealed class SingleModeDriver : Component
         _view = new BattleView(Camera);
         var canvas = Canvas ?? UIFactory.Canvas("BattleCanvas").transform;
         _controls = BattleControls.Instantiate(canvas);
+        if (_offline && SnakeManager.GetInstance().snakeWatcher is { } own)
+        {
+            // A new battle sets off towards the middle of the map, whatever the controls held last.
+            OperateBehaviour.Direction = InwardHeading(own);
+        }
         var sound = SoundUtilEscSound.Instance;
         var mapView = new EscLevelMapView();
         SCSmog.Create(mapView);
@@ -166,6 +228,25 @@ public sealed class SingleModeDriver : Component
         {
             loader.IsGameOverShown = true;
         }
+    }
+
+    /// <summary>The heading in whole degrees (0 right, counter-clockwise) from a snake's newest path point to the map's centre.</summary>
+    private static int InwardHeading(SnakeInfo snake)
+    {
+        var path = snake.GetBodyInfos();
+        if (path.Count == 0)
+        {
+            return 0;
+        }
+        var head = path[path.Count - 1];
+        var dx = ((float)MapConfig.left_border + (float)MapConfig.right_border) / 2f - (float)head.x;
+        var dy = ((float)MapConfig.top_border + (float)MapConfig.bottom_border) / 2f - (float)head.y;
+        if (dx == 0f && dy == 0f)
+        {
+            return 0;
+        }
+        var degrees = (int)MathF.Round(MathF.Atan2(dy, dx) * 180f / MathF.PI);
+        return (degrees + 360) % 360;
     }
 
     /// <summary>The small map's markers: a green dot for the own snake, red for the others.</summary>

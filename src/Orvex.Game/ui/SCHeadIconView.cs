@@ -15,6 +15,9 @@ public sealed class SCHeadIconView : Component
     public string headImageTag = string.Empty;
     public string headBorderTag = string.Empty;
 
+    /// <summary>Whether a downloaded avatar is clipped to the round head frame (<see cref="HeadClip"/>); the default head stays as drawn.</summary>
+    public bool roundHead;
+
     /// <summary>The head-box picture URL of a box id, or null when the server's list has none.</summary>
     public static Func<int, string?> FindHeadBoxUrl { get; set; } = static _ => null;
 
@@ -32,7 +35,7 @@ public sealed class SCHeadIconView : Component
         {
             if (this && string.Equals(headImageTag, url, StringComparison.Ordinal))
             {
-                Show(headImage, t);
+                Show(headImage, roundHead && t is not null ? HeadClip.Round(t) : t);
             }
         });
     }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Orvex.Engine;
+using Orvex.Game.Content;
+using Orvex.Game.Render;
 
 namespace Orvex.Game.UI;
 
@@ -110,6 +112,36 @@ public sealed class SCOperateSettingUI : Component
         }
     }
 
+    /// <summary>The editor's own pictures in the built-in content (the tools, the slider, the score panel's stand-in).</summary>
+    public const string PictureFolder = "Internal/Common/Images/Game/Setting/";
+
+    private static Sprite? Picture(string name) => AssetUtilCommon.LoadRes<Sprite>(PictureFolder + name);
+
+    /// <summary>
+    /// A tool button in its picture; an arrow's picture carries its sign, so its label is dropped. A missing picture
+    /// leaves the plain coloured button with its label.
+    /// </summary>
+    private static Button Tool(Transform parent, string name, string picture, string label, Vector2 pos, Vector2 size, Vector2? anchor = null)
+    {
+        var sprite = Picture(picture);
+        var arrow = label.Length == 1;
+        var button = UIFactory.Button(parent, name, label, anchor ?? new Vector2(0.5f, 0), pos, size, sprite is null ? new Color(0.4f, 0.45f, 0.55f, 1f) : Color.white, out var text);
+        if (sprite is not null && button.targetGraphic is Image image)
+        {
+            image.sprite = sprite;
+            if (arrow)
+            {
+                text.text = string.Empty;
+            }
+            else
+            {
+                text.fontSize = 26;
+                text.rectTransform.anchoredPosition = new Vector2(0, 3);
+            }
+        }
+        return button;
+    }
+
     /// <summary>The editor's objects: a full-screen panel (pivot at its centre) holding the previews and the tools.</summary>
     internal static GameObject Build(bool fromNative)
     {
@@ -120,9 +152,12 @@ public sealed class SCOperateSettingUI : Component
         var panel = UIFactory.Stretch(root.transform, "Panel");
         var selector = panel.AddComponent<SCSettingSelector>();
 
-        Transform Preview(string name, Vector2 anchor, Vector2 pos, float size, Color c, Sprite s, out GameObject frame)
+        // The previews wear the controls' own pictures in the controls' colour theme (plain shapes where one is missing).
+        var theme = GameStyle.GetRockerTheme();
+        Transform Preview(string name, Vector2 anchor, Vector2 pos, float size, Sprite? picture, Sprite fallback, Color fallbackColor, out GameObject frame, Action<Transform>? inside = null)
         {
-            var img = UIFactory.Image(panel.transform, name, anchor, pos, new Vector2(size, size), c, s);
+            var img = UIFactory.Image(panel.transform, name, anchor, pos, new Vector2(size, size), picture is null ? fallbackColor : Color.white, picture ?? fallback);
+            inside?.Invoke(img.transform);
             var f = UIFactory.Image(img.transform, "Select", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size + 16, size + 16), new Color(1f, 0.85f, 0.2f, 1f), UIFactory.Ring());
             f.raycastTarget = false;
             f.gameObject.SetActive(false);
@@ -130,11 +165,26 @@ public sealed class SCOperateSettingUI : Component
             return img.transform;
         }
 
-        var rocker = Preview("RockerOut", Vector2.Zero, new Vector2(190, 190), 240, new Color(1f, 1f, 1f, 0.6f), UIFactory.Ring(), out var rf);
-        var speed = Preview("SpeedUp", new Vector2(1, 0), new Vector2(-170, 160), 150, new Color(0.3f, 0.75f, 1f, 0.8f), UIFactory.Disc(), out var sf);
-        var shield = Preview("ShieldBtn", new Vector2(1, 0), new Vector2(-330, 110), 110, new Color(0.5f, 0.9f, 0.5f, 0.8f), UIFactory.Disc(), out var hf);
-        var spore = Preview("SporeBtn", new Vector2(1, 0), new Vector2(-250, 300), 110, new Color(0.9f, 0.5f, 0.9f, 0.8f), UIFactory.Disc(), out var pf);
-        var score = UIFactory.Image(panel.transform, "TeamScore", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(300, 60), new Color(1f, 1f, 1f, 0.2f));
+        var rocker = Preview("RockerOut", Vector2.Zero, new Vector2(190, 190), 240, ThemeStyle.GetRockerOutImage(theme), UIFactory.Ring(), new Color(1f, 1f, 1f, 0.6f), out var rf, t =>
+        {
+            // The knob at rest, as the live joystick shows it.
+            var knob = UIFactory.Image(t, "RockerIn", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(104, 104), new Color(1f, 1f, 1f, 0.85f), UIFactory.Disc());
+            knob.raycastTarget = false;
+        });
+        var speed = Preview("SpeedUp", new Vector2(1, 0), new Vector2(-170, 160), 150, ThemeStyle.GetRockerSpeed(theme), UIFactory.Disc(), new Color(0.3f, 0.75f, 1f, 0.8f), out var sf);
+        var shield = Preview("ShieldBtn", new Vector2(1, 0), new Vector2(-330, 110), 110, ThemeStyle.GetTeamShieldBtEnable(theme), UIFactory.Disc(), new Color(0.5f, 0.9f, 0.5f, 0.8f), out var hf);
+        var spore = Preview("SporeBtn", new Vector2(1, 0), new Vector2(-250, 300), 110, ThemeStyle.GetTeamBurstBg(theme), UIFactory.Disc(), new Color(0.9f, 0.5f, 0.9f, 0.8f), out var pf, t =>
+        {
+            if (ThemeStyle.GetTeamBurstRock(theme) is { } rock)
+            {
+                var stick = new GameObject("Rock", t, typeof(RectTransform)).AddComponent<RawImage>();
+                stick.texture = rock;
+                stick.raycastTarget = false;
+                stick.rectTransform.sizeDelta = new Vector2(48, 48);
+            }
+        });
+        var scorePicture = Picture("setting_score_panel");
+        var score = UIFactory.Image(panel.transform, "TeamScore", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(300, 60), scorePicture is null ? new Color(1f, 1f, 1f, 0.2f) : Color.white, scorePicture);
         score.raycastTarget = false;
         panel.AddComponent<SCSettingRocker>().rockerOut = rocker.gameObject;
         speed.gameObject.AddComponent<SCSettingSpeed>();
@@ -155,22 +205,25 @@ public sealed class SCOperateSettingUI : Component
         var ui = root.AddComponent<SCOperateSettingUI>();
         ui.fromNative = fromNative;
         ui.settingSelector = selector;
-        var sliderGo = UIFactory.Image(tools.transform, "Scale", new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(400, 24), new Color(1f, 1f, 1f, 0.25f));
+        var track = Picture("setting_slider_bg");
+        var sliderGo = UIFactory.Image(tools.transform, "Scale", new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(400, 24), track is null ? new Color(1f, 1f, 1f, 0.25f) : Color.white, track);
         var slider = sliderGo.gameObject.AddComponent<Slider>();
         slider.minValue = 0.5f;
         slider.maxValue = 1.5f;
-        slider.SetValueWithoutNotify(1f);
-        var fill = UIFactory.Image(sliderGo.transform, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(1f, 0.8f, 0.3f, 1f));
+        var fillPicture = Picture("setting_slider_fill");
+        var fill = UIFactory.Image(sliderGo.transform, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero, fillPicture is null ? new Color(1f, 0.8f, 0.3f, 1f) : Color.white, fillPicture);
         fill.raycastTarget = false;
+        // The fill first, so that the first value already shows in it.
         slider.fillRect = fill.rectTransform;
+        slider.SetValueWithoutNotify(1f);
         ui.scaleSlider = slider;
-        ui.moveLeftBtn = UIFactory.Button(tools.transform, "Left", "←", new Vector2(0.5f, 0), new Vector2(-150, 30), new Vector2(60, 50), new Color(0.4f, 0.45f, 0.55f, 1f), out _);
-        ui.moveUpBtn = UIFactory.Button(tools.transform, "Up", "↑", new Vector2(0.5f, 0), new Vector2(-80, 30), new Vector2(60, 50), new Color(0.4f, 0.45f, 0.55f, 1f), out _);
-        ui.moveDownBtn = UIFactory.Button(tools.transform, "Down", "↓", new Vector2(0.5f, 0), new Vector2(-10, 30), new Vector2(60, 50), new Color(0.4f, 0.45f, 0.55f, 1f), out _);
-        ui.moveRightBtn = UIFactory.Button(tools.transform, "Right", "→", new Vector2(0.5f, 0), new Vector2(60, 30), new Vector2(60, 50), new Color(0.4f, 0.45f, 0.55f, 1f), out _);
-        ui.resetBtn = UIFactory.Button(tools.transform, "Reset", "重置", new Vector2(0.5f, 0), new Vector2(160, 30), new Vector2(100, 50), new Color(0.45f, 0.5f, 0.6f, 1f), out _);
-        ui.saveBtn = UIFactory.Button(tools.transform, "Save", "保存", new Vector2(0.5f, 0), new Vector2(270, 30), new Vector2(100, 50), new Color(0.95f, 0.6f, 0.15f, 1f), out _);
-        ui.exitBtn = UIFactory.Button(root.transform, "Exit", "退出", new Vector2(0, 1), new Vector2(80, -50), new Vector2(120, 56), new Color(0.45f, 0.5f, 0.6f, 1f), out _);
+        ui.moveLeftBtn = Tool(tools.transform, "Left", "setting_arrow_left", "←", new Vector2(-150, 30), new Vector2(56, 56));
+        ui.moveUpBtn = Tool(tools.transform, "Up", "setting_arrow_up", "↑", new Vector2(-84, 30), new Vector2(56, 56));
+        ui.moveDownBtn = Tool(tools.transform, "Down", "setting_arrow_down", "↓", new Vector2(-18, 30), new Vector2(56, 56));
+        ui.moveRightBtn = Tool(tools.transform, "Right", "setting_arrow_right", "→", new Vector2(48, 30), new Vector2(56, 56));
+        ui.resetBtn = Tool(tools.transform, "Reset", "setting_btn", "重置", new Vector2(160, 30), new Vector2(110, 56));
+        ui.saveBtn = Tool(tools.transform, "Save", "setting_btn_save", "保存", new Vector2(280, 30), new Vector2(110, 56));
+        ui.exitBtn = Tool(root.transform, "Exit", "setting_btn", "退出", new Vector2(80, -50), new Vector2(120, 56), new Vector2(0, 1));
         root.SetActive(true);
         return root;
     }

@@ -4,7 +4,8 @@ namespace Orvex.Game.Tests.Desktop;
 
 /// <summary>
 /// The escape screens in a real window (under Xvfb when there is no display), each compared with a stored image: the
-/// lobby with its buff offers (and the guide over it on a device's first visit), the rank boards over it, the HUD
+/// lobby with its buff offers, and on its first frame (every label's characters new to the font), the guide over it on
+/// a device's first visit, on its first and its last page, the rank boards over it, the HUD
 /// over the offline battle with the smog closing in and an air drop announced, the game-over panel of an offline
 /// battle on a level whose smog ends it within seconds, and the loading overlay of the online battle while no relay
 /// answers (the run has none). The lobby's offers, the rank lists and their head pictures come from the loopback API
@@ -28,7 +29,9 @@ public sealed class EscapeScreensTests
 
     [Theory]
     [InlineData("Lobby", "", 90, "", true)]
+    [InlineData("LobbyFirstFrame", "", 1, "", false)]
     [InlineData("GuideFirstVisit", "", 90, "", false)]
+    [InlineData("GuideLastPage", "", 150, "", false)]
     [InlineData("RankBoard", "EscRankBoard", 120, "", true)]
     [InlineData("BattleHud", "SingleMode", 240, "smog", false)]
     [InlineData("GameOver", "SingleMode", 600, "quickEnd", false)]
@@ -46,7 +49,7 @@ public sealed class EscapeScreensTests
         using var display = DesktopSmokeTests.VirtualDisplay.Ensure();
         try
         {
-            if (shotName is "Lobby" or "RankBoard")
+            if (shotName is "Lobby" or "RankBoard" or "LobbyFirstFrame")
             {
                 // A device that was shown the guide already: the lobby alone.
                 Directory.CreateDirectory(Path.Combine(dir, "data"));
@@ -58,7 +61,12 @@ public sealed class EscapeScreensTests
                 args.AddRange(["--scene", scene]);
             }
             var (exit, output) = await WindowRun.Run(args, display.Name, Limit,
-                new Dictionary<string, string> { ["ORVEX_OFFLINE_LEVEL"] = level switch { "quickEnd" => QuickEndLevel, "smog" => SmogLevel, _ => string.Empty } });
+                new Dictionary<string, string>
+                {
+                    ["ORVEX_OFFLINE_LEVEL"] = level switch { "quickEnd" => QuickEndLevel, "smog" => SmogLevel, _ => string.Empty },
+                    // The first guide turned to its last picture, where its close button shows.
+                    [Orvex.Game.Scenes.EscMatchScene.GuidePageVariable] = shotName == "GuideLastPage" ? "4" : string.Empty,
+                });
             Assert.True(exit == 0 && File.Exists(shot), "exit " + exit + ": " + output);
             var reference = Path.Combine(Screens, shotName + ".png");
             WindowRun.StoreOrRequire(shot, reference);

@@ -136,6 +136,71 @@ public sealed class SingleModeInputTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_match_server_the_match_button_says_so_and_leaving_logs_no_exception()
+    {
+        // The desktop host as it runs without a settings file: offline play.
+        using var dir = new TempFolder();
+        var settings = Orvex.Desktop.DesktopSettings.Load(new Orvex.Desktop.DesktopOptions(), dir.Path, _ => null, out var error) ?? throw new InvalidOperationException(error);
+        using var host = new Orvex.Desktop.DesktopHostApp(settings, EscMatchScene.Name, dir.Path);
+        Orvex.Game.Host.HostApp.Current = host;
+        MatchManager.Channel = new Orvex.Desktop.HostMatchChannel();
+        try
+        {
+            var lobby = OpenLobby(EscMatchScene.Name);
+            EscGuideLook.CloseOpen();
+            _ui.Step(2, 1.0 / 60.0);
+            var at = UiEngine.ScreenCentre(lobby.matchBt.gameObject);
+            _ui.Click(at.X, at.Y);
+            _ui.Step(2, 1.0 / 60.0);
+            Assert.True(SCToast.toast is not null && SCToast.toast, "a toast shows");
+            Assert.Equal(NoMatchServerPresenter.NoServerMsg, SCToast.toast!.toastText!.text);
+            Assert.False(lobby.matchingUI.activeSelf, "no matching panel without a server");
+
+            // Leaving the game part tells the match server the user is offline; without one that is no failure.
+            at = UiEngine.ScreenCentre(lobby.backBt.gameObject);
+            _ui.Click(at.X, at.Y);
+            _ui.Step(30, 1.0 / 60.0);
+            Assert.True(host.Exited, "the back button leaves the game part");
+            var bad = _ui.Logs.Where(l => l.Level == LogLevel.Error || l.Line.Contains("Exception", StringComparison.Ordinal)).Select(l => l.Line).ToList();
+            Assert.True(bad.Count == 0, string.Join("\n", bad));
+        }
+        finally
+        {
+            MatchManager.Channel = LoggingMatchChannel.Instance;
+            Orvex.Game.Host.HostApp.Current = null;
+        }
+    }
+
+    [Fact]
+    public void The_first_guide_s_last_page_shows_its_close_button_clear_of_the_lobby_s_balances()
+    {
+        var lobby = OpenLobby(EscMatchScene.Name);
+        var guide = lobby.gameObject.transform.parent!.Find("EscGuideUI")!;
+        var close = guide.Find("closeBt")!.gameObject;
+        Assert.False(close.activeSelf, "the first guide is read to its last page");
+        for (var page = 1; page < 4; page++)
+        {
+            _ui.Key(KeyCode.RightArrow, true);
+            _ui.Key(KeyCode.RightArrow, false, 90);
+        }
+        Assert.True(close.activeInHierarchy, "the last page offers 关闭");
+        (float X0, float Y0, float X1, float Y1) Box(GameObject go)
+        {
+            var p = go.transform.position;
+            var r = go.rectTransform!.rect;
+            var sc = go.rectTransform!.lossyScale;
+            return (p.X + (r.xMin * sc.X), p.Y + (r.yMin * sc.Y), p.X + (r.xMax * sc.X), p.Y + (r.yMax * sc.Y));
+        }
+        var c = Box(close);
+        var t = lobby.gameObject.transform;
+        foreach (var other in new[] { t.Find("icon_coinBar")!, t.Find("icon_coin")!, t.Find("icon_diamondBar")!, t.Find("icon_diamond")!, guide.Find("nextBt")!, guide.Find("pageDots")! })
+        {
+            var o = Box(other.gameObject);
+            Assert.False(c.X0 < o.X1 && o.X0 < c.X1 && c.Y0 < o.Y1 && o.Y0 < c.Y1, "关闭 covers " + other.gameObject.name);
+        }
+    }
+
+    [Fact]
     public void Enter_under_the_rank_board_starts_nothing_until_the_board_goes_back()
     {
         var lobby = OpenLobby(EscMatchScene.RankBoardName);
@@ -194,6 +259,101 @@ public sealed class SingleModeInputTests : IDisposable
         _ui.Step(1, 1.0 / 60.0);
         _ui.Backend.SetKey(KeyCode.Return, false);
         _ui.Step(2, 1.0 / 60.0);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(90)]
+    [InlineData(180)]
+    [InlineData(270)]
+    public void The_offline_player_is_born_with_room_and_sets_off_towards_the_middle(int heldBefore)
+    {
+        // The controls still hold the heading of an earlier battle.
+        OperateBehaviour.Direction = heldBefore;
+        SingleModeScene.SteppedTurns = true;
+        GameScenes.RegisterAll();
+        SceneManager.Register("none", static () => { });
+        SceneManager.LoadScene(SingleModeScene.Name);
+        _ui.Step(6, 1.0 / 60.0);
+        float cx = ((float)MapConfig.left_border + (float)MapConfig.right_border) / 2f, cy = ((float)MapConfig.top_border + (float)MapConfig.bottom_border) / 2f;
+        float w = (float)MapConfig.right_border - (float)MapConfig.left_border, h = (float)MapConfig.top_border - (float)MapConfig.bottom_border;
+        (float X, float Y) FromMiddle()
+        {
+            var head = Own().GetHeadPointCollide();
+            return ((float)head.x - cx, (float)head.y - cy);
+        }
+        var (sx, sy) = FromMiddle();
+        // Born in the players' birth area, the middle half of the map.
+        Assert.True(MathF.Abs(sx) <= w / 4f + 1f && MathF.Abs(sy) <= h / 4f + 1f, $"born at ({sx}, {sy}) from the middle of a {w} x {h} map");
+
+        // Ten turns without touching the controls: the snake moves towards the middle.
+        _ui.Step(30, 1.0 / 60.0);
+        var (ex, ey) = FromMiddle();
+        var (mx, my) = (ex - sx, ey - sy);
+        var along = -((mx * sx) + (my * sy)) / (MathF.Sqrt((mx * mx) + (my * my)) * MathF.Sqrt((sx * sx) + (sy * sy)));
+        Assert.True(along > 0.95f, $"moved ({mx}, {my}) from ({sx}, {sy}): {along:0.00} of the way towards the middle");
+        Assert.True(Own().isAlive);
+    }
+
+    [Fact]
+    public void The_offline_battle_counts_its_computer_snakes_from_the_first_frame()
+    {
+        SingleModeScene.SteppedTurns = true;
+        GameScenes.RegisterAll();
+        SceneManager.Register("none", static () => { });
+        SceneManager.LoadScene(SingleModeScene.Name);
+        var shown = new List<string>();
+        for (var i = 0; i < 60; i++)
+        {
+            _ui.Step(1, 1.0 / 60.0);
+            if (EngineObject.FindObjectOfType<SingleModeDriver>()?.Hud?.gameInfoUi.remainCount.text is { Length: > 0 } text && (shown.Count == 0 || shown[^1] != text))
+            {
+                shown.Add(text);
+            }
+        }
+        var alive = SnakeManager.GetInstance().GetRemainGamer();
+        Assert.True(alive > 1, "computer snakes in the battle: " + alive);
+        Assert.Equal(["剩余：" + alive], shown.Where(t => t != "剩余：0"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_offline_battle_stands_still_while_its_exit_dialog_is_open(bool stepped)
+    {
+        SingleModeScene.SteppedTurns = stepped;
+        GameScenes.RegisterAll();
+        SceneManager.Register("none", static () => { });
+        SceneManager.LoadScene(SingleModeScene.Name);
+        _ui.Step(30, 1.0 / 60.0);
+        var controls = EngineObject.FindObjectOfType<BattleControls>()!;
+        var driver = EngineObject.FindObjectOfType<SingleModeDriver>()!;
+        _ui.Backend.SetKey(KeyCode.UpArrow, true);
+        _ui.Step(30, 1.0 / 60.0);
+        Assert.True(StaticInfo.lastCollideTurnNum >= 10, "turns run: " + StaticInfo.lastCollideTurnNum);
+
+        _ui.Key(KeyCode.Escape, true);
+        _ui.Key(KeyCode.Escape, false);
+        var dialog = controls.ExitDialog;
+        Assert.NotNull(dialog);
+        var turn = StaticInfo.lastCollideTurnNum;
+        var head = Own().GetHeadPointCollide();
+        var (x, y) = (head.x, head.y);
+        // Ten seconds behind the dialog, with the key still held.
+        _ui.Step(600, 1.0 / 60.0);
+        Assert.Equal(turn, StaticInfo.lastCollideTurnNum);
+        head = Own().GetHeadPointCollide();
+        Assert.Equal((x, y), (head.x, head.y));
+        Assert.True(driver.Paused);
+        Assert.False(EngineObject.FindObjectOfType<SCGameController>()!.controller.renderIndexLogic!.IsNoDataDialogShown, "no lost-connection dialog over a paused battle");
+
+        var go = UiEngine.ScreenCentre(dialog!.buttonDialog!.leftBt!.gameObject);
+        _ui.Click(go.X, go.Y);
+        _ui.Step(30, 1.0 / 60.0);
+        Assert.Null(controls.ExitDialog);
+        Assert.False(driver.Paused);
+        Assert.True(StaticInfo.lastCollideTurnNum >= turn + 5, "the battle goes on after 继续游戏: turn " + StaticInfo.lastCollideTurnNum);
+        _ui.Backend.SetKey(KeyCode.UpArrow, false);
     }
 
     [Fact]

@@ -50,6 +50,31 @@ public sealed class LayoutEditorTests : IDisposable
         Assert.Equal(1f, ui.scaleSlider!.value);
     }
 
+    [Fact]
+    public void The_previews_wear_the_battle_controls_pictures_and_the_tools_their_own()
+    {
+        var controls = BattleControls.Instantiate()!;
+        _ui.Step(2);
+        var ui = Open();
+        var s = ui.settingSelector!;
+        static Sprite? Drawn(Image image) => image.overrideSprite ?? image.sprite;
+        Sprite? Shown(Transform t) => Drawn(t.GetComponent<Image>()!);
+        // The joystick and the speed-up button look as in a battle.
+        Assert.Same(Drawn(controls.rocker!.rockerOut!.GetComponent<Image>()!), Shown(s.rockerOut!));
+        Assert.Same(Drawn(controls.speedUp!.image!), Shown(s.speedUp!));
+        Sprite[] shapes = [UIFactory.Ring(), UIFactory.Disc(), UIFactory.RoundRect()];
+        foreach (var t in new[] { s.rockerOut!, s.speedUp!, s.shieldBtn!, s.sporeBtn! })
+        {
+            Assert.True(Shown(t) is { } sprite && !shapes.Contains(sprite), t.gameObject.name + " shows a plain shape");
+        }
+        foreach (var b in new[] { ui.moveLeftBtn!, ui.moveUpBtn!, ui.moveDownBtn!, ui.moveRightBtn!, ui.resetBtn!, ui.saveBtn!, ui.exitBtn! })
+        {
+            Assert.True(b.GetComponent<Image>()!.sprite is not null, b.gameObject.name + " has no picture");
+        }
+        // The slider's fill shows the first value (1 of 0.5 to 1.5: half way).
+        Assert.Equal(0.5f, ui.scaleSlider!.fillRect!.anchorMax.X, 3);
+    }
+
     [Theory]
     [InlineData(8f, 0f)]       // below the drag threshold: no drag at all
     [InlineData(40f, 5f)]      // out 40 and back to 5 from the start: it returns

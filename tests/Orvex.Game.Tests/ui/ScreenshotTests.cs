@@ -24,6 +24,7 @@ public sealed class ScreenshotTests
     [InlineData("UiControls")]
     [InlineData("UiControlsWhite")]
     [InlineData("UiWidgets")]
+    [InlineData("OperateSetting")]
     public async Task Widget_scenes_look_as_stored(string scene)
     {
         var dir = WindowRun.TempFolder("orvex-shot-");

@@ -19,20 +19,21 @@ public sealed class NickConfig
     /// <summary>Redraws allowed after the first draw while the name is in use.</summary>
     private const int MaxRedraws = 11;
 
+    // Two characters each, so that no two pairs spell the same name.
     private static readonly string[] Adjectives =
     [
-        "Swift", "Quiet", "Bright", "Brave", "Calm", "Clever", "Bold", "Gentle", "Happy", "Lucky",
-        "Mellow", "Nimble", "Proud", "Rapid", "Silent", "Sunny", "Tiny", "Vivid", "Witty", "Zesty",
-        "Amber", "Azure", "Coral", "Crimson", "Golden", "Ivory", "Jade", "Lilac", "Olive", "Scarlet",
-        "Silver", "Teal", "Misty", "Frosty", "Stormy", "Dusty", "Breezy", "Cosmic", "Lunar", "Solar",
-        "Polar", "Wild", "Merry", "Jolly", "Eager", "Keen",
+        "敏捷", "安静", "明亮", "勇敢", "淡定", "聪明", "大胆", "温柔", "快乐", "幸运",
+        "悠闲", "灵巧", "骄傲", "飞速", "沉默", "阳光", "小小", "多彩", "机智", "活泼",
+        "琥珀", "蔚蓝", "珊瑚", "绯红", "金色", "象牙", "翡翠", "丁香", "橄榄", "朱红",
+        "银色", "青色", "迷雾", "冰霜", "风暴", "沙尘", "清风", "星际", "月光", "太阳",
+        "极地", "狂野", "欢乐", "开心", "热情", "敏锐",
     ];
 
     private static readonly string[] Nouns =
     [
-        "Otter", "Falcon", "Badger", "Heron", "Lynx", "Marten", "Osprey", "Panda", "Quail", "Raven",
-        "Sparrow", "Tapir", "Walrus", "Yak", "Zebra", "Beetle", "Comet", "Dune", "Ember", "Fjord",
-        "Glacier", "Harbor", "Island", "Kettle", "Lantern", "Meadow", "Nebula", "Orchard", "Pebble", "River",
+        "水獭", "猎鹰", "獾子", "苍鹭", "山猫", "雪貂", "鱼鹰", "熊猫", "鹌鹑", "渡鸦",
+        "麻雀", "松鼠", "海象", "牦牛", "斑马", "甲虫", "彗星", "沙丘", "火花", "峡湾",
+        "冰川", "港湾", "小岛", "水壶", "灯笼", "草地", "星云", "果园", "石子", "河流",
     ];
 
     public static readonly string[] nicks = BuildTable();
@@ -48,7 +49,7 @@ public sealed class NickConfig
         {
             for (int b = 0; b < Nouns.Length && n < DistinctCount; b++)
             {
-                table[n++] = Adjectives[a] + " " + Nouns[b];
+                table[n++] = Adjectives[a] + Nouns[b];
             }
         }
         // The last entries repeat earlier names, spread over the table.

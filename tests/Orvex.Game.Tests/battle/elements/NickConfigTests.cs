@@ -19,6 +19,15 @@ public class NickConfigTests
     }
 
     [Fact]
+    public void The_names_are_chinese_in_the_interface_s_own_font()
+    {
+        var font = Orvex.Engine.Font.Load(Orvex.Engine.Font.DefaultCjkPath, ReadOnlySpan<int>.Empty)!;
+        Assert.All(NickConfig.nicks, n => Assert.True(n.All(c => c is >= '\u4e00' and <= '\u9fff' && font.HasCharacter(c)), n));
+        // The repeats stand where they stood, so a battle draws as many times for its names as before.
+        Assert.All(Enumerable.Range(NickConfig.DistinctCount, 30), i => Assert.Equal(NickConfig.nicks[(i - NickConfig.DistinctCount) * 44], NickConfig.nicks[i]));
+    }
+
+    [Fact]
     public void The_first_call_draws_once_and_names_are_unique_within_a_battle()
     {
         string first = NickConfig.GetRandomNick();

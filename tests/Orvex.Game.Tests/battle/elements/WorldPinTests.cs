@@ -18,8 +18,8 @@ public class WorldPinTests
     {
         using IDisposable battles = WorldFixture.OwnThread();
         var run = new WorldRun(4242, 20, 0, levelFile: "escape_replay_level.xml");
-        AssertPins(run, (1000, 1023210873402302901L, 59326), (2000, -6612594461403479446L, 174308),
-            (3000, -3844309462526380823L, 339936));
+        AssertPins(run, (1000, 379956463683612660L, 59326), (2000, 6232195474844648293L, 174308),
+            (3000, -3507106080744200972L, 339936));
     }
 
     [Fact]
@@ -27,8 +27,8 @@ public class WorldPinTests
     {
         using IDisposable battles = WorldFixture.OwnThread();
         var run = new WorldRun(1, 20, 12);
-        AssertPins(run, (1000, 9115593883706168101L, 62197), (2000, -5899653321398425065L, 173264),
-            (3000, -1767934910337391981L, 334207));
+        AssertPins(run, (1000, 8600354556446688615L, 62197), (2000, 4331910031204407489L, 173264),
+            (3000, 6546064820251365811L, 334207));
     }
 
     /// <summary>
@@ -40,8 +40,8 @@ public class WorldPinTests
     {
         using IDisposable battles = WorldFixture.OwnThread();
         var run = new WorldRun(4242, 20, 0, levelFile: "escape_smog_replay_level.xml");
-        AssertPins(run, (1000, 572877652092030991L, 63549), (2000, 1949768743674714012L, 184977),
-            (3000, -2104969859099638750L, 362133), (6000, 311704776657178553L, 1369030));
+        AssertPins(run, (1000, -2328646448174755073L, 63549), (2000, 1725270527379725656L, 184977),
+            (3000, 6389904181605850758L, 362133), (6000, 7622402915046250052L, 1369030));
     }
 
     private static void AssertPins(WorldRun run, params (int turn, long checksum, int draws)[] pins)

@@ -56,7 +56,8 @@ public static class EscScreenArt
         decor.Add(bar);
 
         SpriteButton(ui.backBt, "btn_back", TopLeft, new Vector2(64, -56), new Vector2(88, 88));
-        decor.Add(Decor(t, "nickPlate", "nick_plate", TopLeft, new Vector2(355, -56), new Vector2(330, 72)));
+        var nickPlate = Decor(t, "nickPlate", "nick_plate", TopLeft, new Vector2(355, -56), new Vector2(330, 72));
+        decor.Add(nickPlate);
         decor.Add(Decor(t, "avatarRing", "avatar_ring", TopLeft, new Vector2(170, -56), new Vector2(88, 88)));
         decor.Add(Decor(t, "avatarDefault", "head_default", TopLeft, new Vector2(170, -56), new Vector2(64, 64)));
         Anchor(ui.skinImage.rectTransform, TopLeft, new Vector2(170, -56), new Vector2(64, 64));
@@ -68,6 +69,10 @@ public static class EscScreenArt
             decor.Add(Decor(t, icon, icon, TopRight, new Vector2(x - 95, -54), new Vector2(56, 56)));
             Place(value, TopRight, new Vector2(x - 8, -56), new Vector2(130, 44), 26, color, TextAnchor.MiddleCenter);
         }
+        // On a narrow screen the name plate gives way to the balances.
+        var fit = ui.gameObject.AddComponent<NickPlateFit>();
+        fit.Plate = nickPlate.rectTransform;
+        fit.Lobby = ui;
 
         var plate = Decor(t, "titlePlate", "title_plate", Top, new Vector2(0, -165), new Vector2(640, 160));
         ShadowedLabel(plate.transform, "title", "逃生模式", 64, new Color(1f, 0.93f, 0.62f, 1f), Vector2.Zero, new Vector2(520, 90));
@@ -99,6 +104,17 @@ public static class EscScreenArt
 
         LayoutMatching(ui);
         LayoutBuffs(ui);
+    }
+
+    /// <summary>The lobby's way into the level activity: a blue art button with a flag, its label beside the flag.</summary>
+    public static void LayoutLevelsButton(Button button)
+    {
+        SpriteButton(button, "btn_levels", TopLeft, new Vector2(130, -190), new Vector2(200, 72));
+        if (button.transform.Find("Text")?.GetComponent<Text>() is { } plain)
+        {
+            plain.gameObject.SetActive(false);
+        }
+        ShadowedLabel(button.transform, "Label", "闯关活动", 28, Color.white, new Vector2(16, 4), new Vector2(150, 44));
     }
 
     /// <summary>The matching panel over the story: spinner, estimate, elapsed clock, players found and cancel.</summary>
@@ -316,8 +332,10 @@ public static class EscScreenArt
             img.sprite = EscArt.Get("head_default");
             img.color = img.sprite is null ? Soft : Color.white;
         }
-        // The avatar covers the default head once its picture has loaded; until then it shows the default head.
+        // The avatar covers the default head once its picture has loaded, clipped to the round frame; until then it
+        // shows the default head.
         var icon = row.headIcon;
+        icon.roundHead = true;
         var wasDefault = icon.headImage is { } shown && ReferenceEquals(shown.texture, icon.defaultImage);
         icon.defaultImage = EscArt.Get("head_default")?.texture;
         if (icon.headImage is { } avatar && (wasDefault || avatar.texture is null))

@@ -88,8 +88,8 @@ public static class EscScreenLayouts
         // The total starts just right of the remaining count's right edge (x = 10).
         Place(remain.allCount, Centre, new Vector2(76, 0), new Vector2(120, 52), 26, Soft, TextAnchor.MiddleLeft);
         Anchor(remain.remainAnim.rectTransform, Centre, new Vector2(-120, 0), new Vector2(44, 44));
-        remain.remainAnim.sprite = UIFactory.Ring();
-        remain.remainAnim.color = Gold;
+        remain.remainAnim.sprite = EscArt.Get("icon_players") ?? UIFactory.Ring();
+        remain.remainAnim.color = EscArt.Get("icon_players") is null ? Gold : Color.white;
         // Picture cues without their pictures: the banner's own text and panel carry the message.
         foreach (var cue in new[] { banner.airDropPreTips, banner.smogAlarmTips, banner.airDropTurnTips })
         {

@@ -87,8 +87,9 @@ public sealed class GuidePager : Component, IBeginDragHandler, IDragHandler, IEn
         nextBt.onClick.AddListener(Next);
 
         EscGuideLook.ButtonLook(guide.closeBt, "关闭", new Color(0.55f, 0.18f, 0.2f, 0.95f));
-        // The corner place keeps the guide's pull-in of a cut screen.
-        EscGuideLook.Place(guide.closeBt.gameObject.rectTransform!, new Vector2(1f, 1f), new Vector2(-90f + guide.ClosePull, -50f), new Vector2(130f, 56f));
+        // In the bottom corner, level with the page buttons: the top corners hold the lobby's balances. The corner
+        // place keeps the guide's pull-in of a cut screen.
+        EscGuideLook.Place(guide.closeBt.gameObject.rectTransform!, new Vector2(1f, 0f), new Vector2(-100f + guide.ClosePull, 52f), new Vector2(130f, 56f));
         // Drawn over the pages.
         guide.closeBt.transform.SetAsLastSibling();
         RefreshChrome();

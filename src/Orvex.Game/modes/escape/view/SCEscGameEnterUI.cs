@@ -94,6 +94,19 @@ public sealed class SCEscGameEnterUI : IMatchView
 
     public Text nickName { get; }
 
+    /// <summary>The width the nickname is cut to, in canvas units (0: cut by characters only).</summary>
+    public float NickWidth { get; private set; }
+
+    /// <summary>Cuts the nickname to a new width (the name plate gave way on a narrow screen) and shows it again.</summary>
+    public void SetNickWidth(float width)
+    {
+        NickWidth = width;
+        if (Exists)
+        {
+            EscViewKit.SetEmojiText(nickName, _s.User.NickName, EscViewKit.NickMaxChars, NickWidth);
+        }
+    }
+
     public RawImage skinImage { get; }
 
     public Button matchBt { get; }
@@ -232,7 +245,7 @@ public sealed class SCEscGameEnterUI : IMatchView
         RefreshCurrency();
         if (Exists)
         {
-            EscViewKit.SetEmojiText(nickName, _s.User.NickName, EscViewKit.NickMaxChars);
+            EscViewKit.SetEmojiText(nickName, _s.User.NickName, EscViewKit.NickMaxChars, NickWidth);
             RefreshSkin();
         }
         RefreshEscBufItems(false);

@@ -167,6 +167,6 @@ public sealed class GuideLookTests : IDisposable
         Assert.Equal(pull, guide.ClosePull, 3);
         Assert.Equal(pull, guide.closeBt.transform.localPosition.X, 3);
         EscGuideLook.Attach(guide);
-        Assert.Equal(-90f + pull, guide.closeBt.gameObject.rectTransform!.anchoredPosition.X, 3);
+        Assert.Equal(-100f + pull, guide.closeBt.gameObject.rectTransform!.anchoredPosition.X, 3);
     }
 }

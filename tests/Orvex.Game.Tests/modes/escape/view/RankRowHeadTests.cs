@@ -59,6 +59,24 @@ public sealed class RankRowHeadTests : IDisposable
     }
 
     [Fact]
+    public void A_square_avatar_shows_inside_the_round_head_frame()
+    {
+        var a = new TaskCompletionSource<byte[]>();
+        _server["http://127.0.0.1/square.png"] = a;
+        _ranks.Top!([new RankPerson { index = 0, uid = "a", nickname = "na", avatar = "http://127.0.0.1/square.png", score = 3 }]);
+        var head = _board.top1Rank.headIcon;
+        var defaultHead = head.defaultImage;
+        a.SetResult(ImageTests.Png(40, 40));
+        Until(() => head.headImage!.texture != defaultHead);
+        var shown = head.headImage!.texture!;
+        Assert.Equal((40, 40), (shown.width, shown.height));
+        // Opaque in the middle, gone in the corners and at the rim of the frame.
+        Assert.Equal(255, shown.GetPixel(20, 20).a * 255f, 1);
+        Assert.All(new[] { (0, 0), (39, 0), (0, 39), (39, 39), (20, 38), (1, 20) }, p => Assert.Equal(0f, shown.GetPixel(p.Item1, p.Item2).a, 2));
+        Assert.Equal(200 / 255f, shown.GetPixel(20, 20).r, 2);
+    }
+
+    [Fact]
     public void Rows_show_the_avatar_once_loaded_and_the_default_head_without_one_or_when_it_fails()
     {
         var a = new TaskCompletionSource<byte[]>();

@@ -118,6 +118,38 @@ public sealed class ScreenArtTests : IDisposable
         _ui.Up();
     }
 
+    /// <summary>The left and right screen edges of a widget, in pixels.</summary>
+    private static (float Left, float Right) Span(GameObject go)
+    {
+        var p = go.transform.position;
+        var r = go.rectTransform!.rect;
+        var s = go.rectTransform!.lossyScale;
+        return (p.X + (r.xMin * s.X), p.X + (r.xMax * s.X));
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2400, 1080)]
+    public void The_name_plate_stays_clear_of_the_diamond_balance_on_every_screen(int width, int height)
+    {
+        _ui.Backend.ScreenWidth = width;
+        _ui.Backend.ScreenHeight = height;
+        _ui.Step();
+        var lobby = Lobby();
+        _ui.Step(2);
+        var t = lobby.gameObject.transform;
+        var plate = Span(t.Find("nickPlate")!.gameObject);
+        var name = Span(lobby.nickName.gameObject);
+        var diamond = Span(t.Find("icon_diamond")!.gameObject);
+        Assert.True(plate.Right < diamond.Left, $"plate ends at {plate.Right}, the diamond starts at {diamond.Left}");
+        Assert.True(name.Right <= plate.Right, $"name ends at {name.Right}, its plate at {plate.Right}");
+        var scale = lobby.gameObject.rectTransform!.lossyScale.X;
+        // The design width where there is room, narrower where there is not.
+        Assert.Equal(Math.Clamp((width * 750f / height) - 720f, 180f, 330f), (plate.Right - plate.Left) / scale, 1);
+    }
+
     [Fact]
     public void EveryPictureTheScreensNameIsInTheContent()
     {
@@ -129,9 +161,9 @@ public sealed class ScreenArtTests : IDisposable
             "icon_time", "icon_point", "icon_ad", "buff_card", "buff_card_owned", "buff_bomb", "buff_life", "buff_check", "rank_frame",
             "tab_on", "tab_off", "podium_1", "podium_2", "podium_3", "medal_1", "medal_2", "medal_3", "rank_badge", "row_bg",
             "row_self", "head_default", "over_panel", "ribbon_win", "ribbon_defeat", "result_tile", "rank_wreath", "rank_wreath_grey",
-            "btn_follow_done", "btn_close", "reward_picture", "dialog_panel",
+            "btn_follow_done", "btn_close", "reward_picture", "dialog_panel", "btn_levels", "icon_players",
         ];
-        var buttons = new[] { "btn_orange", "btn_green", "btn_orange_m", "btn_blue_m", "btn_grey_m", "btn_back", "btn_follow", "btn_follow_done", "btn_close", "side_guide", "side_video", "side_rank", "side_reward" };
+        var buttons = new[] { "btn_levels", "btn_orange", "btn_green", "btn_orange_m", "btn_blue_m", "btn_grey_m", "btn_back", "btn_follow", "btn_follow_done", "btn_close", "side_guide", "side_video", "side_rank", "side_reward" };
         var missing = names.Concat(buttons.Select(b => b + "_pressed")).Where(n => EscArt.Get(n) is null).ToList();
         Assert.Empty(missing);
         Assert.NotNull(Resources.Load<Texture2D>(SCRankView.LobbyBg));

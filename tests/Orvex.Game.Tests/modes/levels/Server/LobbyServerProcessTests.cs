@@ -39,8 +39,8 @@ public sealed class LobbyServerProcessTests : IDisposable
         return Path.Combine(RepoPaths.RepoRoot(), "tests", "Orvex.LobbyServer", "bin", configuration, "net10.0", "Orvex.LobbyServer.dll");
     }
 
-    [Fact]
-    public async Task The_hub_fetch_and_a_start_are_answered_by_the_running_lobby_server()
+    /// <summary>Runs the server tool as the README does; the body gets the settings it wrote (its API base installed).</summary>
+    private async Task WithServer(Func<JsonNode, Task> body)
     {
         var dll = ServerDll();
         Assert.True(File.Exists(dll), "missing " + dll);
@@ -70,26 +70,11 @@ public sealed class LobbyServerProcessTests : IDisposable
         try
         {
             await ready.Task.WaitAsync(Limit);
-            var platform = JsonNode.Parse(File.ReadAllText(settingsFile))!["platform"]!;
-            WebStatics.UseBase(platform["apiUrl"]!.GetValue<string>());
-            Assert.Equal(LoopbackApiServer.TestKey, platform["signKey"]!.GetValue<string>());
+            var settings = JsonNode.Parse(File.ReadAllText(settingsFile))!;
+            WebStatics.UseBase(settings["platform"]!["apiUrl"]!.GetValue<string>());
+            Assert.Equal(LoopbackApiServer.TestKey, settings["platform"]!["signKey"]!.GetValue<string>());
             WebRuntime.RequestTimeoutSeconds = 30;
-
-            var loaded = false;
-            var failed = false;
-            SLDataManager.LoadAllConfigs(new LoadCallback(null, () => loaded = true, () => failed = true) { TaskCount = 1 });
-            Assert.True(_web.Main.StepUntil(() => loaded || failed, 1.0, Limit), "no answer to the hub fetch");
-            Assert.False(failed, "the hub fetch failed");
-            var config = SLDataManager.Manager.getConfig();
-            Assert.Equal(10, config.level_list!.Count);
-            Assert.Equal(3, SLDataManager.Manager.getUserState().remain_chance);
-
-            SLLevelPlay? play = null;
-            string? error = null;
-            SLGameManager.Manager.StartGame(config.GetLevelConfigByIndex(0)!, (p, _, _) => play = p, e => error = e);
-            Assert.True(_web.Main.StepUntil(() => play is not null || error is not null, 1.0, Limit), "no answer to the start");
-            Assert.Null(error);
-            Assert.Equal(2, SLDataManager.Manager.getUserState().remain_chance);
+            await body(settings);
             Assert.False(server.HasExited, "the server stopped");
         }
         finally
@@ -102,4 +87,41 @@ public sealed class LobbyServerProcessTests : IDisposable
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public Task The_hub_fetch_and_a_start_are_answered_by_the_running_lobby_server() => WithServer(_ =>
+    {
+        var loaded = false;
+        var failed = false;
+        SLDataManager.LoadAllConfigs(new LoadCallback(null, () => loaded = true, () => failed = true) { TaskCount = 1 });
+        Assert.True(_web.Main.StepUntil(() => loaded || failed, 1.0, Limit), "no answer to the hub fetch");
+        Assert.False(failed, "the hub fetch failed");
+        var config = SLDataManager.Manager.getConfig();
+        Assert.Equal(10, config.level_list!.Count);
+        Assert.Equal(3, SLDataManager.Manager.getUserState().remain_chance);
+
+        SLLevelPlay? play = null;
+        string? error = null;
+        SLGameManager.Manager.StartGame(config.GetLevelConfigByIndex(0)!, (p, _, _) => play = p, e => error = e);
+        Assert.True(_web.Main.StepUntil(() => play is not null || error is not null, 1.0, Limit), "no answer to the start");
+        Assert.Null(error);
+        Assert.Equal(2, SLDataManager.Manager.getUserState().remain_chance);
+        return Task.CompletedTask;
+    });
+
+    [Fact]
+    public Task A_buff_bought_from_the_running_lobby_server_costs_its_price_from_the_balance_the_settings_give() => WithServer(settings =>
+    {
+        // The user as the printed settings hand it to the game, buying the lobby's 20-diamond offer.
+        var user = settings["user"]!;
+        var diamonds = user["diamond"]!.GetValue<long>();
+        WebStatics.LogIn(user["uid"]!.GetValue<string>(), user["sid"]!.GetValue<string>(), diamonds);
+        int? remain = null;
+        string? error = null;
+        PropApi.BuyEscapeBuff(102, new CallbackEvent<int>(r => remain = r, e => error = e));
+        Assert.True(_web.Main.StepUntil(() => remain is not null || error is not null, 1.0, Limit), "no answer to the purchase");
+        Assert.Null(error);
+        Assert.Equal((diamonds - 20, diamonds - 20), ((long)remain!.Value, UserInfo.Diamond));
+        return Task.CompletedTask;
+    });
 }

@@ -17,8 +17,8 @@ public class TeamReplayTests(ITestOutputHelper output)
     private const int Turns = 10_000;
 
     [Theory]
-    [InlineData(GameType.Game_Team_Melee, 3478579, 7616517653073961194L)]
-    [InlineData(GameType.Game_Kill_Team, 3478579, 429841396513272977L)]
+    [InlineData(GameType.Game_Team_Melee, 3478579, -7016789751800092950L)]
+    [InlineData(GameType.Game_Kill_Team, 3478579, 9092336807854812420L)]
     public void Two_runs_of_ten_thousand_turns_give_identical_dumps_draws_and_hashes(int gameType, int pinnedDraws, long pinnedHash)
     {
         string root = Path.Combine(Path.GetTempPath(), "orvex-team-replay-" + Guid.NewGuid().ToString("N"));
@@ -28,6 +28,10 @@ public class TeamReplayTests(ITestOutputHelper output)
         FixFloat destroyed = FixFloat.Zero;
         bool wasLocked = false;
         FixFloat killScore = FixFloat.Zero;
+        // The computer snakes' skins are drawn from the skin catalogue a scene may have left behind: the replay draws
+        // from none, whichever tests ran before it.
+        var catalogue = SkinDraw.Instance.skinConfigs.ToList();
+        SkinDraw.Instance.SetSkinConfigs([]);
         try
         {
             for (int r = 0; r < 2; r++)
@@ -81,6 +85,7 @@ public class TeamReplayTests(ITestOutputHelper output)
         }
         finally
         {
+            SkinDraw.Instance.SetSkinConfigs(catalogue);
             CheckUtil.ResetForTests();
             DataFolder.PersistentRoot = savedRoot;
             if (Directory.Exists(root))
