@@ -56,12 +56,19 @@ public class LevelSceneTests
         int turn = StaticInfo.lastCollideTurnNum;
         engine.Step(3);
         Assert.Equal(turn + 3, StaticInfo.lastCollideTurnNum);
-        controller.isBackgroundPause = true;
-        engine.Step(3);
+        // A minimised window, then one that lost the focus, freeze the level; each comes back with the next turn.
+        engine.Backend.Minimized = true;
+        engine.Step(30);
         Assert.Equal(turn + 3, StaticInfo.lastCollideTurnNum);
-        controller.isBackgroundPause = false;
+        engine.Backend.Minimized = false;
         engine.Step();
         Assert.Equal(turn + 4, StaticInfo.lastCollideTurnNum);
+        engine.Backend.Focused = false;
+        engine.Step(30);
+        Assert.Equal(turn + 4, StaticInfo.lastCollideTurnNum);
+        engine.Backend.Focused = true;
+        engine.Step();
+        Assert.Equal(turn + 5, StaticInfo.lastCollideTurnNum);
 
         // The player dies: the level ends and stays frozen until a revive.
         var player = (SingleLevelsSnakeInfo)Orvex.Game.Battle.Core.SnakeManager.GetInstance().snakeWatcher!;
