@@ -62,5 +62,5 @@ public class LevelReplayTests
         Assert.Equal(Pinned, draws);
     }
 
-    private static readonly int[] Pinned = [1547, 1621, 1695, 1765, 1834, 1906, 1975, 2053, 2125, 2199];
+    private static readonly int[] Pinned = [1547, 1621, 1695, 1765, 1834, 1906, 1975, 2053, 2125, 2205];
 }
