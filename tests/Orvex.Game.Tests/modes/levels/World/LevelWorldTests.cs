@@ -44,7 +44,9 @@ public class LevelWorldTests
         // Regions 1 to 3 carry the density level with three boxes each.
         Assert.Equal(9, SBoxFactory.GetInstance().boxInfos.Count);
         Assert.Equal(50, FoodFactory.GetInstance().foods.Count);
-        SnakeInfo player = SnakeManager.GetInstance().snakeWatcher!;
+        // The level's own snake set and snakes, as the level scene makes them.
+        Assert.IsType<SingleLevelsSnakeManager>(SnakeManager.GetInstance());
+        SnakeInfo player = Assert.IsType<SingleLevelsSnakeInfo>(SnakeManager.GetInstance().snakeWatcher);
         Assert.True(player.isSelf && player.isAlive);
         Assert.Equal(14117, run.gameElements.game_end_turn);
         Assert.Equal(0, StaticInfo.lastCollideTurnNum);

@@ -9,7 +9,10 @@ internal static class LevelsKit
 {
     public const int TurnTime = 17;
 
-    /// <summary>A new single-level battle of one player, 17 ms turns, its shared stream seeded, made current.</summary>
+    /// <summary>
+    /// A new single-level battle of one player, 17 ms turns, its shared stream seeded, made current, with the level's
+    /// own snake set (as the level scene's loader makes it).
+    /// </summary>
     public static Game.Battle.Elements.Battle NewBattle(int seed = 7, string selfUid = "self")
     {
         var record = new GameInfo
@@ -20,7 +23,7 @@ internal static class LevelsKit
             selfNum = 1,
             gamerInfos = [new GamerInfo { uid = selfUid, nickName = "me" }],
         };
-        return new Game.Battle.Elements.Battle(new BattleSetup(record, GameType.Game_Single_Level, selfUid), seed);
+        return new Game.Battle.Elements.Battle(new BattleSetup(record, GameType.Game_Single_Level, selfUid, SingleLevelsParts.ModeRules), seed);
     }
 
     /// <summary>
