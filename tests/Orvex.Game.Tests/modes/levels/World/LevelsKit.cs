@@ -28,10 +28,11 @@ internal static class LevelsKit
 
     /// <summary>
     /// A new battle with the document installed for the goal, a world over it (no contacts unless told, recording boss
-    /// parts for boss and survive levels) and the run started with the seed.
+    /// parts for boss and survive levels unless <paramref name="bossParts"/> makes others) and the run started with the seed.
     /// </summary>
     public static SingleLevelsGameRun Start(SingleLevelsGameType type, string? document = null, int seed = 7,
-        Func<Orvex.Game.Battle.Core.MeshUtil, Orvex.Game.Battle.Core.IDetectSnake>? tester = null, RecordingBossParts? boss = null)
+        Func<Orvex.Game.Battle.Core.MeshUtil, Orvex.Game.Battle.Core.IDetectSnake>? tester = null, RecordingBossParts? boss = null,
+        Func<Orvex.Game.Battle.Core.MeshUtil, ISingleLevelsBossParts>? bossParts = null)
     {
         NewBattle(seed);
         SingleLevelsConfig.type = type;
@@ -43,7 +44,7 @@ internal static class LevelsKit
         SingleLevelsConfig.SetupWithContainer(SingleLevelsDocument.Read(document, type));
         SingleLevelsRules.InitSingleLevels(SingleLevelsConfig.commonConfig!);
         boss ??= new RecordingBossParts();
-        var run = new SingleLevelsGameRun(tester ?? (_ => new NoContacts()), _ => boss);
+        var run = new SingleLevelsGameRun(tester ?? (_ => new NoContacts()), bossParts ?? (_ => boss));
         run.InitByGameInfo(seed);
         return run;
     }
