@@ -50,6 +50,8 @@ public class LevelCollisionTests
         public void Sound(string name, FixFloat x, FixFloat y) => events.Add("sound " + name);
 
         public void KillMark(FixFloat x, FixFloat y) => events.Add("kill mark");
+
+        public void OwnBorderBounce(int heading) => events.Add("bounce " + heading);
     }
 
     [Theory]

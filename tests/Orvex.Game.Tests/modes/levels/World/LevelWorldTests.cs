@@ -162,6 +162,10 @@ public class LevelWorldTests
         public void KillMark(FixFloat x, FixFloat y)
         {
         }
+
+        public void OwnBorderBounce(int heading)
+        {
+        }
     }
 
     [Fact]
