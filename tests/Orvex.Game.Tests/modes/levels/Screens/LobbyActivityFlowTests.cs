@@ -1,0 +1,162 @@
+using System.Text.Json.Nodes;
+using Orvex.Engine;
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Host;
+using Orvex.Game.Modes.Levels;
+using Orvex.Game.Modes.Levels.View;
+using Orvex.Game.Scenes;
+using Orvex.Game.Tests.Fakes;
+using Orvex.Game.Tests.UI;
+using Orvex.Game.Tests.Web;
+using Orvex.Game.UI;
+using Orvex.Game.WebApi;
+
+namespace Orvex.Game.Tests.Modes.Levels.Screens;
+
+/// <summary>
+/// The level activity as a player reaches it, on a headless engine against the activity stand-in: the lobby's button
+/// opens the hub, a card and the start dialog start the level of the shipped bundle, the level plays, and its end
+/// uploads a result the stand-in accepts before the hub comes back; the hub's back button then leaves the game part.
+/// </summary>
+[Collection(SimulationCollection.Name)]
+public sealed class LobbyActivityFlowTests : IDisposable
+{
+    private readonly UiEngine _ui = new();
+    private readonly WebStatics _web = new();
+    private readonly LoopbackActivityServer _activity;
+
+    public LobbyActivityFlowTests()
+    {
+        _activity = new LoopbackActivityServer(_web.Server);
+        Reset();
+        SLResultCipher.Configure(LoopbackActivityServer.ResultKey, LoopbackActivityServer.ResultIv);
+        SLClock.ServerSeconds = () => _web.Server.ServerTime;
+        WebStatics.LogIn();
+        _web.Server.Diamonds = 50;
+    }
+
+    public void Dispose()
+    {
+        SceneManager.LoadScene("none");
+        _ui.Step();
+        Reset();
+        Game.Content.SingleLevelsLoader.Clear();
+        SingleLevelsConfig.levelConfig = null;
+        SingleLevelsConfig.configXmlFile = null;
+        SLGameOverLogic.OutsideActivity = false;
+        SCFpsUtil.IsShowFps = true;
+        BattleSceneResetForTests();
+        _web.Dispose();
+        _ui.Dispose();
+    }
+
+    private static void BattleSceneResetForTests()
+    {
+        Game.Session.BattleSceneReset.Clear();
+        OLGameConfig.ResetDefaults();
+    }
+
+    private static void Reset()
+    {
+        SLDataManager.Reset();
+        SLGameManager.Reset();
+        SLHubState.Reset();
+        SLUserChangeUtil.Reset();
+        SLResultCipher.Reset();
+        SLRankManager.Reset();
+        SLClock.Reset();
+        SLGameOverLogic.PendingUpload = null;
+        LoadingDialog.Hide();
+    }
+
+    /// <summary>
+    /// Displayed frames with the web requests and host replies stepped alongside, until the condition holds; frames
+    /// while a request is on the wire wait a little for the loopback server and do not count.
+    /// </summary>
+    private bool Run(Func<bool> condition, int frames = 600)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+        for (var i = 0; i < frames && DateTime.UtcNow < deadline;)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            _ui.Step();
+            _web.Main.Step(1 / 60.0);
+            _web.Host.Pump();
+            if (_web.Main.Tasks > 0)
+            {
+                Thread.Sleep(2);
+            }
+            else
+            {
+                i++;
+            }
+        }
+        return condition();
+    }
+
+    private void Click(GameObject target)
+    {
+        var p = UiEngine.ScreenCentre(target);
+        _ui.Click(p.X, p.Y);
+    }
+
+    /// <summary>Answers the host's latest waiting command with the given members.</summary>
+    private void AnswerHost(string members)
+    {
+        var pending = _web.Host.Host.Commands.Select(c => JsonNode.Parse(c)!.AsObject()).Last(c => c.ContainsKey("pid_key"));
+        NativeCallOrvex.Handle("{\"command_key\":2,\"pid_key\":" + pending["pid_key"]!.GetValue<int>() + "," + members + "}");
+        _web.Host.Pump();
+    }
+
+    [Fact]
+    public void A_level_started_from_the_lobby_plays_and_its_result_reaches_the_server()
+    {
+        // A returning player: the lobby's picture guide was seen.
+        Game.Foundation.PlayerPrefsUtil.SetBool(Game.Modes.Escape.View.SCEscGuideUI.show_guide, true);
+        GameScenes.RegisterAll();
+        SceneManager.Register("none", static () => { });
+        SceneManager.LoadScene(EscMatchScene.Name);
+        Assert.True(Run(() => GameObject.Find("levelsBt") is not null, 30), "no activity button in the lobby");
+        Click(GameObject.Find("levelsBt")!);
+
+        Assert.True(Run(() => SLMainUI.Current is { LevelCount: 10 }), "the hub did not open");
+        Assert.Equal(SingleLevelsMainScene.Name, SceneManager.GetActiveScene().name);
+        // The list settles on the level to play now.
+        Run(() => false, 150);
+        var card = SLMainUI.Current!.Cards.Single(c => c.data?.level == 1);
+        Click(card.startButton.gameObject);
+        Assert.True(Run(() => StartLevelDialog.Current is not null, 30), "no start dialog");
+        Click(StartLevelDialog.Current!.startBtn.gameObject);
+
+        Assert.True(Run(() => Component.FindObjectOfType<SingleLevelsGameController>()?.gameRun is not null), "the level did not start");
+        Assert.Equal(SingleLevelsGameScene.Name, SceneManager.GetActiveScene().name);
+        Assert.Equal(1, _web.Server.Count("challenge_api/join_challenge"));
+        Assert.False(SLGameOverLogic.OutsideActivity);
+        Run(() => StaticInfo.lastCollideTurnNum >= 120);
+        Assert.Equal(0, _web.Server.Count("challenge_api/update_score"));
+
+        // The player dies; the revive offer's count-down runs out and the result goes up.
+        var player = (SingleLevelsSnakeInfo)SnakeManager.GetInstance().snakeWatcher!;
+        player.isAlive = false;
+        Assert.True(Run(() => _activity.Uploads.Count > 0, 900), "no upload");
+        var upload = Assert.Single(_activity.Uploads);
+        Assert.True(upload.Accepted);
+        Assert.Equal((1, 0), (upload.Level, upload.Succeed));
+        Assert.Equal("u100", _web.Server.Requests.Single(r => r.Path == "challenge_api/update_score").Headers["TavroUserID"]);
+
+        // The result screen takes a tap once its lock is over, and the hub comes back.
+        var over = Component.FindObjectOfType<SingleLevelsHud>()!.ui!.gameOverLogic;
+        Assert.True(Run(() => over.gameOverUi is not null, 120), "no result screen");
+        Run(() => false, 150);
+        _ui.Click(_ui.Backend.ScreenWidth / 2f, _ui.Backend.ScreenHeight / 2f);
+        Assert.True(Run(() => SceneManager.GetActiveScene().name == SingleLevelsMainScene.Name && SLMainUI.Current is not null), "the hub did not come back");
+
+        // The hub's back button leaves the game part: the exit flag, then the start-up scene (which tells the host).
+        Click(SLMainUI.Current!.backBtn.gameObject);
+        Assert.Equal((1, "ResourceLoading"), (_web.Host.Exits, _web.Host.Scenes.LastOrDefault()));
+    }
+}
