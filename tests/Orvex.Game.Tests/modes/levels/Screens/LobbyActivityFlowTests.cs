@@ -160,3 +160,85 @@ public sealed class LobbyActivityFlowTests : IDisposable
         Assert.Equal((1, "ResourceLoading"), (_web.Host.Exits, _web.Host.Scenes.LastOrDefault()));
     }
 }
+
+/// <summary>The hub entered from the lobby under the desktop host: its back button brings the lobby back.</summary>
+[Collection(SimulationCollection.Name)]
+public sealed class HubBackToLobbyTests : IDisposable
+{
+    private readonly UiEngine _ui = new();
+    private readonly Foundation.TempFolder _dir = new();
+    private readonly LoopbackApiServer _server = new();
+    private Orvex.Desktop.DesktopHostApp? _host;
+
+    public HubBackToLobbyTests()
+    {
+        _ = new LoopbackActivityServer(_server);
+        SLDataManager.Reset();
+        SLGameManager.Reset();
+        SLHubState.Reset();
+        Game.Foundation.PrefsStore.Current = new Foundation.MemoryPrefs();
+        Game.Foundation.PlayerPrefsUtil.SetBool(Game.Modes.Escape.View.SCEscGuideUI.show_guide, true);
+        GameScenes.RegisterAll();
+        SceneManager.Register("none", static () => { });
+    }
+
+    public void Dispose()
+    {
+        SceneManager.LoadScene("none");
+        _ui.Step();
+        _host?.Dispose();
+        HostApp.Current = null;
+        HostLog.ClearSecrets();
+        SLDataManager.Reset();
+        SLGameManager.Reset();
+        SLHubState.Reset();
+        SLUserChangeUtil.Reset();
+        Game.Content.SingleLevelsLoader.Clear();
+        SCFpsUtil.IsShowFps = true;
+        LoadingDialog.Hide();
+        WebStatics.UseBase("");
+        Game.Content.ManifestInfo.SignKey = "";
+        WebRuntime.Reset();
+        UserInfo.SetParams(new UserModel());
+        Game.Foundation.PrefsStore.Current = null!;
+        _server.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(5));
+        _dir.Dispose();
+        _ui.Dispose();
+    }
+
+    /// <summary>Frames of the desktop loop (the host's pump, then the engine), with a short pause for the loopback server.</summary>
+    private bool StepUntil(Func<bool> done, TimeSpan limit)
+    {
+        var end = DateTime.UtcNow + limit;
+        while (!done() && DateTime.UtcNow < end)
+        {
+            _host!.Pump();
+            _ui.Step(1, 1.0 / 60.0);
+            Thread.Sleep(1);
+        }
+        return done();
+    }
+
+    [Fact]
+    public void The_hub_entered_from_the_lobby_goes_back_to_the_lobby()
+    {
+        File.WriteAllText(_dir.File(Orvex.Desktop.DesktopSettings.FileName), LobbyFixture.Settings(_server, 50));
+        var settings = Orvex.Desktop.DesktopSettings.Load(new Orvex.Desktop.DesktopOptions(), _dir.Path, _ => null, out var error)
+            ?? throw new InvalidOperationException(error);
+        _host = new Orvex.Desktop.DesktopHostApp(settings, EscMatchScene.Name, _dir.Path);
+        HostApp.Current = _host;
+        HostBridge.Install();
+        Orvex.Desktop.DesktopHost.EnterGamePart();
+        Assert.True(StepUntil(() => GameObject.Find("levelsBt") is not null, TimeSpan.FromSeconds(20)), "no lobby");
+        _ui.Step(5);
+        var levels = UiEngine.ScreenCentre(GameObject.Find("levelsBt")!);
+        _ui.Click(levels.X, levels.Y);
+        Assert.True(StepUntil(() => SLMainUI.Current is { LevelCount: 10 }, TimeSpan.FromSeconds(20)), "the hub did not open");
+
+        var back = UiEngine.ScreenCentre(SLMainUI.Current!.backBtn.gameObject);
+        _ui.Click(back.X, back.Y);
+        Assert.True(StepUntil(() => SceneManager.ActiveSceneName == EscMatchScene.Name && GameObject.Find("levelsBt") is not null, TimeSpan.FromSeconds(20)),
+            "no lobby after the hub: " + SceneManager.ActiveSceneName);
+        Assert.False(_host.Exited, "the program quit instead of opening the lobby");
+    }
+}
