@@ -4,8 +4,8 @@ namespace Orvex.Engine;
 /// The frame loop. One instance is current at a time and owns every object. <see cref="Tick"/> runs one
 /// frame: clock, input, the window's pause and focus changes, fixed steps, Start of new components, Update,
 /// coroutines, LateUpdate, pointer events, drawing, end-of-frame coroutines, pending destructions and a
-/// pending scene load. The window
-/// back end calls it at the target frame rate; tests call it by hand on a headless back end.
+/// pending scene load. The window back end calls it at the target frame rate; tests call it by hand on a
+/// headless back end.
 /// </summary>
 public sealed class EngineLoop
 {

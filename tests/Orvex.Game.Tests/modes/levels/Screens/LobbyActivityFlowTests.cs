@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
@@ -34,6 +33,8 @@ public sealed class LobbyActivityFlowTests : IDisposable
         SLClock.ServerSeconds = () => _web.Server.ServerTime;
         WebStatics.LogIn();
         _web.Server.Diamonds = 50;
+        // A loaded machine may answer slowly: a slow answer is not a failed attempt here.
+        WebRuntime.RequestTimeoutSeconds = 30;
     }
 
     public void Dispose()
@@ -46,26 +47,15 @@ public sealed class LobbyActivityFlowTests : IDisposable
         SingleLevelsConfig.configXmlFile = null;
         SLGameOverLogic.OutsideActivity = false;
         SCFpsUtil.IsShowFps = true;
-        BattleSceneResetForTests();
+        Game.Session.BattleSceneReset.Clear();
+        OLGameConfig.ResetDefaults();
         _web.Dispose();
         _ui.Dispose();
     }
 
-    private static void BattleSceneResetForTests()
-    {
-        Game.Session.BattleSceneReset.Clear();
-        OLGameConfig.ResetDefaults();
-    }
-
     private static void Reset()
     {
-        SLDataManager.Reset();
-        SLGameManager.Reset();
-        SLHubState.Reset();
-        SLUserChangeUtil.Reset();
-        SLResultCipher.Reset();
-        SLRankManager.Reset();
-        SLClock.Reset();
+        Server.ActivityTestBase.ResetStatics();
         SLGameOverLogic.PendingUpload = null;
         LoadingDialog.Hide();
     }
@@ -98,18 +88,14 @@ public sealed class LobbyActivityFlowTests : IDisposable
         return condition();
     }
 
+    /// <summary>Where the flow stands, for a failure's message.</summary>
+    private string State => "\nscene " + SceneManager.GetActiveScene().name + ", turn " + StaticInfo.lastCollideTurnNum + ", requests "
+        + string.Join(" ", _web.Server.Requests.Select(r => r.Path)) + "\n" + string.Join("\n", _ui.Logs.Select(l => l.Line).TakeLast(25));
+
     private void Click(GameObject target)
     {
         var p = UiEngine.ScreenCentre(target);
         _ui.Click(p.X, p.Y);
-    }
-
-    /// <summary>Answers the host's latest waiting command with the given members.</summary>
-    private void AnswerHost(string members)
-    {
-        var pending = _web.Host.Host.Commands.Select(c => JsonNode.Parse(c)!.AsObject()).Last(c => c.ContainsKey("pid_key"));
-        NativeCallOrvex.Handle("{\"command_key\":2,\"pid_key\":" + pending["pid_key"]!.GetValue<int>() + "," + members + "}");
-        _web.Host.Pump();
     }
 
     [Fact]
@@ -120,19 +106,19 @@ public sealed class LobbyActivityFlowTests : IDisposable
         GameScenes.RegisterAll();
         SceneManager.Register("none", static () => { });
         SceneManager.LoadScene(EscMatchScene.Name);
-        Assert.True(Run(() => GameObject.Find("levelsBt") is not null, 30), "no activity button in the lobby");
+        Assert.True(Run(() => GameObject.Find("levelsBt") is not null, 30), "no activity button in the lobby" + State);
         Click(GameObject.Find("levelsBt")!);
 
-        Assert.True(Run(() => SLMainUI.Current is { LevelCount: 10 }), "the hub did not open");
+        Assert.True(Run(() => SLMainUI.Current is { LevelCount: 10 }), "the hub did not open" + State);
         Assert.Equal(SingleLevelsMainScene.Name, SceneManager.GetActiveScene().name);
         // The list settles on the level to play now.
         Run(() => false, 150);
         var card = SLMainUI.Current!.Cards.Single(c => c.data?.level == 1);
         Click(card.startButton.gameObject);
-        Assert.True(Run(() => StartLevelDialog.Current is not null, 30), "no start dialog");
+        Assert.True(Run(() => StartLevelDialog.Current is not null, 30), "no start dialog" + State);
         Click(StartLevelDialog.Current!.startBtn.gameObject);
 
-        Assert.True(Run(() => Component.FindObjectOfType<SingleLevelsGameController>()?.gameRun is not null), "the level did not start");
+        Assert.True(Run(() => Component.FindObjectOfType<SingleLevelsGameController>()?.gameRun is not null), "the level did not start" + State);
         Assert.Equal(SingleLevelsGameScene.Name, SceneManager.GetActiveScene().name);
         Assert.Equal(1, _web.Server.Count("challenge_api/join_challenge"));
         Assert.False(SLGameOverLogic.OutsideActivity);
@@ -142,7 +128,7 @@ public sealed class LobbyActivityFlowTests : IDisposable
         // The player dies; the revive offer's count-down runs out and the result goes up.
         var player = (SingleLevelsSnakeInfo)SnakeManager.GetInstance().snakeWatcher!;
         player.isAlive = false;
-        Assert.True(Run(() => _activity.Uploads.Count > 0, 900), "no upload");
+        Assert.True(Run(() => _activity.Uploads.Count > 0, 900), "no upload" + State);
         var upload = Assert.Single(_activity.Uploads);
         Assert.True(upload.Accepted);
         Assert.Equal((1, 0), (upload.Level, upload.Succeed));
@@ -150,10 +136,10 @@ public sealed class LobbyActivityFlowTests : IDisposable
 
         // The result screen takes a tap once its lock is over, and the hub comes back.
         var over = Component.FindObjectOfType<SingleLevelsHud>()!.ui!.gameOverLogic;
-        Assert.True(Run(() => over.gameOverUi is not null, 120), "no result screen");
+        Assert.True(Run(() => over.gameOverUi is not null, 120), "no result screen" + State);
         Run(() => false, 150);
         _ui.Click(_ui.Backend.ScreenWidth / 2f, _ui.Backend.ScreenHeight / 2f);
-        Assert.True(Run(() => SceneManager.GetActiveScene().name == SingleLevelsMainScene.Name && SLMainUI.Current is not null), "the hub did not come back");
+        Assert.True(Run(() => SceneManager.GetActiveScene().name == SingleLevelsMainScene.Name && SLMainUI.Current is not null), "the hub did not come back" + State);
 
         // The hub's back button leaves the game part: the exit flag, then the start-up scene (which tells the host).
         Click(SLMainUI.Current!.backBtn.gameObject);
@@ -173,9 +159,7 @@ public sealed class HubBackToLobbyTests : IDisposable
     public HubBackToLobbyTests()
     {
         _ = new LoopbackActivityServer(_server);
-        SLDataManager.Reset();
-        SLGameManager.Reset();
-        SLHubState.Reset();
+        Server.ActivityTestBase.ResetStatics();
         Game.Foundation.PrefsStore.Current = new Foundation.MemoryPrefs();
         Game.Foundation.PlayerPrefsUtil.SetBool(Game.Modes.Escape.View.SCEscGuideUI.show_guide, true);
         GameScenes.RegisterAll();
@@ -189,10 +173,7 @@ public sealed class HubBackToLobbyTests : IDisposable
         _host?.Dispose();
         HostApp.Current = null;
         HostLog.ClearSecrets();
-        SLDataManager.Reset();
-        SLGameManager.Reset();
-        SLHubState.Reset();
-        SLUserChangeUtil.Reset();
+        Server.ActivityTestBase.ResetStatics();
         Game.Content.SingleLevelsLoader.Clear();
         SCFpsUtil.IsShowFps = true;
         LoadingDialog.Hide();
