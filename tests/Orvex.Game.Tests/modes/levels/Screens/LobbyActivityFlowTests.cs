@@ -122,7 +122,11 @@ public sealed class LobbyActivityFlowTests : IDisposable
         Assert.Equal(SingleLevelsGameScene.Name, SceneManager.GetActiveScene().name);
         Assert.Equal(1, _web.Server.Count("challenge_api/join_challenge"));
         Assert.False(SLGameOverLogic.OutsideActivity);
-        Run(() => StaticInfo.lastCollideTurnNum >= 120);
+        // The hub went with its scene: nothing of it is left running.
+        Assert.Null(SLMainUI.Current);
+        Assert.False(SLHubState.hubShown);
+        // Half a second of play (a run's birth is random: it may end it sooner, but no result goes up that soon).
+        Assert.True(Run(() => StaticInfo.lastCollideTurnNum >= 30 || StaticInfo.is_game_end), "the level does not run" + State);
         Assert.Equal(0, _web.Server.Count("challenge_api/update_score"));
 
         // The player dies; the revive offer's count-down runs out and the result goes up.
