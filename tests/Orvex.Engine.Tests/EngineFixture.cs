@@ -95,4 +95,8 @@ public class Journal : Component
     protected internal override void OnDestroy() => Add("OnDestroy");
 
     protected internal override void OnApplicationQuit() => Add("OnApplicationQuit");
+
+    protected internal override void OnApplicationPause(bool paused) => Add("Pause " + paused);
+
+    protected internal override void OnApplicationFocus(bool focused) => Add("Focus " + focused);
 }

@@ -99,6 +99,10 @@ public sealed class FontAtlasTests : IDisposable
 
         public bool CloseRequested => false;
 
+        public bool Minimized => false;
+
+        public bool Focused => true;
+
         public void PollInput() => _headless.PollInput();
 
         public IRenderDevice Render => Device;

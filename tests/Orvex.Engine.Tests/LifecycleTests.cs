@@ -40,6 +40,36 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void The_window_state_reaches_active_components_once_per_change_leaving_focus_first_and_coming_back_pause_first()
+    {
+        new GameObject("a").AddComponent<Journal>();
+        var hidden = new GameObject("h");
+        hidden.AddComponent<Journal>();
+        hidden.SetActive(false);
+        _f.Step();
+        J.Clear();
+
+        _f.Backend.Focused = false;
+        _f.Step(3);
+        Assert.Equal(new[] { "a:Focus False" }, J.Where(e => !e.EndsWith("Update", StringComparison.Ordinal)));
+
+        J.Clear();
+        _f.Backend.Minimized = true;
+        _f.Step();
+        _f.Backend.Minimized = false;
+        _f.Backend.Focused = true;
+        _f.Step();
+        Assert.Equal(new[] { "a:Pause True", "a:Pause False", "a:Focus True" }, J.Where(e => !e.EndsWith("Update", StringComparison.Ordinal)));
+
+        // Both at once: the focus goes before the pause when leaving.
+        J.Clear();
+        _f.Backend.Minimized = true;
+        _f.Backend.Focused = false;
+        _f.Step();
+        Assert.Equal(new[] { "a:Focus False", "a:Pause True" }, J.Where(e => !e.EndsWith("Update", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Object_created_inactive_awakes_on_first_activation_and_parent_activity_propagates()
     {
         var parent = new GameObject("p");

@@ -6,8 +6,9 @@ namespace Orvex.Engine;
 /// A piece of behaviour on a <see cref="GameObject"/>. The loop calls, in order: Awake (when the object
 /// first becomes active), OnEnable, Start (before its first frame), then every frame FixedUpdate
 /// (per fixed step), Update and LateUpdate; OnDisable when it or its object stops being active,
-/// OnDestroy when destroyed, OnApplicationQuit when the application quits. An exception thrown by a
-/// callback is logged and the frame goes on.
+/// OnDestroy when destroyed, OnApplicationQuit when the application quits; OnApplicationPause and
+/// OnApplicationFocus when the window is minimised or restored and when it loses or gains the focus. An
+/// exception thrown by a callback is logged and the frame goes on.
 /// </summary>
 public abstract class Component : EngineObject
 {
@@ -196,8 +197,13 @@ public abstract class Component : EngineObject
     {
     }
 
-    /// <summary>Called when the application is paused (true) or resumed (false), e.g. the window losing focus.</summary>
+    /// <summary>Called when the application goes to the background (true: the window was minimised) or comes back (false).</summary>
     protected internal virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    /// <summary>Called when the window gains (true) or loses (false) the input focus.</summary>
+    protected internal virtual void OnApplicationFocus(bool focused)
     {
     }
 
@@ -227,6 +233,8 @@ internal enum CallbackKind
     OnDisable,
     OnDestroy,
     OnApplicationQuit,
+    OnApplicationPause,
+    OnApplicationFocus,
 }
 
 internal static class CallbackFlagsOf

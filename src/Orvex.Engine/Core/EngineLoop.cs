@@ -2,9 +2,10 @@ namespace Orvex.Engine;
 
 /// <summary>
 /// The frame loop. One instance is current at a time and owns every object. <see cref="Tick"/> runs one
-/// frame: clock, input, fixed steps, Start of new components, Update, coroutines, LateUpdate, pointer
-/// events, drawing, end-of-frame coroutines, pending destructions and a pending scene load. The window
-/// back end calls it at the target frame rate; tests call it by hand on a headless back end.
+/// frame: clock, input, the window's pause and focus changes, fixed steps, Start of new components, Update,
+/// coroutines, LateUpdate, pointer events, drawing, end-of-frame coroutines, pending destructions and a
+/// pending scene load. The window back end calls it at the target frame rate; tests call it by hand on a
+/// headless back end.
 /// </summary>
 public sealed class EngineLoop
 {
@@ -24,6 +25,8 @@ public sealed class EngineLoop
     private double _lastNow;
     private bool _quitDone;
     private bool _anyDestroyed;
+    private bool _paused;
+    private bool _focused = true;
 
     /// <summary>Makes a new loop on <paramref name="backend"/> current, resetting all engine state.</summary>
     public EngineLoop(IBackend backend)
@@ -104,6 +107,7 @@ public sealed class EngineLoop
             Input.BeginFrame();
             Backend.PollInput();
             Screen.Update(Backend.ScreenWidth, Backend.ScreenHeight);
+            DeliverWindowState();
             RunStarts();
 
             Time.InFixedStep = true;
@@ -138,6 +142,71 @@ public sealed class EngineLoop
         finally
         {
             InFrame = false;
+        }
+    }
+
+    /// <summary>
+    /// Tells every awoken component of the active objects when the window was minimised or restored
+    /// (OnApplicationPause) and when it lost or gained the focus (OnApplicationFocus). Leaving, the focus goes
+    /// first and the pause after; coming back, the pause ends first and the focus comes after, so the last word
+    /// of a frame with both changes is the window's state as a whole.
+    /// </summary>
+    private void DeliverWindowState()
+    {
+        var paused = Backend.Minimized;
+        var focused = Backend.Focused;
+        if (paused == _paused && focused == _focused)
+        {
+            return;
+        }
+        var focusChanged = focused != _focused;
+        var pauseChanged = paused != _paused;
+        _paused = paused;
+        _focused = focused;
+        if (focusChanged && !focused)
+        {
+            Broadcast(CallbackKind.OnApplicationFocus, false);
+        }
+        if (pauseChanged)
+        {
+            Broadcast(CallbackKind.OnApplicationPause, paused);
+        }
+        if (focusChanged && focused)
+        {
+            Broadcast(CallbackKind.OnApplicationFocus, true);
+        }
+    }
+
+    private void Broadcast(CallbackKind kind, bool value)
+    {
+        foreach (var go in Objects.ToArray())
+        {
+            if (go.IsDestroyed || !go.activeInHierarchy)
+            {
+                continue;
+            }
+            foreach (var c in go.Components.ToArray())
+            {
+                if (c.IsDestroyed || !c.Awoken || c is Transform)
+                {
+                    continue;
+                }
+                try
+                {
+                    if (kind == CallbackKind.OnApplicationPause)
+                    {
+                        c.OnApplicationPause(value);
+                    }
+                    else
+                    {
+                        c.OnApplicationFocus(value);
+                    }
+                }
+                catch (Exception e)
+                {
+                    LogException(c, kind.ToString(), e);
+                }
+            }
         }
     }
 

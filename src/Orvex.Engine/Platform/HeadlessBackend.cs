@@ -34,6 +34,12 @@ public sealed class HeadlessBackend : IBackend
 
     public bool CloseRequested { get; set; }
 
+    /// <summary>Whether the (absent) window counts as minimised; false unless a test sets it.</summary>
+    public bool Minimized { get; set; }
+
+    /// <summary>Whether the (absent) window counts as focused; true unless a test clears it.</summary>
+    public bool Focused { get; set; } = true;
+
     public DrawRecorder Recorder { get; } = new();
 
     public IRenderDevice Render => Recorder;

@@ -13,6 +13,12 @@ public interface IBackend
     /// <summary>True once the user has asked to close the window.</summary>
     bool CloseRequested { get; }
 
+    /// <summary>True while the window is minimised: the application is in the background.</summary>
+    bool Minimized { get; }
+
+    /// <summary>True while the window has the input focus.</summary>
+    bool Focused { get; }
+
     /// <summary>Writes this frame's keyboard and mouse state into <see cref="Input"/>.</summary>
     void PollInput();
 

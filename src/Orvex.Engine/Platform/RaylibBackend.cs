@@ -42,6 +42,10 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
     public bool CloseRequested => RL.Raylib.WindowShouldClose();
 
+    public bool Minimized => RL.Raylib.IsWindowMinimized();
+
+    public bool Focused => RL.Raylib.IsWindowFocused();
+
     public IRenderDevice Render => _render;
 
     public IAudioDevice Audio => _audio;

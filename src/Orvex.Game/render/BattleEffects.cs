@@ -46,4 +46,6 @@ public sealed class BattleEffects : IForwardingBattleEventSink
     public void SlowSpeed(SnakeInfo snake) => _next?.SlowSpeed(snake);
 
     public void SmogStart(string tips) => _next?.SmogStart(tips);
+
+    public void OwnBorderBounce(int heading) => _next?.OwnBorderBounce(heading);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvex.Engine;
+using Orvex.Game.Content;
 using Orvex.Game.Modes.Levels;
 using Orvex.Game.Modes.Levels.View;
 using Orvex.Game.UI;
@@ -18,6 +19,8 @@ public static class SingleLevelsMainScene
     public static void Register()
     {
         SceneManager.Register(Name, () => Build());
+        // The host's way into the hub opens it at the level to play next, forgetting the list position.
+        SceneUtil.Install(new SceneHooks { ResetLevelHubScroll = SLHubState.ForgetScroll });
 #if DEBUG
         // The developer picker exists in debug builds only.
         SceneManager.Register(SceneUtil.SingleLevelsHomeScene, () => BuildPicker());
@@ -60,21 +63,11 @@ public static class SingleLevelsMainScene
         var cam = camGo.AddComponent<Camera>();
         cam.orthographicSize = 5f;
         cam.backgroundColor = new Color(0.06f, 0.05f, 0.16f, 1f);
-        SLGameManager.Definitions ??= BundleDefinitions.Instance;
+        // Every way into the hub opens the level bundles first: the lobby's button, the end of a level and a change of
+        // user load this scene straight, not through the start-up scene that prepares it for the host.
+        AssetProcessor.PreloadAsset(Name);
         var loader = new SLMatchLoader();
         loader.Start();
         return loader;
-    }
-
-    /// <summary>The level bundle's definitions: a level may start when its document reads.</summary>
-    private sealed class BundleDefinitions : ISLLevelDefinitions
-    {
-        public static readonly BundleDefinitions Instance = new();
-
-        public bool HasDefinition(SLLevelConfig level)
-        {
-            SingleLevelsConfigManager.SharedManager.GetConfigWithLevel(level, level.level);
-            return SingleLevelsConfig.configXmlFile is not null;
-        }
     }
 }

@@ -15,6 +15,12 @@ public static class BattleInput
     /// <summary>True while speed-up is held, button or key (<see cref="OperateBehaviour.IsSpeedUp"/>).</summary>
     public static bool IsSpeedUp => OperateBehaviour.IsSpeedUp;
 
+    /// <summary>
+    /// Turns the controls to a heading the battle chose (whole degrees, any turn, kept as 0 to 359): after the own
+    /// snake bounced off a border, the direction sent next continues in the bounce until the player steers anew.
+    /// </summary>
+    public static void SteerTo(int heading) => OperateBehaviour.Direction = ((heading % 360) + 360) % 360;
+
     /// <summary>Bomb presses not yet taken.</summary>
     public static int PendingBombs => Volatile.Read(ref _bombPresses);
 

@@ -3,6 +3,13 @@ using Orvex.Game.Foundation;
 
 namespace Orvex.Game.UI;
 
+/// <summary>What loading a scene by a host name needs of the mode screens; the scene composition hands it over.</summary>
+public sealed class SceneHooks
+{
+    /// <summary>Forgets the level hub's remembered list position, so the hub opens at the level to play next.</summary>
+    public required Action ResetLevelHubScroll { get; init; }
+}
+
 /// <summary>The names of the game's scenes and the one place that loads them.</summary>
 public static class SceneUtil
 {
@@ -28,8 +35,18 @@ public static class SceneUtil
     /// <summary>Loads a scene by name; the engine's loader by default (tests may record instead).</summary>
     public static Action<string> Loader { get; set; } = SceneManager.LoadScene;
 
-    /// <summary>Clears the level hub's remembered scroll position before the hub opens from a host name.</summary>
-    public static Action? ResetLevelHubScroll { get; set; }
+    private static SceneHooks? _hooks;
+
+    /// <summary>Takes the mode screens' part of scene loading (the scene composition, when it registers the scenes).</summary>
+    public static void Install(SceneHooks hooks)
+    {
+        ArgumentNullException.ThrowIfNull(hooks);
+        _hooks = hooks;
+    }
+
+    private static SceneHooks Hooks => _hooks
+        ?? throw new InvalidOperationException("SceneUtil has no " + nameof(SceneHooks) + " (" + nameof(SceneHooks.ResetLevelHubScroll)
+            + "): the scene composition installs them when it registers the scenes");
 
     /// <summary>Sends the exit request (type 0) before a restart of the match scene.</summary>
     public static Action<int>? ExitGame { get; set; }
@@ -93,7 +110,7 @@ public static class SceneUtil
                 LoadEscGameScene();
                 break;
             case 3:
-                ResetLevelHubScroll?.Invoke();
+                Hooks.ResetLevelHubScroll();
                 LoadSingleLevelsMainScene();
                 break;
             case 4:

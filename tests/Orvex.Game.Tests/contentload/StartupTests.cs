@@ -33,6 +33,8 @@ public sealed class StartupTests : IDisposable
     public StartupTests()
     {
         AssetManager.ResetForTests();
+        // The hub's part of scene loading, as the program's scene composition hands it over.
+        Orvex.Game.Scenes.SingleLevelsMainScene.Register();
         SceneUtil.Loader = _loaded.Add;
         MatchManager.Channel = new RecordingChannel(_frames);
         _web.Host.Host.Reply = (code, _) => code == PlatformCommand.command_on_orvex_enter ? _scene : null;

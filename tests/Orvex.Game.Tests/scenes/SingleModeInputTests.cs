@@ -86,6 +86,32 @@ public sealed class SingleModeInputTests : IDisposable
     }
 
     [Fact]
+    public void The_own_snake_bouncing_off_a_border_turns_the_controls_with_it()
+    {
+        SingleModeScene.SteppedTurns = true;
+        SingleModeScene.Register();
+        SceneManager.Register("none", static () => { });
+        SceneManager.LoadScene(SingleModeScene.Name);
+        _ui.Step(30, 1.0 / 60.0);
+        // The own snake laid down a little left of the right border, then steered into it with a key tap.
+        var own = Own();
+        own.InitPointWithLength(MapConfig.right_border - 3, 0, own.score, StaticInfo.lastCollideTurnNum);
+        _ui.Key(KeyCode.RightArrow, true);
+        _ui.Key(KeyCode.RightArrow, false);
+        Assert.Equal(0, BattleInput.Direction);
+        for (var i = 0; i < 600 && !own.crash_border; i++)
+        {
+            _ui.Step(1, 1.0 / 60.0);
+        }
+        Assert.True(own.crash_border, "no bounce: head at " + (float)own.GetHeadPointCollide().x + " of " + (float)MapConfig.right_border);
+        Assert.True(own.isAlive);
+        Assert.Equal(180, BattleInput.Direction);
+        // Past the bounce's protection the snake goes on away from the wall, as the controls now say.
+        var (dx, _) = Hold(200);
+        Assert.True(dx < 0, "moving away from the wall: dx " + dx);
+    }
+
+    [Fact]
     public void Enter_in_the_lobby_plays_an_offline_battle_to_its_end_and_back()
     {
         // A device's first visit: the guide opens over the lobby, and Enter still starts the battle at once.

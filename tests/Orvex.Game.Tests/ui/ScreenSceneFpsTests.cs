@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvex.Engine;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Modes.Levels.View;
 using Orvex.Game.UI;
 
 namespace Orvex.Game.Tests.UI;
@@ -14,6 +15,8 @@ public sealed class ScreenSceneFpsTests : IDisposable
 
     public ScreenSceneFpsTests()
     {
+        // The scenes as the program registers them, which hands scene loading the hub's list memory.
+        Orvex.Game.Scenes.GameScenes.RegisterAll();
         SceneUtil.Loader = _loaded.Add;
         SCFpsUtil.Now = () => _now;
     }
@@ -21,7 +24,7 @@ public sealed class ScreenSceneFpsTests : IDisposable
     public void Dispose()
     {
         SceneUtil.Loader = SceneManager.LoadScene;
-        SceneUtil.ResetLevelHubScroll = null;
+        SLHubState.ForgetScroll();
         SCFpsUtil.Now = static () => Time.realtimeSinceStartupAsDouble;
         OLGameConfig.is_high_fps = false;
         _ui.Dispose();
@@ -81,11 +84,12 @@ public sealed class ScreenSceneFpsTests : IDisposable
     [Fact]
     public void Only_the_host_name_of_the_level_hub_clears_its_scroll_position()
     {
-        var cleared = 0;
-        SceneUtil.ResetLevelHubScroll = () => cleared++;
-        SceneUtil.LoadScene("SingleLevelsMain");
+        SLHubState.lastScrollPosition = (0f, 0.4f);
         SceneUtil.LoadSingleLevelsMainScene();
-        Assert.Equal(1, cleared);
+        Assert.Equal((0f, 0.4f), SLHubState.lastScrollPosition);
+        SceneUtil.LoadScene("SingleLevelsMain");
+        Assert.Equal(default, SLHubState.lastScrollPosition);
+        Assert.Equal(new[] { "SingleLevelsMain", "SingleLevelsMain" }, _loaded);
     }
 
     [Theory]

@@ -23,16 +23,6 @@ public abstract partial class CollideBaseUtil : IDetectSnake
     public const int DieReasonSmog = 6;
     public const int DieReasonPlayer = 7;
 
-    /// <summary>
-    /// Steers the player's next input away from a border the own snake bounced off; installed by the input
-    /// layer, none in headless runs. The bounce itself is applied to the snake either way.
-    /// </summary>
-    public static Action<int>? OwnBorderBounce
-    {
-        get => Elements.Battle.Current.ownBorderBounce;
-        set => Elements.Battle.Current.ownBorderBounce = value;
-    }
-
     protected CollideBaseUtil(MeshUtil meshUtil)
     {
         this.meshUtil = meshUtil;
@@ -95,7 +85,8 @@ public abstract partial class CollideBaseUtil : IDetectSnake
 
     /// <summary>
     /// The border test of the tested snake: a head nearer a border than its scaled radius crashes; a survivor
-    /// bounces off with a heading worked out from its current one.
+    /// bounces off with a heading worked out from its current one, in which the own snake's controls continue
+    /// (through the battle's sink; none headless).
     /// </summary>
     public virtual void TestSnakeBorder()
     {
@@ -141,7 +132,7 @@ public abstract partial class CollideBaseUtil : IDetectSnake
         snake.crash_borer_new_direction = e;
         if (snake.isSelf)
         {
-            OwnBorderBounce?.Invoke(e);
+            BattleEvents.OwnBorderBounce(e);
         }
     }
 }

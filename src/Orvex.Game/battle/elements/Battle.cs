@@ -164,7 +164,6 @@ public sealed class Battle
     internal Action<SnakeInfo>? speedUpDropHandler;
     internal Func<SRegion?>? curTurnSmogRegion;
     internal Func<SRegion?>? curSmogSafeArea;
-    internal Action<int>? ownBorderBounce;
 
     // Pools whose order reaches a turn, counters and scratch.
     internal SNKRigidInfoPool? rigidInfoPool;

@@ -23,4 +23,6 @@ public static class BattleEvents
     public static void Anim(BattleAnim anim, FixFloat x, FixFloat y, float radian = 0f) => Sink?.Anim(anim, x, y, radian);
 
     public static void ScoreTip(SnakeInfo snake, BattleScoreTip tip, int amount) => Sink?.ScoreTip(snake, tip, amount);
+
+    public static void OwnBorderBounce(int heading) => Sink?.OwnBorderBounce(heading);
 }

@@ -43,4 +43,10 @@ public interface IBattleEventSink
 
     /// <summary>The smog began: the start banner with its text.</summary>
     void SmogStart(string tips);
+
+    /// <summary>
+    /// The own snake bounced off a border: the player's controls continue in the bounce heading (whole degrees), so
+    /// the next inputs do not steer it back into the wall.
+    /// </summary>
+    void OwnBorderBounce(int heading);
 }

@@ -5,8 +5,9 @@ namespace Orvex.Game.Modes.Levels;
 
 /// <summary>
 /// What the level's world and collision tester tell the level's view: the end of the level, gathered goal items,
-/// positioned sounds and the kill mark. Set by a view-side sink; none in headless runs. Nothing a view does here
-/// flows back into a turn.
+/// positioned sounds, the kill mark and the revived player's bounce heading. Set by a view-side sink; none in
+/// headless runs. Nothing a view does here flows back into a turn, except that the bounce heading becomes the
+/// controls' direction, which the next turns read as the player's input.
 /// </summary>
 public interface ISingleLevelsWorldEvents
 {
@@ -21,4 +22,10 @@ public interface ISingleLevelsWorldEvents
 
     /// <summary>The one-shot kill mark where the player's body killed a snake.</summary>
     void KillMark(FixFloat x, FixFloat y);
+
+    /// <summary>
+    /// The player's snake was revived turned away from the wall it died at: the player's controls continue in that
+    /// heading (whole degrees), so the next inputs do not steer it back.
+    /// </summary>
+    void OwnBorderBounce(int heading);
 }

@@ -350,7 +350,8 @@ public sealed class SingleLevelsCollideUtil : CollideBaseUtil, ISingleLevelsRewa
 
     /// <summary>
     /// A computer snake near the player, with the player in its view cone, starts a pursuit on a draw from the shared
-    /// stream; the stream is drawn only when the distance and cone tests pass, and not while a pursuit is starting.
+    /// stream at the class's chance (thousandths of a percent, converted); the stream is drawn only when the distance
+    /// and cone tests pass, and not while a pursuit is starting.
     /// </summary>
     public static void CheckAiSnakePursuePlayerSnake(SingleLevelsSnakeInfo ai, SingleLevelsSnakeInfo player)
     {
@@ -372,7 +373,7 @@ public sealed class SingleLevelsCollideUtil : CollideBaseUtil, ISingleLevelsRewa
         {
             return;
         }
-        if (RandomUtil.checkRandomPercentRate(iq.iqConfig.pursuePlayerPercentRate))
+        if (RandomUtil.checkRandomPercentRate(iq.iqConfig.PursuePlayerPercentRate))
         {
             iq.StartPursueSnake();
         }

@@ -87,7 +87,10 @@ public static class SingleLevelsLevelCheck
             {
                 Range("bossConfig.attackGridConfigsList.genRegionsList", wave.genRegionsList.Count, 0, LevelLimits.MaxListLength);
                 Range("bossConfig.attackGridConfigsList.genCount", wave.genCount, 0, LevelLimits.MaxElementCount);
-                Range("bossConfig.attackGridConfigsList.genGridCount", wave.genGridCount, 0, boss.attackGridCount);
+                // A wave naming more cells than its grid has (or none) drops nothing and only moves the waves on:
+                // the count is bounded by the largest grid a level may have, not by this level's.
+                Range("bossConfig.attackGridConfigsList.genGridCount", wave.genGridCount, int.MinValue,
+                    MapRegionConfig.MaxGridSide * MapRegionConfig.MaxGridSide);
             }
         }
     }

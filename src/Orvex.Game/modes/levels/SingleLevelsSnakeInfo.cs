@@ -202,7 +202,10 @@ public class SingleLevelsSnakeInfo : SnakeInfo
         }
     }
 
-    /// <summary>Turns the head away from the nearest side wall (a top or bottom wall mirrors the heading).</summary>
+    /// <summary>
+    /// Turns the head away from the nearest side wall (a top or bottom wall mirrors the heading); the player's
+    /// controls continue in the new heading (through the level's view events; none headless).
+    /// </summary>
     public void ChangeDirectionReverseWall(int turnNum)
     {
         PointInfo head = GetHeadPointCollide();
@@ -224,7 +227,7 @@ public class SingleLevelsSnakeInfo : SnakeInfo
         crash_border = true;
         crash_borer_new_direction = heading;
         Path.ChangeDirectionOfHeadPoints(AngleUtil.degree2Radian(heading), turnNum, BounceHeadPoints);
-        CollideBaseUtil.OwnBorderBounce?.Invoke(heading);
+        SingleLevelsEvents.Current?.OwnBorderBounce(heading);
     }
 
     /// <summary>

@@ -55,6 +55,11 @@ internal sealed class RecordingSink : IForwardingBattleEventSink
     public void SlowSpeed(SnakeInfo snake) => hud.SlowSpeed(snake);
 
     public void SmogStart(string tips) => hud.SmogStart(tips);
+
+    /// <summary>The own snake's bounce headings, kept here (the battle controls' direction is left alone).</summary>
+    public readonly List<int> Bounces = new();
+
+    public void OwnBorderBounce(int heading) => Bounces.Add(heading);
 }
 
 /// <summary>

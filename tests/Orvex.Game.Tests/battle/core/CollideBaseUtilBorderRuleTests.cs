@@ -67,7 +67,7 @@ public class CollideBaseUtilBorderRuleTests
     [InlineData(2, 0, 360)]
     public void Bounce_direction_off_each_border(int side, int degree, int expected)
     {
-        WorldFixture.Reset();
+        RecordingSink sink = WorldFixture.Reset();
         WorldFixture.Install(WorldFixture.Level());
         var tester = new CountingTester(new MeshUtil());
         SnakeInfo snake = BombFactoryTests.Snake(0, 0);
@@ -82,14 +82,11 @@ public class CollideBaseUtilBorderRuleTests
             heading += FixFloat.FromRaw(1);
         }
         tester.head_dir = heading;
-        int bounced = -1;
-        CollideBaseUtil.OwnBorderBounce = e => bounced = e;
         snake.isSelf = true;
         tester.TestSnakeBorder();
         Assert.True(snake.crash_border);
         Assert.Equal(expected, snake.crash_borer_new_direction);
-        Assert.Equal(expected, bounced);
-        CollideBaseUtil.OwnBorderBounce = null;
+        Assert.Equal([expected], sink.Bounces);
     }
 
     [Fact]

@@ -523,7 +523,7 @@ public class WorldHashFieldsTests
         N("Battle", Kind.Setup, "Setup Rules Map Tester factoryManager loadingRegionConfig",
             "the setup, rule parameters, map geometry, collision tester and level sections of the battle"),
         N("Battle", Kind.Setup, "floaterBorn smogBorn bigBoxBorn burstBorn burstPreview speedUpDropHandler curTurnSmogRegion " +
-            "curSmogSafeArea ownBorderBounce", "hooks the mode installs for the battle"),
+            "curSmogSafeArea", "hooks the mode installs for the battle"),
         H("Battle", "modeStates", "the modes' per-battle state, hashed by the part each mode registers (the escape " +
             "factories, the single-player AI state; the single-player sections are level records)"),
         N("BattleMode", Kind.Setup, "Name GameTypes ReadLevel LevelRecord Config SnakeSet World WorldElements LevelInstalled Clear " +

@@ -1,13 +1,15 @@
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
+using Orvex.Game.UI;
 
 namespace Orvex.Game.Modes.Escape.View;
 
 /// <summary>
 /// The escape battle's one outlet of world events: sounds, messages, banners and game-end records go into the
 /// battle's escape HUD queue (owned here, so it goes with the battle) stamped with the turn of the call, the
-/// score-report trigger to the session, animations to the player the view installs. Nothing here flows back into a turn.
+/// score-report trigger to the session, animations to the player the view installs, a border bounce of the own snake
+/// to the battle controls (which the next inputs read). Nothing else here flows back into a turn.
 /// </summary>
 public sealed class EscapeEventSink : IBattleEventSink
 {
@@ -124,4 +126,7 @@ public sealed class EscapeEventSink : IBattleEventSink
     public void SlowSpeed(SnakeInfo snake) => Queue.AddCommonEvent(new EscUIEvent(EscUIEventType.EscSlowSpeed));
 
     public void SmogStart(string tips) => Queue.AddBannerMsg(new EventTips(EscUIEventType.EscAfterSmog) { tips = tips });
+
+    /// <summary>The bounce heading goes to the battle controls, whose next input continues in it.</summary>
+    public void OwnBorderBounce(int heading) => BattleInput.SteerTo(heading);
 }

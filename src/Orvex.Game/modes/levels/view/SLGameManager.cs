@@ -27,8 +27,8 @@ public sealed class SLGameManager
     /// <summary>A start is under way (pay check or server request); a second one is ignored until it ends.</summary>
     public bool IsStartPending { get; private set; }
 
-    /// <summary>The level world's definitions; without them no level is started (nothing could be played).</summary>
-    public static ISLLevelDefinitions? Definitions { get; set; }
+    /// <summary>The level world's definitions (the configuration bundle's; tests give others): a level without one is not started.</summary>
+    public static ISLLevelDefinitions Definitions { get; set; } = SLBundleDefinitions.Instance;
 
     /// <summary>
     /// Starts the level: on a free chance when there is one, else for the start price after the pay check. A level
@@ -42,7 +42,7 @@ public sealed class SLGameManager
             Log.i("SLGameManager", "a start is already under way");
             return;
         }
-        if (Definitions?.HasDefinition(level) != true)
+        if (!Definitions.HasDefinition(level))
         {
             Log.w("SLGameManager", "no definition for level " + level.level + ": the start is refused");
             errorCallback?.Invoke(NoDefinitionMsg);
@@ -143,6 +143,6 @@ public sealed class SLGameManager
     internal static void Reset()
     {
         _instance = null;
-        Definitions = null;
+        Definitions = SLBundleDefinitions.Instance;
     }
 }

@@ -13,7 +13,8 @@ namespace Orvex.Game.Modes.Levels.View;
 
 /// <summary>
 /// The game over of a level: the upload with its loading text, the result screen, the last level's animation, the
-/// rewards and the way back to the hub. Back from the failure view keeps the result; the next hub visit sends it.
+/// rewards and the way back to the hub. Back from the failure view keeps the result for the user who played it; that
+/// user's next hub visit sends it, and a change of user drops it.
 /// </summary>
 public sealed class SLGameOverLogic
 {
@@ -35,7 +36,7 @@ public sealed class SLGameOverLogic
     /// </summary>
     public static bool OutsideActivity { get; set; }
 
-    /// <summary>A result whose upload failed and that the player left; none when there is none.</summary>
+    /// <summary>A result whose upload failed and that the player left, with its player; none when there is none.</summary>
     public static SLPendingUpload? PendingUpload { get; set; }
 
     public ISLGameEnd? gameEndInfo { get; private set; }
@@ -127,7 +128,7 @@ public sealed class SLGameOverLogic
     public void UploadScore()
     {
         var e = gameEndInfo!;
-        var upload = new SLPendingUpload(e.level, reviveCount, e.survivalTimeMilliseconds, e.hasPassGame ? 1 : 0, gameId,
+        var upload = new SLPendingUpload(UserInfo.Uid, e.level, reviveCount, e.survivalTimeMilliseconds, e.hasPassGame ? 1 : 0, gameId,
             string.IsNullOrEmpty(reviveTypes) ? "[]" : reviveTypes);
         LoadingDialog.Show(UploadingMsg);
         Send(upload, rewards =>
@@ -155,8 +156,9 @@ public sealed class SLGameOverLogic
         SLGameManager.Manager.UploadScore(u.level, u.reviveCount, u.useTime, u.succeed, u.gameId, u.reviveTypes, done, failed);
 
     /// <summary>
-    /// Sends the result left on a failure view, once per hub visit; a success marks the level when it was passed,
-    /// a failure keeps it for the next visit.
+    /// Sends the result left on a failure view, once per hub visit of the user who played it; a success marks the
+    /// level when it was passed and shows the rewards the server granted in the host's reward view, a failure keeps
+    /// the result for the next visit. Another user's result is dropped unsent: it would count for the wrong user.
     /// </summary>
     public static void RetryPendingUpload(Action? done = null)
     {
@@ -164,7 +166,12 @@ public sealed class SLGameOverLogic
         {
             return;
         }
-        Send(u, _ =>
+        if (u.uid != UserInfo.Uid)
+        {
+            DropPendingUpload();
+            return;
+        }
+        Send(u, rewards =>
         {
             if (PendingUpload == u)
             {
@@ -174,8 +181,23 @@ public sealed class SLGameOverLogic
             {
                 SLDataManager.Manager.getUserState().GetLevelState(u.level)?.SetPassed();
             }
+            if (rewards is { Count: > 0 })
+            {
+                PlatformUtil.ShowGeneralRewardView(rewards.Select(r => r.SaveToString()), () => done?.Invoke());
+                return;
+            }
             done?.Invoke();
         }, _ => done?.Invoke());
+    }
+
+    /// <summary>Drops a kept result that another user than the logged-in one played (a change of user).</summary>
+    public static void DropPendingUpload()
+    {
+        if (PendingUpload is { } u && u.uid != UserInfo.Uid)
+        {
+            Log.w("SLGameOverLogic", "the result of level " + u.level + " left by another user is dropped unsent");
+            PendingUpload = null;
+        }
     }
 
     private void TryFinalAnimation()

@@ -17,6 +17,9 @@ public static class SLHubState
     /// <summary>Whether the hub screen is shown; the user-change handler acts only then.</summary>
     public static bool hubShown;
 
+    /// <summary>Forgets the list position: the hub next opens at the level to play next.</summary>
+    public static void ForgetScroll() => lastScrollPosition = default;
+
     internal static void Reset()
     {
         lastScrollPosition = default;

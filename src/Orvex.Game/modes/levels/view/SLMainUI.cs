@@ -37,6 +37,7 @@ public sealed class SLMainUI : ISLHubView
     private SLMainUI(Transform? parent)
     {
         gameObject = parent is null ? SLViewKit.Root("SLMainUI", 0) : EscViewKit.NewObject("SLMainUI", parent);
+        gameObject.AddComponent<SLMainUIRoot>().Screen = this;
         var t = gameObject.transform;
         backBtn = EscViewKit.NewButton("backBtn", t);
         rankContainer = EscViewKit.NewObject("rankContainer", t);
@@ -123,6 +124,8 @@ public sealed class SLMainUI : ISLHubView
 
     public int LevelCount => levels.Count;
 
+    private bool destroyed;
+
     /// <summary>The open hub, if any.</summary>
     public static SLMainUI? Current { get; private set; }
 
@@ -135,8 +138,14 @@ public sealed class SLMainUI : ISLHubView
         return Current;
     }
 
+    /// <summary>Destroys the screen (once: its object's going calls this too).</summary>
     public void Destroy()
     {
+        if (destroyed)
+        {
+            return;
+        }
+        destroyed = true;
         presenter.Destroy();
         LoadingDialog.Hide();
         if (Current == this)

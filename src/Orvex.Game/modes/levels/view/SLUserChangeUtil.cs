@@ -35,6 +35,8 @@ public static class SLUserChangeUtil
 
     public static void OnUserChange()
     {
+        // A result the previous user left unsent is not theirs to send now.
+        SLGameOverLogic.DropPendingUpload();
         Loading?.Show();
         var manager = SLDataManager.Manager;
         manager.resetUserState();
@@ -42,7 +44,7 @@ public static class SLUserChangeUtil
             _ => WebRuntime.Scheduler.Post(() =>
             {
                 Loading?.Hide();
-                SLHubState.lastScrollPosition = default;
+                SLHubState.ForgetScroll();
                 UI.SceneUtil.LoadSingleLevelsMainScene();
             }),
             () => WebRuntime.Scheduler.Post(() =>

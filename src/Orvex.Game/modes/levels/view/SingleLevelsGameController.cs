@@ -92,7 +92,11 @@ public sealed class SingleLevelsGameController : Component, SingleLevelsMessageO
         }
     }
 
+    /// <summary>The window minimised or restored: the level freezes in the background (the later of pause and focus decides).</summary>
     protected override void OnApplicationPause(bool paused) => isBackgroundPause = paused;
+
+    /// <summary>The window lost or gained the focus: the level freezes while another window has it.</summary>
+    protected override void OnApplicationFocus(bool focused) => isBackgroundPause = !focused;
 
     protected override void OnDestroy() =>
         SingleLevelsMessageHandler.GetInstance().RemoveObserver(SingleLevelsMessageTypesDefine.GameOverAction, this);

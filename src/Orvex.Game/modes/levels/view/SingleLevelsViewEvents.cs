@@ -1,12 +1,14 @@
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Modes.Escape.View;
+using Orvex.Game.UI;
 
 namespace Orvex.Game.Modes.Levels.View;
 
 /// <summary>
 /// The level view's sink: the end and gather events go to the common queue of the HUD event queue, sounds to its
-/// sound queue at their map position, the kill mark to the level's one-shot effects.
+/// sound queue at their map position, the kill mark to the level's one-shot effects, the revived player's bounce
+/// heading to the battle controls.
 /// </summary>
 public sealed class SingleLevelsViewEvents : ISingleLevelsWorldEvents
 {
@@ -27,4 +29,6 @@ public sealed class SingleLevelsViewEvents : ISingleLevelsWorldEvents
     public void Sound(string name, FixFloat x, FixFloat y) => EscUIEventQueue.GetInstance().AddSound(name, x, y, false);
 
     public void KillMark(FixFloat x, FixFloat y) => KillMarks?.Invoke(x, y);
+
+    public void OwnBorderBounce(int heading) => BattleInput.SteerTo(heading);
 }

@@ -275,7 +275,7 @@ public sealed class StartLevelDialog : StartLevelDialog.IView
                     SLHubState.canShowFreeAd = true;
                 }
                 // Prepares the level's definition for the level scene (checked once already before the request).
-                if (SLGameManager.Definitions?.HasDefinition(levelConfig) != true)
+                if (!SLGameManager.Definitions.HasDefinition(levelConfig))
                 {
                     ShowToast(SLGameManager.NoDefinitionMsg);
                     return;

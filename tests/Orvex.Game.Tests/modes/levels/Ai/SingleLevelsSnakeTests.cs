@@ -50,16 +50,39 @@ public class SingleLevelsSnakeTests
         Assert.Equal(150, Bounce(0, 30));
     }
 
+    private sealed class Bounces : ISingleLevelsWorldEvents
+    {
+        public readonly List<int> Seen = new();
+
+        public void GameEnd(SnakeInfo watcher)
+        {
+        }
+
+        public void GatherProp(RewardType rewardType)
+        {
+        }
+
+        public void Sound(string name, FixFloat x, FixFloat y)
+        {
+        }
+
+        public void KillMark(FixFloat x, FixFloat y)
+        {
+        }
+
+        public void OwnBorderBounce(int heading) => Seen.Add(heading);
+    }
+
     [Fact]
     public void The_bounce_reaims_the_head_points_and_overrides_the_players_input()
     {
-        int seen = -1;
-        CollideBaseUtil.OwnBorderBounce = d => seen = d;
+        var events = new Bounces();
+        SingleLevelsEvents.Current = events;
         var snake = Snake(Class(), MapConfig.left_border + 0.05f, 0, ai: false, index: 1);
         snake.AddFrameBuffer(Frame(1, 180));
         snake.GetHeadPointCollide().setPoint(MapConfig.left_border + 0.05f, 0, AngleUtil.degree2Radian(180.5f));
         snake.ChangeDirectionReverseWall(1);
-        Assert.Equal(0, seen);
+        Assert.Equal([0], events.Seen);
         Assert.Equal(FixFloat.Zero, snake.GetBodyInfos()[snake.GetBodyInfos().Count - 1].radian);
         snake.AddFrameBuffer(Frame(2, 180));
         Assert.Equal(0, snake.snakeBuffer!.last_action_direction);

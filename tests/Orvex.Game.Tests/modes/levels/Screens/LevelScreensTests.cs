@@ -250,8 +250,10 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
         Assert.Equal(50, UserInfo.Diamond);
     }
 
-    [Fact]
-    public void Back_from_a_failed_upload_keeps_the_result_and_the_next_hub_visit_sends_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Back_from_a_failed_upload_keeps_the_result_for_its_player_and_a_change_of_user_drops_it(bool otherUser)
     {
         Load();
         var level = Data.getConfig().GetLevelConfigByIndex(0)!;
@@ -268,11 +270,31 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
         Assert.NotNull(SLGameOverLogic.PendingUpload);
 
         SLResultCipher.Configure(Tests.Fakes.LoopbackActivityServer.ResultKey, Tests.Fakes.LoopbackActivityServer.ResultIv);
+        if (otherUser)
+        {
+            // Another user logs in before the next hub visit: the kept result is not theirs to send.
+            Web.Host.Pump();
+            Tests.Web.WebStatics.LogIn("u200", "sid-secret-200");
+            Data.resetUserState();
+        }
         var loader = new SLMatchLoader();
         loader.Start();
-        Until(() => SLGameOverLogic.PendingUpload is null);
-        Assert.True(Assert.Single(Activity.Uploads).Accepted);
-        Assert.True(Data.getUserState().GetLevelState(1)!.isPassed);
+        Until(() => SLGameOverLogic.PendingUpload is null && loader.hub is not null);
+        Idle();
+        if (otherUser)
+        {
+            Assert.Empty(Activity.Uploads);
+            Assert.False(Data.getUserState().GetLevelState(1)!.isPassed);
+        }
+        else
+        {
+            Assert.True(Assert.Single(Activity.Uploads).Accepted);
+            Assert.Equal("u100", Server.Requests.Single(r => r.Path == "challenge_api/update_score").Headers["TavroUserID"]);
+            Assert.True(Data.getUserState().GetLevelState(1)!.isPassed);
+            // The rewards the server granted for the result are shown, as after an upload that went through at once.
+            Assert.Contains(Web.Host.Host.Commands, c => System.Text.Json.Nodes.JsonNode.Parse(c)!["command_type"]!.GetValue<int>()
+                == Game.Host.PlatformCommand.command_show_general_reward_dialog);
+        }
         loader.Destroy();
     }
 

@@ -48,7 +48,8 @@ public abstract class ActivityTestBase : IDisposable
         Web.Dispose();
     }
 
-    private static void ResetStatics()
+    /// <summary>Puts back the activity's process-wide records and settings.</summary>
+    internal static void ResetStatics()
     {
         SLDataManager.Reset();
         SLGameManager.Reset();

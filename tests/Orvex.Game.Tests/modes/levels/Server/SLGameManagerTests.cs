@@ -76,10 +76,6 @@ public sealed class SLGameManagerTests : ActivityTestBase
         Assert.Equal(["error 没有相应的配置"], _got);
         Assert.Equal(0, Server.Count("challenge_api/join_challenge"));
         Assert.Equal((1, 1), (Activity.RemainChance, Data.getFreeChance()));
-
-        SLGameManager.Definitions = null;
-        Start(1);
-        Assert.Equal("error 没有相应的配置", _got[^1]);
     }
 
     [Fact]

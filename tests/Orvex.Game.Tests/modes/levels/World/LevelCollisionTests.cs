@@ -50,6 +50,8 @@ public class LevelCollisionTests
         public void Sound(string name, FixFloat x, FixFloat y) => events.Add("sound " + name);
 
         public void KillMark(FixFloat x, FixFloat y) => events.Add("kill mark");
+
+        public void OwnBorderBounce(int heading) => events.Add("bounce " + heading);
     }
 
     [Theory]
@@ -162,6 +164,35 @@ public class LevelCollisionTests
             Assert.Equal(DieType.kill_by_bomb, target.dieType);
             Assert.Equal(0, player.snakeScore.kill_count);
         }
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void The_boss_kills_an_unshielded_player_on_contact_and_computer_snakes_pass_through_it(bool ai, bool shielded, bool dies)
+    {
+        var f = new Fixture(SingleLevelsGameType.Boss);
+        var boss = new SingleLevelsBossConfig
+        {
+            moveRegion = new SRegion { left = -100, right = 100, top = 100, bottom = -100 },
+            bombConfig = new SingleLevelsBossBombConfig(),
+        };
+        boss.LoadTransform();
+        SingleLevelsAiState.Current.bossConfig = boss;
+        SingleLevelsBossFactory bosses = SingleLevelsBossFactory.GetInstance();
+        bosses.AddBoss();
+        SingleLevelsBossInfo info = bosses.bossInfo!;
+        SingleLevelsSnakeInfo snake = f.Snake(info.CollideX(), info.CollideY(), ai, ai ? 100 : 1);
+        if (shielded)
+        {
+            snake.AddShield(100_000, false);
+        }
+        LevelsAiKit.Set(snake).FillMesh(f.Grid, 0);
+        bosses.FillMesh(0, f.Grid);
+        f.Tester.DetectionSnake(snake);
+        Assert.Equal(!dies, snake.isAlive);
+        Assert.Equal(dies ? DieType.kill_by_boss : DieType.kill_type_none, snake.dieType);
     }
 
     /// <summary>

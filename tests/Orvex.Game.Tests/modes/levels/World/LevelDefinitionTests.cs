@@ -94,6 +94,7 @@ public class LevelDefinitionTests
         { LevelsKit.Document(extra: "<foodConfig><count>99999999</count></foodConfig>").Replace("<foodConfig><count>50</count></foodConfig>", ""), "foodConfig.count" },
         { LevelsKit.Document().Replace("<region_count>25</region_count>", "<region_count>0</region_count>"), "regionConfig.region_count" },
         { LevelsKit.Document(extra: "<bornConfig><bornInfos><BornInfo><count>20000</count></BornInfo></bornInfos></bornConfig>"), "bornConfig.bornInfos.count" },
+        { LevelsKit.Document(extra: "<bossConfig><attackGridConfigsList><SingleLevelsBossAttackGridConfig><genGridCount>10001</genGridCount></SingleLevelsBossAttackGridConfig></attackGridConfigsList></bossConfig>"), "genGridCount" },
         { "<!DOCTYPE x [<!ENTITY e SYSTEM \"file:///etc/passwd\">]><SingleLevelsConfigContainer>&e;</SingleLevelsConfigContainer>", "DTD" },
         { "<SingleLevelsConfigContainer><commonConfig><mapWidth>abc</mapWidth>", "" },
         { "<LevelEditor/>", "" },

@@ -1,4 +1,5 @@
 using Orvex.Engine;
+using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Modes.Levels;
 using Orvex.Game.Modes.Levels.View;
@@ -12,7 +13,8 @@ namespace Orvex.Game.Tests.Modes.Levels.World;
 [Collection(SimulationCollection.Name)]
 public class LevelSceneTests
 {
-    private static (SingleLevelsGameLoader Loader, GameObject Root) Open(string? document, SingleLevelsGameType type = SingleLevelsGameType.Length)
+    private static (SingleLevelsGameLoader Loader, GameObject Root) Open(string? document, SingleLevelsGameType type = SingleLevelsGameType.Length,
+        bool withControls = false)
     {
         SingleLevelsMessageHandler.Clear();
         SingleLevelsConfig.type = type;
@@ -23,6 +25,11 @@ public class LevelSceneTests
         var loader = go.AddComponent<SingleLevelsGameLoader>();
         loader.LoadText = _ => document;
         loader.SeedOverride = 9;
+        if (withControls)
+        {
+            // The scene's drawing and its battle controls, as the level scene puts them over the level.
+            go.AddComponent<Game.Scenes.SingleLevelsSceneDriver>();
+        }
         go.SetActive(true);
         return (loader, go);
     }
@@ -56,12 +63,19 @@ public class LevelSceneTests
         int turn = StaticInfo.lastCollideTurnNum;
         engine.Step(3);
         Assert.Equal(turn + 3, StaticInfo.lastCollideTurnNum);
-        controller.isBackgroundPause = true;
-        engine.Step(3);
+        // A minimised window, then one that lost the focus, freeze the level; each comes back with the next turn.
+        engine.Backend.Minimized = true;
+        engine.Step(30);
         Assert.Equal(turn + 3, StaticInfo.lastCollideTurnNum);
-        controller.isBackgroundPause = false;
+        engine.Backend.Minimized = false;
         engine.Step();
         Assert.Equal(turn + 4, StaticInfo.lastCollideTurnNum);
+        engine.Backend.Focused = false;
+        engine.Step(30);
+        Assert.Equal(turn + 4, StaticInfo.lastCollideTurnNum);
+        engine.Backend.Focused = true;
+        engine.Step();
+        Assert.Equal(turn + 5, StaticInfo.lastCollideTurnNum);
 
         // The player dies: the level ends and stays frozen until a revive.
         var player = (SingleLevelsSnakeInfo)Orvex.Game.Battle.Core.SnakeManager.GetInstance().snakeWatcher!;
@@ -85,6 +99,43 @@ public class LevelSceneTests
         Assert.Equal(1, StaticInfo.lastCollideTurnNum);
         Assert.Equal(id, SingleLevelsConfig.gameId);
         Assert.NotSame(player, Orvex.Game.Battle.Core.SnakeManager.GetInstance().snakeWatcher);
+    }
+
+    [Fact]
+    public void A_player_revived_after_a_wall_death_keeps_away_from_the_wall_with_the_controls_left_alone()
+    {
+        using var engine = new UiEngine();
+        SingleLevelsHomeUI.PickerRun = true;
+        try
+        {
+            // A map 40 wide with the birth near its middle: the right wall is about 380 turns away, the left one
+            // about 780 turns beyond it.
+            var (loader, _) = Open(LevelsKit.Document("<mapWidth>4000</mapWidth><mapHeight>3000</mapHeight><bornPadding>1400</bornPadding>"),
+                withControls: true);
+            Assert.True(loader.Ready, loader.Error);
+            engine.Step();
+            Assert.NotNull(Component.FindObjectOfType<BattleControls>());
+            engine.Key(KeyCode.RightArrow, true);
+            engine.Key(KeyCode.RightArrow, false);
+            var player = (SingleLevelsSnakeInfo)Orvex.Game.Battle.Core.SnakeManager.GetInstance().snakeWatcher!;
+            for (int i = 0; i < 1000 && !StaticInfo.is_game_end; i++)
+            {
+                engine.Step();
+            }
+            Assert.Equal(DieType.kill_by_wall, player.dieType);
+
+            SingleLevelsMessageHandler.GetInstance().PushMessage(new SingleLevelsMessage(SingleLevelsMessageTypesDefine.GameOverAction, SingleLevelsEventType.Revive));
+            Assert.Equal(180, BattleInput.Direction);
+            int revived = StaticInfo.lastCollideTurnNum;
+            engine.Step(600);
+            Assert.True(player.isAlive, "died again at turn " + player.dieTurn + ", revived at " + revived);
+            Assert.Equal(revived + 600, StaticInfo.lastCollideTurnNum);
+            Assert.True(player.GetHeadPointCollide().x < 0, "heading away from the wall");
+        }
+        finally
+        {
+            SingleLevelsHomeUI.PickerRun = false;
+        }
     }
 
     [Fact]

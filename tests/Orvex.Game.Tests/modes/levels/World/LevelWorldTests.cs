@@ -35,6 +35,31 @@ public class LevelWorldTests
         Assert.Equal(expected, boss.Calls);
     }
 
+    /// <summary>A 4 × 4 grid whose first wave (at 1 s) names 17 cells and whose second (at 2 s) names two.</summary>
+    private const string OverfullWave = "<bossConfig><moveRegion><left>-300</left><right>300</right><top>300</top><bottom>-300</bottom></moveRegion>"
+        + "<attackGridCount>16</attackGridCount><bombConfig/><attackGridConfigsList>"
+        + "<SingleLevelsBossAttackGridConfig><minTurnCount>1</minTurnCount><maxTurnCount>1</maxTurnCount><genGridCount>17</genGridCount><genCount>3</genCount></SingleLevelsBossAttackGridConfig>"
+        + "<SingleLevelsBossAttackGridConfig><minTurnCount>2</minTurnCount><maxTurnCount>2</maxTurnCount><genGridCount>2</genGridCount><genCount>2</genCount></SingleLevelsBossAttackGridConfig>"
+        + "</attackGridConfigsList></bossConfig><bombSkillConfig/>";
+
+    [Fact]
+    public void A_wave_naming_more_cells_than_its_grid_loads_drops_nothing_and_only_moves_the_waves_on()
+    {
+        using var _ = Game.Battle.Elements.Battle.OwnThread();
+        SingleLevelsGameRun run = LevelsKit.Start(SingleLevelsGameType.Boss, LevelsKit.Document(extra: OverfullWave), bossParts: SingleLevelsParts.BossParts);
+        SingleLevelsBombFactory bombs = SingleLevelsBombFactory.GetInstance();
+        // 1 s is turn 58, 2 s turn 117.
+        for (int t = 1; t <= 116; t++)
+        {
+            run.Step(0, false);
+        }
+        Assert.Empty(bombs.dataArray);
+        Assert.Equal(1, bombs.currentGenBombIndex);
+        run.Step(0, false);
+        Assert.Equal(2, bombs.dataArray.Count);
+        Assert.Equal(2, bombs.currentGenBombIndex);
+    }
+
     [Fact]
     public void The_start_places_boxes_food_and_the_player_and_the_first_turn_is_turn_one()
     {
@@ -44,7 +69,9 @@ public class LevelWorldTests
         // Regions 1 to 3 carry the density level with three boxes each.
         Assert.Equal(9, SBoxFactory.GetInstance().boxInfos.Count);
         Assert.Equal(50, FoodFactory.GetInstance().foods.Count);
-        SnakeInfo player = SnakeManager.GetInstance().snakeWatcher!;
+        // The level's own snake set and snakes, as the level scene makes them.
+        Assert.IsType<SingleLevelsSnakeManager>(SnakeManager.GetInstance());
+        SnakeInfo player = Assert.IsType<SingleLevelsSnakeInfo>(SnakeManager.GetInstance().snakeWatcher);
         Assert.True(player.isSelf && player.isAlive);
         Assert.Equal(14117, run.gameElements.game_end_turn);
         Assert.Equal(0, StaticInfo.lastCollideTurnNum);
@@ -133,6 +160,10 @@ public class LevelWorldTests
         }
 
         public void KillMark(FixFloat x, FixFloat y)
+        {
+        }
+
+        public void OwnBorderBounce(int heading)
         {
         }
     }

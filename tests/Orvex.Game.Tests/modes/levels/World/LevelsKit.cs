@@ -9,7 +9,10 @@ internal static class LevelsKit
 {
     public const int TurnTime = 17;
 
-    /// <summary>A new single-level battle of one player, 17 ms turns, its shared stream seeded, made current.</summary>
+    /// <summary>
+    /// A new single-level battle of one player, 17 ms turns, its shared stream seeded, made current, with the level's
+    /// own snake set (as the level scene's loader makes it).
+    /// </summary>
     public static Game.Battle.Elements.Battle NewBattle(int seed = 7, string selfUid = "self")
     {
         var record = new GameInfo
@@ -20,15 +23,16 @@ internal static class LevelsKit
             selfNum = 1,
             gamerInfos = [new GamerInfo { uid = selfUid, nickName = "me" }],
         };
-        return new Game.Battle.Elements.Battle(new BattleSetup(record, GameType.Game_Single_Level, selfUid), seed);
+        return new Game.Battle.Elements.Battle(new BattleSetup(record, GameType.Game_Single_Level, selfUid, SingleLevelsParts.ModeRules), seed);
     }
 
     /// <summary>
     /// A new battle with the document installed for the goal, a world over it (no contacts unless told, recording boss
-    /// parts for boss and survive levels) and the run started with the seed.
+    /// parts for boss and survive levels unless <paramref name="bossParts"/> makes others) and the run started with the seed.
     /// </summary>
     public static SingleLevelsGameRun Start(SingleLevelsGameType type, string? document = null, int seed = 7,
-        Func<Orvex.Game.Battle.Core.MeshUtil, Orvex.Game.Battle.Core.IDetectSnake>? tester = null, RecordingBossParts? boss = null)
+        Func<Orvex.Game.Battle.Core.MeshUtil, Orvex.Game.Battle.Core.IDetectSnake>? tester = null, RecordingBossParts? boss = null,
+        Func<Orvex.Game.Battle.Core.MeshUtil, ISingleLevelsBossParts>? bossParts = null)
     {
         NewBattle(seed);
         SingleLevelsConfig.type = type;
@@ -40,7 +44,7 @@ internal static class LevelsKit
         SingleLevelsConfig.SetupWithContainer(SingleLevelsDocument.Read(document, type));
         SingleLevelsRules.InitSingleLevels(SingleLevelsConfig.commonConfig!);
         boss ??= new RecordingBossParts();
-        var run = new SingleLevelsGameRun(tester ?? (_ => new NoContacts()), _ => boss);
+        var run = new SingleLevelsGameRun(tester ?? (_ => new NoContacts()), bossParts ?? (_ => boss));
         run.InitByGameInfo(seed);
         return run;
     }
