@@ -509,7 +509,7 @@ public sealed partial class LuaSandbox
           s = checkstr(s, 1, "gmatch")
           p = checkstr(p, 2, "gmatch")
           local ls = #s
-          local src = start_of(optint(init, 3, "gmatch", 1), ls) or ls
+          local src = start_of(optint(init, 3, "gmatch", 1), ls) or ls + 1
           local last = -1
           return function()
             if src > ls then return nil end
@@ -626,7 +626,8 @@ public sealed partial class LuaSandbox
           checktab(t, 1, "remove")
           local size = len_of(t)
           pos = optint(pos, 2, "remove", size)
-          if pos ~= size and not ult(pos - 1, size + 1) then error(badarg(2, "remove", "position out of bounds"), 2) end
+          -- (the library names the table, argument 1, for a position out of bounds)
+          if pos ~= size and not ult(pos - 1, size + 1) then error(badarg(1, "remove", "position out of bounds"), 2) end
           if size > pos then charge(size * 1.0 - pos) end
           local v = t[pos]
           while pos < size do
