@@ -13,6 +13,10 @@ namespace Orvex.Game.Content.Script;
 internal static unsafe class LuaHost
 {
     private const string Lua = "lua54";
+
+    // The functions marked SuppressGCTransition never allocate or call back into managed code (the allocator) on the
+    // values they are used on here: reads of numbers, flags and texts, pushes of numbers and of values already in the
+    // state, raw reads and walks of tables. Writes into tables and pushes of new texts may allocate and keep the transition.
     private const int RegistryIndex = -1000000 - 1000;
 
     public const int Found = 1, NotFound = 0, Malformed = -1, OverBudget = -2;
@@ -24,6 +28,8 @@ internal static unsafe class LuaHost
 
     public static IntPtr StopFunction => (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Stop;
 
+    public static IntPtr KeysFunction => (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&Keys;
+
     [DllImport(Lua, CallingConvention = CallingConvention.Cdecl)]
     public static extern void lua_sethook(IntPtr l, IntPtr hook, int mask, int count);
 
@@ -33,19 +39,19 @@ internal static unsafe class LuaHost
     [DllImport(Lua, CallingConvention = CallingConvention.Cdecl)]
     public static extern void lua_pushlightuserdata(IntPtr l, IntPtr p);
 
-    [DllImport(Lua, CallingConvention = CallingConvention.Cdecl)]
+    [DllImport(Lua, CallingConvention = CallingConvention.Cdecl), SuppressGCTransition]
     private static extern IntPtr lua_touserdata(IntPtr l, int index);
 
     [DllImport(Lua, CallingConvention = CallingConvention.Cdecl)]
     private static extern IntPtr lua_tolstring(IntPtr l, int index, out UIntPtr len);
 
-    [DllImport(Lua, CallingConvention = CallingConvention.Cdecl)]
+    [DllImport(Lua, CallingConvention = CallingConvention.Cdecl), SuppressGCTransition]
     private static extern long lua_tointegerx(IntPtr l, int index, IntPtr isnum);
 
-    [DllImport(Lua, CallingConvention = CallingConvention.Cdecl)]
+    [DllImport(Lua, CallingConvention = CallingConvention.Cdecl), SuppressGCTransition]
     private static extern double lua_tonumberx(IntPtr l, int index, IntPtr isnum);
 
-    [DllImport(Lua, CallingConvention = CallingConvention.Cdecl)]
+    [DllImport(Lua, CallingConvention = CallingConvention.Cdecl), SuppressGCTransition]
     private static extern void lua_pushinteger(IntPtr l, long n);
 
     [DllImport(Lua, CallingConvention = CallingConvention.Cdecl)]
@@ -53,6 +59,38 @@ internal static unsafe class LuaHost
 
     [DllImport(Lua, CallingConvention = CallingConvention.Cdecl)]
     private static extern void lua_rawseti(IntPtr l, int index, long n);
+
+    [DllImport(Lua, CallingConvention = CallingConvention.Cdecl), SuppressGCTransition]
+    private static extern int lua_rawgeti(IntPtr l, int index, long n);
+
+    [DllImport(Lua, CallingConvention = CallingConvention.Cdecl), SuppressGCTransition]
+    private static extern int lua_next(IntPtr l, int index);
+
+    [DllImport(Lua, CallingConvention = CallingConvention.Cdecl)]
+    private static extern void lua_settop(IntPtr l, int index);
+
+    [DllImport(Lua, CallingConvention = CallingConvention.Cdecl), SuppressGCTransition]
+    private static extern void lua_pushvalue(IntPtr l, int index);
+
+    [DllImport(Lua, CallingConvention = CallingConvention.Cdecl), SuppressGCTransition]
+    private static extern int lua_type(IntPtr l, int index);
+
+    [DllImport(Lua, CallingConvention = CallingConvention.Cdecl)]
+    private static extern IntPtr lua_typename(IntPtr l, int type);
+
+    [DllImport(Lua, CallingConvention = CallingConvention.Cdecl), SuppressGCTransition]
+    private static extern int lua_isinteger(IntPtr l, int index);
+
+    [DllImport(Lua, CallingConvention = CallingConvention.Cdecl), SuppressGCTransition]
+    private static extern int lua_toboolean(IntPtr l, int index);
+
+    [DllImport(Lua, CallingConvention = CallingConvention.Cdecl)]
+    private static extern int lua_checkstack(IntPtr l, int n);
+
+    [DllImport(Lua, CallingConvention = CallingConvention.Cdecl)]
+    private static extern void lua_pushstring(IntPtr l, IntPtr s);
+
+    private const int TypeBoolean = 1, TypeNumber = 3, TypeString = 4;
 
     private static LuaMemory.Account* Counters(IntPtr l) => (LuaMemory.Account*)lua_touserdata(l, RegistryIndex - 1);
 
@@ -168,15 +206,156 @@ internal static unsafe class LuaHost
         return 5;
     }
 
+    /// <summary>
+    /// h_keys(t, keys): the keys of table t (raw), written to keys[1..n] in the order every client shares: numbers
+    /// ascending (an integer before a float of the same value), then texts by their bytes, then false and true. Returns
+    /// n and the bytes of the texts; a key of any other kind (its place depends on an address): -1 and its type's name.
+    /// </summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int Keys(IntPtr l)
+    {
+        var counters = Counters(l);
+        var enforce = counters->Enforce;
+        counters->Enforce = 0;
+        try
+        {
+            return KeysCore(l);
+        }
+        catch (Exception ex)
+        {
+            lua_settop(l, 2);
+            return PushError(l, "keys failed: " + ex.Message, -2);
+        }
+        finally
+        {
+            counters->Enforce = enforce;
+        }
+    }
+
+    private struct Key
+    {
+        public int Rank;
+        public bool IsInteger;
+        public long Integer;
+        public double Number;
+        public IntPtr Text;
+        public int Length;
+        public int Slot;
+    }
+
+    private static int KeysCore(IntPtr l)
+    {
+        var n = 0;
+        lua_pushnil(l);
+        while (lua_next(l, 1) != 0)
+        {
+            lua_settop(l, -2);
+            var type = lua_type(l, -1);
+            if (type is not (TypeNumber or TypeString or TypeBoolean))
+            {
+                lua_settop(l, 2);
+                lua_pushinteger(l, -1);
+                lua_pushstring(l, lua_typename(l, type));
+                return 2;
+            }
+            lua_pushvalue(l, -1);
+            lua_rawseti(l, 2, ++n);
+        }
+        if (n < 2)
+        {
+            lua_pushinteger(l, n);
+            lua_pushinteger(l, 0);
+            return 2;
+        }
+        var keys = System.Buffers.ArrayPool<Key>.Shared.Rent(n);
+        try
+        {
+            long bytes = 0;
+            for (var i = 0; i < n; i++)
+            {
+                var type = lua_rawgeti(l, 2, i + 1);
+                ref var key = ref keys[i];
+                key = default;
+                key.Slot = i + 1;
+                if (type == TypeNumber)
+                {
+                    key.IsInteger = lua_isinteger(l, -1) != 0;
+                    key.Integer = key.IsInteger ? lua_tointegerx(l, -1, IntPtr.Zero) : 0;
+                    key.Number = key.IsInteger ? key.Integer : lua_tonumberx(l, -1, IntPtr.Zero);
+                }
+                else if (type == TypeString)
+                {
+                    key.Rank = 1;
+                    // The text stays where Lua keeps it: the table holds it.
+                    key.Text = lua_tolstring(l, -1, out var len);
+                    key.Length = checked((int)(ulong)len);
+                    bytes += key.Length;
+                }
+                else
+                {
+                    key.Rank = lua_toboolean(l, -1) != 0 ? 3 : 2;
+                }
+                lua_settop(l, -2);
+            }
+            keys.AsSpan(0, n).Sort(s_keyOrder);
+            if (lua_checkstack(l, n + 4) == 0)
+            {
+                return PushError(l, "a table of too many keys to walk in order", -2);
+            }
+            for (var i = 0; i < n; i++)
+            {
+                lua_rawgeti(l, 2, keys[i].Slot);
+            }
+            for (var i = n; i >= 1; i--)
+            {
+                lua_rawseti(l, 2, i);
+            }
+            lua_pushinteger(l, n);
+            lua_pushinteger(l, bytes);
+            return 2;
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<Key>.Shared.Return(keys);
+        }
+    }
+
+    private static readonly Comparison<Key> s_keyOrder = CompareKeys;
+
+    private static int CompareKeys(Key a, Key b)
+    {
+        if (a.Rank != b.Rank)
+        {
+            return a.Rank.CompareTo(b.Rank);
+        }
+        if (a.Rank == 0)
+        {
+            if (a.IsInteger && b.IsInteger)
+            {
+                return a.Integer.CompareTo(b.Integer);
+            }
+            var byValue = a.Number.CompareTo(b.Number);
+            return byValue != 0 ? byValue : b.IsInteger.CompareTo(a.IsInteger);
+        }
+        if (a.Rank == 1)
+        {
+            return new ReadOnlySpan<byte>((void*)a.Text, a.Length).SequenceCompareTo(new ReadOnlySpan<byte>((void*)b.Text, b.Length));
+        }
+        return 0;
+    }
+
+    [DllImport(Lua, CallingConvention = CallingConvention.Cdecl)]
+    private static extern void lua_pushnil(IntPtr l);
+
     private static ReadOnlySpan<byte> Text(IntPtr l, int index)
     {
         var at = lua_tolstring(l, index, out var len);
         return at == IntPtr.Zero ? default : new ReadOnlySpan<byte>((void*)at, checked((int)(ulong)len));
     }
 
-    private static int PushError(IntPtr l, string message)
+    private static int PushError(IntPtr l, string message, int code = Malformed)
     {
-        lua_pushinteger(l, Malformed);
+        lua_pushinteger(l, code);
         var bytes = System.Text.Encoding.UTF8.GetBytes(message);
         fixed (byte* b = bytes)
         {

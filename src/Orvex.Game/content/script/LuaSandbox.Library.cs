@@ -9,8 +9,8 @@ public sealed partial class LuaSandbox
     /// </summary>
     private const string Library = """
         local STRIDE, SLOW_STRIDE, LIMIT = ...
-        local h_replace, h_original, h_set, h_log, h_match, h_tick, h_stop =
-          __h_replace, __h_original, __h_set, __h_log, __h_match, __h_tick, __h_stop
+        local h_replace, h_original, h_set, h_log, h_match, h_tick, h_stop, h_keys =
+          __h_replace, __h_original, __h_set, __h_log, __h_match, __h_tick, __h_stop, __h_keys
         local sethook, getmetatable_raw, load = debug.sethook, debug.getmetatable, load
         local rawpcall, rawxpcall, error, type, select, rawget, rawset, rawequal, rawlen, rawnext =
           pcall, xpcall, error, type, select, rawget, rawset, rawequal, rawlen, next
@@ -188,36 +188,20 @@ public sealed partial class LuaSandbox
         -- One order of keys on every client: numbers ascending, then texts by their bytes, then false and true. Tables,
         -- functions and other objects as keys have no such order (their place depends on addresses): refused.
         local function sorted_keys(t)
-          local nums, strs, nn, ns, bytes, f, tr = {}, {}, 0, 0, 0, false, false
-          local k = rawnext(t)
-          while k ~= nil do
-            local kt = type(k)
-            if kt == "number" then
-              nn = nn + 1
-              nums[nn] = k
-            elseif kt == "string" then
-              ns = ns + 1
-              strs[ns] = k
-              bytes = bytes + #k
-            elseif kt == "boolean" then
-              if k then tr = true else f = true end
-            else
-              error("a table keyed by a " .. kt .. " has no order that every client shares: key it by numbers or texts", 3)
+          local keys = {}
+          local n, bytes = h_keys(t, keys)
+          if n < 0 then
+            if n == -1 then
+              error("a table keyed by a " .. bytes .. " has no order that every client shares: key it by numbers or texts", 3)
             end
-            k = rawnext(t, k)
+            error(bytes, 3)
           end
-          local n = nn + ns
           if n > 1 then
             local lg = 1
             while (1 << lg) < n do lg = lg + 1 end
-            charge(2 * n * lg + ((bytes * lg) >> 4))
-            t_sort(nums)
-            t_sort(strs)
+            charge(n * lg + ((bytes * lg) >> 4))
           end
-          for i = 1, ns do nums[nn + i] = strs[i] end
-          if f then n = n + 1; nums[n] = false end
-          if tr then n = n + 1; nums[n] = true end
-          return nums, n
+          return keys, n
         end
 
         local function safe_next(t, k)
@@ -289,10 +273,12 @@ public sealed partial class LuaSandbox
         local function search(s, p, from, last, mode)
           local code, a, b, nc, steps = h_match(s, p, from, last, mode, budget, caps)
           if code == 1 then
-            charge(steps)
+            budget = budget - steps
+            if budget < 0 then stop(limit_msg, 1) end
             return a, b, nc
           elseif code == 0 then
-            charge(a)
+            budget = budget - a
+            if budget < 0 then stop(limit_msg, 1) end
             return nil
           elseif code == -2 then
             stop(limit_msg, 1)
@@ -414,7 +400,8 @@ public sealed partial class LuaSandbox
 
         function str.sub(s, i, j)
           local r = NS.sub(s, i, j)
-          charge(#r >> 3)
+          budget = budget - (#r >> 3)
+          if budget < 0 then stop(limit_msg, 1) end
           return r
         end
 
@@ -423,8 +410,9 @@ public sealed partial class LuaSandbox
           local k = mtype(n) == "integer" and n or tointeger(n)
           if k ~= nil and k > 0 then
             local ls = type(s) == "string" and #s or type(s) == "number" and #native_tostring(s) or 0
-            local lsep = type(sep) == "string" and #sep or type(sep) == "number" and #native_tostring(sep) or 0
-            charge(k / 4 + k * 1.0 * (ls + lsep) / 8)
+            local lsep = sep == nil and 0 or type(sep) == "string" and #sep or type(sep) == "number" and #native_tostring(sep) or 0
+            budget = budget - (k >> 2) - (k * 1.0 * (ls + lsep) / 8)
+            if budget < 0 then stop(limit_msg, 1) end
           end
           return NS.rep(s, n, sep)
         end
@@ -447,8 +435,24 @@ public sealed partial class LuaSandbox
 
         -- No addresses: '%p' is refused and '%s' turns objects into text as tostring does.
         function str.format(fmt, ...)
-          fmt = checkstr(fmt, 1, "format")
+          if type(fmt) ~= "string" then fmt = checkstr(fmt, 1, "format") end
+          -- With no '%p' in sight and no object among the arguments (only an object's text has an address), the
+          -- library's format is the one.
           local n = select("#", ...)
+          local objects = false
+          for k = 1, n do
+            local tv = type((select(k, ...)))
+            if tv == "table" or tv == "function" or tv == "userdata" or tv == "thread" then
+              objects = true
+              break
+            end
+          end
+          if not objects and NS.find(fmt, "%%[-+ #0-9.]*p") == nil then
+            local r = NS.format(fmt, ...)
+            budget = budget - ((#fmt + #r) >> 3)
+            if budget < 0 then stop(limit_msg, 1) end
+            return r
+          end
           local args
           local pos, argi = 1, 0
           while true do
@@ -481,10 +485,13 @@ public sealed partial class LuaSandbox
         end
 
         function str.find(s, p, init, plain)
-          s = checkstr(s, 1, "find")
-          p = checkstr(p, 2, "find")
-          local from = start_of(optint(init, 3, "find", 1), #s)
-          if from == nil then return nil end
+          if type(s) ~= "string" then s = checkstr(s, 1, "find") end
+          if type(p) ~= "string" then p = checkstr(p, 2, "find") end
+          local from = 0
+          if init ~= nil then
+            from = start_of(optint(init, 3, "find", 1), #s)
+            if from == nil then return nil end
+          end
           local a, b, nc = search(s, p, from, -1, plain and PLAIN or FIND)
           if a == false then error(b, 2) end
           if a == nil then return nil end
@@ -494,10 +501,13 @@ public sealed partial class LuaSandbox
         end
 
         function str.match(s, p, init)
-          s = checkstr(s, 1, "match")
-          p = checkstr(p, 2, "match")
-          local from = start_of(optint(init, 3, "match", 1), #s)
-          if from == nil then return nil end
+          if type(s) ~= "string" then s = checkstr(s, 1, "match") end
+          if type(p) ~= "string" then p = checkstr(p, 2, "match") end
+          local from = 0
+          if init ~= nil then
+            from = start_of(optint(init, 3, "match", 1), #s)
+            if from == nil then return nil end
+          end
           local a, b, nc = search(s, p, from, -1, MATCH)
           if a == false then error(b, 2) end
           if a == nil then return nil end
@@ -526,8 +536,8 @@ public sealed partial class LuaSandbox
         end
 
         function str.gsub(s, p, repl, max_n)
-          s = checkstr(s, 1, "gsub")
-          p = checkstr(p, 2, "gsub")
+          if type(s) ~= "string" then s = checkstr(s, 1, "gsub") end
+          if type(p) ~= "string" then p = checkstr(p, 2, "gsub") end
           local tr = type(repl)
           if tr == "number" then
             repl, tr = native_tostring(repl), "string"
@@ -535,21 +545,35 @@ public sealed partial class LuaSandbox
             error(badarg(3, "gsub", "string/function/table expected, got " .. typename(repl)), 2)
           end
           local ls = #s
-          max_n = optint(max_n, 4, "gsub", ls + 1)
+          if max_n == nil then max_n = ls + 1 else max_n = optint(max_n, 4, "gsub", ls + 1) end
           local anchored = s_byte(p, 1) == 94
-          local out, no, src, last, n = {}, 0, 0, -1, 0
+          local out, no, src, last, n = nil, 0, 0, -1, 0
           local parts, np
+          -- A replacement text without '%' stands for itself.
+          local fixed = tr == "string" and NS.find(repl, "%", 1, true) == nil and repl or nil
           while n < max_n do
-            local a, b, nc = search(s, p, src, last, GSUB)
-            if a == false then error(b, 2) end
-            if a == nil then break end
+            local code, a, b, nc, steps = h_match(s, p, src, last, GSUB, budget, caps)
+            if code == 1 then
+              budget = budget - steps
+            elseif code == 0 then
+              budget = budget - a
+            elseif code == -2 then
+              stop(limit_msg, 1)
+            else
+              error(a, 2)
+            end
+            if budget < 0 then stop(limit_msg, 1) end
+            if code == 0 then break end
+            out = out or {}
             if a > src then
               no = no + 1
               out[no] = s_sub(s, src + 1, a)
             end
             n = n + 1
             local v
-            if tr == "string" then
+            if fixed ~= nil then
+              v = fixed
+            elseif tr == "string" then
               if parts == nil then
                 parts, np = parse_repl(repl)
                 if parts == nil then error(np, 2) end
@@ -585,6 +609,7 @@ public sealed partial class LuaSandbox
             src, last = b, b
             if anchored then break end
           end
+          if out == nil then return s, 0 end
           no = no + 1
           out[no] = s_sub(s, src + 1)
           local r = t_concat(out, "", 1, no)
@@ -670,9 +695,43 @@ public sealed partial class LuaSandbox
           end
           local lt = comp or default_lt
           charge(n)
+          -- Integers alone or texts alone in the library's order: equal ones cannot be told apart, so the library's
+          -- sort gives the one result whatever pivots it takes.
+          if comp == nil then
+            local first = t[1]
+            local integers, texts = mtype(first) == "integer", type(first) == "string"
+            for i = 2, n do
+              if not (integers or texts) then break end
+              local v = t[i]
+              if integers and mtype(v) ~= "integer" then integers = false end
+              if texts and type(v) ~= "string" then texts = false end
+            end
+            if integers or texts then
+              local lg = 1
+              while (1 << lg) < n do lg = lg + 1 end
+              charge(n * lg)
+              t_sort(t)
+              return
+            end
+          end
           local src, dst = {}, {}
           for i = 1, n do src[i] = t[i] end
-          local width = 1
+          -- Short runs by insertion first (stable), then merged.
+          local RUN = 8
+          for lo = 1, n, RUN do
+            local hi = lo + RUN - 1
+            if hi > n then hi = n end
+            for i = lo + 1, hi do
+              local v = src[i]
+              local j = i - 1
+              while j >= lo and lt(v, src[j]) do
+                src[j + 1] = src[j]
+                j = j - 1
+              end
+              src[j + 1] = v
+            end
+          end
+          local width = RUN
           while width < n do
             local i = 1
             while i <= n do

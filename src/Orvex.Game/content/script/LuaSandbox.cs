@@ -40,7 +40,7 @@ public sealed partial class LuaSandbox : IScriptEngine, IDisposable
     private static readonly string[] s_strippedGlobals =
     [
         "io", "os", "package", "require", "load", "loadfile", "dofile", "debug", "collectgarbage",
-        "__h_replace", "__h_original", "__h_set", "__h_log", "__h_match", "__h_tick", "__h_stop",
+        "__h_replace", "__h_original", "__h_set", "__h_log", "__h_match", "__h_tick", "__h_stop", "__h_keys",
     ];
 
     private readonly LuaMemory _memory;
@@ -99,6 +99,7 @@ public sealed partial class LuaSandbox : IScriptEngine, IDisposable
         RegisterNative("__h_match", LuaHost.MatchFunction);
         RegisterNative("__h_tick", LuaHost.TickFunction);
         RegisterNative("__h_stop", LuaHost.StopFunction);
+        RegisterNative("__h_keys", LuaHost.KeysFunction);
         if (_state.LoadString(Library, "=sandbox") != LuaStatus.OK)
         {
             throw new InvalidOperationException("the sandbox library did not load: " + _state.ToString(-1, false));
