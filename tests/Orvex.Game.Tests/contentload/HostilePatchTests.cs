@@ -91,6 +91,15 @@ public sealed class HostilePatchTests : IDisposable
     }
 
     [Fact]
+    public void AFaultyTextAfterAStoppedPatchFailsWithItsOwnError()
+    {
+        Assert.Equal(PatchOutcome.Failed, ZelkUtil.ExecuteLua(PatchSignature.Sign("while true do end", _key)));
+        Assert.Contains("'end' expected", _sandbox!.Run("if true then", PatchScope.Battle), StringComparison.Ordinal);
+        Assert.Null(_sandbox.Run("patch.set('Speed', 13)", PatchScope.Battle));
+        Assert.Equal(13, PatchTarget.Speed);
+    }
+
+    [Fact]
     public void PatchesCallingEachOtherThroughTheGameStopAtTheirDepth()
     {
         // Add's patch calls the original of Again, which calls Add again: a recursion through the game's methods.

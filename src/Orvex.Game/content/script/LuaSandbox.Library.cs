@@ -53,13 +53,13 @@ public sealed partial class LuaSandbox
           budget = budget - stride
           if budget < 0 then stop(limit_msg, 1) end
           local t = h_tick()
-          if t ~= 0 then
-            if t == 1 then stop(time_msg, 2) end
-            -- Instructions this slow (on long texts), or the deadline near: look at the clock after every few of them.
-            if stride ~= SLOW_STRIDE then
-              stride = SLOW_STRIDE
-              sethook(hook, "", stride)
-            end
+          if t == 1 then stop(time_msg, 2) end
+          -- Instructions this slow (on long texts), or the deadline near: look at the clock after every few of them,
+          -- until they run at their pace again.
+          local want = t == 2 and SLOW_STRIDE or STRIDE
+          if stride ~= want then
+            stride = want
+            sethook(hook, "", stride)
           end
         end
 

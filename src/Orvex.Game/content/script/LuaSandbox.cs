@@ -220,6 +220,11 @@ public sealed partial class LuaSandbox : IScriptEngine, IDisposable
     private string? Load(string text, long scope, out int chunk)
     {
         chunk = 0;
+        if (_depth == 0)
+        {
+            // Compiling counts against the memory limit; what an earlier entry hit is not this text's failure.
+            _memory.BeginRun(_timeLimitTicks);
+        }
         var top = _state.GetTop();
         _state.RawGetInteger(LuaRegistry.Index, _load);
         _state.PushString(text);
