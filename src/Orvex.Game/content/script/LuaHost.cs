@@ -129,18 +129,25 @@ internal static unsafe class LuaHost
     /// steps: -2. A find with a pattern of no special characters, and a plain find, compare the text as it is.
     /// </summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int Match(IntPtr l)
+    private static int Match(IntPtr l) => LimitsOff(l, &MatchCore, "pattern search failed: ", Malformed);
+
+    /// <summary>
+    /// Runs a host function with the memory limits off (Lua may not raise a memory error through managed code) and
+    /// turns an exception into an error code and message, since none may unwind into Lua.
+    /// </summary>
+    private static int LimitsOff(IntPtr l, delegate*<IntPtr, int> body, string failure, int code)
     {
         var counters = Counters(l);
         var enforce = counters->Enforce;
         counters->Enforce = 0;
         try
         {
-            return MatchCore(l);
+            return body(l);
         }
         catch (Exception ex)
         {
-            return PushError(l, "pattern search failed: " + ex.Message);
+            lua_settop(l, 2);
+            return PushError(l, failure + ex.Message, code);
         }
         finally
         {
@@ -212,25 +219,7 @@ internal static unsafe class LuaHost
     /// n and the bytes of the texts; a key of any other kind (its place depends on an address): -1 and its type's name.
     /// </summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int Keys(IntPtr l)
-    {
-        var counters = Counters(l);
-        var enforce = counters->Enforce;
-        counters->Enforce = 0;
-        try
-        {
-            return KeysCore(l);
-        }
-        catch (Exception ex)
-        {
-            lua_settop(l, 2);
-            return PushError(l, "keys failed: " + ex.Message, -2);
-        }
-        finally
-        {
-            counters->Enforce = enforce;
-        }
-    }
+    private static int Keys(IntPtr l) => LimitsOff(l, &KeysCore, "keys failed: ", -2);
 
     private struct Key
     {
