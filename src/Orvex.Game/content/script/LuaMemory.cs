@@ -65,8 +65,6 @@ internal sealed unsafe class LuaMemory : IDisposable
     /// <summary>The allocator's user data (the counters).</summary>
     public IntPtr Handle => (IntPtr)_account;
 
-    public Account* Counters => _account;
-
     public long Used => _account->Used;
 
     /// <summary>The most the state has held.</summary>
@@ -99,9 +97,6 @@ internal sealed unsafe class LuaMemory : IDisposable
     public int Refused => _account->Refused;
 
     public int Stopped => _account->Stopped;
-
-    /// <summary>Whether <paramref name="bytes"/> more would still fit (what the host checks before it hands a patch a large text).</summary>
-    public bool Fits(long bytes) => _account->Used + bytes <= _account->Limit && _account->Allocated + bytes <= _account->AllocationLimit;
 
     /// <summary>Frees the counters; only once the state is closed (its last frees come through the allocator).</summary>
     public void Dispose()
