@@ -13,7 +13,9 @@ namespace Orvex.PatchWeaver;
 /// patch, unless the pass flag is set, which the patch runtime sets to run the original once; the flag's test
 /// ("$takepass$N"), the boxing and the call to the patch ("$dispatch$N") live in helpers of their own, out of the
 /// method's body. The method is marked with a description naming the field. An assembly already woven is left as it is.
-/// Usage: Orvex.PatchWeaver ASSEMBLY [REFERENCE_FOLDERS separated by ';']
+/// With <c>--list FILE</c> it also writes the names of the patch points, one a line in ordinal order: the patch surface,
+/// which a test holds to the checked-in copy beside the patch runtime.
+/// Usage: Orvex.PatchWeaver ASSEMBLY [REFERENCE_FOLDERS separated by ';'] [--list FILE]
 /// </summary>
 public static class Program
 {
@@ -28,38 +30,151 @@ public static class Program
     public static readonly string[] Excluded = PatchSlotNames.Excluded;
 
     /// <summary>
-    /// The battle's inner loops take no patch either: the collision tests, the grid, the sensors and the snake path
-    /// run per body node, path point, shot or cell item, some ten thousand calls a turn, where even an empty slot's
-    /// check adds up to a few percent of the turn. The turn keeps its slots on its entry points (the world's buffer,
-    /// fill, detect and render steps, the factories, the snake set and the snakes), which a patch replaces instead.
+    /// The battle's inner loops take no patch either: the collision tests, the grid, the sensors, the snake path and the
+    /// geometry, random and prefetch helpers under them run per body node, path point, shot or cell item, some ten
+    /// thousand calls a turn, where an empty slot's check, and the inlining it costs, add up to several percent of the
+    /// turn. The turn keeps its slots on its entry points (the world's buffer, fill, detect and render steps, the
+    /// factories, the snake set and the snakes), which a patch replaces instead.
     /// </summary>
     public static readonly string[] HotLoopTypes =
     [
+        "Orvex.Game.Battle.Core.CachePrefetch",
         "Orvex.Game.Battle.Core.CollideBaseUtil",
+        "Orvex.Game.Battle.Core.CollidePoint",
         "Orvex.Game.Battle.Core.CollideUtil",
+        "Orvex.Game.Battle.Core.FixMath",
         "Orvex.Game.Battle.Core.MeshUtil",
         "Orvex.Game.Battle.Core.MinDisInfo",
+        "Orvex.Game.Battle.Core.PointInfo",
         "Orvex.Game.Battle.Core.PointRing",
+        "Orvex.Game.Battle.Core.RenderPoint",
+        "Orvex.Game.Battle.Core.SLMathUtil",
         "Orvex.Game.Battle.Core.SnakeBuffer",
         "Orvex.Game.Battle.Core.SnakeCollideInfo",
+        "Orvex.Game.Battle.Core.SubtractiveRandom",
+        "Orvex.Game.Modes.Team.Rules.BodyRect",
+        "Orvex.Game.Modes.Team.Rules.CloseMeshGeometry",
     ];
 
     /// <summary>
-    /// Methods up to 100 bytes of IL are those the JIT compiler may inline at their callers: a prologue would grow them
-    /// past its limit and slow every caller, so they carry no slot.
+    /// The per-item members those loops call on the elements and snakes ("Type.Method", every overload): the queries
+    /// and steps the collision, steering and render-point passes make per element, each called fifty or more times a
+    /// turn in the turn benchmarks (the escape levels, both team variants, a boss level). Named here, not picked by
+    /// size, so the patch surface is one and the same in every build configuration.
     /// </summary>
-    public const int MinBodyBytes = 101;
+    public static readonly string[] HotLoopMethods =
+    [
+        "Orvex.Game.Battle.Core.AiActionInfo.CanEatFloater",
+        "Orvex.Game.Battle.Core.AiActionInfo.CanMoveForBomb",
+        "Orvex.Game.Battle.Core.AiActionInfo.CanMoveForBorder",
+        "Orvex.Game.Battle.Core.AiActionInfo.CanMoveForProp",
+        "Orvex.Game.Battle.Core.AiActionInfo.CanMoveForSnake",
+        "Orvex.Game.Battle.Core.AngleUtil.degree2Radian",
+        "Orvex.Game.Battle.Core.BuffInfo.AddFrame",
+        "Orvex.Game.Battle.Core.CollideBuffer.AddFrameBuffer",
+        "Orvex.Game.Battle.Core.DebuffInfo.AddFrame",
+        "Orvex.Game.Battle.Core.MinBorderInfo.ChangeDirectionByMoveRegion",
+        "Orvex.Game.Battle.Core.MinBorderInfo.IsOutOfDanger",
+        "Orvex.Game.Battle.Core.MinBorderInfo.Reset",
+        "Orvex.Game.Battle.Core.RandomUtil.nextFloat",
+        "Orvex.Game.Battle.Core.RandomUtil.nextInt",
+        "Orvex.Game.Battle.Core.SNKRigidInfo.RefreshPosition",
+        "Orvex.Game.Battle.Core.SnakeInfo.AddAiBuffer",
+        "Orvex.Game.Battle.Core.SnakeInfo.CheckInitSnakeAppear",
+        "Orvex.Game.Battle.Core.SnakeInfo.DetectionEnable",
+        "Orvex.Game.Battle.Core.SnakeInfo.DetectionRadius",
+        "Orvex.Game.Battle.Core.SnakeInfo.FillMesh",
+        "Orvex.Game.Battle.Core.SnakeInfo.GetCurLevelFoodCount",
+        "Orvex.Game.Battle.Core.SnakeInfo.GetHeadPointCollide",
+        "Orvex.Game.Battle.Core.SnakeInfo.GetRealBodyCount",
+        "Orvex.Game.Battle.Core.SnakeInfo.IsInMagnetState",
+        "Orvex.Game.Battle.Core.SnakeInfo.IsInShieldState",
+        "Orvex.Game.Battle.Core.SnakeInfo.RefreshBodyRadius",
+        "Orvex.Game.Battle.Core.SnakeInfo.RefreshRenderPoints",
+        "Orvex.Game.Battle.Core.SnakeInfo.RefreshStatusByScore",
+        "Orvex.Game.Battle.Core.SnakeInfo.ResetSmogContinueTime",
+        "Orvex.Game.Battle.Core.SnakeManager.PrefetchAppends",
+        "Orvex.Game.Battle.Core.SnakeManager.PrefetchHeads",
+        "Orvex.Game.Battle.Core.SnakeManager.PrefetchNodes",
+        "Orvex.Game.Battle.Core.SnakeManager.PrefetchShieldNodes",
+        "Orvex.Game.Battle.Core.SnakeProp.HaveBomb",
+        "Orvex.Game.Battle.Core.SnakeScore.UpdateMaxScore",
+        "Orvex.Game.Battle.Elements.BombInfo.DetectionRadius",
+        "Orvex.Game.Battle.Elements.BossInfo.CanBombCrash",
+        "Orvex.Game.Battle.Elements.BossInfo.CanSnakeCrash",
+        "Orvex.Game.Battle.Elements.BossInfo.CollideX",
+        "Orvex.Game.Battle.Elements.BossInfo.CollideY",
+        "Orvex.Game.Battle.Elements.BossInfo.DetectionRadius",
+        "Orvex.Game.Battle.Elements.ColorFoodInfo.AddFrameBuffer",
+        "Orvex.Game.Battle.Elements.ColorFoodInfo.DetectionEnable",
+        "Orvex.Game.Battle.Elements.ColorFoodInfo.DetectionRadius",
+        "Orvex.Game.Battle.Elements.ColorFoodInfo.RefreshRenderPoints",
+        "Orvex.Game.Battle.Elements.FrameAction.GetTurnLastRenderIndex",
+        "Orvex.Game.Battle.Elements.FrameAction.GetTurnStartRenderIndex",
+        "Orvex.Game.Battle.Elements.SRegion.IsInRegion",
+        "Orvex.Game.Battle.Elements.ShieldInfo.IsDisappear",
+        "Orvex.Game.Battle.Elements.ShotFactory.PrefetchAhead",
+        "Orvex.Game.Battle.Elements.ShotFactory.PrefetchDrawn",
+        "Orvex.Game.Battle.Elements.ShotInfo.DetectionRadius",
+        "Orvex.Game.Battle.Elements.ShotInfo.DrawFrom",
+        "Orvex.Game.Battle.Elements.ShotInfo.ShouldDisappear",
+        "Orvex.Game.Battle.Elements.ShotInfo.Step",
+        "Orvex.Game.Battle.Elements.StarBuffer.GetRenderPositionRatio",
+        "Orvex.Game.Battle.Elements.StarInfo.AddFrameBuffer",
+        "Orvex.Game.Battle.Elements.StarInfo.DetectionEnable",
+        "Orvex.Game.Battle.Elements.StarInfo.DetectionRadius",
+        "Orvex.Game.Battle.Elements.StarInfo.ShouldDisappear",
+        "Orvex.Game.Battle.Elements.WreckInfo.AddFrameBuffer",
+        "Orvex.Game.Battle.Elements.WreckInfo.DetectionEnable",
+        "Orvex.Game.Battle.Elements.WreckInfo.DetectionRadius",
+        "Orvex.Game.Battle.Elements.WreckInfo.ShouldDisappear",
+        "Orvex.Game.Modes.Escape.SBoxInfo.DetectionEnable",
+        "Orvex.Game.Modes.Escape.SBoxInfo.DetectionRadius",
+        "Orvex.Game.Modes.Levels.SingleLevelsAIIQInfo.GetIsStartingPursueSnake",
+        "Orvex.Game.Modes.Levels.SingleLevelsBombInfo.DetectionEnable",
+        "Orvex.Game.Modes.Levels.SingleLevelsSnakeInfo.SetSpeedup",
+        "Orvex.Game.Modes.Team.Rules.AttrPropInfo.CheckAlphaEffect",
+        "Orvex.Game.Modes.Team.Rules.AttrPropInfo.ClearExposeSnakes",
+        "Orvex.Game.Modes.Team.Rules.AttrPropInfo.GetAttrPropType",
+        "Orvex.Game.Modes.Team.Rules.AttrPropInfo.NeedChangeColor",
+        "Orvex.Game.Modes.Team.Rules.BoardInfo.Orvex.Game.Modes.Team.Rules.ICloseMeshBoard.FillBoard",
+        "Orvex.Game.Modes.Team.Rules.BurstInfo.DetectionRadius",
+        "Orvex.Game.Modes.Team.Rules.TeamBuffInfo.AddFrame",
+        "Orvex.Game.Modes.Team.Rules.TeamCollideUtil.Distance2",
+        "Orvex.Game.Modes.Team.Rules.TeamCollideUtil.FillTestIndex",
+        "Orvex.Game.Modes.Team.Rules.TeamCollideUtil.GetSnakeCollider",
+        "Orvex.Game.Modes.Team.Rules.TeamCollideUtil.InSameTeam",
+        "Orvex.Game.Modes.Team.Rules.TeamCollideUtil.Scope",
+        "Orvex.Game.Modes.Team.Rules.TeamCollideUtil.SideOf",
+        "Orvex.Game.Modes.Team.Rules.TeamCollideUtil.Touches",
+        "Orvex.Game.Modes.Team.Rules.TeamNoBonus.GetEatScope",
+        "Orvex.Game.Modes.Team.Rules.TeamSnakeCollideInfo.DealSnakeResult",
+        "Orvex.Game.Modes.Team.Rules.TeamSnakeCollideInfo.RecordMinDistanceSnake",
+        "Orvex.Game.Modes.Team.Rules.TeamSnakeInfo.AddFrameBuffer",
+        "Orvex.Game.Modes.Team.Rules.TeamSnakeInfo.GetPropInfo",
+        "Orvex.Game.Modes.Team.Rules.TeamSnakeInfo.IsBurstHurt",
+    ];
+
+    private static readonly HashSet<string> s_hotLoopMethods = new(HotLoopMethods, StringComparer.Ordinal);
 
     public static int Main(string[] args)
     {
-        if (args.Length < 1)
+        var rest = args.ToList();
+        string? list = null;
+        var at = rest.IndexOf("--list");
+        if (at >= 0 && at + 1 < rest.Count)
         {
-            Console.Error.WriteLine("usage: Orvex.PatchWeaver ASSEMBLY [REFERENCE_FOLDERS]");
+            list = rest[at + 1];
+            rest.RemoveRange(at, 2);
+        }
+        if (rest.Count is < 1 or > 2 || (at >= 0 && list is null))
+        {
+            Console.Error.WriteLine("usage: Orvex.PatchWeaver ASSEMBLY [REFERENCE_FOLDERS] [--list FILE]");
             return 2;
         }
         try
         {
-            var woven = Weave(args[0], args.Length > 1 ? args[1].Split(';', StringSplitOptions.RemoveEmptyEntries) : []);
+            var woven = Weave(rest[0], rest.Count > 1 ? rest[1].Split(';', StringSplitOptions.RemoveEmptyEntries) : [], list);
             Console.WriteLine("patch slots: " + (woven < 0 ? "already woven" : woven + " methods"));
             return 0;
         }
@@ -70,8 +185,11 @@ public static class Program
         }
     }
 
-    /// <summary>Weaves the assembly at the path; the number of methods given a slot, or -1 when it was woven before.</summary>
-    public static int Weave(string path, IEnumerable<string> referenceFolders)
+    /// <summary>
+    /// Weaves the assembly at the path and, given <paramref name="listPath"/>, writes the patch points' names there; the
+    /// number of methods given a slot, or -1 when it was woven before (the list is written all the same).
+    /// </summary>
+    public static int Weave(string path, IEnumerable<string> referenceFolders, string? listPath = null)
     {
         var resolver = new DefaultAssemblyResolver();
         resolver.AddSearchDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -93,6 +211,10 @@ public static class Program
             SymbolStream = pdbBytes,
             ReadingMode = ReadingMode.Immediate,
         });
+        if (listPath is not null)
+        {
+            WriteList(listPath, PatchPointNames(module));
+        }
         if (module.GetType(Marker) is not null)
         {
             return -1;
@@ -125,6 +247,50 @@ public static class Program
         return count;
     }
 
+    /// <summary>
+    /// The names patches reach the module's patch points by, in ordinal order: "Namespace.Type.Method" (a nested type's
+    /// name after its outer type's, with a dot), the parameter types' names in brackets when the type has more than one
+    /// patchable method of that name (<see cref="PatchSlotNames.TypeName"/>). The patch runtime names the slots it finds
+    /// the same way.
+    /// </summary>
+    public static List<string> PatchPointNames(ModuleDefinition module)
+    {
+        var names = new List<string>();
+        foreach (var type in module.GetTypes())
+        {
+            if (!IsPatchableType(type))
+            {
+                continue;
+            }
+            var methods = type.Methods.Where(IsPatchable).ToList();
+            foreach (var method in methods)
+            {
+                var overloaded = methods.Count(m => m.Name == method.Name) > 1;
+                names.Add(type.FullName.Replace('/', '.') + "." + method.Name
+                    + (overloaded ? "(" + string.Join(",", method.Parameters.Select(p => TypeName(p.ParameterType))) + ")" : ""));
+            }
+        }
+        names.Sort(StringComparer.Ordinal);
+        return names;
+    }
+
+    private static string TypeName(TypeReference type) => type switch
+    {
+        ArrayType array => PatchSlotNames.ArrayName(TypeName(array.ElementType), array.Rank),
+        GenericInstanceType generic => PatchSlotNames.TypeName(generic.ElementType.Name, generic.GenericArguments.Select(TypeName).ToList()),
+        _ => type.Name,
+    };
+
+    private static void WriteList(string path, List<string> names)
+    {
+        var text = string.Join("\n", names) + "\n";
+        if (!File.Exists(path) || File.ReadAllText(path) != text)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            File.WriteAllText(path, text);
+        }
+    }
+
     private static bool IsPatchableType(TypeDefinition type)
     {
         if (type.IsInterface || type.IsEnum || type.IsValueType || type.HasGenericParameters || type.Name.StartsWith('<')
@@ -150,8 +316,9 @@ public static class Program
     private static bool IsPatchable(MethodDefinition method)
     {
         if (!method.HasBody || method.IsAbstract || method.IsConstructor || method.IsSpecialName || method.HasGenericParameters
-            || method.Name.StartsWith('<') || method.Name.Contains('$') || IsCompilerGenerated(method) || method.Body.CodeSize < MinBodyBytes
-            || (method.ImplAttributes & (MethodImplAttributes.AggressiveInlining | MethodImplAttributes.Synchronized)) != 0)
+            || method.Name.StartsWith('<') || method.Name.Contains('$') || IsCompilerGenerated(method)
+            || (method.ImplAttributes & (MethodImplAttributes.AggressiveInlining | MethodImplAttributes.Synchronized)) != 0
+            || s_hotLoopMethods.Contains(method.DeclaringType.FullName.Replace('/', '.') + "." + method.Name))
         {
             return false;
         }

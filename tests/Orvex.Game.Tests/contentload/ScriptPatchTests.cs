@@ -15,6 +15,9 @@ internal static class PatchTarget
     public static readonly PatchSlot Add = new("Orvex.Game.Tests.PatchTarget.Add", args => (int)((long)args[0]! + (long)args[1]!));
 
     public static int AddInts(int a, int b) => (int)Add.Invoke([(long)a, (long)b], typeof(int))!;
+
+    /// <summary>A method whose own body calls <see cref="AddInts"/>: a patch of Add that calls its original re-enters Lua.</summary>
+    public static readonly PatchSlot Again = new("Orvex.Game.Tests.PatchTarget.Again", _ => (long)AddInts(1, 1));
 }
 
 [Collection(SimulationCollection.Name)]
@@ -154,6 +157,12 @@ public sealed class ScriptPatchTests : IDisposable
     [InlineData("while true do pcall(function() while true do end end) end")]
     [InlineData("local t = {} while true do t[#t + 1] = string.rep('x', 100000) .. #t end")]
     [InlineData("local s = string.rep('x', 1 << 40)")]
+    [InlineData("local s = ('').rep('', 1 << 50)")]
+    [InlineData("table.move({}, 1, 1 << 40, 2)")]
+    [InlineData("string.find(string.rep('a', 20000), '.-.-.-.-b')")]
+    [InlineData("local s = 'x' for i = 1, 40 do s = s .. s end")]
+    [InlineData("return ('').dump(print)")]
+    [InlineData("setmetatable({}, { __mode = 'k' })")]
     [InlineData("setmetatable({}, { __gc = function() while true do end end })")]
     [InlineData("patch.replace('Orvex.Game.Content.Script.ZelkUtil.ExecuteLua', print)")]
     [InlineData("patch.set('Fixed', 2)")]

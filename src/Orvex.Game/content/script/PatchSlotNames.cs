@@ -22,6 +22,22 @@ internal static class PatchSlotNames
     /// <summary>A woven method's description: this prefix and the name of its patch field.</summary>
     public const string DescriptionPrefix = "patch:";
 
+    /// <summary>
+    /// How a parameter type is written in an overloaded patch point's name: its own name, a generic one with its
+    /// arguments in angle brackets ("List&lt;Int32&gt;"), an array with its brackets ("Byte[]").
+    /// </summary>
+    public static string TypeName(string name, IReadOnlyList<string> genericArguments)
+    {
+        if (genericArguments.Count == 0)
+        {
+            return name;
+        }
+        var tick = name.IndexOf('`', StringComparison.Ordinal);
+        return (tick < 0 ? name : name[..tick]) + "<" + string.Join(",", genericArguments) + ">";
+    }
+
+    public static string ArrayName(string element, int rank) => element + "[" + new string(',', rank - 1) + "]";
+
     /// <summary>Never patched: the patch machinery, the request signer, the crypto helpers and the patch runner (prefixes of full type names).</summary>
     public static readonly string[] Excluded =
     [

@@ -7,7 +7,7 @@ namespace Orvex.Game.Content.Script;
 /// The patch slots the build's weaving step gave the game's methods: each such method carries the description
 /// "patch:" + the name of its patch field, and a per-thread pass field beside it. Found once, on the first look-up
 /// of a patch point; a slot is named "Namespace.Type.Method", with its parameter types in brackets when the type has
-/// more than one method of that name.
+/// more than one woven method of that name, as the weaver writes them to its list of patch points.
 /// </summary>
 internal static class WovenSlots
 {
@@ -33,7 +33,9 @@ internal static class WovenSlots
             var woven = new List<(MethodInfo Method, FieldInfo Patch, FieldInfo Pass)>();
             foreach (var method in type.GetMethods(all))
             {
-                if (method.GetCustomAttribute<DescriptionAttribute>() is not { } mark || !mark.Description.StartsWith(DescriptionPrefix, StringComparison.Ordinal))
+                // The method's own mark only: an override inherits the mark of the method it overrides, whose patch
+                // field lives in the base type (the same field name in this type belongs to another method).
+                if (method.GetCustomAttribute<DescriptionAttribute>(inherit: false) is not { } mark || !mark.Description.StartsWith(DescriptionPrefix, StringComparison.Ordinal))
                 {
                     continue;
                 }
@@ -48,7 +50,7 @@ internal static class WovenSlots
             {
                 var overloaded = woven.Count(w => w.Method.Name == method.Name) > 1;
                 var name = type.FullName!.Replace('+', '.') + "." + method.Name
-                    + (overloaded ? "(" + string.Join(",", method.GetParameters().Select(p => p.ParameterType.Name)) + ")" : "");
+                    + (overloaded ? "(" + string.Join(",", method.GetParameters().Select(p => TypeName(p.ParameterType))) + ")" : "");
                 PatchPoints.RegisterWoven(new PatchSlot(name, Original(method, pass))
                 {
                     ReturnType = method.ReturnType,
@@ -57,6 +59,11 @@ internal static class WovenSlots
             }
         }
     }
+
+    private static string TypeName(Type type) =>
+        type.IsArray ? PatchSlotNames.ArrayName(TypeName(type.GetElementType()!), type.GetArrayRank())
+        : type.IsGenericType ? PatchSlotNames.TypeName(type.Name, type.GetGenericArguments().Select(TypeName).ToList())
+        : type.Name;
 
     /// <summary>Runs the method's own body once, past its patch: the pass field tells its prologue to.</summary>
     private static Func<object?[], object?> Original(MethodInfo method, FieldInfo pass) => args =>
