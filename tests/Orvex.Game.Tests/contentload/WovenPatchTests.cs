@@ -108,6 +108,9 @@ public sealed class WovenPatchTests : IDisposable
     [InlineData("Orvex.Game.Battle.Elements.GameElements.AddFrameBuffer", true)]
     [InlineData("Orvex.Game.Battle.Elements.GameElements.DetectionElements", true)]
     [InlineData("Orvex.Game.Battle.Core.SnakeManager.FillMesh", true)]
+    [InlineData("Orvex.Game.Modes.Levels.SingleLevelsCollideUtil.TestSnakeWithSnake", false)]
+    [InlineData("Orvex.Game.Modes.Levels.SingleLevelsCollideUtil.TestSnakeColorFood", false)]
+    [InlineData("Orvex.Game.Modes.Levels.SingleLevelsCollideUtil.TestSnakeProp", true)]
     public void TheTurnKeepsSlotsOnItsEntryPointsButNotInItsInnerLoops(string name, bool slot)
     {
         var dot = name.LastIndexOf('.');
