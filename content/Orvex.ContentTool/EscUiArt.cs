@@ -33,11 +33,8 @@ internal static class EscUiArt
         Save("title_plate", 640, 160, TitlePlate);
         Save("nick_plate", 330, 72, c => Capsule(c, new SKRect(4, 6, 326, 66), Hex("#2a1f55"), Hex("#140d2e"), Hex("#8f7bff")));
         Save("avatar_ring", 88, 88, AvatarRing);
-        Save("currency_bar", 210, 56, c =>
-        {
-            Capsule(c, new SKRect(4, 6, 206, 50), Hex("#1a1238"), Hex("#0d0820"), Hex("#5b4aa8"));
-            PlusBadge(c, 184, 28, 15);
-        });
+        // A balance only: the lobby sells no currency, so the bar carries no button-like badge.
+        Save("currency_bar", 210, 56, c => Capsule(c, new SKRect(4, 6, 206, 50), Hex("#1a1238"), Hex("#0d0820"), Hex("#5b4aa8")));
         Save("story_panel", 800, 190, c => GlassPanel(c, new SKRect(8, 8, 792, 182), 30, Hex("#d3a6ff")));
         Save("buff_header", 250, 44, BuffHeader);
         Save("matching_panel", 600, 240, MatchingPanel);
@@ -722,14 +719,6 @@ internal static class EscUiArt
         using var rs = SKShader.CreateSweepGradient(new SKPoint(44, 44), new[] { Gold, Hex("#fff3b0"), Hex("#d18a1a"), Gold }, null);
         ring.Shader = rs;
         c.DrawCircle(44, 44, 38, ring);
-    }
-
-    private static void PlusBadge(SKCanvas c, float cx, float cy, float r)
-    {
-        Ball(c, cx, cy, r, Green, 2, false);
-        using var plus = Stroke(SKColors.White, 4);
-        c.DrawLine(cx - (r * 0.45f), cy, cx + (r * 0.45f), cy, plus);
-        c.DrawLine(cx, cy - (r * 0.45f), cx, cy + (r * 0.45f), plus);
     }
 
     private static void BuffHeader(SKCanvas c)

@@ -78,7 +78,8 @@ public static class EscScreenArt
         ShadowedLabel(plate.transform, "title", "逃生模式", 64, new Color(1f, 0.93f, 0.62f, 1f), Vector2.Zero, new Vector2(520, 90));
         decor.Add(plate);
 
-        decor.Add(Decor(t, "storyPanel", "story_panel", Centre, new Vector2(0, 25), new Vector2(800, 190)));
+        var story = Decor(t, "storyPanel", "story_panel", Centre, new Vector2(0, 25), new Vector2(NarrowLobbyFit.StoryWidth, 190));
+        decor.Add(story);
         Place(ui.guideText, Centre, new Vector2(0, 22), new Vector2(740, 160), 28, Soft, TextAnchor.MiddleCenter);
         ui.guideText.lineSpacing = 1.15f;
         for (var i = decor.Count - 1; i >= 0; i--)
@@ -104,6 +105,15 @@ public static class EscScreenArt
 
         LayoutMatching(ui);
         LayoutBuffs(ui);
+
+        // On a narrow screen the middle column gives way to the cards and the side buttons.
+        var middle = ui.gameObject.AddComponent<NarrowLobbyFit>();
+        middle.Title = plate.rectTransform;
+        middle.Story = story.rectTransform;
+        middle.StoryText = ui.guideText;
+        middle.Matching = ui.matchingUI.rectTransform;
+        middle.Offline = ui.offlineBt;
+        middle.Match = ui.matchBt;
     }
 
     /// <summary>The lobby's way into the level activity: a blue art button with a flag, its label beside the flag.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvex.Engine;
 using Orvex.Game.Foundation;
 using Orvex.Game.Modes.Escape.View;
+using Orvex.Game.Scenes;
 using Orvex.Game.Tests.Foundation;
 using Orvex.Game.Tests.UI;
 using Orvex.Game.UI;
@@ -148,6 +149,46 @@ public sealed class ScreenArtTests : IDisposable
         var scale = lobby.gameObject.rectTransform!.lossyScale.X;
         // The design width where there is room, narrower where there is not.
         Assert.Equal(Math.Clamp((width * 750f / height) - 720f, 180f, 330f), (plate.Right - plate.Left) / scale, 1);
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2400, 1080)]
+    public void The_middle_column_stays_clear_of_the_cards_and_the_side_buttons_on_every_screen(int width, int height)
+    {
+        _ui.Backend.ScreenWidth = width;
+        _ui.Backend.ScreenHeight = height;
+        _ui.Step();
+        var lobby = Lobby();
+        var levels = SingleLevelsMainScene.AddLobbyButton(lobby.gameObject.transform);
+        EscScreenArt.LayoutLevelsButton(levels);
+        _ui.Step(2);
+        var t = lobby.gameObject.transform;
+        var title = Span(t.Find("titlePlate")!.gameObject);
+        var story = Span(t.Find("storyPanel")!.gameObject);
+        var matching = Span(lobby.matchingUI);
+        var cards = Span(lobby.escBufItems[0].gameObject);
+        var side = Span(lobby.rankBt.gameObject);
+        var offline = Span(lobby.offlineBt.gameObject);
+        var match = Span(lobby.matchBt.gameObject);
+        Assert.True(Span(levels.gameObject).Right < title.Left, $"levels button ends at {Span(levels.gameObject).Right}, the title starts at {title.Left}");
+        var scale = lobby.gameObject.rectTransform!.lossyScale.X;
+        // The story panel keeps the design's place beside the cards (its frame starts just inside their box).
+        Assert.True((story.Left - cards.Right) / scale >= NarrowLobbyFit.StoryLeft - NarrowLobbyFit.CardsRight - 0.5f && story.Right < side.Left,
+            $"story {story} beside cards ending at {cards.Right} and side buttons at {side.Left}");
+        Assert.Equal((story.Left + story.Right) / 2, (matching.Left + matching.Right) / 2, 1);
+        // The big buttons sit below the side buttons: right of the cards and on the screen is enough.
+        Assert.True(cards.Right < offline.Left && match.Right < width, $"buttons {offline.Left}..{match.Right} right of the cards ending at {cards.Right}");
+        if (width * 750f / height >= NarrowLobbyFit.DesignWidth)
+        {
+            // Where the design fits, it stands as drawn: centred, at its own widths.
+            Assert.Equal(width / 2f, (story.Left + story.Right) / 2, 1);
+            Assert.Equal(NarrowLobbyFit.StoryWidth, (story.Right - story.Left) / scale, 1);
+            Assert.Equal(NarrowLobbyFit.TitleWidth, (title.Right - title.Left) / scale, 1);
+            Assert.Equal(width / 2f - (180 * scale), (offline.Left + offline.Right) / 2, 1);
+        }
     }
 
     [Fact]
