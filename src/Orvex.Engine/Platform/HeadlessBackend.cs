@@ -13,6 +13,7 @@ public sealed class HeadlessBackend : IBackend
     private readonly bool[] _buttons = new bool[3];
     private readonly bool[] _keys = new bool[512];
     private readonly List<KeyCode> _changedKeys = new();
+    private Vector2 _scroll;
 
     public HeadlessBackend(int width = 1280, int height = 720)
     {
@@ -63,6 +64,9 @@ public sealed class HeadlessBackend : IBackend
         }
     }
 
+    /// <summary>Turns the mouse wheel for the next frame (positive y away from the user, in notches).</summary>
+    public void Scroll(float x, float y) => _scroll += new Vector2(x, y);
+
     public void SetKey(KeyCode key, bool down)
     {
         var i = (int)key;
@@ -88,5 +92,10 @@ public sealed class HeadlessBackend : IBackend
             Input.SetKey(k, _keys[(int)k]);
         }
         _changedKeys.Clear();
+        if (_scroll != Vector2.Zero)
+        {
+            Input.SetScroll(_scroll);
+            _scroll = Vector2.Zero;
+        }
     }
 }

@@ -67,6 +67,14 @@ internal sealed class UiEngine : IDisposable
         Step();
     }
 
+    /// <summary>Turns the mouse wheel over (x, y) by a number of notches in one frame (positive away from the user).</summary>
+    public void Wheel(float x, float y, float notches)
+    {
+        Backend.SetMouse(x, y);
+        Backend.Scroll(0, notches);
+        Step();
+    }
+
     public void Click(float x, float y)
     {
         Down(x, y);

@@ -4,9 +4,10 @@ namespace Orvex.Game.Modes.Levels.View;
 
 /// <summary>
 /// Drags the hub's card list with the pointer: each card's height of travel moves the list by one card (dragging
-/// up shows the later cards). Steady dragging allocates nothing.
+/// up shows the later cards), and so does each notch of the mouse wheel (turning it towards the user as dragging
+/// up). Steady dragging allocates nothing.
 /// </summary>
-public sealed class SLHubListDrag : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class SLHubListDrag : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     /// <summary>A card's pitch in design pixels (card and gap).</summary>
     public const float CardPitch = 130f;
@@ -38,4 +39,12 @@ public sealed class SLHubListDrag : Component, IBeginDragHandler, IDragHandler, 
     }
 
     public void OnEndDrag(PointerEventData eventData) => travel = 0f;
+
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (Hub is not null && eventData.scrollDelta.Y != 0f)
+        {
+            Hub.Drag(eventData.scrollDelta.Y < 0f ? 1 : -1);
+        }
+    }
 }

@@ -36,6 +36,8 @@ public sealed class SLRankUI
         pool = new AdapterItemPool();
         rankAdapter = new RankAdapter(pool);
         listView = SLViewKit.ListView(t, "listView", RowSpacing);
+        // A notch of the mouse wheel moves the list by a row.
+        listView.scrollSensitivity = RowHeight + RowSpacing;
         bottomText = EscViewKit.NewText("bottomText", t);
         SLScreenArt.LayoutRank(this);
         board = new SLRankBoard { Changed = Bind, Failed = () => StartLevelDialog.ShowToast(SLRankBoard.RankFailedMsg) };

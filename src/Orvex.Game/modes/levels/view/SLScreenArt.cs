@@ -53,11 +53,12 @@ public static class SLScreenArt
         Place(button.countText, Centre, new Vector2(98, 3), new Vector2(40, 40), 22, Color.white, TextAnchor.MiddleLeft);
     }
 
-    /// <summary>The green face for the level to play now, the yellow one for a replay (pictures looked up once).</summary>
+    /// <summary>The green face for the level to play now, the yellow one for a replay.</summary>
     public static void DressStartButton(SLStartButton button)
     {
         var image = (Image)button._button.targetGraphic!;
-        var face = button.isGreen ? StartFaces.Green : StartFaces.Yellow;
+        var faces = Faces.Current;
+        var face = button.isGreen ? faces.StartGreen : faces.StartYellow;
         image.sprite = face.Normal;
         image.color = face.Normal is null ? (button.isGreen ? Green : Yellow) : Color.white;
         if (button._button.GetComponent<PressedSprite>() is { } press)
@@ -199,7 +200,8 @@ public static class SLScreenArt
     /// <summary>The highlighted face for the level to play now, the plain one else (pictures looked up once).</summary>
     public static void DressCard(LevelItemUI card)
     {
-        var face = card.selected ? CardFaces.Selected : CardFaces.Plain;
+        var faces = Faces.Current;
+        var face = card.selected ? faces.CardSelected : faces.Card;
         card.wholeBgImg.sprite = face;
         card.wholeBgImg.color = face is not null ? Color.white : card.selected ? new Color(0.32f, 0.26f, 0.62f, 1f) : Panel;
     }
@@ -273,7 +275,8 @@ public static class SLScreenArt
     private static void DressTab(Button tab, bool on)
     {
         var image = (Image)tab.targetGraphic!;
-        var face = on ? TabFaces.On : TabFaces.Off;
+        var faces = Faces.Current;
+        var face = on ? faces.TabOn : faces.TabOff;
         image.sprite = face.Normal;
         image.color = face.Normal is not null ? Color.white : on ? Green : Blue;
         if (tab.GetComponent<PressedSprite>() is { } press)
@@ -306,10 +309,11 @@ public static class SLScreenArt
     public static void DressRankRow(SLRankItemUI row, int index, bool self)
     {
         var bg = row.gameObject.GetComponent<Image>()!;
-        var face = self ? RowFaces.Self : RowFaces.Plain;
+        var faces = Faces.Current;
+        var face = self ? faces.RowSelf : faces.Row;
         bg.sprite = face;
         bg.color = face is not null ? Color.white : Panel;
-        var medal = index < 3 ? RowFaces.Medals[index] : null;
+        var medal = index < 3 ? faces.Medals[index] : null;
         row.medal.gameObject.SetActive(medal is not null);
         row.medal.sprite = medal;
         row.rankNumber.gameObject.SetActive(medal is null);
@@ -320,7 +324,8 @@ public static class SLScreenArt
     public static void DressFollow(SLRankItemUI row, bool selected)
     {
         var image = (Image)row.attentionBt.targetGraphic!;
-        image.sprite = selected ? RowFaces.Follow : RowFaces.Followed;
+        var faces = Faces.Current;
+        image.sprite = selected ? faces.Follow : faces.Followed;
         image.color = image.sprite is not null ? Color.white : selected ? new Color(1f, 0.48f, 0.27f, 1f) : new Color(0.54f, 0.58f, 0.72f, 1f);
     }
 
@@ -329,31 +334,42 @@ public static class SLScreenArt
 
     private static readonly Color BadgeInk = new(0.36f, 0.18f, 0.02f, 1f);
 
-    private static class StartFaces
+    /// <summary>
+    /// The faces the hub's widgets switch between, looked up once for each opening of the level resource bundle:
+    /// leaving the game part unloads the bundle and destroys its pictures, so faces kept from an earlier opening
+    /// would draw as blank squares on the next visit.
+    /// </summary>
+    private sealed class Faces
     {
-        public static readonly (Sprite? Normal, Sprite? Pressed) Green = (SLHubArt.Get("btn_green"), SLHubArt.Get("btn_green_pressed"));
-        public static readonly (Sprite? Normal, Sprite? Pressed) Yellow = (SLHubArt.Get("btn_yellow"), SLHubArt.Get("btn_yellow_pressed"));
-    }
+        private static Faces? s_current;
 
-    private static class CardFaces
-    {
-        public static readonly Sprite? Plain = SLHubArt.Get("card");
-        public static readonly Sprite? Selected = SLHubArt.Get("card_selected");
-    }
+        private readonly Content.ResourceBundle? bundle = Content.SingleLevelsLoader.resourceAssetBundle;
 
-    private static class TabFaces
-    {
-        public static readonly (Sprite? Normal, Sprite? Pressed) On = (SLHubArt.Get("tab_on"), SLHubArt.Get("tab_on_pressed"));
-        public static readonly (Sprite? Normal, Sprite? Pressed) Off = (SLHubArt.Get("tab_off"), SLHubArt.Get("tab_off_pressed"));
-    }
+        public readonly (Sprite? Normal, Sprite? Pressed) StartGreen = (SLHubArt.Get("btn_green"), SLHubArt.Get("btn_green_pressed"));
+        public readonly (Sprite? Normal, Sprite? Pressed) StartYellow = (SLHubArt.Get("btn_yellow"), SLHubArt.Get("btn_yellow_pressed"));
+        public readonly Sprite? Card = SLHubArt.Get("card");
+        public readonly Sprite? CardSelected = SLHubArt.Get("card_selected");
+        public readonly (Sprite? Normal, Sprite? Pressed) TabOn = (SLHubArt.Get("tab_on"), SLHubArt.Get("tab_on_pressed"));
+        public readonly (Sprite? Normal, Sprite? Pressed) TabOff = (SLHubArt.Get("tab_off"), SLHubArt.Get("tab_off_pressed"));
+        public readonly Sprite? Row = SLHubArt.Get("rank_row");
+        public readonly Sprite? RowSelf = SLHubArt.Get("rank_row_self");
+        public readonly Sprite?[] Medals = [SLHubArt.Get("medal1"), SLHubArt.Get("medal2"), SLHubArt.Get("medal3")];
+        public readonly Sprite? Follow = SLHubArt.Get("btn_follow");
+        public readonly Sprite? Followed = SLHubArt.Get("btn_follow_done");
 
-    private static class RowFaces
-    {
-        public static readonly Sprite? Plain = SLHubArt.Get("rank_row");
-        public static readonly Sprite? Self = SLHubArt.Get("rank_row_self");
-        public static readonly Sprite?[] Medals = [SLHubArt.Get("medal1"), SLHubArt.Get("medal2"), SLHubArt.Get("medal3")];
-        public static readonly Sprite? Follow = SLHubArt.Get("btn_follow");
-        public static readonly Sprite? Followed = SLHubArt.Get("btn_follow_done");
+        /// <summary>The faces of the bundle open now (the built-in pictures while none is).</summary>
+        public static Faces Current
+        {
+            get
+            {
+                var open = Content.SingleLevelsLoader.resourceAssetBundle;
+                if (s_current is not { } f || !ReferenceEquals(f.bundle, open) || open is { IsOpen: false })
+                {
+                    s_current = f = new Faces();
+                }
+                return f;
+            }
+        }
     }
 
     public static void LayoutLoadError(GameObject root, Text message, Button retry, Button back)

@@ -466,8 +466,10 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
         Assert.True(hub.gameObject.activeSelf);
     }
 
-    [Fact]
-    public void A_friends_list_of_twelve_scrolls_with_the_pointer_to_every_row_and_the_own_row_tenth()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_friends_list_of_twelve_scrolls_with_the_pointer_or_the_wheel_to_every_row_and_the_own_row_tenth(bool wheel)
     {
         using var engine = new Game.Tests.UI.UiEngine();
         var screen = (Func<Orvex.Engine.GameObject, System.Numerics.Vector2>)Game.Tests.UI.UiEngine.ScreenCentre;
@@ -512,18 +514,34 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
         Assert.DoesNotContain("u100", seen);
         Assert.True(seen.Count < 12, "every row fits without scrolling");
 
-        // Drag the list up by a few rows at a time with the pointer, until its end.
         var centre = screen(list.gameObject);
-        for (var drag = 0; drag < 4; drag++)
+        if (wheel)
         {
-            engine.Down(centre.X, centre.Y - 150);
-            for (var i = 1; i <= 15; i++)
+            // A row a notch: five notches from the top pass the own row, seven reach the end.
+            for (var notch = 0; notch < 5; notch++)
             {
-                engine.Move(centre.X, centre.Y - 150 + (i * 20));
+                engine.Wheel(centre.X, centre.Y, -1);
+                Look();
             }
-            engine.Up();
-            engine.Step(90);
+            Assert.Contains("u100", seen);
+            engine.Wheel(centre.X, centre.Y, -2);
+            engine.Step(30);
             Look();
+        }
+        else
+        {
+            // Drag the list up by a few rows at a time with the pointer, until its end.
+            for (var drag = 0; drag < 4; drag++)
+            {
+                engine.Down(centre.X, centre.Y - 150);
+                for (var i = 1; i <= 15; i++)
+                {
+                    engine.Move(centre.X, centre.Y - 150 + (i * 20));
+                }
+                engine.Up();
+                engine.Step(90);
+                Look();
+            }
         }
         Assert.Equal(12, seen.Count);
         var own = ranks.Rows.Single(r => r.rankItem!.uid == "u100");

@@ -151,7 +151,10 @@ public sealed class LobbyActivityFlowTests : IDisposable
     }
 }
 
-/// <summary>The hub entered from the lobby under the desktop host: its back button brings the lobby back.</summary>
+/// <summary>
+/// The hub entered from the lobby under the desktop host: its back button brings the lobby back, and the next visit
+/// draws the hub's pictures again (leaving the game part unloads the level bundles and destroys their pictures).
+/// </summary>
 [Collection(SimulationCollection.Name)]
 public sealed class HubBackToLobbyTests : IDisposable
 {
@@ -205,7 +208,7 @@ public sealed class HubBackToLobbyTests : IDisposable
     }
 
     [Fact]
-    public void The_hub_entered_from_the_lobby_goes_back_to_the_lobby()
+    public void The_hub_entered_from_the_lobby_goes_back_to_the_lobby_and_opens_again_with_its_pictures()
     {
         File.WriteAllText(_dir.File(Orvex.Desktop.DesktopSettings.FileName), LobbyFixture.Settings(_server, 50));
         var settings = Orvex.Desktop.DesktopSettings.Load(new Orvex.Desktop.DesktopOptions(), _dir.Path, _ => null, out var error)
@@ -225,5 +228,23 @@ public sealed class HubBackToLobbyTests : IDisposable
         Assert.True(StepUntil(() => SceneManager.ActiveSceneName == EscMatchScene.Name && GameObject.Find("levelsBt") is not null, TimeSpan.FromSeconds(20)),
             "no lobby after the hub: " + SceneManager.ActiveSceneName);
         Assert.False(_host.Exited, "the program quit instead of opening the lobby");
+
+        _ui.Step(5);
+        levels = UiEngine.ScreenCentre(GameObject.Find("levelsBt")!);
+        _ui.Click(levels.X, levels.Y);
+        Assert.True(StepUntil(() => SLMainUI.Current is { LevelCount: 10 }, TimeSpan.FromSeconds(20)), "the hub did not open again");
+        _ui.Step(5);
+        var cards = SLMainUI.Current!.Cards.Where(c => c.gameObject.activeInHierarchy && c.data is not null).ToList();
+        Assert.NotEmpty(cards);
+        foreach (var card in cards)
+        {
+            Assert.True(Live(card.wholeBgImg.sprite), "level " + card.data!.level + ": its card face was destroyed with the previous visit's bundle");
+            if (card.startButton.gameObject.activeSelf)
+            {
+                Assert.True(Live(((Image)card.startButton._button.targetGraphic!).sprite), "level " + card.data.level + ": its start button face is gone");
+            }
+        }
     }
+
+    private static bool Live(Sprite? sprite) => sprite is not null && sprite && sprite.texture;
 }
