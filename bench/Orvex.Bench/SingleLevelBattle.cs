@@ -1,0 +1,93 @@
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Foundation;
+using Orvex.Game.Modes.Levels;
+using Orvex.Game.Session;
+
+namespace Orvex.Bench;
+
+/// <summary>
+/// A single level from a file of Levels/, played headless as the level scene plays it: one turn and one render
+/// pass a frame, the player steering in steps and speeding up now and then, an electric ring every 400 turns
+/// and, whenever the player's snake dies, a revive. A level that ends with the player alive stops the run with an
+/// error, so a window never measures a finished level.
+/// </summary>
+public sealed class SingleLevelBattle : ILongBattle
+{
+    private const int Seed = 20261229;
+
+    private readonly string _file;
+    private readonly SingleLevelsGameType _type;
+    private readonly string _text;
+    private SingleLevelsGameRun _run = null!;
+
+    public SingleLevelBattle(string file, SingleLevelsGameType type)
+    {
+        _file = file;
+        _type = type;
+        _text = BenchLevels.Read(file);
+    }
+
+    public int Turn { get; private set; }
+
+    /// <summary>Revives of the player so far.</summary>
+    public int Revives { get; private set; }
+
+    public void Start()
+    {
+        CheckUtil.need_check = false;
+        Log.Enable = false;
+        Turn = 0;
+        Revives = 0;
+        var record = new GameInfo
+        {
+            turn_time = 17,
+            seed = Seed,
+            player_count = 1,
+            selfNum = 1,
+            gamerInfos = [new GamerInfo { uid = "self", nickName = "me" }],
+        };
+        _ = new Battle(new BattleSetup(record, GameType.Game_Single_Level, "self", SingleLevelsParts.ModeRules));
+        OLGameConfig.is_single_mode = true;
+        SingleLevelsConfig.type = _type;
+        SingleLevelsConfig.SetupWithContainer(SingleLevelsDocument.Read(_text, _type));
+        SingleLevelsRules.InitSingleLevels(SingleLevelsConfig.commonConfig!);
+        _run = new SingleLevelsGameRun(SingleLevelsParts.Tester, SingleLevelsParts.BossParts);
+        _run.InitByGameInfo(Seed);
+    }
+
+    public void Step()
+    {
+        int turn = ++Turn;
+        if (StaticInfo.is_game_end)
+        {
+            if (SnakeManager.GetInstance().snakeWatcher is { isAlive: true })
+            {
+                throw new InvalidOperationException(_file + " ended with the player alive at turn " + turn);
+            }
+            _run.ReviveMySnake();
+            Revives++;
+        }
+        if (turn % 400 == 0 && SnakeManager.GetInstance().snakeWatcher is SingleLevelsSnakeInfo { isAlive: true } me)
+        {
+            me.ExploseElectric();
+        }
+        int direction = (turn / 40 * 71 + turn / 700 * 17) % 360;
+        _run.Step(direction, turn % 11 == 0);
+        _run.Render();
+    }
+
+    public string Describe()
+    {
+        int alive = 0, nodes = 0;
+        foreach (SnakeInfo snake in SnakeManager.GetInstance().snakeArray ?? [])
+        {
+            if (snake.isAlive)
+            {
+                alive++;
+                nodes += snake.GetRealBodyCount();
+            }
+        }
+        return $"{_file} turn {Turn}: {alive} snakes alive, {nodes} body nodes, {Revives} revives";
+    }
+}
