@@ -16,13 +16,22 @@ public static class LongBattleProbe
         {
             battle.Step();
         }
+        var parts = new long[5];
         long threadTotal = 0;
         int allocating = 0;
         long process = GC.GetTotalAllocatedBytes(precise: true);
         for (int i = 0; i < turns; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            battle.Step();
+            Array.Clear(parts);
+            if (battle is SingleLevelBattle level)
+            {
+                level.Step(parts);
+            }
+            else
+            {
+                battle.Step();
+            }
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (bytes != 0)
             {
@@ -30,7 +39,7 @@ public static class LongBattleProbe
                 allocating++;
                 if (allocating <= 40)
                 {
-                    yield return $"turn {battle.Turn}: {bytes} B";
+                    yield return $"turn {battle.Turn}: {bytes} B (revive and ring {parts[0]}, buffer {parts[1]}, fill {parts[2]}, detect {parts[3]}, render {parts[4]})";
                 }
             }
         }

@@ -56,8 +56,15 @@ public sealed class SingleLevelBattle : ILongBattle
         _run.InitByGameInfo(Seed);
     }
 
-    public void Step()
+    public void Step() => Step(null);
+
+    /// <summary>
+    /// The next turn; with <paramref name="bytes"/>, the bytes of its parts are added to it: the revive and the
+    /// ring, the buffer, fill and detect phases, the render pass.
+    /// </summary>
+    public void Step(long[]? bytes)
     {
+        long mark = bytes == null ? 0 : GC.GetAllocatedBytesForCurrentThread();
         int turn = ++Turn;
         if (StaticInfo.is_game_end)
         {
@@ -73,8 +80,35 @@ public sealed class SingleLevelBattle : ILongBattle
             me.ExploseElectric();
         }
         int direction = (turn / 40 * 71 + turn / 700 * 17) % 360;
-        _run.Step(direction, turn % 11 == 0);
+        if (bytes == null)
+        {
+            _run.Step(direction, turn % 11 == 0);
+            _run.Render();
+            return;
+        }
+        // The same turn as the run's step, phase by phase.
+        mark = Add(bytes, 0, mark);
+        SingleLevelsFrameCollideLogic logic = _run.collideLogic;
+        logic.UpdateAction(direction, turn % 11 == 0);
+        FrameAction frame = logic.action;
+        int t = StaticInfo.lastReceiveTurnNum;
+        frame.turnNum = t;
+        BattleTurn.Begin(t);
+        _run.gameElements.AddFrameBuffer(t, frame);
+        mark = Add(bytes, 1, mark);
+        _run.gameElements.FillMesh(t);
+        mark = Add(bytes, 2, mark);
+        _run.gameElements.DetectionElements(t);
+        mark = Add(bytes, 3, mark);
         _run.Render();
+        Add(bytes, 4, mark);
+    }
+
+    private static long Add(long[] bytes, int part, long mark)
+    {
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        bytes[part] += now - mark;
+        return now;
     }
 
     public string Describe()

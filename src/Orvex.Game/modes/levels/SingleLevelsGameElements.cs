@@ -116,8 +116,48 @@ public sealed class SingleLevelsGameElements : IGameElements
         FoodFactory.GetInstance().AddSingleLevelsStaticFoods(common.FoodRegionPadding);
         bossParts?.AddBoss();
         SnakeManager.GetInstance().InitPlayerSnake(BattleSetup.Current.Record);
+        Reserve();
         // A goal type outside the five has no limit: 0, so such a level ends on its first turn.
         game_end_turn = common.MaxTurnCountWithType(SingleLevelsConfig.type);
+    }
+
+    /// <summary>
+    /// Fills the floater and wreck pools at the start from what the level holds: its born floaters, and the props
+    /// one death of every snake and one break of every box drop, so the drops of play take pooled floaters
+    /// instead of making them. Building them draws nothing and keeps the floaters' numbering.
+    /// </summary>
+    private static void Reserve()
+    {
+        int snakes = SnakeManager.GetInstance().snakeArray?.Count ?? 0;
+        long floaters = (long)SBoxFactory.GetInstance().boxInfos.Count * Drops(SingleLevelsConfig.boxConfig?.rewardConfig);
+        foreach (BornInfo born in SingleLevelsConfig.bornConfig?.bornInfos ?? [])
+        {
+            if (born.element_type == ElementType.Floater && born.count > 0)
+            {
+                floaters += born.count;
+            }
+        }
+        List<SingleLevelsAIIQConfig> iqs = SingleLevelsAiState.Current.aiConfig?.aiIqConfigsList ?? [];
+        int most = 0;
+        foreach (SingleLevelsAIIQConfig iq in iqs)
+        {
+            int drops = Drops(iq.killRewardConfig);
+            most = drops > most ? drops : most;
+        }
+        floaters += (long)snakes * most;
+        StarFactory.GetInstance().Reserve(floaters > PlayReserve.MaxReserved ? PlayReserve.MaxReserved : (int)floaters);
+        int wreckSnakes = snakes < PlayReserve.MaxReserved / PlayReserve.WrecksPerSnake ? snakes : PlayReserve.MaxReserved / PlayReserve.WrecksPerSnake;
+        WreckFactory.GetInstance().Reserve(wreckSnakes * PlayReserve.WrecksPerSnake);
+    }
+
+    // The floaters one random-prop reward can drop (one a drawn entry); none for any other reward.
+    private static int Drops(RewardConfig? reward)
+    {
+        if (reward is not { reward_type: RewardType.RandomProp } || reward.random_prop_count <= 0)
+        {
+            return 0;
+        }
+        return reward.random_prop_count < reward.randomProps.Count ? reward.random_prop_count : reward.randomProps.Count;
     }
 
     /// <summary>Levels place their static food in <see cref="PreLoad"/>; the food factory is registered with the others.</summary>
@@ -166,7 +206,10 @@ public sealed class SingleLevelsGameElements : IGameElements
         if (watcher != null)
         {
             SingleLevelsEvents.Current?.GameEnd(watcher);
-            Log.i(TAG, "game end at turn:" + turnNum + " score:" + watcher.score);
+            if (Log.Enable)
+            {
+                Log.i(TAG, "game end at turn:" + turnNum + " score:" + watcher.score);
+            }
         }
     }
 
