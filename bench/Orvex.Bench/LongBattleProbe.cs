@@ -39,7 +39,7 @@ public static class LongBattleProbe
                 allocating++;
                 if (allocating <= 40)
                 {
-                    yield return $"turn {battle.Turn}: {bytes} B (revive and ring {parts[0]}, buffer {parts[1]}, fill {parts[2]}, detect {parts[3]}, render {parts[4]})";
+                    yield return $"turn {battle.Turn}: {bytes} B (revive and ring {parts[0]}, buffer {parts[1]}, fill {parts[2]}, detect {parts[3]}, render {parts[4]}); {SingleLevelBattle.Pools()}";
                 }
             }
         }

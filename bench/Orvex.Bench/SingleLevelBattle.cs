@@ -111,6 +111,14 @@ public sealed class SingleLevelBattle : ILongBattle
         return now;
     }
 
+    /// <summary>The floaters alive, reserved and pooled, and the wrecks alive and pooled.</summary>
+    public static string Pools()
+    {
+        StarFactory stars = StarFactory.GetInstance();
+        WreckFactory wrecks = WreckFactory.GetInstance();
+        return $"floaters {stars.dataArray.Count} alive, {stars.reserve.Count} reserved; wrecks {wrecks.pool.Count} pooled";
+    }
+
     public string Describe()
     {
         int alive = 0, nodes = 0;
@@ -122,6 +130,6 @@ public sealed class SingleLevelBattle : ILongBattle
                 nodes += snake.GetRealBodyCount();
             }
         }
-        return $"{_file} turn {Turn}: {alive} snakes alive, {nodes} body nodes, {Revives} revives";
+        return $"{_file} turn {Turn}: {alive} snakes alive, {nodes} body nodes, {Revives} revives; {Pools()}";
     }
 }

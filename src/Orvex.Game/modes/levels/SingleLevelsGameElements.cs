@@ -116,25 +116,27 @@ public sealed class SingleLevelsGameElements : IGameElements
         FoodFactory.GetInstance().AddSingleLevelsStaticFoods(common.FoodRegionPadding);
         bossParts?.AddBoss();
         SnakeManager.GetInstance().InitPlayerSnake(BattleSetup.Current.Record);
-        Reserve();
         // A goal type outside the five has no limit: 0, so such a level ends on its first turn.
         game_end_turn = common.MaxTurnCountWithType(SingleLevelsConfig.type);
+        Reserve(game_end_turn);
     }
 
     /// <summary>
-    /// Fills the floater and wreck pools at the start from what the level holds: its born floaters, and the props
-    /// one death of every snake and one break of every box drop, so the drops of play take pooled floaters
-    /// instead of making them. Building them draws nothing and keeps the floaters' numbering.
+    /// Fills the floater and wreck pools at the start from what the level holds: the floaters its born rules add
+    /// up to its last turn (a rule with an interval adds its count again every interval, and they stay), and the
+    /// props one death of every snake and one break of every box drop, so the floaters of play are taken from the
+    /// pool instead of made. Building them draws nothing and keeps the floaters' numbering.
     /// </summary>
-    private static void Reserve()
+    private static void Reserve(int lastTurn)
     {
         int snakes = SnakeManager.GetInstance().snakeArray?.Count ?? 0;
         long floaters = (long)SBoxFactory.GetInstance().boxInfos.Count * Drops(SingleLevelsConfig.boxConfig?.rewardConfig);
         foreach (BornInfo born in SingleLevelsConfig.bornConfig?.bornInfos ?? [])
         {
-            if (born.element_type == ElementType.Floater && born.count > 0)
+            if (born.element_type == ElementType.Floater && born.count > 0 && born.born_turn <= lastTurn)
             {
-                floaters += born.count;
+                long rounds = born.interval_turn < 1 ? 1 : 1 + (lastTurn - born.born_turn) / born.interval_turn;
+                floaters += born.count * rounds;
             }
         }
         List<SingleLevelsAIIQConfig> iqs = SingleLevelsAiState.Current.aiConfig?.aiIqConfigsList ?? [];
