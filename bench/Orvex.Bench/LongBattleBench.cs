@@ -45,6 +45,16 @@ public class LongBattleBench
             _plainSource[i] = random.NextInt64();
         }
         _plainCopy = new long[PlainLength];
+        // One invocation an iteration would otherwise time the sort before the runtime has optimised it (about
+        // four times slower): run it until its optimised code is in place.
+        for (int round = 0; round < 4; round++)
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                Plain();
+            }
+            Thread.Sleep(250);
+        }
     }
 
     [IterationSetup(Target = nameof(Turn))]
