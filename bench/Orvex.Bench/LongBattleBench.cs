@@ -91,7 +91,7 @@ public class LongBattleBench
 
     private sealed class ShareOfPlainConfig : ManualConfig
     {
-        public ShareOfPlainConfig() => AddColumn(new ShareOfPlainColumn());
+        public ShareOfPlainConfig() => AddColumn(StatisticColumn.Median, new ShareOfPlainColumn());
     }
 }
 
