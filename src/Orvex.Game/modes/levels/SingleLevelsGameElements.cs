@@ -123,9 +123,10 @@ public sealed class SingleLevelsGameElements : IGameElements
 
     /// <summary>
     /// Fills the floater and wreck pools at the start from what the level holds: the floaters its born rules add
-    /// up to its last turn (a rule with an interval adds its count again every interval, and they stay), and the
-    /// props one death of every snake and one break of every box drop, so the floaters of play are taken from the
-    /// pool instead of made. Building them draws nothing and keeps the floaters' numbering.
+    /// up to its last turn (a rule with an interval adds its count again every interval, and they stay), the
+    /// props one death of every snake and one break of every box drop, and the wrecks of one death of every snake,
+    /// so the floaters and wrecks of play are taken from the pools instead of made. Building them draws nothing
+    /// and keeps the floaters' numbering.
     /// </summary>
     private static void Reserve(int lastTurn)
     {
@@ -141,15 +142,23 @@ public sealed class SingleLevelsGameElements : IGameElements
         }
         List<SingleLevelsAIIQConfig> iqs = SingleLevelsAiState.Current.aiConfig?.aiIqConfigsList ?? [];
         int most = 0;
+        // A death lays one wreck a body node: one death of every snake at its longest birth length (a body has
+        // fewer nodes than its length), and the player's.
+        long wrecks = SingleLevelsConfig.commonConfig?.bornLength ?? 0;
         foreach (SingleLevelsAIIQConfig iq in iqs)
         {
             int drops = Drops(iq.killRewardConfig);
             most = drops > most ? drops : most;
+            int longest = iq.randomBornLength && iq.bornToLength > iq.bornLength ? iq.bornToLength : iq.bornLength;
+            if (iq.totalCount > 0 && longest > 0)
+            {
+                wrecks += (long)iq.totalCount * longest;
+            }
         }
         floaters += (long)snakes * most;
         StarFactory.GetInstance().Reserve(floaters > PlayReserve.MaxReserved ? PlayReserve.MaxReserved : (int)floaters);
-        int wreckSnakes = snakes < PlayReserve.MaxReserved / PlayReserve.WrecksPerSnake ? snakes : PlayReserve.MaxReserved / PlayReserve.WrecksPerSnake;
-        WreckFactory.GetInstance().Reserve(wreckSnakes * PlayReserve.WrecksPerSnake);
+        wrecks = wrecks > (long)snakes * PlayReserve.WrecksPerSnake ? wrecks : (long)snakes * PlayReserve.WrecksPerSnake;
+        WreckFactory.GetInstance().Reserve(wrecks > PlayReserve.MaxReserved ? PlayReserve.MaxReserved : (int)wrecks);
     }
 
     // The floaters one random-prop reward can drop (one a drawn entry); none for any other reward.
