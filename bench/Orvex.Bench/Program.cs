@@ -30,6 +30,15 @@ public static class Program
             string level = args.Length > 1 ? args[1] : "LongSnakes";
             int turns = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 4000;
             bool render = !(args.Length > 3 && args[3] == "sim");
+            if (BenchLevels.EscapeFile(level) == null && LongBattleLevels.Make(level) is ILongBattle longBattle)
+            {
+                // A single level of the long-battle bench: the same 600-turn warm-up, then each turn that allocates.
+                foreach (string line in LongBattleProbe.AllocatingTurns(longBattle, 600, turns))
+                {
+                    Console.WriteLine(line);
+                }
+                return;
+            }
             var bench = new WorldTurnBench { AiSnakes = 100, LevelName = level };
             foreach (string line in bench.AllocatingTurns(turns, render))
             {
@@ -38,6 +47,18 @@ public static class Program
             for (int i = 0; i < 3; i++)
             {
                 Console.WriteLine(bench.WindowAllocation(render));
+            }
+            return;
+        }
+        if (args.Length > 1 && args[0] == "--long-window")
+        {
+            // In-process timing of the long-battle windows: --long-window LEVEL[@FROM] ... (the median of five
+            // 400-turn windows from a fresh battle, beside the plain workload's median).
+            for (int i = 1; i < args.Length; i++)
+            {
+                string[] parts = args[i].Split('@');
+                int from = parts.Length > 1 ? int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) : 0;
+                Console.WriteLine(LongBattleProbe.Window(parts[0], from, 5));
             }
             return;
         }

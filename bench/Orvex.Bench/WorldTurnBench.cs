@@ -19,7 +19,8 @@ namespace Orvex.Bench;
 /// birth region and an air drop of four big boxes landing at turn 700;</item>
 /// <item>Wide: a 120 × 80 map with 1,000 pellets and 36 floaters;</item>
 /// <item>LongSnakes: a 90 × 78 map of 16 regions under two density rules with 1,000 pellets, little bosses in
-/// both densities, and computer snakes of two brains, which grow to several hundred path points.</item>
+/// both densities, and computer snakes of two brains, which grow to several hundred path points;</item>
+/// <item>a name of <see cref="BenchLevels"/> (Escape): that level file.</item>
 /// </list>
 /// </summary>
 [MemoryDiagnoser]
@@ -39,6 +40,9 @@ public class WorldTurnBench
     [Params("Square", "SquareSmogBoxes", "Wide", "LongSnakes")]
     public string LevelName { get; set; } = "Square";
 
+    /// <summary>Turns played before a window starts (600: pools, lists and paths have grown).</summary>
+    public int WarmTurns { get; set; } = 600;
+
     /// <summary>The match seed (the --time probe varies it to show how much the games themselves differ).</summary>
     public int Seed { get; set; } = 4242;
 
@@ -49,6 +53,15 @@ public class WorldTurnBench
     /// <summary>A fresh world warmed up without render passes, as a headless client plays it.</summary>
     [IterationSetup(Target = nameof(SimulationTurn))]
     public void SimulationSetup() => Prepare(render: false);
+
+    /// <summary>A fresh world played through <see cref="WarmTurns"/> turns, with or without a render pass a turn.</summary>
+    public void Start(bool render) => Prepare(render);
+
+    /// <summary>The next turn of the world, with or without its render pass.</summary>
+    public void StepOnce(bool render) => Step(render: render);
+
+    /// <summary>The turns played so far.</summary>
+    public int TurnNumber => turn;
 
     private void Prepare(bool render)
     {
@@ -63,17 +76,25 @@ public class WorldTurnBench
         {
             GameStatus.gameInfo.gamerInfos[i] = new GamerInfo { uid = "u" + (i + 1), nickName = "p" + (i + 1) };
         }
-        EscLevelConfig level = Level(AiSnakes, LevelName);
-        MapConfig.SetMapSize(level.map_w, level.map_h);
-        level.commonConfig.LoadTransform();
-        level.regionConfig.ParseRules();
-        foreach (BrainInfo brain in level.brainConfigs)
+        if (BenchLevels.EscapeFile(LevelName) is string file)
         {
-            brain.LoadTransform();
+            // A level file is read as the game reads a level (sizes, regions and times converted once).
+            OLGameConfig.Init(BenchLevels.ReadEscape(file));
         }
-        level.bornConfig.LoadTransform();
-        OLGameConfig.Init(level);
-        level.smogConfig?.LoadTransform();
+        else
+        {
+            EscLevelConfig level = Level(AiSnakes, LevelName);
+            MapConfig.SetMapSize(level.map_w, level.map_h);
+            level.commonConfig.LoadTransform();
+            level.regionConfig.ParseRules();
+            foreach (BrainInfo brain in level.brainConfigs)
+            {
+                brain.LoadTransform();
+            }
+            level.bornConfig.LoadTransform();
+            OLGameConfig.Init(level);
+            level.smogConfig?.LoadTransform();
+        }
 
         world = new GameElements();
         // The display camera the render pass moves (its render region culls the on-screen flags), as in the game.
@@ -85,7 +106,7 @@ public class WorldTurnBench
         world.AddPlayerSnake(GameStatus.gameInfo);
         LevelManager.CheckLevelInfo(0, null);
         // Warm up into steady state: pools, lists and paths have grown.
-        for (int i = 0; i < 600; i++)
+        for (int i = 0; i < WarmTurns; i++)
         {
             Step(render: render);
         }

@@ -895,11 +895,7 @@ public class CollideUtil : CollideBaseUtil
     {
         if (rewardConfig.reward_type == RewardType.RandomProp)
         {
-            List<PropConfig> props = rewardConfig.GetRandomProp();
-            for (int i = 0; i < props.Count; i++)
-            {
-                StarFactory.GetInstance().AddProp(props[i], BornInfo.CreatePropBornInfo(x, y));
-            }
+            StarFactory.GetInstance().AddRandomProps(rewardConfig, x, y);
             return;
         }
         if (snake.IsSelfOrWatcher())

@@ -1,7 +1,7 @@
 namespace Orvex.Game.Battle.Elements;
 
 /// <summary>
-/// Fills the shot, bomb, floater, wreck and path point pools at battle start from what the level holds, so the turns of a running
+/// Fills the shot, bomb, floater, wreck and path point pools and the turn's death list at battle start from what the level holds, so the turns of a running
 /// battle take their items from the pools instead of making them (a turn allocates nothing). Building the items
 /// draws nothing from the shared stream, and a pooled item is set up exactly as a new one, so no result changes.
 /// </summary>
@@ -32,6 +32,10 @@ internal static class PlayReserve
     public static void Apply(LevelConfig level, int seats, Core.MeshUtil mesh)
     {
         int snakes = AtLeast(seats, 0) + ComputerSnakes(level.bornConfig);
+        // Every seat dying in one turn goes on the turn's death list.
+        StaticInfo.dieSnakes.EnsureCapacity(AtMost(AtLeast(seats, 0), MaxReserved));
+        // The skin draw of the computer snakes' births is made now, not at the first birth (a process's first battle).
+        _ = Core.SkinDraw.Instance.openWeight;
         WreckFactory.GetInstance().Reserve(snakes * WrecksPerSnake);
         // Every snake reviving in one turn: each sets aside its collision and drawn head points.
         Core.PointInfoPool.GetInstance().Reserve(snakes * HeadPointsPerRevival);

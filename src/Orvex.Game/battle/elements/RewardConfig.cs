@@ -65,6 +65,13 @@ public class RewardConfig
     public List<PropConfig> GetRandomProp()
     {
         var list = new List<PropConfig>();
+        GetRandomProp(list);
+        return list;
+    }
+
+    /// <summary>The same draws as <see cref="GetRandomProp()"/>, the props appended to <paramref name="list"/>.</summary>
+    public void GetRandomProp(List<PropConfig> list)
+    {
         var c = randomProps.Count;
         for (var i = 0; i < c && i < random_prop_count; i++)
         {
@@ -79,7 +86,6 @@ public class RewardConfig
                 }
             }
         }
-        return list;
     }
 
     /// <summary>

@@ -99,6 +99,26 @@ public sealed class StarFactory : IFactory
         AddProp(propConfig, _dropBorn);
     }
 
+    /// <summary>
+    /// The props a random-prop reward drops at (x, y): the draws of <see cref="RewardConfig.GetRandomProp()"/>, then
+    /// one floater for each drawn prop, as adding each with a new birth record at the point, with no list or record
+    /// made for the drop.
+    /// </summary>
+    public void AddRandomProps(RewardConfig reward, FixFloat x, FixFloat y)
+    {
+        _drawn.Clear();
+        reward.GetRandomProp(_drawn);
+        for (int i = 0; i < _drawn.Count; i++)
+        {
+            _dropBorn.SetPropBornPoint(x, y);
+            AddProp(_drawn[i], _dropBorn);
+        }
+        _drawn.Clear();
+    }
+
+    // The props of one random-prop drop, drawn before any of them is added.
+    private readonly List<PropConfig> _drawn = new(8);
+
     // Dropped props share one birth record, set anew for each drop; a floater keeps only its map-wide regions,
     // which every drop resets to the same values, so deaths in a running battle allocate nothing here.
     private readonly BornInfo _dropBorn = new();

@@ -401,11 +401,7 @@ public sealed class SingleLevelsCollideUtil : CollideBaseUtil, ISingleLevelsRewa
         RewardType type = reward.reward_type;
         if (type == RewardType.RandomProp)
         {
-            List<PropConfig> props = reward.GetRandomProp();
-            for (int i = 0; i < props.Count; i++)
-            {
-                StarFactory.GetInstance().AddProp(props[i], BornInfo.CreatePropBornInfo(x, y));
-            }
+            StarFactory.GetInstance().AddRandomProps(reward, x, y);
             return;
         }
         if (snake.IsSelfOrWatcher())

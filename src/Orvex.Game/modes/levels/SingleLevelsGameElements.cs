@@ -118,6 +118,57 @@ public sealed class SingleLevelsGameElements : IGameElements
         SnakeManager.GetInstance().InitPlayerSnake(BattleSetup.Current.Record);
         // A goal type outside the five has no limit: 0, so such a level ends on its first turn.
         game_end_turn = common.MaxTurnCountWithType(SingleLevelsConfig.type);
+        Reserve(game_end_turn);
+    }
+
+    /// <summary>
+    /// Fills the floater and wreck pools at the start from what the level holds: the floaters its born rules add
+    /// up to its last turn (a rule with an interval adds its count again every interval, and they stay), the
+    /// props one death of every snake and one break of every box drop, and the wrecks of one death of every snake,
+    /// so the floaters and wrecks of play are taken from the pools instead of made. Building them draws nothing
+    /// and keeps the floaters' numbering.
+    /// </summary>
+    private static void Reserve(int lastTurn)
+    {
+        int snakes = SnakeManager.GetInstance().snakeArray?.Count ?? 0;
+        long floaters = (long)SBoxFactory.GetInstance().boxInfos.Count * Drops(SingleLevelsConfig.boxConfig?.rewardConfig);
+        foreach (BornInfo born in SingleLevelsConfig.bornConfig?.bornInfos ?? [])
+        {
+            if (born.element_type == ElementType.Floater && born.count > 0 && born.born_turn <= lastTurn)
+            {
+                long rounds = born.interval_turn < 1 ? 1 : 1 + (lastTurn - born.born_turn) / born.interval_turn;
+                floaters += born.count * rounds;
+            }
+        }
+        List<SingleLevelsAIIQConfig> iqs = SingleLevelsAiState.Current.aiConfig?.aiIqConfigsList ?? [];
+        int most = 0;
+        // A death lays one wreck a body node: one death of every snake at its longest birth length (a body has
+        // fewer nodes than its length), and the player's.
+        long wrecks = SingleLevelsConfig.commonConfig?.bornLength ?? 0;
+        foreach (SingleLevelsAIIQConfig iq in iqs)
+        {
+            int drops = Drops(iq.killRewardConfig);
+            most = drops > most ? drops : most;
+            int longest = iq.randomBornLength && iq.bornToLength > iq.bornLength ? iq.bornToLength : iq.bornLength;
+            if (iq.totalCount > 0 && longest > 0)
+            {
+                wrecks += (long)iq.totalCount * longest;
+            }
+        }
+        floaters += (long)snakes * most;
+        StarFactory.GetInstance().Reserve(floaters > PlayReserve.MaxReserved ? PlayReserve.MaxReserved : (int)floaters);
+        wrecks = wrecks > (long)snakes * PlayReserve.WrecksPerSnake ? wrecks : (long)snakes * PlayReserve.WrecksPerSnake;
+        WreckFactory.GetInstance().Reserve(wrecks > PlayReserve.MaxReserved ? PlayReserve.MaxReserved : (int)wrecks);
+    }
+
+    // The floaters one random-prop reward can drop (one a drawn entry); none for any other reward.
+    private static int Drops(RewardConfig? reward)
+    {
+        if (reward is not { reward_type: RewardType.RandomProp } || reward.random_prop_count <= 0)
+        {
+            return 0;
+        }
+        return reward.random_prop_count < reward.randomProps.Count ? reward.random_prop_count : reward.randomProps.Count;
     }
 
     /// <summary>Levels place their static food in <see cref="PreLoad"/>; the food factory is registered with the others.</summary>
@@ -166,7 +217,10 @@ public sealed class SingleLevelsGameElements : IGameElements
         if (watcher != null)
         {
             SingleLevelsEvents.Current?.GameEnd(watcher);
-            Log.i(TAG, "game end at turn:" + turnNum + " score:" + watcher.score);
+            if (Log.Enable)
+            {
+                Log.i(TAG, "game end at turn:" + turnNum + " score:" + watcher.score);
+            }
         }
     }
 

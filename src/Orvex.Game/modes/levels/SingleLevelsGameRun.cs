@@ -75,7 +75,10 @@ public sealed class SingleLevelsGameRun
             return;
         }
         snakes.ReviveSnake(mine.snake_index, mine.score, StaticInfo.lastCollideTurnNum);
-        Log.i(TAG, "revive my snake score:" + mine.score + " turn:" + StaticInfo.lastCollideTurnNum);
+        if (Log.Enable)
+        {
+            Log.i(TAG, "revive my snake score:" + mine.score + " turn:" + StaticInfo.lastCollideTurnNum);
+        }
     }
 
     /// <summary>

@@ -23,6 +23,20 @@ public class PlayReserveTests
     }
 
     [Fact]
+    public void Every_seat_dying_in_one_turn_makes_nothing()
+    {
+        var world = new EscapeWorld(_ => { }, players: 20, aiSnakes: 4);
+        int turn = 0;
+        world.StepTo(ref turn, 5);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int seat = 1; seat <= 20; seat++)
+        {
+            StaticInfo.dieSnakes.Add(seat);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Wrecks_and_bombs_in_play_come_from_the_reserve()
     {
         var world = new EscapeWorld(_ => { }, players: 2, aiSnakes: 6);

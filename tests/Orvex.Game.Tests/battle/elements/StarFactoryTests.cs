@@ -130,4 +130,63 @@ public class StarFactoryTests
         }
         Assert.Equal(2, total);
     }
+    // A drop of every prop the fixture has, each passing or failing its draw, several at once.
+    private static RewardConfig RandomDrop(int count) => new()
+    {
+        reward_type = RewardType.RandomProp,
+        random_prop_count = count,
+        randomProps =
+        [
+            new RandomProp { reward_type = RewardType.Star, probability = 600 },
+            new RandomProp { reward_type = RewardType.Bomb, probability = 1000 },
+            new RandomProp { reward_type = RewardType.Magnet, probability = 1000 },
+            new RandomProp { reward_type = RewardType.Shot, probability = 450 },
+        ],
+    };
+
+    // Every floater's place, reward, shield and regions after 40 buffer phases, and the stream's draw count.
+    private static List<string> DropsAndDrift(bool shortcut)
+    {
+        Setup();
+        StarFactory factory = StarFactory.GetInstance();
+        (int X, int Y, int Count)[] drops = [(2, 3, 4), (-20, 11, 2), (30, -25, 4), (0, 0, 1), (-33, -33, 3)];
+        for (int round = 0; round < 3; round++)
+        {
+            foreach ((int x, int y, int count) in drops)
+            {
+                RewardConfig reward = RandomDrop(count);
+                if (shortcut)
+                {
+                    factory.AddRandomProps(reward, x + round, y);
+                }
+                else
+                {
+                    foreach (PropConfig prop in reward.GetRandomProp())
+                    {
+                        factory.AddProp(prop, BornInfo.CreatePropBornInfo(x + round, y));
+                    }
+                }
+            }
+            for (int t = 1; t <= 40; t++)
+            {
+                factory.AddFrameBuffer(Turn(round * 40 + t));
+            }
+        }
+        var seen = new List<string> { "draws " + RandomUtil.GetRandomCount() };
+        foreach (StarInfo star in factory.dataArray)
+        {
+            StarBuffer b = star.buffer;
+            seen.Add($"{star.rigidInfo.cx} {star.rigidInfo.cy} {star.rewardConfig.reward_type} {star.IsInShieldState()} " +
+                $"{b.born_region.Left} {b.born_region.Right} {b.move_region.Top} {b.move_region.Bottom}");
+        }
+        return seen;
+    }
+
+    [Fact]
+    public void A_random_prop_drop_makes_the_floaters_a_new_list_and_birth_record_a_prop_make()
+    {
+        List<string> plain = DropsAndDrift(shortcut: false);
+        Assert.True(plain.Count > 20, "too few floaters to compare: " + plain.Count);
+        Assert.Equal(plain, DropsAndDrift(shortcut: true));
+    }
 }

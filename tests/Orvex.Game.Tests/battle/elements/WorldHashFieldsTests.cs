@@ -204,6 +204,7 @@ public class WorldHashFieldsTests
         N("StarFactory", Kind.Pool, "pool", "spent floaters"),
         N("StarFactory", Kind.Pool, "reserve", "floaters made at battle start that never lived"),
         N("StarFactory", Kind.Scratch, "_dropBorn", "the born record of a dropped prop, filled before each use"),
+        N("StarFactory", Kind.Scratch, "_drawn", "the props of one random-prop drop, drawn and emptied within the drop"),
         H("StarInfo", "buffer rigidInfo isAlive dieFrameCount auto_revive collide_dis rewardConfig shieldInfo spriteName",
             "the reward by its type"),
         N("StarInfo", Kind.Render, "animInfo eatFlight", "the eaten floater's drawn flight and the object it flies in"),

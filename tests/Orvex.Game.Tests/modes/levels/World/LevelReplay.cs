@@ -51,10 +51,15 @@ public static class LevelReplay
         return run;
     }
 
-    /// <summary>(world hash, draw count) after every <paramref name="every"/> turns, and the run's counters.</summary>
-    public static (List<(long Hash, int Draws)> Samples, int Revives, int Rings) Run(string level, int turns, int every)
+    /// <summary>
+    /// (world hash, draw count) after every <paramref name="every"/> turns, and the run's counters;
+    /// <paramref name="started"/> sees the run once it has started, before its first turn.
+    /// </summary>
+    public static (List<(long Hash, int Draws)> Samples, int Revives, int Rings) Run(string level, int turns, int every,
+        Action<SingleLevelsGameRun>? started = null)
     {
         SingleLevelsGameRun run = Start(level);
+        started?.Invoke(run);
         var samples = new List<(long, int)>();
         int revives = 0;
         int rings = 0;

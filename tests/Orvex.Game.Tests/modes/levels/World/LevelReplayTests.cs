@@ -1,4 +1,5 @@
 using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
 using Orvex.Game.Modes.Levels;
 using Xunit;
 
@@ -64,4 +65,60 @@ public class LevelReplayTests
 
     // Level 9's wider map and its 665 pellets (was 420) draw about 2,300 at the start.
     private static readonly int[] Pinned = [2288, 2364, 2439, 2512, 2584, 2653, 2725, 2798, 2867, 2938];
+    /// <summary>
+    /// The floaters and wrecks reserved at the start are set up as new ones: a run whose reserve is emptied before
+    /// its first turn (every drop and wreck made new) agrees with the reserved run every hundred turns, and the
+    /// reserved run took its drops from the reserve.
+    /// </summary>
+    [Fact]
+    public void The_start_reserve_of_floaters_and_wrecks_changes_no_turn()
+    {
+        using var _ = Game.Battle.Elements.Battle.OwnThread();
+        string level = LevelReplay.LevelNine(Bundle);
+        int reserved = 0;
+        var pooled = LevelReplay.Run(level, 2500, 100, _ => reserved = StarFactory.GetInstance().reserve.Count);
+        int left = StarFactory.GetInstance().reserve.Count;
+        var made = LevelReplay.Run(level, 2500, 100, _ =>
+        {
+            StarFactory.GetInstance().reserve.Clear();
+            WreckFactory.GetInstance().pool.Clear();
+        });
+        // Level 9: 27 born floaters, one random prop for each of the 33 snakes and for each box.
+        Assert.True(reserved > 27 + 33, "reserved " + reserved);
+        Assert.True(left < reserved, "no drop took a reserved floater");
+        Assert.Equal(made.Samples, pooled.Samples);
+        Assert.Equal(made.Revives, pooled.Revives);
+    }
+
+    /// <summary>With logging off, the revive after the player's death makes nothing (no log text either).</summary>
+    [Fact]
+    public void With_logging_off_a_revive_allocates_nothing()
+    {
+        using var _ = Game.Battle.Elements.Battle.OwnThread();
+        SingleLevelsGameRun run = LevelReplay.Start(LevelReplay.LevelNine(Bundle));
+        bool logging = Game.Foundation.Log.Enable;
+        Game.Foundation.Log.Enable = false;
+        try
+        {
+            int revives = 0;
+            long bytes = 0;
+            for (int turn = 1; turn <= 6000 && revives < 3; turn++)
+            {
+                if (StaticInfo.is_game_end)
+                {
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    run.ReviveMySnake();
+                    bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                    revives++;
+                }
+                run.Step((turn / 45 * 67) % 360, turn % 9 == 0);
+            }
+            Assert.True(revives > 0, "the player never died");
+            Assert.Equal(0, bytes);
+        }
+        finally
+        {
+            Game.Foundation.Log.Enable = logging;
+        }
+    }
 }
