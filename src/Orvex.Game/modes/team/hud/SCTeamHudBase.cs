@@ -115,6 +115,28 @@ public abstract class SCTeamHudBase : IDisposable
     /// <summary>The own death: the revive view opens (made when needed) and refreshes.</summary>
     public Action<TeamSnakeDieEvent> ShowRevive { get; set; }
 
+    private Action<int>? _fpsListener;
+
+    /// <summary>
+    /// The frame-rate text starts empty; in the hidden test mode it shows and the frame-rate meter writes "fps: " and
+    /// the rate into it.
+    /// </summary>
+    public void ShowFps(bool eggOpen)
+    {
+        fpsTv.text = "";
+        fpsTv.gameObject.SetActive(eggOpen);
+        if (eggOpen && _fpsListener is null)
+        {
+            _fpsListener = fps => fpsTv.text = UI.SCFpsUI.Label(fps);
+            UI.SCFpsUtil.RegisterFpsListener(_fpsListener);
+            // The meter lives with the HUD where the scene has none.
+            if (EngineObject.FindObjectOfType<UI.SCFpsUtil>() is null)
+            {
+                gameObject.AddComponent<UI.SCFpsUtil>();
+            }
+        }
+    }
+
     public void OnPuSignal(int num, int signalId) => _s.Queue().AddCommonEvent(TeamSignalEvent.Create(num, signalId));
 
     /// <summary>Moves the small map, the round trip and the frame rate right when the screen is at least 2:1.</summary>
@@ -239,6 +261,7 @@ public abstract class SCTeamHudBase : IDisposable
         }
         _disposed = true;
         Messenger.RemoveListener(MessengerEvents.PuSignalEvent, _onPuSignal);
+        UI.SCFpsUtil.UnregisterFpsListener(_fpsListener);
         settingUi?.Dispose();
         voiceControls?.Dispose();
         foreach (ITeamHudPanel panel in _panels)

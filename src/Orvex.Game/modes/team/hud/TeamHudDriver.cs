@@ -76,6 +76,7 @@ public sealed class TeamHudDriver : Component
             }
             Look = TeamHudLayout.Apply(Hud, services);
             Hud.AdaptiveScreen(SCTeamHudBase.NeedAdapter(Screen.width, Screen.height));
+            Hud.ShowFps(ManifestInfo.IsEggOpen);
             TeamHudControls.Attach(Hud, services, melee);
         }
         _frames++;

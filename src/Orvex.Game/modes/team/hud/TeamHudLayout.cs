@@ -40,7 +40,7 @@ public static class TeamHudLayout
         Place(hud.ScRtt, TopRight, new Vector2(-115, -232), new Vector2(200, 28), 20, new Color(0.3f, 1f, 0.4f, 1f), TextAnchor.MiddleCenter);
         // Offline there is no relay to measure a round trip to.
         hud.ScRtt.gameObject.SetActive(!Battle.Elements.OLGameConfig.is_single_mode);
-        hud.fpsTv.gameObject.SetActive(false);
+        Place(hud.fpsTv, TopRight, new Vector2(-115, -260), new Vector2(200, 28), 20, new Color(0.3f, 1f, 0.4f, 1f), TextAnchor.MiddleCenter);
         LayoutBanners(hud.bannerPanel, oceans);
         var timerSlot = Slot(hud.gameObject.transform, "gameOverTimerSlot", Top, new Vector2(0, -190));
         hud.gameOverTimer.gameOverTimerObj.transform.SetParent(timerSlot, false);

@@ -32,6 +32,8 @@ public sealed class TeamGameSceneTests : IDisposable
         HostApp.Current = _host;
         WebApi.UserInfo.Uid = "local";
         GameStatus.gameInfo = new GameInfo();
+        // A battle of an earlier test leaves its variant's game type, which an offline battle would follow.
+        ManifestInfo.GameType = GameType.Game_Esc;
         SingleModeScene.SteppedTurns = true;
         GameScenes.RegisterAll();
         SceneManager.Register("none", static () => { });
@@ -114,6 +116,53 @@ public sealed class TeamGameSceneTests : IDisposable
         _ui.Backend.SetKey(KeyCode.UpArrow, false);
         float dx = path[^1].X - path[^31].X, dy = path[^1].Y - path[^31].Y;
         Assert.True(dy > 0 && Math.Abs(dx) < dy * 0.2f, $"moving up: dx {dx} dy {dy}");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_frame_rate_shows_only_in_the_hidden_test_mode(bool eggOpen)
+    {
+        ManifestInfo.IsEggOpen = eggOpen;
+        try
+        {
+            SCTeamHudBase hud = Open(null).Hud ?? throw new InvalidOperationException("no HUD");
+            Assert.Equal(eggOpen, hud.fpsTv.gameObject.activeInHierarchy);
+            Assert.Equal(eggOpen, hud.fpsTv.text.StartsWith("fps: ", StringComparison.Ordinal));
+        }
+        finally
+        {
+            ManifestInfo.IsEggOpen = true;
+        }
+    }
+
+    private sealed class RecordingStatistics : IStatisticsHost
+    {
+        public readonly List<string> Names = [];
+
+        public void OnStatistics(string eventName, string jsonParams) => Names.Add(eventName);
+
+        public void Report(string reportName, IReadOnlyList<KeyValuePair<string, object>> parameters, bool sensor) => Names.Add(reportName);
+    }
+
+    [Fact]
+    public void Leaving_a_team_battle_sends_no_escape_time_report()
+    {
+        var stats = new RecordingStatistics();
+        StatisticsInfo.Host = stats;
+        try
+        {
+            Open(null);
+            Assert.True(StatisticsInfo.game_start_time != 0, "the battle has a start time, which the escape report would use");
+            SceneManager.LoadScene("none");
+            _ui.Step();
+            Assert.DoesNotContain("EscapeGameTime", stats.Names);
+            Assert.DoesNotContain("SpaceEscapeEndWatching", stats.Names);
+        }
+        finally
+        {
+            StatisticsInfo.Host = LoggingStatisticsHost.Instance;
+        }
     }
 
     [Fact]

@@ -42,6 +42,7 @@ public sealed class SCMeleeGuideUI : Component
             };
             Hud = new SCTeamMode16UI(transform, services, ReviveAtOnce);
             Hud.AdaptiveScreen(SCTeamHudBase.NeedAdapter(Screen.width, Screen.height));
+            Hud.ShowFps(ManifestInfo.IsEggOpen);
             // Under the tutorial's own buttons and prompts.
             Hud.gameObject.transform.SetAsFirstSibling();
         }
