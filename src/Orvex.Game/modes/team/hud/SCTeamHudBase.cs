@@ -67,9 +67,9 @@ public abstract class SCTeamHudBase : IDisposable
     /// <summary>The HUD's settings button and panel, once given.</summary>
     public SCTeamSettingUI? settingUi { get; private set; }
 
-    /// <summary>Gives the HUD its settings panel over the switches.</summary>
-    public void UseSettings(ITeamAudioSwitches audio, bool melee, bool teamVoice)
-        => settingUi = new SCTeamSettingUI(gameObject.transform, _s, audio, melee, teamVoice);
+    /// <summary>Gives the HUD its settings panel over the switches; the layout row opens the editor through <paramref name="openOperate"/>.</summary>
+    public void UseSettings(ITeamAudioSwitches audio, bool melee, bool teamVoice, Action openOperate)
+        => settingUi = new SCTeamSettingUI(gameObject.transform, _s, audio, melee, teamVoice, openOperate);
 
     /// <summary>The HUD's voice controls, once given.</summary>
     public TeamVoiceControls? voiceControls { get; private set; }

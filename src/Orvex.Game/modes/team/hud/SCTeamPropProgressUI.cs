@@ -53,6 +53,7 @@ public sealed class SCTeamPropProgressUI : ITeamHudPanel
         bar.iconImg.gameObject.SetActive(false);
         bar._progress = EscViewKit.NewImage("progress", go.transform);
         bar._progress.rectTransform.sizeDelta = new Vector2(RingSize, RingSize);
+        bar._progress.raycastTarget = false;
         bar._progress.type = Image.Type.Filled;
         bar._progress.fillMethod = Image.FillMethod.Radial360;
         bar._progress.color = color;

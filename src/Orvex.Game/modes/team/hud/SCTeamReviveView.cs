@@ -77,8 +77,17 @@ public sealed class SCTeamReviveView
     public int dieLen { get; private set; }
     public float delayTime { get; private set; }
 
-    /// <summary>A revive request waits for the relay's reply (a second press sends nothing).</summary>
+    /// <summary>
+    /// A revive request waits for the relay's reply (a second press sends nothing) for at most
+    /// <see cref="ReviveReplyTimeoutMillis"/>; then a press sends again and a late reply to the old request is ignored.
+    /// </summary>
     public bool RevivePending { get; private set; }
+
+    /// <summary>How long an unanswered revive request holds the revive buttons.</summary>
+    public const long ReviveReplyTimeoutMillis = 5000;
+
+    private long _reviveSentAt;
+    private int _reviveRequest;
 
     public bool IsAlive => !_hidden;
 
@@ -182,8 +191,14 @@ public sealed class SCTeamReviveView
             return;
         }
         RevivePending = true;
+        _reviveSentAt = _a.NowMillis;
+        int request = ++_reviveRequest;
         _a.RqRevive(dieLen, accepted =>
         {
+            if (request != _reviveRequest)
+            {
+                return;
+            }
             RevivePending = false;
             if (accepted)
             {
@@ -215,6 +230,12 @@ public sealed class SCTeamReviveView
         {
             HiddenView();
             return;
+        }
+        if (RevivePending && _a.NowMillis - _reviveSentAt >= ReviveReplyTimeoutMillis)
+        {
+            // The reply was lost: the buttons are free again, and the old request's reply no longer counts.
+            RevivePending = false;
+            _reviveRequest++;
         }
         if (delayTime <= PopSeconds)
         {

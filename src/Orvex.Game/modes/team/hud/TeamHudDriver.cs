@@ -59,7 +59,7 @@ public sealed class TeamHudDriver : Component
             Hud.UseRevive(TeamSessionRevive.Instance);
             Hud.UseSignals(TeamSessionSignals.Instance);
             Hud.UseSkills(TeamSessionSkills.Instance);
-            Hud.UseSettings(TeamManifestAudio.Instance, melee, GameStatus.gameInfo.IsTeamVoiceOpen);
+            Hud.UseSettings(TeamManifestAudio.Instance, melee, GameStatus.gameInfo.IsTeamVoiceOpen, static () => SCOperateSettingUI.ShowOperateSetting());
             Hud.UseVoice(toast => new TeamVoiceSetup
             {
                 Voice = AudioMsgManager.Instance,

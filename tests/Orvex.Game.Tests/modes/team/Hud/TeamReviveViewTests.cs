@@ -97,6 +97,29 @@ public sealed class TeamReviveViewTests : HudTestBase
     }
 
     [Fact]
+    public void An_unanswered_revive_frees_the_button_after_5_s_and_a_later_click_sends_again()
+    {
+        SCTeamReviveView view = Show();
+        view.OnReviveClick();
+        Action<bool> lost = _a.Reply!;
+        _a.NowMillis += 4999;
+        view.Update(0.016f);
+        view.OnReviveClick();
+        Assert.Equal(["rq 80"], _a.Calls);
+        _a.NowMillis += 1;
+        view.Update(0.016f);
+        Assert.False(view.RevivePending);
+        _a.NowMillis += 300;
+        view.OnReviveClick();
+        Assert.Equal(["rq 80", "rq 80"], _a.Calls);
+        // The first request's late reply is not the second's.
+        lost(true);
+        Assert.True(view.IsAlive && view.RevivePending);
+        _a.Reply!(true);
+        Assert.False(view.IsAlive);
+    }
+
+    [Fact]
     public void Offline_the_revive_is_at_once_and_the_view_closes()
     {
         _a.IsSingleMode = true;

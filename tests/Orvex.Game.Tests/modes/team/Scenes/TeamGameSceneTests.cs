@@ -136,6 +136,22 @@ public sealed class TeamGameSceneTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_settings_layout_row_opens_the_layout_editor_by_the_mouse()
+    {
+        // The HUD lies over the battle controls: its rows take the click, not the joystick's area.
+        SCTeamSettingUI setting = Open(null).Hud?.settingUi ?? throw new InvalidOperationException("no settings");
+        Assert.Null(EngineObject.FindObjectOfType<SCOperateSettingUI>());
+        var button = UiEngine.ScreenCentre(setting.settingBtn.gameObject);
+        _ui.Click(button.X, button.Y);
+        _ui.Step(2, 1.0 / 60.0);
+        Assert.True(setting.settingPanel.activeInHierarchy);
+        var row = UiEngine.ScreenCentre(setting.operateTf.gameObject);
+        _ui.Click(row.X, row.Y);
+        _ui.Step(2, 1.0 / 60.0);
+        Assert.NotNull(EngineObject.FindObjectOfType<SCOperateSettingUI>());
+    }
+
     private sealed class RecordingStatistics : IStatisticsHost
     {
         public readonly List<string> Names = [];
