@@ -152,6 +152,56 @@ public sealed class TeamGameSceneTests : IDisposable
         Assert.NotNull(EngineObject.FindObjectOfType<SCOperateSettingUI>());
     }
 
+    /// <summary>
+    /// The HUD as laid out on a screen of <paramref name="width"/> × <paramref name="height"/>: the score panel and the
+    /// small map sit away from the screen centre, near the top, and the debug view is there in the test mode.
+    /// </summary>
+    internal static void AssertHudLaidOut(SCTeamHudBase hud, GameObject scorePanel, float width, float height)
+    {
+        foreach (GameObject panel in new[] { scorePanel, hud.mapUi.gameObject })
+        {
+            var c = UiEngine.ScreenCentre(panel);
+            var size = panel.rectTransform!.rect.size;
+            Assert.True(c.Y > height * 0.7f, $"{panel.name} sits at {c}, not near the top");
+            Assert.True(Math.Abs(c.X - (width / 2)) > 1 || c.Y > height * 0.8f, $"{panel.name} sits at the centre {c}");
+            Assert.NotEqual(new System.Numerics.Vector2(100, 100), size);
+        }
+        Assert.NotNull(GameObject.Find("DebugTeamInfoView"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("kill")]
+    public void The_hud_sits_its_score_panel_and_small_map_at_the_top_with_the_debug_view(string? mode)
+    {
+        SCTeamHudBase hud = Open(mode).Hud ?? throw new InvalidOperationException("no HUD");
+        GameObject score = hud switch
+        {
+            SCTeamMode16UI melee => melee.scorePanel.winBg.gameObject,
+            SCTeamGameUI kill => kill.scorePanel.winBg.gameObject,
+            _ => throw new InvalidOperationException("unknown HUD"),
+        };
+        AssertHudLaidOut(hud, score, Screen.width, Screen.height);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("kill")]
+    public void The_nickname_layer_shows_the_banner_of_a_prop_that_starts(string? mode)
+    {
+        Open(mode);
+        SCGameNickLayer layer = EngineObject.FindObjectOfType<SCGameNickLayer>() ?? throw new InvalidOperationException("no nickname layer");
+        Assert.Equal(SCGameNickLayer.Name, layer.gameObject.name);
+        var own = (Orvex.Game.Modes.Team.Rules.TeamSnakeInfo)Own();
+        Assert.NotNull(own.GetPropInfo());
+        Orvex.Game.Foundation.Messenger.Broadcast<SnakeInfo, bool>(Orvex.Game.Session.EventType.EventUseAttrProp, own, true);
+        _ui.Step(2, 1.0 / 60.0);
+        SCTeamAttrPropTips banner = layer.attrPropPanel!.attrPropTips[own];
+        Assert.True(banner.IsRunning);
+        Assert.True(banner.gameObject.transform.IsChildOf(layer.transform));
+        Assert.NotEqual(SCTeamAttrPropTips.MaxPos, banner.gameObject.transform.localPosition);
+    }
+
     private sealed class RecordingStatistics : IStatisticsHost
     {
         public readonly List<string> Names = [];

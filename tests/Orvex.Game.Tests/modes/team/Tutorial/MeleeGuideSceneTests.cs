@@ -247,6 +247,15 @@ public sealed class MeleeGuideSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_tutorial_hud_has_the_melee_layout_the_debug_view_and_the_nickname_layer()
+    {
+        Open();
+        SCTeamMode16UI hud = EngineObject.FindObjectOfType<SCMeleeGuideUI>()?.Hud ?? throw new InvalidOperationException("no HUD");
+        Orvex.Game.Tests.Modes.Team.Scenes.TeamGameSceneTests.AssertHudLaidOut(hud, hud.scorePanel.winBg.gameObject, Screen.width, Screen.height);
+        Assert.NotNull(EngineObject.FindObjectOfType<SCGameNickLayer>()?.attrPropPanel);
+    }
+
+    [Fact]
     public void A_later_visit_shows_the_exit_button_from_the_first_step()
     {
         Open();
