@@ -139,19 +139,45 @@ public abstract class SCTeamHudBase : IDisposable
 
     public void OnPuSignal(int num, int signalId) => _s.Queue().AddCommonEvent(TeamSignalEvent.Create(num, signalId));
 
-    /// <summary>Moves the small map, the round trip and the frame rate right when the screen is at least 2:1.</summary>
-    public void AdaptiveScreen(bool needAdapter)
+    /// <summary>
+    /// Places the laid-out HUD for the screen: on a screen at least 2:1 the small map, the round trip and the frame
+    /// rate move right, the settings panel left, and the variant's own panels as it says; the signal column is
+    /// mirrored for a right-handed layout and moved out on a wide screen. The HUD's root is then inset by the shift
+    /// on each side, so the panels anchored to its edges end up at the screen's edges, not past them.
+    /// </summary>
+    public void AdaptiveScreen(bool needAdapter, bool needChange)
     {
+        // The inset first: the shifts below are of positions inside the inset root.
+        if (needAdapter && gameObject.rectTransform is { } root)
+        {
+            root.offsetMin = new Vector2(root.offsetMin.X + AdaptShift, root.offsetMin.Y);
+            root.offsetMax = new Vector2(root.offsetMax.X - AdaptShift, root.offsetMax.Y);
+        }
+        signalPanel?.AdaptiveScreen(needAdapter, needChange);
         if (!needAdapter)
         {
             return;
         }
         foreach (Transform t in new[] { mapUi.gameObject.transform, ScRtt.transform, fpsTv.transform })
         {
-            Vector3 p = t.localPosition;
-            t.localPosition = new Vector3(p.X + AdaptShift, p.Y, p.Z);
+            Shift(t, AdaptShift);
         }
+        if (settingUi is { } setting)
+        {
+            Shift(setting.gameObject.transform, -AdaptShift);
+        }
+        AdaptOwnPanels();
     }
+
+    /// <summary>Moves a panel along x by <paramref name="dx"/> units.</summary>
+    protected static void Shift(Transform t, float dx)
+    {
+        Vector3 p = t.localPosition;
+        t.localPosition = new Vector3(p.X + dx, p.Y, p.Z);
+    }
+
+    /// <summary>The variant's own panels on a wide screen.</summary>
+    protected abstract void AdaptOwnPanels();
 
     /// <summary>Whether a screen of this size adapts (at least twice as wide as high).</summary>
     public static bool NeedAdapter(float width, float height) => width >= height * 2f;

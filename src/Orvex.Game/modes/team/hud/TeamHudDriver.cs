@@ -54,6 +54,7 @@ public sealed class TeamHudDriver : Component
                 PlayBgMusic = Client.SoundUtil.PlayBgMusic,
                 Oceans = ManifestInfo.gameTheme == GameTheme.OCEANS,
                 LoadSprite = TeamHudPictures.Load,
+                FindUser = static (uid, answer) => WebApi.UserManager.FindUser(uid, p => answer(p)),
             };
             Hud = melee ? new SCTeamMode16UI(transform, services) : new SCTeamGameUI(transform, services);
             Hud.UseRevive(TeamSessionRevive.Instance);
@@ -75,9 +76,9 @@ public sealed class TeamHudDriver : Component
                 rules.Voice = AudioMsgManager.Instance.ProcessorAudioAction;
             }
             Look = TeamHudLayout.Apply(Hud, services);
-            Hud.AdaptiveScreen(SCTeamHudBase.NeedAdapter(Screen.width, Screen.height));
             Hud.ShowFps(ManifestInfo.IsEggOpen);
             TeamHudControls.Attach(Hud, services, melee);
+            Hud.AdaptiveScreen(SCTeamHudBase.NeedAdapter(Screen.width, Screen.height), ManifestInfo.IsOperateRight);
         }
         _frames++;
         Hud.Update(FrameClock ? 1f / 60f : Time.deltaTime);

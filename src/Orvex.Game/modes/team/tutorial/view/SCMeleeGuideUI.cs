@@ -44,9 +44,9 @@ public sealed class SCMeleeGuideUI : Component
             Hud = new SCTeamMode16UI(transform, services, ReviveAtOnce);
             // The melee HUD's layout, looks and controls; the spore and shield buttons are the tutorial's own.
             Look = TeamHudLayout.Apply(Hud, services);
-            Hud.AdaptiveScreen(SCTeamHudBase.NeedAdapter(Screen.width, Screen.height));
             Hud.ShowFps(ManifestInfo.IsEggOpen);
             TeamHudControls.Attach(Hud, services, melee: false);
+            Hud.AdaptiveScreen(SCTeamHudBase.NeedAdapter(Screen.width, Screen.height), ManifestInfo.IsOperateRight);
             // Under the tutorial's own buttons and prompts.
             Hud.gameObject.transform.SetAsFirstSibling();
         }
