@@ -34,9 +34,12 @@ public sealed class SCTeamReviveView
         var t = bgPanel.transform;
         dieReasionTv = EscViewKit.NewText("dieReasionTv", t);
         killerTv = EscViewKit.NewText("killerTv", t);
+        // The reason's name and the length figure are bold, as the view's rich text has them.
+        killerTv.fontStyle = FontStyle.Bold;
         dieReasionEndTv = EscViewKit.NewText("dieReasionEndTv", t);
         EscViewKit.NewText("dieLenTitle", t, "长度：");
         dieLenTv = EscViewKit.NewText("dieLenTv", t);
+        dieLenTv.fontStyle = FontStyle.Bold;
         dieLenTv.color = TeamHudKit.ParseColor("#FF5758");
         dieLenTv.fontSize = 35;
         exitObj = EscViewKit.NewObject("exitObj", t);
@@ -104,12 +107,14 @@ public sealed class SCTeamReviveView
         if (e.dieType == DieType.kill_by_wall)
         {
             dieReasionTv.text = "你撞墙死了";
+            dieReasionTv.fontStyle = FontStyle.Bold;
             killerTv.text = "";
             dieReasionEndTv.text = "";
         }
         else
         {
             dieReasionTv.text = "你被";
+            dieReasionTv.fontStyle = FontStyle.Normal;
             EscViewKit.SetEmojiText(killerTv, e.killerName, TeamHudKit.NickMaxChars);
             dieReasionEndTv.text = "杀死了!";
         }

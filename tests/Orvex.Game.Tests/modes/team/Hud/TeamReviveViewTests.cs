@@ -1,3 +1,4 @@
+using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Modes.Team.Hud;
 
@@ -43,6 +44,9 @@ public sealed class TeamReviveViewTests : HudTestBase
         SCTeamReviveView view = Show(type, killer, 80);
         Assert.Equal((reason, name, " 80"), (view.dieReasionTv.text, view.killerTv.text, view.dieLenTv.text));
         Assert.False(view.killerTv.supportRichText);
+        // The bold of the view's rich text: the wall reason, the killer's name and the length figure.
+        Assert.Equal(type == DieType.kill_by_wall ? FontStyle.Bold : FontStyle.Normal, view.dieReasionTv.fontStyle);
+        Assert.Equal((FontStyle.Bold, FontStyle.Bold), (view.killerTv.fontStyle, view.dieLenTv.fontStyle));
     }
 
     [Theory]
