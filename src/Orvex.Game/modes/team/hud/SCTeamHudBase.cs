@@ -142,7 +142,7 @@ public abstract class SCTeamHudBase : IDisposable
     /// <summary>
     /// Places the laid-out HUD for the screen: on a screen at least 2:1 the small map, the round trip and the frame
     /// rate move right, the settings panel left, and the variant's own panels as it says; the signal column is
-    /// mirrored for a right-handed layout and moved out on a wide screen. The HUD's root is then inset by the shift
+    /// mirrored to the right for a left-handed layout and moved out on a wide screen. The HUD's root is then inset by the shift
     /// on each side, so the panels anchored to its edges end up at the screen's edges, not past them.
     /// </summary>
     public void AdaptiveScreen(bool needAdapter, bool needChange)
@@ -153,7 +153,9 @@ public abstract class SCTeamHudBase : IDisposable
             root.offsetMin = new Vector2(root.offsetMin.X + AdaptShift, root.offsetMin.Y);
             root.offsetMax = new Vector2(root.offsetMax.X - AdaptShift, root.offsetMax.Y);
         }
-        signalPanel?.AdaptiveScreen(needAdapter, needChange);
+        // The layout puts the signal column where the right-handed layout (the desktop's default) has it, on the
+        // left: the left-handed layout is the one that mirrors it, to the right.
+        signalPanel?.AdaptiveScreen(needAdapter, !needChange);
         if (!needAdapter)
         {
             return;

@@ -226,7 +226,8 @@ public static class TeamHudLayout
     private static void LayoutSignals(SCTeamSignalPanel panel, bool oceans)
     {
         Fill(panel.gameObject);
-        Anchor(panel.signalBtPanel.rectTransform!, Left, new Vector2(56, 90), new Vector2(80, 360));
+        // Under the top corners' settings button and small map, whichever side the column is mirrored to.
+        Anchor(panel.signalBtPanel.rectTransform!, Left, new Vector2(56, -30), new Vector2(80, 360));
         Button[] column = SignalColumn(panel);
         string[] pictures =
         [

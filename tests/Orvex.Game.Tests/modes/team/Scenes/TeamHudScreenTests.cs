@@ -12,7 +12,7 @@ namespace Orvex.Game.Tests.Modes.Team.Scenes;
 
 /// <summary>
 /// The offline melee's HUD on a screen twice as wide as high, left- and right-handed, as the desktop opens it: every
-/// panel stays on the screen, and the signal column follows the hand.
+/// panel stays on the screen, and the signal column keeps to the side away from the joystick, under the small map.
 /// </summary>
 [Collection(SimulationCollection.Name)]
 public sealed class TeamHudScreenTests : IDisposable
@@ -61,7 +61,13 @@ public sealed class TeamHudScreenTests : IDisposable
             var half = panel.rectTransform!.rect.size * panel.rectTransform.lossyScale.X / 2;
             Assert.True(c.X - half.X >= 0 && c.X + half.X <= Screen.width, $"{panel.name} at {c} leaves the screen");
         }
+        // The column keeps to the side away from the joystick: left in a right-handed layout, right in a left-handed one.
         float column = UiEngine.ScreenCentre(signals.togetherBt.gameObject).X;
-        Assert.Equal(rightHanded, column > Screen.width / 2f);
+        Assert.Equal(!rightHanded, column > Screen.width / 2f);
+        // And under the small map.
+        var map = UiEngine.ScreenCentre(hud.mapUi.gameObject);
+        float mapBottom = map.Y - (hud.mapUi.gameObject.rectTransform!.rect.height * hud.mapUi.gameObject.rectTransform.lossyScale.Y / 2);
+        var top = UiEngine.ScreenCentre(signals.togetherBt.gameObject).Y + (signals.togetherBt.gameObject.rectTransform!.rect.height * signals.togetherBt.gameObject.rectTransform.lossyScale.Y / 2);
+        Assert.True(top < mapBottom, $"the column's top {top} reaches the small map's bottom {mapBottom}");
     }
 }
