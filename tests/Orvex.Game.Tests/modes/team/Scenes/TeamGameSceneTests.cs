@@ -174,6 +174,7 @@ public sealed class TeamGameSceneTests : IDisposable
     [InlineData("kill")]
     public void The_hud_sits_its_score_panel_and_small_map_at_the_top_with_the_debug_view(string? mode)
     {
+        ManifestInfo.IsEggOpen = true;
         SCTeamHudBase hud = Open(mode).Hud ?? throw new InvalidOperationException("no HUD");
         GameObject score = hud switch
         {

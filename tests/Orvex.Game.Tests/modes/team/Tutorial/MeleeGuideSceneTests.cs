@@ -249,6 +249,7 @@ public sealed class MeleeGuideSceneTests : IDisposable
     [Fact]
     public void The_tutorial_hud_has_the_melee_layout_the_debug_view_and_the_nickname_layer()
     {
+        Orvex.Game.Content.ManifestInfo.IsEggOpen = true;
         Open();
         SCTeamMode16UI hud = EngineObject.FindObjectOfType<SCMeleeGuideUI>()?.Hud ?? throw new InvalidOperationException("no HUD");
         Orvex.Game.Tests.Modes.Team.Scenes.TeamGameSceneTests.AssertHudLaidOut(hud, hud.scorePanel.winBg.gameObject, Screen.width, Screen.height);
