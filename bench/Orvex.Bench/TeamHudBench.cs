@@ -199,5 +199,7 @@ public class TeamHudBench
         public (float X, float Y) AnnouncedBoss => (0f, 0f);
 
         public (float X, float Y)? LivingBoss => null;
+
+        public int BossBornTurn => 0;
     }
 }

@@ -272,6 +272,30 @@ public sealed class UiTests : IDisposable
         Assert.True(runs[1].Position.X > runs[0].Position.X);
     }
 
+    [Theory]
+    [InlineData(FontStyle.Normal, 1)]
+    [InlineData(FontStyle.Bold, 2)]
+    [InlineData(FontStyle.BoldAndItalic, 2)]
+    public void Bold_text_draws_its_glyphs_a_second_time_a_stroke_to_the_right(FontStyle style, int strokes)
+    {
+        var canvas = MakeCanvas();
+        var text = new GameObject("t", canvas.transform, typeof(RectTransform)).AddComponent<Text>();
+        text.text = "队长";
+        text.fontSize = 32;
+        text.fontStyle = style;
+        text.rectTransform.sizeDelta = new Vector2(600, 100);
+        _f.Step();
+        var rec = _f.Backend.Recorder;
+        var runs = rec.Commands.ToArray().Where(c => c.Kind == DrawKind.Text).ToArray();
+        Assert.Equal(strokes, runs.Length);
+        Assert.All(runs, r => Assert.Equal("队长", rec.TextOf(r)));
+        if (strokes == 2)
+        {
+            Assert.Equal(runs[0].Position.X + Text.BoldStroke(32f), runs[1].Position.X, 2);
+            Assert.Equal(runs[0].Position.Y, runs[1].Position.Y);
+        }
+    }
+
     [Fact]
     public void Text_wraps_and_best_fit_shrinks_until_it_fits()
     {

@@ -196,6 +196,11 @@ public class Text : Graphic
             if (length > 0)
             {
                 DrawRuns(device, f, start, length, new Vector2(p.X, screenHeight - p.Y), scale, c);
+                if (fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic)
+                {
+                    // Bold: the same glyphs again, a stroke's width to the right, thicken every stem.
+                    DrawRuns(device, f, start, length, new Vector2(p.X + BoldStroke(_usedSize * scale), screenHeight - p.Y), scale, c);
+                }
             }
             y -= lineHeight;
         }
@@ -281,6 +286,9 @@ public class Text : Graphic
             into.Add(tl);
         }
     }
+
+    /// <summary>The offset of the second stroke of bold text: a sixteenth of the drawn size, at least one pixel.</summary>
+    public static float BoldStroke(float drawnSize) => Math.Max(1f, drawnSize / 16f);
 
     /// <summary>Draws a line as runs of glyphs that share a face.</summary>
     private void DrawRuns(IRenderDevice device, Font f, int start, int length, Vector2 origin, float scale, Color32 c)

@@ -1,5 +1,6 @@
 using Orvex.Engine;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Content;
 using Orvex.Game.Modes.Escape.View;
 using Orvex.Game.Modes.Team.Hud;
 using Orvex.Game.Modes.Team.View;
@@ -20,17 +21,24 @@ public static class TeamGameScene
 {
     public const string Name = SceneUtil.TeamGameScene;
 
-    /// <summary>The offline battle's variant: "kill" for kill team, anything else (or unset) for melee.</summary>
+    /// <summary>
+    /// The offline battle's variant: "kill" for kill team, anything else for melee; unset, the variant of the match
+    /// screen that opened the battle (kill team after "TeamKillMatch"), else melee.
+    /// </summary>
     public const string ModeVariable = "ORVEX_TEAM_MODE";
 
     /// <summary>A team level file that replaces the packaged offline team level.</summary>
     public const string LevelVariable = "ORVEX_TEAM_LEVEL";
 
     /// <summary>The server's game mode the offline battle plays, from <see cref="ModeVariable"/>.</summary>
-    public static int OfflineGameMode() =>
-        string.Equals(Environment.GetEnvironmentVariable(ModeVariable), "kill", StringComparison.OrdinalIgnoreCase)
-            ? GameModeHelper.GameModeKillTeam
-            : GameModeHelper.GameModeTeamMelee;
+    public static int OfflineGameMode()
+    {
+        string? mode = Environment.GetEnvironmentVariable(ModeVariable);
+        bool kill = string.IsNullOrEmpty(mode)
+            ? ManifestInfo.GameType == GameType.Game_Kill_Team
+            : string.Equals(mode, "kill", StringComparison.OrdinalIgnoreCase);
+        return kill ? GameModeHelper.GameModeKillTeam : GameModeHelper.GameModeTeamMelee;
+    }
 
     /// <summary>Whether the battle record names a relay to play through (a matched or resumed battle).</summary>
     public static bool HasMatch() => !string.IsNullOrEmpty(GameStatus.gameInfo.relay_host);

@@ -104,17 +104,6 @@ public sealed class TeamSceneDriver : Component
         _controls = BattleControls.Instantiate(canvas);
         // Team battles have no bomb: their skill buttons are the HUD's.
         _controls?.propPanel?.gameObject.SetActive(false);
-        if (!Stepped)
-        {
-            // The frame rate, bottom left; a stepped run (screenshots) shows no clock-dependent figure.
-            var fps = UIFactory.Text(canvas, "Fps", "", 18, new Color(1f, 1f, 1f, 0.8f), TextAnchor.LowerLeft);
-            var rect = fps.gameObject.rectTransform!;
-            rect.anchorMin = rect.anchorMax = System.Numerics.Vector2.Zero;
-            rect.pivot = System.Numerics.Vector2.Zero;
-            rect.anchoredPosition = new System.Numerics.Vector2(8f, 4f);
-            rect.sizeDelta = new System.Numerics.Vector2(120f, 24f);
-            fps.gameObject.AddComponent<FpsLabel>();
-        }
         if (Environment.GetEnvironmentVariable("ORVEX_UNCAPPED_FPS") == "1")
         {
             Application.targetFrameRate = 100000;

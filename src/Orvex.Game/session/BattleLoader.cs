@@ -215,11 +215,17 @@ public sealed class BattleLoader
 
     public void GoBackScene() => scene.GoBackScene();
 
-    /// <summary>The loader's destruction: the escape time report first, then the reset and the relay stop.</summary>
+    /// <summary>Whether this loader plays the escape battle, whose time report goes out when the loader is destroyed.</summary>
+    public bool ReportsEscapeTime { get; init; }
+
+    /// <summary>The loader's destruction: the escape battle's time report first, then the reset and the relay stop.</summary>
     public void Destroy()
     {
         _destroyed = true;
-        StatisticsInfo.OnEscTimeStatistics();
+        if (ReportsEscapeTime)
+        {
+            StatisticsInfo.OnEscTimeStatistics();
+        }
         Messenger.RemoveListener(EventType.EventBindRelaySuccess, _success);
         Messenger.RemoveListener(EventType.EventBindRelayFail, _fail);
         Messenger.RemoveListener(EventType.EventGameErrorExit, _back);

@@ -33,6 +33,7 @@ public class SCGameLoader : Component, IBattleScene
         {
             isEditorMode = isEditorMode,
             SceneName = SceneManager.GetActiveScene().name,
+            ReportsEscapeTime = true,
         };
         if (LoadText is not null)
         {

@@ -31,8 +31,11 @@ public sealed class SCFpsUI : Component
         {
             return;
         }
-        fpsTv.text = fps is >= 0 and < 200 ? Labels[fps] : "fps: " + fps.ToString(CultureInfo.InvariantCulture);
+        fpsTv.text = Label(fps);
     }
+
+    /// <summary>"fps: " and the rate (the usual rates without an allocation).</summary>
+    public static string Label(int fps) => fps is >= 0 and < 200 ? Labels[fps] : "fps: " + fps.ToString(CultureInfo.InvariantCulture);
 
     private static string[] MakeLabels()
     {

@@ -35,6 +35,14 @@ public sealed class SCFpsUtil : Component
         }
     }
 
+    public static void UnregisterFpsListener(Action<int>? listener)
+    {
+        if (listener is not null)
+        {
+            fpsCall.Remove(listener);
+        }
+    }
+
     public static void ChangeFps(bool pause)
     {
         Log.i("FPS", "On FPS changed Pause = " + pause);

@@ -1,6 +1,7 @@
 using Orvex.Desktop;
 using Orvex.Engine;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Content;
 using Orvex.Game.Foundation;
 using Orvex.Game.Host;
 using Orvex.Game.Scenes;
@@ -27,6 +28,8 @@ public sealed class LeavingTheGamePartTests : IDisposable
     {
         WebApi.UserInfo.Uid = "local";
         GameStatus.gameInfo = new GameInfo();
+        // A battle of an earlier test leaves its variant's game type, which an offline battle would follow.
+        ManifestInfo.GameType = GameType.Game_Esc;
         SingleModeScene.SteppedTurns = true;
         GameScenes.RegisterAll();
         SceneManager.Register("none", static () => { });
@@ -87,6 +90,16 @@ public sealed class LeavingTheGamePartTests : IDisposable
         Assert.False(host.Exited, "the program quit instead of opening the lobby");
         Assert.Equal(SceneUtil.EscMatchScene, host.EnterScene);
         Assert.NotNull(EngineObject.FindObjectOfType<LobbyDriver>()?.Ui);
+    }
+
+    [Fact]
+    public void The_kill_match_screen_without_a_match_server_plays_the_kill_battle()
+    {
+        Enter(SceneUtil.TeamKillMatchScene);
+        StepUntil(() => EngineObject.FindObjectOfType<TeamSceneDriver>()?.Hud is not null, 900);
+        TeamSceneDriver driver = EngineObject.FindObjectOfType<TeamSceneDriver>() ?? throw new InvalidOperationException("no team battle");
+        Assert.IsType<Orvex.Game.Modes.Team.Hud.SCTeamGameUI>(driver.Hud);
+        Assert.Equal((GameType.Game_Kill_Team, GameModeHelper.GameModeKillTeam), (ManifestInfo.GameType, GameStatus.gameInfo.game_mode));
     }
 
     [Fact]

@@ -12,5 +12,7 @@ public sealed class BurstBossSource(Func<BurstFactory?> factory) : ITeamBossSour
 {
     public (float X, float Y) AnnouncedBoss => factory() is { } f ? ((float)f.GetBossX(), (float)f.GetBossY()) : (0f, 0f);
 
-    public (float X, float Y)? LivingBoss => factory()?.GetBurstBoss() is { } boss ? ((float)boss.drawX, (float)boss.drawY) : null;
+    public (float X, float Y)? LivingBoss => factory()?.GetBurstBoss() is { isAlive: true } boss ? ((float)boss.drawX, (float)boss.drawY) : null;
+
+    public int BossBornTurn => factory()?.BossBornTurn ?? 0;
 }

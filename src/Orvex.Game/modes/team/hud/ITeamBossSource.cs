@@ -15,4 +15,7 @@ public interface ITeamBossSource
 
     /// <summary>The living boss's drawn point, or none.</summary>
     (float X, float Y)? LivingBoss { get; }
+
+    /// <summary>The turn the announced boss is born on.</summary>
+    int BossBornTurn { get; }
 }

@@ -35,6 +35,8 @@ public sealed class SCTeamAttrPropTips
         attrPropDescTv = EscViewKit.NewText("attrPropDescTv", gameObject.transform);
         attrPropDescTv.rectTransform.sizeDelta = new Vector2(170f, 40f);
         attrPropDescTv.transform.localPosition = new Vector3(25f, 0f, 0f);
+        // Over the play field: clicks pass to the controls under it.
+        attrPropIcon.raycastTarget = attrPropDescTv.raycastTarget = false;
         gameObject.transform.localPosition = MaxPos;
     }
 

@@ -31,6 +31,7 @@ public sealed class SCTeamDebugView : ITeamHudPanel
         rt.anchoredPosition = new Vector2(10f, -230f);
         debugTv = EscViewKit.NewText("debugTv", gameObject.transform);
         debugTv.rectTransform.sizeDelta = rt.sizeDelta;
+        debugTv.raycastTarget = false;
         debugTv.fontSize = 16;
         debugTv.alignment = TextAnchor.UpperLeft;
         debugTv.color = TeamHudKit.ParseColor(s.Oceans ? "#ffffff" : "#566069");

@@ -23,6 +23,7 @@ public abstract class SCTeamEdgeMarker
         gameObject.rectTransform!.sizeDelta = new Vector2(2 * radius, 2 * radius);
         posBgDir = EscViewKit.NewImage("posBgDir", gameObject.transform);
         posBgDir.rectTransform.sizeDelta = new Vector2(2 * radius, 2 * radius);
+        posBgDir.raycastTarget = false;
         TeamHudKit.SetPicture(s, posBgDir, arrowPicture);
     }
 

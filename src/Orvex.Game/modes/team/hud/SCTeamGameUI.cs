@@ -31,4 +31,11 @@ public sealed class SCTeamGameUI : SCTeamHudBase
     }
 
     protected override void UpdatePanels(float dt) => scorePanel.Update();
+
+    /// <summary>The score panel moves left and the kill-score list right.</summary>
+    protected override void AdaptOwnPanels()
+    {
+        Shift(scorePanel.gameObject.transform, -AdaptShift);
+        Shift(killScoreTipsPanel.gameObject.transform, AdaptShift);
+    }
 }

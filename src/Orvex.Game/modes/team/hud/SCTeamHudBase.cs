@@ -67,9 +67,9 @@ public abstract class SCTeamHudBase : IDisposable
     /// <summary>The HUD's settings button and panel, once given.</summary>
     public SCTeamSettingUI? settingUi { get; private set; }
 
-    /// <summary>Gives the HUD its settings panel over the switches.</summary>
-    public void UseSettings(ITeamAudioSwitches audio, bool melee, bool teamVoice)
-        => settingUi = new SCTeamSettingUI(gameObject.transform, _s, audio, melee, teamVoice);
+    /// <summary>Gives the HUD its settings panel over the switches; the layout row opens the editor through <paramref name="openOperate"/>.</summary>
+    public void UseSettings(ITeamAudioSwitches audio, bool melee, bool teamVoice, Action openOperate)
+        => settingUi = new SCTeamSettingUI(gameObject.transform, _s, audio, melee, teamVoice, openOperate);
 
     /// <summary>The HUD's voice controls, once given.</summary>
     public TeamVoiceControls? voiceControls { get; private set; }
@@ -115,21 +115,71 @@ public abstract class SCTeamHudBase : IDisposable
     /// <summary>The own death: the revive view opens (made when needed) and refreshes.</summary>
     public Action<TeamSnakeDieEvent> ShowRevive { get; set; }
 
+    private Action<int>? _fpsListener;
+
+    /// <summary>
+    /// The frame-rate text starts empty; in the hidden test mode it shows and the frame-rate meter writes "fps: " and
+    /// the rate into it.
+    /// </summary>
+    public void ShowFps(bool eggOpen)
+    {
+        fpsTv.text = "";
+        fpsTv.gameObject.SetActive(eggOpen);
+        if (eggOpen && _fpsListener is null)
+        {
+            _fpsListener = fps => fpsTv.text = UI.SCFpsUI.Label(fps);
+            UI.SCFpsUtil.RegisterFpsListener(_fpsListener);
+            // The meter lives with the HUD where the scene has none.
+            if (EngineObject.FindObjectOfType<UI.SCFpsUtil>() is null)
+            {
+                gameObject.AddComponent<UI.SCFpsUtil>();
+            }
+        }
+    }
+
     public void OnPuSignal(int num, int signalId) => _s.Queue().AddCommonEvent(TeamSignalEvent.Create(num, signalId));
 
-    /// <summary>Moves the small map, the round trip and the frame rate right when the screen is at least 2:1.</summary>
-    public void AdaptiveScreen(bool needAdapter)
+    /// <summary>
+    /// Places the laid-out HUD for the screen: on a screen at least 2:1 the small map, the round trip and the frame
+    /// rate move right, the settings panel left, and the variant's own panels as it says; the signal column is
+    /// mirrored to the right for a left-handed layout and moved out on a wide screen. The HUD's root is then inset by the shift
+    /// on each side, so the panels anchored to its edges end up at the screen's edges, not past them.
+    /// </summary>
+    public void AdaptiveScreen(bool needAdapter, bool needChange)
     {
+        // The inset first: the shifts below are of positions inside the inset root.
+        if (needAdapter && gameObject.rectTransform is { } root)
+        {
+            root.offsetMin = new Vector2(root.offsetMin.X + AdaptShift, root.offsetMin.Y);
+            root.offsetMax = new Vector2(root.offsetMax.X - AdaptShift, root.offsetMax.Y);
+        }
+        // The layout puts the signal column where the right-handed layout (the desktop's default) has it, on the
+        // left: the left-handed layout is the one that mirrors it, to the right.
+        signalPanel?.AdaptiveScreen(needAdapter, !needChange);
         if (!needAdapter)
         {
             return;
         }
         foreach (Transform t in new[] { mapUi.gameObject.transform, ScRtt.transform, fpsTv.transform })
         {
-            Vector3 p = t.localPosition;
-            t.localPosition = new Vector3(p.X + AdaptShift, p.Y, p.Z);
+            Shift(t, AdaptShift);
         }
+        if (settingUi is { } setting)
+        {
+            Shift(setting.gameObject.transform, -AdaptShift);
+        }
+        AdaptOwnPanels();
     }
+
+    /// <summary>Moves a panel along x by <paramref name="dx"/> units.</summary>
+    protected static void Shift(Transform t, float dx)
+    {
+        Vector3 p = t.localPosition;
+        t.localPosition = new Vector3(p.X + dx, p.Y, p.Z);
+    }
+
+    /// <summary>The variant's own panels on a wide screen.</summary>
+    protected abstract void AdaptOwnPanels();
 
     /// <summary>Whether a screen of this size adapts (at least twice as wide as high).</summary>
     public static bool NeedAdapter(float width, float height) => width >= height * 2f;
@@ -239,6 +289,7 @@ public abstract class SCTeamHudBase : IDisposable
         }
         _disposed = true;
         Messenger.RemoveListener(MessengerEvents.PuSignalEvent, _onPuSignal);
+        UI.SCFpsUtil.UnregisterFpsListener(_fpsListener);
         settingUi?.Dispose();
         voiceControls?.Dispose();
         foreach (ITeamHudPanel panel in _panels)

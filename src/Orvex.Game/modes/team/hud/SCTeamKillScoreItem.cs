@@ -16,6 +16,7 @@ public sealed class SCTeamKillScoreItem
         var t = gameObject.transform;
         EscViewKit.NewText("prefixTv", t, "击杀 ");
         nameTv = EscViewKit.NewText("nameTv", t);
+        nameTv.fontStyle = FontStyle.Bold;
         nameTv.color = NameColor;
         killScoreTv = EscViewKit.NewText("killScoreTv", t);
     }

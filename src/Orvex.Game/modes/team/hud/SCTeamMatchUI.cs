@@ -43,7 +43,7 @@ public sealed class SCTeamMatchUI : Component, ITeamMatchView
     protected override void Awake()
     {
         Build();
-        _matchPresenter = new TeamMatchPresenter(this, TeamMatchPresenter.GameModeOfCurrentType());
+        _matchPresenter = new TeamMatchPresenter(this);
         MatchManager.HookQuit();
         SwitchUI(true);
     }

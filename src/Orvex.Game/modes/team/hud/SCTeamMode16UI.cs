@@ -39,6 +39,9 @@ public sealed class SCTeamMode16UI : SCTeamHudBase
         }
     }
 
+    /// <summary>The score panel moves left.</summary>
+    protected override void AdaptOwnPanels() => Shift(scorePanel.gameObject.transform, -AdaptShift);
+
     protected override void UpdatePanels(float dt)
     {
         scorePanel.Update();

@@ -13,6 +13,7 @@ public sealed class SCTeamPosDir : SCTeamEdgeMarker
         nickTv = EscViewKit.NewText("nickTv", gameObject.transform);
         nickTv.rectTransform.sizeDelta = new Vector2(2f * radius, 28f);
         nickTv.alignment = TextAnchor.MiddleCenter;
+        nickTv.raycastTarget = false;
         nickTv.transform.localPosition = new Vector3(0f, -radius - 8f, 0f);
     }
 

@@ -15,6 +15,12 @@ public sealed class SCTeamPosPanel : ITeamHudPanel
 {
     public const int MarkerCount = 4;
     public const float RefreshSeconds = 1f;
+
+    /// <summary>Units under the screen's top kept free of markers (the score bar and the small map).</summary>
+    public const float ClearTop = 230f;
+
+    /// <summary>Extra room below a marker for its name, between markers stacked on a side edge.</summary>
+    public const float NameHeight = 36f;
     public static readonly Vector3 MaxPos = new(32767f, 32767f, 32767f);
 
     private readonly TeamHudServices _s;
@@ -28,7 +34,9 @@ public sealed class SCTeamPosPanel : ITeamHudPanel
         _world = world;
         _isOpen = isTeamPosOpen;
         gameObject = EscViewKit.NewObject("TeamPosPanel", parent);
-        EscViewKit.Stretch(gameObject.rectTransform!);
+        // Under the score bar and the small map: markers along the top edge keep clear of them.
+        RectTransform rt = EscViewKit.Stretch(gameObject.rectTransform!);
+        rt.offsetMax = new Vector2(rt.offsetMax.X, -ClearTop);
         teamPosDirs = new SCTeamPosDir[MarkerCount];
         for (int i = 0; i < teamPosDirs.Length; i++)
         {
@@ -89,10 +97,56 @@ public sealed class SCTeamPosPanel : ITeamHudPanel
             if (_world.SnakeInOrder(i) is TeamSnakeInfo { isSelf: false, isAlive: true } mate && mate.teamType == watched.teamType
                 && !ReferenceEquals(mate, watched) && !_world.IsInRenderScreen(mate))
             {
-                teamPosDirs[next++].SetData(Degree(watched, mate.RenderX(), mate.RenderY()), mate.nickName);
+                teamPosDirs[next].SetData(Degree(watched, mate.RenderX(), mate.RenderY()), mate.nickName);
+                KeepApart(next);
+                next++;
             }
         }
     }
+
+    /// <summary>
+    /// Moves marker <paramref name="k"/> along its edge until neither it nor its name overlaps an earlier one: a
+    /// marker's width apart on the top and bottom edges, its height and name apart on the side edges.
+    /// </summary>
+    private void KeepApart(int k)
+    {
+        SCTeamPosDir dir = teamPosDirs[k];
+        float r = dir.radius;
+        Vector3 p = dir.gameObject.transform.localPosition;
+        bool topOrBottom = Abs(p.Y) >= dir.harfH - (1.5f * r);
+        float gapX = 2f * r, gapY = (2f * r) + NameHeight;
+        for (int pass = 0; pass < teamPosDirs.Length; pass++)
+        {
+            bool moved = false;
+            for (int j = 0; j < k; j++)
+            {
+                Vector3 q = teamPosDirs[j].gameObject.transform.localPosition;
+                if (Abs(p.X - q.X) >= gapX || Abs(p.Y - q.Y) >= gapY)
+                {
+                    continue;
+                }
+                if (topOrBottom)
+                {
+                    float x = q.X + (p.X >= q.X ? gapX : -gapX);
+                    // At the end of the edge the marker goes to the other side of the earlier one.
+                    p.X = Abs(x) <= dir.harfW - r ? x : q.X + (p.X >= q.X ? -gapX : gapX);
+                }
+                else
+                {
+                    float y = q.Y + (p.Y >= q.Y ? gapY : -gapY);
+                    p.Y = Abs(y) <= dir.harfH - r ? y : q.Y + (p.Y >= q.Y ? -gapY : gapY);
+                }
+                moved = true;
+            }
+            if (!moved)
+            {
+                break;
+            }
+        }
+        dir.MoveTo(p);
+    }
+
+    private static float Abs(float v) => v < 0f ? -v : v;
 
     /// <summary>The whole degrees (truncated) of the heading from the snake's head to a point.</summary>
     public static int Degree(SnakeInfo from, FixFloat x, FixFloat y) =>

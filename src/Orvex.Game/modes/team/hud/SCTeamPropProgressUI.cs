@@ -47,16 +47,37 @@ public sealed class SCTeamPropProgressUI : ITeamHudPanel
         go.rectTransform!.sizeDelta = new Vector2(RingSize, RingSize);
         go.transform.localPosition = new Vector3((slot - 1.5f) * (RingSize + 10f), 0f, 0f);
         var bar = go.AddComponent<SCCircleProgressBar>();
+        // The ring sits on the round button background of the skill buttons, so it reads as a status badge.
+        Image bg = EscViewKit.NewImage("bg", go.transform);
+        bg.rectTransform.sizeDelta = new Vector2(RingSize, RingSize);
+        bg.raycastTarget = false;
+        if (_s.LoadSprite?.Invoke(TeamSkillPictures.PropBg(_s.Oceans)) is { } round)
+        {
+            bg.sprite = round;
+        }
+        else
+        {
+            bg.sprite = UIFactory.Disc();
+            bg.color = new Color(0.1f, 0.15f, 0.25f, 0.6f);
+        }
         bar.iconImg = EscViewKit.NewImage("icon", go.transform);
+        bar.iconImg.raycastTarget = false;
         bar.iconImg.rectTransform.sizeDelta = new Vector2(RingSize * 0.6f, RingSize * 0.6f);
         // An image without a sprite draws as a plain white box: the icon stays hidden until a picture is set.
         bar.iconImg.gameObject.SetActive(false);
         bar._progress = EscViewKit.NewImage("progress", go.transform);
         bar._progress.rectTransform.sizeDelta = new Vector2(RingSize, RingSize);
+        bar._progress.raycastTarget = false;
         bar._progress.type = Image.Type.Filled;
         bar._progress.fillMethod = Image.FillMethod.Radial360;
         bar._progress.color = color;
         TeamHudKit.SetPicture(_s, bar._progress, TeamSkillPictures.PropRing(_s.Oceans));
+        if (slot == 0 && _s.LoadSprite?.Invoke(TeamSkillPictures.ShieldEnable(_s.Oceans)) is { } shield)
+        {
+            // The shield ring shows the shield button's picture.
+            bar.SetIconImage(shield);
+            bar.iconImg.gameObject.SetActive(true);
+        }
         bar.ShowOrNot(false);
         return bar;
     }

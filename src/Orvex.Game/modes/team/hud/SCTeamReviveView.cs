@@ -34,9 +34,12 @@ public sealed class SCTeamReviveView
         var t = bgPanel.transform;
         dieReasionTv = EscViewKit.NewText("dieReasionTv", t);
         killerTv = EscViewKit.NewText("killerTv", t);
+        // The reason's name and the length figure are bold, as the view's rich text has them.
+        killerTv.fontStyle = FontStyle.Bold;
         dieReasionEndTv = EscViewKit.NewText("dieReasionEndTv", t);
         EscViewKit.NewText("dieLenTitle", t, "长度：");
         dieLenTv = EscViewKit.NewText("dieLenTv", t);
+        dieLenTv.fontStyle = FontStyle.Bold;
         dieLenTv.color = TeamHudKit.ParseColor("#FF5758");
         dieLenTv.fontSize = 35;
         exitObj = EscViewKit.NewObject("exitObj", t);
@@ -77,8 +80,17 @@ public sealed class SCTeamReviveView
     public int dieLen { get; private set; }
     public float delayTime { get; private set; }
 
-    /// <summary>A revive request waits for the relay's reply (a second press sends nothing).</summary>
+    /// <summary>
+    /// A revive request waits for the relay's reply (a second press sends nothing) for at most
+    /// <see cref="ReviveReplyTimeoutMillis"/>; then a press sends again and a late reply to the old request is ignored.
+    /// </summary>
     public bool RevivePending { get; private set; }
+
+    /// <summary>How long an unanswered revive request holds the revive buttons.</summary>
+    public const long ReviveReplyTimeoutMillis = 5000;
+
+    private long _reviveSentAt;
+    private int _reviveRequest;
 
     public bool IsAlive => !_hidden;
 
@@ -95,12 +107,14 @@ public sealed class SCTeamReviveView
         if (e.dieType == DieType.kill_by_wall)
         {
             dieReasionTv.text = "你撞墙死了";
+            dieReasionTv.fontStyle = FontStyle.Bold;
             killerTv.text = "";
             dieReasionEndTv.text = "";
         }
         else
         {
             dieReasionTv.text = "你被";
+            dieReasionTv.fontStyle = FontStyle.Normal;
             EscViewKit.SetEmojiText(killerTv, e.killerName, TeamHudKit.NickMaxChars);
             dieReasionEndTv.text = "杀死了!";
         }
@@ -182,8 +196,14 @@ public sealed class SCTeamReviveView
             return;
         }
         RevivePending = true;
+        _reviveSentAt = _a.NowMillis;
+        int request = ++_reviveRequest;
         _a.RqRevive(dieLen, accepted =>
         {
+            if (request != _reviveRequest)
+            {
+                return;
+            }
             RevivePending = false;
             if (accepted)
             {
@@ -215,6 +235,12 @@ public sealed class SCTeamReviveView
         {
             HiddenView();
             return;
+        }
+        if (RevivePending && _a.NowMillis - _reviveSentAt >= ReviveReplyTimeoutMillis)
+        {
+            // The reply was lost: the buttons are free again, and the old request's reply no longer counts.
+            RevivePending = false;
+            _reviveRequest++;
         }
         if (delayTime <= PopSeconds)
         {

@@ -8,7 +8,8 @@ namespace Orvex.Game.Modes.Team.Hud;
 
 /// <summary>
 /// The settings button and its panel: music, sound effects, team voice (matches with voice only) and the control
-/// layout (melee only). Anything that broadcasts "close_team_setting" closes the panel.
+/// layout (melee only). Anything that broadcasts "close_team_setting" closes the panel. Team voice shows as one row
+/// with one tick (<see cref="audioTf"/>), which switches it; the on and off rows stay under it for their actions.
 /// </summary>
 public sealed class SCTeamSettingUI : IDisposable
 {
@@ -17,7 +18,8 @@ public sealed class SCTeamSettingUI : IDisposable
     private readonly Action _refreshAudio;
     private readonly bool _oceans;
 
-    public SCTeamSettingUI(Transform parent, TeamHudServices s, ITeamAudioSwitches audio, bool melee, bool teamVoice, Action? openOperate = null)
+    /// <param name="openOperate">Opens the control layout editor (the layout row's action).</param>
+    public SCTeamSettingUI(Transform parent, TeamHudServices s, ITeamAudioSwitches audio, bool melee, bool teamVoice, Action openOperate)
     {
         _audio = audio;
         _oceans = s.Oceans;
@@ -30,6 +32,7 @@ public sealed class SCTeamSettingUI : IDisposable
         audioObj = EscViewKit.NewObject("audioObj", p, teamVoice);
         audioOpenTf = EscViewKit.NewButton("audioOpenTf", audioObj.transform);
         audioCloseTf = EscViewKit.NewButton("audioCloseTf", audioObj.transform);
+        audioTf = EscViewKit.NewButton("audioTf", audioObj.transform);
         operateTf = EscViewKit.NewButton("operateTf", p);
         operateTf.gameObject.SetActive(melee);
         ButtonIconPath = IconPath(s.Oceans, open: false);
@@ -66,10 +69,8 @@ public sealed class SCTeamSettingUI : IDisposable
                 _audio.CloseAudioFuture();
             }
         });
-        if (openOperate != null)
-        {
-            operateTf.onClick.AddListener(() => openOperate());
-        }
+        audioTf.onClick.AddListener(() => (_audio.IsAudioFutureOpen ? audioCloseTf : audioOpenTf).onClick.Invoke());
+        operateTf.onClick.AddListener(() => openOperate());
         _close = ClosePanel;
         _refreshAudio = RefreshUI;
         Messenger.AddListener(MessengerEvents.CloseTeamSetting, _close);
@@ -85,6 +86,9 @@ public sealed class SCTeamSettingUI : IDisposable
     public GameObject audioObj { get; }
     public Button audioOpenTf { get; }
     public Button audioCloseTf { get; }
+
+    /// <summary>The one voice row: ticked while voice is on; a click switches it.</summary>
+    public Button audioTf { get; }
     public Button operateTf { get; }
     public string ButtonIconPath { get; private set; }
 

@@ -27,6 +27,12 @@ public sealed class SCTeamSignalTipsUI
         bgImg = EscViewKit.NewImage("bgImg", t);
         signalIcon = EscViewKit.NewImage("signalIcon", t);
         headIcon = EscViewKit.NewObject("headIconView", t);
+        headIcon.rectTransform!.sizeDelta = new System.Numerics.Vector2(40f, 40f);
+        headIconView = headIcon.AddComponent<UI.SCHeadIconView>();
+        headIconView.headImage = headIcon.AddComponent<RawImage>();
+        headIconView.headImage.raycastTarget = false;
+        headIconView.defaultImage = EscArt.Get("head_default")?.texture;
+        headIconView.roundHead = true;
         nameTv = EscViewKit.NewText("nameTv", t);
         msgContentTv = EscViewKit.NewText("msgContentTv", t);
     }
@@ -35,6 +41,12 @@ public sealed class SCTeamSignalTipsUI
     public Image bgImg { get; }
     public Image signalIcon { get; }
     public GameObject headIcon { get; }
+
+    /// <summary>The sender's head picture of a message tip.</summary>
+    public UI.SCHeadIconView headIconView { get; }
+
+    /// <summary>The sender whose profile a message tip waits for.</summary>
+    private string? _headUid;
 
     /// <summary>The sender's name and its "：".</summary>
     public Text nameTv { get; }
@@ -71,11 +83,33 @@ public sealed class SCTeamSignalTipsUI
         {
             SetLook(DefaultBg, null);
             SetMessage(TeamSignal.GetSignalMsgById(e.signalId)?.contentDesc ?? "", "#ffffff");
+            ShowHead(sender?.Uid);
         }
         if (SignalSound(e.signalId) is { } sound)
         {
             _s.Sound.Play(sound);
         }
+    }
+
+    /// <summary>
+    /// The sender's head: the default until the profile comes; a profile that comes after the tip hid, or for an
+    /// earlier tip's sender, sets nothing.
+    /// </summary>
+    private void ShowHead(string? uid)
+    {
+        headIconView.SetAvatar(headIconView.defaultImage);
+        _headUid = uid;
+        if (string.IsNullOrEmpty(uid) || _s.FindUser is not { } find)
+        {
+            return;
+        }
+        find(uid, person =>
+        {
+            if (IsShown && string.Equals(_headUid, uid, StringComparison.Ordinal))
+            {
+                headIconView.Set(person.avatar, person.box_id);
+            }
+        });
     }
 
     private void SetLook(string bg, string? icon)
@@ -123,6 +157,7 @@ public sealed class SCTeamSignalTipsUI
         if (delayTime >= _seconds)
         {
             gameObject.SetActive(false);
+            _headUid = null;
         }
     }
 

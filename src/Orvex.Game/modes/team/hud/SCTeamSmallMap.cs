@@ -95,6 +95,33 @@ public sealed class SCTeamSmallMap
         bossTimer.SetPos(p.X, p.Y);
     }
 
+    private int _bossCount = int.MinValue;
+
+    /// <summary>
+    /// Every displayed frame while the boss-coming countdown shows: the whole seconds left to the boss's birth (rounded
+    /// up); the countdown hides once the boss is alive, in both variants.
+    /// </summary>
+    private void UpdateBossTimer(int turn)
+    {
+        if (!bossTimer.IsShown)
+        {
+            _bossCount = int.MinValue;
+            return;
+        }
+        if (_boss.LivingBoss is not null)
+        {
+            bossTimer.HideView();
+            return;
+        }
+        long leftMs = (long)(_boss.BossBornTurn - turn) * _s.Battle.turnTimeMillis;
+        int count = leftMs <= 0 ? 0 : (int)((leftMs + 999) / 1000);
+        if (count != _bossCount)
+        {
+            _bossCount = count;
+            bossTimer.OnTextChange(count);
+        }
+    }
+
     /// <summary>The gather flag at the snake of index <paramref name="num"/>; none for an unknown snake.</summary>
     public void ShowFlagIcon(int num)
     {
@@ -111,6 +138,7 @@ public sealed class SCTeamSmallMap
     public void Update()
     {
         int turn = _s.Battle.lastCollideTurnNum;
+        UpdateBossTimer(turn);
         if (currentTurn != int.MinValue && turn - currentTurn < RefreshTurns)
         {
             return;

@@ -26,6 +26,8 @@ public sealed class SCTeamTipsPanel : TeamTimedBanner
         tipsImage = EscViewKit.NewImage("tipsImage", t);
         tipsBg = EscViewKit.NewImage("tipsBg", t);
         tipsContentTv = EscViewKit.NewText("tipsContentTv", tipsBg.transform);
+        // Shown over the play field: clicks go through to the controls under it.
+        tipsImage.raycastTarget = tipsBg.raycastTarget = tipsContentTv.raycastTarget = false;
     }
 
     public Image tipsImage { get; }

@@ -135,6 +135,7 @@ public sealed class TeamAttrPropPanel : ITeamHudPanel
         {
             Image image = EscViewKit.NewImage("ExposeEyeIv", parentObj.transform);
             image.rectTransform.sizeDelta = new Vector2(36f, 36f);
+            image.raycastTarget = false;
             TeamHudKit.SetPicture(_s, image, TeamSkillPictures.ExposeEye(_s.Oceans));
             eye = image.gameObject;
             exposeEye[snake] = eye;

@@ -86,7 +86,9 @@ public sealed class TeamDebugOutlines : IDisposable
     {
         if (_used == _bars.Count)
         {
-            _bars.Add(EscViewKit.NewImage("bar", gameObject.transform));
+            Image added = EscViewKit.NewImage("bar", gameObject.transform);
+            added.raycastTarget = false;
+            _bars.Add(added);
         }
         Image bar = _bars[_used++];
         bar.rectTransform.sizeDelta = size;

@@ -22,7 +22,6 @@ public static class TeamHudControls
             EscViewKit.Stretch(root);
         }
         var parent = hud.gameObject.transform;
-        hud.AddPanel(new TeamAttrPropPanel(parent, s, world));
         hud.AddPanel(new SCTeamPropProgressUI(parent, s));
         hud.AddPanel(new SCTeamPosPanel(parent, s, world, static () => ManifestInfo.IsTeamPosOpen));
         bool needAdapter = ScreenUtil.CheckAdapterCutScreen();

@@ -54,12 +54,13 @@ public sealed class TeamHudDriver : Component
                 PlayBgMusic = Client.SoundUtil.PlayBgMusic,
                 Oceans = ManifestInfo.gameTheme == GameTheme.OCEANS,
                 LoadSprite = TeamHudPictures.Load,
+                FindUser = static (uid, answer) => WebApi.UserManager.FindUser(uid, p => answer(p)),
             };
             Hud = melee ? new SCTeamMode16UI(transform, services) : new SCTeamGameUI(transform, services);
             Hud.UseRevive(TeamSessionRevive.Instance);
             Hud.UseSignals(TeamSessionSignals.Instance);
             Hud.UseSkills(TeamSessionSkills.Instance);
-            Hud.UseSettings(TeamManifestAudio.Instance, melee, GameStatus.gameInfo.IsTeamVoiceOpen);
+            Hud.UseSettings(TeamManifestAudio.Instance, melee, GameStatus.gameInfo.IsTeamVoiceOpen, static () => SCOperateSettingUI.ShowOperateSetting());
             Hud.UseVoice(toast => new TeamVoiceSetup
             {
                 Voice = AudioMsgManager.Instance,
@@ -75,8 +76,9 @@ public sealed class TeamHudDriver : Component
                 rules.Voice = AudioMsgManager.Instance.ProcessorAudioAction;
             }
             Look = TeamHudLayout.Apply(Hud, services);
-            Hud.AdaptiveScreen(SCTeamHudBase.NeedAdapter(Screen.width, Screen.height));
+            Hud.ShowFps(ManifestInfo.IsEggOpen);
             TeamHudControls.Attach(Hud, services, melee);
+            Hud.AdaptiveScreen(SCTeamHudBase.NeedAdapter(Screen.width, Screen.height), ManifestInfo.IsOperateRight);
         }
         _frames++;
         Hud.Update(FrameClock ? 1f / 60f : Time.deltaTime);

@@ -40,7 +40,7 @@ public static class TeamHudLayout
         Place(hud.ScRtt, TopRight, new Vector2(-115, -232), new Vector2(200, 28), 20, new Color(0.3f, 1f, 0.4f, 1f), TextAnchor.MiddleCenter);
         // Offline there is no relay to measure a round trip to.
         hud.ScRtt.gameObject.SetActive(!Battle.Elements.OLGameConfig.is_single_mode);
-        hud.fpsTv.gameObject.SetActive(false);
+        Place(hud.fpsTv, TopRight, new Vector2(-115, -260), new Vector2(200, 28), 20, new Color(0.3f, 1f, 0.4f, 1f), TextAnchor.MiddleCenter);
         LayoutBanners(hud.bannerPanel, oceans);
         var timerSlot = Slot(hud.gameObject.transform, "gameOverTimerSlot", Top, new Vector2(0, -190));
         hud.gameOverTimer.gameOverTimerObj.transform.SetParent(timerSlot, false);
@@ -226,7 +226,8 @@ public static class TeamHudLayout
     private static void LayoutSignals(SCTeamSignalPanel panel, bool oceans)
     {
         Fill(panel.gameObject);
-        Anchor(panel.signalBtPanel.rectTransform!, Left, new Vector2(56, 90), new Vector2(80, 360));
+        // Under the top corners' settings button and small map, whichever side the column is mirrored to.
+        Anchor(panel.signalBtPanel.rectTransform!, Left, new Vector2(56, -30), new Vector2(80, 360));
         Button[] column = SignalColumn(panel);
         string[] pictures =
         [
@@ -295,28 +296,31 @@ public static class TeamHudLayout
         var panel = setting.settingPanel;
         var bg = panel.AddComponent<Image>();
         Picture(bg, TeamHudPictures.SettingBg(oceans), UIFactory.Panel(), Shade);
-        Anchor(panel.rectTransform!, TopLeft, new Vector2(250, -210), new Vector2(320, 300));
-        var rows = new (Button Button, string Label)[]
+        // Music, sound, the one voice row (in matches with voice), the layout row (melee): the shown rows stack.
+        var rows = new (Button Button, string Label, bool Tick, bool Shown)[]
         {
-            (setting.bgMusicTf, "背景音乐"), (setting.soundTf, "游戏音效"), (setting.audioOpenTf, "开启语音"), (setting.audioCloseTf, "关闭语音"), (setting.operateTf, "操作设置"),
+            (setting.bgMusicTf, "背景音乐", true, true), (setting.soundTf, "游戏音效", true, true),
+            (setting.audioTf, "开启语音", true, setting.audioObj.activeSelf), (setting.operateTf, "操作设置", false, setting.operateTf.gameObject.activeSelf),
         };
         Fill(setting.audioObj);
+        setting.audioOpenTf.gameObject.SetActive(false);
+        setting.audioCloseTf.gameObject.SetActive(false);
         var ticks = new List<Image>();
         var text = oceans ? Color.white : new Color(0.25f, 0.28f, 0.35f, 1f);
+        int shown = 0;
         for (int i = 0; i < rows.Length; i++)
         {
             var image = rows[i].Button.GetComponent<Image>()!;
             image.color = new Color(1f, 1f, 1f, 0.001f);
-            Anchor(image.rectTransform, Top, new Vector2(0, -44 - (i * 54)), new Vector2(280, 48));
-            if (i >= 2 && i <= 3)
+            Anchor(image.rectTransform, Top, new Vector2(0, -44 - (shown * 54)), new Vector2(280, 48));
+            if (rows[i].Shown)
             {
-                // The voice pair lies under its own object, which fills the panel.
-                Anchor(image.rectTransform, Top, new Vector2(0, -44 - (i * 54)), new Vector2(280, 48));
+                shown++;
             }
             var label = UIFactory.Text(image.transform, "label", rows[i].Label, 24, text, TextAnchor.MiddleLeft);
             label.rectTransform.sizeDelta = new Vector2(-70, 0);
             label.rectTransform.anchoredPosition = new Vector2(35, 0);
-            if (i < 4)
+            if (rows[i].Tick)
             {
                 var box = UIFactory.Image(image.transform, "box", Left, new Vector2(20, 0), new Vector2(32, 32), Color.white);
                 Picture(box, TeamHudPictures.SettingBox(oceans), UIFactory.Panel(), new Color(1f, 1f, 1f, 0.5f));
@@ -327,6 +331,8 @@ public static class TeamHudLayout
                 ticks.Add(tick);
             }
         }
+        // The panel's top edge stays 60 units under the screen's top whatever the rows.
+        Anchor(panel.rectTransform!, TopLeft, new Vector2(250, -75 - (shown * 27)), new Vector2(320, 30 + (shown * 54)));
         return ticks;
     }
 

@@ -59,14 +59,13 @@ public sealed class TeamHudLook
                     setting.settingBtn.GetComponent<Image>()!.sprite = icon;
                 }
             }
-            if (_ticks is { Count: 4 } && (!_ticksShown || setting.Ticks != _shownTicks))
+            if (_ticks is { Count: 3 } && (!_ticksShown || setting.Ticks != _shownTicks))
             {
                 _ticksShown = true;
                 _shownTicks = setting.Ticks;
                 _ticks[0].enabled = setting.Ticks.Music;
                 _ticks[1].enabled = setting.Ticks.Sound;
                 _ticks[2].enabled = setting.Ticks.VoiceOn;
-                _ticks[3].enabled = setting.Ticks.VoiceOff;
             }
         }
         if (_signals is not null)

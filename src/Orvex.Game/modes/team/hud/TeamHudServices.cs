@@ -28,6 +28,9 @@ public sealed class TeamHudServices
     /// <summary>The dark (OCEANS) interface theme.</summary>
     public bool Oceans { get; init; }
 
+    /// <summary>Asks the profile cache for a user (the answer may come later, or never); none asks nothing.</summary>
+    public Action<string, Action<WebApi.PersonInfo>>? FindUser { get; init; }
+
     /// <summary>The queue the HUD drains; the current battle's by default.</summary>
     public Func<TeamUIEventQueue> Queue { get; init; } = TeamUIEventQueue.GetInstance;
 }

@@ -60,7 +60,7 @@ public static class TeamHudTemplates
 
     private static GameObject BuildHud(bool melee)
     {
-        GameObject canvas = UIFactory.Canvas(melee ? "TeamMode16Canvas" : "TeamGameCanvas");
+        GameObject canvas = UIFactory.Canvas(melee ? "TeamMode16Canvas" : "TeamGameCanvas", sortingOrder: 2);
         canvas.AddComponent<TeamHudDriver>().melee = melee;
         return canvas;
     }

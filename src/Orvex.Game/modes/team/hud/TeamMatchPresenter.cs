@@ -40,11 +40,9 @@ public sealed class TeamMatchPresenter : ITeamMatchPresenter
     public static Action<string> FindUser { get; set; } = static uid => UserManager.FindUser(uid, null);
 
     /// <param name="view">The screen.</param>
-    /// <param name="gameMode">The server's game mode of the variant matched: melee 16, kill team 18, team rank 100.</param>
-    public TeamMatchPresenter(ITeamMatchView view, int gameMode)
+    public TeamMatchPresenter(ITeamMatchView view)
     {
         this.view = view;
-        GameMode = gameMode;
         onMatchInfo = PushMatchInfo;
         onGroupState = PushGroupState;
         onDissolve = PushDissolveGroup;
@@ -55,13 +53,11 @@ public sealed class TeamMatchPresenter : ITeamMatchPresenter
         Messenger.AddListener(EventType.EventBindMatch, onBind);
     }
 
-    /// <summary>The server's game mode sent with the group creation and the match request.</summary>
-    public int GameMode { get; }
-
-    /// <summary>The game mode of the client's game type when it is a team type; melee otherwise.</summary>
-    public static int GameModeOfCurrentType() => ManifestInfo.GameType is GameType.Game_Team_Melee or GameType.Game_Kill_Team or GameType.Game_Team_Rank
-        ? GameModeHelper.GetGameMode(ManifestInfo.GameType)
-        : GameModeHelper.GameModeTeamMelee;
+    /// <summary>
+    /// The server's game mode sent with the group creation and the match request: the team mode in every variant, which
+    /// the match push then names.
+    /// </summary>
+    public int GameMode => GameModeHelper.GameModeTeamMelee;
 
     public void UnRegisterPush()
     {

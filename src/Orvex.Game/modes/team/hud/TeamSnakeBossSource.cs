@@ -12,5 +12,7 @@ public sealed class TeamSnakeBossSource : ITeamBossSource
 {
     public (float X, float Y) AnnouncedBoss => SnakeManager.GetInstance<TeamSnakeManager>() is { } set ? ((float)set.GetBossX(), (float)set.GetBossY()) : (0f, 0f);
 
+    public int BossBornTurn => SnakeManager.GetInstance<TeamSnakeManager>()?.bossBornTurn ?? 0;
+
     public (float X, float Y)? LivingBoss => TeamScoreManager.GetInstance().bossSnake is { isAlive: true } boss ? ((float)boss.RenderX(), (float)boss.RenderY()) : null;
 }

@@ -94,6 +94,7 @@ public sealed class BurstFactory : IFactory
         }
         burstBossX = bornInfo.GetX();
         burstBossY = bornInfo.GetY();
+        BossBornTurn = turnNum + bornInfo.preview_turn;
         events.OnBurstTip(TipBurstBossComing, TeamType.None);
     }
 
@@ -145,6 +146,9 @@ public sealed class BurstFactory : IFactory
         FixFloat margin = detectRadius * 1.2;
         bornInfo.GetRandomMapGridForceRegion(out x, out y, margin, margin);
     }
+
+    /// <summary>The birth turn of the last announced boss mushroom (its preview turn plus the preview's lead).</summary>
+    public int BossBornTurn { get; private set; }
 
     public FixFloat GetBossX() => burstBossX;
 

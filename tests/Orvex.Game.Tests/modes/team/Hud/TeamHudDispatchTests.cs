@@ -14,6 +14,8 @@ internal sealed class FixedBoss : ITeamBossSource
     public (float X, float Y) AnnouncedBoss => (10f, 20f);
 
     public (float X, float Y)? LivingBoss => null;
+
+    public int BossBornTurn => 0;
 }
 
 [Collection(SimulationCollection.Name)]
@@ -142,11 +144,19 @@ public sealed class TeamHudDispatchTests : HudTestBase
     [Theory]
     [InlineData(1280f, 720f, 0f)]
     [InlineData(1440f, 720f, 50f)]
-    public void Screens_at_least_twice_as_wide_move_the_map_and_round_trip_right(float w, float h, float shift)
+    public void Screens_at_least_twice_as_wide_move_the_map_and_round_trip_right_and_the_panels_out(float w, float h, float shift)
     {
-        using SCTeamHudBase hud = Make(false);
-        hud.AdaptiveScreen(SCTeamHudBase.NeedAdapter(w, h));
+        using var hud = (SCTeamGameUI)Make(false);
+        hud.UseSettings(new FakeAudio(), melee: false, teamVoice: false, static () => { });
+        var root = hud.gameObject.rectTransform!;
+        (float left, float right) = (root.offsetMin.X, root.offsetMax.X);
+        hud.AdaptiveScreen(SCTeamHudBase.NeedAdapter(w, h), needChange: false);
         Assert.Equal(shift, hud.mapUi.gameObject.transform.localPosition.X);
         Assert.Equal(shift, hud.ScRtt.transform.localPosition.X);
+        Assert.Equal(-shift, hud.settingUi!.gameObject.transform.localPosition.X);
+        Assert.Equal(-shift, hud.scorePanel.gameObject.transform.localPosition.X);
+        Assert.Equal(shift, hud.killScoreTipsPanel.gameObject.transform.localPosition.X);
+        // The root is inset by the shift on each side, so the panels stay on the screen.
+        Assert.Equal((left + shift, right - shift), (root.offsetMin.X, root.offsetMax.X));
     }
 }

@@ -125,6 +125,28 @@ public sealed class TeamHudTimerTests : HudTestBase
         Assert.Equal(10, frames);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_boss_marker_counts_the_seconds_to_the_birth_and_hides_once_the_boss_lives(bool melee)
+    {
+        var boss = new LivingBossSource { BossBornTurn = 100 };
+        var map = new SCTeamSmallMap(Root.transform, Services, boss, melee);
+        Battle.lastCollideTurnNum = 0;
+        map.PrewShowBossTips();
+        map.Update();
+        Assert.Equal("5", map.bossTimer.timerTv.text);
+        Battle.lastCollideTurnNum = 81;
+        map.Update();
+        Assert.Equal("1", map.bossTimer.timerTv.text);
+        Battle.lastCollideTurnNum = 100;
+        map.Update();
+        Assert.Equal("0", map.bossTimer.timerTv.text);
+        boss.Alive = true;
+        map.Update();
+        Assert.False(map.bossTimer.IsShown);
+    }
+
     [Fact]
     public void The_boss_marker_is_placed_on_the_map_and_the_kill_team_icon_refresh_hides_it_once_the_boss_lives()
     {
@@ -148,5 +170,7 @@ public sealed class TeamHudTimerTests : HudTestBase
         public (float X, float Y) AnnouncedBoss => (100f, 200f);
 
         public (float X, float Y)? LivingBoss => Alive ? (1f, 1f) : null;
+
+        public int BossBornTurn { get; set; }
     }
 }

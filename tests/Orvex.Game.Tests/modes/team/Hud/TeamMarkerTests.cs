@@ -88,6 +88,7 @@ public sealed class TeamMarkerTests : HudTestBase
         {
             Mate(i, TeamType.Green, 500f, 1f);
         }
+        Root.rectTransform!.sizeDelta = new System.Numerics.Vector2(1334, 750);
         var panel = new SCTeamPosPanel(Root.transform, Services, _world, () => true);
         panel.Update(0.5f);
         panel.Update(0.5f);
@@ -108,5 +109,38 @@ public sealed class TeamMarkerTests : HudTestBase
         panel.Update(2f);
         Assert.False(panel.gameObject.activeSelf);
         Assert.Equal(0f, panel.lastTime);
+    }
+
+    [Fact]
+    public void Markers_keep_under_the_score_bar_and_small_map_and_apart_from_each_other()
+    {
+        var own = Snake(1, TeamType.Green, "me");
+        own.isSelf = own.isAlive = true;
+        Battle.Watched = own;
+        _world.Snakes.Add(own);
+        // Four teammates almost straight up, and nearly at one heading.
+        for (int i = 2; i < 6; i++)
+        {
+            var mate = Snake(i, TeamType.Green, "Rapid Heron " + i);
+            mate.isAlive = true;
+            mate.GetHeadPoint().setPoint(i, 500f, FixFloat.Zero);
+            _world.Snakes.Add(mate);
+        }
+        Root.rectTransform!.sizeDelta = new System.Numerics.Vector2(1334, 750);
+        var panel = new SCTeamPosPanel(Root.transform, Services, _world, () => true);
+        panel.Update(0.1f);
+        panel.Update(1.1f);
+        Assert.Equal(750 - SCTeamPosPanel.ClearTop, panel.height, 0.01f);
+        var points = panel.teamPosDirs.Select(d => d.gameObject.transform.localPosition).ToList();
+        Assert.All(points, p => Assert.NotEqual(SCTeamPosPanel.MaxPos, p));
+        for (int a = 0; a < points.Count; a++)
+        {
+            for (int b = a + 1; b < points.Count; b++)
+            {
+                Assert.True(Math.Abs(points[a].X - points[b].X) >= 108 - 0.01f || Math.Abs(points[a].Y - points[b].Y) >= 108 + SCTeamPosPanel.NameHeight - 0.01f,
+                    $"markers {a} and {b} overlap: {points[a]} {points[b]}");
+            }
+        }
+        Assert.All(points, p => Assert.InRange(p.X, 54 - (1334 / 2f), (1334 / 2f) - 54));
     }
 }

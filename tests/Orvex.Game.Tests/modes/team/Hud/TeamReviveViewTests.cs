@@ -1,3 +1,4 @@
+using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Modes.Team.Hud;
 
@@ -43,6 +44,9 @@ public sealed class TeamReviveViewTests : HudTestBase
         SCTeamReviveView view = Show(type, killer, 80);
         Assert.Equal((reason, name, " 80"), (view.dieReasionTv.text, view.killerTv.text, view.dieLenTv.text));
         Assert.False(view.killerTv.supportRichText);
+        // The bold of the view's rich text: the wall reason, the killer's name and the length figure.
+        Assert.Equal(type == DieType.kill_by_wall ? FontStyle.Bold : FontStyle.Normal, view.dieReasionTv.fontStyle);
+        Assert.Equal((FontStyle.Bold, FontStyle.Bold), (view.killerTv.fontStyle, view.dieLenTv.fontStyle));
     }
 
     [Theory]
@@ -94,6 +98,29 @@ public sealed class TeamReviveViewTests : HudTestBase
         _a.Reply!(true);
         Assert.False(view.IsAlive);
         Assert.Equal(["rq 80", "rq 80"], _a.Calls);
+    }
+
+    [Fact]
+    public void An_unanswered_revive_frees_the_button_after_5_s_and_a_later_click_sends_again()
+    {
+        SCTeamReviveView view = Show();
+        view.OnReviveClick();
+        Action<bool> lost = _a.Reply!;
+        _a.NowMillis += 4999;
+        view.Update(0.016f);
+        view.OnReviveClick();
+        Assert.Equal(["rq 80"], _a.Calls);
+        _a.NowMillis += 1;
+        view.Update(0.016f);
+        Assert.False(view.RevivePending);
+        _a.NowMillis += 300;
+        view.OnReviveClick();
+        Assert.Equal(["rq 80", "rq 80"], _a.Calls);
+        // The first request's late reply is not the second's.
+        lost(true);
+        Assert.True(view.IsAlive && view.RevivePending);
+        _a.Reply!(true);
+        Assert.False(view.IsAlive);
     }
 
     [Fact]

@@ -83,4 +83,34 @@ public sealed class TeamSignalPanelTests : HudTestBase
         panel.AdaptiveScreen(adapt, change);
         Assert.Equal(x, panel.signalBtPanel.transform.localPosition.X);
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_message_tip_shows_the_senders_head_when_the_profile_comes_while_it_shows(bool hiddenFirst, bool set)
+    {
+        var asked = new List<(string Uid, Action<Orvex.Game.WebApi.PersonInfo> Answer)>();
+        var services = new TeamHudServices
+        {
+            Battle = Battle,
+            Sound = Sound,
+            Main = Main,
+            RealTime = () => Clock,
+            FindUser = (uid, answer) => asked.Add((uid, answer)),
+        };
+        var tips = new SCTeamSignalTipsUI(Root.transform, services, 2f);
+        TeamSnakeInfo sender = Snake(3, TeamType.Green, "mate");
+        sender.Uid = "u3";
+        tips.RefreshUI(TeamSignalEvent.Create(3, TeamSignal.SIGNAL_GOOD_JOB));
+        Assert.True(tips.headIcon.activeSelf);
+        var (uid, answer) = Assert.Single(asked);
+        Assert.Equal("u3", uid);
+        if (hiddenFirst)
+        {
+            tips.Update(2.1f);
+            Assert.False(tips.IsShown);
+        }
+        answer(new Orvex.Game.WebApi.PersonInfo { uid = "u3", avatar = "https://example.test/a.png" });
+        Assert.Equal(set ? "https://example.test/a.png" : "", tips.headIconView.headImageTag);
+    }
 }

@@ -32,6 +32,8 @@ public sealed class TeamGameSceneTests : IDisposable
         HostApp.Current = _host;
         WebApi.UserInfo.Uid = "local";
         GameStatus.gameInfo = new GameInfo();
+        // A battle of an earlier test leaves its variant's game type, which an offline battle would follow.
+        ManifestInfo.GameType = GameType.Game_Esc;
         SingleModeScene.SteppedTurns = true;
         GameScenes.RegisterAll();
         SceneManager.Register("none", static () => { });
@@ -114,6 +116,120 @@ public sealed class TeamGameSceneTests : IDisposable
         _ui.Backend.SetKey(KeyCode.UpArrow, false);
         float dx = path[^1].X - path[^31].X, dy = path[^1].Y - path[^31].Y;
         Assert.True(dy > 0 && Math.Abs(dx) < dy * 0.2f, $"moving up: dx {dx} dy {dy}");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_frame_rate_shows_only_in_the_hidden_test_mode(bool eggOpen)
+    {
+        ManifestInfo.IsEggOpen = eggOpen;
+        try
+        {
+            SCTeamHudBase hud = Open(null).Hud ?? throw new InvalidOperationException("no HUD");
+            Assert.Equal(eggOpen, hud.fpsTv.gameObject.activeInHierarchy);
+            Assert.Equal(eggOpen, hud.fpsTv.text.StartsWith("fps: ", StringComparison.Ordinal));
+        }
+        finally
+        {
+            ManifestInfo.IsEggOpen = true;
+        }
+    }
+
+    [Fact]
+    public void The_settings_layout_row_opens_the_layout_editor_by_the_mouse()
+    {
+        // The HUD lies over the battle controls: its rows take the click, not the joystick's area.
+        SCTeamSettingUI setting = Open(null).Hud?.settingUi ?? throw new InvalidOperationException("no settings");
+        Assert.Null(EngineObject.FindObjectOfType<SCOperateSettingUI>());
+        var button = UiEngine.ScreenCentre(setting.settingBtn.gameObject);
+        _ui.Click(button.X, button.Y);
+        _ui.Step(2, 1.0 / 60.0);
+        Assert.True(setting.settingPanel.activeInHierarchy);
+        var row = UiEngine.ScreenCentre(setting.operateTf.gameObject);
+        _ui.Click(row.X, row.Y);
+        _ui.Step(2, 1.0 / 60.0);
+        Assert.NotNull(EngineObject.FindObjectOfType<SCOperateSettingUI>());
+    }
+
+    /// <summary>
+    /// The HUD as laid out on a screen of <paramref name="width"/> × <paramref name="height"/>: the score panel and the
+    /// small map sit away from the screen centre, near the top, and the debug view is there in the test mode.
+    /// </summary>
+    internal static void AssertHudLaidOut(SCTeamHudBase hud, GameObject scorePanel, float width, float height)
+    {
+        foreach (GameObject panel in new[] { scorePanel, hud.mapUi.gameObject })
+        {
+            var c = UiEngine.ScreenCentre(panel);
+            var size = panel.rectTransform!.rect.size;
+            Assert.True(c.Y > height * 0.7f, $"{panel.name} sits at {c}, not near the top");
+            Assert.True(Math.Abs(c.X - (width / 2)) > 1 || c.Y > height * 0.8f, $"{panel.name} sits at the centre {c}");
+            Assert.NotEqual(new System.Numerics.Vector2(100, 100), size);
+        }
+        Assert.NotNull(GameObject.Find("DebugTeamInfoView"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("kill")]
+    public void The_hud_sits_its_score_panel_and_small_map_at_the_top_with_the_debug_view(string? mode)
+    {
+        ManifestInfo.IsEggOpen = true;
+        SCTeamHudBase hud = Open(mode).Hud ?? throw new InvalidOperationException("no HUD");
+        GameObject score = hud switch
+        {
+            SCTeamMode16UI melee => melee.scorePanel.winBg.gameObject,
+            SCTeamGameUI kill => kill.scorePanel.winBg.gameObject,
+            _ => throw new InvalidOperationException("unknown HUD"),
+        };
+        AssertHudLaidOut(hud, score, Screen.width, Screen.height);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("kill")]
+    public void The_nickname_layer_shows_the_banner_of_a_prop_that_starts(string? mode)
+    {
+        Open(mode);
+        SCGameNickLayer layer = EngineObject.FindObjectOfType<SCGameNickLayer>() ?? throw new InvalidOperationException("no nickname layer");
+        Assert.Equal(SCGameNickLayer.Name, layer.gameObject.name);
+        var own = (Orvex.Game.Modes.Team.Rules.TeamSnakeInfo)Own();
+        Assert.NotNull(own.GetPropInfo());
+        Orvex.Game.Foundation.Messenger.Broadcast<SnakeInfo, bool>(Orvex.Game.Session.EventType.EventUseAttrProp, own, true);
+        _ui.Step(2, 1.0 / 60.0);
+        SCTeamAttrPropTips banner = layer.attrPropPanel!.attrPropTips[own];
+        Assert.True(banner.IsRunning);
+        Assert.True(banner.gameObject.transform.IsChildOf(layer.transform));
+        Assert.NotEqual(SCTeamAttrPropTips.MaxPos, banner.gameObject.transform.localPosition);
+    }
+
+    private sealed class RecordingStatistics : IStatisticsHost
+    {
+        public readonly List<string> Names = [];
+
+        public void OnStatistics(string eventName, string jsonParams) => Names.Add(eventName);
+
+        public void Report(string reportName, IReadOnlyList<KeyValuePair<string, object>> parameters, bool sensor) => Names.Add(reportName);
+    }
+
+    [Fact]
+    public void Leaving_a_team_battle_sends_no_escape_time_report()
+    {
+        var stats = new RecordingStatistics();
+        StatisticsInfo.Host = stats;
+        try
+        {
+            Open(null);
+            Assert.True(StatisticsInfo.game_start_time != 0, "the battle has a start time, which the escape report would use");
+            SceneManager.LoadScene("none");
+            _ui.Step();
+            Assert.DoesNotContain("EscapeGameTime", stats.Names);
+            Assert.DoesNotContain("SpaceEscapeEndWatching", stats.Names);
+        }
+        finally
+        {
+            StatisticsInfo.Host = LoggingStatisticsHost.Instance;
+        }
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public sealed class TeamHudLookTests : HudTestBase
     {
         var hud = new SCTeamMode16UI(Root.transform, Services);
         hud.UseSignals(_signals);
-        hud.UseSettings(_audio, melee: true, teamVoice: true);
+        hud.UseSettings(_audio, melee: true, teamVoice: true, static () => { });
         hud.UseRevive(new FakeRevive());
         return (hud, TeamHudLayout.Apply(hud, Services));
     }
@@ -41,11 +41,18 @@ public sealed class TeamHudLookTests : HudTestBase
         Assert.Equal("team_setting_close_white", button.sprite!.name);
         Assert.False(Tick(setting.bgMusicTf).enabled);
         Assert.True(Tick(setting.soundTf).enabled);
-        Assert.Equal((true, false), (Tick(setting.audioOpenTf).enabled, Tick(setting.audioCloseTf).enabled));
+        // Voice is one row with one tick: the on and off rows do not show.
+        Assert.True(Tick(setting.audioTf).enabled);
+        Assert.True(setting.audioTf.gameObject.activeInHierarchy);
+        Assert.False(setting.audioOpenTf.gameObject.activeSelf || setting.audioCloseTf.gameObject.activeSelf);
 
         _audio.Switch(false);
         look.Update();
-        Assert.Equal((false, true), (Tick(setting.audioOpenTf).enabled, Tick(setting.audioCloseTf).enabled));
+        Assert.False(Tick(setting.audioTf).enabled);
+        setting.audioTf.onClick.Invoke();
+        look.Update();
+        Assert.True(Tick(setting.audioTf).enabled);
+        Assert.Equal(["bg close=True", "voice False", "voice True"], _audio.Calls);
     }
 
     [Fact]

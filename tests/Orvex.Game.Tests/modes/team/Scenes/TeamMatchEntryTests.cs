@@ -109,7 +109,7 @@ public sealed class TeamMatchEntryTests : IDisposable
     {
         Open(TeamMatchScene.KillName, "");
         SCTeamMatchUI screen = Screen()!;
-        Assert.Equal(18, screen.Presenter!.GameMode);
+        Assert.Equal(GameModeHelper.GameModeTeamMelee, screen.Presenter!.GameMode);
         screen.Presenter.PushMatchInfo(MatchInfo.CreateByNative(Description)!.Value);
         Assert.Equal(["TeamGameScene"], _loads);
         Assert.Equal(321, GameStatus.gameInfo.rid);

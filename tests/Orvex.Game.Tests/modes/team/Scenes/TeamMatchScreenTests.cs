@@ -112,7 +112,7 @@ public sealed class TeamMatchScreenTests : IDisposable
         HostApp.Current = _host;
         MatchManager.Channel = new HostMatchChannel();
         ManifestInfo.GameType = gameType;
-        _presenter = new TeamMatchPresenter(_view, TeamMatchPresenter.GameModeOfCurrentType());
+        _presenter = new TeamMatchPresenter(_view);
         NativeCallOrvex.RegisterReceiver();
         Assert.True(PumpUntil(() => _server.Count("rq_bindMatch") >= 1), "no bind");
     }
@@ -123,9 +123,9 @@ public sealed class TeamMatchScreenTests : IDisposable
 
     [Theory]
     [InlineData(GameType.Game_Team_Melee, 16)]
-    [InlineData(GameType.Game_Kill_Team, 18)]
-    [InlineData(GameType.Game_Team_Rank, 100)]
-    public void Matching_creates_the_group_first_then_matches_for_the_variant(int gameType, int gameMode)
+    [InlineData(GameType.Game_Kill_Team, 16)]
+    [InlineData(GameType.Game_Team_Rank, 16)]
+    public void Matching_creates_the_group_first_then_matches_with_the_team_mode_in_every_variant(int gameType, int gameMode)
     {
         Connect(gameType);
         _presenter!.StartMatch();

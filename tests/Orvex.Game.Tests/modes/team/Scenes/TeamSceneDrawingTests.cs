@@ -31,6 +31,8 @@ public sealed class TeamSceneDrawingTests : IDisposable
         HostApp.Current = _host;
         WebApi.UserInfo.Uid = "local";
         GameStatus.gameInfo = new GameInfo();
+        // A battle of an earlier test leaves its variant's game type, which an offline battle would follow.
+        ManifestInfo.GameType = GameType.Game_Esc;
         SingleModeScene.SteppedTurns = true;
         GameScenes.RegisterAll();
         SceneManager.Register("none", static () => { });

@@ -156,9 +156,11 @@ public sealed class MeleeGuideSceneTests : IDisposable
         Assert.True(first.rigidInfo.cy > 1.9f && MathF.Abs(first.rigidInfo.cx) < 0.1f, $"above the origin: {first.rigidInfo.cx}, {first.rigidInfo.cy}");
         _ui.Step();
         Assert.True(Shown(panel.stepBurst?.gameObject));
+        Assert.False(Shown(panel.nextBt.gameObject), "the operation's next button goes with its step");
 
-        // The mushroom popped: 3 s later the next mushroom step, with the companion back beside the player.
-        first.isAlive = false;
+        // The player steers round the mushroom with the arrow keys until it pops: 3 s later the next mushroom step,
+        // with the companion back beside the player.
+        Assert.InRange(CircleBurst(first, 1f, 1800), 1, 1800);
         _ui.Step();
         Assert.False(Shown(panel.stepBurst!.gameObject));
         Seconds(2.9);
@@ -173,7 +175,8 @@ public sealed class MeleeGuideSceneTests : IDisposable
         _ui.Step(10);
         Assert.NotEqual(aimBefore, mate.aiActionInfo.ai_direction);
 
-        panel.burstInfo!.isAlive = false;
+        // The second mushroom, with the companion circling it too.
+        Assert.InRange(CircleBurst(panel.burstInfo!, 1f, 1800), 1, 1800);
         Seconds(3.2);
         Assert.Equal(MeleeGuideStep.StepBurst3, panel.currentStep);
         Assert.False(mate.isAlive);
@@ -197,6 +200,60 @@ public sealed class MeleeGuideSceneTests : IDisposable
         int end = StaticInfo.lastCollideTurnNum;
         _ui.Step(30);
         Assert.Equal(end, StaticInfo.lastCollideTurnNum);
+    }
+
+    /// <summary>Holds the arrow keys of the 8-way heading nearest <paramref name="degrees"/> (0 right, 90 up).</summary>
+    private void HoldHeading(double degrees)
+    {
+        int sector = (int)Math.Round(degrees / 45.0) & 7;
+        _ui.Backend.SetKey(KeyCode.RightArrow, sector is 7 or 0 or 1);
+        _ui.Backend.SetKey(KeyCode.UpArrow, sector is 1 or 2 or 3);
+        _ui.Backend.SetKey(KeyCode.LeftArrow, sector is 3 or 4 or 5);
+        _ui.Backend.SetKey(KeyCode.DownArrow, sector is 5 or 6 or 7);
+    }
+
+    private void ReleaseArrows()
+    {
+        foreach (KeyCode key in new[] { KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.LeftArrow, KeyCode.DownArrow })
+        {
+            _ui.Backend.SetKey(key, false);
+        }
+    }
+
+    /// <summary>
+    /// Steers the own snake with the arrow keys round the mushroom, as a player watching the screen does: along the
+    /// circle of <paramref name="radius"/> about it, counter-clockwise, turning in where the head has drifted out.
+    /// Returns the frames taken until the mushroom popped, or -1.
+    /// </summary>
+    private int CircleBurst(BurstInfo burst, float radius, int maxFrames)
+    {
+        for (int frame = 0; frame < maxFrames; frame++)
+        {
+            if (!burst.isAlive)
+            {
+                ReleaseArrows();
+                return frame;
+            }
+            PointInfo head = Own().GetHeadPointCollide();
+            double dx = (float)head.x - burst.rigidInfo.cx, dy = (float)head.y - burst.rigidInfo.cy;
+            double r = Math.Sqrt((dx * dx) + (dy * dy));
+            double angle = Math.Atan2(dy, dx) * 180 / Math.PI;
+            double pull = Math.Clamp((r - radius) / radius * 90, -60, 60);
+            HoldHeading(angle + 90 + pull);
+            _ui.Step(1);
+        }
+        ReleaseArrows();
+        return -1;
+    }
+
+    [Fact]
+    public void The_tutorial_hud_has_the_melee_layout_the_debug_view_and_the_nickname_layer()
+    {
+        Orvex.Game.Content.ManifestInfo.IsEggOpen = true;
+        Open();
+        SCTeamMode16UI hud = EngineObject.FindObjectOfType<SCMeleeGuideUI>()?.Hud ?? throw new InvalidOperationException("no HUD");
+        Orvex.Game.Tests.Modes.Team.Scenes.TeamGameSceneTests.AssertHudLaidOut(hud, hud.scorePanel.winBg.gameObject, Screen.width, Screen.height);
+        Assert.NotNull(EngineObject.FindObjectOfType<SCGameNickLayer>()?.attrPropPanel);
     }
 
     [Fact]

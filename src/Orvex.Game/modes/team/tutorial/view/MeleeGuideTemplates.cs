@@ -26,13 +26,14 @@ public static class MeleeGuideTemplates
         {
             Templates.Register(MeleeGuideUI, Build);
         }
-        // The battle view draws the map theme and the nicknames itself: their places in the assembly stay empty objects.
+        // The battle view draws the map theme itself: its place in the assembly stays an empty object. The nickname
+        // layer holds the attribute-prop banners and eyes.
         foreach (var name in GameUtil.gameCommonComponents)
         {
             string path = GameUtil.InternalCommonPrefabs + name;
             if (!Templates.Has(path))
             {
-                Templates.Register(path, () => new GameObject(name));
+                Templates.Register(path, name == SCGameNickLayer.Name ? SCGameNickLayer.Build : (Func<GameObject>)(() => new GameObject(name)));
             }
         }
     }

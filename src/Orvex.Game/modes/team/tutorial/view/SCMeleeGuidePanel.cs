@@ -129,6 +129,8 @@ public sealed class SCMeleeGuidePanel : Component
                 guideSkillUi?.RegisterOperateAction(SecondOperation);
                 break;
             case MeleeGuideStep.StepBurst1:
+                // The second operation's next button goes with it: a second click would start this step again.
+                HideNext();
                 KillCompanion();
                 if (watched != null)
                 {

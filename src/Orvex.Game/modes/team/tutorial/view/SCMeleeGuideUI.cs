@@ -39,14 +39,23 @@ public sealed class SCMeleeGuideUI : Component
                 RealTime = static () => Time.unscaledTime,
                 PlayBgMusic = Client.SoundUtil.PlayBgMusic,
                 Oceans = ManifestInfo.gameTheme == GameTheme.OCEANS,
+                LoadSprite = TeamHudPictures.Load,
             };
             Hud = new SCTeamMode16UI(transform, services, ReviveAtOnce);
-            Hud.AdaptiveScreen(SCTeamHudBase.NeedAdapter(Screen.width, Screen.height));
+            // The melee HUD's layout, looks and controls; the spore and shield buttons are the tutorial's own.
+            Look = TeamHudLayout.Apply(Hud, services);
+            Hud.ShowFps(ManifestInfo.IsEggOpen);
+            TeamHudControls.Attach(Hud, services, melee: false);
+            Hud.AdaptiveScreen(SCTeamHudBase.NeedAdapter(Screen.width, Screen.height), ManifestInfo.IsOperateRight);
             // Under the tutorial's own buttons and prompts.
             Hud.gameObject.transform.SetAsFirstSibling();
         }
         Hud.Update(Time.deltaTime);
+        Look?.Update();
     }
+
+    /// <summary>The HUD's look on screen.</summary>
+    public TeamHudLook? Look { get; private set; }
 
     protected override void FixedUpdate() => Hud?.FixedUpdate();
 
