@@ -501,6 +501,7 @@ public class WorldHashFieldsTests
         H("BurstFactory", "burstInfos burstBossX burstBossY burstBoss closeMeshUtil", "the boss by its place in the list"),
         N("BurstFactory", Kind.Setup, "burstConfig", LevelRecord),
         N("BurstFactory", Kind.Output, "events", "the view side's sink of looks, tips and sounds"),
+        N("BurstFactory", Kind.Output, "BossBornTurn", "the announced boss mushroom's birth turn, read only by the HUD's countdown"),
         N("BurstFactory", Kind.Setup, "team", "the team world's snakes and totals, connected for the battle"),
         N("BurstFactory", Kind.Scratch, "rewardScratch", "the copy of a pop reward handed to one snake"),
         H("BurstInfo", "isAlive isBoss fruitConfig nextFruit detectRadius isAutoRevive dieFrameCount reviveFrame score " +
