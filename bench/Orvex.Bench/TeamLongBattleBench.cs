@@ -316,8 +316,13 @@ public static class TeamLongBattleProbe
         double maxBirthUs = 0, maxUs = 0;
         var allocating = new List<string>();
         var table = new List<string>();
+        using var sampler = new AllocationSampler();
         for (int t = 1; t <= turns; t++)
         {
+            if (t == warm + 1)
+            {
+                sampler.Start();
+            }
             int before = SnakeManager.GetInstance().snakeArray!.Count;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
@@ -366,6 +371,8 @@ public static class TeamLongBattleProbe
         {
             Console.WriteLine("  " + line);
         }
+        sampler.Stop();
+        Console.WriteLine("sampled allocations after the warm-up: " + string.Join(", ", sampler.Counts.Take(12).Select(p => p.Key + " " + p.Value)));
         Console.WriteLine(string.Join(Environment.NewLine, table));
     }
 

@@ -361,6 +361,12 @@ public class SnakeManager
         }
     }
 
+    /// <summary>
+    /// The snakes the set expects to hold in the battle (its births made ahead included), for which the grid makes
+    /// room at the first fill; 0 when it expects only those it holds.
+    /// </summary>
+    protected virtual int SnakesExpected => 0;
+
     public void FillMesh(MeshUtil meshUtil, int turnNum)
     {
         if (snakeArray == null)
@@ -368,7 +374,8 @@ public class SnakeManager
             return;
         }
         int count = snakeArray.Count;
-        meshUtil.ReserveSnakeNodes((long)count * OLGameConfig.max_body_count);
+        int expected = SnakesExpected;
+        meshUtil.ReserveSnakeNodes((long)(count > expected ? count : expected) * OLGameConfig.max_body_count);
         // The body nodes a path is about to enter start loading a few snakes ahead, the snake objects further ahead.
         for (int i = 0; i < count && i < PrefetchSnakesAhead; i++)
         {

@@ -91,7 +91,19 @@ public sealed class GameTeamElements : IGameElements
             int seats = BattleSetup.Current.Record.player_count;
             PlayReserve.Apply(level, seats, meshUtil);
             SporeFactory.GetInstance().Reserve(SporesAtOnce(level as TeamLevelConfig, seats));
+            TeamSnakeManager.GetInstance()?.ReserveBirths(DynamicCreater.GetInstance().GetTurnBornInfo(), LastTurn(teamConfig, game_end_turn));
         }
+    }
+
+    /// <summary>The battle's last turn by its end turn or its time limit, the earlier of the two that are set; 0 when neither is.</summary>
+    internal static int LastTurn(TeamConfig config, int endTurn)
+    {
+        int limit = config.TeamOverTimeLimitTurn > FixFloat.Zero ? (int)config.TeamOverTimeLimitTurn : 0;
+        if (endTurn > 0 && (limit <= 0 || endTurn < limit))
+        {
+            return endTurn;
+        }
+        return limit;
     }
 
     /// <summary>Shot spores lying per seat that the reserve allows for, beside the spores of every mushroom's pop.</summary>
