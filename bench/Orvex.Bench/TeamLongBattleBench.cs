@@ -156,24 +156,40 @@ public sealed class TeamLongBattle
     }
 
     /// <summary>One turn with each phase's stopwatch ticks added to <paramref name="ticks"/> (buffer, fill, detect, render).</summary>
-    public void TimedTurn(long[] ticks)
+    public void TimedTurn(long[] ticks) => TimedTurn(ticks, _phaseBytes);
+
+    private readonly long[] _phaseBytes = new long[4];
+
+    /// <summary>The bytes each phase of the last timed turn allocated (buffer, fill, detect, render).</summary>
+    public IReadOnlyList<long> PhaseBytes => _phaseBytes;
+
+    private void TimedTurn(long[] ticks, long[] bytes)
     {
         FrameAction frame = NextFrame();
+        long b0 = GC.GetAllocatedBytesForCurrentThread();
         long t0 = Stopwatch.GetTimestamp();
         BattleTurn.Begin(frame.turnNum);
         World.AddFrameBuffer(frame.turnNum, frame);
         long t1 = Stopwatch.GetTimestamp();
+        long b1 = GC.GetAllocatedBytesForCurrentThread();
         World.FillMesh(frame.turnNum);
         long t2 = Stopwatch.GetTimestamp();
+        long b2 = GC.GetAllocatedBytesForCurrentThread();
         World.DetectionElements(frame.turnNum);
         long t3 = Stopwatch.GetTimestamp();
+        long b3 = GC.GetAllocatedBytesForCurrentThread();
         int last = FrameAction.GetTurnLastRenderIndex(TurnNum);
         World.DoRender(last, last);
         long t4 = Stopwatch.GetTimestamp();
+        long b4 = GC.GetAllocatedBytesForCurrentThread();
         ticks[0] += t1 - t0;
         ticks[1] += t2 - t1;
         ticks[2] += t3 - t2;
         ticks[3] += t4 - t3;
+        bytes[0] = b1 - b0;
+        bytes[1] = b2 - b1;
+        bytes[2] = b3 - b2;
+        bytes[3] = b4 - b3;
     }
 
     public void RunTo(int turn)
@@ -352,9 +368,10 @@ public static class TeamLongBattleProbe
             if (bytes > 0)
             {
                 allocatingTurns++;
-                if (allocating.Count < 12)
+                if (allocating.Count < 40)
                 {
-                    allocating.Add(t + (birth ? " (birth)" : "") + ": " + bytes + " B, " + us.ToString("F0", CultureInfo.InvariantCulture) + " us");
+                    allocating.Add(t + (birth ? " (birth)" : "") + ": " + bytes + " B (" + string.Join("/", battle.PhaseBytes) + "), "
+                        + us.ToString("F0", CultureInfo.InvariantCulture) + " us");
                 }
             }
             if (t % 2000 == 0 && t >= 4000)

@@ -156,7 +156,7 @@ public class TeamSnakeManager : SnakeManager, ITeamBossSchedule
             var reserve = new BornReserve(rule, n);
             for (int i = 0; i < n; i++)
             {
-                reserve.Snakes.Enqueue(new TeamSnakeInfo(brain, rule.move_region, Records));
+                reserve.Snakes.Enqueue(MadeAhead(brain, rule.move_region));
             }
             bornReserves.Add(reserve);
             total += n;
@@ -165,10 +165,26 @@ public class TeamSnakeManager : SnakeManager, ITeamBossSchedule
         BrainInfo? bossBrain = boss == null ? null : level.GetBrainInfo(boss.brain_level);
         if (boss != null && bossBrain != null)
         {
-            reservedBoss = new TeamSnakeInfo(bossBrain, boss.move_region, Records);
+            reservedBoss = MadeAhead(bossBrain, boss.move_region);
         }
         reservedListRoom = total + 1;
         NickConfig.Reserve(total);
+        ShieldFactory.GetInstance().Reserve(total + 1);
+    }
+
+    /// <summary>
+    /// A snake made ahead of its birth with the shield its birth gives it (every grant resets a shield's timer in
+    /// full, so a shield made now is the one the first grant would make) and the prop record its first turn makes
+    /// (a computer snake's, of no prop: it reads only the level).
+    /// </summary>
+    private TeamSnakeInfo MadeAhead(BrainInfo brain, SRegion? moveRegion)
+    {
+        var snake = new TeamSnakeInfo(brain, moveRegion, Records)
+        {
+            shieldInfo = new ShieldInfo(OLGameConfig.snake_born_protect_time, false),
+        };
+        snake.GetPropInfo();
+        return snake;
     }
 
     // Snakes the list makes room for beside the seats: the reserved births and the boss.
