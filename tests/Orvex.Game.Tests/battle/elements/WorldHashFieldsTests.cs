@@ -449,6 +449,7 @@ public class WorldHashFieldsTests
             "playerEatStarCounts teamKillBurstCounts killBurstBossNum", "snakes by their slot"),
         N("TeamScoreManager", Kind.Perspective, "selfScore selfKillScore", "the local player's share of its side"),
         N("TeamScoreManager", Kind.Pool, "_sideRecords", "side records made with the sides that no booking took yet"),
+        N("TeamScoreManager", Kind.Pool, "_starRecords", "star counters made with the sides that no first star took yet"),
         H("TeamInfo", "teamType totalScore maxUserLen maxLenUser playerCount isMaxLenTeam", "the longest member by its slot"),
         N("TeamInfo", Kind.Perspective, "isSelfTeam", "the local player's side"),
         H("GameTeamElements", "isLock lastPropTurn game_end_turn"),

@@ -91,7 +91,15 @@ public sealed class GameTeamElements : IGameElements
             int seats = BattleSetup.Current.Record.player_count;
             PlayReserve.Apply(level, seats, meshUtil);
             SporeFactory.GetInstance().Reserve(SporesAtOnce(level as TeamLevelConfig, seats));
-            TeamSnakeManager.GetInstance()?.ReserveBirths(DynamicCreater.GetInstance().GetTurnBornInfo(), LastTurn(teamConfig, game_end_turn));
+            int lastTurn = LastTurn(teamConfig, game_end_turn);
+            List<BornInfo> rules = DynamicCreater.GetInstance().GetTurnBornInfo();
+            TeamSnakeManager? snakes = TeamSnakeManager.GetInstance();
+            snakes?.ReserveBirths(rules, lastTurn);
+            int snakeCount = seats + (snakes?.ReservedBirths ?? 0) + 1;
+            int floaters = FloatersAtOnce(rules, lastTurn, snakeCount);
+            StarFactory.GetInstance().Reserve(floaters);
+            // A shield for every snake and floater at once.
+            ShieldFactory.GetInstance().Reserve(snakeCount + floaters);
         }
     }
 
@@ -104,6 +112,23 @@ public sealed class GameTeamElements : IGameElements
             return endTurn;
         }
         return limit;
+    }
+
+    /// <summary>
+    /// Floaters lying at once the reserve allows for: every floater the schedule's repeating rules bear through the
+    /// last turn (floaters lie until eaten), and one prop dropped by each snake.
+    /// </summary>
+    internal static int FloatersAtOnce(List<BornInfo> rules, int lastTurn, int snakes)
+    {
+        long n = snakes > 0 ? snakes : 0;
+        foreach (BornInfo rule in rules)
+        {
+            if (rule.element_type == ElementType.Floater && rule.count > 0)
+            {
+                n += TeamSnakeManager.Births(rule, lastTurn) * rule.count;
+            }
+        }
+        return n > PlayReserve.MaxReserved ? PlayReserve.MaxReserved : (int)n;
     }
 
     /// <summary>Shot spores lying per seat that the reserve allows for, beside the spores of every mushroom's pop.</summary>
@@ -132,7 +157,9 @@ public sealed class GameTeamElements : IGameElements
     /// <summary>The player snakes, then one totals record per team.</summary>
     public void AddPlayerSnake(IBattleRecord gameInfo)
     {
-        SnakeManager.GetInstance().InitPlayerSnake(gameInfo);
+        SnakeManager snakes = SnakeManager.GetInstance();
+        snakes.InitPlayerSnake(gameInfo);
+        snakes.ReserveGrid(meshUtil);
         TeamScoreManager.GetInstance().InitTeamInfo();
     }
 

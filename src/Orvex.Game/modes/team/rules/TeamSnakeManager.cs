@@ -169,7 +169,6 @@ public class TeamSnakeManager : SnakeManager, ITeamBossSchedule
         }
         reservedListRoom = total + 1;
         NickConfig.Reserve(total);
-        ShieldFactory.GetInstance().Reserve(total + 1);
     }
 
     /// <summary>
@@ -248,6 +247,7 @@ public class TeamSnakeManager : SnakeManager, ITeamBossSchedule
                     snake.isWatcher = true;
                     snakeWatcher = snake;
                     snake.sortOrder = 7;
+                    snake.snakeBuffer?.ReservePrediction();
                 }
                 snake.nickName = gamer.nickName;
                 snake.skinId = gamer.GetSkinId();
