@@ -226,7 +226,7 @@ public sealed class TeamLongBattle
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(ShareConfig))]
-[SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
+[SimpleJob(launchCount: 1, warmupCount: 2, iterationCount: 7, invocationCount: 1)]
 public class TeamLongBattleBench
 {
     public const int WindowTurns = 400;
@@ -271,13 +271,21 @@ public class TeamLongBattleBench
         _sorted = new long[PlainLength];
     }
 
-    /// <summary>The fixed plain workload the windows are compared with.</summary>
-    [Benchmark]
+    /// <summary>Sorts a round of the plain workload makes, so that a round lasts long enough to time on a busy machine.</summary>
+    private const int PlainSorts = 16;
+
+    /// <summary>The fixed plain workload the windows are compared with, per sort.</summary>
+    [Benchmark(OperationsPerInvoke = PlainSorts)]
     public long Plain()
     {
-        _plain.CopyTo(_sorted, 0);
-        Array.Sort(_sorted);
-        return _sorted[0];
+        long first = 0;
+        for (int i = 0; i < PlainSorts; i++)
+        {
+            _plain.CopyTo(_sorted, 0);
+            Array.Sort(_sorted);
+            first += _sorted[0];
+        }
+        return first;
     }
 
     private sealed class ShareConfig : ManualConfig
