@@ -505,6 +505,7 @@ public class WorldHashFieldsTests
         N("TeamMushroomHash", Kind.Scratch, "_h", "the team mushrooms' hash while it is worked out"),
         H("BurstFactory", "burstInfos burstBossX burstBossY burstBoss closeMeshUtil", "the boss by its place in the list"),
         N("BurstFactory", Kind.Setup, "burstConfig", LevelRecord),
+        N("BurstFactory", Kind.Pool, "madeBosses", "boss mushrooms made at battle start, untouched until a boss birth takes one"),
         N("BurstFactory", Kind.Output, "events", "the view side's sink of looks, tips and sounds"),
         N("BurstFactory", Kind.Setup, "team", "the team world's snakes and totals, connected for the battle"),
         N("BurstFactory", Kind.Scratch, "rewardScratch", "the copy of a pop reward handed to one snake"),

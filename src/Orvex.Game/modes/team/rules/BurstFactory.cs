@@ -105,12 +105,68 @@ public sealed class BurstFactory : IFactory
             return;
         }
         events.OnBurstTip(TipBurstBossBuff, TeamType.None);
-        var boss = new BurstInfo(this, burstConfig!, bornInfo, burstConfig!.GetFruitConfig(FruitLevel.Boss), burstBossX, burstBossY)
+        FruitConfig fruit = burstConfig!.GetFruitConfig(FruitLevel.Boss);
+        BurstInfo boss;
+        if (madeBosses.Count > 0 && ReferenceEquals(madeBosses.Peek().bornInfo, bornInfo) && ReferenceEquals(madeBosses.Peek().fruitConfig, fruit))
         {
-            isBoss = true,
-        };
+            boss = madeBosses.Dequeue();
+            boss.Place(burstBossX, burstBossY);
+        }
+        else
+        {
+            boss = new BurstInfo(this, burstConfig, bornInfo, fruit, burstBossX, burstBossY);
+        }
+        boss.isBoss = true;
         burstBoss = boss;
         Add(boss);
+    }
+
+    /// <summary>Upper bound of the boss mushrooms made at battle start.</summary>
+    internal const int MaxMadeBosses = 32;
+
+    // Boss mushrooms made at battle start, in birth order, for the births of the schedule's boss rules.
+    private readonly Queue<BurstInfo> madeBosses = new();
+
+    /// <summary>Boss mushrooms made at battle start that no birth took yet.</summary>
+    internal int MadeBosses => madeBosses.Count;
+
+    /// <summary>
+    /// Makes at battle start the boss mushrooms the schedule's boss rules bear through <paramref name="lastTurn"/> (all
+    /// repeats when 0; <see cref="MaxMadeBosses"/> at most), so that a boss birth in play takes a made one. Making one
+    /// draws nothing; only a single boss rule's births are made ahead (with several, their births interleave).
+    /// </summary>
+    public void ReserveBosses(List<BornInfo> rules, int lastTurn)
+    {
+        madeBosses.Clear();
+        if (!HasFruits)
+        {
+            return;
+        }
+        BornInfo? rule = null;
+        foreach (BornInfo r in rules)
+        {
+            if (r.element_type == ElementType.Burst && r.brain_level == AIBrainLevel.Boss)
+            {
+                if (rule != null)
+                {
+                    return;
+                }
+                rule = r;
+            }
+        }
+        if (rule == null)
+        {
+            return;
+        }
+        long births = TeamSnakeManager.Births(rule, lastTurn);
+        FruitConfig fruit = burstConfig!.GetFruitConfig(FruitLevel.Boss);
+        for (long i = 0; i < births && i < MaxMadeBosses; i++)
+        {
+            madeBosses.Enqueue(new BurstInfo(this, burstConfig, rule, fruit));
+        }
+        // Boss mushrooms lie until popped, beside the drawn ones.
+        long room = (long)burstConfig.maxBurstNum + madeBosses.Count;
+        burstInfos.EnsureCapacity(room < 0 ? 0 : room > PlayReserve.MaxReserved ? PlayReserve.MaxReserved : (int)room);
     }
 
     /// <summary>The tutorial's level-1 mushroom at a given spot, drawing nothing; none without fruits.</summary>

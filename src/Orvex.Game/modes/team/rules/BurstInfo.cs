@@ -59,6 +59,29 @@ public sealed class BurstInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>, IT
         rigidInfo = SNKRigidInfoPool.Instance.Pop(x, y, ElementType.Burst, this);
     }
 
+    /// <summary>
+    /// A mushroom made ahead of its birth: the constructor's state with its own proxy (the proxy pool untouched),
+    /// placed by <see cref="Place"/> when it is born.
+    /// </summary>
+    internal BurstInfo(BurstFactory factory, BurstConfig burstConfig, BornInfo bornInfo, FruitConfig fruit)
+    {
+        this.factory = factory;
+        this.burstConfig = burstConfig;
+        this.bornInfo = bornInfo;
+        isAlive = true;
+        isAutoRevive = bornInfo.auto_revive;
+        reviveFrame = bornInfo.interval_turn;
+        ApplyFruit(fruit);
+        rigidInfo = new SNKRigidInfo(FixFloat.Zero, FixFloat.Zero, ElementType.Burst, this);
+    }
+
+    /// <summary>Places a mushroom made ahead at its birth spot, as the constructor places a new one.</summary>
+    internal void Place(FixFloat x, FixFloat y)
+    {
+        setPoint(x, y);
+        rigidInfo.Reset(x, y, ElementType.Burst, this);
+    }
+
     public override void setPoint(FixFloat x, FixFloat y)
     {
         base.setPoint(x, y);

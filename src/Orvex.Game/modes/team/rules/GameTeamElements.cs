@@ -98,6 +98,7 @@ public sealed class GameTeamElements : IGameElements
             int snakeCount = seats + (snakes?.ReservedBirths ?? 0) + 1;
             int floaters = FloatersAtOnce(rules, lastTurn, snakeCount);
             StarFactory.GetInstance().Reserve(floaters);
+            mushrooms.ReserveBosses(rules, lastTurn);
             // A shield for every snake and floater at once.
             ShieldFactory.GetInstance().Reserve(snakeCount + floaters);
         }

@@ -16,7 +16,8 @@ public class TeamBirthReserveTests
 {
     private const int Turns = 600;
 
-    private sealed record Play(List<(int turn, int draws, long hash)> Samples, List<string> BirthBytes, int Births, int BossBirths, int ReservedLeft);
+    private sealed record Play(List<(int turn, int draws, long hash)> Samples, List<string> BirthBytes, int Births, int BossBirths,
+        int MushroomBosses, int ReservedLeft);
 
     [Theory]
     [InlineData(GameType.Game_Team_Melee)]
@@ -36,6 +37,9 @@ public class TeamBirthReserveTests
             Assert.Equal(8 + 3 * 6, reserved.Births);
             Assert.Equal(madeAtBirth.Births, reserved.Births);
             Assert.True(reserved.BossBirths >= 1, "the boss was never born");
+            // The boss mushroom at turns 150, 350 and 550 (melee only: kill team has no mushrooms).
+            Assert.Equal(gameType == GameType.Game_Team_Melee ? 3 : madeAtBirth.MushroomBosses, reserved.MushroomBosses);
+            Assert.Equal(madeAtBirth.MushroomBosses, reserved.MushroomBosses);
             Assert.Empty(reserved.BirthBytes);
             // The reserve held the births of the battle's length (it ends at turn 700), no more and no fewer.
             Assert.Equal(3, reserved.ReservedLeft);
@@ -65,7 +69,7 @@ public class TeamBirthReserveTests
         var frame = new FrameAction();
         var samples = new List<(int, int, long)>();
         var birthBytes = new List<string>();
-        int births = 0, bossBirths = 0;
+        int births = 0, bossBirths = 0, mushroomBosses = 0;
         for (int t = 1; t <= Turns; t++)
         {
             frame.turnNum = t;
@@ -77,6 +81,8 @@ public class TeamBirthReserveTests
             int listed = all.Count;
             int reservedBefore = snakes.ReservedBirths;
             bool bossAlive = snakes.bossSnake?.isAlive ?? false;
+            int madeBossesBefore = BurstFactory.GetInstance().MadeBosses;
+            BurstInfo? bossMushroom = BurstFactory.GetInstance().burstBoss;
             long before = GC.GetAllocatedBytesForCurrentThread();
             BattleTurn.Step(run.World, frame);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -90,6 +96,16 @@ public class TeamBirthReserveTests
                 born += all[i].isBoss ? 0 : 1;
             }
             bool bossBorn = !bossAlive && (snakes.bossSnake?.isAlive ?? false);
+            int madeBosses = BurstFactory.GetInstance().MadeBosses;
+            bool mushroomBossBorn = madeBossesBefore != madeBosses || (!reserve && BurstFactory.GetInstance().burstBoss != bossMushroom);
+            if (mushroomBossBorn)
+            {
+                mushroomBosses++;
+                if (reserve && bytes != 0)
+                {
+                    birthBytes.Add("boss mushroom, turn " + t + ": " + bytes + " B");
+                }
+            }
             if (born > 0 || bossBorn)
             {
                 births += born;
@@ -110,6 +126,6 @@ public class TeamBirthReserveTests
                 samples.Add((t, RandomUtil.GetRandomCount(), WorldHash.Compute()));
             }
         }
-        return new Play(samples, birthBytes, births, bossBirths, snakes.ReservedBirths);
+        return new Play(samples, birthBytes, births, bossBirths, mushroomBosses, snakes.ReservedBirths);
     }
 }
