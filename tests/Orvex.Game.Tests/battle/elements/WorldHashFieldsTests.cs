@@ -218,6 +218,7 @@ public class WorldHashFieldsTests
         H("WreckFactory", "WreckRenderInfos food_radius totalWreckScore dropRate"),
         N("WreckFactory", Kind.Scratch, "madeWrecks", "the wrecks one call made, handed to its caller"),
         N("WreckFactory", Kind.Pool, "pool", "spent wrecks"),
+        N("WreckFactory", Kind.Pool, "groupPool", "empty skin groups made at battle start that no first wreck of a skin took yet"),
         N("WreckFactory", Kind.Setup, "groupCapacity", "list room a new skin group starts with, fixed at battle start"),
         H("KillEffectFactory", "WreckRenderInfos totalKillEffectScore"),
         N("KillEffectFactory", Kind.Setup, "score_radius_rate", "a rule constant"),

@@ -297,7 +297,8 @@ public sealed class BurstInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>, IT
 
     // ---- the mushroom as the team collision tests it ----------------------------------------
 
-    private CollidePoint? hurtPoint;
+    // Made with the mushroom, so that its first bite in play allocates nothing.
+    private readonly CollidePoint hurtPoint = new();
 
     bool ITeamBurst.IsAlive => isAlive;
 
@@ -310,7 +311,7 @@ public sealed class BurstInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>, IT
     {
         get
         {
-            CollidePoint p = hurtPoint ??= new CollidePoint();
+            CollidePoint p = hurtPoint;
             p.x = x;
             p.y = y;
             p.rx = detectRadius;

@@ -99,6 +99,9 @@ public sealed class GameTeamElements : IGameElements
             int floaters = FloatersAtOnce(rules, lastTurn, snakeCount);
             StarFactory.GetInstance().Reserve(floaters);
             mushrooms.ReserveBosses(rules, lastTurn);
+            // A wreck group for each skin the seats, the computer snakes and the boss can wear, and one for kill effects.
+            int skins = seats + SkinDraw.Instance.skinConfigs.Count + 2;
+            WreckFactory.GetInstance().ReserveGroups(skins > MaxWreckGroups ? MaxWreckGroups : skins);
             // A shield for every snake and floater at once.
             ShieldFactory.GetInstance().Reserve(snakeCount + floaters);
         }
@@ -114,6 +117,9 @@ public sealed class GameTeamElements : IGameElements
         }
         return limit;
     }
+
+    /// <summary>Upper bound of the wreck groups made at battle start.</summary>
+    internal const int MaxWreckGroups = 64;
 
     /// <summary>
     /// Floaters lying at once the reserve allows for: every floater the schedule's repeating rules bear through the
