@@ -99,7 +99,9 @@ public sealed class GameTeamElements : IGameElements
             int floaters = FloatersAtOnce(rules, lastTurn, snakeCount);
             StarFactory.GetInstance().Reserve(floaters);
             mushrooms.ReserveBosses(rules, lastTurn);
-            // A wreck group for each skin the seats, the computer snakes and the boss can wear, and one for kill effects.
+            // The wrecks of the snakes born in play too, and a wreck group (with that list room) for each skin the seats,
+            // the computer snakes and the boss can wear, and one for kill effects.
+            WreckFactory.GetInstance().Reserve(AtMostReserved((long)snakeCount * PlayReserve.WrecksPerSnake));
             int skins = seats + SkinDraw.Instance.skinConfigs.Count + 2;
             WreckFactory.GetInstance().ReserveGroups(skins > MaxWreckGroups ? MaxWreckGroups : skins);
             // A shield for every snake and floater at once.
@@ -120,6 +122,8 @@ public sealed class GameTeamElements : IGameElements
 
     /// <summary>Upper bound of the wreck groups made at battle start.</summary>
     internal const int MaxWreckGroups = 64;
+
+    private static int AtMostReserved(long n) => n > PlayReserve.MaxReserved ? PlayReserve.MaxReserved : (int)n;
 
     /// <summary>
     /// Floaters lying at once the reserve allows for: every floater the schedule's repeating rules bear through the
