@@ -82,6 +82,13 @@ public sealed class BurstInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>, IT
         rigidInfo.Reset(x, y, ElementType.Burst, this);
     }
 
+    /// <summary>Gives a mushroom made ahead its drawn fruit and spot, as the constructor gives a new one.</summary>
+    internal void Place(FruitConfig fruit, FixFloat x, FixFloat y)
+    {
+        ApplyFruit(fruit);
+        Place(x, y);
+    }
+
     public override void setPoint(FixFloat x, FixFloat y)
     {
         base.setPoint(x, y);

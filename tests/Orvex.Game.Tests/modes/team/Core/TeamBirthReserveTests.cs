@@ -59,8 +59,9 @@ public class TeamBirthReserveTests
         TeamSnakeManager snakes = TeamSnakeManager.GetInstance()!;
         if (!reserve)
         {
-            // Nothing made ahead: every birth makes its snake, as a battle without the reserve does.
+            // Nothing made ahead: every birth makes its snake, mushroom and board, as a battle without the reserve does.
             snakes.ReserveBirths([], 0);
+            BurstFactory.GetInstance().ReserveBosses([], 0);
         }
         else
         {
@@ -125,6 +126,11 @@ public class TeamBirthReserveTests
             {
                 samples.Add((t, RandomUtil.GetRandomCount(), WorldHash.Compute()));
             }
+        }
+        if (reserve)
+        {
+            // The first mushrooms took the made ones.
+            Assert.Equal(0, BurstFactory.GetInstance().MadeDrawn);
         }
         return new Play(samples, birthBytes, births, bossBirths, mushroomBosses, snakes.ReservedBirths);
     }
