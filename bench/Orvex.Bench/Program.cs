@@ -81,6 +81,21 @@ public static class Program
             Console.WriteLine(new LevelsTurnBench { AiSnakes = 32 }.AllocationPerTurn(3000, windows));
             return;
         }
+        if (args.Length > 1 && args[0] == "--team-long")
+        {
+            // A long team battle on a bench level turn by turn: births, bytes and slow turns after the warm-up:
+            // --team-long Melee|KillTeam [TURNS] [WARMUP].
+            int turns = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 8400;
+            int warm = args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 600;
+            TeamLongBattleProbe.Run(args[1], turns, warm);
+            return;
+        }
+        if (args.Length > 1 && args[0] == "--team-scaling")
+        {
+            // Turn cost and its phases against the snakes' total body length: --team-scaling Melee|KillTeam [ROUNDS].
+            TeamLongBattleProbe.Scaling(args[1], args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 3);
+            return;
+        }
         if (args.Length > 0 && args[0] == "--team-world-alloc")
         {
             // Bytes the whole team world turn allocates per round of 2000 turns after its warm-up, in both variants.

@@ -329,6 +329,12 @@ public class SnakeBuffer
     /// </summary>
     public void doRecycle(int recycleTurnNum) => bodyInfos.TrimThrough(recycleTurnNum);
 
+    /// <summary>
+    /// Room in the drawn prediction for the whole path the ring holds, so that a growing own snake does not enlarge
+    /// the list frame after frame (display only).
+    /// </summary>
+    public void ReservePrediction() => predictPoints.EnsureCapacity(bodyInfos.Capacity);
+
     /// <summary>Chooses the drawn points for a render index (display only).</summary>
     public void RefreshRenderPoints2(int renderIndex)
     {
@@ -336,6 +342,7 @@ public class SnakeBuffer
         {
             if (predictPoints.Count == 0)
             {
+                ReservePrediction();
                 _predicting = true;
                 for (int i = 0; i < bodyInfos.Count; i++)
                 {

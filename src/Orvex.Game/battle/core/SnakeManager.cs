@@ -361,6 +361,23 @@ public class SnakeManager
         }
     }
 
+    /// <summary>
+    /// The snakes the set expects to hold in the battle (its births made ahead included), for which the grid makes
+    /// room at the first fill; 0 when it expects only those it holds.
+    /// </summary>
+    protected virtual int SnakesExpected => 0;
+
+    /// <summary>
+    /// Room in the grid for the body nodes of the snakes listed or expected (<see cref="SnakesExpected"/>); made once,
+    /// at battle start by a set that expects births, else at the first fill.
+    /// </summary>
+    public void ReserveGrid(MeshUtil meshUtil)
+    {
+        int count = snakeArray?.Count ?? 0;
+        int expected = SnakesExpected;
+        meshUtil.ReserveSnakeNodes((long)(count > expected ? count : expected) * OLGameConfig.max_body_count);
+    }
+
     public void FillMesh(MeshUtil meshUtil, int turnNum)
     {
         if (snakeArray == null)
@@ -368,7 +385,7 @@ public class SnakeManager
             return;
         }
         int count = snakeArray.Count;
-        meshUtil.ReserveSnakeNodes((long)count * OLGameConfig.max_body_count);
+        ReserveGrid(meshUtil);
         // The body nodes a path is about to enter start loading a few snakes ahead, the snake objects further ahead.
         for (int i = 0; i < count && i < PrefetchSnakesAhead; i++)
         {

@@ -77,6 +77,9 @@ public sealed class NickConfig
         return name;
     }
 
+    /// <summary>Room for <paramref name="names"/> more names handed out, so that handing them out allocates nothing.</summary>
+    public static void Reserve(int names) => dict.EnsureCapacity(dict.Count + (names > 0 ? names : 0));
+
     /// <summary>Forgets the names handed out; the table stays.</summary>
     public static void Clear() => dict.Clear();
 

@@ -39,6 +39,16 @@ public sealed class ShieldFactory
 
     public static void Clear() => Battle.Current.shieldFactory = null;
 
+    /// <summary>Room for <paramref name="more"/> shields beside those registered, so registering them allocates nothing.</summary>
+    public void Reserve(int more)
+    {
+        if (more > 0)
+        {
+            shields.EnsureCapacity(shields.Count + more);
+            renderShields.EnsureCapacity(shields.Count + more);
+        }
+    }
+
     public void AddShield(ShieldInfo shield)
     {
         if (!shields.Contains(shield))

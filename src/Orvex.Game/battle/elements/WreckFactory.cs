@@ -45,6 +45,38 @@ public sealed class WreckFactory : IFactory
         }
     }
 
+    // Skin groups made at battle start with their list room, taken in order as new skins first leave wrecks.
+    private readonly Stack<WreckRenderInfo> groupPool = new();
+
+    /// <summary>
+    /// Makes <paramref name="groups"/> empty groups with the list room <see cref="groupCapacity"/> gives, so that the
+    /// first wreck of a skin (or kill effect) in play makes no group. A made group is the same as a new one.
+    /// </summary>
+    internal void ReserveGroups(int groups)
+    {
+        groupPool.EnsureCapacity(groups);
+        while (groupPool.Count < groups)
+        {
+            var group = new WreckRenderInfo(0);
+            group.WreckInfos.EnsureCapacity(groupCapacity);
+            groupPool.Push(group);
+        }
+    }
+
+    /// <summary>An empty group for a skin or kill effect: a made one while any is left, else a new one.</summary>
+    internal WreckRenderInfo NewGroup(int id)
+    {
+        if (groupPool.Count > 0)
+        {
+            WreckRenderInfo made = groupPool.Pop();
+            made.Id = id;
+            return made;
+        }
+        var group = new WreckRenderInfo(id);
+        group.WreckInfos.EnsureCapacity(groupCapacity);
+        return group;
+    }
+
     private WreckFactory()
     {
         FoodConfig foodConfig = GameConfigHelper.GameConfigImpl.GetFoodConfig();
@@ -233,8 +265,7 @@ internal static class WreckGroups
                 return;
             }
         }
-        var group = new WreckRenderInfo(id);
-        group.WreckInfos.EnsureCapacity(WreckFactory.GetInstance().groupCapacity);
+        WreckRenderInfo group = WreckFactory.GetInstance().NewGroup(id);
         group.WreckInfos.Add(wreck);
         groups.Add(group);
     }

@@ -81,7 +81,17 @@ public sealed class BurstFactory : IFactory
             }
             FruitConfig fruit = DrawFruit(turnNum);
             DrawSpot(bornInfo, fruit.GetCollectRadius(), out FixFloat x, out FixFloat y);
-            Add(new BurstInfo(this, burstConfig, bornInfo, fruit, x, y));
+            BurstInfo burst;
+            if (madeDrawn.Count > 0 && ReferenceEquals(madeDrawn.Peek().bornInfo, bornInfo))
+            {
+                burst = madeDrawn.Dequeue();
+                burst.Place(fruit, x, y);
+            }
+            else
+            {
+                burst = new BurstInfo(this, burstConfig, bornInfo, fruit, x, y);
+            }
+            Add(burst);
         }
     }
 
@@ -106,12 +116,110 @@ public sealed class BurstFactory : IFactory
             return;
         }
         events.OnBurstTip(TipBurstBossBuff, TeamType.None);
-        var boss = new BurstInfo(this, burstConfig!, bornInfo, burstConfig!.GetFruitConfig(FruitLevel.Boss), burstBossX, burstBossY)
+        FruitConfig fruit = burstConfig!.GetFruitConfig(FruitLevel.Boss);
+        BurstInfo boss;
+        if (madeBosses.Count > 0 && ReferenceEquals(madeBosses.Peek().bornInfo, bornInfo) && ReferenceEquals(madeBosses.Peek().fruitConfig, fruit))
         {
-            isBoss = true,
-        };
+            boss = madeBosses.Dequeue();
+            boss.Place(burstBossX, burstBossY);
+        }
+        else
+        {
+            boss = new BurstInfo(this, burstConfig, bornInfo, fruit, burstBossX, burstBossY);
+        }
+        boss.isBoss = true;
         burstBoss = boss;
         Add(boss);
+    }
+
+    /// <summary>Upper bound of the boss mushrooms made at battle start.</summary>
+    internal const int MaxMadeBosses = 32;
+
+    // Boss mushrooms made at battle start, in birth order, for the births of the schedule's boss rules.
+    private readonly Queue<BurstInfo> madeBosses = new();
+
+    /// <summary>Boss mushrooms made at battle start that no birth took yet.</summary>
+    internal int MadeBosses => madeBosses.Count;
+
+    /// <summary>
+    /// Makes at battle start the drawn mushrooms of the first birth and the encirclement boards
+    /// (<see cref="ReserveDrawn"/>) and the boss mushrooms the schedule's boss rules bear through <paramref name="lastTurn"/> (all
+    /// repeats when 0; <see cref="MaxMadeBosses"/> at most), so that a boss birth in play takes a made one. Making one
+    /// draws nothing; only a single boss rule's births are made ahead (with several, their births interleave).
+    /// </summary>
+    public void ReserveBosses(List<BornInfo> rules, int lastTurn)
+    {
+        madeBosses.Clear();
+        madeDrawn.Clear();
+        closeMeshUtil.ForgetBoards();
+        if (!HasFruits)
+        {
+            return;
+        }
+        ReserveDrawn(rules);
+        BornInfo? rule = null;
+        foreach (BornInfo r in rules)
+        {
+            if (r.element_type == ElementType.Burst && r.brain_level == AIBrainLevel.Boss)
+            {
+                if (rule != null)
+                {
+                    return;
+                }
+                rule = r;
+            }
+        }
+        if (rule == null)
+        {
+            return;
+        }
+        long births = TeamSnakeManager.Births(rule, lastTurn);
+        FruitConfig fruit = burstConfig!.GetFruitConfig(FruitLevel.Boss);
+        for (long i = 0; i < births && i < MaxMadeBosses; i++)
+        {
+            madeBosses.Enqueue(new BurstInfo(this, burstConfig, rule, fruit));
+        }
+        // Boss mushrooms lie until popped, beside the drawn ones.
+        long room = (long)burstConfig.maxBurstNum + madeBosses.Count;
+        burstInfos.EnsureCapacity(room < 0 ? 0 : room > PlayReserve.MaxReserved ? PlayReserve.MaxReserved : (int)room);
+    }
+
+    // Drawn mushrooms made at battle start for the first birth of the schedule's one drawn mushroom rule.
+    private readonly Queue<BurstInfo> madeDrawn = new();
+
+    /// <summary>Drawn mushrooms made at battle start that no birth took yet.</summary>
+    internal int MadeDrawn => madeDrawn.Count;
+
+    /// <summary>
+    /// Makes the mushrooms the first birth of the schedule's drawn mushroom rule bears (its count up to the cap; only
+    /// when the level has one such rule, whose births then come in its order). Making one draws nothing; each birth
+    /// gives it its drawn fruit and spot.
+    /// </summary>
+    private void ReserveDrawn(List<BornInfo> rules)
+    {
+        BornInfo? rule = null;
+        foreach (BornInfo r in rules)
+        {
+            if (r.element_type == ElementType.Burst && r.brain_level != AIBrainLevel.Boss)
+            {
+                if (rule != null)
+                {
+                    return;
+                }
+                rule = r;
+            }
+        }
+        if (rule == null || burstConfig!.maxBurstNum < 1)
+        {
+            return;
+        }
+        int n = rule.count < burstConfig.maxBurstNum ? rule.count : burstConfig.maxBurstNum;
+        FruitConfig fruit = burstConfig.GetFruitConfig(FruitLevel.Level1);
+        for (int i = 0; i < n && i < PlayReserve.MaxReserved; i++)
+        {
+            madeDrawn.Enqueue(new BurstInfo(this, burstConfig, rule, fruit));
+        }
+        closeMeshUtil.ReserveBoards();
     }
 
     /// <summary>The tutorial's level-1 mushroom at a given spot, drawing nothing; none without fruits.</summary>

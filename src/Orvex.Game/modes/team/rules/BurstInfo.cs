@@ -59,6 +59,36 @@ public sealed class BurstInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>, IT
         rigidInfo = SNKRigidInfoPool.Instance.Pop(x, y, ElementType.Burst, this);
     }
 
+    /// <summary>
+    /// A mushroom made ahead of its birth: the constructor's state with its own proxy (the proxy pool untouched),
+    /// placed by <see cref="Place"/> when it is born.
+    /// </summary>
+    internal BurstInfo(BurstFactory factory, BurstConfig burstConfig, BornInfo bornInfo, FruitConfig fruit)
+    {
+        this.factory = factory;
+        this.burstConfig = burstConfig;
+        this.bornInfo = bornInfo;
+        isAlive = true;
+        isAutoRevive = bornInfo.auto_revive;
+        reviveFrame = bornInfo.interval_turn;
+        ApplyFruit(fruit);
+        rigidInfo = new SNKRigidInfo(FixFloat.Zero, FixFloat.Zero, ElementType.Burst, this);
+    }
+
+    /// <summary>Places a mushroom made ahead at its birth spot, as the constructor places a new one.</summary>
+    internal void Place(FixFloat x, FixFloat y)
+    {
+        setPoint(x, y);
+        rigidInfo.Reset(x, y, ElementType.Burst, this);
+    }
+
+    /// <summary>Gives a mushroom made ahead its drawn fruit and spot, as the constructor gives a new one.</summary>
+    internal void Place(FruitConfig fruit, FixFloat x, FixFloat y)
+    {
+        ApplyFruit(fruit);
+        Place(x, y);
+    }
+
     public override void setPoint(FixFloat x, FixFloat y)
     {
         base.setPoint(x, y);
@@ -274,7 +304,8 @@ public sealed class BurstInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>, IT
 
     // ---- the mushroom as the team collision tests it ----------------------------------------
 
-    private CollidePoint? hurtPoint;
+    // Made with the mushroom, so that its first bite in play allocates nothing.
+    private readonly CollidePoint hurtPoint = new();
 
     bool ITeamBurst.IsAlive => isAlive;
 
@@ -287,7 +318,7 @@ public sealed class BurstInfo : ObjectInfo, SNKRigidBody, IRender<PointInfo>, IT
     {
         get
         {
-            CollidePoint p = hurtPoint ??= new CollidePoint();
+            CollidePoint p = hurtPoint;
             p.x = x;
             p.y = y;
             p.rx = detectRadius;

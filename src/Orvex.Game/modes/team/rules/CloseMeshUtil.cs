@@ -97,9 +97,41 @@ public sealed class CloseMeshUtil : ICloseMeshBoards
         }
         geometry ??= CurrentOrNew();
         debugUI.ReserveCells(geometry.len);
-        var board = new BoardInfo(teamType, geometry, debugUI);
+        int side = (int)teamType;
+        BoardInfo? made = side >= 0 && side < madeBoards.Length ? madeBoards[side] : null;
+        BoardInfo board;
+        if (made != null)
+        {
+            madeBoards[side] = null;
+            board = made;
+        }
+        else
+        {
+            board = new BoardInfo(teamType, geometry, debugUI);
+        }
         teamBoardMap.Add(board);
         return board;
+    }
+
+    // The three sides' boards made at battle start, each taken (in the order the sides first ask) by its side.
+    private readonly BoardInfo?[] madeBoards = new BoardInfo?[3];
+
+    /// <summary>Drops the boards made ahead that no side took: a side then makes its board when it first asks.</summary>
+    public void ForgetBoards() => Array.Clear(madeBoards);
+
+    /// <summary>
+    /// Makes the three sides' boards at battle start (for a battle with mushroom rules), so that the first mushrooms'
+    /// turn makes none. A board never asked for is the same as a new one; the list keeps the order of first requests.
+    /// </summary>
+    public void ReserveBoards()
+    {
+        ForgetBoards();
+        geometry ??= CurrentOrNew();
+        debugUI.ReserveCells(geometry.len);
+        for (int i = 0; i < madeBoards.Length; i++)
+        {
+            madeBoards[i] ??= new BoardInfo((TeamType)i, geometry, debugUI);
+        }
     }
 
     /// <summary>Start of the fill phase: every board reset, the results emptied, the overlay cleared.</summary>

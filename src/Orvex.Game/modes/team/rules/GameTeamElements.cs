@@ -91,7 +91,55 @@ public sealed class GameTeamElements : IGameElements
             int seats = BattleSetup.Current.Record.player_count;
             PlayReserve.Apply(level, seats, meshUtil);
             SporeFactory.GetInstance().Reserve(SporesAtOnce(level as TeamLevelConfig, seats));
+            int lastTurn = LastTurn(teamConfig, game_end_turn);
+            List<BornInfo> rules = DynamicCreater.GetInstance().GetTurnBornInfo();
+            TeamSnakeManager? snakes = TeamSnakeManager.GetInstance();
+            snakes?.ReserveBirths(rules, lastTurn);
+            int snakeCount = seats + (snakes?.ReservedBirths ?? 0) + 1;
+            int floaters = FloatersAtOnce(rules, lastTurn, snakeCount);
+            StarFactory.GetInstance().Reserve(floaters);
+            mushrooms.ReserveBosses(rules, lastTurn);
+            // The wrecks of the snakes born in play too, and a wreck group (with that list room) for each skin the seats,
+            // the computer snakes and the boss can wear, and one for kill effects.
+            WreckFactory.GetInstance().Reserve(AtMostReserved((long)snakeCount * PlayReserve.WrecksPerSnake));
+            int skins = seats + SkinDraw.Instance.skinConfigs.Count + 2;
+            WreckFactory.GetInstance().ReserveGroups(skins > MaxWreckGroups ? MaxWreckGroups : skins);
+            // A shield for every snake and floater at once.
+            ShieldFactory.GetInstance().Reserve(snakeCount + floaters);
         }
+    }
+
+    /// <summary>The battle's last turn by its end turn or its time limit, the earlier of the two that are set; 0 when neither is.</summary>
+    internal static int LastTurn(TeamConfig config, int endTurn)
+    {
+        int limit = config.TeamOverTimeLimitTurn > FixFloat.Zero ? (int)config.TeamOverTimeLimitTurn : 0;
+        if (endTurn > 0 && (limit <= 0 || endTurn < limit))
+        {
+            return endTurn;
+        }
+        return limit;
+    }
+
+    /// <summary>Upper bound of the wreck groups made at battle start.</summary>
+    internal const int MaxWreckGroups = 64;
+
+    private static int AtMostReserved(long n) => n > PlayReserve.MaxReserved ? PlayReserve.MaxReserved : (int)n;
+
+    /// <summary>
+    /// Floaters lying at once the reserve allows for: every floater the schedule's repeating rules bear through the
+    /// last turn (floaters lie until eaten), and one prop dropped by each snake.
+    /// </summary>
+    internal static int FloatersAtOnce(List<BornInfo> rules, int lastTurn, int snakes)
+    {
+        long n = snakes > 0 ? snakes : 0;
+        foreach (BornInfo rule in rules)
+        {
+            if (rule.element_type == ElementType.Floater && rule.count > 0)
+            {
+                n += TeamSnakeManager.Births(rule, lastTurn) * rule.count;
+            }
+        }
+        return n > PlayReserve.MaxReserved ? PlayReserve.MaxReserved : (int)n;
     }
 
     /// <summary>Shot spores lying per seat that the reserve allows for, beside the spores of every mushroom's pop.</summary>
@@ -120,7 +168,9 @@ public sealed class GameTeamElements : IGameElements
     /// <summary>The player snakes, then one totals record per team.</summary>
     public void AddPlayerSnake(IBattleRecord gameInfo)
     {
-        SnakeManager.GetInstance().InitPlayerSnake(gameInfo);
+        SnakeManager snakes = SnakeManager.GetInstance();
+        snakes.InitPlayerSnake(gameInfo);
+        snakes.ReserveGrid(meshUtil);
         TeamScoreManager.GetInstance().InitTeamInfo();
     }
 

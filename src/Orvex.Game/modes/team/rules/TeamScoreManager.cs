@@ -36,6 +36,10 @@ public sealed class TeamScoreManager : ITeamScoring
     // in play allocates nothing; a record never booked is the same as a new one.
     private readonly Stack<bossScore> _sideRecords = new();
 
+    // Star counters made with the sides, one per seat (only snakes with a user id count their stars), so a player's
+    // first star in play allocates nothing; a counter never taken is the same as a new one.
+    private readonly Stack<starScore> _starRecords = new();
+
     public static TeamScoreManager GetInstance() => Battle.Elements.Battle.Current.State(static () => new TeamScoreManager());
 
     /// <summary>Forgets the current battle's totals.</summary>
@@ -58,6 +62,12 @@ public sealed class TeamScoreManager : ITeamScoring
         while (_sideRecords.Count < records)
         {
             _sideRecords.Push(new bossScore());
+        }
+        int seats = BattleSetup.Current.Record.player_count;
+        playerEatStarCounts.EnsureCapacity(seats);
+        while (_starRecords.Count < seats)
+        {
+            _starRecords.Push(new starScore());
         }
         CheckTeamScore();
     }
@@ -220,7 +230,10 @@ public sealed class TeamScoreManager : ITeamScoring
                 return;
             }
         }
-        playerEatStarCounts.Add(new starScore { Uid = uid, Count = 1 });
+        starScore record = _starRecords.Count > 0 ? _starRecords.Pop() : new starScore();
+        record.Uid = uid;
+        record.Count = 1;
+        playerEatStarCounts.Add(record);
     }
 
     public void KillBoss(int teamId) => Count(teamKillBossCounts, teamId);

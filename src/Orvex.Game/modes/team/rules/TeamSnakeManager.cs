@@ -58,7 +58,155 @@ public class TeamSnakeManager : SnakeManager, ITeamBossSchedule
     /// <summary>The current battle's set when it is a team set.</summary>
     public static new TeamSnakeManager? GetInstance() => GetInstance<TeamSnakeManager>();
 
-    protected override SnakeInfo NewSnake(BrainInfo brain, SRegion? moveRegion) => new TeamSnakeInfo(brain, moveRegion, Records);
+    /// <summary>
+    /// A snake of the rule being born: the next one made for it at battle start while any is left and it was made
+    /// with this brain and move region, else a new one. A reserved snake was never used, so it is the snake a birth
+    /// would make.
+    /// </summary>
+    protected override SnakeInfo NewSnake(BrainInfo brain, SRegion? moveRegion)
+    {
+        if (bornRule != null)
+        {
+            foreach (BornReserve reserve in bornReserves)
+            {
+                if (ReferenceEquals(reserve.Rule, bornRule) && reserve.Snakes.Count > 0)
+                {
+                    TeamSnakeInfo snake = reserve.Snakes.Peek();
+                    if (ReferenceEquals(snake.snakeBrain, brain) && ReferenceEquals(snake.moveRegion, moveRegion))
+                    {
+                        return reserve.Snakes.Dequeue();
+                    }
+                    break;
+                }
+            }
+        }
+        return new TeamSnakeInfo(brain, moveRegion, Records);
+    }
+
+    // ---- births reserved at battle start --------------------------------------------------------
+
+    /// <summary>Upper bound of the computer snakes made at battle start, so a hostile level cannot make the start allocate without end.</summary>
+    internal const int MaxReservedBirths = 128;
+
+    private sealed class BornReserve(BornInfo rule, int count)
+    {
+        public readonly BornInfo Rule = rule;
+        public readonly Queue<TeamSnakeInfo> Snakes = new(count);
+    }
+
+    private readonly List<BornReserve> bornReserves = new();
+
+    // The rule whose snakes AddAiSnake is making, for NewSnake.
+    private BornInfo? bornRule;
+
+    // The boss, made at battle start and listed at its first birth.
+    private TeamSnakeInfo? reservedBoss;
+
+    /// <summary>Computer snakes still reserved for the births of the level's rules.</summary>
+    internal int ReservedBirths
+    {
+        get
+        {
+            int n = 0;
+            foreach (BornReserve reserve in bornReserves)
+            {
+                n += reserve.Snakes.Count;
+            }
+            return n;
+        }
+    }
+
+    /// <summary>Whether the boss's snake is made and not yet listed.</summary>
+    internal bool BossReserved => reservedBoss != null;
+
+    /// <summary>
+    /// Makes, at battle start, every computer snake the schedule's snake rules bear up to <paramref name="lastTurn"/>
+    /// (all their births when it is 0; <see cref="MaxReservedBirths"/> at most), the boss, and room for them in the
+    /// snake list and the names handed out, so that a birth in play takes made objects. Making a snake draws
+    /// nothing from the shared stream and reads only the level, so a snake made now is the one its birth would make.
+    /// </summary>
+    public void ReserveBirths(List<BornInfo> rules, int lastTurn)
+    {
+        bornReserves.Clear();
+        reservedBoss = null;
+        LevelConfig? level = OLGameConfig.level_config;
+        if (level == null)
+        {
+            return;
+        }
+        int total = 0;
+        foreach (BornInfo rule in rules)
+        {
+            if (rule.element_type != ElementType.Snake || rule.brain_level == AIBrainLevel.Boss || rule.count < 1)
+            {
+                continue;
+            }
+            BrainInfo? brain = level.GetBrainInfo(rule.brain_level);
+            if (brain == null)
+            {
+                continue;
+            }
+            long births = Births(rule, lastTurn) * rule.count;
+            long room = MaxReservedBirths - total;
+            int n = (int)(births < room ? births : room);
+            if (n <= 0)
+            {
+                continue;
+            }
+            var reserve = new BornReserve(rule, n);
+            for (int i = 0; i < n; i++)
+            {
+                reserve.Snakes.Enqueue(MadeAhead(brain, rule.move_region));
+            }
+            bornReserves.Add(reserve);
+            total += n;
+        }
+        BornInfo? boss = bossBornInfo;
+        BrainInfo? bossBrain = boss == null ? null : level.GetBrainInfo(boss.brain_level);
+        if (boss != null && bossBrain != null)
+        {
+            reservedBoss = MadeAhead(bossBrain, boss.move_region);
+        }
+        reservedListRoom = total + 1;
+        NickConfig.Reserve(total);
+    }
+
+    /// <summary>
+    /// A snake made ahead of its birth with the shield its birth gives it (every grant resets a shield's timer in
+    /// full, so a shield made now is the one the first grant would make) and the prop record its first turn makes
+    /// (a computer snake's, of no prop: it reads only the level).
+    /// </summary>
+    private TeamSnakeInfo MadeAhead(BrainInfo brain, SRegion? moveRegion)
+    {
+        var snake = new TeamSnakeInfo(brain, moveRegion, Records)
+        {
+            shieldInfo = new ShieldInfo(OLGameConfig.snake_born_protect_time, false),
+        };
+        snake.GetPropInfo();
+        return snake;
+    }
+
+    // Snakes the list makes room for beside the seats: the reserved births and the boss.
+    private int reservedListRoom;
+
+    // The seats, the reserved births and the boss.
+    private int snakesExpected;
+
+    protected override int SnakesExpected => snakesExpected;
+
+    /// <summary>Births of a rule from its first turn through <paramref name="lastTurn"/>; every repeat when that is 0.</summary>
+    internal static long Births(BornInfo rule, int lastTurn)
+    {
+        if (rule.interval_turn < 1)
+        {
+            return 1;
+        }
+        if (lastTurn <= 0)
+        {
+            return MaxReservedBirths;
+        }
+        return lastTurn < rule.born_turn ? 0 : (lastTurn - rule.born_turn) / rule.interval_turn + 1;
+    }
 
     /// <summary>The side of a team id: its position in the battle's team list when 0 to 2, else none.</summary>
     public static TeamType GetTeamTypeByTeamId(int teamId)
@@ -77,7 +225,8 @@ public class TeamSnakeManager : SnakeManager, ITeamBossSchedule
     /// </summary>
     public override void InitPlayerSnake(IBattleRecord gameInfo)
     {
-        snakeArray = new List<SnakeInfo>();
+        snakesExpected = (gameInfo.player_count > 0 ? gameInfo.player_count : 0) + reservedListRoom;
+        snakeArray = new List<SnakeInfo>(snakesExpected);
         scoreSnakeInfos.Clear();
         BrainInfo brain = BrainInfo.CreatePlayerBrain();
         BornInfo born = BornInfo.CreatePlayerBornConfig();
@@ -98,6 +247,7 @@ public class TeamSnakeManager : SnakeManager, ITeamBossSchedule
                     snake.isWatcher = true;
                     snakeWatcher = snake;
                     snake.sortOrder = 7;
+                    snake.snakeBuffer?.ReservePrediction();
                 }
                 snake.nickName = gamer.nickName;
                 snake.skinId = gamer.GetSkinId();
@@ -129,7 +279,15 @@ public class TeamSnakeManager : SnakeManager, ITeamBossSchedule
         {
             return;
         }
-        base.AddAiSnake(bornInfo, turnNum);
+        bornRule = bornInfo;
+        try
+        {
+            base.AddAiSnake(bornInfo, turnNum);
+        }
+        finally
+        {
+            bornRule = null;
+        }
     }
 
     /// <summary>
@@ -294,16 +452,18 @@ public class TeamSnakeManager : SnakeManager, ITeamBossSchedule
         TeamConfig config = TeamLevelConfig.CurrentOrDefaultTeamConfig;
         if (bossSnake == null)
         {
-            var boss = new TeamSnakeInfo(brain, born.move_region, Records)
-            {
-                snake_index = bossIndex,
-                isAi = true,
-                isBoss = true,
-                dieTurn = int.MaxValue,
-                nickName = "BOSS",
-                skinId = config.boss_skin_id,
-                sortOrder = 5,
-            };
+            TeamSnakeInfo? made = reservedBoss;
+            reservedBoss = null;
+            TeamSnakeInfo boss = made != null && ReferenceEquals(made.snakeBrain, brain) && ReferenceEquals(made.moveRegion, born.move_region)
+                ? made
+                : new TeamSnakeInfo(brain, born.move_region, Records);
+            boss.snake_index = bossIndex;
+            boss.isAi = true;
+            boss.isBoss = true;
+            boss.dieTurn = int.MaxValue;
+            boss.nickName = "BOSS";
+            boss.skinId = config.boss_skin_id;
+            boss.sortOrder = 5;
             (snakeArray ??= new List<SnakeInfo>()).Add(boss);
             bossSnake = boss;
         }

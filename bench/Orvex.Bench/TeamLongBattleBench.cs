@@ -1,0 +1,439 @@
+using System.Diagnostics;
+using System.Globalization;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Reports;
+using BenchmarkDotNet.Running;
+using Orvex.Game.Battle.Core;
+using Orvex.Game.Battle.Elements;
+using Orvex.Game.Foundation;
+using Orvex.Game.Modes.Team.Rules;
+
+namespace Orvex.Bench;
+
+/// <summary>
+/// One long team battle on a bench level of <c>Levels/</c> (written from a list of traits, not tuned to): 20 seats
+/// on three sides steered as in <see cref="TeamWorldTurnBench"/> (most circle a mushroom, some bite it, some shoot
+/// spores at it; the fallen revive every 20 turns), the level's computer snakes, births, boss and mushrooms, and a
+/// displayed frame at the end of each turn, as the team controller runs it.
+/// </summary>
+public sealed class TeamLongBattle
+{
+    public const int Players = 20;
+    private const float CircleRadius = 1f;
+    private const float ShooterRadius = 2.5f;
+
+    private sealed class Seat(int i) : IBattlePlayer, ITeamPlayer
+    {
+        public string uid { get; } = "p" + i;
+        public string nickName => uid;
+        public string vitalAttr => "";
+        public int kill_effect_id => 0;
+        public int team_id { get; } = 7 + i % 3;
+        public int attrPropId => 0;
+        public ITeamShowValue TeamBonus => TeamNoBonus.Instance;
+
+        public int GetSkinId() => 3;
+    }
+
+    private sealed class Match : IBattleRecord
+    {
+        public int player_count => Players;
+        public int turn_time => 50;
+        public int gameEndTurnNum => 0;
+        public int[]? teamIdLists { get; } = [7, 8, 9];
+        public IReadOnlyList<IBattlePlayer> players { get; } = Enumerable.Range(1, Players).Select(i => (IBattlePlayer)new Seat(i)).ToArray();
+    }
+
+    private readonly FrameAction _action = new();
+    private readonly CmdParam[] _spore = new CmdParam[1];
+    private readonly List<int> _fallen = new();
+    private readonly int[][] _reviveArrays = new int[Players + 1][];
+    public readonly GameTeamElements World;
+    public int TurnNum { get; private set; }
+
+    /// <summary>The level file's name for a bench level: "Melee" or "KillTeam".</summary>
+    public static string LevelFile(string level) => level switch
+    {
+        "Melee" => "team_melee.xml",
+        "KillTeam" => "team_kill.xml",
+        _ => throw new ArgumentException("no team bench level " + level, nameof(level)),
+    };
+
+    public static int GameTypeOf(string level) => level == "KillTeam" ? GameType.Game_Kill_Team : GameType.Game_Team_Melee;
+
+    public static string ReadLevel(string level)
+    {
+        string name = "Orvex.Bench.Levels." + LevelFile(level);
+        using Stream stream = typeof(TeamLongBattle).Assembly.GetManifestResourceStream(name)
+            ?? throw new InvalidOperationException("the bench has no level resource " + name);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    public TeamLongBattle(string level, int seed = 100)
+    {
+        CheckUtil.need_check = false;
+        var match = new Match();
+        _ = new Battle(new BattleSetup(match, GameTypeOf(level), "p1"), seed);
+        OLGameConfig.Init(OLGameConfig.GetLevelEditor(ReadLevel(level)).Parse2Game());
+        World = (GameTeamElements)ModeRegistry.Current.World!();
+        World.PreLoad();
+        World.AddStaticFoods();
+        World.AddPlayerSnake(match);
+        LevelManager.CheckLevelInfo(0, null);
+        for (int i = 1; i <= Players; i++)
+        {
+            _reviveArrays[i] = new int[i];
+        }
+    }
+
+    /// <summary>The frame of the next turn: the seats' steering, a spore shot now and then, the revivals.</summary>
+    private FrameAction NextFrame()
+    {
+        TurnNum++;
+        int turn = TurnNum;
+        _action.turnNum = turn;
+        List<SnakeInfo> all = SnakeManager.GetInstance().snakeArray!;
+        List<BurstInfo> mushrooms = BurstFactory.GetInstance().burstInfos;
+        _action.pushScoreIndexArray = null;
+        for (int seat = 1; seat <= Players; seat++)
+        {
+            int direction = (turn * 9 + seat * 17) % 360;
+            SnakeInfo snake = all[seat - 1];
+            if (mushrooms.Count > 0 && snake.isAlive)
+            {
+                bool shooter = seat % 4 == 0;
+                int round = 3 * (turn / 600);
+                BurstInfo target = mushrooms[(shooter ? 3 + seat / 4 + round : seat % 3 + round) % mushrooms.Count];
+                float radius = shooter ? ShooterRadius : CircleRadius;
+                PointInfo head = snake.GetHeadPointCollide();
+                float dx = (float)(target.x - head.x);
+                float dy = (float)(target.y - head.y);
+                float toward = MathF.Atan2(dy, dx) * (180f / MathF.PI);
+                float distance = MathF.Sqrt(dx * dx + dy * dy);
+                float heading = seat % 4 == 1 || distance > radius * 2 ? toward : toward + 90f - (distance - radius) / radius * 45f;
+                direction = ((int)heading % 360 + 360) % 360;
+                if (shooter && distance < radius * 1.5f && (turn + seat) % 40 == 0)
+                {
+                    _spore[0] = new CmdParam(seat, (int)(toward + 360f) % 360);
+                    _action.pushScoreIndexArray = _spore;
+                }
+            }
+            _action.SetInput(seat, direction, seat % 4 == 0 && turn % 16 < 4);
+        }
+        _action.reviveIndexArray = null;
+        if (turn % 20 == 0)
+        {
+            _fallen.Clear();
+            for (int i = 0; i < all.Count && _fallen.Count < Players; i++)
+            {
+                if (!all[i].isAi && !all[i].isAlive)
+                {
+                    _fallen.Add(all[i].snake_index);
+                }
+            }
+            if (_fallen.Count > 0)
+            {
+                int[] array = _reviveArrays[_fallen.Count];
+                for (int i = 0; i < _fallen.Count; i++)
+                {
+                    array[i] = _fallen[i];
+                }
+                _action.reviveIndexArray = array;
+            }
+        }
+        return _action;
+    }
+
+    /// <summary>One turn and the displayed frame at its end.</summary>
+    public void Turn()
+    {
+        BattleTurn.Step(World, NextFrame());
+        int last = FrameAction.GetTurnLastRenderIndex(TurnNum);
+        World.DoRender(last, last);
+    }
+
+    /// <summary>One turn with each phase's stopwatch ticks added to <paramref name="ticks"/> (buffer, fill, detect, render).</summary>
+    public void TimedTurn(long[] ticks) => TimedTurn(ticks, _phaseBytes);
+
+    private readonly long[] _phaseBytes = new long[4];
+
+    /// <summary>The bytes each phase of the last timed turn allocated (buffer, fill, detect, render).</summary>
+    public IReadOnlyList<long> PhaseBytes => _phaseBytes;
+
+    private void TimedTurn(long[] ticks, long[] bytes)
+    {
+        FrameAction frame = NextFrame();
+        long b0 = GC.GetAllocatedBytesForCurrentThread();
+        long t0 = Stopwatch.GetTimestamp();
+        BattleTurn.Begin(frame.turnNum);
+        World.AddFrameBuffer(frame.turnNum, frame);
+        long t1 = Stopwatch.GetTimestamp();
+        long b1 = GC.GetAllocatedBytesForCurrentThread();
+        World.FillMesh(frame.turnNum);
+        long t2 = Stopwatch.GetTimestamp();
+        long b2 = GC.GetAllocatedBytesForCurrentThread();
+        World.DetectionElements(frame.turnNum);
+        long t3 = Stopwatch.GetTimestamp();
+        long b3 = GC.GetAllocatedBytesForCurrentThread();
+        int last = FrameAction.GetTurnLastRenderIndex(TurnNum);
+        World.DoRender(last, last);
+        long t4 = Stopwatch.GetTimestamp();
+        long b4 = GC.GetAllocatedBytesForCurrentThread();
+        ticks[0] += t1 - t0;
+        ticks[1] += t2 - t1;
+        ticks[2] += t3 - t2;
+        ticks[3] += t4 - t3;
+        bytes[0] = b1 - b0;
+        bytes[1] = b2 - b1;
+        bytes[2] = b3 - b2;
+        bytes[3] = b4 - b3;
+    }
+
+    public void RunTo(int turn)
+    {
+        while (TurnNum < turn)
+        {
+            Turn();
+        }
+    }
+
+    /// <summary>The snakes listed, and the body nodes of the living ones.</summary>
+    public static (int snakes, int living, long nodes) Bodies()
+    {
+        List<SnakeInfo> all = SnakeManager.GetInstance().snakeArray!;
+        long nodes = 0;
+        int living = 0;
+        foreach (SnakeInfo s in all)
+        {
+            if (s.isAlive)
+            {
+                living++;
+                nodes += s.GetRealBodyCount();
+            }
+        }
+        return (all.Count, living, nodes);
+    }
+}
+
+/// <summary>
+/// Windows of 400 turns of the long team battles (<see cref="TeamLongBattle"/>) from turns 0, 4,000 and 8,000, µs a
+/// turn, with the fixed plain workload (sorting a copy of 200,000 longs) in the same run and each window's "share of
+/// plain": the turn's median over the workload's median. Each window starts from a battle played afresh to its
+/// first turn. dotnet run -c Release --project bench/Orvex.Bench -- --filter '*TeamLongBattle*'
+/// </summary>
+[MemoryDiagnoser]
+[Config(typeof(ShareConfig))]
+[SimpleJob(launchCount: 1, warmupCount: 2, iterationCount: 7, invocationCount: 1)]
+public class TeamLongBattleBench
+{
+    public const int WindowTurns = 400;
+    private const int PlainLength = 200_000;
+
+    [Params("Melee", "KillTeam")]
+    public string Level { get; set; } = "Melee";
+
+    [Params(0, 4000, 8000)]
+    public int From { get; set; }
+
+    private TeamLongBattle _battle = null!;
+    private long[] _plain = [];
+    private long[] _sorted = [];
+
+    [IterationSetup(Target = nameof(Window))]
+    public void PlayToWindow()
+    {
+        _battle = new TeamLongBattle(Level);
+        _battle.RunTo(From);
+    }
+
+    [Benchmark(OperationsPerInvoke = WindowTurns)]
+    public int Window()
+    {
+        for (int i = 0; i < WindowTurns; i++)
+        {
+            _battle.Turn();
+        }
+        return _battle.TurnNum;
+    }
+
+    [GlobalSetup(Target = nameof(Plain))]
+    public void MakePlain()
+    {
+        var random = new Random(42);
+        _plain = new long[PlainLength];
+        for (int i = 0; i < _plain.Length; i++)
+        {
+            _plain[i] = random.NextInt64();
+        }
+        _sorted = new long[PlainLength];
+    }
+
+    /// <summary>Sorts a round of the plain workload makes, so that a round lasts long enough to time on a busy machine.</summary>
+    private const int PlainSorts = 16;
+
+    /// <summary>The fixed plain workload the windows are compared with, per sort.</summary>
+    [Benchmark(OperationsPerInvoke = PlainSorts)]
+    public long Plain()
+    {
+        long first = 0;
+        for (int i = 0; i < PlainSorts; i++)
+        {
+            _plain.CopyTo(_sorted, 0);
+            Array.Sort(_sorted);
+            first += _sorted[0];
+        }
+        return first;
+    }
+
+    private sealed class ShareConfig : ManualConfig
+    {
+        public ShareConfig() => AddColumn(StatisticColumn.Median, new ShareOfPlainColumn());
+    }
+}
+
+/// <summary>A case's median over the median of the plain workload (the "Plain" benchmark) with the same parameters.</summary>
+public sealed class ShareOfPlainColumn : IColumn
+{
+    public string Id => nameof(ShareOfPlainColumn);
+    public string ColumnName => "share of plain";
+    public bool AlwaysShow => true;
+    public ColumnCategory Category => ColumnCategory.Custom;
+    public int PriorityInCategory => 0;
+    public bool IsNumeric => true;
+    public UnitType UnitType => UnitType.Dimensionless;
+    public string Legend => "Median time of a turn over the median of sorting a copy of 200,000 longs, in the same run";
+
+    public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
+
+    public bool IsAvailable(Summary summary) => true;
+
+    public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, SummaryStyle.Default);
+
+    public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
+    {
+        BenchmarkReport? own = summary[benchmarkCase];
+        BenchmarkReport? plain = summary.Reports.FirstOrDefault(r => r.BenchmarkCase.Descriptor.WorkloadMethod.Name == "Plain"
+            && r.BenchmarkCase.Parameters.DisplayInfo == benchmarkCase.Parameters.DisplayInfo);
+        double? turn = own?.ResultStatistics?.Median;
+        double? sort = plain?.ResultStatistics?.Median;
+        return turn is double t && sort is double s && s > 0 ? (t / s).ToString("F4", CultureInfo.InvariantCulture) : "-";
+    }
+}
+
+/// <summary>
+/// The long team battles turn by turn outside the benchmark runner: every turn's bytes and time, births, the turns over
+/// 1 ms, and the turn's cost against the snakes' total body length with the phases it goes to.
+/// </summary>
+public static class TeamLongBattleProbe
+{
+    /// <summary>--team-long LEVEL [TURNS] [WARMUP]</summary>
+    public static void Run(string level, int turns, int warm)
+    {
+        var battle = new TeamLongBattle(level);
+        var ticks = new long[4];
+        double usPerTick = 1e6 / Stopwatch.Frequency;
+        int births = 0, birthBytesTurns = 0, slowTurns = 0, slowBirths = 0, allocatingTurns = 0;
+        long steadyBytes = 0, birthBytes = 0, maxBirthBytes = 0;
+        double maxBirthUs = 0, maxUs = 0;
+        var allocating = new List<string>();
+        var table = new List<string>();
+        using var sampler = new AllocationSampler();
+        for (int t = 1; t <= turns; t++)
+        {
+            if (t == warm + 1)
+            {
+                sampler.Start();
+            }
+            int before = SnakeManager.GetInstance().snakeArray!.Count;
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            battle.TimedTurn(ticks);
+            double us = (Stopwatch.GetTimestamp() - start) * usPerTick;
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            bool birth = SnakeManager.GetInstance().snakeArray!.Count != before;
+            if (t <= warm)
+            {
+                continue;
+            }
+            maxUs = Math.Max(maxUs, us);
+            slowTurns += us > 1000 ? 1 : 0;
+            if (birth)
+            {
+                births++;
+                slowBirths += us > 1000 ? 1 : 0;
+                maxBirthUs = Math.Max(maxBirthUs, us);
+                birthBytes += bytes;
+                maxBirthBytes = Math.Max(maxBirthBytes, bytes);
+                birthBytesTurns += bytes > 0 ? 1 : 0;
+            }
+            else
+            {
+                steadyBytes += bytes;
+            }
+            if (bytes > 0)
+            {
+                allocatingTurns++;
+                if (allocating.Count < 40)
+                {
+                    allocating.Add(t + (birth ? " (birth)" : "") + ": " + bytes + " B (" + string.Join("/", battle.PhaseBytes) + "), "
+                        + us.ToString("F0", CultureInfo.InvariantCulture) + " us");
+                }
+            }
+            if (t % 2000 == 0 && t >= 4000)
+            {
+                (int snakes, int living, long nodes) = TeamLongBattle.Bodies();
+                table.Add($"| {t:N0} | {snakes} ({living} alive) | {nodes:N0} |");
+            }
+        }
+        Console.WriteLine($"{level}: {turns} turns, warm-up {warm}; births {births}, birth turns over 1 ms {slowBirths} (slowest {maxBirthUs:F0} us), " +
+            $"turns over 1 ms {slowTurns} (slowest {maxUs:F0} us)");
+        Console.WriteLine($"bytes: {steadyBytes} in the turns without a birth ({steadyBytes / (double)Math.Max(1, turns - warm - births):F1} a turn), " +
+            $"{birthBytes} on birth turns ({birthBytesTurns} of them allocating, most {maxBirthBytes}); allocating turns {allocatingTurns}");
+        foreach (string line in allocating)
+        {
+            Console.WriteLine("  " + line);
+        }
+        sampler.Stop();
+        Console.WriteLine("sampled allocations after the warm-up: " + string.Join(", ", sampler.Counts.Take(12).Select(p => p.Key + " " + p.Value)));
+        Console.WriteLine(string.Join(Environment.NewLine, table));
+    }
+
+    /// <summary>
+    /// --team-scaling LEVEL: battles played to turns 4,000, 6,000 and 8,000, then a window of 400 turns timed phase by
+    /// phase (the fastest of <paramref name="rounds"/> windows from the same turn, each from a fresh battle).
+    /// </summary>
+    public static void Scaling(string level, int rounds)
+    {
+        double usPerTick = 1e6 / Stopwatch.Frequency;
+        Console.WriteLine("| turn | snakes (alive) | body nodes | µs a turn | µs per 1,000 nodes | buffer | fill | detect | render |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
+        foreach (int from in new[] { 0, 4000, 6000, 8000 })
+        {
+            long[]? best = null;
+            (int snakes, int living, long nodes) bodies = default;
+            for (int r = 0; r < rounds; r++)
+            {
+                var battle = new TeamLongBattle(level);
+                battle.RunTo(from);
+                bodies = TeamLongBattle.Bodies();
+                var ticks = new long[4];
+                for (int i = 0; i < TeamLongBattleBench.WindowTurns; i++)
+                {
+                    battle.TimedTurn(ticks);
+                }
+                if (best == null || ticks.Sum() < best.Sum())
+                {
+                    best = ticks;
+                }
+            }
+            double f = usPerTick / TeamLongBattleBench.WindowTurns;
+            long[] w = best!;
+            double total = w.Sum() * f;
+            Console.WriteLine($"| {from:N0} | {bodies.snakes} ({bodies.living}) | {bodies.nodes:N0} | {total:F0} | {(bodies.nodes > 0 ? total * 1000 / bodies.nodes : 0):F0} | " +
+                $"{w[0] * f:F0} | {w[1] * f:F0} | {w[2] * f:F0} | {w[3] * f:F0} |");
+        }
+    }
+}
