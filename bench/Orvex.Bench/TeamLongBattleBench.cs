@@ -294,35 +294,6 @@ public class TeamLongBattleBench
     }
 }
 
-/// <summary>A case's median over the median of the plain workload (the "Plain" benchmark) with the same parameters.</summary>
-public sealed class ShareOfPlainColumn : IColumn
-{
-    public string Id => nameof(ShareOfPlainColumn);
-    public string ColumnName => "share of plain";
-    public bool AlwaysShow => true;
-    public ColumnCategory Category => ColumnCategory.Custom;
-    public int PriorityInCategory => 0;
-    public bool IsNumeric => true;
-    public UnitType UnitType => UnitType.Dimensionless;
-    public string Legend => "Median time of a turn over the median of sorting a copy of 200,000 longs, in the same run";
-
-    public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
-
-    public bool IsAvailable(Summary summary) => true;
-
-    public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, SummaryStyle.Default);
-
-    public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
-    {
-        BenchmarkReport? own = summary[benchmarkCase];
-        BenchmarkReport? plain = summary.Reports.FirstOrDefault(r => r.BenchmarkCase.Descriptor.WorkloadMethod.Name == "Plain"
-            && r.BenchmarkCase.Parameters.DisplayInfo == benchmarkCase.Parameters.DisplayInfo);
-        double? turn = own?.ResultStatistics?.Median;
-        double? sort = plain?.ResultStatistics?.Median;
-        return turn is double t && sort is double s && s > 0 ? (t / s).ToString("F4", CultureInfo.InvariantCulture) : "-";
-    }
-}
-
 /// <summary>
 /// The long team battles turn by turn outside the benchmark runner: every turn's bytes and time, births, the turns over
 /// 1 ms, and the turn's cost against the snakes' total body length with the phases it goes to.
