@@ -20,11 +20,9 @@ namespace Orvex.Bench;
 public class LongBattleBench
 {
     public const int WindowTurns = 400;
-    public const int PlainLength = 200_000;
 
     private ILongBattle _battle = null!;
-    private long[] _plainSource = null!;
-    private long[] _plainCopy = null!;
+    private PlainWorkload _plain = null!;
 
     public static IEnumerable<string> LevelNames => LongBattleLevels.Names;
 
@@ -36,26 +34,7 @@ public class LongBattleBench
     public int From { get; set; }
 
     [GlobalSetup(Target = nameof(Plain))]
-    public void PlainSetup()
-    {
-        var random = new Random(200_000);
-        _plainSource = new long[PlainLength];
-        for (int i = 0; i < _plainSource.Length; i++)
-        {
-            _plainSource[i] = random.NextInt64();
-        }
-        _plainCopy = new long[PlainLength];
-        // One invocation an iteration would otherwise time the sort before the runtime has optimised it (about
-        // four times slower): run it until its optimised code is in place.
-        for (int round = 0; round < 4; round++)
-        {
-            for (int i = 0; i < 40; i++)
-            {
-                Plain();
-            }
-            Thread.Sleep(250);
-        }
-    }
+    public void PlainSetup() => _plain = new PlainWorkload();
 
     [IterationSetup(Target = nameof(Turn))]
     public void Setup()
@@ -80,14 +59,9 @@ public class LongBattleBench
     /// <summary>The battle's state after the last window.</summary>
     public string Describe() => _battle.Describe();
 
-    /// <summary>The plain workload: a copy of 200,000 longs (into an array made once), sorted.</summary>
-    [Benchmark]
-    public long Plain()
-    {
-        Array.Copy(_plainSource, _plainCopy, PlainLength);
-        Array.Sort(_plainCopy);
-        return _plainCopy[PlainLength / 2];
-    }
+    /// <summary>The plain workload, per sort.</summary>
+    [Benchmark(OperationsPerInvoke = PlainWorkload.Sorts)]
+    public long Plain() => _plain.Run();
 
     private sealed class ShareOfPlainConfig : ManualConfig
     {

@@ -20,36 +20,10 @@ namespace Orvex.Bench;
 /// </summary>
 public sealed class TeamLongBattle
 {
-    public const int Players = 20;
-    private const float CircleRadius = 1f;
-    private const float ShooterRadius = 2.5f;
-
-    private sealed class Seat(int i) : IBattlePlayer, ITeamPlayer
-    {
-        public string uid { get; } = "p" + i;
-        public string nickName => uid;
-        public string vitalAttr => "";
-        public int kill_effect_id => 0;
-        public int team_id { get; } = 7 + i % 3;
-        public int attrPropId => 0;
-        public ITeamShowValue TeamBonus => TeamNoBonus.Instance;
-
-        public int GetSkinId() => 3;
-    }
-
-    private sealed class Match : IBattleRecord
-    {
-        public int player_count => Players;
-        public int turn_time => 50;
-        public int gameEndTurnNum => 0;
-        public int[]? teamIdLists { get; } = [7, 8, 9];
-        public IReadOnlyList<IBattlePlayer> players { get; } = Enumerable.Range(1, Players).Select(i => (IBattlePlayer)new Seat(i)).ToArray();
-    }
+    public const int Players = TeamBenchSeats.Players;
 
     private readonly FrameAction _action = new();
-    private readonly CmdParam[] _spore = new CmdParam[1];
-    private readonly List<int> _fallen = new();
-    private readonly int[][] _reviveArrays = new int[Players + 1][];
+    private readonly TeamBenchSeats _seats = new();
     public readonly GameTeamElements World;
     public int TurnNum { get; private set; }
 
@@ -75,7 +49,7 @@ public sealed class TeamLongBattle
     public TeamLongBattle(string level, int seed = 100)
     {
         CheckUtil.need_check = false;
-        var match = new Match();
+        IBattleRecord match = _seats.Match;
         _ = new Battle(new BattleSetup(match, GameTypeOf(level), "p1"), seed);
         OLGameConfig.Init(OLGameConfig.GetLevelEditor(ReadLevel(level)).Parse2Game());
         World = (GameTeamElements)ModeRegistry.Current.World!();
@@ -83,67 +57,13 @@ public sealed class TeamLongBattle
         World.AddStaticFoods();
         World.AddPlayerSnake(match);
         LevelManager.CheckLevelInfo(0, null);
-        for (int i = 1; i <= Players; i++)
-        {
-            _reviveArrays[i] = new int[i];
-        }
     }
 
     /// <summary>The frame of the next turn: the seats' steering, a spore shot now and then, the revivals.</summary>
     private FrameAction NextFrame()
     {
         TurnNum++;
-        int turn = TurnNum;
-        _action.turnNum = turn;
-        List<SnakeInfo> all = SnakeManager.GetInstance().snakeArray!;
-        List<BurstInfo> mushrooms = BurstFactory.GetInstance().burstInfos;
-        _action.pushScoreIndexArray = null;
-        for (int seat = 1; seat <= Players; seat++)
-        {
-            int direction = (turn * 9 + seat * 17) % 360;
-            SnakeInfo snake = all[seat - 1];
-            if (mushrooms.Count > 0 && snake.isAlive)
-            {
-                bool shooter = seat % 4 == 0;
-                int round = 3 * (turn / 600);
-                BurstInfo target = mushrooms[(shooter ? 3 + seat / 4 + round : seat % 3 + round) % mushrooms.Count];
-                float radius = shooter ? ShooterRadius : CircleRadius;
-                PointInfo head = snake.GetHeadPointCollide();
-                float dx = (float)(target.x - head.x);
-                float dy = (float)(target.y - head.y);
-                float toward = MathF.Atan2(dy, dx) * (180f / MathF.PI);
-                float distance = MathF.Sqrt(dx * dx + dy * dy);
-                float heading = seat % 4 == 1 || distance > radius * 2 ? toward : toward + 90f - (distance - radius) / radius * 45f;
-                direction = ((int)heading % 360 + 360) % 360;
-                if (shooter && distance < radius * 1.5f && (turn + seat) % 40 == 0)
-                {
-                    _spore[0] = new CmdParam(seat, (int)(toward + 360f) % 360);
-                    _action.pushScoreIndexArray = _spore;
-                }
-            }
-            _action.SetInput(seat, direction, seat % 4 == 0 && turn % 16 < 4);
-        }
-        _action.reviveIndexArray = null;
-        if (turn % 20 == 0)
-        {
-            _fallen.Clear();
-            for (int i = 0; i < all.Count && _fallen.Count < Players; i++)
-            {
-                if (!all[i].isAi && !all[i].isAlive)
-                {
-                    _fallen.Add(all[i].snake_index);
-                }
-            }
-            if (_fallen.Count > 0)
-            {
-                int[] array = _reviveArrays[_fallen.Count];
-                for (int i = 0; i < _fallen.Count; i++)
-                {
-                    array[i] = _fallen[i];
-                }
-                _action.reviveIndexArray = array;
-            }
-        }
+        _seats.Fill(_action, TurnNum);
         return _action;
     }
 
@@ -230,7 +150,6 @@ public sealed class TeamLongBattle
 public class TeamLongBattleBench
 {
     public const int WindowTurns = 400;
-    private const int PlainLength = 200_000;
 
     [Params("Melee", "KillTeam")]
     public string Level { get; set; } = "Melee";
@@ -239,8 +158,7 @@ public class TeamLongBattleBench
     public int From { get; set; }
 
     private TeamLongBattle _battle = null!;
-    private long[] _plain = [];
-    private long[] _sorted = [];
+    private PlainWorkload _plain = null!;
 
     [IterationSetup(Target = nameof(Window))]
     public void PlayToWindow()
@@ -260,33 +178,11 @@ public class TeamLongBattleBench
     }
 
     [GlobalSetup(Target = nameof(Plain))]
-    public void MakePlain()
-    {
-        var random = new Random(42);
-        _plain = new long[PlainLength];
-        for (int i = 0; i < _plain.Length; i++)
-        {
-            _plain[i] = random.NextInt64();
-        }
-        _sorted = new long[PlainLength];
-    }
-
-    /// <summary>Sorts a round of the plain workload makes, so that a round lasts long enough to time on a busy machine.</summary>
-    private const int PlainSorts = 16;
+    public void MakePlain() => _plain = new PlainWorkload();
 
     /// <summary>The fixed plain workload the windows are compared with, per sort.</summary>
-    [Benchmark(OperationsPerInvoke = PlainSorts)]
-    public long Plain()
-    {
-        long first = 0;
-        for (int i = 0; i < PlainSorts; i++)
-        {
-            _plain.CopyTo(_sorted, 0);
-            Array.Sort(_sorted);
-            first += _sorted[0];
-        }
-        return first;
-    }
+    [Benchmark(OperationsPerInvoke = PlainWorkload.Sorts)]
+    public long Plain() => _plain.Run();
 
     private sealed class ShareConfig : ManualConfig
     {

@@ -45,43 +45,12 @@ public class TeamWorldTurnBench
 
     private const int WarmTurns = 4000;
 
-    /// <summary>The radius, in world units, at which a side's snakes circle the mushroom they go for.</summary>
-    private const float CircleRadius = 1f;
-
-    /// <summary>The radius at which the spore shooters circle, inside a spore's flight.</summary>
-    private const float ShooterRadius = 2.5f;
-    private const int Players = 20;
-
-    private sealed class Seat(int i) : IBattlePlayer, ITeamPlayer
-    {
-        public string uid { get; } = "p" + i;
-        public string nickName => uid;
-        public string vitalAttr => "";
-        public int kill_effect_id => 0;
-        public int team_id { get; } = 7 + i % 3;
-        public int attrPropId => 0;
-        public ITeamShowValue TeamBonus => TeamNoBonus.Instance;
-
-        public int GetSkinId() => 3;
-    }
-
-    private sealed class Match : IBattleRecord
-    {
-        public int player_count => Players;
-        public int turn_time => 50;
-        public int gameEndTurnNum => 0;
-        public int[]? teamIdLists { get; } = [7, 8, 9];
-        public IReadOnlyList<IBattlePlayer> players { get; } = Enumerable.Range(1, Players).Select(i => (IBattlePlayer)new Seat(i)).ToArray();
-    }
-
     /// <summary>Team melee (3) or kill team (4).</summary>
     [Params(GameType.Game_Team_Melee, GameType.Game_Kill_Team)]
     public int Variant { get; set; } = GameType.Game_Team_Melee;
 
     private readonly FrameAction _action = new();
-    private readonly CmdParam[] _spore = new CmdParam[1];
-    private readonly List<int> _fallen = new();
-    private int[] _revive = [];
+    private readonly TeamBenchSeats _seats = new();
     private GameTeamElements _world = null!;
     private int _turn;
 
@@ -89,7 +58,7 @@ public class TeamWorldTurnBench
     public void Setup()
     {
         CheckUtil.need_check = false;
-        var match = new Match();
+        IBattleRecord match = _seats.Match;
         _ = new Battle(new BattleSetup(match, Variant, "p1"), 100);
         OLGameConfig.Init(OLGameConfig.GetLevelEditor(Level).Parse2Game());
         _world = (GameTeamElements)ModeRegistry.Current.World!();
@@ -97,11 +66,6 @@ public class TeamWorldTurnBench
         _world.AddStaticFoods();
         _world.AddPlayerSnake(match);
         LevelManager.CheckLevelInfo(0, null);
-        _revive = new int[Players];
-        for (int i = 1; i <= Players; i++)
-        {
-            _reviveArrays[i] = new int[i];
-        }
         _turn = 0;
         for (int i = 0; i < WarmTurns; i++)
         {
@@ -112,68 +76,8 @@ public class TeamWorldTurnBench
     private void Turn()
     {
         _turn++;
-        _action.turnNum = _turn;
-        List<SnakeInfo> all = SnakeManager.GetInstance().snakeArray!;
-        List<BurstInfo> mushrooms = BurstFactory.GetInstance().burstInfos;
-        _action.pushScoreIndexArray = null;
-        for (int seat = 1; seat <= Players; seat++)
-        {
-            int direction = (_turn * 9 + seat * 17) % 360;
-            SnakeInfo snake = all[seat - 1];
-            if (mushrooms.Count > 0 && snake.isAlive)
-            {
-                // A side goes for one mushroom at a time: most of its snakes circle it and one in four bites it. One
-                // in four of all players circles further out round a mushroom no side goes for and shoots spores at it.
-                bool shooter = seat % 4 == 0;
-                int round = 3 * (_turn / 600);
-                BurstInfo target = mushrooms[(shooter ? 3 + seat / 4 + round : seat % 3 + round) % mushrooms.Count];
-                float radius = shooter ? ShooterRadius : CircleRadius;
-                PointInfo head = snake.GetHeadPointCollide();
-                float dx = (float)(target.x - head.x);
-                float dy = (float)(target.y - head.y);
-                float toward = MathF.Atan2(dy, dx) * (180f / MathF.PI);
-                float distance = MathF.Sqrt(dx * dx + dy * dy);
-                float heading = seat % 4 == 1 || distance > radius * 2 ? toward : toward + 90f - (distance - radius) / radius * 45f;
-                direction = ((int)heading % 360 + 360) % 360;
-                if (shooter && distance < radius * 1.5f && (_turn + seat) % 40 == 0)
-                {
-                    _spore[0] = new CmdParam(seat, (int)(toward + 360f) % 360);
-                    _action.pushScoreIndexArray = _spore;
-                }
-            }
-            _action.SetInput(seat, direction, seat % 4 == 0 && _turn % 16 < 4);
-        }
-        _action.reviveIndexArray = null;
-        if (_turn % 20 == 0)
-        {
-            _fallen.Clear();
-            List<SnakeInfo> snakes = SnakeManager.GetInstance().snakeArray!;
-            for (int i = 0; i < snakes.Count && _fallen.Count < _revive.Length; i++)
-            {
-                if (!snakes[i].isAi && !snakes[i].isAlive)
-                {
-                    _fallen.Add(snakes[i].snake_index);
-                }
-            }
-            if (_fallen.Count > 0)
-            {
-                // One array per count, made at setup, so the turns allocate nothing here.
-                _action.reviveIndexArray = RevivesOf(_fallen);
-            }
-        }
+        _seats.Fill(_action, _turn);
         BattleTurn.Step(_world, _action);
-    }
-
-    private readonly int[][] _reviveArrays = new int[Players + 1][];
-
-    private int[] RevivesOf(List<int> slots)
-    {
-        int[] array = _reviveArrays[slots.Count];
-        for (int i = 0; i < slots.Count; i++)
-        {
-            array[i] = slots[i];
-        }
-        return array;
     }
 
     /// <summary>One whole team turn.</summary>
