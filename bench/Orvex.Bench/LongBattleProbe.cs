@@ -64,7 +64,7 @@ public static class LongBattleProbe
             turns.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds / LongBattleBench.WindowTurns);
             start = Stopwatch.GetTimestamp();
             bench.Plain();
-            plains.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds);
+            plains.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds / PlainWorkload.Sorts);
             state = bench.Describe();
         }
         double turn = Median(turns);
