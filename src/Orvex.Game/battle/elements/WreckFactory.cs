@@ -46,14 +46,20 @@ public sealed class WreckFactory : IFactory
     }
 
     // Skin groups made at battle start with their list room, taken in order as new skins first leave wrecks.
-    private readonly Stack<WreckRenderInfo> groupPool = new();
+    internal readonly Stack<WreckRenderInfo> groupPool = new();
+
+    /// <summary>Upper bound of the wreck groups made at battle start, so a level cannot make the start allocate without end.</summary>
+    internal const int MaxReservedGroups = 64;
 
     /// <summary>
-    /// Makes <paramref name="groups"/> empty groups with the list room <see cref="groupCapacity"/> gives, so that the
-    /// first wreck of a skin (or kill effect) in play makes no group. A made group is the same as a new one.
+    /// Makes <paramref name="groups"/> empty groups (<see cref="MaxReservedGroups"/> at most) with the list room
+    /// <see cref="groupCapacity"/> gives, and room for them in the group list, so that the first wreck of a skin (or
+    /// kill effect) in play makes nothing. A made group is the same as a new one.
     /// </summary>
     internal void ReserveGroups(int groups)
     {
+        groups = groups < MaxReservedGroups ? groups : MaxReservedGroups;
+        WreckRenderInfos.EnsureCapacity(groups);
         groupPool.EnsureCapacity(groups);
         while (groupPool.Count < groups)
         {

@@ -142,6 +142,7 @@ public sealed class SingleLevelsGameElements : IGameElements
         }
         List<SingleLevelsAIIQConfig> iqs = SingleLevelsAiState.Current.aiConfig?.aiIqConfigsList ?? [];
         int most = 0;
+        long computer = 0;
         // A death lays one wreck a body node: one death of every snake at its longest birth length (a body has
         // fewer nodes than its length), and the player's.
         long wrecks = SingleLevelsConfig.commonConfig?.bornLength ?? 0;
@@ -150,6 +151,7 @@ public sealed class SingleLevelsGameElements : IGameElements
             int drops = Drops(iq.killRewardConfig);
             most = drops > most ? drops : most;
             int longest = iq.randomBornLength && iq.bornToLength > iq.bornLength ? iq.bornToLength : iq.bornLength;
+            computer += iq.totalCount > 0 ? iq.totalCount : 0;
             if (iq.totalCount > 0 && longest > 0)
             {
                 wrecks += (long)iq.totalCount * longest;
@@ -159,6 +161,10 @@ public sealed class SingleLevelsGameElements : IGameElements
         StarFactory.GetInstance().Reserve(floaters > PlayReserve.MaxReserved ? PlayReserve.MaxReserved : (int)floaters);
         wrecks = wrecks > (long)snakes * PlayReserve.WrecksPerSnake ? wrecks : (long)snakes * PlayReserve.WrecksPerSnake;
         WreckFactory.GetInstance().Reserve(wrecks > PlayReserve.MaxReserved ? PlayReserve.MaxReserved : (int)wrecks);
+        // A wreck group, with its list room, for every skin the snakes can wear (one a snake at most, the player's
+        // and the computer snakes') and one for the kill effects, so the first death of a skin makes no group in play.
+        long skins = (snakes > computer ? snakes : computer) + 2;
+        WreckFactory.GetInstance().ReserveGroups(skins > WreckFactory.MaxReservedGroups ? WreckFactory.MaxReservedGroups : (int)skins);
     }
 
     // The floaters one random-prop reward can drop (one a drawn entry); none for any other reward.

@@ -103,7 +103,7 @@ public sealed class GameTeamElements : IGameElements
             // the computer snakes and the boss can wear, and one for kill effects.
             WreckFactory.GetInstance().Reserve(AtMostReserved((long)snakeCount * PlayReserve.WrecksPerSnake));
             int skins = seats + SkinDraw.Instance.skinConfigs.Count + 2;
-            WreckFactory.GetInstance().ReserveGroups(skins > MaxWreckGroups ? MaxWreckGroups : skins);
+            WreckFactory.GetInstance().ReserveGroups(skins);
             // A shield for every snake and floater at once.
             ShieldFactory.GetInstance().Reserve(snakeCount + floaters);
         }
@@ -119,9 +119,6 @@ public sealed class GameTeamElements : IGameElements
         }
         return limit;
     }
-
-    /// <summary>Upper bound of the wreck groups made at battle start.</summary>
-    internal const int MaxWreckGroups = 64;
 
     private static int AtMostReserved(long n) => n > PlayReserve.MaxReserved ? PlayReserve.MaxReserved : (int)n;
 

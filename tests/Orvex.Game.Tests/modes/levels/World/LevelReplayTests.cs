@@ -71,21 +71,30 @@ public class LevelReplayTests
     /// reserved run took its drops from the reserve.
     /// </summary>
     [Fact]
-    public void The_start_reserve_of_floaters_and_wrecks_changes_no_turn()
+    public void The_start_reserve_of_floaters_wrecks_and_wreck_groups_changes_no_turn()
     {
         using var _ = Game.Battle.Elements.Battle.OwnThread();
         string level = LevelReplay.LevelNine(Bundle);
-        int reserved = 0;
-        var pooled = LevelReplay.Run(level, 2500, 100, _ => reserved = StarFactory.GetInstance().reserve.Count);
+        int reserved = 0, groups = 0;
+        var pooled = LevelReplay.Run(level, 2500, 100, _ =>
+        {
+            reserved = StarFactory.GetInstance().reserve.Count;
+            groups = WreckFactory.GetInstance().groupPool.Count;
+        });
         int left = StarFactory.GetInstance().reserve.Count;
+        int groupsLeft = WreckFactory.GetInstance().groupPool.Count;
         var made = LevelReplay.Run(level, 2500, 100, _ =>
         {
             StarFactory.GetInstance().reserve.Clear();
             WreckFactory.GetInstance().pool.Clear();
+            WreckFactory.GetInstance().groupPool.Clear();
         });
-        // Level 9: 27 born floaters, one random prop for each of the 33 snakes and for each box.
+        // Level 9: 27 born floaters, one random prop for each of the 33 snakes and for each box; a wreck group for
+        // each of the 33 snakes' skins and the kill effects.
         Assert.True(reserved > 27 + 33, "reserved " + reserved);
         Assert.True(left < reserved, "no drop took a reserved floater");
+        Assert.True(groups > 33, "groups " + groups);
+        Assert.True(groupsLeft < groups, "no death took a reserved wreck group");
         Assert.Equal(made.Samples, pooled.Samples);
         Assert.Equal(made.Revives, pooled.Revives);
     }
