@@ -194,6 +194,9 @@ public sealed class TeamMatchScreenTests : IDisposable
     public void Pushes_fill_the_record_follow_the_group_and_the_dissolve()
     {
         Connect(GameType.Game_Kill_Team);
+        // The bind's answer carries the group the user is in (none here): let it land before the pushes that follow.
+        Assert.True(PumpUntil(() => _host!.Match!.ReceivedCount >= 1), "no bind answer");
+        Settle();
         _server.Push(new pugroupState { GroupId = 77, State = 1 });
         Assert.True(PumpUntil(() => _presenter!.GroupId == 77));
         Assert.Empty(_view.Calls); // the state itself is not used here
