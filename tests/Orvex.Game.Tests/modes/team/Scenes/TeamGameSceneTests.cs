@@ -21,38 +21,14 @@ namespace Orvex.Game.Tests.Modes.Team.Scenes;
 /// the host.
 /// </summary>
 [Collection(SimulationCollection.Name)]
-public sealed class TeamGameSceneTests : IDisposable
+public sealed class TeamGameSceneTests : OfflineTeamSceneTest
 {
-    private readonly UiEngine _ui = new();
-    private readonly RecordingHostApp _host = new();
     private readonly TempFolder _dir = new();
 
-    public TeamGameSceneTests()
+    public override void Dispose()
     {
-        HostApp.Current = _host;
-        WebApi.UserInfo.Uid = "local";
-        GameStatus.gameInfo = new GameInfo();
-        // A battle of an earlier test leaves its variant's game type, which an offline battle would follow.
-        ManifestInfo.GameType = GameType.Game_Esc;
-        SingleModeScene.SteppedTurns = true;
-        GameScenes.RegisterAll();
-        SceneManager.Register("none", static () => { });
-    }
-
-    public void Dispose()
-    {
-        SceneManager.LoadScene("none");
-        _ui.Step();
-        Environment.SetEnvironmentVariable(TeamGameScene.ModeVariable, null);
-        Environment.SetEnvironmentVariable(TeamGameScene.LevelVariable, null);
-        NetEmitter.Stop();
-        SingleModeScene.SteppedTurns = false;
-        BattleSceneReset.Clear();
-        OLGameConfig.ResetDefaults();
-        HostApp.Current = null;
-        WebApi.UserInfo.Uid = "";
         _dir.Dispose();
-        _ui.Dispose();
+        base.Dispose();
     }
 
     /// <summary>The packaged team level with a shorter time limit.</summary>

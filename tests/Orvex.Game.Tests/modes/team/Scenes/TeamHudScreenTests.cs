@@ -15,34 +15,10 @@ namespace Orvex.Game.Tests.Modes.Team.Scenes;
 /// panel stays on the screen, and the signal column keeps to the side away from the joystick, under the small map.
 /// </summary>
 [Collection(SimulationCollection.Name)]
-public sealed class TeamHudScreenTests : IDisposable
+public sealed class TeamHudScreenTests : OfflineTeamSceneTest
 {
-    private readonly UiEngine _ui = new(1600, 800);
-    private readonly RecordingHostApp _host = new();
-
-    public TeamHudScreenTests()
+    public TeamHudScreenTests() : base(1600, 800)
     {
-        HostApp.Current = _host;
-        WebApi.UserInfo.Uid = "local";
-        GameStatus.gameInfo = new GameInfo();
-        ManifestInfo.GameType = GameType.Game_Esc;
-        SingleModeScene.SteppedTurns = true;
-        GameScenes.RegisterAll();
-        SceneManager.Register("none", static () => { });
-    }
-
-    public void Dispose()
-    {
-        SceneManager.LoadScene("none");
-        _ui.Step();
-        ManifestInfo.OperateStyle = ManifestInfo.OperateLeft;
-        NetEmitter.Stop();
-        SingleModeScene.SteppedTurns = false;
-        BattleSceneReset.Clear();
-        OLGameConfig.ResetDefaults();
-        HostApp.Current = null;
-        WebApi.UserInfo.Uid = "";
-        _ui.Dispose();
     }
 
     [Theory]

@@ -21,35 +21,10 @@ namespace Orvex.Game.Tests.Modes.Team.Scenes;
 /// hiding suit faded with its shield.
 /// </summary>
 [Collection(SimulationCollection.Name)]
-public sealed class TeamSceneDrawingTests : IDisposable
+public sealed class TeamSceneDrawingTests : OfflineTeamSceneTest
 {
-    private readonly UiEngine _ui = new(1280, 720);
-    private readonly RecordingHostApp _host = new();
-
-    public TeamSceneDrawingTests()
+    public TeamSceneDrawingTests() : base(1280, 720)
     {
-        HostApp.Current = _host;
-        WebApi.UserInfo.Uid = "local";
-        GameStatus.gameInfo = new GameInfo();
-        // A battle of an earlier test leaves its variant's game type, which an offline battle would follow.
-        ManifestInfo.GameType = GameType.Game_Esc;
-        SingleModeScene.SteppedTurns = true;
-        GameScenes.RegisterAll();
-        SceneManager.Register("none", static () => { });
-    }
-
-    public void Dispose()
-    {
-        SceneManager.LoadScene("none");
-        _ui.Step();
-        Environment.SetEnvironmentVariable(TeamGameScene.ModeVariable, null);
-        NetEmitter.Stop();
-        SingleModeScene.SteppedTurns = false;
-        BattleSceneReset.Clear();
-        OLGameConfig.ResetDefaults();
-        HostApp.Current = null;
-        WebApi.UserInfo.Uid = "";
-        _ui.Dispose();
     }
 
     /// <summary>The screen point of a world point through the main camera, as the renderer maps it.</summary>
