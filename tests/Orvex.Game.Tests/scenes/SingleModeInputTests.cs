@@ -185,6 +185,9 @@ public sealed class SingleModeInputTests : IDisposable
             // Leaving the game part tells the match server the user is offline; without one that is no failure.
             at = UiEngine.ScreenCentre(lobby.backBt.gameObject);
             _ui.Click(at.X, at.Y);
+            _ui.Step(2, 1.0 / 60.0);
+            at = UiEngine.ScreenCentre(EngineObject.FindObjectOfType<SCDialog>()!.buttonDialog!.rightBt!.gameObject);
+            _ui.Click(at.X, at.Y);
             _ui.Step(30, 1.0 / 60.0);
             Assert.True(host.Exited, "the back button leaves the game part");
             var bad = _ui.Logs.Where(l => l.Level == LogLevel.Error || l.Line.Contains("Exception", StringComparison.Ordinal)).Select(l => l.Line).ToList();

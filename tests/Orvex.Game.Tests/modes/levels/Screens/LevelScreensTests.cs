@@ -466,6 +466,23 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
         Assert.True(hub.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void A_tap_on_the_rank_button_opens_the_rank_dialog_and_Escape_closes_it()
+    {
+        using var engine = new Game.Tests.UI.UiEngine();
+        Load();
+        var hub = SLMainUI.Show();
+        engine.Step(2);
+        var c = Game.Tests.UI.UiEngine.ScreenCentre(hub.rankBtn.gameObject);
+        engine.Tap(c.X, c.Y);
+        Assert.False(hub.gameObject.activeSelf);
+        Assert.NotNull(Orvex.Engine.GameObject.Find("SLRankUI"));
+        engine.Key(Orvex.Engine.KeyCode.Escape, true);
+        engine.Key(Orvex.Engine.KeyCode.Escape, false);
+        Assert.Null(Orvex.Engine.GameObject.Find("SLRankUI"));
+        Assert.True(hub.gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
