@@ -132,17 +132,16 @@ public sealed class BattleController
     }
 
     /// <summary>
-    /// Makes and installs the escape battle's event sink from the match's player count and, online, the session's
-    /// score report. The escape view sets it when the game assembly loads (the sink and its HUD queue are view code).
-    /// </summary>
-    public static Func<int, Action<int, bool>?, IBattleEventSink>? EscapeSinkInstaller { get; set; }
-
-    /// <summary>
     /// Installs the escape battle's event sink (after the battle reset, before the world is made): the HUD queues
     /// with the match's player count and, online, the session's escape score report.
     /// </summary>
-    public static IBattleEventSink? InstallEscapeEventSink()
-        => EscapeSinkInstaller?.Invoke(MatchPresenter.PlayerCount, OLGameConfig.is_single_mode ? null : GameHandler.RqReportSingleScores);
+    public static IBattleEventSink InstallEscapeEventSink()
+    {
+        ModeClient client = ModeClients.Default;
+        Func<int, Action<int, bool>?, IBattleEventSink> install = client.SinkInstaller
+            ?? throw new InvalidOperationException("the " + client.Name + " mode's client has no event sink installer");
+        return install(MatchPresenter.PlayerCount, OLGameConfig.is_single_mode ? null : GameHandler.RqReportSingleScores);
+    }
 
     public void Destroy()
     {

@@ -60,12 +60,6 @@ public sealed class EscapeEventSink : IBattleEventSink
         return sink;
     }
 
-    /// <summary>Hands the battle controller its sink installer as soon as the game assembly loads.</summary>
-#pragma warning disable CA2255 // the installer must be in place before any scene or test starts a battle
-    [System.Runtime.CompilerServices.ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void RegisterInstaller() => Session.BattleController.EscapeSinkInstaller = Install;
-
     /// <summary>Drops everything queued.</summary>
     public void ClearQueue() => Queue = new EscUIEventQueue(battle);
 

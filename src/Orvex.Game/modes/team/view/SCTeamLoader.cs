@@ -22,12 +22,6 @@ public sealed class SCTeamLoader : Component, IBattleScene
     /// <summary>Replaces the packaged text source of the offline level; set before the loader wakes.</summary>
     public Func<string, string?>? LoadText { get; set; }
 
-    /// <summary>
-    /// The team components of the scene (controller, common parts and the variant's interface); the scene assembly
-    /// sets it. Without it the controller template alone is instantiated.
-    /// </summary>
-    public static Action? AddGameTeamComponents { get; set; }
-
     public BattleLoader? Loader => _loader;
 
     public bool IsGameOverShown => false;
@@ -68,13 +62,10 @@ public sealed class SCTeamLoader : Component, IBattleScene
         {
             return;
         }
-        if (AddGameTeamComponents != null)
-        {
-            AddGameTeamComponents();
-            return;
-        }
-        SCTeamController.EnsureRegistered();
-        Templates.Instantiate(SCTeamController.TemplatePath, null);
+        ModeClient client = ModeClients.For(ManifestInfo.GameType);
+        Action assemble = client.HudAssembly
+            ?? throw new InvalidOperationException("the " + client.Name + " mode's client assembles no battle objects");
+        assemble();
     }
 
     public void ShowGameLoading() => SCGameLoading.ShowLoading();
