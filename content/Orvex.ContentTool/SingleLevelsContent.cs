@@ -25,20 +25,21 @@ internal static class SingleLevelsContent
         var bundles = Path.Combine(root, "AssetBundle");
         Directory.CreateDirectory(bundles);
         Pack(Path.Combine(bundles, "singlelevels_config.orvex2d"), root, config);
-        Pack(Path.Combine(bundles, "singlelevels_resource.orvex2d"), root, atlas, props, SingleLevelsHubArt.WriteAll(root), SingleLevelsMapArt.WriteAll(root),
-            SingleLevelsRewardArt.WriteAll(root));
+        Pack(Path.Combine(bundles, "singlelevels_resource.orvex2d"), root, [atlas, props, SingleLevelsHubArt.WriteAll(root), SingleLevelsMapArt.WriteAll(root),
+            SingleLevelsRewardArt.WriteAll(root), .. SingleLevelsHubArt.WriteCards(root)]);
         SingleLevelsHudArt.WriteAll(root);
     }
 
-    // A zip of the folders' files under their paths from the content root, in name order, with a fixed time stamp so
-    // that drawing again without changes gives the same bytes.
+    // A zip of the folders' files (and of single files) under their paths from the content root, in name order, with
+    // a fixed time stamp so that drawing again without changes gives the same bytes.
     private static void Pack(string file, string root, params string[] folders)
     {
         File.Delete(file);
         using var zip = ZipFile.Open(file, ZipArchiveMode.Create);
         foreach (var folder in folders)
         {
-            foreach (var path in Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            IEnumerable<string> paths = File.Exists(folder) ? [folder] : Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal);
+            foreach (var path in paths)
             {
                 var name = Path.GetRelativePath(root, path).Replace('\\', '/');
                 var entry = zip.CreateEntry(name, CompressionLevel.Optimal);

@@ -238,7 +238,7 @@ public sealed class HubBackToLobbyTests : IDisposable
         Assert.NotEmpty(cards);
         foreach (var card in cards)
         {
-            Assert.True(Live(card.wholeBgImg.sprite), "level " + card.data!.level + ": its card face was destroyed with the previous visit's bundle");
+            Assert.True(card.wholeBgImg.texture is { } face && face, "level " + card.data!.level + ": its card face was destroyed with the previous visit's bundle");
             if (card.startButton.gameObject.activeSelf)
             {
                 Assert.True(Live(((Image)card.startButton._button.targetGraphic!).sprite), "level " + card.data.level + ": its start button face is gone");
