@@ -307,12 +307,13 @@ internal static class SingleLevelsContent
         }
         hit.WriteUv(folder, "SLSkillHitBoss");
 
-        // The electric ring: a crackling circle at full size in each frame; the view scales it to the ring's radius.
+        // The electric ring: a crackling circle at full size in each of its eleven loop frames (the ring's growth time
+        // is spread over them); the view scales it to the ring's radius.
         var ring = new Atlas();
-        for (var f = 0; f < 6; f++)
+        for (var f = 0; f < 11; f++)
         {
-            var phase = f * MathF.Tau / 6;
-            ring.Add("SLElectric_" + f.ToString("D2"), 256, 256, c =>
+            var phase = f * MathF.Tau / 11;
+            ring.Add("electronic_loop_" + f.ToString("D2"), 256, 256, c =>
             {
                 Glow(c, 128, 128, 126, Hex("#4cc9f0"), 0.35f);
                 using var edge = Stroke(Hex("#e0fbff"), 6);
