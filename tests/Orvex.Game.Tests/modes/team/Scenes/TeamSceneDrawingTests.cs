@@ -110,9 +110,11 @@ public sealed class TeamSceneDrawingTests : OfflineTeamSceneTest
         SceneManager.LoadScene(TeamGameScene.Name);
         _ui.Step(240, 1.0 / 60.0);
         var own = (TeamSnakeInfo)SnakeManager.GetInstance().snakeWatcher!;
-        // An enemy in the middle of the screen, so that it stays drawn while the suit blinks it out.
+        // An enemy in the middle of the screen, so that it stays drawn while the suit blinks it out: the own snake
+        // heads back across the middle of the map, where the other seats wander.
         TeamSnakeInfo? enemy = null;
-        for (int frame = 0; frame < 600 && enemy == null; frame++)
+        _ui.Backend.SetKey(KeyCode.LeftArrow, true);
+        for (int frame = 0; frame < 2400 && enemy == null; frame++)
         {
             _ui.Step(1, 1.0 / 60.0);
             Vector3 cam = Camera.main!.transform.position;
@@ -120,6 +122,7 @@ public sealed class TeamSceneDrawingTests : OfflineTeamSceneTest
                 s.isAlive && s.teamType != TeamType.None && s.teamType != own.teamType && s.IsInRenderScreen
                 && MathF.Abs((float)s.GetHeadPoint().x - cam.X) < 4f && MathF.Abs((float)s.GetHeadPoint().y - cam.Y) < 2.5f);
         }
+        _ui.Backend.SetKey(KeyCode.LeftArrow, false);
         Assert.True(enemy != null, "no enemy in the middle of the screen by turn " + StaticInfo.lastCollideTurnNum);
         Assert.Equal(1f, Tint(enemy!));
 
