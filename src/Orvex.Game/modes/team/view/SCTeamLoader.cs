@@ -34,6 +34,10 @@ public sealed class SCTeamLoader : Component, IBattleScene
         _ => GameType.Game_Team_Rank,
     };
 
+    /// <summary>The packaged offline level of a variant: kill team has its own, without mushrooms; the others melee's.</summary>
+    public static string OfflineLevelPath(int gameType) =>
+        gameType == GameType.Game_Kill_Team ? "Unpack/Config/Level/TeamKill" : "Unpack/Config/Level/Team";
+
     protected override void Awake()
     {
         Loom.Initialize();
@@ -42,6 +46,7 @@ public sealed class SCTeamLoader : Component, IBattleScene
         {
             sceneGameType = ManifestInfo.GameType,
             SceneName = SceneManager.GetActiveScene().name ?? "TeamGameScene",
+            OfflineLevel = OfflineLevelPath(ManifestInfo.GameType),
         };
         if (LoadText is not null)
         {
