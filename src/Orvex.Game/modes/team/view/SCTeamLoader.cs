@@ -4,6 +4,8 @@ using Orvex.Game.Client;
 using Orvex.Game.Content;
 using Orvex.Game.Foundation;
 using Orvex.Game.Host;
+using Orvex.Game.Modes.Team.Rules;
+using Orvex.Game.Render;
 using Orvex.Game.Session;
 
 namespace Orvex.Game.Modes.Team.View;
@@ -63,6 +65,7 @@ public sealed class SCTeamLoader : Component, IBattleScene
 
     public void AddGameComponents()
     {
+        PreloadSporeKillEffects(OLGameConfig.GetLevelConfig<TeamLevelConfig>());
         if (FindObjectOfType<SCTeamController>() != null)
         {
             return;
@@ -72,6 +75,29 @@ public sealed class SCTeamLoader : Component, IBattleScene
             ?? throw new InvalidOperationException("the " + client.Name + " mode's client assembles no battle objects");
         assemble();
     }
+
+    /// <summary>
+    /// Starts fetching the missing pictures of the sides' spore kill effects, once the level is read and before the
+    /// battle draws a spore. The rules choose the spore's kind from the level alone; a picture still on its way is
+    /// drawn as the built-in one.
+    /// </summary>
+    public static void PreloadSporeKillEffects(TeamLevelConfig? level)
+    {
+        if (level?.teamSkillConfig is not { } skill)
+        {
+            return;
+        }
+        foreach (TeamType team in SporeTeams)
+        {
+            int id = skill.GetSporeKsId(team);
+            if (id > 0 && !KillEffectInfoManager.Instance.CheckLoadKS(id))
+            {
+                Log.i("SCTeamLoader", "spore kill effect " + id + " of " + team + " is being fetched");
+            }
+        }
+    }
+
+    private static readonly TeamType[] SporeTeams = { TeamType.Green, TeamType.Red, TeamType.Yellow };
 
     public void ShowGameLoading() => SCGameLoading.ShowLoading();
 
