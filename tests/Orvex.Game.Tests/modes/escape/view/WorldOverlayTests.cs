@@ -116,7 +116,7 @@ public sealed class WorldOverlayTests : ViewTestBase
     {
         var bars = new SCBloodProgressRender();
         var dead = new StandInBar(0f, 0f, true) { isAlive = false };
-        bars.DoRender([new StandInBar(1f, 2f, true, 0.25f), new StandInBar(5f, 5f, false), dead], 1f, [new StandInBar(3f, 4f, true, 0.8f)]);
+        bars.DoRender([new StandInBar(1f, 2f, true, 0.25f), new StandInBar(5f, 5f, false), dead], 1f, 1f, [new StandInBar(3f, 4f, true, 0.8f)]);
         Assert.Equal(2, bars.Quads.Count);
         Assert.Equal((1f, 3f, 0.25f, 0.7f), (bars.Quads[0].x, bars.Quads[0].y, bars.Quads[0].progress, bars.Quads[0].width));
         Assert.Equal(0.7f / 0.64f * 0.2f, bars.Quads[0].height, 5);
@@ -126,7 +126,7 @@ public sealed class WorldOverlayTests : ViewTestBase
     [Fact]
     public void NicknamesKeepTheirColourAreParkedWhenDeadAndReturnOnRevival()
     {
-        var layer = new SCNickLayer(Root.transform);
+        var layer = new SCNickLayer(Root.transform, static p => p);
         var own = new StandInSnake { IsSelfOrWatcher = true, nickName = "我" };
         var foe = new StandInSnake { nickName = "<i>敌人名字非常非常非常非常长</i>", radiusRatio = 2f };
         var nameless = new StandInSnake { nickName = "" };
