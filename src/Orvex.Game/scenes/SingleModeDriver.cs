@@ -50,6 +50,9 @@ public sealed class SingleModeDriver : Component
     /// <summary>The heart pips and blood bars the world draws, once the battle runs.</summary>
     public EscWorldOverlays? Overlays => _overlays;
 
+    /// <summary>The snakes as the overlays read them.</summary>
+    public EscOverlaySnakes OverlaySnakes => _overlaySnakes;
+
     /// <summary>The nicknames over the snakes, once the battle runs.</summary>
     public SCNickLayer? Nicks => _nicks;
 
@@ -204,6 +207,7 @@ public sealed class SingleModeDriver : Component
             AirDrops = mapView,
             Writer = EscQueueHudWriter.Instance,
             MapSnakes = _mapSnakes.Current,
+            Effects = EscWatchedEffects.Instance,
         });
         EscScreenLayouts.LayoutHud(_hud);
         _hud.SmallMapLook = new EscSmallMapLook(_hud);
