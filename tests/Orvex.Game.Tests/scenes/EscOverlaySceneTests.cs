@@ -143,6 +143,18 @@ public sealed class EscOverlaySceneTests : IDisposable
         overlays.RenderBloodBars();
         nicks.Update(driver.OverlaySnakes.Current());
         Assert.Equal(before, WorldHash.Compute());
+
+        // A steady frame of overlays and timers allocates nothing.
+        var timers = driver.Hud!.propProgressUI!;
+        var start = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            overlays.RenderShieldPips();
+            overlays.RenderBloodBars();
+            nicks.Update(driver.OverlaySnakes.Current());
+            timers.Update();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - start);
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class EscWorldOverlays : IWorldOverlays
     {
         _snakes = snakes;
         _deltaTime = deltaTime;
-        Hearts = new SCSnakeBloodRender(sound, static () => (float)CameraInfo.map_scale);
+        Hearts = new SCSnakeBloodRender(sound, static () => (float)CameraInfo.map_scale, EscHeartBreakAnim.Seconds, EscHeartBreakAnim.Instance);
         Bars = new SCBloodProgressRender();
         HeartNode = AssetUtilRes.GetMeshNode<SCOverlayBarNode>().GetComponent<SCOverlayBarNode>()!;
         HeartNode.gameObject.name = "SnakeBloodRender";

@@ -72,7 +72,7 @@ public sealed class SCNickLayer
         {
             RefreshNickPos(snake);
         }
-        else if (nickNames.TryGetValue(snake, out var label))
+        else if (LabelOf(snake) is { } label)
         {
             label.transform.localPosition = Parking;
         }
@@ -80,7 +80,8 @@ public sealed class SCNickLayer
 
     private void RefreshNickPos(IEscOverlaySnake snake)
     {
-        if (!nickNames.TryGetValue(snake, out var label))
+        var label = LabelOf(snake);
+        if (label is null)
         {
             label = EscViewKit.NewText("NickName", gameObject.transform);
             label.fontSize = FontSize;
