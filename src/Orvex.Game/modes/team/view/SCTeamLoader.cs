@@ -24,12 +24,6 @@ public sealed class SCTeamLoader : Component, IBattleScene
     /// <summary>Replaces the packaged text source of the offline level; set before the loader wakes.</summary>
     public Func<string, string?>? LoadText { get; set; }
 
-    /// <summary>
-    /// The team components of the scene (controller, common parts and the variant's interface); the scene assembly
-    /// sets it. Without it the controller template alone is instantiated.
-    /// </summary>
-    public static Action? AddGameTeamComponents { get; set; }
-
     public BattleLoader? Loader => _loader;
 
     public bool IsGameOverShown => false;
@@ -42,6 +36,10 @@ public sealed class SCTeamLoader : Component, IBattleScene
         _ => GameType.Game_Team_Rank,
     };
 
+    /// <summary>The packaged offline level of a variant: kill team has its own, without mushrooms; the others melee's.</summary>
+    public static string OfflineLevelPath(int gameType) =>
+        gameType == GameType.Game_Kill_Team ? "Unpack/Config/Level/TeamKill" : "Unpack/Config/Level/Team";
+
     protected override void Awake()
     {
         Loom.Initialize();
@@ -50,6 +48,7 @@ public sealed class SCTeamLoader : Component, IBattleScene
         {
             sceneGameType = ManifestInfo.GameType,
             SceneName = SceneManager.GetActiveScene().name ?? "TeamGameScene",
+            OfflineLevel = OfflineLevelPath(ManifestInfo.GameType),
         };
         if (LoadText is not null)
         {
@@ -71,13 +70,10 @@ public sealed class SCTeamLoader : Component, IBattleScene
         {
             return;
         }
-        if (AddGameTeamComponents != null)
-        {
-            AddGameTeamComponents();
-            return;
-        }
-        SCTeamController.EnsureRegistered();
-        Templates.Instantiate(SCTeamController.TemplatePath, null);
+        ModeClient client = ModeClients.For(ManifestInfo.GameType);
+        Action assemble = client.HudAssembly
+            ?? throw new InvalidOperationException("the " + client.Name + " mode's client assembles no battle objects");
+        assemble();
     }
 
     /// <summary>
