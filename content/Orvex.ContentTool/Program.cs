@@ -39,6 +39,7 @@ public static class Program
         TeamSkillArt.WriteAll(root);
         EscGuideArt.WriteAll(root);
         EscUiArt.WriteAll(root);
+        EscBattleArt.WriteAll(root);
         TeamVoiceArt.WriteAll(root);
         TeamGuideArt.WriteAll(root);
         TeamHudArt.WriteAll(root);
