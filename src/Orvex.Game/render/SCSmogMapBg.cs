@@ -123,7 +123,8 @@ public sealed class SCSmogMapBg : Component, IFactory
         }
         FactoryManager.GetInstance().AddFactory(this);
         Registered = true;
-        speed = MoveConfig.CreateByMapBg().GetSpeed();
+        // Without a level (nothing to drift by) the layer stands still.
+        speed = OLGameConfig.level_config is null ? FixFloat.Zero : MoveConfig.CreateByMapBg().GetSpeed();
     }
 
     /// <summary>Every turn: the offset moves by the drift along the watched snake's heading.</summary>
