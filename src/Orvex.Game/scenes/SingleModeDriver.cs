@@ -195,6 +195,7 @@ public sealed class SingleModeDriver : Component
         var sound = SoundUtilEscSound.Instance;
         var mapView = new EscLevelMapView();
         SCSmog.Create(mapView);
+        SCSmogMapBg.Create();
         _hud = new SCEscapeGameUI(canvas, new EscHudServices
         {
             Queue = new EscQueueHud(),
