@@ -91,15 +91,11 @@ public static class DesktopHost
     }
 
     /// <summary>
-    /// Starts the game part as the host's own start-up would: the receiver on "Loom", crash reporting, then the entry
-    /// scene, which asks the host (command 3) for the scene to open and reads the platform settings and the user.
+    /// Starts the game part as the host's own start-up would: the entry scene, whose entry object brings up "Loom"
+    /// (with the host's receiver) and crash reporting and takes the screen sizes, and which asks the host (command 3)
+    /// for the scene to open and reads the platform settings and the user.
     /// </summary>
-    internal static void EnterGamePart()
-    {
-        Loom.Initialize();
-        CrashHelper.InitCrashTools();
-        SceneManager.LoadScene(GameScenes.EntryScene);
-    }
+    internal static void EnterGamePart() => SceneManager.LoadScene(GameScenes.EntryScene);
 
     /// <summary>The HTTP services' settings: time limits, the integrity key, and the statistics upload after each report.</summary>
     internal static void InstallWeb(DesktopSettings settings)

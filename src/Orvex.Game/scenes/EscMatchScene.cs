@@ -41,12 +41,19 @@ public static class EscMatchScene
     /// <summary>The lobby's buff offers (from the configuration answer), which a battle clears once it has loaded.</summary>
     public static IEscBuffConfigSource BuffConfig { get; private set; } = ConfigEscBuffConfig.Instance;
 
+    /// <summary>The developer's test accounts (debug builds): a JSON array of {"Name", "Uid", "Sid"} in the data folder.</summary>
+    public const string TestAccountsFile = "test_accounts.json";
+
     public static SCEscGameEnterUI Build()
     {
+        // The frame-rate label is a battle's; the lobby shows none.
+        SCFpsUtil.IsShowFps = false;
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
         cam.orthographicSize = 5f;
         cam.backgroundColor = new Color(0.06f, 0.09f, 0.18f, 1f);
+        // The frame-rate meter: the target frame rate, the screen kept awake, the rate for the HUDs' listeners.
+        camGo.AddComponent<SCFpsUtil>();
         SessionRuntime.Ui = ToolkitSessionUi.Instance;
         var canvas = UIFactory.Canvas("LobbyCanvas");
         var background = SCMatchBg.ShowMatchBg(canvas.transform, static path => Resources.Load<Texture2D>(path));
@@ -75,11 +82,35 @@ public static class EscMatchScene
         var driver = canvas.AddComponent<LobbyDriver>();
         driver.Ui = ui;
         driver.Frames = frames;
-        driver.Covered = () => navigator.RewardOpen;
+        driver.Covered = () => navigator.RewardOpen || DeveloperPanelOpen();
         // The offers arrive with the configuration answer; without a server the panel stays hidden.
         Orvex.Game.WebApi.LobbyWeb.EnsureConfig(() => ui.RefreshEscBufItems(false));
+        // Debug builds (the host's debug flag) get the developer button.
+        SCGMUI.Show(DeveloperFor(ui));
         return ui;
     }
+
+    private static bool DeveloperPanelOpen() =>
+        EngineObject.FindObjectOfType<SCMatchUITest>() is not null || EngineObject.FindObjectOfType<SCSuperSetting>() is not null;
+
+    /// <summary>What the developer panels act on: the logged-in user, the session's match requests, the server's skins.</summary>
+    private static DeveloperServices DeveloperFor(SCEscGameEnterUI lobby) => new()
+    {
+        Accounts = static () => SCMatchUITest.LoadAccounts(Path.Combine(Application.persistentDataPath, TestAccountsFile)),
+        SetLoggedInUser = user =>
+        {
+            WebApi.UserInfo.Uid = user.Uid;
+            WebApi.UserInfo.Sid = user.Sid;
+            WebApi.UserInfo.Name = user.Name;
+            lobby.RefreshUserUI(true);
+        },
+        CurrentUid = static () => WebApi.UserInfo.Uid,
+        SkinIds = static () => WebApi.ConfigManager.Instance.SkinConfigs.Select(static c => c.skin_id).ToArray(),
+        SetSkin = static id => WebApi.UserInfo.SkinId = id,
+        ExitGame = GameHandler.ExitGame,
+        StartMatch = MatchManager.StartMatch,
+        UploadAttribute = GameHandler.RqUploadAttribute,
+    };
 
     /// <summary>Where the lobby's buttons lead on the desktop.</summary>
     private sealed class LobbyNavigator(Transform canvas, bool online, IViewScheduler main, SCMatchBg? background) : IEscLobbyNavigator

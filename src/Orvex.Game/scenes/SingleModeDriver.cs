@@ -189,6 +189,7 @@ public sealed class SingleModeDriver : Component
             MapSnakes = _mapSnakes.Current,
         });
         EscScreenLayouts.LayoutHud(_hud);
+        EscFpsPanel.Show(_hud);
         _hud.SmallMapLook = new EscSmallMapLook(_hud);
         EscBannerCues.Apply(_hud._escTipsLayer._escBannerTips);
         // The HUD goes under the controls, so the joystick and buttons stay on top.

@@ -29,6 +29,8 @@ public class SCGameLoader : Component, IBattleScene
 
     protected override void Awake()
     {
+        // The frame-rate label of the battle's HUD, in the host's hidden test mode only.
+        SCFpsUtil.IsShowFps = ManifestInfo.IsEggOpen;
         _loader = new BattleLoader(this, isSingleMode)
         {
             isEditorMode = isEditorMode,

@@ -1,4 +1,5 @@
 using Orvex.Engine;
+using Orvex.Game.Client;
 using Orvex.Game.Foundation;
 using Orvex.Game.Host;
 using Orvex.Game.Render;
@@ -45,7 +46,20 @@ public sealed class SCResourceLoading : Component
         var cam = camGo.AddComponent<Camera>();
         cam.orthographicSize = 5f;
         cam.backgroundColor = new Color(0.06f, 0.09f, 0.18f, 1f);
-        return UIFactory.Canvas("ResourceLoading").AddComponent<SCResourceLoading>();
+        // The entry object sits on the scene's UI root and takes the screen sizes from it before the first frame.
+        var root = UIFactory.Canvas("ResourceLoading");
+        root.AddComponent<AppMain>().ScreenSetup = ScreenMetrics.Instance;
+        return root.AddComponent<SCResourceLoading>();
+    }
+
+    /// <summary>The entry object's screen sizes go to the UI toolkit's screen metrics.</summary>
+    private sealed class ScreenMetrics : IAppScreenSetup
+    {
+        public static readonly ScreenMetrics Instance = new();
+
+        public void InitScreenSize(RectTransform? rect) => ScreenUtil.InitScreenSize(rect);
+
+        public void InitUIScreenSize(RectTransform? rect) => ScreenUtil.InitUIScreenSize(rect);
     }
 
     protected override void Awake()
