@@ -38,6 +38,12 @@ public static class EscMatchScene
 
     public static bool HasMatchServer => MatchServer();
 
+    /// <summary>
+    /// Why the configured match server cannot be matched on now (a text for the player), or none when it can; the
+    /// host wiring installs the question, none by default.
+    /// </summary>
+    public static Func<string?> MatchServerProblem { get; set; } = static () => null;
+
     /// <summary>The lobby's buff offers (from the configuration answer), which a battle clears once it has loaded.</summary>
     public static IEscBuffConfigSource BuffConfig { get; private set; } = ConfigEscBuffConfig.Instance;
 
@@ -59,7 +65,7 @@ public static class EscMatchScene
         var background = SCMatchBg.ShowMatchBg(canvas.transform, static path => Resources.Load<Texture2D>(path));
         var frames = FrameClock ? new FrameViewScheduler() : null;
         var main = (IViewScheduler?)frames ?? LoomViewScheduler.Instance;
-        var navigator = new LobbyNavigator(canvas.transform, HasMatchServer, main, background);
+        var navigator = new LobbyNavigator(canvas.transform, main, background);
         var ui = new SCEscGameEnterUI(canvas.transform, new EscLobbyServices
         {
             Main = main,
@@ -71,7 +77,7 @@ public static class EscMatchScene
             Toast = SCToastEscToast.Instance,
             Navigator = navigator,
             CreatePresenter = view => HasMatchServer
-                ? new SessionEscMatchPresenter(view)
+                ? new NoMatchServerPresenter(new SessionEscMatchPresenter(view), SCToastEscToast.Instance, MatchServerProblem)
                 : new NoMatchServerPresenter(new SessionEscMatchPresenter(view), SCToastEscToast.Instance),
         });
         // The buffs taken here go to the match server with the created group.
@@ -82,6 +88,7 @@ public static class EscMatchScene
         var driver = canvas.AddComponent<LobbyDriver>();
         driver.Ui = ui;
         driver.Frames = frames;
+        driver.PreferMatch = HasMatchServer;
         driver.Covered = () => navigator.RewardOpen || DeveloperPanelOpen();
         // The offers arrive with the configuration answer; without a server the panel stays hidden.
         Orvex.Game.WebApi.LobbyWeb.EnsureConfig(() => ui.RefreshEscBufItems(false));
@@ -113,9 +120,10 @@ public static class EscMatchScene
     };
 
     /// <summary>Where the lobby's buttons lead on the desktop.</summary>
-    private sealed class LobbyNavigator(Transform canvas, bool online, IViewScheduler main, SCMatchBg? background) : IEscLobbyNavigator
+    private sealed class LobbyNavigator(Transform canvas, IViewScheduler main, SCMatchBg? background) : IEscLobbyNavigator
     {
-        public Action? OfflineBattle { get; } = online ? null : SceneUtil.LoadSingleGameScene;
+        // Offline play stays within reach with a match server too: it may be unreachable.
+        public Action? OfflineBattle { get; } = SceneUtil.LoadSingleGameScene;
 
         public void DoOrvexExit() => PlatformUtil.DoOrvexExit();
 

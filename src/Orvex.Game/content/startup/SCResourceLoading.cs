@@ -31,7 +31,7 @@ public sealed class SCResourceLoading : Component
     /// <summary>The progress panel; made only when content has to be fetched.</summary>
     public SCLoadingProgressPanel? loadingProgress;
 
-    // Set by the exit path: results that arrive later open no bundle and load no scene.
+    // Set by the exit path and by the offline button: results that arrive later open no bundle and load no scene.
     private bool _left;
     private LoadCallback? _callback;
     private Action<float>? _setProgress;
@@ -100,7 +100,7 @@ public sealed class SCResourceLoading : Component
     public void LoadResWhenFirstEnter()
     {
         loadingProgress = SCLoadingProgressPanel.LoadProgressUI(SceneName, transform);
-        loadingProgress?.StartProgressLoading(ExitGame, RetryClick);
+        loadingProgress?.StartProgressLoading(ExitGame, RetryClick, PlayOffline);
         CheckResource();
     }
 
@@ -135,7 +135,23 @@ public sealed class SCResourceLoading : Component
         {
             return;
         }
-        loadingProgress.OnLoadFail();
+        loadingProgress.OnLoadFail(_callback?.FailReason);
+    }
+
+    /// <summary>
+    /// The failure panel's offline button: the running pass is abandoned (its downloads stop, a late answer opens
+    /// nothing) and the offline battle opens on the built-in content, which needs no server.
+    /// </summary>
+    public void PlayOffline()
+    {
+        if (_left)
+        {
+            return;
+        }
+        _left = true;
+        AssetManager.GetInstance().Interrupt();
+        AssetProcessor.PreloadAsset(SceneUtil.SingleMode);
+        SceneUtil.LoadSingleGameScene();
     }
 
     public void OnLoadSuccess()
