@@ -164,6 +164,11 @@ public sealed class SingleModeDriver : Component
     {
         // Buffs taken in the lobby serve this battle only: cleared once its loading overlay goes.
         _controller!.controller.ClearEscBuff ??= static () => EscBuffHelper.ClearBuff(EscMatchScene.BuffConfig);
+        if (_offline)
+        {
+            // The offline battle shows no loading overlay: its snakes were born with the buffs, which it has used.
+            EscBuffHelper.ClearBuff(EscMatchScene.BuffConfig);
+        }
         _view = new BattleView(Camera);
         var canvas = Canvas ?? UIFactory.Canvas("BattleCanvas").transform;
         _controls = BattleControls.Instantiate(canvas);
