@@ -19,6 +19,9 @@ public static class EscMatchScene
     /// <summary>The lobby with its rank boards open, as the rank button opens them.</summary>
     public const string RankBoardName = "EscRankBoard";
 
+    /// <summary>The lobby with its developer button pressed (debug builds; otherwise the lobby alone), for its screenshot.</summary>
+    public const string DeveloperName = "EscDeveloper";
+
     /// <summary>An environment variable naming the page (from 1) the first visit's guide turns to at once (the guide's screenshot).</summary>
     public const string GuidePageVariable = "ORVEX_GUIDE_PAGE";
 
@@ -29,6 +32,7 @@ public static class EscMatchScene
     {
         SceneManager.Register(Name, () => Build());
         SceneManager.Register(RankBoardName, BuildWithRankBoard);
+        SceneManager.Register(DeveloperName, static () => Build(openDeveloperPanel: true));
     }
 
     public static void BuildWithRankBoard() => Build().ShowRankPanel();
@@ -50,7 +54,7 @@ public static class EscMatchScene
     /// <summary>The developer's test accounts (debug builds): a JSON array of {"Name", "Uid", "Sid"} in the data folder.</summary>
     public const string TestAccountsFile = "test_accounts.json";
 
-    public static SCEscGameEnterUI Build()
+    public static SCEscGameEnterUI Build(bool openDeveloperPanel = false)
     {
         // The frame-rate label is a battle's; the lobby shows none.
         SCFpsUtil.IsShowFps = false;
@@ -93,7 +97,11 @@ public static class EscMatchScene
         // The offers arrive with the configuration answer; without a server the panel stays hidden.
         Orvex.Game.WebApi.LobbyWeb.EnsureConfig(() => ui.RefreshEscBufItems(false));
         // Debug builds (the host's debug flag) get the developer button.
-        SCGMUI.Show(DeveloperFor(ui));
+        var gm = SCGMUI.Show(DeveloperFor(ui));
+        if (gm is not null && openDeveloperPanel)
+        {
+            gm.OpenPicker();
+        }
         return ui;
     }
 

@@ -34,9 +34,12 @@ public sealed class SCGMUI : Component
         return gm;
     }
 
-    protected override void Start()
+    protected override void Start() => ButtonClickListener.AddClickListener(gmBt, () => OpenPicker());
+
+    /// <summary>What the button does: the test-account picker, whose closing uploads the user's match attributes.</summary>
+    public SCMatchUITest? OpenPicker()
     {
         var s = Services ?? throw new InvalidOperationException("SCGMUI.Services was not handed over");
-        ButtonClickListener.AddClickListener(gmBt, () => SCMatchUITest.ShowSelectUser(s, s.UploadAttribute));
+        return SCMatchUITest.ShowSelectUser(s, s.UploadAttribute);
     }
 }

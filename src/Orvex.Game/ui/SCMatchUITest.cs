@@ -68,6 +68,11 @@ public sealed class SCMatchUITest : Component
         for (var i = 0; i < _users.Length; i++)
         {
             var n = i;
+            // A button shows the name of its account ("U3-..."), when the developer's list has one.
+            if (i < Accounts.Length && _users[i]?.GetComponentInChildren<Text>() is { } label)
+            {
+                label.text = Accounts[i].Name;
+            }
             ButtonClickListener.AddClickListener(_users[i], () =>
             {
                 if (n < Accounts.Length)
