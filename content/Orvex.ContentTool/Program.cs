@@ -48,6 +48,7 @@ public static class Program
         EscGuideArt.WriteAll(root);
         EscUiArt.WriteAll(root);
         OverlayArt.WriteAll(root);
+        EscBattleArt.WriteAll(root);
         TeamVoiceArt.WriteAll(root);
         TeamGuideArt.WriteAll(root);
         TeamHudArt.WriteAll(root);

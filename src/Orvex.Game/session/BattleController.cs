@@ -36,6 +36,12 @@ public sealed class BattleController
     /// <summary>Clears the pre-game buffs chosen in the escape lobby.</summary>
     public Action? ClearEscBuff { get; set; }
 
+    /// <summary>
+    /// The offline battle's own player's attributes text (the buffs taken in the lobby, as the match server would hand
+    /// them back); none gives the player no buffs.
+    /// </summary>
+    public Func<string>? SingleModeAttributes { get; set; }
+
     /// <summary>Whether the drawing step runs (headless runs may leave it out; it never changes the world).</summary>
     public bool Render { get; set; } = true;
 
@@ -76,7 +82,7 @@ public sealed class BattleController
 
     private void InitByGameInfo()
     {
-        GameInfo info = OLGameConfig.is_single_mode ? GameStatus.GetSingleModeGameInfo() : GameStatus.gameInfo;
+        GameInfo info = OLGameConfig.is_single_mode ? GameStatus.GetSingleModeGameInfo(SingleModeAttributes?.Invoke() ?? string.Empty) : GameStatus.gameInfo;
         GameElements world = gameElements!;
         RandomUtil.initBySeed(info.seed);
         world.PreLoad();
