@@ -1,6 +1,7 @@
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
+using Orvex.Game.Render;
 using Orvex.Game.UI;
 
 namespace Orvex.Game.Modes.Escape.View;
@@ -14,16 +15,20 @@ namespace Orvex.Game.Modes.Escape.View;
 public sealed class EscapeEventSink : IBattleEventSink
 {
     private readonly Battle.Elements.Battle battle;
+    private readonly Func<FixFloat, FixFloat, bool> isInScreen;
 
     /// <param name="battle">The battle the sink serves; its turn stamps the records.</param>
-    public EscapeEventSink(Battle.Elements.Battle battle)
+    /// <param name="isInScreen">Whether a map point is in the camera's view: positional sounds outside it are dropped.</param>
+    public EscapeEventSink(Battle.Elements.Battle battle, Func<FixFloat, FixFloat, bool> isInScreen)
     {
+        ArgumentNullException.ThrowIfNull(isInScreen);
         this.battle = battle;
-        Queue = new EscUIEventQueue(battle);
+        this.isInScreen = isInScreen;
+        Queue = new EscUIEventQueue(battle, isInScreen);
     }
 
-    /// <summary>A sink for the current battle.</summary>
-    public EscapeEventSink() : this(Battle.Elements.Battle.Current)
+    /// <summary>A sink for the current battle whose sounds are kept only where its camera looks.</summary>
+    public EscapeEventSink() : this(Battle.Elements.Battle.Current, CameraInfo.IsInScreen)
     {
     }
 
@@ -60,14 +65,8 @@ public sealed class EscapeEventSink : IBattleEventSink
         return sink;
     }
 
-    /// <summary>Hands the battle controller its sink installer as soon as the game assembly loads.</summary>
-#pragma warning disable CA2255 // the installer must be in place before any scene or test starts a battle
-    [System.Runtime.CompilerServices.ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void RegisterInstaller() => Session.BattleController.EscapeSinkInstaller = Install;
-
     /// <summary>Drops everything queued.</summary>
-    public void ClearQueue() => Queue = new EscUIEventQueue(battle);
+    public void ClearQueue() => Queue = new EscUIEventQueue(battle, isInScreen);
 
     /// <summary>The match's players as the match reply gave them; 15 before any reply.</summary>
     public int PlayerCount = 15;

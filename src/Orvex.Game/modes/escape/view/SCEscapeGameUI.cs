@@ -37,6 +37,10 @@ public sealed class SCEscapeGameUI
         rttIcon = EscViewKit.NewImage("rttIcon", t);
         _escTipsLayer = new SCEscTipsLayer(t, services.Sound, services.TipsTimings);
         gameInfoUi = new SCEscGameInfoUI(t, services.Main);
+        if (services.Effects is { } effects)
+        {
+            propProgressUI = new SCPropProgressUI(t, effects);
+        }
         _hurtAnimLogic = new HurtAnimLogic(hurtAnimImage);
         _slowSpeedAnimLogic = new SlowSpeedAnimLogic(slowSpeedAnimImage);
         smallMapCanvas = EscViewKit.NewObject("smallMapCanvas", t).rectTransform!;
@@ -100,6 +104,9 @@ public sealed class SCEscapeGameUI
 
     public Sprite? lowRtt { get; set; }
 
+    /// <summary>The watched snake's prop timers and in-smog indicator, when the HUD was given the effects.</summary>
+    public SCPropProgressUI? propProgressUI { get; }
+
     public SCEscTipsLayer _escTipsLayer { get; }
 
     public SCEscGameInfoUI gameInfoUi { get; }
@@ -143,6 +150,7 @@ public sealed class SCEscapeGameUI
         }
         _hurtAnimLogic.Update();
         _slowSpeedAnimLogic.Update();
+        propProgressUI?.Update();
         var battle = _s.Battle;
         // The texts are rebuilt only when their numbers change, so a steady frame makes no string.
         // A dead snake's length may have gone below zero: its life shows as 0.
