@@ -180,6 +180,11 @@ public sealed class SingleModeDriver : Component
     {
         // Buffs taken in the lobby serve this battle only: cleared once its loading overlay goes.
         _controller!.controller.ClearEscBuff ??= static () => EscBuffHelper.ClearBuff(EscMatchScene.BuffConfig);
+        if (_offline)
+        {
+            // The offline battle shows no loading overlay: its snakes were born with the buffs, which it has used.
+            EscBuffHelper.ClearBuff(EscMatchScene.BuffConfig);
+        }
         _view = new BattleView(Camera);
         // The world draws its heart pips and blood bars after its items; the nicknames follow in the late frame.
         _overlays = new EscWorldOverlays(_overlaySnakes, EscQueuePositionalSound.Instance, FrameSeconds);
@@ -195,6 +200,7 @@ public sealed class SingleModeDriver : Component
         var sound = SoundUtilEscSound.Instance;
         var mapView = new EscLevelMapView();
         SCSmog.Create(mapView);
+        SCSmogMapBg.Create();
         _hud = new SCEscapeGameUI(canvas, new EscHudServices
         {
             Queue = new EscQueueHud(),
@@ -210,6 +216,7 @@ public sealed class SingleModeDriver : Component
             Effects = EscWatchedEffects.Instance,
         });
         EscScreenLayouts.LayoutHud(_hud);
+        EscFpsPanel.Show(_hud);
         _hud.SmallMapLook = new EscSmallMapLook(_hud);
         EscBannerCues.Apply(_hud._escTipsLayer._escBannerTips);
         // The HUD goes under the controls, so the joystick and buttons stay on top.

@@ -65,12 +65,6 @@ public sealed class EscapeEventSink : IBattleEventSink
         return sink;
     }
 
-    /// <summary>Hands the battle controller its sink installer as soon as the game assembly loads.</summary>
-#pragma warning disable CA2255 // the installer must be in place before any scene or test starts a battle
-    [System.Runtime.CompilerServices.ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void RegisterInstaller() => Session.BattleController.EscapeSinkInstaller = Install;
-
     /// <summary>Drops everything queued.</summary>
     public void ClearQueue() => Queue = new EscUIEventQueue(battle, isInScreen);
 
@@ -104,12 +98,18 @@ public sealed class EscapeEventSink : IBattleEventSink
 
     public void Kill(SnakeInfo killer, SnakeInfo victim) => Queue.AddRealMsg(EventKill.Create(killer, victim));
 
-    public void GamerNum() => Queue.AddBannerMsg(EventGamerNum.Create(PlayerCount));
+    /// <summary>
+    /// The players of the battle: the match's, or offline (no match) the battle's snakes, the own one and the computer
+    /// snakes, which the remaining count counts too.
+    /// </summary>
+    public int TotalPlayers => OLGameConfig.is_single_mode && SnakeManager.GetInstance().snakeArray is { Count: > 0 } snakes ? snakes.Count : PlayerCount;
+
+    public void GamerNum() => Queue.AddBannerMsg(EventGamerNum.Create(TotalPlayers));
 
     public void GetBigBox(SnakeInfo snake) => Queue.AddRealMsg(new EventGet { nick = snake.nickName });
 
     public void GameEnd(SnakeInfo snake, int rank, bool isGameEnd)
-        => Queue.AddCommonEvent(EventGameEnd.CreateBySnake(snake, rank, isGameEnd, PlayerCount, battle.Turn.lastCollideTurnNum));
+        => Queue.AddCommonEvent(EventGameEnd.CreateBySnake(snake, rank, isGameEnd, TotalPlayers, battle.Turn.lastCollideTurnNum));
 
     public void InSmog(SnakeInfo snake) => Queue.AddCommonEvent(new EscUIEvent(EscUIEventType.EscInSmog));
 

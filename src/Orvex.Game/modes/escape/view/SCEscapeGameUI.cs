@@ -153,9 +153,11 @@ public sealed class SCEscapeGameUI
         propProgressUI?.Update();
         var battle = _s.Battle;
         // The texts are rebuilt only when their numbers change, so a steady frame makes no string.
-        if (battle.hasWatcher && (int)battle.watcherScore != _shownScore)
+        // A dead snake's length may have gone below zero: its life shows as 0.
+        var life = battle.hasWatcher ? (int)battle.watcherScore : 0;
+        if (battle.hasWatcher && (life < 0 ? 0 : life) != _shownScore)
         {
-            _shownScore = (int)battle.watcherScore;
+            _shownScore = life < 0 ? 0 : life;
             snakeScore.text = "生命值：" + _shownScore.ToString(CultureInfo.InvariantCulture);
         }
         if (battle.rttMillis != _shownRtt)
