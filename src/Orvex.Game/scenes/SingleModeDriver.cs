@@ -335,10 +335,7 @@ public sealed class SingleModeDriver : Component
         }
         _gameOver?.Destroy();
         _hud?.Destroy();
-        if (_nicks is not null)
-        {
-            Destroy(_nicks.gameObject.transform.parent?.gameObject ?? _nicks.gameObject);
-        }
+        _nicks?.Destroy();
         if (BattleControls.ExitRequested == LeaveBattle)
         {
             BattleControls.ExitRequested = null;
