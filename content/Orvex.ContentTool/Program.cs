@@ -47,6 +47,8 @@ public static class Program
         TeamSkillArt.WriteAll(root);
         EscGuideArt.WriteAll(root);
         EscUiArt.WriteAll(root);
+        OverlayArt.WriteAll(root);
+        EscBattleArt.WriteAll(root);
         TeamVoiceArt.WriteAll(root);
         TeamGuideArt.WriteAll(root);
         TeamHudArt.WriteAll(root);
