@@ -127,12 +127,12 @@ public sealed class TeamLevelSceneTests : OfflineTeamSceneTest
     [Fact]
     public void A_melee_mushroom_the_own_snake_encircles_pops_into_spores_and_a_shield_or_magnet()
     {
-        // The packaged melee with long snakes from the start (and a win score above their totals): a ring round a
-        // mushroom takes some thirty body nodes, a length of about two hundred.
+        // The packaged melee with longer snakes from the start (and a win score above their totals): a ring round a
+        // mushroom takes some twenty body nodes, a length of 120 or more.
         using var dir = new TempFolder();
         string level = dir.File("team_long.xml");
         File.WriteAllText(level, File.ReadAllText(Level(TeamLevels.MeleeFile))
-            .Replace("<default_length>30</default_length>", "<default_length>240</default_length>", StringComparison.Ordinal)
+            .Replace("<default_length>30</default_length>", "<default_length>150</default_length>", StringComparison.Ordinal)
             .Replace("<team_win_score>" + TeamLevels.MeleeWinScore + "<", "<team_win_score>100000<", StringComparison.Ordinal));
         Environment.SetEnvironmentVariable(TeamGameScene.LevelVariable, level);
         Open(null);
