@@ -272,8 +272,8 @@ public static class Program
     private static void Steer(int slot)
     {
         int t = StaticInfo.renderTurnNum;
-        OperateBehaviour.Direction = (slot * 97 + t * (1 + slot % 3)) % 360;
-        OperateBehaviour.IsSpeedUp = (t / 40 + slot) % 7 == 0;
+        BattleInput.SteerTo((slot * 97 + t * (1 + slot % 3)) % 360);
+        BattleInput.SetSpeedUp((t / 40 + slot) % 7 == 0);
     }
 
     private sealed record Options(string Host, int Tcp, int Udp, int Slot, int Players, int Seed, int TimeLimit, string Level,

@@ -205,7 +205,7 @@ public sealed class SingleModeDriver : Component
         if (_offline && SnakeManager.GetInstance().snakeWatcher is { } own)
         {
             // A new battle sets off towards the middle of the map, whatever the controls held last.
-            OperateBehaviour.Direction = InwardHeading(own);
+            BattleInput.SteerTo(InwardHeading(own));
         }
         var sound = SoundUtilEscSound.Instance;
         var mapView = new EscLevelMapView();
@@ -218,7 +218,7 @@ public sealed class SingleModeDriver : Component
             Sound = sound,
             Main = _main,
             ShowGameOver = ShowGameOver,
-            ClearBombHeld = static () => SCSpeedUp.SetKeyHeld(false),
+            ClearBombHeld = static () => BattleInput.SetKeyHeld(false),
             Smog = mapView,
             AirDrops = mapView,
             Writer = EscQueueHudWriter.Instance,

@@ -53,7 +53,7 @@ public class SCGameLoader : Component, IBattleScene
     {
         if (_loader is { isEditorMode: true } && BattleLoader.KeyDirection(Input.GetAxis("Horizontal"), Input.GetAxis("Vertical")) is int direction)
         {
-            OperateBehaviour.Direction = direction;
+            BattleInput.SteerTo(direction);
         }
     }
 

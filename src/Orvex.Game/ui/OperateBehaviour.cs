@@ -7,30 +7,13 @@ using Orvex.Game.Session;
 namespace Orvex.Game.UI;
 
 /// <summary>
-/// Base of the battle controls and the shared input state they write: the direction in whole degrees and
-/// the speed-up flag, read by the input emitter (possibly on its timer thread). On waking a control adapts
+/// Base of the battle controls (what they write is stored in <see cref="BattleInput"/>). On waking a control adapts
 /// itself to the handedness (mirror to the other bottom corner) and to a cut screen (pulled in from its edge).
 /// </summary>
 public abstract class OperateBehaviour : Component
 {
-    private static int _direction;
-    private static volatile bool _isSpeedUp;
     private static float _cutHeight = float.NaN;
     private static int _cutVersion;
-
-    /// <summary>The player's steering direction in whole degrees, 0 to 359 (0 right, counter-clockwise, 90 up).</summary>
-    public static int Direction
-    {
-        get => Volatile.Read(ref _direction);
-        set => Volatile.Write(ref _direction, value);
-    }
-
-    /// <summary>True while the speed-up control is held.</summary>
-    public static bool IsSpeedUp
-    {
-        get => _isSpeedUp;
-        set => _isSpeedUp = value;
-    }
 
     /// <summary>How far a control moves in from its edge on a cut screen: 60 × the vertical scale, taken again after a resize.</summary>
     public static float OperatorCutHeight
@@ -58,15 +41,11 @@ public abstract class OperateBehaviour : Component
     /// </summary>
     public static Func<bool> UsesStoredLayout { get; set; } = GameModeHelper.IsTeamMeleeMode;
 
-    /// <summary>Clears the speed-up flag (battle clean-up); the direction keeps its value.</summary>
-    public static void ClearSpeedUp() => IsSpeedUp = false;
-
     /// <summary>Forgets the cut height so the next read takes the current scale (tests).</summary>
     internal static void ResetStatics()
     {
         _cutHeight = float.NaN;
-        Direction = 0;
-        IsSpeedUp = false;
+        BattleInput.Reset();
         IsOperateRight = HostHandedness;
         UsesStoredLayout = GameModeHelper.IsTeamMeleeMode;
     }

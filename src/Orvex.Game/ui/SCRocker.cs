@@ -7,7 +7,7 @@ namespace Orvex.Game.UI;
 
 /// <summary>
 /// The on-screen joystick: every press or drag step on its touch area turns the vector from its centre to
-/// the pointer into a steering direction in whole degrees (<see cref="OperateBehaviour.Direction"/>); the knob follows
+/// the pointer into a steering direction in whole degrees (<see cref="BattleInput.Direction"/>); the knob follows
 /// the pointer inside a fixed radius and recentres on release. No dead zone, no smoothing.
 /// </summary>
 public sealed class SCRocker : OperateBehaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler, IInitializePotentialDragHandler
@@ -121,7 +121,7 @@ public sealed class SCRocker : OperateBehaviour, IPointerDownHandler, IPointerUp
     /// <summary>One drag step at a screen point (pixels, y up).</summary>
     public void DragStep(Vector2 p)
     {
-        Direction = HeadingOf(centerPosition, p);
+        BattleInput.SteerTo(HeadingOf(centerPosition, p));
         if (rockerIn is null)
         {
             return;

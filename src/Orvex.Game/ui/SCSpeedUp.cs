@@ -5,12 +5,9 @@ using Orvex.Game.Render;
 
 namespace Orvex.Game.UI;
 
-/// <summary>The speed-up button: <see cref="OperateBehaviour.IsSpeedUp"/> is true while a pointer (or the speed-up key) holds it.</summary>
+/// <summary>The speed-up button: <see cref="BattleInput.IsSpeedUp"/> is true while a pointer (or the speed-up key) holds it.</summary>
 public sealed class SCSpeedUp : OperateBehaviour, IPointerDownHandler, IPointerUpHandler
 {
-    private static bool _pointerHeld;
-    private static bool _keyHeld;
-
     public Image? image;
     public Sprite? normalSprite;
     public Sprite? pressSprite;
@@ -50,8 +47,8 @@ public sealed class SCSpeedUp : OperateBehaviour, IPointerDownHandler, IPointerU
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        _pointerHeld = true;
-        Refresh();
+        BattleInput.SetPointerHeld(true);
+        Show(BattleInput.IsSpeedUp);
         if (ShowSpeedSound())
         {
             SoundUtil.Play(SoundUtil.sound_speed);
@@ -61,35 +58,16 @@ public sealed class SCSpeedUp : OperateBehaviour, IPointerDownHandler, IPointerU
     /// <summary>The release ends the hold wherever it happens, also off the button.</summary>
     public void OnPointerUp(PointerEventData eventData)
     {
-        _pointerHeld = false;
-        Refresh();
-    }
-
-    /// <summary>The keyboard's hold (space), combined with the pointer's.</summary>
-    public static void SetKeyHeld(bool held)
-    {
-        _keyHeld = held;
-        IsSpeedUp = _pointerHeld || _keyHeld;
-    }
-
-    internal static void ResetHolds()
-    {
-        _pointerHeld = false;
-        _keyHeld = false;
-    }
-
-    private void Refresh()
-    {
-        IsSpeedUp = _pointerHeld || _keyHeld;
-        Show(IsSpeedUp);
+        BattleInput.SetPointerHeld(false);
+        Show(BattleInput.IsSpeedUp);
     }
 
     protected override void Update()
     {
         // The key may change the flag without a pointer event; the picture follows it.
-        if (image is not null && (image.overrideSprite == pressSprite) != IsSpeedUp && pressSprite is not null)
+        if (image is not null && (image.overrideSprite == pressSprite) != BattleInput.IsSpeedUp && pressSprite is not null)
         {
-            Show(IsSpeedUp);
+            Show(BattleInput.IsSpeedUp);
         }
     }
 

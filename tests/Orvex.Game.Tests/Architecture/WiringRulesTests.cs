@@ -80,4 +80,83 @@ public class WiringRulesTests
             """)));
         Assert.Equal(["OwnController -> RenderIndexLogic"], LockstepMakers(module));
     }
+    private const string InputObject = "Orvex.Game.UI.BattleInput";
+
+    private static readonly string[] SteeringState = ["direction", "isspeedup"];
+
+    private static bool InInputObject(TypeDefinition t)
+    {
+        for (var d = t; d is not null; d = d.DeclaringType)
+        {
+            if (d.FullName == InputObject)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>A field's name without an auto property's decoration and a leading underscore.</summary>
+    private static string StateName(string field)
+    {
+        if (field.StartsWith('<') && field.IndexOf('>') is var end and > 0)
+        {
+            field = field[1..end];
+        }
+        return field.TrimStart('_');
+    }
+
+    /// <summary>
+    /// Steering state kept or written outside the input object: a writable static direction or speed-up field of
+    /// another type ("Type.Name"), or a store into the input object's fields from another type ("Type -> Field").
+    /// </summary>
+    private static List<string> SteeringOutsideInput(ModuleDefinition module)
+    {
+        var found = new List<string>();
+        foreach (var t in module.GetTypes().Where(t => !InInputObject(t)))
+        {
+            found.AddRange(t.Fields
+                .Where(f => f.IsStatic && !f.IsInitOnly && !f.IsLiteral
+                    && Array.IndexOf(SteeringState, StateName(f.Name).ToLowerInvariant()) >= 0)
+                .Select(f => t.Name + "." + StateName(f.Name)));
+            found.AddRange(t.Methods.Where(m => m.HasBody).SelectMany(m => m.Body.Instructions)
+                .Where(i => (i.OpCode == OpCodes.Stsfld || i.OpCode == OpCodes.Stfld) && i.Operand is FieldReference f
+                    && f.DeclaringType.FullName == InputObject)
+                .Select(i => t.Name + " -> " + StateName(((FieldReference)i.Operand).Name)));
+        }
+        return found.Distinct().ToList();
+    }
+
+    [Fact]
+    public void Only_the_input_object_keeps_and_writes_the_steering_state()
+    {
+        using var module = ModuleDefinition.ReadModule(typeof(BattleTurn).Assembly.Location);
+        Assert.Empty(SteeringOutsideInput(module));
+    }
+
+    [Fact]
+    public void The_steering_rule_catches_a_static_of_its_own_and_a_store_from_outside()
+    {
+        using var module = ModuleDefinition.ReadModule(new MemoryStream(FixtureAssembly.Compile("""
+            namespace Orvex.Game.UI
+            {
+                public static class BattleInput
+                {
+                    public static int Direction;
+                    private static bool _isSpeedUp;
+                    public static void SteerTo(int heading) { Direction = heading; _isSpeedUp = false; }
+                }
+                public abstract class OperateBehaviour
+                {
+                    public static bool IsSpeedUp { get; set; }
+                    public static readonly int direction = 0;
+                }
+                public class Rocker
+                {
+                    public void Drag() { BattleInput.Direction = 3; BattleInput.SteerTo(4); }
+                }
+            }
+            """)));
+        Assert.Equal(["OperateBehaviour.IsSpeedUp", "Rocker -> Direction"], SteeringOutsideInput(module));
+    }
 }

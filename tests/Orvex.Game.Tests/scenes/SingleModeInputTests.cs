@@ -312,7 +312,7 @@ public sealed class SingleModeInputTests : IDisposable
     public void The_offline_player_is_born_with_room_and_sets_off_towards_the_middle(int heldBefore)
     {
         // The controls still hold the heading of an earlier battle.
-        OperateBehaviour.Direction = heldBefore;
+        BattleInput.SteerTo(heldBefore);
         SingleModeScene.SteppedTurns = true;
         GameScenes.RegisterAll();
         SceneManager.Register("none", static () => { });

@@ -57,11 +57,11 @@ public sealed class EmitterAndSessionTests : IDisposable
     [Fact]
     public void Ticks_pack_the_input_count_from_one_and_acknowledge_the_last_turn()
     {
-        OperateBehaviour.Direction = 270;
-        OperateBehaviour.IsSpeedUp = true;
+        BattleInput.SteerTo(270);
+        BattleInput.SetSpeedUp(true);
         NetEmitter.SendAction();
-        OperateBehaviour.Direction = 0;
-        OperateBehaviour.IsSpeedUp = false;
+        BattleInput.SteerTo(0);
+        BattleInput.SetSpeedUp(false);
         StaticInfo.lastReceiveTurnNum = 7;
         NetEmitter.SendAction();
         Assert.Equal([(1, 541, 0), (2, 0, 7)], _sent);
@@ -135,7 +135,7 @@ public sealed class EmitterAndSessionTests : IDisposable
         Messenger.AddListener(EventType.EventPushActions, listener);
         try
         {
-            OperateBehaviour.Direction = 45;
+            BattleInput.SteerTo(45);
             NetEmitter.SendAction();
             NetEmitter.SendAction();
             Assert.Empty(got);
@@ -154,7 +154,7 @@ public sealed class EmitterAndSessionTests : IDisposable
     {
         for (int i = 0; i < 7; i++)
         {
-            OperateBehaviour.Direction = i * 10;
+            BattleInput.SteerTo(i * 10);
             NetEmitter.SendAction();
         }
         Assert.Equal([40, 50, 60], NetEmitter.GetPredictSendInfo().Select(s => s.degree));
@@ -164,7 +164,7 @@ public sealed class EmitterAndSessionTests : IDisposable
     public void Round_trip_matches_by_direction_counts_misses_and_means_twenty_samples()
     {
         var net = new NetLogic { SampleOnThreadPool = false };
-        OperateBehaviour.Direction = 90;
+        BattleInput.SteerTo(90);
         NetEmitter.SendAction();
         _main.Advance(0.120);
         net.CheckRtt(90);
@@ -191,7 +191,7 @@ public sealed class EmitterAndSessionTests : IDisposable
     public void Round_trips_above_400_ms_are_replaced(double seconds, long low, long high)
     {
         var net = new NetLogic { SampleOnThreadPool = false };
-        OperateBehaviour.Direction = 33;
+        BattleInput.SteerTo(33);
         for (int i = 0; i < 20; i++)
         {
             NetEmitter.SendAction();

@@ -70,19 +70,19 @@ public sealed class ControlsTests : IDisposable
 
         // A press without drag sets the heading from the press point alone.
         _ui.Down(centre.X + 30, centre.Y + 30);
-        Assert.Equal(45, OperateBehaviour.Direction);
+        Assert.Equal(45, BattleInput.Direction);
         Assert.Equal(new Vector3(centre.X + 30, centre.Y + 30, 0), rocker.rockerIn!.transform.position);
 
         // Dragging far to the left: the knob ends on the circle, the heading follows the pointer.
         _ui.Move(centre.X - 200, centre.Y + 1);
-        Assert.Equal(179, OperateBehaviour.Direction);
+        Assert.Equal(179, BattleInput.Direction);
         var knob = rocker.rockerIn.transform.position;
         Assert.Equal(60f, Vector3.Distance(knob, centre), 2);
 
         // Release recentres the knob and keeps the heading.
         _ui.Up();
         Assert.Equal(centre, rocker.rockerIn.transform.position);
-        Assert.Equal(179, OperateBehaviour.Direction);
+        Assert.Equal(179, BattleInput.Direction);
     }
 
     [Fact]
@@ -91,12 +91,12 @@ public sealed class ControlsTests : IDisposable
         var c = Controls();
         var p = UiEngine.ScreenCentre(c.speedUp!.gameObject);
         _ui.Down(p.X, p.Y);
-        Assert.True(OperateBehaviour.IsSpeedUp);
+        Assert.True(BattleInput.IsSpeedUp);
         Assert.Same(c.speedUp.pressSprite, c.speedUp.image!.overrideSprite);
         _ui.Move(p.X - 500, p.Y + 300);
-        Assert.True(OperateBehaviour.IsSpeedUp);
+        Assert.True(BattleInput.IsSpeedUp);
         _ui.Up();
-        Assert.False(OperateBehaviour.IsSpeedUp);
+        Assert.False(BattleInput.IsSpeedUp);
         Assert.Same(c.speedUp.normalSprite, c.speedUp.image.overrideSprite);
 
         _ui.Key(KeyCode.Space, true, 3);
@@ -118,7 +118,7 @@ public sealed class ControlsTests : IDisposable
     public void Arrow_keys_and_wasd_steer_in_whole_degrees(KeyCode[] keys, int heading)
     {
         Controls();
-        OperateBehaviour.Direction = 7;
+        BattleInput.SteerTo(7);
         foreach (var k in keys)
         {
             _ui.Backend.SetKey(k, true);
@@ -139,13 +139,13 @@ public sealed class ControlsTests : IDisposable
         var c = Controls();
         var centre = c.rocker!.centerPosition;
         _ui.Key(KeyCode.UpArrow, true);
-        Assert.Equal(90, OperateBehaviour.Direction);
+        Assert.Equal(90, BattleInput.Direction);
         _ui.Down(centre.X + 50, centre.Y);
         _ui.Step(3);
-        Assert.Equal(0, OperateBehaviour.Direction);
+        Assert.Equal(0, BattleInput.Direction);
         _ui.Up();
         _ui.Key(KeyCode.LeftArrow, true);
-        Assert.Equal(135, OperateBehaviour.Direction);
+        Assert.Equal(135, BattleInput.Direction);
     }
 
     [Fact]
@@ -169,9 +169,9 @@ public sealed class ControlsTests : IDisposable
         Assert.Equal(BattleControls.ExitContent, dialog.buttonDialog!.contentText!.text);
 
         // The keys do not steer while the dialog is open.
-        OperateBehaviour.Direction = 10;
+        BattleInput.SteerTo(10);
         _ui.Key(KeyCode.UpArrow, true);
-        Assert.Equal(10, OperateBehaviour.Direction);
+        Assert.Equal(10, BattleInput.Direction);
         _ui.Key(KeyCode.UpArrow, false);
 
         var p = UiEngine.ScreenCentre(dialog.buttonDialog.rightBt!.gameObject);
@@ -221,7 +221,7 @@ public sealed class ControlsTests : IDisposable
         Assert.Equal(190, c.rocker.centerPosition.Y, 2);
         var centre = c.rocker.centerPosition;
         _ui.Down(centre.X, centre.Y + 40);
-        Assert.Equal(89, OperateBehaviour.Direction);
+        Assert.Equal(89, BattleInput.Direction);
         _ui.Up();
         Assert.True(UiEngine.ScreenCentre(c.speedUp!.gameObject).X < 1334 / 2f);
     }

@@ -89,7 +89,7 @@ public sealed class SingleLevelsGameController : Component, SingleLevelsMessageO
         }
         // The display camera belongs to the battle: a restart makes a new battle, which gets its own here.
         CameraInfo.Install();
-        gameRun.Step(OperateBehaviour.Direction, OperateBehaviour.IsSpeedUp);
+        gameRun.Step(BattleInput.Direction, BattleInput.IsSpeedUp);
         FramesRun++;
         gameRun.Render();
         if (mainCamera != null)

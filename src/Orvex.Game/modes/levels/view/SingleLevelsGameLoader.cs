@@ -120,10 +120,10 @@ public sealed class SingleLevelsGameLoader : Component
         }
         if (KeyboardDirection(Input.GetAxis("Horizontal"), Input.GetAxis("Vertical")) is int direction)
         {
-            OperateBehaviour.Direction = direction;
+            BattleInput.SteerTo(direction);
         }
         // The engine names no "Speedup" axis: the space key stands for it.
-        OperateBehaviour.IsSpeedUp = Input.GetKey(KeyCode.Space);
+        BattleInput.SetSpeedUp(Input.GetKey(KeyCode.Space));
     }
 
     /// <summary>The heading of the arrow keys in steps of 45 degrees; none when both axes are at rest.</summary>

@@ -93,7 +93,7 @@ public sealed class SCMeleeGuideController : Component
         }
         gameElements = new MeleeGuideElements(new BurstDisplay()) { Events = MeleeGuideSink.Instance };
         CameraInfo.Install();
-        gameElements.team.CameraZoom = new TeamCameraScale(static () => OperateBehaviour.IsSpeedUp).UpdateMapScaleByBody;
+        gameElements.team.CameraZoom = new TeamCameraScale(static () => BattleInput.IsSpeedUp).UpdateMapScaleByBody;
         Lockstep = new LockstepDriver(gameElements);
         mainCamera = Camera.main;
         // The session was installed by the loader before the battle was made; the order below fixes the draws.
