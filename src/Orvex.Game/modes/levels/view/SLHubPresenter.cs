@@ -222,7 +222,6 @@ public sealed class SLHubPresenter
         }
         if (!watched)
         {
-            view.ShowToast(AdFailedMsg);
             RefreshADButton();
             return;
         }
@@ -230,7 +229,15 @@ public sealed class SLHubPresenter
         RefreshChanceFromServer();
     }
 
-    public void ClickADChance() => PlatformUtil.WatchVideoAd(ADLocation.HOME, ADReward.HOME, OnADSuccess);
+    /// <summary>A video for a chance; one that was not watched (or whose reward did not come) says so.</summary>
+    public void ClickADChance() => PlatformUtil.WatchVideoAd(ADLocation.HOME, ADReward.HOME, watched =>
+    {
+        if (!watched && !gone)
+        {
+            view.ShowToast(AdFailedMsg);
+        }
+        OnADSuccess(watched);
+    });
 
     public void NotifyListDatasetChange()
     {

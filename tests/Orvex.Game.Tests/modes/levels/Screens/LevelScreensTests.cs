@@ -204,6 +204,23 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
     }
 
     [Fact]
+    public void The_free_video_offer_says_why_a_failed_video_gave_nothing_and_stays_open_and_a_cancel_says_nothing()
+    {
+        var results = new List<bool>();
+        var offer = FreeVideoDialog.ShowFreeVideoDialog(results.Add);
+        offer.videoButton.onClick.Invoke();
+        AnswerHost("\"status\":false");
+        Idle();
+        Assert.Equal([false], results);
+        Assert.True(offer.Exists);
+        Assert.Equal([SLHubPresenter.AdFailedMsg], _toasts);
+
+        offer.cancelButton.onClick.Invoke();
+        Assert.Equal([false, false], results);
+        Assert.Equal([SLHubPresenter.AdFailedMsg], _toasts);
+    }
+
+    [Fact]
     public void A_start_outside_the_time_window_sends_nothing()
     {
         Load();
