@@ -16,8 +16,13 @@ public sealed class SCTeamPosPanel : ITeamHudPanel
     public const int MarkerCount = 4;
     public const float RefreshSeconds = 1f;
 
-    /// <summary>Units under the screen's top kept free of markers (the score bar and the small map).</summary>
-    public const float ClearTop = 230f;
+    /// <summary>Half the width of the score bar at the top middle, and its bottom under the screen's top.</summary>
+    public const float ScoreHalfWidth = 270f;
+    public const float ScoreBottom = 140f;
+
+    /// <summary>The small map's width from the right edge, and its bottom under the screen's top.</summary>
+    public const float MapWidth = 230f;
+    public const float MapBottom = 230f;
 
     /// <summary>Extra room below a marker for its name, between markers stacked on a side edge.</summary>
     public const float NameHeight = 36f;
@@ -34,9 +39,8 @@ public sealed class SCTeamPosPanel : ITeamHudPanel
         _world = world;
         _isOpen = isTeamPosOpen;
         gameObject = EscViewKit.NewObject("TeamPosPanel", parent);
-        // Under the score bar and the small map: markers along the top edge keep clear of them.
-        RectTransform rt = EscViewKit.Stretch(gameObject.rectTransform!);
-        rt.offsetMax = new Vector2(rt.offsetMax.X, -ClearTop);
+        // The whole screen: markers sit at its edges, beside the score bar and below the small map.
+        EscViewKit.Stretch(gameObject.rectTransform!);
         teamPosDirs = new SCTeamPosDir[MarkerCount];
         for (int i = 0; i < teamPosDirs.Length; i++)
         {
@@ -97,8 +101,9 @@ public sealed class SCTeamPosPanel : ITeamHudPanel
             if (_world.SnakeInOrder(i) is TeamSnakeInfo { isSelf: false, isAlive: true } mate && mate.teamType == watched.teamType
                 && !ReferenceEquals(mate, watched) && !_world.IsInRenderScreen(mate))
             {
-                teamPosDirs[next].SetData(Degree(watched, mate.RenderX(), mate.RenderY()), mate.nickName);
-                KeepApart(next);
+                int degree = Degree(watched, mate.RenderX(), mate.RenderY());
+                teamPosDirs[next].SetData(degree, mate.nickName);
+                KeepApart(next, teamPosDirs[next].GetRectBorder(degree) is SCTeamEdgeMarker.Top or SCTeamEdgeMarker.Bottom);
                 next++;
             }
         }
@@ -108,14 +113,13 @@ public sealed class SCTeamPosPanel : ITeamHudPanel
     /// Moves marker <paramref name="k"/> along its edge until neither it nor its name overlaps an earlier one: a
     /// marker's width apart on the top and bottom edges, its height and name apart on the side edges.
     /// </summary>
-    private void KeepApart(int k)
+    private void KeepApart(int k, bool topOrBottom)
     {
         SCTeamPosDir dir = teamPosDirs[k];
         float r = dir.radius;
-        Vector3 p = dir.gameObject.transform.localPosition;
-        bool topOrBottom = Abs(p.Y) >= dir.harfH - (1.5f * r);
+        Vector3 p = UnderHud(dir, dir.gameObject.transform.localPosition);
         float gapX = 2f * r, gapY = (2f * r) + NameHeight;
-        for (int pass = 0; pass < teamPosDirs.Length; pass++)
+        for (int pass = 0; pass < 3 * teamPosDirs.Length; pass++)
         {
             bool moved = false;
             for (int j = 0; j < k; j++)
@@ -127,15 +131,23 @@ public sealed class SCTeamPosPanel : ITeamHudPanel
                 }
                 if (topOrBottom)
                 {
-                    float x = q.X + (p.X >= q.X ? gapX : -gapX);
+                    // Away from the earlier one, outward when they coincide.
+                    bool right = p.X > q.X || (p.X == q.X && p.X >= 0f);
+                    float x = q.X + (right ? gapX : -gapX);
                     // At the end of the edge the marker goes to the other side of the earlier one.
-                    p.X = Abs(x) <= dir.harfW - r ? x : q.X + (p.X >= q.X ? -gapX : gapX);
+                    p.X = Abs(x) <= dir.harfW - r ? x : q.X + (right ? -gapX : gapX);
+                    // The top edge ends at the small map: a marker pushed that far goes on beyond the score bar's other side.
+                    if (p.Y > 0f && p.X >= dir.harfW - MapWidth - r)
+                    {
+                        p.X = -(ScoreHalfWidth + r);
+                    }
                 }
                 else
                 {
                     float y = q.Y + (p.Y >= q.Y ? gapY : -gapY);
                     p.Y = Abs(y) <= dir.harfH - r ? y : q.Y + (p.Y >= q.Y ? -gapY : gapY);
                 }
+                p = UnderHud(dir, p);
                 moved = true;
             }
             if (!moved)
@@ -144,6 +156,26 @@ public sealed class SCTeamPosPanel : ITeamHudPanel
             }
         }
         dir.MoveTo(p);
+    }
+
+    /// <summary>
+    /// A marker kept off the score bar and the small map: on the top edge it moves beside the score bar (toward its
+    /// own side), and under the small map it drops below it. Markers stay at the screen's edges, clear of the
+    /// banners and the snakes in the middle.
+    /// </summary>
+    public static Vector3 UnderHud(SCTeamEdgeMarker dir, Vector3 p)
+    {
+        float r = dir.radius;
+        float scoreSide = ScoreHalfWidth + r;
+        if (p.Y > dir.harfH - ScoreBottom - r && Abs(p.X) < scoreSide)
+        {
+            p.X = p.X >= 0f ? scoreSide : -scoreSide;
+        }
+        if (p.X >= dir.harfW - MapWidth - r && p.Y > dir.harfH - MapBottom - r)
+        {
+            p.Y = dir.harfH - MapBottom - r;
+        }
+        return p;
     }
 
     private static float Abs(float v) => v < 0f ? -v : v;
