@@ -227,6 +227,10 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
     public void Dispose()
     {
         SceneManager.sceneLoaded -= OnSceneLoaded;
+        if (TeamResult is { } page)
+        {
+            EngineObject.Destroy(page);
+        }
         _match?.Dispose();
     }
 

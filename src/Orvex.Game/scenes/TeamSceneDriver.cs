@@ -32,6 +32,7 @@ public sealed class TeamSceneDriver : Component
     private long _frames;
     private int _displayed;
     private TeamHudDriver? _hudDriver;
+    private GameConfigArt? _savedArt;
     private bool _offline;
     private bool _paused;
     private double _untilTurn;
@@ -157,6 +158,8 @@ public sealed class TeamSceneDriver : Component
             GameStatus.gameInfo.game_mode = OfflineGameMode;
             _seats = new TeamOfflineSeats(GameStatus.gameInfo.player_count);
         }
+        // The shield and the food in the client's theme; the art before goes back when the scene goes.
+        _savedArt ??= TeamGameConfigArt.Use(Content.ManifestInfo.gameTheme);
         _view = new BattleView(Camera.main);
         // After the view, which installs the default looks.
         BattleViews.Snakes = new TeamSnakeAppearFactory();
@@ -198,6 +201,10 @@ public sealed class TeamSceneDriver : Component
             SessionRuntime.Now = _savedClock;
         }
         TeamHudDriver.FrameClock = false;
+        if (_savedArt is not null)
+        {
+            GameConfigArt.Current = _savedArt;
+        }
         BattleViews.Snakes = null;
         SessionRuntime.Ui = LoggingSessionUi.Instance;
         BattleView.Detach();

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvex.Engine;
+using Orvex.Game.Content;
 using Orvex.Game.Modes.Team.Rules;
+using Orvex.Game.Render;
 using Orvex.Game.UI;
 
 namespace Orvex.Game.Modes.Team.Hud;
@@ -25,8 +27,6 @@ public static class TeamHudLayout
 
     /// <summary>The team colours of the bars and icons, green, red, yellow.</summary>
     public static readonly Color[] TeamColors = [new(0.3f, 0.85f, 0.35f, 1f), new(0.95f, 0.3f, 0.3f, 1f), new(1f, 0.8f, 0.2f, 1f)];
-
-    private static readonly string[] TeamNames = ["green", "red", "yellow"];
 
     /// <summary>Width of a team's score bar.</summary>
     public const float BarWidth = 150f;
@@ -86,7 +86,7 @@ public static class TeamHudLayout
         GameObject[] teams = [map.greenIcon, map.redIcon, map.yellowIcon];
         for (int i = 0; i < teams.Length; i++)
         {
-            Icon(teams[i], TeamHudPictures.SmallMapIcon(TeamNames[i], oceans), 26f, TeamColors[i]);
+            TeamIcon(teams[i], oceans ? GameTheme.OCEANS : GameTheme.White, (TeamType)i, 26f, TeamColors[i]);
         }
         Icon(map.selfIcon, TeamHudPictures.SmallMapIcon("self", oceans), 30f, Color.white);
         Icon(map.bossIcon, map.bossTimer.BgPath, 30f, new Color(0.75f, 0.3f, 1f, 1f));
@@ -377,6 +377,24 @@ public static class TeamHudLayout
         image.color = color;
         Anchor(image.rectTransform, Centre, pos, new Vector2(220, 68));
         UIFactory.Text(button.transform, "label", label, 28, Color.white);
+    }
+
+    /// <summary>A team's small-map marker from the theme table, or a tinted disc when the content has none.</summary>
+    private static void TeamIcon(GameObject icon, GameTheme theme, TeamType team, float size, Color fallback)
+    {
+        var image = icon.GetComponent<Image>() ?? icon.AddComponent<Image>();
+        if (ThemeStyle.GetTeamSmallMapPosIcon(theme, team) is { width: > 1 } texture)
+        {
+            image.sprite = Sprite.Create(texture, new Rect(0f, 0f, texture.width, texture.height), new Vector2(0.5f, 0.5f));
+            image.color = Color.white;
+        }
+        else
+        {
+            image.sprite = UIFactory.Disc();
+            image.color = fallback;
+        }
+        image.raycastTarget = false;
+        Anchor(icon.rectTransform!, Centre, Vector2.Zero, new Vector2(size, size));
     }
 
     private static void Icon(GameObject icon, string path, float size, Color fallback)

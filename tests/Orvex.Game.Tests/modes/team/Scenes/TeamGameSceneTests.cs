@@ -246,6 +246,42 @@ public sealed class TeamGameSceneTests : OfflineTeamSceneTest
         }
     }
 
+    [Theory]
+    [InlineData(GameTheme.OCEANS, null)]
+    [InlineData(GameTheme.White, null)]
+    [InlineData(GameTheme.White, "kill")]
+    public void The_shield_and_the_food_draw_the_pictures_of_the_clients_theme(GameTheme theme, string? mode)
+    {
+        GameTheme before = ManifestInfo.gameTheme;
+        ManifestInfo.gameTheme = theme;
+        try
+        {
+            Open(mode);
+            AssertThemedArt(theme);
+        }
+        finally
+        {
+            ManifestInfo.gameTheme = before;
+        }
+        // Leaving gives the escape battle its own art back.
+        SceneManager.LoadScene("none");
+        _ui.Step();
+        Assert.IsNotType<TeamGameConfigArt>(Orvex.Game.Render.GameConfigArt.Current);
+    }
+
+    /// <summary>The world's shield and food nodes show the theme's built-in pictures, the food laid out by its atlas.</summary>
+    internal static void AssertThemedArt(GameTheme theme)
+    {
+        Material Drawn(string node) => GameObject.Find(node)?.GetComponent<MeshRenderer>()?.material ?? throw new InvalidOperationException("no " + node + " node");
+        Material shield = Drawn("Shield"), food = Drawn("Food");
+        Assert.Equal(Orvex.Game.Render.ThemeStyle.GetProtectRes(theme), shield.name);
+        Assert.Equal(Orvex.Game.Render.ThemeStyle.GetFoodAtlasRes(theme), food.name);
+        Assert.NotNull(shield.mainTexture);
+        Assert.NotNull(food.mainTexture);
+        Assert.Equal(6, Orvex.Game.Render.GameConfigArt.Current.GetFoodAtlasInfo("food")?.dataArray.Count);
+        Assert.True(food.mainTexture.width > 0 && shield.mainTexture.width == 128, "the pictures did not load");
+    }
+
     [Fact]
     public void A_signal_tip_names_the_player_as_everywhere_else_with_the_head_beside_the_name()
     {

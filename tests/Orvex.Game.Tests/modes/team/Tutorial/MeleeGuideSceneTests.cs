@@ -249,6 +249,22 @@ public sealed class MeleeGuideSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_tutorial_draws_the_team_battles_shield_and_food_of_the_clients_theme()
+    {
+        Orvex.Game.Content.GameTheme before = Orvex.Game.Content.ManifestInfo.gameTheme;
+        Orvex.Game.Content.ManifestInfo.gameTheme = Orvex.Game.Content.GameTheme.White;
+        try
+        {
+            Open();
+            Orvex.Game.Tests.Modes.Team.Scenes.TeamGameSceneTests.AssertThemedArt(Orvex.Game.Content.GameTheme.White);
+        }
+        finally
+        {
+            Orvex.Game.Content.ManifestInfo.gameTheme = before;
+        }
+    }
+
+    [Fact]
     public void The_tutorial_hud_has_the_melee_layout_the_debug_view_and_the_nickname_layer()
     {
         Orvex.Game.Content.ManifestInfo.IsEggOpen = true;
