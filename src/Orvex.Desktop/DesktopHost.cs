@@ -58,10 +58,10 @@ public static class DesktopHost
         PlatformLog.Write(LogLevel.Info, "[DesktopHost] data folder " + dataDir + (settings.Source is null ? " (no settings file: offline play)" : ", settings " + settings.Source)
             + (settings.HasMatchServer ? ", match server " + settings.Platform.matchIp + ":" + settings.Platform.matchPort : ""));
         Application.targetFrameRate = 60;
+        GameModes.Install();
         GameScenes.RegisterAll();
         SingleModeScene.SteppedTurns = options.Frames > 0;
         EscMatchScene.FrameClock = options.Frames > 0;
-        EscMatchScene.MatchServer = static () => (HostApp.Current as DesktopHostApp)?.Match is not null;
         EnterGamePart();
 
         var frames = 0;
@@ -91,14 +91,37 @@ public static class DesktopHost
     }
 
     /// <summary>
-    /// Starts the game part as the host's own start-up would: the receiver on "Loom", crash reporting, then the entry
-    /// scene, which asks the host (command 3) for the scene to open and reads the platform settings and the user.
+    /// Starts the game part as the host's own start-up would: the entry scene, whose entry object brings up "Loom"
+    /// (with the host's receiver) and crash reporting and takes the screen sizes, and which asks the host (command 3)
+    /// for the scene to open and reads the platform settings and the user.
     /// </summary>
     internal static void EnterGamePart()
     {
-        Loom.Initialize();
-        CrashHelper.InitCrashTools();
+        // The lobby asks the host's match connection whether matching can work.
+        EscMatchScene.MatchServer = static () => (HostApp.Current as DesktopHostApp)?.Match is not null;
+        EscMatchScene.MatchServerProblem = static () => MatchProblem((HostApp.Current as DesktopHostApp)?.Match);
         SceneManager.LoadScene(GameScenes.EntryScene);
+    }
+
+    /// <summary>
+    /// Why matching cannot start on the match connection now, as the lobby shows it (none when connected or when there
+    /// is no match server): the address not found, refused, not answering, or a first attempt still under way.
+    /// </summary>
+    internal static string? MatchProblem(MatchConnection? match)
+    {
+        if (match is null || match.Connected)
+        {
+            return null;
+        }
+        var address = match.Host + ":" + match.Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return match.LastFailure switch
+        {
+            null => "正在连接匹配服务器，请稍后再试",
+            System.Net.Sockets.SocketError.HostNotFound or System.Net.Sockets.SocketError.NoData or System.Net.Sockets.SocketError.TryAgain
+                => "找不到匹配服务器 " + address + "，请检查设置中的地址；可以先玩单机游戏",
+            System.Net.Sockets.SocketError.ConnectionRefused => "匹配服务器 " + address + " 拒绝连接；可以先玩单机游戏",
+            _ => "无法连接匹配服务器 " + address + "；可以先玩单机游戏",
+        };
     }
 
     /// <summary>The HTTP services' settings: time limits, the integrity key, and the statistics upload after each report.</summary>

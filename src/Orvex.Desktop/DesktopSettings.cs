@@ -61,7 +61,7 @@ public sealed class DesktopSettings
                 var results = JsonSerializer.Deserialize<ResultKeyFile>(text, ReadOptions)?.platform;
                 settings = new DesktopSettings
                 {
-                    User = file.user ?? new UserModel { uid = "local", nickname = "玩家" },
+                    User = WithName(file.user) ?? new UserModel { uid = "local", nickname = "玩家" },
                     Platform = file.platform ?? new ManifestModel(),
                     Answers = file.answers ?? new HostAnswers(),
                     Match = file.match ?? new MatchOptions(),
@@ -209,6 +209,16 @@ public sealed class DesktopSettings
             return where + ": images.maxSide must be " + ImageOptions.LeastSide + " to " + ImageOptions.MostSide;
         }
         return null;
+    }
+
+    /// <summary>A user without a nickname plays as "玩家", as the local user does: the lobby's name plate is never blank.</summary>
+    private static UserModel? WithName(UserModel? user)
+    {
+        if (user is not null && string.IsNullOrWhiteSpace(user.nickname))
+        {
+            user.nickname = "玩家";
+        }
+        return user;
     }
 
     private static string? Variable(Func<string, string?> environment, string name) =>

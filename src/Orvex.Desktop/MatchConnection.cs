@@ -38,6 +38,8 @@ public sealed class MatchConnection : IDisposable
     private Thread? _writer;
     private int _connects;
     private int _received;
+    private SocketError? _lastFailure;
+    private string? _lastLogged;
     private int _disposed;
 
     public MatchConnection(string host, int port, MatchOptions options)
@@ -58,6 +60,22 @@ public sealed class MatchConnection : IDisposable
     public int ConnectCount => Volatile.Read(ref _connects);
 
     public int ReceivedCount => Volatile.Read(ref _received);
+
+    /// <summary>Why the last attempt failed (the socket's error; <see cref="SocketError.SocketError"/> for any other failure), none once connected.</summary>
+    public SocketError? LastFailure
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _lastFailure;
+            }
+        }
+    }
+
+    public string Host => _host;
+
+    public int Port => _port;
 
     public bool Connected
     {
@@ -221,8 +239,10 @@ public sealed class MatchConnection : IDisposable
                         }
                     }
                     _socket = socket;
+                    _lastFailure = null;
                     Monitor.PulseAll(_gate);
                 }
+                _lastLogged = null;
                 up = true;
                 Notify(ConnectionUp);
                 if (ReadFrames(socket, token))
@@ -235,7 +255,17 @@ public sealed class MatchConnection : IDisposable
             }
             catch (Exception ex) when (!token.IsCancellationRequested)
             {
-                PlatformLog.Write(LogLevel.Warning, "[MatchConnection] " + _host + ":" + _port + ": " + ex.Message);
+                lock (_gate)
+                {
+                    _lastFailure = (ex as SocketException)?.SocketErrorCode ?? (ex is OperationCanceledException ? SocketError.TimedOut : SocketError.SocketError);
+                }
+                // Each retry fails the same way as a rule: the line is written when the reason changes, not every attempt.
+                var line = "[MatchConnection] " + _host + ":" + _port + ": " + ex.Message;
+                if (line != _lastLogged)
+                {
+                    _lastLogged = line;
+                    PlatformLog.Write(LogLevel.Warning, line + " (retried with a back-off; logged again when the reason changes)");
+                }
             }
             catch (Exception)
             {

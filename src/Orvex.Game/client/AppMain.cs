@@ -11,8 +11,8 @@ public sealed class AppMain : Component
 {
     public static bool isInit;
 
-    /// <summary>The screen metrics; none until the UI toolkit installs them.</summary>
-    public static IAppScreenSetup? ScreenSetup { get; set; }
+    /// <summary>The screen metrics the sizes go to; handed over by the scene that makes the entry object.</summary>
+    public IAppScreenSetup? ScreenSetup { get; set; }
 
     protected override void Awake()
     {
@@ -27,9 +27,10 @@ public sealed class AppMain : Component
         {
             return;
         }
+        var setup = ScreenSetup ?? throw new InvalidOperationException("AppMain.ScreenSetup was not handed over");
         var rect = transform as RectTransform;
-        ScreenSetup?.InitScreenSize(rect);
-        ScreenSetup?.InitUIScreenSize(rect);
+        setup.InitScreenSize(rect);
+        setup.InitUIScreenSize(rect);
         isInit = true;
     }
 }

@@ -33,16 +33,13 @@ public sealed class SCMapMask : Component
     public Transform? screenMaskTransform;
     public float screenMaskScale = 1;
     private bool _sized;
+    private int _screenVersion;
 
-    /// <summary>Sizes the mask and the strips once, from the screen and the map of the time.</summary>
+    /// <summary>Sizes the mask and the strips from the screen and the map of the time (the mask again after a resize).</summary>
     protected override void Start()
     {
         screenMaskTransform ??= screenMask?.transform;
-        if (screenMaskTransform is not null && SpriteOf(screenMask) is { } mask)
-        {
-            screenMaskScale = MaskScale(ScreenUtil.Width, ScreenUtil.Height, mask.rect.width, mask.rect.height);
-            screenMaskTransform.localScale = new Vector3(screenMaskScale, screenMaskScale, 1);
-        }
+        SizeMask();
         var left = SpriteOf(borderLeft);
         float t = left is null || left.rect.height <= 0 ? 1f : BorderThickness / left.rect.height;
         float along = MapConfig.map_height / BorderLength * 100;
@@ -56,6 +53,16 @@ public sealed class SCMapMask : Component
         Place(borderBottom, new Vector3(across, t, 1), new Vector3(0, -y, 1));
         Place(borderTop, new Vector3(across, t, 1), new Vector3(0, y, 1));
         _sized = true;
+    }
+
+    private void SizeMask()
+    {
+        _screenVersion = ScreenUtil.Version;
+        if (screenMaskTransform is not null && SpriteOf(screenMask) is { } mask)
+        {
+            screenMaskScale = MaskScale(ScreenUtil.Width, ScreenUtil.Height, mask.rect.width, mask.rect.height);
+            screenMaskTransform.localScale = new Vector3(screenMaskScale, screenMaskScale, 1);
+        }
     }
 
     /// <summary>
@@ -74,7 +81,14 @@ public sealed class SCMapMask : Component
     }
 
     /// <summary>After every update: the mask sits at the camera centre, grown with the zoom.</summary>
-    protected override void LateUpdate() => Follow();
+    protected override void LateUpdate()
+    {
+        if (_sized && ScreenUtil.Version != _screenVersion)
+        {
+            SizeMask();
+        }
+        Follow();
+    }
 
     public void Follow()
     {
@@ -82,6 +96,7 @@ public sealed class SCMapMask : Component
         {
             return;
         }
+
         float s = (FixFloat)screenMaskScale * CameraInfo.map_scale;
         screenMaskTransform.position = new Vector3(CameraInfo.cx, CameraInfo.cy, 1);
         screenMaskTransform.localScale = new Vector3(s, s, 1);

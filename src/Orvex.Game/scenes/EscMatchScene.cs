@@ -19,6 +19,9 @@ public static class EscMatchScene
     /// <summary>The lobby with its rank boards open, as the rank button opens them.</summary>
     public const string RankBoardName = "EscRankBoard";
 
+    /// <summary>The lobby with its developer button pressed (debug builds; otherwise the lobby alone), for its screenshot.</summary>
+    public const string DeveloperName = "EscDeveloper";
+
     /// <summary>An environment variable naming the page (from 1) the first visit's guide turns to at once (the guide's screenshot).</summary>
     public const string GuidePageVariable = "ORVEX_GUIDE_PAGE";
 
@@ -29,6 +32,7 @@ public static class EscMatchScene
     {
         SceneManager.Register(Name, () => Build());
         SceneManager.Register(RankBoardName, BuildWithRankBoard);
+        SceneManager.Register(DeveloperName, static () => Build(openDeveloperPanel: true));
     }
 
     public static void BuildWithRankBoard() => Build().ShowRankPanel();
@@ -38,21 +42,34 @@ public static class EscMatchScene
 
     public static bool HasMatchServer => MatchServer();
 
+    /// <summary>
+    /// Why the configured match server cannot be matched on now (a text for the player), or none when it can; the
+    /// host wiring installs the question, none by default.
+    /// </summary>
+    public static Func<string?> MatchServerProblem { get; set; } = static () => null;
+
     /// <summary>The lobby's buff offers (from the configuration answer), which a battle clears once it has loaded.</summary>
     public static IEscBuffConfigSource BuffConfig { get; private set; } = ConfigEscBuffConfig.Instance;
 
-    public static SCEscGameEnterUI Build()
+    /// <summary>The developer's test accounts (debug builds): a JSON array of {"Name", "Uid", "Sid"} in the data folder.</summary>
+    public const string TestAccountsFile = "test_accounts.json";
+
+    public static SCEscGameEnterUI Build(bool openDeveloperPanel = false)
     {
+        // The frame-rate label is a battle's; the lobby shows none.
+        SCFpsUtil.IsShowFps = false;
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
         cam.orthographicSize = 5f;
         cam.backgroundColor = new Color(0.06f, 0.09f, 0.18f, 1f);
+        // The frame-rate meter: the target frame rate, the screen kept awake, the rate for the HUDs' listeners.
+        camGo.AddComponent<SCFpsUtil>();
         SessionRuntime.Ui = ToolkitSessionUi.Instance;
         var canvas = UIFactory.Canvas("LobbyCanvas");
         var background = SCMatchBg.ShowMatchBg(canvas.transform, static path => Resources.Load<Texture2D>(path));
         var frames = FrameClock ? new FrameViewScheduler() : null;
         var main = (IViewScheduler?)frames ?? LoomViewScheduler.Instance;
-        var navigator = new LobbyNavigator(canvas.transform, HasMatchServer, main, background);
+        var navigator = new LobbyNavigator(canvas.transform, main, background);
         var ui = new SCEscGameEnterUI(canvas.transform, new EscLobbyServices
         {
             Main = main,
@@ -64,7 +81,7 @@ public static class EscMatchScene
             Toast = SCToastEscToast.Instance,
             Navigator = navigator,
             CreatePresenter = view => HasMatchServer
-                ? new SessionEscMatchPresenter(view)
+                ? new NoMatchServerPresenter(new SessionEscMatchPresenter(view), SCToastEscToast.Instance, MatchServerProblem)
                 : new NoMatchServerPresenter(new SessionEscMatchPresenter(view), SCToastEscToast.Instance),
         });
         // The buffs taken here go to the match server with the created group.
@@ -75,16 +92,46 @@ public static class EscMatchScene
         var driver = canvas.AddComponent<LobbyDriver>();
         driver.Ui = ui;
         driver.Frames = frames;
-        driver.Covered = () => navigator.RewardOpen;
+        driver.PreferMatch = HasMatchServer;
+        driver.Covered = () => navigator.RewardOpen || DeveloperPanelOpen();
         // The offers arrive with the configuration answer; without a server the panel stays hidden.
         Orvex.Game.WebApi.LobbyWeb.EnsureConfig(() => ui.RefreshEscBufItems(false));
+        // Debug builds (the host's debug flag) get the developer button.
+        var gm = SCGMUI.Show(DeveloperFor(ui));
+        if (gm is not null && openDeveloperPanel)
+        {
+            gm.OpenPicker();
+        }
         return ui;
     }
 
-    /// <summary>Where the lobby's buttons lead on the desktop.</summary>
-    private sealed class LobbyNavigator(Transform canvas, bool online, IViewScheduler main, SCMatchBg? background) : IEscLobbyNavigator
+    private static bool DeveloperPanelOpen() =>
+        EngineObject.FindObjectOfType<SCMatchUITest>() is not null || EngineObject.FindObjectOfType<SCSuperSetting>() is not null;
+
+    /// <summary>What the developer panels act on: the logged-in user, the session's match requests, the server's skins.</summary>
+    private static DeveloperServices DeveloperFor(SCEscGameEnterUI lobby) => new()
     {
-        public Action? OfflineBattle { get; } = online ? null : SceneUtil.LoadSingleGameScene;
+        Accounts = static () => SCMatchUITest.LoadAccounts(Path.Combine(Application.persistentDataPath, TestAccountsFile)),
+        SetLoggedInUser = user =>
+        {
+            WebApi.UserInfo.Uid = user.Uid;
+            WebApi.UserInfo.Sid = user.Sid;
+            WebApi.UserInfo.Name = user.Name;
+            lobby.RefreshUserUI(true);
+        },
+        CurrentUid = static () => WebApi.UserInfo.Uid,
+        SkinIds = static () => WebApi.ConfigManager.Instance.SkinConfigs.Select(static c => c.skin_id).ToArray(),
+        SetSkin = static id => WebApi.UserInfo.SkinId = id,
+        ExitGame = GameHandler.ExitGame,
+        StartMatch = MatchManager.StartMatch,
+        UploadAttribute = GameHandler.RqUploadAttribute,
+    };
+
+    /// <summary>Where the lobby's buttons lead on the desktop.</summary>
+    private sealed class LobbyNavigator(Transform canvas, IViewScheduler main, SCMatchBg? background) : IEscLobbyNavigator
+    {
+        // Offline play stays within reach with a match server too: it may be unreachable.
+        public Action? OfflineBattle { get; } = SceneUtil.LoadSingleGameScene;
 
         public void DoOrvexExit() => PlatformUtil.DoOrvexExit();
 

@@ -10,6 +10,9 @@ public sealed class LobbyDriver : Component
     public SCEscGameEnterUI? Ui;
     public FrameViewScheduler? Frames;
 
+    /// <summary>With a match server, Enter starts matching (the match button says when the server cannot be reached).</summary>
+    public bool PreferMatch;
+
     /// <summary>True while a dialog of the lobby covers it (Enter then belongs to the dialog).</summary>
     public Func<bool>? Covered;
 
@@ -32,7 +35,11 @@ public sealed class LobbyDriver : Component
         {
             // Enter goes through an open guide: it closes and the battle starts at once.
             EscGuideLook.CloseOpen();
-            if (Ui.offlineBt.gameObject.activeSelf)
+            if (PreferMatch && Ui.matchBt.interactable)
+            {
+                Ui.matchBt.onClick.Invoke();
+            }
+            else if (Ui.offlineBt.gameObject.activeSelf)
             {
                 Ui.offlineBt.onClick.Invoke();
             }

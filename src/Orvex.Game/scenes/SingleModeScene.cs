@@ -52,6 +52,14 @@ public static class SingleModeScene
         // Inactive while it is put together, so that the loader wakes with its level source in place.
         go.SetActive(false);
         SCGameLoader loader = online ? go.AddComponent<SCGameLoader>() : go.AddComponent<SCSingleModeGameLoader>();
+        if (!online)
+        {
+            // The buffs taken in the lobby serve the offline battle as the match server hands them to an online one
+            // (none taken: no attributes, the battle as before).
+            loader.SingleModeAttributes = static () => EscBuffInfo.GetEscBuffInfo(EscMatchScene.BuffConfig) is { bomb_count: 0, life_value: 0 }
+                ? string.Empty
+                : EscBuffCommand.GetGenericUA(EscMatchScene.BuffConfig);
+        }
         if (!online && Environment.GetEnvironmentVariable(LevelVariable) is { Length: > 0 } file)
         {
             loader.LoadText = path => File.Exists(file) ? File.ReadAllText(file) : null;

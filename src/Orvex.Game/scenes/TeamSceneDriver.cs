@@ -27,7 +27,8 @@ public sealed class TeamSceneDriver : Component
     private SCTeamController? _controller;
     private BattleView? _view;
     private BattleControls? _controls;
-    private TeamOfflineSeats? _seats;
+    /// <summary>The offline battle's other players; none online. Made with the driver, before the battle's receiver.</summary>
+    public TeamOfflineSeats? Seats { get; set; }
     private Func<long>? _savedClock;
     private long _frames;
     private int _displayed;
@@ -156,7 +157,6 @@ public sealed class TeamSceneDriver : Component
         {
             // The offline record names the variant it plays, as a matched one does (the game-over report carries it).
             GameStatus.gameInfo.game_mode = OfflineGameMode;
-            _seats = new TeamOfflineSeats(GameStatus.gameInfo.player_count);
         }
         // The shield and the food in the client's theme; the art before goes back when the scene goes.
         _savedArt ??= TeamGameConfigArt.Use(Content.ManifestInfo.gameTheme);
@@ -191,7 +191,7 @@ public sealed class TeamSceneDriver : Component
 
     protected override void OnDestroy()
     {
-        _seats?.Dispose();
+        Seats?.Dispose();
         if (BattleControls.ExitRequested == LeaveBattle)
         {
             BattleControls.ExitRequested = null;

@@ -67,8 +67,11 @@ public static class GameStatus
 
     public static bool IsEscGame() => gameInfo.game_mode == GameModeHelper.GameModeEsc;
 
-    /// <summary>The offline escape battle: one player in slot 1, seed 100, 50 ms turns, no time limit.</summary>
-    public static GameInfo GetSingleModeGameInfo()
+    /// <summary>
+    /// The offline escape battle: one player in slot 1, seed 100, 50 ms turns, no time limit; the player's attributes
+    /// text carries the buffs taken in the lobby.
+    /// </summary>
+    public static GameInfo GetSingleModeGameInfo(string vitalAttr = "")
     {
         var info = new GameInfo();
         gameInfo = info;
@@ -79,6 +82,7 @@ public static class GameStatus
         info.selfNum = 1;
         var gamer = new GamerInfo { uid = UserInfo.Uid };
         gamer.skin_id = UserInfo.SkinId;
+        gamer.vitalAttr = vitalAttr;
         info.gamerInfos = [gamer];
         isPushStart = true;
         return info;

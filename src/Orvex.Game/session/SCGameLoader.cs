@@ -27,8 +27,13 @@ public class SCGameLoader : Component, IBattleScene
 
     public bool IsGameOverShown { get; set; }
 
+    /// <summary>The offline battle's own attributes text (the lobby's buffs); handed over where the scene is made.</summary>
+    public Func<string>? SingleModeAttributes { get; set; }
+
     protected override void Awake()
     {
+        // The frame-rate label of the battle's HUD, in the host's hidden test mode only.
+        SCFpsUtil.IsShowFps = ManifestInfo.IsEggOpen;
         _loader = new BattleLoader(this, isSingleMode)
         {
             isEditorMode = isEditorMode,
@@ -62,6 +67,10 @@ public class SCGameLoader : Component, IBattleScene
         if (FindObjectOfType<SCGameController>() == null)
         {
             GameUtil.AddGameEscComponents();
+            if (FindObjectOfType<SCGameController>() is { } game)
+            {
+                game.controller.SingleModeAttributes = SingleModeAttributes;
+            }
         }
     }
 

@@ -187,7 +187,8 @@ public sealed class BattleControls : Component
         var bombButton = bombImg.gameObject.AddComponent<Button>();
         bombButton.targetGraphic = bombImg;
         var bombBt = bombImg.gameObject.AddComponent<SCButton>();
-        UIFactory.Text(bombImg.transform, "Label", "炸弹", 28, Color.white);
+        // The name the lobby's bomb offers use ("导弹+2").
+        UIFactory.Text(bombImg.transform, "Label", "导弹", 28, Color.white);
         var countBg = UIFactory.Image(bombImg.transform, "CountBg", new Vector2(1, 1), new Vector2(-12, -12), new Vector2(40, 40), new Color(0.1f, 0.1f, 0.1f, 0.85f), UIFactory.Disc());
         countBg.raycastTarget = false;
         var count = UIFactory.Text(countBg.transform, "Count", "0", 24, Color.white);

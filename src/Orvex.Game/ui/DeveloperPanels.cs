@@ -35,7 +35,8 @@ internal static class DeveloperTemplates
         var root = UIFactory.Canvas("GMUI", 90);
         root.SetActive(false);
         var gm = root.AddComponent<SCGMUI>();
-        gm.gmBt = UIFactory.Button(root.transform, "GM", "GM", new Vector2(1, 1), new Vector2(-70, -40), new Vector2(100, 50), ButtonColour, out _);
+        // Bottom left, clear of the lobby's balances and buttons.
+        gm.gmBt = UIFactory.Button(root.transform, "GM", "GM", new Vector2(0, 0), new Vector2(70, 40), new Vector2(100, 50), ButtonColour, out _);
         root.SetActive(true);
         return root;
     }

@@ -16,6 +16,7 @@ public abstract class OperateBehaviour : Component
     private static int _direction;
     private static volatile bool _isSpeedUp;
     private static float _cutHeight = float.NaN;
+    private static int _cutVersion;
 
     /// <summary>The player's steering direction in whole degrees, 0 to 359 (0 right, counter-clockwise, 90 up).</summary>
     public static int Direction
@@ -31,14 +32,16 @@ public abstract class OperateBehaviour : Component
         set => _isSpeedUp = value;
     }
 
-    /// <summary>How far a control moves in from its edge on a cut screen: 60 × the vertical scale, fixed on first use.</summary>
+    /// <summary>How far a control moves in from its edge on a cut screen: 60 × the vertical scale, taken again after a resize.</summary>
     public static float OperatorCutHeight
     {
         get
         {
-            if (float.IsNaN(_cutHeight))
+            var version = ScreenUtil.Version;
+            if (float.IsNaN(_cutHeight) || version != _cutVersion)
             {
                 _cutHeight = 60f * ScreenUtil.scaleFactorH;
+                _cutVersion = version;
             }
             return _cutHeight;
         }
@@ -70,8 +73,57 @@ public abstract class OperateBehaviour : Component
 
     private Callback<OperateSettingModel>? _handler;
 
+    // The rectangles the adaptation placed, each with the side it is pulled in from, the pull applied, and the
+    // screen metrics' version they were placed at: a resized window moves them by the change of the pull.
+    private readonly List<(RectTransform Rect, bool OnLeft)> _placed = new();
+    private float _pull;
+    private int _screenVersion;
+
     /// <summary>Places the control for a cut screen and for the handedness of the layout.</summary>
-    protected override void Awake() => AdaptiveScreen(ScreenUtil.CheckAdapterCutScreen(), IsOperateRight());
+    protected override void Awake()
+    {
+        _screenVersion = ScreenUtil.Version;
+        AdaptiveScreen(ScreenUtil.CheckAdapterCutScreen(), IsOperateRight());
+    }
+
+    /// <summary>After a resize of the window the cut-screen decision and the pull are taken again.</summary>
+    protected override void LateUpdate()
+    {
+        var version = ScreenUtil.Version;
+        if (version != _screenVersion)
+        {
+            _screenVersion = version;
+            OnScreenResized();
+        }
+    }
+
+    /// <summary>Moves the placed rectangles to the pull of the new size (none below twice as wide as high).</summary>
+    protected virtual void OnScreenResized()
+    {
+        var pull = ScreenUtil.CheckAdapterCutScreen() ? OperatorCutHeight : 0f;
+        var d = pull - _pull;
+        _pull = pull;
+        if (d == 0f)
+        {
+            return;
+        }
+        foreach (var (rt, onLeft) in _placed)
+        {
+            var p = rt.anchoredPosition;
+            rt.anchoredPosition = new Vector2(p.X + (onLeft ? d : -d), p.Y);
+        }
+    }
+
+    /// <summary><see cref="Adapt"/> for a rectangle of this control, remembered so that a resize can pull it in again.</summary>
+    protected void Place(RectTransform? rt, bool needAdapter, bool needChange, Vector2 mirrorAnchor, bool leftSide)
+    {
+        Adapt(rt, needAdapter, needChange, mirrorAnchor, leftSide);
+        if (rt is not null)
+        {
+            _placed.Add((rt, leftSide != needChange));
+            _pull = needAdapter ? OperatorCutHeight : 0f;
+        }
+    }
 
     /// <summary>Applies a broadcast layout; the base does nothing.</summary>
     public virtual void OnOperateChange(OperateSettingModel model)

@@ -11,7 +11,27 @@ public sealed class SCFpsUI : Component
 {
     private static readonly string[] Labels = MakeLabels();
 
+    public const string TemplatePath = "Internal/Prefabs/Game/FPSUI";
+
     public Text? fpsTv;
+
+    /// <summary>The frame-rate panel's template: a small left-aligned label at the top left, under the round trip.</summary>
+    internal static GameObject Build()
+    {
+        var go = new GameObject("FPSUI", typeof(RectTransform));
+        var rt = go.rectTransform!;
+        rt.anchorMin = rt.anchorMax = new Vector2(0, 1);
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.anchoredPosition = new Vector2(146, -124);
+        rt.sizeDelta = new Vector2(200, 30);
+        var text = go.AddComponent<Text>();
+        text.fontSize = 22;
+        text.color = new Color(0.6f, 1f, 0.6f, 1f);
+        text.alignment = TextAnchor.MiddleLeft;
+        text.raycastTarget = false;
+        go.AddComponent<SCFpsUI>().fpsTv = text;
+        return go;
+    }
 
     protected override void Awake()
     {

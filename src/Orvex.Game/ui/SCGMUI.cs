@@ -15,19 +15,31 @@ public sealed class SCGMUI : Component
 
     public Button? gmBt;
 
-    /// <summary>Sends the user's match attributes to the match server (set by the session).</summary>
-    public static Action? UploadAttribute { get; set; }
+    /// <summary>What the picker it opens acts on.</summary>
+    public DeveloperServices? Services { get; private set; }
 
-    public static SCGMUI? Show()
+    /// <summary>In a debug build (the host's debug flag), the developer button; otherwise nothing.</summary>
+    public static SCGMUI? Show(DeveloperServices services)
     {
         if (!ManifestInfo.IsDebug)
         {
             return null;
         }
         DeveloperTemplates.Register();
-        return Templates.Instantiate(TemplatePath)?.GetComponent<SCGMUI>();
+        var gm = Templates.Instantiate(TemplatePath)?.GetComponent<SCGMUI>();
+        if (gm is not null)
+        {
+            gm.Services = services;
+        }
+        return gm;
     }
 
-    protected override void Start() =>
-        ButtonClickListener.AddClickListener(gmBt, () => SCMatchUITest.ShowSelectUser(() => UploadAttribute?.Invoke()));
+    protected override void Start() => ButtonClickListener.AddClickListener(gmBt, () => OpenPicker());
+
+    /// <summary>What the button does: the test-account picker, whose closing uploads the user's match attributes.</summary>
+    public SCMatchUITest? OpenPicker()
+    {
+        var s = Services ?? throw new InvalidOperationException("SCGMUI.Services was not handed over");
+        return SCMatchUITest.ShowSelectUser(s, s.UploadAttribute);
+    }
 }

@@ -27,52 +27,52 @@ public sealed class SCMatchUITest : Component
     public Text? skinId;
     public User? currentUser;
 
-    /// <summary>The test accounts: developer configuration read from a settings file, never built in.</summary>
-    public static User[] Accounts { get; set; } = Array.Empty<User>();
+    /// <summary>What the picker changes: the logged-in user, the skin, the game; handed over where it opens.</summary>
+    public DeveloperServices? Services { get; private set; }
 
-    /// <summary>Replaces the logged-in identity (user id, session id, name).</summary>
-    public static Action<User>? SetLoggedInUser { get; set; }
+    /// <summary>The test accounts shown (read from the developer's file when the picker opens).</summary>
+    public User[] Accounts { get; private set; } = Array.Empty<User>();
 
-    public static Func<string> CurrentUid { get; set; } = static () => Orvex.Game.WebApi.UserInfo.Uid;
-
-    /// <summary>The server's skin ids, and the setter of the user's skin.</summary>
-    public static Func<IReadOnlyList<int>> SkinIds { get; set; } = static () => Array.Empty<int>();
-
-    public static Action<int>? SetSkin { get; set; }
-
-    public static Action<int>? ExitGame { get; set; }
-
-    public static Action? StartMatch { get; set; }
-
-    /// <summary>Reads the accounts from a JSON array of {"Name", "Uid", "Sid"}; a bad file gives none (logged).</summary>
-    public static void LoadAccounts(string path)
+    /// <summary>Reads the accounts from a JSON array of {"Name", "Uid", "Sid"} (the first 15); a missing or bad file gives none (logged).</summary>
+    public static User[] LoadAccounts(string path)
     {
         try
         {
             var list = JsonSerializer.Deserialize<User[]>(File.ReadAllText(path));
-            Accounts = list is null ? Array.Empty<User>() : list.Take(15).ToArray();
+            return list is null ? Array.Empty<User>() : list.Take(15).ToArray();
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or NotSupportedException)
         {
             Log.e("SCMatchUITest", "test accounts unreadable: " + e.Message);
-            Accounts = Array.Empty<User>();
+            return Array.Empty<User>();
         }
     }
 
-    public static SCMatchUITest? ShowSelectUser(Action? closeCall)
+    public static SCMatchUITest? ShowSelectUser(DeveloperServices services, Action? closeCall)
     {
         DeveloperTemplates.Register();
         var ui = Templates.Instantiate(TemplatePath)?.GetComponent<SCMatchUITest>();
-        ui?.Refresh(closeCall);
+        if (ui is not null)
+        {
+            ui.Services = services;
+            ui.Accounts = services.Accounts();
+            ui.Refresh(closeCall);
+        }
         return ui;
     }
 
     public void Refresh(Action? closeCall)
     {
-        ButtonClickListener.AddClickListener(_exitGame, () => ExitGame?.Invoke(1));
+        var s = Services ?? throw new InvalidOperationException("SCMatchUITest.Services was not handed over");
+        ButtonClickListener.AddClickListener(_exitGame, () => s.ExitGame(1));
         for (var i = 0; i < _users.Length; i++)
         {
             var n = i;
+            // A button shows the name of its account ("U3-..."), when the developer's list has one.
+            if (i < Accounts.Length && _users[i]?.GetComponentInChildren<Text>() is { } label)
+            {
+                label.text = Accounts[i].Name;
+            }
             ButtonClickListener.AddClickListener(_users[i], () =>
             {
                 if (n < Accounts.Length)
@@ -102,12 +102,12 @@ public sealed class SCMatchUITest : Component
         RefreshSkin();
     }
 
-    public void ResetMatch() => StartMatch?.Invoke();
+    public void ResetMatch() => Services?.StartMatch();
 
     public void SetCurrentUser(User user)
     {
         currentUser = user;
-        SetLoggedInUser?.Invoke(user);
+        Services?.SetLoggedInUser(user);
         if (Name is not null)
         {
             Name.text = user.Name;
@@ -116,7 +116,7 @@ public sealed class SCMatchUITest : Component
 
     public void RefreshCurrentUser()
     {
-        var uid = CurrentUid();
+        var uid = Services?.CurrentUid() ?? "";
         if (string.IsNullOrEmpty(uid))
         {
             return;
@@ -133,7 +133,7 @@ public sealed class SCMatchUITest : Component
 
     public void RefreshSkin()
     {
-        var skins = SkinIds();
+        IReadOnlyList<int> skins = Services?.SkinIds() ?? Array.Empty<int>();
         var text = "皮肤个数:" + skins.Count.ToString(CultureInfo.InvariantCulture);
         if (currentIndex >= skins.Count)
         {
@@ -142,11 +142,36 @@ public sealed class SCMatchUITest : Component
         if (skins.Count > 0)
         {
             text += " index = " + currentIndex.ToString(CultureInfo.InvariantCulture) + " Skin id = " + skins[currentIndex].ToString(CultureInfo.InvariantCulture);
-            SetSkin?.Invoke(skins[currentIndex]);
+            Services?.SetSkin(skins[currentIndex]);
         }
         if (skinId is not null)
         {
             skinId.text = text;
         }
     }
+}
+
+/// <summary>What the developer panels act on: the session, the user record and the scenes, handed over by the lobby.</summary>
+public sealed class DeveloperServices
+{
+    /// <summary>The test accounts (read when the picker opens).</summary>
+    public required Func<SCMatchUITest.User[]> Accounts { get; init; }
+
+    /// <summary>Replaces the logged-in identity (user id, session id, name).</summary>
+    public required Action<SCMatchUITest.User> SetLoggedInUser { get; init; }
+
+    public required Func<string> CurrentUid { get; init; }
+
+    /// <summary>The server's skin ids, and the setter of the user's skin.</summary>
+    public required Func<IReadOnlyList<int>> SkinIds { get; init; }
+
+    public required Action<int> SetSkin { get; init; }
+
+    /// <summary>The exit request (with its exit type) to the match server and the relay.</summary>
+    public required Action<int> ExitGame { get; init; }
+
+    public required Action StartMatch { get; init; }
+
+    /// <summary>Sends the user's match attributes to the match server (when the picker closes).</summary>
+    public required Action UploadAttribute { get; init; }
 }

@@ -45,7 +45,7 @@ public sealed class SCPropPanel : OperateBehaviour
         {
             return;
         }
-        Adapt(bombBt.gameObject.rectTransform, needAdapter, needChange, Vector2.Zero, leftSide: false);
+        Place(bombBt.gameObject.rectTransform, needAdapter, needChange, Vector2.Zero, leftSide: false);
     }
 
     protected override void Start()

@@ -50,9 +50,17 @@ public sealed class SCRocker : OperateBehaviour, IPointerDownHandler, IPointerUp
         }
     }
 
+    /// <summary>A resized window: the pull-in again, the knob's radius from the new height, the centre where the base now is.</summary>
+    protected override void OnScreenResized()
+    {
+        base.OnScreenResized();
+        limitR = 60f * ScreenUtil.scaleFactorH;
+        TakeCentre();
+    }
+
     public override void AdaptiveScreen(bool needAdapter, bool needChange)
     {
-        Adapt(rockerOut?.rectTransform, needAdapter, needChange, new Vector2(1, 0), leftSide: true);
+        Place(rockerOut?.rectTransform, needAdapter, needChange, new Vector2(1, 0), leftSide: true);
         var area = gameObject.rectTransform;
         if (needChange && area is not null && !ReferenceEquals(area.gameObject, rockerOut))
         {

@@ -9,5 +9,5 @@ public sealed class SCSettingRocker : OperateBehaviour
     public GameObject? rockerOut;
 
     public override void AdaptiveScreen(bool needAdapter, bool needChange) =>
-        Adapt(rockerOut?.rectTransform, needAdapter, needChange, new Vector2(1, 0), leftSide: true);
+        Place(rockerOut?.rectTransform, needAdapter, needChange, new Vector2(1, 0), leftSide: true);
 }

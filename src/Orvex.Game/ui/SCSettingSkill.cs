@@ -11,7 +11,7 @@ public sealed class SCSettingSkill : OperateBehaviour
 
     public override void AdaptiveScreen(bool needAdapter, bool needChange)
     {
-        Adapt(shieldBt?.rectTransform, needAdapter, needChange, Vector2.Zero, leftSide: false);
-        Adapt(shootSpore?.rectTransform, needAdapter, needChange, Vector2.Zero, leftSide: false);
+        Place(shieldBt?.rectTransform, needAdapter, needChange, Vector2.Zero, leftSide: false);
+        Place(shootSpore?.rectTransform, needAdapter, needChange, Vector2.Zero, leftSide: false);
     }
 }

@@ -7,5 +7,5 @@ namespace Orvex.Game.UI;
 public sealed class SCSettingSpeed : OperateBehaviour
 {
     public override void AdaptiveScreen(bool needAdapter, bool needChange) =>
-        Adapt(gameObject.rectTransform, needAdapter, needChange, Vector2.Zero, leftSide: false);
+        Place(gameObject.rectTransform, needAdapter, needChange, Vector2.Zero, leftSide: false);
 }

@@ -44,7 +44,7 @@ public sealed class SCSpeedUp : OperateBehaviour, IPointerDownHandler, IPointerU
     }
 
     public override void AdaptiveScreen(bool needAdapter, bool needChange) =>
-        Adapt(gameObject.rectTransform, needAdapter, needChange, Vector2.Zero, leftSide: false);
+        Place(gameObject.rectTransform, needAdapter, needChange, Vector2.Zero, leftSide: false);
 
     public override void OnOperateChange(OperateSettingModel model) => model.ParseSpeed(transform);
 

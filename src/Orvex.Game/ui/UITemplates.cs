@@ -15,6 +15,10 @@ public static class UITemplates
         {
             Templates.Register(SCToast.TemplatePath, SCToast.Build);
         }
+        if (!Templates.Has(SCFpsUI.TemplatePath))
+        {
+            Templates.Register(SCFpsUI.TemplatePath, SCFpsUI.Build);
+        }
         if (!Templates.Has(BattleControls.TemplatePath))
         {
             Templates.Register(BattleControls.TemplatePath, BattleControls.Build);

@@ -31,6 +31,19 @@ public sealed class LoadCallback : PCallback
 
     public bool IsFail => _isFail;
 
+    /// <summary>What failed first, in words for the player; none when the failing task named nothing.</summary>
+    public string? FailReason { get; private set; }
+
+    /// <summary>The failure of a task that says what failed; only the first failure counts.</summary>
+    public void OnFail(string reason)
+    {
+        if (!_isFail)
+        {
+            FailReason = reason;
+        }
+        OnFail();
+    }
+
     public override void OnSuccess()
     {
         _successCount++;

@@ -360,7 +360,7 @@ public sealed class StartupTests : IDisposable
         var controller = Enter();
         var panel = controller.loadingProgress!;
         Assert.True(_web.Until(() => panel.retryPanel!.activeSelf, 1));
-        Assert.Equal("加载失败", panel.loadingDesc!.text);
+        Assert.Equal("加载失败：" + AssetManager.ListFailed, panel.loadingDesc!.text);
         Assert.Empty(_loaded);
 
         panel.retryBt!.onClick.Invoke();
@@ -368,6 +368,26 @@ public sealed class StartupTests : IDisposable
         Assert.Equal("正在加载资源…", panel.loadingDesc.text);
         Assert.True(_web.Until(() => _loaded.Count > 0, 1));
         Assert.Equal(6, _web.Server.Count("config/assets_config"));
+    }
+
+    [Fact]
+    public void AFailedDownloadSaysSoAndTheOfflineButtonOpensTheOfflineBattleWithNothingLaterLoaded()
+    {
+        Serve(EscBundles, []);
+        _web.Server.Files.Remove(BundleFiles.ab_match);
+        var controller = Enter();
+        var panel = controller.loadingProgress!;
+        Assert.True(_web.Until(() => panel.retryPanel!.activeSelf, 1));
+        Assert.Equal("加载失败：" + AssetManager.DownloadFailed, panel.loadingDesc!.text);
+        Assert.True(panel.offlineBt!.gameObject.activeInHierarchy);
+
+        var at = UiEngine.ScreenCentre(panel.offlineBt.gameObject);
+        _ui.Click(at.X, at.Y);
+        Assert.Equal([SceneUtil.SingleMode], _loaded);
+        // A success arriving after the choice opens nothing more.
+        controller.OnLoadSuccess();
+        controller.LoadSceneWhenLoaded();
+        Assert.Equal([SceneUtil.SingleMode], _loaded);
     }
 
     [Theory]

@@ -45,10 +45,9 @@ public sealed class AppFrameTests : IDisposable
     public void TheEntryObjectBringsUpTheFrameAndTakesScreenSizesOncePerProcess()
     {
         var screen = new RecordingScreen();
-        AppMain.ScreenSetup = screen;
         using var log = new LogCapture();
         var root = new GameObject("UIRoot");
-        root.AddComponent<AppMain>();
+        root.AddComponent<AppMain>().ScreenSetup = screen;
         Assert.Contains(log.Lines, l => l.Line == "[AppMain] life on awake");
         Assert.NotNull(Loom.Current);
         Assert.Equal(1, _engine.Host.CrashToolsInits);

@@ -15,7 +15,6 @@ internal sealed class FoundationEngine : IDisposable
         MainComponentManager.ResetForTests();
         SoundUtil.clear();
         AppMain.isInit = false;
-        AppMain.ScreenSetup = null;
         Host = new RecordingHost();
         FoundationHost.Current = Host;
         Backend = new HeadlessBackend();
@@ -50,7 +49,6 @@ internal sealed class FoundationEngine : IDisposable
         SoundUtil.ClipLoader = path => Resources.Load<AudioClip>(path);
         FoundationHost.Current = null!;
         AppMain.isInit = false;
-        AppMain.ScreenSetup = null;
         _data.Dispose();
     }
 }

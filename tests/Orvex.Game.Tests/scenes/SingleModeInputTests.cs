@@ -153,12 +153,26 @@ public sealed class SingleModeInputTests : IDisposable
     }
 
     [Fact]
-    public void A_match_server_named_by_the_host_wiring_hides_the_offline_button()
+    public void A_match_server_named_by_the_host_wiring_keeps_the_offline_button_and_enter_matches()
     {
         EscMatchScene.MatchServer = static () => true;
-        var lobby = OpenLobby(EscMatchScene.Name);
-        Assert.False(lobby.offlineBt.gameObject.activeInHierarchy, "with a match server the lobby matches");
-        Assert.True(lobby.matchBt.gameObject.activeInHierarchy);
+        EscMatchScene.MatchServerProblem = static () => "unreachable";
+        try
+        {
+            var lobby = OpenLobby(EscMatchScene.Name);
+            Assert.True(lobby.offlineBt.gameObject.activeInHierarchy, "offline play stays within reach");
+            Assert.True(lobby.matchBt.gameObject.activeInHierarchy);
+            EscGuideLook.CloseOpen();
+            _ui.Key(KeyCode.Return, true);
+            _ui.Key(KeyCode.Return, false);
+            // Enter went to the match button, which says why it cannot match.
+            Assert.Equal("unreachable", SCToast.toast!.toastText!.text);
+            Assert.Equal(EscMatchScene.Name, SceneManager.ActiveSceneName);
+        }
+        finally
+        {
+            EscMatchScene.MatchServerProblem = static () => null;
+        }
     }
 
     [Fact]

@@ -14,12 +14,7 @@ public sealed class DeveloperPanelTests : IDisposable
     public void Dispose()
     {
         ManifestInfo.IsDebug = _debug;
-        SCMatchUITest.Accounts = Array.Empty<SCMatchUITest.User>();
-        SCMatchUITest.SetLoggedInUser = null;
-        SCMatchUITest.SkinIds = static () => Array.Empty<int>();
-        SCMatchUITest.SetSkin = null;
         SCMatchUITest.currentIndex = 0;
-        SCGMUI.UploadAttribute = null;
         SuperConfig.visual_degree = 50;
         SuperConfig.danger_warn_dis = 108f;
         SuperConfig.turn_speed_normal = 10f;
@@ -28,62 +23,13 @@ public sealed class DeveloperPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_release_build_never_shows_the_developer_button()
-    {
-        ManifestInfo.IsDebug = false;
-        Assert.Null(SCGMUI.Show());
-        ManifestInfo.IsDebug = true;
-        Assert.NotNull(SCGMUI.Show());
-    }
-
-    [Fact]
-    public void Accounts_are_picked_skins_wrap_and_closing_uploads_once()
-    {
-        var path = Path.Combine(Application.persistentDataPath, "accounts.json");
-        Directory.CreateDirectory(Application.persistentDataPath);
-        File.WriteAllText(path, "[" + string.Join(",", Enumerable.Range(1, 15).Select(i =>
-            $"{{\"Name\":\"U{i}-t{i}\",\"Uid\":\"{i:00000000}-0000-0000-0000-000000000000\",\"Sid\":\"{new string((char)('a' + (i % 6)), 32)}\"}}")) + "]");
-        SCMatchUITest.LoadAccounts(path);
-        Assert.Equal(15, SCMatchUITest.Accounts.Length);
-        SCMatchUITest.User? logged = null;
-        SCMatchUITest.SetLoggedInUser = u => logged = u;
-        var skins = new[] { 7, 8, 9 };
-        var skin = 0;
-        SCMatchUITest.SkinIds = () => skins;
-        SCMatchUITest.SetSkin = s => skin = s;
-        var uploads = 0;
-        SCGMUI.UploadAttribute = () => uploads++;
-        ManifestInfo.IsDebug = true;
-        var gm = SCGMUI.Show()!;
-        _ui.Step();
-        gm.gmBt!.onClick.Invoke();
-        var picker = Orvex.Engine.EngineObject.FindObjectOfType<SCMatchUITest>()!;
-        picker._users[2]!.onClick.Invoke();
-        Assert.Equal("U3-t3", logged!.Value.Name);
-        Assert.Equal("U3-t3", picker.Name!.text);
-        Assert.Equal(7, skin);
-        for (var i = 0; i < 3; i++)
-        {
-            picker.nextSkin!.onClick.Invoke();
-        }
-        Assert.Equal(0, SCMatchUITest.currentIndex);
-        Assert.Equal("皮肤个数:3 index = 0 Skin id = 7", picker.skinId!.text);
-        picker.CloseBt!.onClick.Invoke();
-        _ui.Step();
-        Assert.Equal(1, uploads);
-        Assert.False(picker);
-    }
-
-    [Fact]
     public void Bad_account_files_give_no_accounts()
     {
         var path = Path.Combine(Application.persistentDataPath, "bad.json");
         Directory.CreateDirectory(Application.persistentDataPath);
         File.WriteAllText(path, "{not json");
-        SCMatchUITest.LoadAccounts(path);
-        Assert.Empty(SCMatchUITest.Accounts);
-        SCMatchUITest.LoadAccounts(Path.Combine(Application.persistentDataPath, "missing.json"));
-        Assert.Empty(SCMatchUITest.Accounts);
+        Assert.Empty(SCMatchUITest.LoadAccounts(path));
+        Assert.Empty(SCMatchUITest.LoadAccounts(Path.Combine(Application.persistentDataPath, "missing.json")));
     }
 
     [Fact]

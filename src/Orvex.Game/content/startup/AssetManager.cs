@@ -135,6 +135,11 @@ public sealed class AssetManager
         return false;
     }
 
+    /// <summary>The start-up's failure reasons, as the loading panel shows them.</summary>
+    public const string ListFailed = "无法从服务器取得资源列表，请检查网络和设置中的服务器地址";
+    public const string ListUnreadable = "服务器的资源列表无法读取";
+    public const string DownloadFailed = "资源下载失败，请检查网络";
+
     /// <summary>
     /// Fetches the asset list, then checks and downloads the scene's bundles; reports one success or the first
     /// failure on <paramref name="callback"/>. The progress loop hands its fill straight to <paramref name="progress"/>
@@ -157,14 +162,14 @@ public sealed class AssetManager
             }
             if (info is null)
             {
-                callback.OnFail();
+                callback.OnFail(ListFailed);
                 return;
             }
             if (info.source is null || !DealAssetConfig(info.source))
             {
                 assetConfigs.Clear();
                 Log.e(TAG, "the answer holds no readable asset list");
-                callback.OnFail();
+                callback.OnFail(ListUnreadable);
                 return;
             }
             LobbyWeb.MarkLoaded();
@@ -222,7 +227,7 @@ public sealed class AssetManager
         {
             ReportProgress(shared, 1f);
             shared.OnSuccess();
-        }, shared.OnFail);
+        }, () => shared.OnFail(DownloadFailed));
         _downloadCount = 0;
         CheckDownSize(sceneName);
     }

@@ -18,6 +18,7 @@ public sealed class SCLoadingProgressPanel : Component
     public const string FailText = "加载失败";
     public const string RetryLabel = "重试";
     public const string ExitLabel = "返回";
+    public const string OfflineLabel = "单机游戏";
 
     public const string EscPanel = "EscLoadingPanel";
     public const string TeamKillPanel = "TeamKillLoadingPanel";
@@ -30,6 +31,9 @@ public sealed class SCLoadingProgressPanel : Component
     public GameObject? retryPanel;
     public Button? exitBt;
     public Button? retryBt;
+
+    /// <summary>Beside retry after a failure: the offline battle, which needs nothing from the servers.</summary>
+    public Button? offlineBt;
 
     // The last count text shown, so that a repeated one builds no new line.
     private string? _lastState;
@@ -57,13 +61,18 @@ public sealed class SCLoadingProgressPanel : Component
         return panel;
     }
 
-    public void StartProgressLoading(Action exit, Action retry)
+    public void StartProgressLoading(Action exit, Action retry, Action? offline = null)
     {
         SetDesc(LoadingText);
         progressPanel?.SetActive(true);
         retryPanel?.SetActive(false);
         ButtonClickListener.AddClickListener(exitBt, _ => exit());
         ButtonClickListener.AddClickListener(retryBt, _ => retry());
+        offlineBt?.gameObject.SetActive(offline is not null);
+        if (offline is not null)
+        {
+            ButtonClickListener.AddClickListener(offlineBt, _ => offline());
+        }
         SetProgress(0f);
     }
 
@@ -86,10 +95,11 @@ public sealed class SCLoadingProgressPanel : Component
         _lastState = state;
     }
 
-    public void OnLoadFail()
+    /// <summary>The retry part, and the failure with what failed when the task said.</summary>
+    public void OnLoadFail(string? reason = null)
     {
         retryPanel?.SetActive(true);
-        SetDesc(FailText);
+        SetDesc(string.IsNullOrEmpty(reason) ? FailText : FailText + "：" + reason);
     }
 
     public void ResetLoadingUI()
@@ -157,7 +167,8 @@ public sealed class SCLoadingProgressPanel : Component
         Place(panel.loadingDesc.rectTransform, new Vector2(0, -130), new Vector2(1000, 60));
 
         var retry = UIFactory.Stretch(t, "retryPanel");
-        panel.retryBt = UIFactory.Button(retry.transform, "retryBt", RetryLabel, new Vector2(0.5f, 0.5f), new Vector2(0, -230), new Vector2(260, 84), new Color(accent.r * 0.8f, accent.g * 0.8f, accent.b * 0.8f, 1f), out _);
+        panel.retryBt = UIFactory.Button(retry.transform, "retryBt", RetryLabel, new Vector2(0.5f, 0.5f), new Vector2(-160, -230), new Vector2(260, 84), new Color(accent.r * 0.8f, accent.g * 0.8f, accent.b * 0.8f, 1f), out _);
+        panel.offlineBt = UIFactory.Button(retry.transform, "offlineBt", OfflineLabel, new Vector2(0.5f, 0.5f), new Vector2(160, -230), new Vector2(260, 84), new Color(0.3f, 0.7f, 0.35f, 1f), out _);
         retry.SetActive(false);
         panel.retryPanel = retry;
 

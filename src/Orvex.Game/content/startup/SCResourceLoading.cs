@@ -1,4 +1,5 @@
 using Orvex.Engine;
+using Orvex.Game.Client;
 using Orvex.Game.Foundation;
 using Orvex.Game.Host;
 using Orvex.Game.Render;
@@ -30,7 +31,7 @@ public sealed class SCResourceLoading : Component
     /// <summary>The progress panel; made only when content has to be fetched.</summary>
     public SCLoadingProgressPanel? loadingProgress;
 
-    // Set by the exit path: results that arrive later open no bundle and load no scene.
+    // Set by the exit path and by the offline button: results that arrive later open no bundle and load no scene.
     private bool _left;
     private LoadCallback? _callback;
     private Action<float>? _setProgress;
@@ -45,7 +46,20 @@ public sealed class SCResourceLoading : Component
         var cam = camGo.AddComponent<Camera>();
         cam.orthographicSize = 5f;
         cam.backgroundColor = new Color(0.06f, 0.09f, 0.18f, 1f);
-        return UIFactory.Canvas("ResourceLoading").AddComponent<SCResourceLoading>();
+        // The entry object sits on the scene's UI root and takes the screen sizes from it before the first frame.
+        var root = UIFactory.Canvas("ResourceLoading");
+        root.AddComponent<AppMain>().ScreenSetup = ScreenMetrics.Instance;
+        return root.AddComponent<SCResourceLoading>();
+    }
+
+    /// <summary>The entry object's screen sizes go to the UI toolkit's screen metrics.</summary>
+    private sealed class ScreenMetrics : IAppScreenSetup
+    {
+        public static readonly ScreenMetrics Instance = new();
+
+        public void InitScreenSize(RectTransform? rect) => ScreenUtil.InitScreenSize(rect);
+
+        public void InitUIScreenSize(RectTransform? rect) => ScreenUtil.InitUIScreenSize(rect);
     }
 
     protected override void Awake()
@@ -86,7 +100,7 @@ public sealed class SCResourceLoading : Component
     public void LoadResWhenFirstEnter()
     {
         loadingProgress = SCLoadingProgressPanel.LoadProgressUI(SceneName, transform);
-        loadingProgress?.StartProgressLoading(ExitGame, RetryClick);
+        loadingProgress?.StartProgressLoading(ExitGame, RetryClick, PlayOffline);
         CheckResource();
     }
 
@@ -121,7 +135,23 @@ public sealed class SCResourceLoading : Component
         {
             return;
         }
-        loadingProgress.OnLoadFail();
+        loadingProgress.OnLoadFail(_callback?.FailReason);
+    }
+
+    /// <summary>
+    /// The failure panel's offline button: the running pass is abandoned (its downloads stop, a late answer opens
+    /// nothing) and the offline battle opens on the built-in content, which needs no server.
+    /// </summary>
+    public void PlayOffline()
+    {
+        if (_left)
+        {
+            return;
+        }
+        _left = true;
+        AssetManager.GetInstance().Interrupt();
+        AssetProcessor.PreloadAsset(SceneUtil.SingleMode);
+        SceneUtil.LoadSingleGameScene();
     }
 
     public void OnLoadSuccess()

@@ -46,8 +46,9 @@ public sealed class GuidePager : Component, IBeginDragHandler, IDragHandler, IEn
         var backdrop = guide.gameObject.GetComponent<Image>() ?? guide.gameObject.AddComponent<Image>();
         backdrop.color = EscGuideLook.Backdrop;
         backdrop.raycastTarget = true;
-        _pageWidth = root.rect.size.X > 0f ? root.rect.size.X : 1334f;
-        var height = root.rect.size.Y > 0f ? root.rect.size.Y : 750f;
+        // A root not laid out yet stands for the UI canvas measured at start.
+        _pageWidth = root.rect.size.X > 0f ? root.rect.size.X : ScreenUtil.UIWidth;
+        var height = root.rect.size.Y > 0f ? root.rect.size.Y : ScreenUtil.UIHeight;
 
         _row = EscGuideLook.Stretch(guide.contentLayout);
         // The pictures keep their 16:9 shape inside the screen, with room for the dots and buttons.

@@ -17,8 +17,9 @@ public sealed class GuideVideoDriver : Component
         var root = EscGuideLook.Stretch(video.gameObject);
         var backdrop = video.gameObject.GetComponent<Image>() ?? video.gameObject.AddComponent<Image>();
         backdrop.color = EscGuideLook.Backdrop;
-        var height = root.rect.size.Y > 0f ? root.rect.size.Y : 750f;
-        var width = root.rect.size.X > 0f ? root.rect.size.X : 1334f;
+        // A root not laid out yet stands for the UI canvas measured at start.
+        var height = root.rect.size.Y > 0f ? root.rect.size.Y : ScreenUtil.UIHeight;
+        var width = root.rect.size.X > 0f ? root.rect.size.X : ScreenUtil.UIWidth;
         var pw = EscGuideLook.Min(width * 0.78f, (height - 160f) * 16f / 9f);
         var frame = EscViewKit.NewImage("videoFrame", video.gameObject.transform);
         frame.sprite = UIFactory.RoundRect();
