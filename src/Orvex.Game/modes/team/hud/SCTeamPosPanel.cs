@@ -24,6 +24,10 @@ public sealed class SCTeamPosPanel : ITeamHudPanel
     public const float MapWidth = 230f;
     public const float MapBottom = 230f;
 
+    /// <summary>The settings gear's corner at the top left: its width and its bottom under the screen's top.</summary>
+    public const float GearWidth = 95f;
+    public const float GearBottom = 95f;
+
     /// <summary>Extra room below a marker for its name, between markers stacked on a side edge.</summary>
     public const float NameHeight = 36f;
     public static readonly Vector3 MaxPos = new(32767f, 32767f, 32767f);
@@ -50,6 +54,12 @@ public sealed class SCTeamPosPanel : ITeamHudPanel
 
     public GameObject gameObject { get; }
     public SCTeamPosDir[] teamPosDirs { get; }
+
+    /// <summary>
+    /// The signal buttons' column, whose side follows the hand: a marker on a side edge that would cover one of its
+    /// buttons moves in beside the column.
+    /// </summary>
+    public GameObject? KeepClearOf { get; set; }
     public float width { get; private set; }
     public float height { get; private set; }
     public float lastTime { get; private set; }
@@ -103,7 +113,17 @@ public sealed class SCTeamPosPanel : ITeamHudPanel
             {
                 int degree = Degree(watched, mate.RenderX(), mate.RenderY());
                 teamPosDirs[next].SetData(degree, mate.nickName);
-                KeepApart(next, teamPosDirs[next].GetRectBorder(degree) is SCTeamEdgeMarker.Top or SCTeamEdgeMarker.Bottom);
+                bool topOrBottom = teamPosDirs[next].GetRectBorder(degree) is SCTeamEdgeMarker.Top or SCTeamEdgeMarker.Bottom;
+                // Beside the signal column first, so that keeping apart sees where the markers end up.
+                if (!topOrBottom)
+                {
+                    BesideColumn(teamPosDirs[next]);
+                }
+                KeepApart(next, topOrBottom);
+                if (!topOrBottom)
+                {
+                    BesideColumn(teamPosDirs[next]);
+                }
                 next++;
             }
         }
@@ -136,6 +156,11 @@ public sealed class SCTeamPosPanel : ITeamHudPanel
                     float x = q.X + (right ? gapX : -gapX);
                     // At the end of the edge the marker goes to the other side of the earlier one.
                     p.X = Abs(x) <= dir.harfW - r ? x : q.X + (right ? -gapX : gapX);
+                    // Nor into the score bar: then the other side of the earlier one.
+                    if (p.Y > dir.harfH - ScoreBottom - r && Abs(p.X) < ScoreHalfWidth + r)
+                    {
+                        p.X = q.X + (right ? -gapX : gapX);
+                    }
                     // The top edge ends at the small map: a marker pushed that far goes on beyond the score bar's other side.
                     if (p.Y > 0f && p.X >= dir.harfW - MapWidth - r)
                     {
@@ -144,8 +169,9 @@ public sealed class SCTeamPosPanel : ITeamHudPanel
                 }
                 else
                 {
-                    float y = q.Y + (p.Y >= q.Y ? gapY : -gapY);
-                    p.Y = Abs(y) <= dir.harfH - r ? y : q.Y + (p.Y >= q.Y ? -gapY : gapY);
+                    // Down the side, away from the crowded top: moving one way only, the markers settle.
+                    float y = q.Y - gapY;
+                    p.Y = Abs(y) <= dir.harfH - r ? y : q.Y + gapY;
                 }
                 p = UnderHud(dir, p);
                 moved = true;
@@ -158,9 +184,47 @@ public sealed class SCTeamPosPanel : ITeamHudPanel
         dir.MoveTo(p);
     }
 
+    /// <summary>Moves a side-edge marker that overlaps a shown button of <see cref="KeepClearOf"/> in beside the column.</summary>
+    private void BesideColumn(SCTeamPosDir dir)
+    {
+        if (KeepClearOf is not { activeInHierarchy: true } column)
+        {
+            return;
+        }
+        RectTransform? marker = dir.gameObject.rectTransform;
+        if (marker == null)
+        {
+            return;
+        }
+        float scale = marker.lossyScale.X > 0f ? marker.lossyScale.X : 1f;
+        Vector3 at = dir.gameObject.transform.position;
+        float half = dir.radius * scale;
+        IReadOnlyList<Transform> buttons = column.transform.children;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            if (!buttons[i].gameObject.activeInHierarchy || buttons[i].gameObject.rectTransform is not { } rt)
+            {
+                continue;
+            }
+            Vector3 c = buttons[i].position + new Vector3(rt.rect.center * rt.lossyScale.X, 0f);
+            float bw = rt.rect.width * rt.lossyScale.X * 0.5f, bh = rt.rect.height * rt.lossyScale.Y * 0.5f;
+            if (Abs(at.X - c.X) >= half + bw || Abs(at.Y - c.Y) >= half + bh)
+            {
+                continue;
+            }
+            // Inward, toward the screen's middle, to just past the button.
+            bool leftEdge = dir.gameObject.transform.localPosition.X < 0f;
+            float x = leftEdge ? c.X + bw + half : c.X - bw - half;
+            Vector3 local = dir.gameObject.transform.localPosition;
+            local.X += (x - at.X) / scale;
+            dir.MoveTo(local);
+            at = dir.gameObject.transform.position;
+        }
+    }
+
     /// <summary>
-    /// A marker kept off the score bar and the small map: on the top edge it moves beside the score bar (toward its
-    /// own side), and under the small map it drops below it. Markers stay at the screen's edges, clear of the
+    /// A marker kept off the score bar, the small map and the settings gear: on the top edge it moves beside the score
+    /// bar (toward its own side), and under the small map or the gear it drops below them. Markers stay at the screen's edges, clear of the
     /// banners and the snakes in the middle.
     /// </summary>
     public static Vector3 UnderHud(SCTeamEdgeMarker dir, Vector3 p)
@@ -174,6 +238,10 @@ public sealed class SCTeamPosPanel : ITeamHudPanel
         if (p.X >= dir.harfW - MapWidth - r && p.Y > dir.harfH - MapBottom - r)
         {
             p.Y = dir.harfH - MapBottom - r;
+        }
+        if (p.X < -dir.harfW + GearWidth + r && p.Y > dir.harfH - GearBottom - r)
+        {
+            p.Y = dir.harfH - GearBottom - r;
         }
         return p;
     }
