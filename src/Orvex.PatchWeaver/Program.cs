@@ -156,6 +156,7 @@ public static class Program
         "Orvex.Game.Modes.Team.Rules.TeamCollideUtil.SideOf",
         "Orvex.Game.Modes.Team.Rules.TeamCollideUtil.Touches",
         "Orvex.Game.Modes.Team.Rules.TeamNoBonus.GetEatScope",
+        "Orvex.Game.Modes.Team.Rules.TeamSnakeCollideInfo.CapAt",
         "Orvex.Game.Modes.Team.Rules.TeamSnakeCollideInfo.DealSnakeResult",
         "Orvex.Game.Modes.Team.Rules.TeamSnakeCollideInfo.RecordMinDistanceSnake",
         "Orvex.Game.Modes.Team.Rules.TeamSnakeInfo.AddFrameBuffer",

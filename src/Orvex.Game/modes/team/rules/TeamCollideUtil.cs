@@ -135,7 +135,8 @@ public class TeamCollideUtil : CollideBaseUtil, IDetectBurst, IBurstDetection
     /// <summary>
     /// Whether every node of a run of one snake's body nodes would do nothing against the tested head, so the walk may
     /// pass over it: the snake takes no part (itself, dead, the same side, or the tested head a shielded boss), or
-    /// the run's box is out of contact, out of the hiding suit's reach and beyond what the snake sensor would keep.
+    /// the run's box is out of contact, out of the hiding suit's reach and beyond what the snake sensor would keep (its
+    /// gap not below the nearest one, or the whole box surely out of the sensor's view).
     /// A node's truncated square is at least the box's (the products of non-negative values only grow), so the
     /// outcome is the node-by-node walk's.
     /// </summary>
@@ -159,7 +160,9 @@ public class TeamCollideUtil : CollideBaseUtil, IDetectBurst, IBurstDetection
         {
             return false;
         }
-        return !CollideInfo.WantsSnakeDistance || !(FixFloat.Sqrt(box2) - hit < CollideInfo.minSnakeInfo.min_dis);
+        MinDisInfo sensor = CollideInfo.minSnakeInfo;
+        return !CollideInfo.WantsSnakeDistance || !(FixFloat.Sqrt(box2) - hit < sensor.min_dis)
+            || SnakeCollideInfo.SurelyOutOfView(sensor, run.minX, run.maxX, run.minY, run.maxY);
     }
 
     /// <summary>Snakes of one side never collide; computer snakes and the boss share the side "none".</summary>
