@@ -433,8 +433,22 @@ public class TeamCollideUtil : CollideBaseUtil, IDetectBurst, IBurstDetection
         }
         SNKRigidInfo centre = burst.RigidInfo;
         List<SNKRigidInfo> cell = meshUtil.rigids[mesh_index];
+        CellRuns runs = meshUtil.snakeRuns[mesh_index];
+        int r = 0;
+        int nextRun = runs.Count > 0 && !TestEveryBittenNode ? runs.Items[0].start : int.MaxValue;
         for (int k = 0; k < cell.Count && burst.IsAlive; k++)
         {
+            if (k == nextRun)
+            {
+                ref readonly SnakeRun run = ref runs.Items[r];
+                r++;
+                nextRun = r < runs.Count ? runs.Items[r].start : int.MaxValue;
+                if (OutOfBite(burst, centre.cx, centre.cy, in run))
+                {
+                    k = run.start + run.count - 1;
+                    continue;
+                }
+            }
             SNKRigidInfo rigid = cell[k];
             if (rigid.IsSnake)
             {
@@ -446,6 +460,22 @@ public class TeamCollideUtil : CollideBaseUtil, IDetectBurst, IBurstDetection
             }
         }
     }
+
+    /// <summary>
+    /// Whether the mushroom at (bx, by) touches no node of a run of one snake's body nodes, so the cell walk may pass
+    /// over it: the run's box lies beyond the mushroom's and the snake's reach. A node's truncated square is at least the
+    /// box's (the products of non-negative values only grow), and a node out of reach does nothing, so the outcome is
+    /// the node-by-node walk's.
+    /// </summary>
+    private static bool OutOfBite(ITeamBurst burst, FixFloat bx, FixFloat by, in SnakeRun run)
+    {
+        FixFloat gx = bx < run.minX ? run.minX - bx : bx > run.maxX ? bx - run.maxX : FixFloat.Zero;
+        FixFloat gy = by < run.minY ? run.minY - by : by > run.maxY ? by - run.maxY : FixFloat.Zero;
+        return !Touches(gx * gx + gy * gy, burst.DetectionRadius() + run.owner.DetectionRadius());
+    }
+
+    /// <summary>Whether the mushrooms' cell walk tests every body node, passing over no run: for the tests that compare both walks.</summary>
+    internal bool TestEveryBittenNode { get; set; }
 
     /// <summary>
     /// A mushroom touching a body node bites that snake once this turn (the first mushroom of the list to touch it),
