@@ -101,6 +101,12 @@ public static class Program
             TeamLongBattleProbe.Run(args[1], turns, warm);
             return;
         }
+        if (args.Length > 2 && args[0] == "--team-trace")
+        {
+            // The bytes of each part of the given turns and of each head test that allocates: --team-trace LEVEL TURN ...
+            TeamLongBattleProbe.Trace(args[1], args[2..].Select(a => int.Parse(a, System.Globalization.CultureInfo.InvariantCulture)));
+            return;
+        }
         if (args.Length > 1 && args[0] == "--team-window")
         {
             // Part by part (collision and steering, mushrooms, encirclement), beside the plain workload:

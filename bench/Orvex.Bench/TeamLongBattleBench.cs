@@ -157,6 +157,88 @@ public sealed class TeamLongBattle
         ticks[7] += t8 - t7;
     }
 
+    /// <summary>
+    /// One turn as <see cref="PartsTurn"/> plays it, with each snake's head test's bytes: the lines of the tests that
+    /// allocate (the snake, its state before and after), then the bytes of each part.
+    /// </summary>
+    public List<string> TracedTurn()
+    {
+        var lines = new List<string>();
+        var detect = new TracingDetect(World.collideUtil, lines);
+        FrameAction frame = NextFrame();
+        int turn = frame.turnNum;
+        var bytes = new long[8];
+        long b = GC.GetAllocatedBytesForCurrentThread();
+        void Mark(int part)
+        {
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            bytes[part] = now - b;
+            b = now;
+        }
+        BattleTurn.Begin(turn);
+        World.AddFrameBuffer(turn, frame);
+        Mark(0);
+        World.meshUtil.Clear();
+        SnakeManager snakes = SnakeManager.GetInstance();
+        snakes.FillMesh(World.meshUtil, turn);
+        Mark(1);
+        FactoryManager.GetInstance().FillMesh(turn, World.meshUtil);
+        Mark(2);
+        ShieldFactory.GetInstance().UpdateShieldState();
+        Mark(3);
+        snakes.DoDetection(detect);
+        Mark(4);
+        World.mushrooms.DoDetection(new TracingBites(World.collideUtil, lines), turn);
+        Mark(5);
+        snakes.UpdateFrameStatus();
+        World.CheckGameEnd(turn);
+        Mark(6);
+        int last = FrameAction.GetTurnLastRenderIndex(TurnNum);
+        World.DoRender(last, last);
+        Mark(7);
+        lines.Add("turn " + turn + ": " + string.Join(", ", Parts.Select((p, i) => p + " " + bytes[i] + " B")));
+        return lines;
+    }
+
+    /// <summary>The world's mushroom test, each call's bytes noted when it allocates.</summary>
+    private sealed class TracingBites(IBurstDetection inner, List<string> lines) : IBurstDetection
+    {
+        public void DetectionBurst(BurstInfo burst, int turnNum)
+        {
+            long b = GC.GetAllocatedBytesForCurrentThread();
+            inner.DetectionBurst(burst, turnNum);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - b;
+            if (bytes > 0)
+            {
+                lines.Add($"  mushroom test (boss {burst.isBoss}, score {burst.score}) allocated {bytes} B");
+            }
+        }
+    }
+
+    /// <summary>The world's head test, each call's bytes noted when it allocates.</summary>
+    private sealed class TracingDetect(IDetectSnake inner, List<string> lines) : IDetectSnake
+    {
+        public void DetectionSnake(SnakeInfo snake)
+        {
+            string before = State(snake);
+            int wrecks = WreckFactory.GetInstance().WreckRenderInfos.Sum(g => g.WreckInfos.Count);
+            int effects = KillEffectFactory.GetInstance().WreckRenderInfos.Sum(g => g.WreckInfos.Count);
+            long b = GC.GetAllocatedBytesForCurrentThread();
+            inner.DetectionSnake(snake);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - b;
+            if (bytes > 0)
+            {
+                lines.Add($"  head test of {before} allocated {bytes} B; after: {State(snake)}; wrecks {wrecks} -> " +
+                    $"{WreckFactory.GetInstance().WreckRenderInfos.Sum(g => g.WreckInfos.Count)} in {WreckFactory.GetInstance().WreckRenderInfos.Count} groups " +
+                    $"(pool {WreckFactory.GetInstance().pool.Count}), kill effects {effects} -> {KillEffectFactory.GetInstance().WreckRenderInfos.Sum(g => g.WreckInfos.Count)} " +
+                    $"in {KillEffectFactory.GetInstance().WreckRenderInfos.Count} groups");
+            }
+        }
+
+        private static string State(SnakeInfo s) =>
+            $"snake {s.snake_index} ({(s.isBoss ? "boss" : s.isAi ? "computer" : "seat")}, {(s.isAlive ? "alive" : "dead")}, score {s.score}, {s.GetRealBodyCount()} nodes, skin {s.GetWreckSkinId()})";
+    }
+
     public void RunTo(int turn)
     {
         while (TurnNum < turn)
@@ -372,6 +454,20 @@ public static class TeamLongBattleProbe
     {
         var sorted = values.Order().ToList();
         return sorted[sorted.Count / 2];
+    }
+
+    /// <summary>--team-trace LEVEL TURN ...: the battle played to each turn, which is then traced (<see cref="TeamLongBattle.TracedTurn"/>).</summary>
+    public static void Trace(string level, IEnumerable<int> turns)
+    {
+        var battle = new TeamLongBattle(level);
+        foreach (int turn in turns.Order())
+        {
+            battle.RunTo(turn - 1);
+            foreach (string line in battle.TracedTurn())
+            {
+                Console.WriteLine(line);
+            }
+        }
     }
 
     /// <summary>
