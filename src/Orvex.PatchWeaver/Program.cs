@@ -153,6 +153,7 @@ public static class Program
         "Orvex.Game.Modes.Team.Rules.TeamCollideUtil.GetSnakeCollider",
         "Orvex.Game.Modes.Team.Rules.TeamCollideUtil.HasDoubleCard",
         "Orvex.Game.Modes.Team.Rules.TeamCollideUtil.InSameTeam",
+        "Orvex.Game.Modes.Team.Rules.TeamCollideUtil.PelletsOutOfReach",
         "Orvex.Game.Modes.Team.Rules.TeamCollideUtil.Scope",
         "Orvex.Game.Modes.Team.Rules.TeamCollideUtil.SideOf",
         "Orvex.Game.Modes.Team.Rules.TeamCollideUtil.TestBurstMesh",

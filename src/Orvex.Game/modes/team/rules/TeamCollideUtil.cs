@@ -76,7 +76,7 @@ public class TeamCollideUtil : CollideBaseUtil, IDetectBurst, IBurstDetection
             return;
         }
         List<SNKRigidInfo> statics = meshUtil.colorFoodRigids[mesh_index];
-        int i = 0;
+        int i = statics.Count > 0 && PelletsOutOfReach(snake, mesh_index, statics.Count) ? statics.Count : 0;
         while (i < statics.Count && snake.isAlive)
         {
             SNKRigidInfo rigid = statics[i];
@@ -131,6 +131,27 @@ public class TeamCollideUtil : CollideBaseUtil, IDetectBurst, IBurstDetection
             }
         }
     }
+
+    /// <summary>
+    /// Whether every entry of the cell's static list is a pellet out of the tested head's reach, so the walk may pass
+    /// over the list: the cell's box of pellets holds them all (<see cref="StaticBounds"/>), nothing else is listed,
+    /// and the box lies beyond the snake's, a pellet's and the eating reach. A pellet's truncated square is at least the
+    /// box's, a pellet out of reach does nothing, and with none eaten the reach stays, so the outcome is the walk's.
+    /// </summary>
+    private bool PelletsOutOfReach(SnakeInfo snake, int mesh_index, int count)
+    {
+        ref readonly StaticBounds bounds = ref meshUtil.staticBounds[mesh_index];
+        if (TestEveryPellet || bounds.known != count || bounds.hasOther || !bounds.hasFood)
+        {
+            return false;
+        }
+        FixFloat gx = cx < bounds.minX ? bounds.minX - cx : cx > bounds.maxX ? cx - bounds.maxX : FixFloat.Zero;
+        FixFloat gy = cy < bounds.minY ? bounds.minY - cy : cy > bounds.maxY ? cy - bounds.maxY : FixFloat.Zero;
+        return !Touches(gx * gx + gy * gy, snake.DetectionRadius() + OLGameConfig.food_collide_dis + Scope(snake));
+    }
+
+    /// <summary>Whether the head test walks every cell's pellets, passing over none: for the tests that compare both walks.</summary>
+    internal bool TestEveryPellet { get; set; }
 
     /// <summary>
     /// Whether every node of a run of one snake's body nodes would do nothing against the tested head, so the walk may
