@@ -2,7 +2,8 @@ namespace Orvex.ContentTool;
 
 /// <summary>
 /// Draws the game's own art into content/: element atlases (PNG + UV XML), common images, the map, the built-in
-/// default skin (unpacked), the downloadable skin packages (zipped, with their configuration list) and the sounds.
+/// default skin (unpacked), the downloadable skin packages (zipped, with their configuration list), the sounds and the
+/// packaged team levels.
 /// Usage: dotnet run --project content/Orvex.ContentTool [-- CONTENT_FOLDER]
 /// With "--bundles OUT_FOLDER [CONTENT_FOLDER]" it packs the content bundles and their list into OUT_FOLDER instead.
 /// </summary>
@@ -21,11 +22,18 @@ public static class Program
             Console.WriteLine(written.Count + " bundles written to " + args[1]);
             return 0;
         }
-        // "--levels" draws only the single-player levels' content.
+        // "--levels" draws only the single-player levels' content, "--team-levels" writes only the team levels.
         var levelsOnly = args.Contains("--levels");
-        args = args.Where(a => a != "--levels").ToArray();
+        var teamLevelsOnly = args.Contains("--team-levels");
+        args = args.Where(a => a != "--levels" && a != "--team-levels").ToArray();
         var root = args.Length > 0 ? args[0] : FindContent();
         Directory.CreateDirectory(root);
+        if (teamLevelsOnly)
+        {
+            TeamLevels.WriteAll(root);
+            Console.WriteLine("team levels written to " + root);
+            return 0;
+        }
         if (levelsOnly)
         {
             SingleLevelsContent.WriteAll(root);
@@ -39,12 +47,15 @@ public static class Program
         TeamSkillArt.WriteAll(root);
         EscGuideArt.WriteAll(root);
         EscUiArt.WriteAll(root);
+        OverlayArt.WriteAll(root);
+        EscBattleArt.WriteAll(root);
         TeamVoiceArt.WriteAll(root);
         TeamGuideArt.WriteAll(root);
         TeamHudArt.WriteAll(root);
         TeamBurstArt.WriteAll(root);
         Sounds.WriteAll(root);
         SingleLevelsContent.WriteAll(root);
+        TeamLevels.WriteAll(root);
         EscGuideArt.WriteClip(root);
         Console.WriteLine("content written to " + root);
         return 0;

@@ -25,20 +25,21 @@ internal static class SingleLevelsContent
         var bundles = Path.Combine(root, "AssetBundle");
         Directory.CreateDirectory(bundles);
         Pack(Path.Combine(bundles, "singlelevels_config.orvex2d"), root, config);
-        Pack(Path.Combine(bundles, "singlelevels_resource.orvex2d"), root, atlas, props, SingleLevelsHubArt.WriteAll(root), SingleLevelsMapArt.WriteAll(root),
-            SingleLevelsRewardArt.WriteAll(root));
+        Pack(Path.Combine(bundles, "singlelevels_resource.orvex2d"), root, [atlas, props, SingleLevelsHubArt.WriteAll(root), SingleLevelsMapArt.WriteAll(root),
+            SingleLevelsRewardArt.WriteAll(root), .. SingleLevelsHubArt.WriteCards(root)]);
         SingleLevelsHudArt.WriteAll(root);
     }
 
-    // A zip of the folders' files under their paths from the content root, in name order, with a fixed time stamp so
-    // that drawing again without changes gives the same bytes.
+    // A zip of the folders' files (and of single files) under their paths from the content root, in name order, with
+    // a fixed time stamp so that drawing again without changes gives the same bytes.
     private static void Pack(string file, string root, params string[] folders)
     {
         File.Delete(file);
         using var zip = ZipFile.Open(file, ZipArchiveMode.Create);
         foreach (var folder in folders)
         {
-            foreach (var path in Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            IEnumerable<string> paths = File.Exists(folder) ? [folder] : Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal);
+            foreach (var path in paths)
             {
                 var name = Path.GetRelativePath(root, path).Replace('\\', '/');
                 var entry = zip.CreateEntry(name, CompressionLevel.Optimal);
@@ -306,12 +307,13 @@ internal static class SingleLevelsContent
         }
         hit.WriteUv(folder, "SLSkillHitBoss");
 
-        // The electric ring: a crackling circle at full size in each frame; the view scales it to the ring's radius.
+        // The electric ring: a crackling circle at full size in each of its eleven loop frames (the ring's growth time
+        // is spread over them); the view scales it to the ring's radius.
         var ring = new Atlas();
-        for (var f = 0; f < 6; f++)
+        for (var f = 0; f < 11; f++)
         {
-            var phase = f * MathF.Tau / 6;
-            ring.Add("SLElectric_" + f.ToString("D2"), 256, 256, c =>
+            var phase = f * MathF.Tau / 11;
+            ring.Add("electronic_loop_" + f.ToString("D2"), 256, 256, c =>
             {
                 Glow(c, 128, 128, 126, Hex("#4cc9f0"), 0.35f);
                 using var edge = Stroke(Hex("#e0fbff"), 6);

@@ -32,8 +32,7 @@ internal static class SingleLevelsHubArt
         Save("plate", 340, 56, c => Plate(c, 340, 56, Lilac));
         Save("plate_apple", 230, 56, c => Plate(c, 230, 56, Gold));
         Save("plate_wide", 460, 48, c => Plate(c, 460, 48, Gold));
-        Save("card", 940, 120, c => Card(c, false));
-        Save("card_selected", 940, 120, c => Card(c, true));
+        Save("card_select", 940, 120, CardSelect);
         Save("prize_panel", 340, 570, PrizePanel);
         Save("reward_plate", 96, 96, RewardPlate);
         Save("reward_count", 80, 26, c => Plate(c, 80, 26, Gold));
@@ -188,25 +187,137 @@ internal static class SingleLevelsHubArt
         Framed(c, r, r.Height / 2, Alpha(Hex("#26195a"), 0.92f), Alpha(Hex("#120b30"), 0.92f), Alpha(accent, 0.8f), 2.5f);
     }
 
-    /// <summary>A level card: a framed strip with a darker badge well on the left; the selected one glows gold.</summary>
-    private static void Card(SKCanvas c, bool selected)
+    /// <summary>
+    /// The cards' phase backgrounds and the levels' title pictures, drawn straight under AB/SingleLevels/Images/ (the
+    /// names the cards load them by); returns the files, so the caller can pack them into the bundle.
+    /// </summary>
+    public static string[] WriteCards(string root)
     {
+        var dir = Path.Combine(root, "AB", "SingleLevels", "Images");
+        Directory.CreateDirectory(dir);
+        var files = new List<string>();
+        void Save(string name, int w, int h, Action<SKCanvas> draw)
+        {
+            var file = Path.Combine(dir, name + ".png");
+            Art.SaveSingle(file, w, h, draw);
+            files.Add(file);
+        }
+
+        string[] phases = ["first", "second", "third"];
+        for (var i = 0; i < phases.Length; i++)
+        {
+            var phase = i;
+            Save("bg_level_home_" + phases[i], 940, 120, c => PhaseCard(c, phase));
+        }
+        for (var level = 1; level <= 10; level++)
+        {
+            var n = level;
+            Save("icon_level_" + n, 150, 96, c => TitleBadge(c, n));
+        }
+        return [.. files];
+    }
+
+    // The three phases' card colours: a green meadow, a deep sea, a volcano's glow.
+    private static readonly (SKColor Top, SKColor Bottom, SKColor Rim, SKColor Accent)[] PhaseColours =
+    [
+        (Hex("#2f6e3a"), Hex("#173d22"), Hex("#8fe39a"), Hex("#c6ff8a")),
+        (Hex("#24508f"), Hex("#122a55"), Hex("#7fb8ff"), Hex("#9ff0ff")),
+        (Hex("#8a2c2c"), Hex("#4a1420"), Hex("#ff9a6a"), Hex("#ffd166")),
+    ];
+
+    /// <summary>A level card of the phase: a framed strip in the phase's colours with its motif and a badge well on the left.</summary>
+    private static void PhaseCard(SKCanvas c, int phase)
+    {
+        var (top, bottom, rim, accent) = PhaseColours[phase];
         var r = new SKRect(6, 5, 934, 113);
         Shade(c, r, 22, 6, 4, 0.45f);
-        var top = selected ? Hex("#5a3fb8") : Hex("#30206e");
-        var bottom = selected ? Hex("#3a2784") : Hex("#1d1348");
-        Framed(c, r, 22, top, bottom, selected ? Gold : Alpha(Lilac, 0.7f), selected ? 4f : 3f);
+        Framed(c, r, 22, top, bottom, Alpha(rim, 0.8f), 3f);
+        c.Save();
+        using (var clip = new SKPath())
+        {
+            clip.AddRoundRect(r, 22, 22);
+            c.ClipPath(clip, antialias: true);
+        }
+        var rng = new Random(41 + phase);
+        switch (phase)
+        {
+            case 0:
+                // Grass tufts and small flowers along the bottom edge.
+                for (var x = 20f; x < 930; x += 26 + ((float)rng.NextDouble() * 18))
+                {
+                    using var blade = Stroke(Alpha(accent, 0.35f), 3f);
+                    blade.StrokeCap = SKStrokeCap.Round;
+                    c.DrawLine(x, 112, x - 4, 96 - ((float)rng.NextDouble() * 10), blade);
+                    c.DrawLine(x + 5, 112, x + 8, 98 - ((float)rng.NextDouble() * 8), blade);
+                    if (rng.Next(4) == 0)
+                    {
+                        using var flower = Fill(Alpha(Hex("#fff3a0"), 0.55f));
+                        c.DrawCircle(x + 2, 92, 3.5f, flower);
+                    }
+                }
+                break;
+            case 1:
+                // Rising bubbles and a wave line.
+                for (var i = 0; i < 26; i++)
+                {
+                    using var bubble = Stroke(Alpha(accent, 0.3f + ((float)rng.NextDouble() * 0.3f)), 2f);
+                    c.DrawCircle(200 + ((float)rng.NextDouble() * 720), 18 + ((float)rng.NextDouble() * 84), 3 + ((float)rng.NextDouble() * 6), bubble);
+                }
+                using (var wave = Stroke(Alpha(accent, 0.3f), 3f))
+                using (var path = new SKPath())
+                {
+                    path.MoveTo(0, 100);
+                    for (var x = 0; x <= 940; x += 20)
+                    {
+                        path.LineTo(x, 100 + (5 * MathF.Sin(x / 30f)));
+                    }
+                    c.DrawPath(path, wave);
+                }
+                break;
+            default:
+                // Embers and a glowing crack.
+                for (var i = 0; i < 34; i++)
+                {
+                    using var ember = Fill(Alpha(accent, 0.25f + ((float)rng.NextDouble() * 0.45f)));
+                    c.DrawCircle(190 + ((float)rng.NextDouble() * 730), 10 + ((float)rng.NextDouble() * 100), 1.5f + ((float)rng.NextDouble() * 2.5f), ember);
+                }
+                using (var crack = Stroke(Alpha(Hex("#ff7a3a"), 0.45f), 3f))
+                using (var path = new SKPath())
+                {
+                    path.MoveTo(180, 108);
+                    for (var x = 180; x <= 930; x += 30)
+                    {
+                        path.LineTo(x, 104 - rng.Next(10));
+                    }
+                    c.DrawPath(path, crack);
+                }
+                break;
+        }
+        c.Restore();
         using (var well = Fill(Alpha(SKColors.Black, 0.22f)))
         {
             c.DrawRoundRect(new SKRect(14, 13, 176, 105), 16, 16, well);
         }
-        using var divider = Stroke(Alpha(SKColors.White, 0.12f), 2f);
+        using var divider = Stroke(Alpha(SKColors.White, 0.14f), 2f);
         c.DrawLine(408, 24, 408, 94, divider);
         c.DrawLine(590, 24, 590, 94, divider);
-        if (selected)
-        {
-            Glow(c, 838, 60, 110, Alpha(Gold, 0.18f));
-        }
+    }
+
+    /// <summary>The highlight of the level to play now, laid over its card: a gold rim and a glow by the start button.</summary>
+    private static void CardSelect(SKCanvas c)
+    {
+        Glow(c, 838, 60, 110, Alpha(Gold, 0.22f));
+        using var rim = Stroke(Gold, 4f);
+        c.DrawRoundRect(new SKRect(8, 7, 932, 111), 21, 21, rim);
+        using var outer = Stroke(Alpha(Gold, 0.35f), 2f);
+        c.DrawRoundRect(new SKRect(3, 2, 937, 116), 24, 24, outer);
+    }
+
+    /// <summary>A level's title picture: the gold plaque with its ribbon and "第N关" on it.</summary>
+    private static void TitleBadge(SKCanvas c, int level)
+    {
+        Badge(c);
+        EscGuideArt.Text(c, "第" + level + "关", 75, 56, level >= 10 ? 27 : 30, Hex("#5c2e04"), bold: true);
     }
 
     /// <summary>The final reward's panel: a tall frame with a glowing stage for the reward's picture.</summary>

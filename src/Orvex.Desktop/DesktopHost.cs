@@ -58,6 +58,7 @@ public static class DesktopHost
         PlatformLog.Write(LogLevel.Info, "[DesktopHost] data folder " + dataDir + (settings.Source is null ? " (no settings file: offline play)" : ", settings " + settings.Source)
             + (settings.HasMatchServer ? ", match server " + settings.Platform.matchIp + ":" + settings.Platform.matchPort : ""));
         Application.targetFrameRate = 60;
+        GameModes.Install();
         GameScenes.RegisterAll();
         SingleModeScene.SteppedTurns = options.Frames > 0;
         EscMatchScene.FrameClock = options.Frames > 0;

@@ -41,6 +41,7 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
     private readonly DesktopVoiceHost _voice;
     private readonly Func<double> _clock;
     private readonly DelayedReplies _teamOvers = new();
+    private readonly DesktopAdRewards _adRewards;
     private readonly Action<JsonObject> _replyTeamOver;
     private GameObject? _dialog;
     private string _crashUserId = "";
@@ -53,6 +54,7 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
         SceneManager.sceneLoaded += OnSceneLoaded;
         _clock = clock ?? (static () => Time.unscaledTime);
         _replyTeamOver = cmd => Reply(cmd, []);
+        _adRewards = new DesktopAdRewards(settings);
         Reports = new HostReports(dataDir);
         _voice = new DesktopVoiceHost(settings.Answers.voice, _clock, Reply, SendToGame);
         _balances[2] = settings.User.diamond;
@@ -251,7 +253,7 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
         [PlatformCommand.command_event_end] = static (h, cmd) => h.Sensor(cmd, "event_end"),
         [PlatformCommand.command_on_orvex_res_ready] = static (_, _) => Logged("the game part's resources are ready"),
         [PlatformCommand.command_can_watch_video_ad] = static (h, cmd) => h.Replied(cmd, new JsonObject { ["status"] = h._settings.Answers.ads || h._settings.Answers.ask }),
-        [PlatformCommand.command_watch_video_ad] = static (h, cmd) => h.Asked(cmd, "观看广告领取奖励？", yes => new JsonObject { ["status"] = yes }, h._settings.Answers.ads),
+        [PlatformCommand.command_watch_video_ad] = static (h, cmd) => h.WatchVideo(cmd),
         [PlatformCommand.command_buy_diamond_or_gift] = static (h, cmd) => h.BuyCurrency(cmd),
         [PlatformCommand.command_refresh_user_currency] = static (h, cmd) => h.RefreshCurrency(cmd),
         [PlatformCommand.command_show_buy_apple_dialog] = static (h, cmd) => h.Replied(cmd, new JsonObject { ["apple_count"] = h._settings.Answers.appleCount }),
@@ -353,6 +355,36 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
     {
         PlatformLog.Write(LogLevel.Info, "[DesktopHost] rewards: " + HostLog.Mask(cmd["reward_infos"]?.ToJsonString()));
         return Replied(cmd, []);
+    }
+
+    /// <summary>
+    /// A video ad (command 8), watched or not as the settings or the dialog say; a watched one whose reward the server
+    /// grants is reported to it first, and counts as watched only when the server took the report.
+    /// </summary>
+    private string? WatchVideo(JsonObject cmd)
+    {
+        var held = (JsonObject)cmd.DeepClone();
+        var rewardType = Int(held, "reward_type");
+        void Watched(bool yes)
+        {
+            if (!yes || !_adRewards.Reported(rewardType))
+            {
+                Reply(held, new JsonObject { ["status"] = yes });
+                return;
+            }
+            _adRewards.Report(Int(held, "location_type"), rewardType, taken => Reply(held, new JsonObject { ["status"] = taken }));
+        }
+        if (_settings.Answers.ask)
+        {
+            _questions.Enqueue(("观看广告领取奖励？", yes =>
+            {
+                Watched(yes);
+                return null;
+            }, held));
+            return null;
+        }
+        Watched(_settings.Answers.ads);
+        return null;
     }
 
     /// <summary>The voice toggles' state (command 204), from the voice answers.</summary>

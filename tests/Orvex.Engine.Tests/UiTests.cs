@@ -182,6 +182,40 @@ public sealed class UiTests : IDisposable
     }
 
     [Fact]
+    public void A_press_and_release_within_one_frame_is_a_click_and_a_release_and_press_ends_one_press_for_the_next()
+    {
+        PointerLog.Log.Clear();
+        var canvas = MakeCanvas();
+        var pad = Box(canvas.transform, "pad", 0, 0, 600, 600);
+        pad.AddComponent<PointerLog>();
+        var clicks = 0;
+        pad.AddComponent<Button>().onClick.AddListener(() => clicks++);
+        _f.Step();
+        var b = _f.Backend;
+        b.SetMouse(100, 100);
+        b.SetMouseButton(0, true);
+        b.SetMouseButton(0, false);
+        _f.Step();
+        Assert.Equal(new[] { "pad:down", "pad:up", "pad:click" }, PointerLog.Log);
+        Assert.Equal(1, clicks);
+        Assert.Equal((true, true, false), (Input.GetMouseButtonDown(0), Input.GetMouseButtonUp(0), Input.GetMouseButton(0)));
+        _f.Step();
+        Assert.False(Input.GetMouseButtonDown(0) || Input.GetMouseButtonUp(0));
+
+        PointerLog.Log.Clear();
+        b.SetMouseButton(0, true);
+        _f.Step();
+        b.SetMouseButton(0, false);
+        b.SetMouseButton(0, true);
+        _f.Step();
+        Assert.Equal(new[] { "pad:down", "pad:up", "pad:click", "pad:down" }, PointerLog.Log);
+        b.SetMouseButton(0, false);
+        _f.Step();
+        Assert.Equal(new[] { "pad:down", "pad:up", "pad:click", "pad:down", "pad:up", "pad:click" }, PointerLog.Log);
+        Assert.Equal(3, clicks);
+    }
+
+    [Fact]
     public void Button_click_invokes_listeners_only_when_interactable()
     {
         var canvas = MakeCanvas();

@@ -40,6 +40,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        Orvex.Game.Scenes.GameModes.Install();
         if (args.Length == 2 && args[0] == "--measure-emitter")
         {
             return MeasureEmitter(double.Parse(args[1], CultureInfo.InvariantCulture));

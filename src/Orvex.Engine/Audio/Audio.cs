@@ -261,7 +261,7 @@ public static class Resources
         }
         else if (typeof(T) == typeof(TextAsset))
         {
-            var file = FindFile(path, ".txt", ".json", ".xml", ".lua", ".bytes", string.Empty);
+            var file = FindFile(path, ".txt", ".json", ".xml", ".plist", ".lua", ".bytes", string.Empty);
             result = file is null ? null : new TextAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file));
         }
         else if (typeof(T) == typeof(GameObject))

@@ -11,6 +11,8 @@ public sealed class HeadlessBackend : IBackend
     private Vector2 _mouse;
     private bool _mouseDirty;
     private readonly bool[] _buttons = new bool[3];
+    private readonly bool[] _polledButtons = new bool[3];
+    private readonly int[] _buttonChanges = new int[3];
     private readonly bool[] _keys = new bool[512];
     private readonly List<KeyCode> _changedKeys = new();
     private Vector2 _scroll;
@@ -56,11 +58,13 @@ public sealed class HeadlessBackend : IBackend
         _mouseDirty = true;
     }
 
+    /// <summary>Presses or releases a mouse button; a press and release before the next frame is a quick tap.</summary>
     public void SetMouseButton(int button, bool down)
     {
-        if (button is >= 0 and < 3)
+        if (button is >= 0 and < 3 && _buttons[button] != down)
         {
             _buttons[button] = down;
+            _buttonChanges[button]++;
         }
     }
 
@@ -85,7 +89,9 @@ public sealed class HeadlessBackend : IBackend
         }
         for (var b = 0; b < 3; b++)
         {
-            Input.SetButton(b, _buttons[b]);
+            Input.SetButton(b, _buttons[b], _buttonChanges[b] >= 2 && _buttons[b] == _polledButtons[b]);
+            _polledButtons[b] = _buttons[b];
+            _buttonChanges[b] = 0;
         }
         foreach (var k in _changedKeys)
         {

@@ -13,6 +13,8 @@ public static class Input
     private static readonly bool[] PrevKeys = new bool[KeyCount];
     private static readonly bool[] Buttons = new bool[3];
     private static readonly bool[] PrevButtons = new bool[3];
+    // A button that went down and up again (or up and down) between two frames: its level looks unchanged.
+    private static readonly bool[] Bounced = new bool[3];
     private static string _inputString = string.Empty;
 
     public static Vector3 mousePosition { get; private set; }
@@ -47,9 +49,17 @@ public static class Input
 
     public static bool GetMouseButton(int button) => button is >= 0 and < 3 && Buttons[button];
 
-    public static bool GetMouseButtonDown(int button) => button is >= 0 and < 3 && Buttons[button] && !PrevButtons[button];
+    /// <summary>True in the frame the button was pressed, also when it was released again within that frame.</summary>
+    public static bool GetMouseButtonDown(int button) => button is >= 0 and < 3 && ((Buttons[button] && !PrevButtons[button]) || Bounced[button]);
 
-    public static bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && !Buttons[button] && PrevButtons[button];
+    /// <summary>True in the frame the button was released, also when it was pressed within that frame.</summary>
+    public static bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && ((!Buttons[button] && PrevButtons[button]) || Bounced[button]);
+
+    /// <summary>
+    /// True when the button changed twice since the last frame (a quick tap from up, or a release and press from
+    /// down), so its level alone shows no change.
+    /// </summary>
+    internal static bool GetMouseButtonBounced(int button) => button is >= 0 and < 3 && Bounced[button];
 
     /// <summary>
     /// The axes "Horizontal" (left/right arrows, A/D) and "Vertical" (down/up arrows, S/W): -1, 0 or 1.
@@ -96,6 +106,7 @@ public static class Input
     {
         Array.Copy(Keys, PrevKeys, KeyCount);
         Array.Copy(Buttons, PrevButtons, 3);
+        Array.Clear(Bounced);
         mouseScrollDelta = Vector2.Zero;
         _inputString = string.Empty;
     }
@@ -118,6 +129,16 @@ public static class Input
         }
     }
 
+    /// <summary>The button's level this frame and whether it also went the other way and back since the last frame.</summary>
+    internal static void SetButton(int button, bool down, bool bounced)
+    {
+        SetButton(button, down);
+        if (button is >= 0 and < 3)
+        {
+            Bounced[button] = bounced && down == PrevButtons[button];
+        }
+    }
+
     internal static void SetMouse(Vector2 bottomLeftPixels) => mousePosition = new Vector3(bottomLeftPixels, 0f);
 
     internal static void SetScroll(Vector2 delta) => mouseScrollDelta = delta;
@@ -130,6 +151,7 @@ public static class Input
         Array.Clear(PrevKeys);
         Array.Clear(Buttons);
         Array.Clear(PrevButtons);
+        Array.Clear(Bounced);
         mousePosition = Vector3.Zero;
         mouseScrollDelta = Vector2.Zero;
         _inputString = string.Empty;

@@ -59,9 +59,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
         }
         var m = RL.Raylib.GetMousePosition();
         Input.SetMouse(new Vector2(m.X, ScreenHeight - m.Y));
-        Input.SetButton(0, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Left));
-        Input.SetButton(1, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Right));
-        Input.SetButton(2, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Middle));
+        PollButton(0, RL.MouseButton.Left);
+        PollButton(1, RL.MouseButton.Right);
+        PollButton(2, RL.MouseButton.Middle);
         Input.SetScroll(RL.Raylib.GetMouseWheelMoveV());
         var ch = RL.Raylib.GetCharPressed();
         if (ch != 0)
@@ -75,6 +75,19 @@ public sealed class RaylibBackend : IBackend, IDisposable
             Input.SetInputString(sb.ToString());
         }
     }
+
+    // A touchpad tap delivers its press and release between two frames: the level stays up, but the window layer
+    // still reports the release (or, for a release and press, the press). That is a click, not nothing.
+    private void PollButton(int button, RL.MouseButton rl)
+    {
+        var down = RL.Raylib.IsMouseButtonDown(rl);
+        var bounced = down == _buttonsDown[button]
+            && (down ? RL.Raylib.IsMouseButtonPressed(rl) : RL.Raylib.IsMouseButtonReleased(rl));
+        _buttonsDown[button] = down;
+        Input.SetButton(button, down, bounced);
+    }
+
+    private readonly bool[] _buttonsDown = new bool[3];
 
     private void ApplyFrameRate()
     {

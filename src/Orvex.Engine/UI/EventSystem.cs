@@ -131,7 +131,20 @@ public sealed class EventSystem
 
         var pressed = down && !_wasDown;
         var released = !down && _wasDown;
+        // A press and release within one frame (a quick tap) is a press followed by a release at this position; a
+        // release and press within one frame ends the held press before the new one begins.
+        var bounced = down == _wasDown && Input.GetMouseButtonBounced(0);
         _wasDown = down;
+        if (bounced && down)
+        {
+            Release(p, hit);
+            pressed = true;
+        }
+        else if (bounced)
+        {
+            pressed = true;
+            released = true;
+        }
 
         if (pressed)
         {

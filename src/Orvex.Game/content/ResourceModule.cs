@@ -64,24 +64,44 @@ public static class ResourceModule
 
     public static byte[]? ReadFullBytes(string path) => File.Exists(path) ? FileUtil.ReadStreamBytes(path) : null;
 
-    /// <summary>The texture of that name at the place; the empty texture when it is not there.</summary>
+    /// <summary>
+    /// The texture of that name at the place; the empty texture (logged) when it is not there, does not decode, or
+    /// the name is not one plain file name of the place.
+    /// </summary>
     public static Texture2D GetTextureByType(FileType type, string name)
     {
+        if (!IsPlainFileName(name))
+        {
+            Log.e(TAG, "texture name refused at " + type.Path);
+            return TextureUtil.getEmptyTexture();
+        }
         try
         {
+            Texture2D? texture;
             switch (type.Kind)
             {
                 case FileType.FileEnum.InAssetBundle when type.InAssetBundle():
-                    return type.AssetBundle!.LoadAsset<Texture2D>(name) ?? TextureUtil.getEmptyTexture();
+                    texture = type.AssetBundle!.LoadAsset<Texture2D>(name);
+                    break;
                 case FileType.FileEnum.InRes:
-                    return AssetUtilRes.LoadRes<Texture2D>(type.Path + WithoutExtension(name)) ?? TextureUtil.getEmptyTexture();
+                    texture = AssetUtilRes.LoadRes<Texture2D>(type.Path + WithoutExtension(name));
+                    break;
                 case FileType.FileEnum.InDisk:
-                    return Decode(ReadFullBytes(type.Path + name));
+                    texture = Decode(ReadFullBytes(type.Path + name), type, name);
+                    break;
                 case FileType.FileEnum.InStreaming:
-                    return Decode(ReadBytesInAssetStream(type.Path + name));
+                    texture = Decode(ReadBytesInAssetStream(type.Path + name), type, name);
+                    break;
                 default:
-                    return TextureUtil.getEmptyTexture();
+                    texture = null;
+                    break;
             }
+            if (texture is null)
+            {
+                Log.e(TAG, "texture " + name + " not found at " + type.Path);
+                return TextureUtil.getEmptyTexture();
+            }
+            return texture;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -90,9 +110,17 @@ public static class ResourceModule
         }
     }
 
-    /// <summary>The text of that name at the place; the empty text when it is not there.</summary>
+    /// <summary>
+    /// The text of that name at the place; the empty text (logged) when it is not there or the name is not one plain
+    /// file name of the place.
+    /// </summary>
     public static string GetTextByType(FileType type, string name)
     {
+        if (!IsPlainFileName(name))
+        {
+            Log.e(TAG, "text name refused at " + type.Path);
+            return "";
+        }
         try
         {
             byte[]? bytes = type.Kind switch
@@ -103,7 +131,12 @@ public static class ResourceModule
                 FileType.FileEnum.InStreaming => ReadBytesInAssetStream(type.Path + name),
                 _ => null,
             };
-            return bytes == null ? "" : Encoding.UTF8.GetString(bytes);
+            if (bytes == null)
+            {
+                Log.e(TAG, "text " + name + " not found at " + type.Path);
+                return "";
+            }
+            return Encoding.UTF8.GetString(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -119,6 +152,20 @@ public static class ResourceModule
         return dot > 0 ? name[..dot] : name;
     }
 
-    private static Texture2D Decode(byte[]? bytes) =>
-        bytes == null ? TextureUtil.getEmptyTexture() : TextureUtil.getTexture(bytes) ?? TextureUtil.getEmptyTexture();
+    /// <summary>The decoded image, named after its file; null when the bytes are missing or do not decode (logged).</summary>
+    private static Texture2D? Decode(byte[]? bytes, FileType type, string name)
+    {
+        if (bytes == null)
+        {
+            return null;
+        }
+        var texture = TextureUtil.getTexture(bytes);
+        if (texture is null)
+        {
+            Log.e(TAG, "texture " + name + " at " + type.Path + " does not decode");
+            return TextureUtil.getEmptyTexture();
+        }
+        texture.name = name;
+        return texture;
+    }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Orvex.Engine;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Content;
 using Orvex.Game.Foundation;
 
 namespace Orvex.Game.Render;
@@ -15,7 +16,7 @@ public sealed class AtlasEntity
     public readonly Dictionary<string, AtlasRegion> treeAtlas = new(StringComparer.Ordinal);
     public int zOrder;
     public Texture2D? texture;
-    public SkinFolder? fileType;
+    public FileType? fileType;
 
     public int Width { get => _width; set => _width = value; }
 
@@ -27,14 +28,14 @@ public sealed class AtlasEntity
         _height = height;
     }
 
-    public void SetFileType(SkinFolder folder) => fileType = folder;
+    public void SetFileType(FileType location) => fileType = location;
 
-    /// <summary>The atlas image, loaded from the skin's folder on first use; the shared empty texture when it will not load.</summary>
+    /// <summary>The atlas image, read from the skin's location on first use; the shared empty texture when it will not load.</summary>
     public Texture2D getTexture()
     {
         if (texture is null)
         {
-            texture = fileType?.LoadTexture(name) ?? UI.TextureUtil.getEmptyTexture();
+            texture = fileType is null ? UI.TextureUtil.getEmptyTexture() : SkinCacheLoader.GetSkinTextureByType(fileType, name);
         }
         return texture;
     }

@@ -136,7 +136,7 @@ public sealed class BattleView
     private void UpdateBoxMaterial()
     {
         var config = SBoxFactory.GetInstance().boxConfig;
-        var name = SkinFolder.SafeName(config?.spriteConfig?.sprite_name) ?? SkinFolder.SafeName(config?.sprite_name) ?? DefaultBoxSprite;
+        var name = PlainName(config?.spriteConfig?.sprite_name) ?? PlainName(config?.sprite_name) ?? DefaultBoxSprite;
         if (!string.Equals(name, _boxSprite, StringComparison.Ordinal))
         {
             _boxSprite = name;
@@ -149,6 +149,8 @@ public sealed class BattleView
             _boxes.SetMaterial(material);
         }
     }
+
+    private static string? PlainName(string? name) => Content.ResourceModule.IsPlainFileName(name) ? name : null;
 
     /// <summary>The built-in small box picture (under the box image folder), the name the shipped levels give it.</summary>
     public const string DefaultBoxSprite = "box";

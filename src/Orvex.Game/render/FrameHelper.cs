@@ -50,6 +50,23 @@ public static class FrameHelper
 
     public static FrameRule GetKilledFrameRule(AtlasInfo? atlas) => BuilderFrameRule(atlas, "BeKilled", "BeAttacked_", 0, 3, false, 1, 1);
 
+    /// <summary>The electric ring's cache key (the level atlas's name).</summary>
+    public const string ElectricKey = "SLElectric";
+
+    /// <summary>The electric ring's loop pictures share the ring's growth time.</summary>
+    public const int ElectricLoopPictures = 11;
+
+    /// <summary>
+    /// The electric ring's loop: "electronic_loop_" + nn, each picture the ring's growth time (the level's electric
+    /// record, 1500 ms without one) over eleven, in frames rounded half to even.
+    /// </summary>
+    public static FrameRule GetElectricFrameRule(AtlasInfo? atlas) =>
+        BuilderFrameRule(atlas, ElectricKey, "electronic_loop_", 0, ElectricFrameTime(Modes.Levels.SingleLevelsAiState.Current.electricConfig?.exploseTime ?? 1500), false, 1, 1);
+
+    /// <summary>Frames of one electric loop picture for a growth time in milliseconds.</summary>
+    public static int ElectricFrameTime(int exploseTime) =>
+        (int)Math.Round(exploseTime * 60 / (1000.0 * ElectricLoopPictures), MidpointRounding.ToEven);
+
     public static FrameRule GetBigBoxAppearFrameRule(AtlasInfo? atlas)
     {
         var ms = OLGameConfig.GetLevelConfig<Modes.Escape.EscLevelConfig>()?.bigBoxConfig?.big_box_active_frame ?? 500;

@@ -11,7 +11,6 @@ namespace Orvex.Game.Render;
 /// </summary>
 public static class SkinCache
 {
-    public const string DefaultSkinFolder = "Internal/Skin/inlaySkin/";
     public const int DefaultSkinId = 4;
 
     /// <summary>Folder for unpacked skins; null: the persistent data folder's "skin/".</summary>
@@ -23,36 +22,26 @@ public static class SkinCache
 
     public static string GetSkinRoot() => SkinCacheLoader.skinPath.TrimEnd('/');
 
-    public static SkinFolder? GetSkinFolder(string? url)
+    /// <summary>
+    /// Whether every file the package lists is in its folder; a package that lists none needs at least its document
+    /// ("game.json"), so an empty list never counts a missing package as complete.
+    /// </summary>
+    public static bool CheckSkinComplete(string? url, List<NameModel> names)
     {
-        var name = SkinCacheLoader.IsRemote(url) ? SkinCacheLoader.GetZipFolderName(url) : SkinFolder.GetZipFolderName(url);
-        return name is null ? null : SkinFolder.OnDisk(Path.Combine(GetSkinRoot(), name));
-    }
-
-    public static bool CheckSkinComplete(SkinFolder? folder, List<NameModel> names)
-    {
-        if (folder is null)
-        {
-            return false;
-        }
-        var any = false;
         foreach (var n in names)
         {
-            foreach (var f in n.names)
+            if (n.names.Count > 0)
             {
-                any = true;
-                if (!folder.Exists(f))
-                {
-                    return false;
-                }
+                return SkinCacheLoader.CheckSkinComplete(url, names.Select(g => (IEnumerable<string>)g.names));
             }
         }
-        return any || folder.Exists("game.json");
+        return SkinCacheLoader.CheckSkinComplete(url, [["game.json"]]);
     }
 
     /// <summary>
-    /// Fetches a package: the archive named by the URL inside the packaged content folder is unpacked into the skin
-    /// folder. A URL that leaves the content folder, or a broken archive, is refused (logged; the default skin stays).
+    /// Fetches a package: an http(s) address is downloaded; a relative one names an archive inside the packaged
+    /// content folder, which is copied into the skin folder and unpacked like a download. A URL that leaves the content
+    /// folder, or a broken archive, is refused (logged; the default skin stays).
     /// </summary>
     public static bool PreLoadSkin(string? url)
     {
@@ -60,7 +49,7 @@ public static class SkinCache
         {
             return SkinCacheLoader.PreLoadSkin(url);
         }
-        var name = SkinFolder.GetZipFolderName(url);
+        var name = SkinCacheLoader.GetZipFolderName(url);
         if (name is null || url is null)
         {
             Log.e("SkinCache", "skin url refused");
@@ -73,13 +62,23 @@ public static class SkinCache
             Log.e("SkinCache", "skin package not found: " + name);
             return false;
         }
-        Directory.CreateDirectory(GetSkinRoot());
-        return SkinFolder.Unpack(zip, Path.Combine(GetSkinRoot(), name));
+        try
+        {
+            Directory.CreateDirectory(SkinCacheLoader.skinPath);
+            var copy = SkinCacheLoader.skinPath + name + ".zip";
+            File.Copy(zip, copy, true);
+            return SkinCacheLoader.UnZipFile(copy, SkinCacheLoader.skinPath + name);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.e("SkinCache", "skin package not copied: " + e.Message);
+            return false;
+        }
     }
 
     /// <summary>The built-in default skin (id 4), its file list from its own document.</summary>
     public static SnakeInfoModel? GetDefaultSkin() =>
-        SnakeInfoModel.CreateSnakeInfoMode(DefaultSkinId, "game.json", SkinFolder.BuiltIn(DefaultSkinFolder));
+        SnakeInfoModel.CreateSnakeInfoMode(DefaultSkinId, "game.json", SkinCacheLoader.DefaultSkinFileType());
 
     /// <summary>
     /// Fetches a kill-effect image: the file the URL names inside the packaged content folder is copied into the skin
@@ -92,7 +91,7 @@ public static class SkinCache
             KsCacheLoader.PreLoadKsTexture(url);
             return false;
         }
-        var name = SkinFolder.SafeName(url is null ? null : url[(url.LastIndexOf('/') + 1)..]);
+        var name = KsFileName(url);
         if (name is null || url is null)
         {
             return false;
@@ -120,7 +119,9 @@ public static class SkinCache
     public static string? KsFileName(string? url) =>
         string.IsNullOrEmpty(url) ? null
         : SkinCacheLoader.IsRemote(url) ? ResourceModule.FileNameFromUrl(url)
-        : SkinFolder.SafeName(url[(url.LastIndexOf('/') + 1)..]);
+        : PlainOrNull(url[(url.LastIndexOf('/') + 1)..]);
+
+    private static string? PlainOrNull(string name) => ResourceModule.IsPlainFileName(name) ? name : null;
 
     /// <summary>Whether every image of a kill effect is on disk; no list, and a URL without a file name, count as there.</summary>
     public static bool IsKSExit(IReadOnlyList<string>? urls)
@@ -129,11 +130,10 @@ public static class SkinCache
         {
             return true;
         }
-        var folder = SkinFolder.OnDisk(GetSkinRoot());
         foreach (var url in urls)
         {
             var name = KsFileName(url);
-            if (name is not null && !folder.Exists(name))
+            if (name is not null && !FileUtil.IsExit(SkinCacheLoader.skinPath + name))
             {
                 return false;
             }
@@ -148,11 +148,10 @@ public static class SkinCache
         {
             return;
         }
-        var folder = SkinFolder.OnDisk(GetSkinRoot());
         foreach (var url in urls)
         {
             var name = KsFileName(url);
-            if (name is not null && !folder.Exists(name))
+            if (name is not null && !FileUtil.IsExit(SkinCacheLoader.skinPath + name))
             {
                 PreLoadKsTexture(url);
             }
@@ -174,10 +173,15 @@ public static class SkinCache
         {
             return KillEffectModel.GetDefaultKs();
         }
-        var folder = SkinFolder.OnDisk(GetSkinRoot());
-        if (folder.Exists(name) && folder.LoadTexture(name) is { } texture)
+        var path = SkinCacheLoader.skinPath + name;
+        if (FileUtil.IsExit(path))
         {
-            return texture;
+            if (ResourceModule.ReadFullBytes(path) is { } bytes && UI.TextureUtil.getTexture(bytes) is { } texture)
+            {
+                texture.name = name;
+                return texture;
+            }
+            Log.e("SkinCache", "kill effect image does not decode: " + name);
         }
         PreLoadKsTexture(url);
         return KillEffectModel.GetDefaultKs();

@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Nodes;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Content;
 using Orvex.Game.Foundation;
 
 namespace Orvex.Game.Render;
@@ -15,14 +16,14 @@ public sealed class SkinConfig
     public List<NameModel> resource_names = new();
 
     private SnakeInfoModel? _model;
-    private SkinFolder? _folder;
+    private FileType? _location;
 
-    /// <summary>The folder the package is unpacked into (set by the skin cache).</summary>
+    /// <summary>Where the package's files are: its folder in the skin cache, made on first use.</summary>
     [JsonIgnore]
-    public SkinFolder? Folder
+    public FileType? Location
     {
-        get => _folder ??= SkinCache.GetSkinFolder(resource_url);
-        set => _folder = value;
+        get => _location ??= SkinCacheLoader.GetSkinFileType(resource_url);
+        set => _location = value;
     }
 
     public SnakeInfoModel? CreateSkinInfo()
@@ -31,7 +32,7 @@ public sealed class SkinConfig
         {
             return _model;
         }
-        _model = SnakeInfoModel.CreateSnakeInfoMode(skin_id, GetGameJsonName(), Folder, resource_names);
+        _model = SnakeInfoModel.CreateSnakeInfoMode(skin_id, GetGameJsonName(), Location, resource_names);
         return _model;
     }
 
@@ -48,7 +49,12 @@ public sealed class SkinConfig
         return "game.json";
     }
 
-    public bool isAvailable() => SkinCache.CheckSkinComplete(Folder, resource_names);
+    public bool isAvailable() => SkinCache.CheckSkinComplete(resource_url, resource_names);
 
-    public void Clear() => _model?.Clear();
+    /// <summary>Releases the model's atlas images and the location's opened content; the model stays.</summary>
+    public void Clear()
+    {
+        _model?.Clear();
+        _location?.Clear();
+    }
 }

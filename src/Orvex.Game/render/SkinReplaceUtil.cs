@@ -30,7 +30,7 @@ public static class SkinReplaceUtil
             {
                 return;
             }
-            var name = SkinFolder.GetZipFolderName(url);
+            var name = SkinCacheLoader.GetZipFolderName(url);
             if (name is null)
             {
                 return;

@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Nodes;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Content;
 using Orvex.Game.Foundation;
 
 namespace Orvex.Game.Render;
@@ -25,15 +26,15 @@ public sealed class SnakeInfoModel
 
     public bool isAvailable() => skin.isAvailable() && _parseAtlas.Count > 0;
 
-    public static SnakeInfoModel? CreateSnakeInfoMode(int skinId, string name, SkinFolder? fileType) => CreateSnakeInfoMode(skinId, name, fileType, null);
+    public static SnakeInfoModel? CreateSnakeInfoMode(int skinId, string name, FileType? fileType) => CreateSnakeInfoMode(skinId, name, fileType, null);
 
-    public static SnakeInfoModel? CreateSnakeInfoMode(int skinId, string name, SkinFolder? fileType, List<NameModel>? resource_names)
+    public static SnakeInfoModel? CreateSnakeInfoMode(int skinId, string name, FileType? fileType, List<NameModel>? resource_names)
     {
         if (fileType is null)
         {
             return null;
         }
-        var text = fileType.ReadText(name);
+        var text = SkinCacheLoader.GetSkinTextByType(fileType, name);
         if (string.IsNullOrEmpty(text))
         {
             return null;
@@ -112,7 +113,7 @@ public sealed class SnakeInfoModel
         }
     }
 
-    public void parsePlist(SkinFolder fileType)
+    public void parsePlist(FileType fileType)
     {
         foreach (var entry in resource_names)
         {
@@ -127,9 +128,9 @@ public sealed class SnakeInfoModel
         }
     }
 
-    public void parseAtlas(string name, SkinFolder fileType)
+    public void parseAtlas(string name, FileType fileType)
     {
-        var text = fileType.ReadText(name);
+        var text = SkinCacheLoader.GetSkinTextByType(fileType, name);
         if (string.IsNullOrEmpty(text))
         {
             return;

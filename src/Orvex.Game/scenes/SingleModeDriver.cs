@@ -30,6 +30,9 @@ public sealed class SingleModeDriver : Component
     private EscGameOverServices? _overServices;
     private Func<long>? _savedClock;
     private readonly EscMapSnakes _mapSnakes = new(CameraView);
+    private readonly EscOverlaySnakes _overlaySnakes = new();
+    private EscWorldOverlays? _overlays;
+    private SCNickLayer? _nicks;
     private IViewScheduler _main = LoomViewScheduler.Instance;
     private FrameViewScheduler? _frameMain;
     private long _frames;
@@ -43,6 +46,15 @@ public sealed class SingleModeDriver : Component
 
     /// <summary>The HUD once the battle runs.</summary>
     public SCEscapeGameUI? Hud => _hud;
+
+    /// <summary>The heart pips and blood bars the world draws, once the battle runs.</summary>
+    public EscWorldOverlays? Overlays => _overlays;
+
+    /// <summary>The snakes as the overlays read them.</summary>
+    public EscOverlaySnakes OverlaySnakes => _overlaySnakes;
+
+    /// <summary>The nicknames over the snakes, once the battle runs.</summary>
+    public SCNickLayer? Nicks => _nicks;
 
     /// <summary>The game-over panel once shown.</summary>
     public SCEscGameOverUI? GameOver => _gameOver;
@@ -136,8 +148,9 @@ public sealed class SingleModeDriver : Component
         }
         _displayed++;
         _view.Refresh();
+        _nicks?.Update(_overlaySnakes.Current());
         _frameMain?.Tick();
-        _hud?.Update(_frameMain is null ? Time.deltaTime : 1f / FrameViewScheduler.FramesPerSecond);
+        _hud?.Update(FrameSeconds());
         if (_displayed % SMGamerPositionLogic.update_frame_count == 0)
         {
             StyleMapMarkers();
@@ -157,6 +170,9 @@ public sealed class SingleModeDriver : Component
         }
     }
 
+    /// <summary>The displayed frame's time: a 60th of a second in a stepped run.</summary>
+    private float FrameSeconds() => _frameMain is null ? Time.deltaTime : 1f / FrameViewScheduler.FramesPerSecond;
+
     private int _gameOverFrame = -1;
     private SCEscWatchFightUI? _watchLaidOut;
 
@@ -170,6 +186,10 @@ public sealed class SingleModeDriver : Component
             EscBuffHelper.ClearBuff(EscMatchScene.BuffConfig);
         }
         _view = new BattleView(Camera);
+        // The world draws its heart pips and blood bars after its items; the nicknames follow in the late frame.
+        _overlays = new EscWorldOverlays(_overlaySnakes, EscQueuePositionalSound.Instance, FrameSeconds);
+        _controller.controller.gameElements!.AttachOverlays(_overlays);
+        _nicks = SCNickLayer.Create();
         var canvas = Canvas ?? UIFactory.Canvas("BattleCanvas").transform;
         _controls = BattleControls.Instantiate(canvas);
         if (_offline && SnakeManager.GetInstance().snakeWatcher is { } own)
@@ -180,6 +200,7 @@ public sealed class SingleModeDriver : Component
         var sound = SoundUtilEscSound.Instance;
         var mapView = new EscLevelMapView();
         SCSmog.Create(mapView);
+        SCSmogMapBg.Create();
         _hud = new SCEscapeGameUI(canvas, new EscHudServices
         {
             Queue = new EscQueueHud(),
@@ -192,6 +213,7 @@ public sealed class SingleModeDriver : Component
             AirDrops = mapView,
             Writer = EscQueueHudWriter.Instance,
             MapSnakes = _mapSnakes.Current,
+            Effects = EscWatchedEffects.Instance,
         });
         EscScreenLayouts.LayoutHud(_hud);
         EscFpsPanel.Show(_hud);
@@ -299,6 +321,10 @@ public sealed class SingleModeDriver : Component
     {
         _gameOver?.Destroy();
         _hud?.Destroy();
+        if (_nicks is not null)
+        {
+            Destroy(_nicks.gameObject.transform.parent?.gameObject ?? _nicks.gameObject);
+        }
         if (BattleControls.ExitRequested == LeaveBattle)
         {
             BattleControls.ExitRequested = null;

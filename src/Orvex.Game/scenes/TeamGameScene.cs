@@ -65,6 +65,8 @@ public static class TeamGameScene
         var driver = new GameObject("TeamSceneDriver").AddComponent<TeamSceneDriver>();
         driver.Stepped = !online && SingleModeScene.SteppedTurns;
         driver.OfflineGameMode = online ? 0 : offlineMode;
+        // The other seats listen for the offline turns before the controller's receiver does.
+        driver.Seats = online ? null : new TeamOfflineSeats();
         TeamHudDriver.FrameClock = driver.Stepped;
 
         var go = new GameObject(Name);

@@ -25,7 +25,8 @@ public sealed class TeamSceneDriver : Component
     private SCTeamController? _controller;
     private BattleView? _view;
     private BattleControls? _controls;
-    private TeamOfflineSeats? _seats;
+    /// <summary>The offline battle's other players; none online. Made with the driver, before the battle's receiver.</summary>
+    public TeamOfflineSeats? Seats { get; set; }
     private Func<long>? _savedClock;
     private long _frames;
     private int _displayed;
@@ -95,7 +96,6 @@ public sealed class TeamSceneDriver : Component
         {
             // The offline record names the variant it plays, as a matched one does (the game-over report carries it).
             GameStatus.gameInfo.game_mode = OfflineGameMode;
-            _seats = new TeamOfflineSeats(GameStatus.gameInfo.player_count);
         }
         _view = new BattleView(Camera.main);
         // After the view, which installs the default looks.
@@ -128,7 +128,7 @@ public sealed class TeamSceneDriver : Component
 
     protected override void OnDestroy()
     {
-        _seats?.Dispose();
+        Seats?.Dispose();
         if (BattleControls.ExitRequested == LeaveBattle)
         {
             BattleControls.ExitRequested = null;

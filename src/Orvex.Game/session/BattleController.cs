@@ -18,10 +18,14 @@ public sealed class BattleController
     public const int FramesAfterEnd = 119;
 
     public GameElements? gameElements;
-    public NetLogic? netLogic;
-    public RenderIndexLogic? renderIndexLogic;
-    public FrameCollideLogic? collideLogic;
     public int game_end_frame;
+
+    /// <summary>The lockstep display loop; made at the start.</summary>
+    public LockstepDriver? Lockstep { get; private set; }
+
+    public NetLogic? netLogic => Lockstep?.Net;
+    public RenderIndexLogic? renderIndexLogic => Lockstep?.RenderIndex;
+    public FrameCollideLogic? collideLogic => Lockstep?.Applier;
 
     /// <summary>Places the camera (x, y, orthographic size) while the game runs; the scene's camera or nothing.</summary>
     public Action<float, float, float>? PlaceCamera { get; set; }
@@ -54,10 +58,7 @@ public sealed class BattleController
         // The display camera the world's render pass moves, the battle's own.
         Orvex.Game.Render.CameraInfo.Install();
         NetEmitter.Start();
-        netLogic = new NetLogic();
-        netLogic.RegisterAction();
-        renderIndexLogic = new RenderIndexLogic();
-        collideLogic = new FrameCollideLogic(gameElements);
+        Lockstep = new LockstepDriver(gameElements);
         CheckGameStatus();
         InitByGameInfo();
         StaticInfo.Preload();
@@ -110,22 +111,13 @@ public sealed class BattleController
         {
             game_end_frame++;
         }
+        // The escape battle keeps running and drawing for a short while after its end.
         if (game_end_frame <= FramesAfterEnd)
         {
-            renderIndexLogic!.RefreshRenderIndex(StaticInfo.lastReceiveTurnNum);
-            collideLogic!.CollideWithRenderIndex(netLogic!.GetActions(), renderIndexLogic.GetPredictRenderIndex());
-            if (Render)
-            {
-                gameElements.DoRender(renderIndexLogic.GetPredictRenderIndex(), renderIndexLogic.GetRealRenderIndex());
-                GamePerformStaticsUtil.onDraw(StaticInfo.lastCollideTurnNum);
-            }
+            Lockstep!.Step(Render);
             FramesRun++;
         }
-        if (!StaticInfo.is_game_end)
-        {
-            // The eased zoom of the camera state, which the map masks follow too, not the zoom asked for.
-            PlaceCamera?.Invoke((float)Orvex.Game.Render.CameraInfo.cx, (float)Orvex.Game.Render.CameraInfo.cy, (float)(Orvex.Game.Render.CameraInfo.map_scale * (FixFloat)3.75f));
-        }
+        LockstepDriver.HandCamera(PlaceCamera);
     }
 
     private void HideLoading()
@@ -138,26 +130,21 @@ public sealed class BattleController
     }
 
     /// <summary>
-    /// Makes and installs the escape battle's event sink from the match's player count and, online, the session's
-    /// score report. The escape view sets it when the game assembly loads (the sink and its HUD queue are view code).
-    /// </summary>
-    public static Func<int, Action<int, bool>?, IBattleEventSink>? EscapeSinkInstaller { get; set; }
-
-    /// <summary>
     /// Installs the escape battle's event sink (after the battle reset, before the world is made): the HUD queues
     /// with the match's player count and, online, the session's escape score report.
     /// </summary>
-    public static IBattleEventSink? InstallEscapeEventSink()
-        => EscapeSinkInstaller?.Invoke(MatchPresenter.PlayerCount, OLGameConfig.is_single_mode ? null : GameHandler.RqReportSingleScores);
+    public static IBattleEventSink InstallEscapeEventSink()
+    {
+        ModeClient client = ModeClients.Default;
+        Func<int, Action<int, bool>?, IBattleEventSink> install = client.SinkInstaller
+            ?? throw new InvalidOperationException("the " + client.Name + " mode's client has no event sink installer");
+        return install(MatchPresenter.PlayerCount, OLGameConfig.is_single_mode ? null : GameHandler.RqReportSingleScores);
+    }
 
     public void Destroy()
     {
         SessionRuntime.FileLog(TAG, "destroy");
-        if (netLogic != null)
-        {
-            netLogic.UnRegisterAction();
-            netLogic.ReleaseFrames();
-        }
+        Lockstep?.Destroy();
         GameStatus.GameFlow = GameLogicCode.StartGame;
     }
 }

@@ -43,6 +43,9 @@ public sealed class BattleLoader
     /// <summary>The scene's name; the offline level is read by it.</summary>
     public string SceneName { get; set; } = "SingleMode";
 
+    /// <summary>The path of the offline level in place of the scene's (a team variant's own level); none: the scene's.</summary>
+    public string? OfflineLevel { get; set; }
+
     /// <summary>Reads a packaged text resource by path; null when absent.</summary>
     public Func<string, string?> LoadText { get; set; } = path => AssetUtilCommon.LoadRes<Orvex.Engine.TextAsset>(path)?.text;
 
@@ -78,7 +81,7 @@ public sealed class BattleLoader
         if (isSingleMode)
         {
             // The editor plays the level just saved from its objects; the other scenes their packaged level.
-            string path = editorLevel ?? OfflineLevelPath(SceneName);
+            string path = editorLevel ?? OfflineLevel ?? OfflineLevelPath(SceneName);
             string? text = editorLevel != null ? ReadSavedLevel(editorLevel) : LoadText(path);
             Log.i(TAG, "------->SCGameLoader isSingleMode path=" + path + " textAsset=" + (text == null ? "null" : text.Length + " chars"));
             LevelConfig? level = text == null ? null : ReadLevel(text, path);

@@ -408,9 +408,6 @@ public static class GameHandler
         UploadGameNetInfo?.Invoke(GameStatus.gameInfo.start_time);
     }
 
-    /// <summary>Fills the team report's lists from the team world at a turn; the team rules provide it.</summary>
-    public static Action<rqreportScore, int>? FillTeamReport { get; set; }
-
     /// <summary>Uploads the battle's network statistics over HTTP with the session's start time; the HTTP services provide it.</summary>
     public static Action<long>? UploadGameNetInfo { get; set; }
 
@@ -418,7 +415,10 @@ public static class GameHandler
     public static void RqTeamScores(int turn)
     {
         var rq = new rqreportScore { ActionNo = turn };
-        FillTeamReport?.Invoke(rq, turn);
+        ModeClient client = ModeClients.For(BattleSetup.Current.GameType);
+        Action<rqreportScore, int> fill = client.ReportFiller
+            ?? throw new InvalidOperationException("the " + client.Name + " mode's client fills no score report");
+        fill(rq, turn);
         if (OLGameConfig.is_single_mode)
         {
             return;

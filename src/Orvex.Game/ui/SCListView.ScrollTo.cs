@@ -26,7 +26,35 @@ public sealed partial class SCListView
             return;
         }
         StopAllCoroutines();
+        if (speed >= float.MaxValue)
+        {
+            JumpToItem(index, count);
+            return;
+        }
         StartCoroutine(ScrollToCellCoroutine(index, speed));
+    }
+
+    // The largest speed covers any distance in one step: the window is filled from the item at once, or, when the
+    // items from it on are shorter than the viewport, from the list's end.
+    private void JumpToItem(int index, int count)
+    {
+        RefillItem(index);
+        if (m_Content is not null)
+        {
+            // The item's edge at the viewport's edge: nothing of the earlier scroll stays.
+            m_Content.anchoredPosition = Vector2.Zero;
+        }
+        if (!reverseDirection && count >= 0 && index > 0 && itemTypeEnd >= count && m_Content is not null)
+        {
+            var extent = vertical ? viewRect.rect.height : viewRect.rect.width;
+            var filled = vertical ? m_Content.rect.height : m_Content.rect.width;
+            if (filled < extent)
+            {
+                RefillItemsFromEnd(0);
+            }
+        }
+        UpdateBounds();
+        UpdatePrevData();
     }
 
     private IEnumerator ScrollToCellCoroutine(int index, float speed)

@@ -10,7 +10,8 @@ public sealed record ActivityUpload(int Level, int UseTime, int Succeed, string 
 
 /// <summary>
 /// The level activity on the loopback API server: ten levels with prices and revive chances, the user's chances,
-/// recovery time and ad count, ranks, phase rewards, starts, paid revives and the result upload, on the base server's
+/// recovery time and ad count (a watched video the ad service reports at the hub's placement is a free chance), ranks,
+/// phase rewards, starts, paid revives and the result upload, on the base server's
 /// clock (<see cref="LoopbackApiServer.ServerTime"/>) and apple balance (<see cref="LoopbackApiServer.Diamonds"/>).
 /// An upload's protected copy is decrypted with the test key and checked against its plain fields; a mismatch, a
 /// copy that does not decrypt, a revive count other than the listed revive types, or apple revives other than those
@@ -144,6 +145,7 @@ public sealed class LoopbackActivityServer
                 "challenge_api/join_challenge" => Join(r.Param("is_free") == "1", Int(r, "level")),
                 "challenge_api/update_score" => Upload(r),
                 "prop_api/relive_v2" => Revive(r),
+                "ad_api/video_reward" => VideoReward(Int(r, "location_type"), Int(r, "reward_type")),
                 _ => null,
             };
         }
@@ -263,6 +265,33 @@ public sealed class LoopbackActivityServer
         _server.Diamonds -= price;
         RunRevives++;
         return Ok(ReviveWithoutRemain ? new JsonObject() : new JsonObject { ["remain"] = _server.Diamonds });
+    }
+
+    /// <summary>The hub placement's reward type: a watched video there is worth a free chance.</summary>
+    public const int HomeReward = 28;
+
+    /// <summary>The ad service's reports of watched videos, in order: (location type, reward type).</summary>
+    public List<(int Location, int Reward)> VideoRewards { get; } = new();
+
+    /// <summary>
+    /// The ad service reports a video watched to the end: at the hub's placement one of the user's ads left becomes a
+    /// free chance (the recovery keeps counting); without ads left the report is refused.
+    /// </summary>
+    private (int, string) VideoReward(int location, int reward)
+    {
+        VideoRewards.Add((location, reward));
+        if (reward != HomeReward)
+        {
+            return Ok(new JsonObject());
+        }
+        Recover();
+        if (RemainAd <= 0)
+        {
+            return Error(400, "今日视频次数已用完");
+        }
+        RemainAd--;
+        RemainChance++;
+        return Ok(Chances());
     }
 
     private (int, string) Upload(ApiRequest r)

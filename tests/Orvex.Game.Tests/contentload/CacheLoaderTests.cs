@@ -93,7 +93,7 @@ public sealed class CacheLoaderTests : IDisposable
         Assert.True(SkinCacheLoader.CheckSkinComplete(url, SkinNames));
         Assert.Equal("h", File.ReadAllText(_dir.File("red.big/head.png")));
         Assert.False(File.Exists(_dir.File("red.big.zip")));
-        Assert.True(SkinCache.CheckSkinComplete(SkinCache.GetSkinFolder(url), [new NameModel { names = ["game.json", "body.png"] }]));
+        Assert.True(SkinCache.CheckSkinComplete(url, [new NameModel { names = ["game.json", "body.png"] }]));
         Assert.Equal("{}", SkinCacheLoader.GetSkinTextByType(SkinCacheLoader.GetSkinFileType(url)!, "game.json"));
     }
 

@@ -52,8 +52,9 @@ public sealed class TeamAssemblyTests : IDisposable
     public void TheTeamLoaderAssemblesTheControllerAndTheVariantsHud(int gameType, string hud)
     {
         ManifestInfo.GameType = gameType;
-        Assert.Equal(Orvex.Game.Modes.Team.Hud.TeamHudTemplates.AssembleTeamBattle, Orvex.Game.Modes.Team.View.SCTeamLoader.AddGameTeamComponents);
-        Orvex.Game.Modes.Team.View.SCTeamLoader.AddGameTeamComponents!();
+        Action? assemble = Orvex.Game.Session.ModeClients.For(gameType).HudAssembly;
+        Assert.Equal(Orvex.Game.Modes.Team.Hud.TeamHudTemplates.AssembleTeamBattle, assemble);
+        assemble!();
         Assert.NotNull(EngineObject.FindObjectOfType<Orvex.Game.Modes.Team.View.SCTeamController>());
         Assert.True(Templates.Has(GameUtil.AbTeamUiPrefabs + hud));
         Assert.NotNull(EngineObject.FindObjectOfType<Orvex.Game.Modes.Team.Hud.TeamHudDriver>());

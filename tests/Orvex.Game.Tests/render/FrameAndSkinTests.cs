@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Content;
 using Orvex.Game.Render;
 
 namespace Orvex.Game.Tests.Render;
@@ -136,14 +137,42 @@ public sealed class SkinDocumentTests
                 "<plist><dict><key>frames</key><dict><key>h</key><dict><key>textureRect</key><string>{{0,0},{4,4}}</string><key>textureRotated</key><false/></dict><key>b</key><dict><key>textureRect</key><string>{{4,0},{4,4}}</string><key>textureRotated</key><false/></dict></dict><key>metadata</key><dict><key>realTextureFileName</key><string>../../etc/passwd</string><key>size</key><string>{8,4}</string></dict></dict></plist>");
             File.WriteAllText(Path.Combine(dir.FullName, "game.json"), Minimal.Replace("{\"skin\"",
                 "{\"resource_names\":[{\"type\":1,\"names\":[\"bad.plist\",\"good.plist\",\"../outside.plist\"]}],\"skin\""));
-            var model = SnakeInfoModel.CreateSnakeInfoMode(9, "game.json", SkinFolder.OnDisk(dir.FullName))!;
+            var location = new FileType(dir.FullName + "/", FileType.FileEnum.InDisk);
+            var model = SnakeInfoModel.CreateSnakeInfoMode(9, "game.json", location)!;
             var atlas = Assert.Single(model.ParseAtlas);
             Assert.Equal(0, atlas.zOrder);
             Assert.True(model.isAvailable());
             // The image name tries to climb out of the skin folder: it reads nothing and the empty texture shows.
             Assert.Same(Orvex.Game.UI.TextureUtil.getEmptyTexture(), atlas.getTexture());
-            Assert.Null(SkinFolder.OnDisk(dir.FullName).ReadText("../game.json"));
-            Assert.Null(SnakeInfoModel.CreateSnakeInfoMode(9, "/etc/hostname", SkinFolder.OnDisk(dir.FullName)));
+            Assert.Equal("", ResourceModule.GetTextByType(location, "../game.json"));
+            Assert.Null(SnakeInfoModel.CreateSnakeInfoMode(9, "/etc/hostname", location));
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    [Theory]
+    [InlineData(null, "not found")]
+    [InlineData("not an image", "does not decode")]
+    public void A_missing_or_broken_atlas_image_shows_empty_and_says_so(string? image, string said)
+    {
+        var dir = Directory.CreateTempSubdirectory("orvex-skin-");
+        try
+        {
+            File.WriteAllText(Path.Combine(dir.FullName, "a.plist"),
+                "<plist><dict><key>frames</key><dict><key>h</key><dict><key>textureRect</key><string>{{0,0},{4,4}}</string><key>textureRotated</key><false/></dict></dict><key>metadata</key><dict><key>realTextureFileName</key><string>a.png</string><key>size</key><string>{4,4}</string></dict></dict></plist>");
+            if (image is not null)
+            {
+                File.WriteAllText(Path.Combine(dir.FullName, "a.png"), image);
+            }
+            var model = SnakeInfoModel.ReadDocument("{}")!;
+            model.parseAtlas("a.plist", new FileType(dir.FullName + "/", FileType.FileEnum.InDisk));
+            var atlas = Assert.Single(model.ParseAtlas);
+            using var log = new Orvex.Game.Tests.Foundation.LogCapture();
+            Assert.Same(Orvex.Game.UI.TextureUtil.getEmptyTexture(), atlas.getTexture());
+            Assert.Contains(log.Lines, l => l.Line.Contains("a.png", StringComparison.Ordinal) && l.Line.Contains(said, StringComparison.Ordinal));
         }
         finally
         {
@@ -194,7 +223,7 @@ public sealed class SkinDocumentTests
     [InlineData("..", false)]
     [InlineData("", false)]
     [InlineData("c:x", false)]
-    public void Only_plain_file_names_are_safe(string name, bool safe) => Assert.Equal(safe, SkinFolder.SafeName(name) is not null);
+    public void Only_plain_file_names_are_safe(string name, bool safe) => Assert.Equal(safe, ResourceModule.IsPlainFileName(name));
 
     [Fact]
     public void An_archive_with_an_entry_outside_the_folder_is_refused_whole()
@@ -215,7 +244,7 @@ public sealed class SkinDocumentTests
                 }
             }
             var target = Path.Combine(dir.FullName, "skin", "evil");
-            Assert.False(SkinFolder.Unpack(zip, target));
+            Assert.False(SkinCacheLoader.UnZipFile(zip, target));
             Assert.False(Directory.Exists(target));
             Assert.False(File.Exists(Path.Combine(dir.FullName, "skin", "escaped.txt")));
             Assert.False(File.Exists(Path.Combine(dir.FullName, "escaped.txt")));
@@ -225,10 +254,10 @@ public sealed class SkinDocumentTests
                 using var w = new StreamWriter(z.CreateEntry("game.json").Open());
                 w.Write("{}");
             }
-            Assert.True(SkinFolder.Unpack(good, target));
+            Assert.True(SkinCacheLoader.UnZipFile(good, target));
             Assert.True(File.Exists(Path.Combine(target, "game.json")));
-            Assert.Equal("tiger_101", SkinFolder.GetZipFolderName("https://host/a/tiger_101.zip"));
-            Assert.Null(SkinFolder.GetZipFolderName("https://host/a/..zip"));
+            Assert.Equal("tiger_101", SkinCacheLoader.GetZipFolderName("https://host/a/tiger_101.zip"));
+            Assert.Null(SkinCacheLoader.GetZipFolderName("https://host/a/..zip"));
         }
         finally
         {

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using System.Text;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
+using Orvex.Game.Content;
 using Orvex.Game.Modes.Team;
 using Orvex.Game.Render;
 using Orvex.Game.WebApi;
@@ -64,7 +65,7 @@ public sealed class RendererTests : IDisposable
             (ornament ? ",\"decorate\":[{\"frame\":{\"level\":1,\"distance\":10,\"move_range\":40,\"is_repeat\":1,\"frame\":[{\"texture_name\":\"orn\"}]}}]" : string.Empty) +
             extra + "}";
         File.WriteAllText(System.IO.Path.Combine(f, "game.json"), doc);
-        var model = SnakeInfoModel.CreateSnakeInfoMode(id, "game.json", SkinFolder.OnDisk(f))!;
+        var model = SnakeInfoModel.CreateSnakeInfoMode(id, "game.json", new FileType(f + "/", FileType.FileEnum.InDisk))!;
         Assert.True(model.isAvailable());
         return new FixedSkin(model);
     }
@@ -201,7 +202,7 @@ public sealed class RendererTests : IDisposable
         var plain = Draw(new TextureRepeatRender(Skin(2, second: false, ornament: false)), 80).renderCount;
         File.WriteAllText(System.IO.Path.Combine(_dir.FullName, "game.json"),
             File.ReadAllText(System.IO.Path.Combine(_dir.FullName, "game.json")).Replace("\"move_range\":40", "\"move_range\":0"));
-        var zero = SnakeInfoModel.CreateSnakeInfoMode(50, "game.json", SkinFolder.OnDisk(_dir.FullName))!;
+        var zero = SnakeInfoModel.CreateSnakeInfoMode(50, "game.json", new FileType(_dir.FullName + "/", FileType.FileEnum.InDisk))!;
         var r = new TextureRepeatRender(new FixedSkin(zero));
         Assert.Equal(plain, Draw(r, 80).renderCount);
         Assert.Equal(0, RenderMath.FailureCount);
@@ -224,7 +225,7 @@ public sealed class RendererTests : IDisposable
     [Fact]
     public void A_default_team_skin_is_drawn_wholly_in_the_team_look()
     {
-        var model = SnakeInfoModel.CreateSnakeInfoMode(4, "game.json", SkinFolder.OnDisk(WriteSkin(2)))!;
+        var model = SnakeInfoModel.CreateSnakeInfoMode(4, "game.json", new FileType(WriteSkin(2) + "/", FileType.FileEnum.InDisk))!;
         var r = new TeamRepeatRender(new FixedSkin(model), Orvex.Game.Modes.Team.TeamType.Green);
         Assert.True(r.isDefaultSkin);
         Assert.Single(r.GetRenderTexture());
@@ -311,7 +312,7 @@ public sealed class RendererTests : IDisposable
     {
         TeamSuit(teamSecond);
         var own = ownIsDefault
-            ? new FixedSkin(SnakeInfoModel.CreateSnakeInfoMode(4, "game.json", SkinFolder.OnDisk(WriteSkin(2)))!)
+            ? new FixedSkin(SnakeInfoModel.CreateSnakeInfoMode(4, "game.json", new FileType(WriteSkin(2) + "/", FileType.FileEnum.InDisk))!)
             : Skin(2, second: ownSecond, ornament: true);
         var r = new TeamNodeRender(own, TeamType.Yellow);
         Assert.Equal(301, r.teamSkinInfoModel.SkinId);

@@ -42,6 +42,25 @@ public sealed class EditorModeTests : IDisposable
     }
 
     [Fact]
+    public void An_editor_sprite_starts_as_the_magnet_icon_and_shows_at_its_pixel_size()
+    {
+        SceneAssemblyTests.EnterScene(Scene);
+        var prop = SceneAssemblyTests.Editor("prop", typeof(SpriteRenderer), typeof(SpriteComponent));
+        var component = prop.GetComponent<SpriteComponent>()!;
+        Assert.Equal((70, 70, "ol_prop_magnet_icon"), (component.spriteConfig.w, component.spriteConfig.h, component.spriteConfig.sprite_name));
+        var texture = new Texture2D(35, 140);
+        component.sprite = Sprite.Create(texture, new Rect(0, 0, 35, 140), new System.Numerics.Vector2(0.5f, 0.5f));
+
+        _ui.Step();
+
+        Assert.Same(component.sprite, prop.GetComponent<SpriteRenderer>()!.sprite);
+        Assert.Equal(new System.Numerics.Vector3(2f, 0.5f, 1f), prop.transform.localScale);
+        component.spriteConfig.w = 140;
+        component.Refresh();
+        Assert.Equal(new System.Numerics.Vector3(4f, 0.5f, 1f), prop.transform.localScale);
+    }
+
+    [Fact]
     public void The_editor_objects_are_saved_read_back_installed_and_gone()
     {
         SceneAssemblyTests.EnterScene(Scene);

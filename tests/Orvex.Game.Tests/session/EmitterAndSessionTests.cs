@@ -329,6 +329,8 @@ public sealed class EmitterAndSessionTests : IDisposable
     [Fact]
     public void Team_scores_go_out_only_online()
     {
+        using var scope = Orvex.Game.Battle.Elements.Battle.OwnThread();
+        _ = new Orvex.Game.Battle.Elements.Battle(BattleSetup.Of(GameType.Game_Kill_Team, ""));
         OLGameConfig.is_single_mode = true;
         GameHandler.RqTeamScores(500);
         Assert.Empty(_routes.Sent);

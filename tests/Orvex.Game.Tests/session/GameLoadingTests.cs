@@ -157,8 +157,15 @@ public sealed class GameLoadingTests : IDisposable
             }
             Assert.False(overlay, "the overlay is still up at turn " + StaticInfo.lastCollideTurnNum);
             Assert.True(StaticInfo.lastCollideTurnNum > 1);
-            Assert.NotNull(GameObject.Find("GameController")!.GetComponent<SCGameController>());
-            Assert.NotNull(EngineObject.FindObjectOfType<SingleModeDriver>()!.Hud);
+            var controller = GameObject.Find("GameController")!.GetComponent<SCGameController>();
+            Assert.NotNull(controller);
+            var driver = EngineObject.FindObjectOfType<SingleModeDriver>()!;
+            Assert.NotNull(driver.Hud);
+            // The online world draws the overlays too: the own snake's heart and its name.
+            Assert.Same(driver.Overlays, controller!.controller.gameElements!.Overlays);
+            Assert.True(driver.Overlays!.HeartNode.Drawn >= 1, "hearts drawn: " + driver.Overlays.HeartNode.Drawn);
+            Assert.NotNull(driver.Nicks);
+            Assert.NotNull(driver.Hud!.propProgressUI);
             Assert.Null(GameObject.Find("Dialog"));
         }
         finally

@@ -66,7 +66,7 @@ public sealed class LobbyOverHttpTests : ViewTestBase
         Assert.Equal(1, _server.Count("top_list_v2/get_escape_top_list"));
         Assert.True(_server.Requests.Where(r => r.Method == "POST").All(r => r.SignatureValid));
 
-        var row = board.listView.Rows.First(r => r.personInfo?.uid == "u5");
+        var row = board.Rows.First(r => r.personInfo?.uid == "u5");
         row.OnHeadClick();
         row.OnAttentionClick();
         Assert.True(Until(() => _toast.Shown.Contains("关注成功")));

@@ -34,6 +34,23 @@ public sealed class GameElements : IGameElements
     // Commands counted per seat while one kind of the turn's commands is applied.
     private readonly int[] seatCommands = new int[FrameAction.MaxSeat + 1];
 
+    // The shield pips and blood bars the render step draws; none until a view attaches them (none headless).
+    private IWorldOverlays? overlays;
+
+    /// <summary>The overlays the render step draws after the factories, handed over by the view that draws the world.</summary>
+    public IWorldOverlays? Overlays => overlays;
+
+    /// <summary>Hands the world the overlays its render step draws; a world takes one set.</summary>
+    public void AttachOverlays(IWorldOverlays worldOverlays)
+    {
+        ArgumentNullException.ThrowIfNull(worldOverlays);
+        if (overlays != null && !ReferenceEquals(overlays, worldOverlays))
+        {
+            throw new InvalidOperationException("the world's overlays are attached already");
+        }
+        overlays = worldOverlays;
+    }
+
     /// <summary>The world of the current battle, tested by the battle's collision tester over the world's grid.</summary>
     public GameElements()
     {
@@ -320,6 +337,11 @@ public sealed class GameElements : IGameElements
         UpdateCameraInfo();
         snakes.DoRender();
         FactoryManager.GetInstance().DoRender(real_render_index);
+        if (overlays != null)
+        {
+            overlays.RenderShieldPips();
+            overlays.RenderBloodBars();
+        }
     }
 
     /// <summary>The camera follows the watched snake's drawn head and zooms out as it grows.</summary>

@@ -3,50 +3,54 @@ using Orvex.Game.Battle.Core;
 namespace Orvex.Game.Battle.Elements;
 
 /// <summary>
-/// The modes of the game by game type. Each mode registers itself once when the game assembly loads (a module
-/// initializer of the mode); the registrations are fixed from then on. A game type no mode plays gets the default
-/// mode (the first registered with <see cref="Register(BattleMode, bool)"/>'s default flag).
+/// The modes of the game by game type, installed once at start from the composition root's list (the app entry,
+/// the headless client, the tests and the benchmarks install it before a level is read or a world made); fixed from
+/// then on. A game type no mode plays gets the default mode, the first of the list.
 /// </summary>
 public static class ModeRegistry
 {
-    private static readonly List<BattleMode> modes = new();
-    private static BattleMode? defaultMode;
+    private static BattleMode[] modes = [];
 
-    /// <summary>Adds a mode; a game type already taken by another mode is refused.</summary>
-    public static void Register(BattleMode mode, bool isDefault = false)
+    /// <summary>
+    /// Installs the modes; the first is the default. A list in which two modes claim one game type is refused whole
+    /// and the installed modes stay.
+    /// </summary>
+    public static void Install(IReadOnlyList<BattleMode> list)
     {
-        ArgumentNullException.ThrowIfNull(mode);
-        lock (modes)
+        ArgumentNullException.ThrowIfNull(list);
+        if (list.Count == 0)
         {
-            foreach (int type in mode.GameTypes)
+            throw new ArgumentException("no battle modes", nameof(list));
+        }
+        for (int i = 0; i < list.Count; i++)
+        {
+            foreach (int type in list[i].GameTypes)
             {
-                foreach (BattleMode other in modes)
+                for (int j = 0; j < i; j++)
                 {
-                    if (Array.IndexOf(other.GameTypes, type) >= 0)
+                    if (Array.IndexOf(list[j].GameTypes, type) >= 0)
                     {
-                        throw new InvalidOperationException("game type " + type + " is already played by " + other.Name);
+                        throw new InvalidOperationException("game type " + type + " is already played by " + list[j].Name);
                     }
                 }
             }
-            modes.Add(mode);
-            if (isDefault && defaultMode == null)
-            {
-                defaultMode = mode;
-            }
         }
+        modes = list.ToArray();
     }
 
-    /// <summary>The registered modes in registration order.</summary>
+    /// <summary>The installed modes in list order.</summary>
     public static IReadOnlyList<BattleMode> Modes => modes;
 
     /// <summary>The default mode (played by unknown game types).</summary>
-    public static BattleMode Default => defaultMode ?? throw new InvalidOperationException("no default mode is registered");
+    public static BattleMode Default => modes.Length > 0
+        ? modes[0]
+        : throw new InvalidOperationException("no battle modes are installed: the composition root installs them at start");
 
     /// <summary>The mode of the game type, else the default mode.</summary>
     public static BattleMode For(int gameType)
     {
-        List<BattleMode> list = modes;
-        for (int i = 0; i < list.Count; i++)
+        BattleMode[] list = modes;
+        for (int i = 0; i < list.Length; i++)
         {
             if (Array.IndexOf(list[i].GameTypes, gameType) >= 0)
             {

@@ -9,6 +9,9 @@ public class SpriteConfig
     public int h = 100;
     public string? sprite_name;
 
+    /// <summary>The sprite a new editor object starts with: the magnet icon at 70 by 70 pixels.</summary>
+    public static SpriteConfig CreateDefaultSprite() => new() { w = 70, h = 70, sprite_name = "ol_prop_magnet_icon" };
+
     /// <summary>The width in world units.</summary>
     public FixFloat GetW() => w * SizeConfig.World_Per_Unit;
 

@@ -1,4 +1,5 @@
 using Orvex.Engine;
+using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
 using Orvex.Game.Host;
 using Orvex.Game.Render;
@@ -15,8 +16,17 @@ public static class GameModeResProcess
 {
     private const string TAG = "GameModeResProcess";
 
-    /// <summary>The single-level data; none until the single-level screens are part of the program.</summary>
-    public static ISingleLevelData? SingleLevels { get; set; }
+    private static ISingleLevelData? replacedLevels;
+
+    /// <summary>
+    /// The single-level data the start-up loads before the hub opens: the level mode's client's, unless a test
+    /// replaced it.
+    /// </summary>
+    public static ISingleLevelData? SingleLevels
+    {
+        get => replacedLevels ?? ModeClients.For(GameType.Game_Single_Level).StartupData;
+        set => replacedLevels = value;
+    }
 
     /// <summary>
     /// Whether the scene can load without fetching: a list is held and every bundle of the scene's set passes its

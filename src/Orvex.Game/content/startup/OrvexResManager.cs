@@ -13,9 +13,6 @@ namespace Orvex.Game.Content.Startup;
 /// <summary>Leaving the game part.</summary>
 public static class OrvexResManager
 {
-    /// <summary>Releases team voice; set by team voice.</summary>
-    public static Action? ReleaseVoice { get; set; }
-
     /// <summary>
     /// The offline report to the match server, the connection stopped, voice released, the caches emptied (running
     /// downloads stopped) and every bundle unloaded. The asset list, the script state and the user survive.
@@ -24,7 +21,10 @@ public static class OrvexResManager
     {
         GameHandler.RqGameOnlineState(GameOnlineStateCode.State_Exit, GameOnlineStateCode.Game_Mode_Orvex);
         MatchManager.StopConnect();
-        ReleaseVoice?.Invoke();
+        foreach (ModeClient client in ModeClients.All)
+        {
+            client.VoiceRelease?.Invoke();
+        }
         AssetManager.GetInstance().Interrupt();
         CacheManager.Clear();
         AssetProcessor.Clear();

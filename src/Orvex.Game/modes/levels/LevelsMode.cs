@@ -3,19 +3,24 @@ using Orvex.Game.Battle.Elements;
 namespace Orvex.Game.Modes.Levels;
 
 /// <summary>
-/// The single-player levels' registration: their level lookups and their AI state's part of the world hash; the
-/// rest is the default mode's.
+/// The single-player levels: their level lookups and their AI state's part of the world hash; the rest (level
+/// reader, world) is the default mode's.
 /// </summary>
-internal static class LevelsMode
+public static class LevelsMode
 {
-#pragma warning disable CA2255 // the modes must be registered before any scene or test reads a level or makes a world
-    [System.Runtime.CompilerServices.ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void Register() => ModeRegistry.Register(new BattleMode
+    /// <summary>The mode as the composition root lists it.</summary>
+    public static BattleMode Create() => new()
     {
         Name = "single levels",
         GameTypes = [GameType.Game_Single_Level],
+        ReadLevel = null,
+        LevelRecord = null,
         Config = new SingleGameConfig(),
+        SnakeSet = null,
+        World = null,
+        WorldElements = null,
+        LevelInstalled = null,
+        Clear = null,
         Hash = SingleLevelsAiState.MixTurn,
-    });
+    };
 }

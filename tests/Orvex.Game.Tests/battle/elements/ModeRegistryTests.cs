@@ -44,11 +44,18 @@ public class ModeRegistryTests
     }
 
     [Fact]
-    public void A_game_type_is_played_by_one_mode_only()
+    public void A_list_in_which_two_modes_claim_one_game_type_is_refused_whole()
     {
-        var thief = new BattleMode { Name = "thief", GameTypes = [GameType.Game_Kill_Team] };
-        var error = Assert.Throws<InvalidOperationException>(() => ModeRegistry.Register(thief));
+        IReadOnlyList<BattleMode> before = ModeRegistry.Modes;
+        var thief = new BattleMode
+        {
+            Name = "thief", GameTypes = [GameType.Game_Kill_Team], ReadLevel = null, LevelRecord = null, Config = null,
+            SnakeSet = null, World = null, WorldElements = null, LevelInstalled = null, Clear = null, Hash = null,
+        };
+        BattleMode[] list = [.. Orvex.Game.Scenes.GameModes.Battles(), thief];
+        var error = Assert.Throws<InvalidOperationException>(() => ModeRegistry.Install(list));
         Assert.Contains("team", error.Message);
+        Assert.Equal(before, ModeRegistry.Modes);
         Assert.DoesNotContain(thief, ModeRegistry.Modes);
     }
 

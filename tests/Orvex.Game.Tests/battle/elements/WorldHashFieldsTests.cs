@@ -538,7 +538,7 @@ public class WorldHashFieldsTests
         H("Battle", "modeStates", "the modes' per-battle state, hashed by the part each mode registers (the escape " +
             "factories, the single-player AI state; the single-player sections are level records)"),
         N("BattleMode", Kind.Setup, "Name GameTypes ReadLevel LevelRecord Config SnakeSet World WorldElements LevelInstalled Clear " +
-            "Hash RouteEvents", "a mode's registration, fixed when the game assembly loads"),
+            "Hash", "a mode as the composition root lists it, installed once at start"),
         N("Battle", Kind.Derived, "escapeElements", "the escape factories, held and hashed as the battle's own parts"),
         N("Battle", Kind.Pool, "pointInfoPool rigidInfoPool", "spent path points and collision proxies"),
         N("Battle", Kind.Scratch, "viewEdges", "the computer snakes' view-cone edges, worked out again for each new cone"),

@@ -21,8 +21,10 @@ public class HudQueueTests
     [InlineData(-999.99f, true, true)]
     public void A_positional_sound_is_queued_only_without_a_position_or_in_view(float x, bool inView, bool queued)
     {
+        var sink = new EscapeEventSink(Orvex.Game.Battle.Elements.Battle.Current, (_, _) => inView);
+        BattleEvents.Sink = sink;
         EscUIEventQueue queue = EscUIEventQueue.GetInstance();
-        queue.IsInScreen = (_, _) => inView;
+        Assert.Same(sink.Queue, queue);
         StaticInfo.lastCollideTurnNum = 42;
         queue.AddSound("Internal/Sound/bomb", x, 3, false);
         List<SoundInfo> sounds = EscQueueKit.Sounds();
@@ -169,7 +171,7 @@ public class HudQueueTests
     public void A_sink_stamps_with_its_own_battles_turn_and_its_queue_goes_with_that_battle()
     {
         var first = new Orvex.Game.Battle.Elements.Battle(BattleSetup.Current);
-        var sink = new EscapeEventSink(first);
+        var sink = new EscapeEventSink(first, static (_, _) => true);
         first.Sink = sink;
         first.Turn.lastCollideTurnNum = 5;
         var second = new Orvex.Game.Battle.Elements.Battle(BattleSetup.Current);

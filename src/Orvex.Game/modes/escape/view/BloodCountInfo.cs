@@ -18,6 +18,9 @@ public sealed class BloodCountInfo
 
     public Slot[] bloodInfos { get; } = [new(), new(), new(), new()];
 
+    /// <summary>The running break animation's effect, while there is one.</summary>
+    public object? breakAnim;
+
     /// <summary>The slot whose break animation runs, or -1.</summary>
     public int breakingSlot { get; private set; } = -1;
 

@@ -32,6 +32,9 @@ public sealed class EscHudServices
     /// <summary>The snakes for the small-map markers; without them no markers are shown.</summary>
     public Func<IReadOnlyList<IEscMapSnake>>? MapSnakes { get; init; }
 
+    /// <summary>The watched snake's timed effects for the prop timers; without them the HUD shows no timers.</summary>
+    public IEscWatchedEffects? Effects { get; init; }
+
     /// <summary>Where the displays post their banners and sounds (the HUD queue).</summary>
     public IEscHudWriter? Writer { get; init; }
 }

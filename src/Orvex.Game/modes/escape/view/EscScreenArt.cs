@@ -258,18 +258,8 @@ public static class EscScreenArt
         }
 
         var list = view.listView;
-        Anchor(list.gameObject.rectTransform!, Centre, new Vector2(243, -5), new Vector2(626, 480));
-        list.gameObject.AddComponent<RaycastArea>();
-        list.gameObject.AddComponent<RankListWheel>().List = list;
-        var styled = new HashSet<SCRankItemView>();
-        list.PlaceRow = (row, slot) =>
-        {
-            if (styled.Add(row))
-            {
-                LayoutListRow(row);
-            }
-            Anchor(row.gameObject.rectTransform!, Centre, new Vector2(0, 197 - (slot * 74)), new Vector2(620, 66));
-        };
+        Anchor(list.rectTransform, Centre, new Vector2(243, -10), new Vector2(626, 470));
+        view.ListRowMade = LayoutListRow;
 
         LayoutSelfRow(view.selfRank);
     }

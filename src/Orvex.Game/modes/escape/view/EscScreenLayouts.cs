@@ -82,6 +82,7 @@ public static class EscScreenLayouts
         Box(hit.gameObject, Centre, new Vector2(0, 100), new Vector2(520, 56), true);
         Place(hit.hitName, Centre, Vector2.Zero, new Vector2(500, 52), 28, Color.white, TextAnchor.MiddleCenter);
         hit.tipsIcon.gameObject.SetActive(false);
+        LayoutDefeatCauses(hit.defeatCausesTips);
         var remain = tips._escRemainTips;
         Box(remain.gameObject, Centre, new Vector2(0, 230), new Vector2(300, 56), true);
         Place(remain.remainCount, Centre, new Vector2(-50, 0), new Vector2(120, 52), 32, Gold, TextAnchor.MiddleRight);
@@ -100,6 +101,30 @@ public static class EscScreenLayouts
         Place(tips._escSnakeTips.tips, Centre, Vector2.Zero, new Vector2(300, 44), 28, new Color(0.5f, 1f, 0.5f, 1f), TextAnchor.MiddleCenter);
         Box(tips._escSnakeHitReward.gameObject, Centre, new Vector2(0, -170), new Vector2(300, 44), false);
         Place(tips._escSnakeHitReward.tips, Centre, Vector2.Zero, new Vector2(300, 44), 28, Gold, TextAnchor.MiddleCenter);
+    }
+
+    /// <summary>
+    /// The defeat cause in the hit banner: "你被", the killer's nickname or the smog's mark, "淘汰了".
+    /// </summary>
+    public static void LayoutDefeatCauses(SCDefeatCausesTips tips, Func<string, Sprite?>? load = null)
+    {
+        load ??= static path => Content.AssetUtilCommon.LoadRes<Sprite>(path);
+        Fill(tips.gameObject);
+        var t = tips.gameObject.transform;
+        var before = UIFactory.Text(t, "before", SCDefeatCausesTips.Before, 28, Soft);
+        Anchor(before.rectTransform, Centre, new Vector2(-150, 0), new Vector2(90, 52));
+        before.alignment = TextAnchor.MiddleRight;
+        before.raycastTarget = false;
+        var after = UIFactory.Text(t, "after", SCDefeatCausesTips.After, 28, Soft);
+        Anchor(after.rectTransform, Centre, new Vector2(150, 0), new Vector2(110, 52));
+        after.alignment = TextAnchor.MiddleLeft;
+        after.raycastTarget = false;
+        Place(tips.nickName, Centre, Vector2.Zero, new Vector2(200, 52), 28, Gold, TextAnchor.MiddleCenter);
+        var heart = tips.smogHeart;
+        heart.raycastTarget = false;
+        heart.sprite = load(SCDefeatCausesTips.SmogPicture) ?? UIFactory.Disc();
+        heart.color = Color.white;
+        Anchor(heart.rectTransform, Centre, Vector2.Zero, new Vector2(48, 48));
     }
 
     /// <summary>The game-over panel in its art (<see cref="EscScreenArt.LayoutGameOver"/>).</summary>

@@ -15,7 +15,9 @@ public sealed class EscUIEventQueue : UIEventQueue
     private readonly Queue<EscUIEvent> _realMsgQueue = new();
     private readonly Queue<EscUIEvent> _bannerMsgQueue = new();
 
-    public EscUIEventQueue(Battle.Elements.Battle battle) : base(battle)
+    /// <param name="battle">The battle whose turn stamps what is posted.</param>
+    /// <param name="isInScreen">Whether a map point is in the camera's view (the battle camera's test).</param>
+    public EscUIEventQueue(Battle.Elements.Battle battle, Func<FixFloat, FixFloat, bool> isInScreen) : base(battle, isInScreen)
     {
     }
 

@@ -1,6 +1,7 @@
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
+using Orvex.Game.Render;
 using Orvex.Game.UI;
 
 namespace Orvex.Game.Modes.Escape.View;
@@ -14,16 +15,20 @@ namespace Orvex.Game.Modes.Escape.View;
 public sealed class EscapeEventSink : IBattleEventSink
 {
     private readonly Battle.Elements.Battle battle;
+    private readonly Func<FixFloat, FixFloat, bool> isInScreen;
 
     /// <param name="battle">The battle the sink serves; its turn stamps the records.</param>
-    public EscapeEventSink(Battle.Elements.Battle battle)
+    /// <param name="isInScreen">Whether a map point is in the camera's view: positional sounds outside it are dropped.</param>
+    public EscapeEventSink(Battle.Elements.Battle battle, Func<FixFloat, FixFloat, bool> isInScreen)
     {
+        ArgumentNullException.ThrowIfNull(isInScreen);
         this.battle = battle;
-        Queue = new EscUIEventQueue(battle);
+        this.isInScreen = isInScreen;
+        Queue = new EscUIEventQueue(battle, isInScreen);
     }
 
-    /// <summary>A sink for the current battle.</summary>
-    public EscapeEventSink() : this(Battle.Elements.Battle.Current)
+    /// <summary>A sink for the current battle whose sounds are kept only where its camera looks.</summary>
+    public EscapeEventSink() : this(Battle.Elements.Battle.Current, CameraInfo.IsInScreen)
     {
     }
 
@@ -60,14 +65,8 @@ public sealed class EscapeEventSink : IBattleEventSink
         return sink;
     }
 
-    /// <summary>Hands the battle controller its sink installer as soon as the game assembly loads.</summary>
-#pragma warning disable CA2255 // the installer must be in place before any scene or test starts a battle
-    [System.Runtime.CompilerServices.ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void RegisterInstaller() => Session.BattleController.EscapeSinkInstaller = Install;
-
     /// <summary>Drops everything queued.</summary>
-    public void ClearQueue() => Queue = new EscUIEventQueue(battle);
+    public void ClearQueue() => Queue = new EscUIEventQueue(battle, isInScreen);
 
     /// <summary>The match's players as the match reply gave them; 15 before any reply.</summary>
     public int PlayerCount = 15;
@@ -99,12 +98,18 @@ public sealed class EscapeEventSink : IBattleEventSink
 
     public void Kill(SnakeInfo killer, SnakeInfo victim) => Queue.AddRealMsg(EventKill.Create(killer, victim));
 
-    public void GamerNum() => Queue.AddBannerMsg(EventGamerNum.Create(PlayerCount));
+    /// <summary>
+    /// The players of the battle: the match's, or offline (no match) the battle's snakes, the own one and the computer
+    /// snakes, which the remaining count counts too.
+    /// </summary>
+    public int TotalPlayers => OLGameConfig.is_single_mode && SnakeManager.GetInstance().snakeArray is { Count: > 0 } snakes ? snakes.Count : PlayerCount;
+
+    public void GamerNum() => Queue.AddBannerMsg(EventGamerNum.Create(TotalPlayers));
 
     public void GetBigBox(SnakeInfo snake) => Queue.AddRealMsg(new EventGet { nick = snake.nickName });
 
     public void GameEnd(SnakeInfo snake, int rank, bool isGameEnd)
-        => Queue.AddCommonEvent(EventGameEnd.CreateBySnake(snake, rank, isGameEnd, PlayerCount, battle.Turn.lastCollideTurnNum));
+        => Queue.AddCommonEvent(EventGameEnd.CreateBySnake(snake, rank, isGameEnd, TotalPlayers, battle.Turn.lastCollideTurnNum));
 
     public void InSmog(SnakeInfo snake) => Queue.AddCommonEvent(new EscUIEvent(EscUIEventType.EscInSmog));
 

@@ -43,13 +43,16 @@ public sealed class HttpEscResultService(Func<string, EscGameOverResult?> offlin
         return request;
     }
 
-    /// <summary>A local result from the game-end record: the client's numbers, no rewards.</summary>
+    /// <summary>
+    /// A local result from the game-end record: the client's numbers, no rewards. The survival time is cut to the
+    /// whole seconds the panel showed first (a server's time is rounded up), so the local result does not add one.
+    /// </summary>
     public static EscGameOverResult FromGameEnd(IEventGameEnd e) => new()
     {
         rank = e.rank,
         kill = e.killCount,
         hit = e.hitCount,
-        survival_time = e.survivalTimeMilliseconds,
+        survival_time = e.survivalTimeMilliseconds / 1000 * 1000,
     };
 
     private sealed class Request : IEscResultRequest

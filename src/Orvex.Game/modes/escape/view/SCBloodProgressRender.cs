@@ -14,18 +14,19 @@ public sealed class SCBloodProgressRender
 
     public IReadOnlyList<OverlayQuad> Quads => progressInfos;
 
-    /// <param name="boxHalfSize">The big boxes' half-size (also the bar's offset above the box).</param>
-    public void DoRender(IReadOnlyList<IEscBarTarget> bigBoxes, float boxHalfSize, IReadOnlyList<IEscBarTarget> bosses)
+    /// <param name="boxHalfWidth">The big boxes' half-width (the bar is 0.7 of it).</param>
+    /// <param name="boxHalfHeight">The big boxes' half-height (the bar's offset above the box's centre).</param>
+    public void DoRender(IReadOnlyList<IEscBarTarget> bigBoxes, float boxHalfWidth, float boxHalfHeight, IReadOnlyList<IEscBarTarget> bosses)
     {
         progressInfos.Clear();
-        var w = boxHalfSize * 0.7f;
+        var w = boxHalfWidth * 0.7f;
         var h = w / Width * Height;
         for (var i = 0; i < bigBoxes.Count; i++)
         {
             var box = bigBoxes[i];
             if (box.isAlive && box.inScreen)
             {
-                progressInfos.Add(CreateProgress(box.x, box.y + boxHalfSize, box.bloodProgress, w, h));
+                progressInfos.Add(CreateProgress(box.x, box.y + boxHalfHeight, box.bloodProgress, w, h));
             }
         }
         for (var i = 0; i < bosses.Count; i++)

@@ -5,6 +5,13 @@ namespace Orvex.Game.Modes.Escape.View;
 /// <summary>The defeat cause inside the hit banner: the smog picture, or the killer's nickname.</summary>
 public sealed class SCDefeatCausesTips
 {
+    /// <summary>The texts around the cause.</summary>
+    public const string Before = "你被";
+    public const string After = "淘汰了";
+
+    /// <summary>The smog's mark.</summary>
+    public const string SmogPicture = "AB/Esc/Game/Image/Banner/defeat_smog";
+
     private SCDefeatCausesTips(Transform parent)
     {
         gameObject = EscViewKit.NewObject("DefeatCausesTips", parent);

@@ -37,6 +37,10 @@ public sealed class SCEscapeGameUI
         rttIcon = EscViewKit.NewImage("rttIcon", t);
         _escTipsLayer = new SCEscTipsLayer(t, services.Sound, services.TipsTimings);
         gameInfoUi = new SCEscGameInfoUI(t, services.Main);
+        if (services.Effects is { } effects)
+        {
+            propProgressUI = new SCPropProgressUI(t, effects);
+        }
         _hurtAnimLogic = new HurtAnimLogic(hurtAnimImage);
         _slowSpeedAnimLogic = new SlowSpeedAnimLogic(slowSpeedAnimImage);
         smallMapCanvas = EscViewKit.NewObject("smallMapCanvas", t).rectTransform!;
@@ -100,6 +104,9 @@ public sealed class SCEscapeGameUI
 
     public Sprite? lowRtt { get; set; }
 
+    /// <summary>The watched snake's prop timers and in-smog indicator, when the HUD was given the effects.</summary>
+    public SCPropProgressUI? propProgressUI { get; }
+
     public SCEscTipsLayer _escTipsLayer { get; }
 
     public SCEscGameInfoUI gameInfoUi { get; }
@@ -143,11 +150,14 @@ public sealed class SCEscapeGameUI
         }
         _hurtAnimLogic.Update();
         _slowSpeedAnimLogic.Update();
+        propProgressUI?.Update();
         var battle = _s.Battle;
         // The texts are rebuilt only when their numbers change, so a steady frame makes no string.
-        if (battle.hasWatcher && (int)battle.watcherScore != _shownScore)
+        // A dead snake's length may have gone below zero: its life shows as 0.
+        var life = battle.hasWatcher ? (int)battle.watcherScore : 0;
+        if (battle.hasWatcher && (life < 0 ? 0 : life) != _shownScore)
         {
-            _shownScore = (int)battle.watcherScore;
+            _shownScore = life < 0 ? 0 : life;
             snakeScore.text = "生命值：" + _shownScore.ToString(CultureInfo.InvariantCulture);
         }
         if (battle.rttMillis != _shownRtt)

@@ -1,12 +1,19 @@
 using System.Globalization;
+using System.Numerics;
 using Orvex.Engine;
-using Orvex.Game.Foundation;
+using Orvex.Game.UI;
 
 namespace Orvex.Game.Modes.Escape.View;
 
-/// <summary>Four ring timers (shield, magnet, super speed, slow-down) and the smog indicator with its multiplier.</summary>
+/// <summary>
+/// The watched snake's four ring timers (shield, magnet, super speed, slow-down), a row at the bottom of the screen,
+/// and beside them the in-smog indicator with the smog damage multiplier. A ring empties as its effect runs out.
+/// </summary>
 public sealed class SCPropProgressUI
 {
+    public const float RingSize = 64f;
+    public const float RingGap = 10f;
+
     private readonly IEscWatchedEffects _effects;
     private int _shownRate = int.MinValue;
 
@@ -14,18 +21,32 @@ public sealed class SCPropProgressUI
     {
         _effects = effects;
         gameObject = EscViewKit.NewObject("PropProgressUI", parent);
+        var rt = gameObject.rectTransform!;
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0f);
+        rt.sizeDelta = new Vector2(4 * (RingSize + RingGap), RingSize);
+        rt.anchoredPosition = new Vector2(0f, 96f);
+        shieldProgress = Ring("shieldProgress", 0, "prop_shield");
+        magnetProgress = Ring("magnetProgress", 1, "prop_magnet");
+        superSpeedProgress = Ring("superSpeedProgress", 2, "prop_speed");
+        LowSpeedProgress = Ring("LowSpeedProgress", 3, "prop_slow");
         var t = gameObject.transform;
-        shieldProgress = new SCCircleProgressBar(t, "shieldProgress");
-        magnetProgress = new SCCircleProgressBar(t, "magnetProgress");
-        superSpeedProgress = new SCCircleProgressBar(t, "superSpeedProgress");
-        LowSpeedProgress = new SCCircleProgressBar(t, "LowSpeedProgress");
+        var right = (2f * (RingSize + RingGap)) + (RingSize / 2f);
         smogState = EscViewKit.NewImage("smogState", t, false);
-        smogTipsBg = EscViewKit.NewImage("smogTipsBg", t, false);
-        smogCount = EscViewKit.NewText("smogCount", t);
-        shieldProgress.ShowOrNot(false);
-        magnetProgress.ShowOrNot(false);
-        superSpeedProgress.ShowOrNot(false);
-        LowSpeedProgress.ShowOrNot(false);
+        smogState.sprite = EscArt.Get("smog_state");
+        smogState.raycastTarget = false;
+        smogState.rectTransform.sizeDelta = new Vector2(RingSize, RingSize);
+        smogState.transform.localPosition = new Vector3(right, 0f, 0f);
+        smogTipsBg = EscViewKit.NewImage("smogTipsBg", smogState.transform, false);
+        smogTipsBg.sprite = EscArt.Get("smog_tips_bg");
+        smogTipsBg.raycastTarget = false;
+        smogTipsBg.rectTransform.sizeDelta = new Vector2(72f, 32f);
+        smogTipsBg.transform.localPosition = new Vector3(0f, -(RingSize / 2f) - 4f, 0f);
+        smogCount = EscViewKit.NewText("smogCount", smogTipsBg.transform);
+        smogCount.fontSize = 22;
+        smogCount.alignment = TextAnchor.MiddleCenter;
+        smogCount.raycastTarget = false;
+        smogCount.color = Color.white;
+        smogCount.rectTransform.sizeDelta = new Vector2(72f, 32f);
     }
 
     public GameObject gameObject { get; }
@@ -43,6 +64,31 @@ public sealed class SCPropProgressUI
     public Image smogTipsBg { get; }
 
     public Text smogCount { get; }
+
+    // One ring: its round background, the effect's icon and the fill ring over them; hidden until its effect runs.
+    private SCCircleProgressBar Ring(string name, int slot, string icon)
+    {
+        var go = EscViewKit.NewObject(name, gameObject.transform);
+        go.rectTransform!.sizeDelta = new Vector2(RingSize, RingSize);
+        go.transform.localPosition = new Vector3((slot - 1.5f) * (RingSize + RingGap), 0f, 0f);
+        var bar = go.AddComponent<SCCircleProgressBar>();
+        var bg = EscViewKit.NewImage("bg", go.transform);
+        bg.sprite = EscArt.Get("prop_ring_bg");
+        bg.raycastTarget = false;
+        bg.rectTransform.sizeDelta = new Vector2(RingSize, RingSize);
+        bar.iconImg = EscViewKit.NewImage("icon", go.transform);
+        bar.iconImg.raycastTarget = false;
+        bar.iconImg.rectTransform.sizeDelta = new Vector2(RingSize * 0.62f, RingSize * 0.62f);
+        bar.SetIconImage(EscArt.Get(icon));
+        bar._progress = EscViewKit.NewImage("progress", go.transform);
+        bar._progress.sprite = EscArt.Get("prop_ring");
+        bar._progress.raycastTarget = false;
+        bar._progress.rectTransform.sizeDelta = new Vector2(RingSize, RingSize);
+        bar._progress.type = Image.Type.Filled;
+        bar._progress.fillMethod = Image.FillMethod.Radial360;
+        bar.ShowOrNot(false);
+        return bar;
+    }
 
     /// <summary>Once per displayed frame; without a watched snake nothing changes.</summary>
     public void Update()
@@ -63,6 +109,7 @@ public sealed class SCPropProgressUI
             EscViewKit.SetActiveOrNot(smogTipsBg.gameObject, m > 0);
             if (m != _shownRate)
             {
+                // Made only when the multiplier changes, so a steady frame makes no string.
                 _shownRate = m;
                 smogCount.text = "x" + m.ToString(CultureInfo.InvariantCulture);
             }
@@ -79,10 +126,16 @@ public sealed class SCPropProgressUI
         var remaining = 1f - elapsed;
         if (remaining < 0f || remaining > 1f)
         {
-            ring.ShowOrNot(false);
+            if (ring.IsShown())
+            {
+                ring.ShowOrNot(false);
+            }
             return;
         }
-        ring.ShowOrNot(true);
+        if (!ring.IsShown())
+        {
+            ring.ShowOrNot(true);
+        }
         ring.SetProgress(remaining);
     }
 
@@ -92,7 +145,7 @@ public sealed class SCPropProgressUI
         {
             SetProgress(ring, v);
         }
-        else
+        else if (ring.IsShown())
         {
             ring.ShowOrNot(false);
         }

@@ -14,7 +14,7 @@ public sealed class SCRankItemView
 
     private readonly RankBoardContext _ctx;
 
-    internal SCRankItemView(Transform parent, string name, RankBoardContext ctx)
+    internal SCRankItemView(Transform? parent, string name, RankBoardContext ctx)
     {
         _ctx = ctx;
         gameObject = EscViewKit.NewObject(name, parent);

@@ -31,11 +31,17 @@ public sealed class SCRankView
     public const string RankBg = "AB/Match/Image/match_rank_bg";
     public const string LobbyBg = "AB/Match/Image/match_bg";
 
+    /// <summary>A list row's size and the gap to the next one.</summary>
+    public const float RowWidth = 620f;
+    public const float RowHeight = 66f;
+    public const float RowSpacing = 8f;
+
     private readonly EscRankServices _s;
     private readonly RankBoardContext _ctx;
     private readonly List<RankPerson> topRankList = new();
     private readonly List<PersonInfo> friendRankList = new();
     private readonly List<SCRankItemView> _allRows = new();
+    private readonly Dictionary<GameObject, SCRankItemView> _rowOf = new(ReferenceEqualityComparer.Instance);
     private readonly RankPerson emptySelfPerson;
     private RankPerson? selfRankInfo;
     private PersonInfo? selfPersonInfo;
@@ -56,10 +62,14 @@ public sealed class SCRankView
         top1Rank = NewRow(t, "top1Rank");
         top2Rank = NewRow(t, "top2Rank");
         top3Rank = NewRow(t, "top3Rank");
-        listView = new RankListView(t, services.VisibleRows);
+        listView = EscViewKit.ListView(t, "listView", RowSpacing);
+        listView.rectTransform.sizeDelta = new Vector2(RowWidth + 6, ((services.VisibleRows > 1 ? services.VisibleRows : 1) * (RowHeight + RowSpacing)) - RowSpacing);
+        // A notch of the mouse wheel moves the list by a row.
+        listView.scrollSensitivity = RowHeight + RowSpacing;
         selfRank = NewRow(t, "selfRank");
-        topRankAdapter = new RankAdapter<RankPerson>(() => NewRow(listView.gameObject.transform, "RankItemUI"));
-        friendRankAdapter = new RankAdapter<PersonInfo>(() => NewRow(listView.gameObject.transform, "RankItemUI"));
+        pool = new AdapterItemPool();
+        topRankAdapter = new RankAdapter<RankPerson>(pool, NewListRow, RowOf);
+        friendRankAdapter = new RankAdapter<PersonInfo>(pool, NewListRow, RowOf);
         emptySelfPerson = new RankPerson
         {
             index = 0,
@@ -79,7 +89,31 @@ public sealed class SCRankView
 
     public SCRankItemView top3Rank { get; }
 
-    public RankListView listView { get; }
+    public SCListView listView { get; }
+
+    /// <summary>The item pool the two lists share.</summary>
+    public AdapterItemPool pool { get; }
+
+    /// <summary>Dresses a list row when it is made (the board's art); rows are recycled, so once per row.</summary>
+    public Action<SCRankItemView>? ListRowMade { get; set; }
+
+    /// <summary>The list's rows in its window, top first.</summary>
+    public IReadOnlyList<SCRankItemView> Rows
+    {
+        get
+        {
+            var shown = new List<SCRankItemView>();
+            var content = listView.content;
+            for (var i = 0; content is not null && i < content.childCount; i++)
+            {
+                if (RowOf(content.GetChild(i).gameObject) is { } row)
+                {
+                    shown.Add(row);
+                }
+            }
+            return shown;
+        }
+    }
 
     public SCRankItemView selfRank { get; }
 
@@ -253,15 +287,28 @@ public sealed class SCRankView
         {
             row.OnDestroyed();
         }
+        pool.Clear();
         EngineObject.Destroy(gameObject);
         _s.MatchBg?.SetBg(LobbyBg);
         hideCallback?.Invoke();
     }
 
-    private SCRankItemView NewRow(Transform parent, string name)
+    private SCRankItemView NewRow(Transform? parent, string name)
     {
         var row = new SCRankItemView(parent, name, _ctx);
         _allRows.Add(row);
+        _rowOf[row.gameObject] = row;
         return row;
     }
+
+    /// <summary>A new row of the scrolling list; the list parents it.</summary>
+    private SCRankItemView NewListRow()
+    {
+        var row = NewRow(null, "RankItemUI");
+        row.gameObject.rectTransform!.sizeDelta = new Vector2(RowWidth, RowHeight);
+        ListRowMade?.Invoke(row);
+        return row;
+    }
+
+    private SCRankItemView? RowOf(GameObject view) => _rowOf.GetValueOrDefault(view);
 }

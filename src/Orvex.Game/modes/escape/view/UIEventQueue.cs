@@ -10,27 +10,33 @@ public class UIEventQueue
     private readonly Queue<SoundInfo> _soundQueue = new();
     private readonly Battle.Elements.Battle _battle;
 
+    private readonly Func<FixFloat, FixFloat, bool> _isInScreen;
+
     /// <param name="battle">The battle whose turn stamps what is posted.</param>
-    protected UIEventQueue(Battle.Elements.Battle battle)
+    /// <param name="isInScreen">Whether a map point is in the camera's view: a positional sound outside it is dropped.</param>
+    protected UIEventQueue(Battle.Elements.Battle battle, Func<FixFloat, FixFloat, bool> isInScreen)
     {
+        ArgumentNullException.ThrowIfNull(battle);
+        ArgumentNullException.ThrowIfNull(isInScreen);
         _battle = battle;
+        _isInScreen = isInScreen;
     }
 
     /// <summary>The turn being applied (or last applied) in the queue's battle.</summary>
     protected int Turn => _battle.Turn.lastCollideTurnNum;
 
-    /// <summary>
-    /// Whether a map point is in the camera's view; installed by the view. Without it every point counts as in
-    /// view. A positional sound outside the view is dropped before anything is allocated for it.
-    /// </summary>
-    public Func<FixFloat, FixFloat, bool>? IsInScreen;
+    /// <summary>Whether a map point is in the camera's view, as the queue was made with.</summary>
+    public bool IsInScreen(FixFloat x, FixFloat y) => _isInScreen(x, y);
 
-    /// <summary>A sound at a map position; x = -1000 marks a sound without one, queued wherever the camera is.</summary>
+    /// <summary>
+    /// A sound at a map position, queued only while the point is in the camera's view (it is dropped before anything
+    /// is allocated for it); x = -1000 marks a sound without one, queued wherever the camera is.
+    /// </summary>
     public void AddSound(string soundPath, FixFloat x, FixFloat y, bool isVibrate)
     {
         float fx = x;
         bool noPosition = ValueUtil.isEqual(fx, SoundInfo.default_x);
-        if (!noPosition && IsInScreen != null && !IsInScreen(x, y))
+        if (!noPosition && !_isInScreen(x, y))
         {
             return;
         }

@@ -19,13 +19,30 @@ public sealed class LevelItemUI
     public const int ActionGetPhase = 0;
     public const int ActionStartLevel = 1;
 
-    public LevelItemUI(Transform parent, int position)
+    /// <summary>The folder of the cards' pictures in the level resource bundle.</summary>
+    public const string IMG_FOLDER = "AB/SingleLevels/Images/";
+
+    /// <summary>The cards' backgrounds by phase, 1 to 3.</summary>
+    public static readonly string[] SL_LEVEL_BG_IMGS =
+        [IMG_FOLDER + "bg_level_home_first", IMG_FOLDER + "bg_level_home_second", IMG_FOLDER + "bg_level_home_third"];
+
+    /// <summary>The levels' title pictures, level 1 to 10.</summary>
+    public static readonly string[] SL_LEVEL_TITLE_IMGS =
+    [
+        IMG_FOLDER + "icon_level_1", IMG_FOLDER + "icon_level_2", IMG_FOLDER + "icon_level_3", IMG_FOLDER + "icon_level_4",
+        IMG_FOLDER + "icon_level_5", IMG_FOLDER + "icon_level_6", IMG_FOLDER + "icon_level_7", IMG_FOLDER + "icon_level_8",
+        IMG_FOLDER + "icon_level_9", IMG_FOLDER + "icon_level_10",
+    ];
+
+    /// <summary>A card made for the hub's list (the adapter names and places it).</summary>
+    public LevelItemUI(Transform? parent)
     {
-        gameObject = EscViewKit.NewObject("item" + position.ToString(CultureInfo.InvariantCulture), parent);
+        gameObject = new GameObject("item", parent, typeof(RectTransform));
         var t = gameObject.transform;
-        wholeBgImg = EscViewKit.NewImage("wholeBgImg", t);
+        wholeBgImg = NewPicture("wholeBgImg", t);
+        wholeBgSelectImg = EscViewKit.NewImage("wholeBgSelectImg", t);
         passLevelImg = EscViewKit.NewImage("passLevelImg", t);
-        titleText = EscViewKit.NewText("titleText", t);
+        titleImg = NewPicture("titleImg", t);
         targetText = EscViewKit.NewText("targetText", t);
         myScoreText = EscViewKit.NewText("myScoreText", t);
         reward1 = SLRewardCell.Create(t, "reward1", withName: false);
@@ -46,16 +63,28 @@ public sealed class LevelItemUI
         gotPhaseImg = EscViewKit.NewImage("gotPhaseImg", phaseLayout.transform);
         startButton = new SLStartButton(t);
         getPhaseBtn.onClick.AddListener(() => phaseAction?.Invoke());
-        SLScreenArt.LayoutCard(this, position);
+        SLScreenArt.LayoutCard(this);
+    }
+
+    private static RawImage NewPicture(string name, Transform parent)
+    {
+        var picture = new GameObject(name, parent, typeof(RectTransform)).AddComponent<RawImage>();
+        picture.raycastTarget = false;
+        return picture;
     }
 
     public GameObject gameObject { get; }
 
-    public Image wholeBgImg { get; }
+    /// <summary>The card's background by the level's phase.</summary>
+    public RawImage wholeBgImg { get; }
+
+    /// <summary>The highlight of the level to play now.</summary>
+    public Image wholeBgSelectImg { get; }
 
     public Image passLevelImg { get; }
 
-    public Text titleText { get; }
+    /// <summary>The level's title picture.</summary>
+    public RawImage titleImg { get; }
 
     public Text targetText { get; }
 
@@ -116,13 +145,69 @@ public sealed class LevelItemUI
     {
         data = config;
         userState = state;
-        titleText.text = "第" + config.level.ToString(CultureInfo.InvariantCulture) + "关";
+        fillTitle();
         fillBest();
         targetText.text = config.info_img ?? "";
         fillUserState();
         fillLevelReward();
         fillPhase();
-        SLScreenArt.DressCard(this);
+        fillBackground();
+    }
+
+    /// <summary>The title picture of entry level − 1; none for a level past the table.</summary>
+    public static string? TitlePath(int level) => level >= 1 && level <= SL_LEVEL_TITLE_IMGS.Length ? SL_LEVEL_TITLE_IMGS[level - 1] : null;
+
+    /// <summary>The background of entry phase − 1.</summary>
+    public static string? BackgroundPath(int phase) => phase >= 1 && phase <= SL_LEVEL_BG_IMGS.Length ? SL_LEVEL_BG_IMGS[phase - 1] : null;
+
+    // The paths of the pictures the card shows or waits for.
+    private string? titlePath;
+    private string? backgroundPath;
+
+    /// <summary>
+    /// Loads the level's title picture from the bundle; it is set when it arrives only while the card still shows a
+    /// level of that picture. A card rebound to a level with another picture drops the old one at once.
+    /// </summary>
+    private void fillTitle()
+    {
+        var path = TitlePath(data!.level);
+        if (path != titlePath)
+        {
+            titlePath = path;
+            Show(titleImg, null);
+        }
+        TextureHelper.GetTextureFromAB(path, texture =>
+        {
+            if (texture is not null && gameObject && data is { } now && TitlePath(now.level) == path)
+            {
+                Show(titleImg, texture);
+            }
+        });
+    }
+
+    /// <summary>The background of the level's phase, set on arrival only while the card's level is still of that phase.</summary>
+    private void fillBackground()
+    {
+        var path = BackgroundPath(data!.getBelongPhaseLevel());
+        if (path != backgroundPath)
+        {
+            backgroundPath = path;
+            Show(wholeBgImg, null);
+        }
+        TextureHelper.GetTextureFromAB(path, texture =>
+        {
+            if (texture is not null && gameObject && data is { } now && BackgroundPath(now.getBelongPhaseLevel()) == path)
+            {
+                Show(wholeBgImg, texture);
+            }
+        });
+    }
+
+    // A picture without its texture is not drawn (the card's fallback colour stays for the background).
+    private void Show(RawImage picture, Texture2D? texture)
+    {
+        picture.texture = texture;
+        picture.color = texture is not null ? Color.white : ReferenceEquals(picture, wholeBgImg) ? SLScreenArt.Panel : new Color(1f, 1f, 1f, 0f);
     }
 
     private void fillBest()
@@ -174,6 +259,7 @@ public sealed class LevelItemUI
         if (level > next)
         {
             selected = false;
+            wholeBgSelectImg.gameObject.SetActive(false);
             passLevelImg.gameObject.SetActive(false);
             startButton.gameObject.SetActive(false);
             myScoreText.gameObject.SetActive(false);
@@ -182,6 +268,7 @@ public sealed class LevelItemUI
         }
         var passed = userState?.isPassed == true;
         selected = !passed;
+        wholeBgSelectImg.gameObject.SetActive(selected);
         passLevelImg.gameObject.SetActive(passed);
         var showScore = passed && userState!.use_time >= 1;
         myScoreText.gameObject.SetActive(showScore);
@@ -219,5 +306,66 @@ public sealed class LevelItemUI
     }
 }
 
-#if DEBUG
-#endif
+/// <summary>The hub list's adapter: a card per position in the window, bound to the levels (last first) and the user's entries.</summary>
+public sealed class LevelAdapter(AdapterItemPool pool) : BaseAdapter(pool)
+{
+    private readonly Dictionary<GameObject, LevelItemUI> cards = new(ReferenceEqualityComparer.Instance);
+    private Action<LevelItemUI, int, SLLevelConfig, SLLevelUserState?>? innerClickAction;
+
+    public List<SLLevelConfig> dataList { get; private set; } = new();
+
+    public List<SLLevelUserState> userStateList { get; private set; } = new();
+
+    public Action<LevelItemUI, int, SLLevelConfig, SLLevelUserState?>? ClickAction
+    {
+        get => innerClickAction;
+        set => innerClickAction = value;
+    }
+
+    /// <summary>Each list given replaces the held one; an absent one leaves it.</summary>
+    public void SetData(List<SLLevelConfig>? configs, List<SLLevelUserState>? states)
+    {
+        if (configs is not null)
+        {
+            dataList = configs;
+        }
+        if (states is not null)
+        {
+            userStateList = states;
+        }
+    }
+
+    public override int GetCount() => dataList.Count;
+
+    public override GameObject InitItemObject()
+    {
+        var card = new LevelItemUI(null);
+        cards[card.gameObject] = card;
+        return card.gameObject;
+    }
+
+    public override void UpdateItem(int position, GameObject view)
+    {
+        view.name = "item" + position.ToString(CultureInfo.InvariantCulture);
+        if (position < GetCount() && cards.TryGetValue(view, out var card))
+        {
+            card.SetAction(innerClickAction);
+            card.Refresh(dataList[position], position < userStateList.Count ? userStateList[position] : null);
+        }
+    }
+
+    /// <summary>The cards in the list's content, top first.</summary>
+    public IReadOnlyList<LevelItemUI> Shown(SCListView list)
+    {
+        var shown = new List<LevelItemUI>();
+        var content = list.content;
+        for (var i = 0; content is not null && i < content.childCount; i++)
+        {
+            if (cards.TryGetValue(content.GetChild(i).gameObject, out var card))
+            {
+                shown.Add(card);
+            }
+        }
+        return shown;
+    }
+}

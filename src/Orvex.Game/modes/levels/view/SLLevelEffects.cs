@@ -16,8 +16,13 @@ namespace Orvex.Game.Modes.Levels.View;
 /// </summary>
 public sealed class SLLevelEffects : Component, ISingleLevelsAiEvents
 {
-    /// <summary>Displayed frames of one atlas frame of the effects' animations.</summary>
+    /// <summary>Displayed frames of one atlas frame of the effects' animations (the electric ring has its own rule).</summary>
     public const int FramesPerPicture = 4;
+
+    // Each electric ring's player of the ring's frame rule, with the frame it was last drawn in.
+    private readonly Dictionary<SLElectricInfo, (FrameRule Rule, int Seen)> ringRules = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SLElectricInfo> goneRings = new();
+    private readonly Dictionary<string, Sprite> ringSprites = new(StringComparer.Ordinal);
 
     private readonly List<SpriteRenderer> pool = new();
     private int used;
@@ -77,21 +82,73 @@ public sealed class SLLevelEffects : Component, ISingleLevelsAiEvents
                 Draw(fly, frame / FramesPerPicture, bomb.animInfo.current_x, bomb.animInfo.current_y, 0.7f, LayerUtil.boss_order + 1);
             }
         }
-        Sprite[] ring = Frames(SingleLevelsLoaderConfig.atlas_electric_xml);
-        foreach (SLElectricInfo e in SLElectricFactory.GetInstance().dataArray)
-        {
-            if (e.has_electric)
-            {
-                // The ring's picture is drawn at 110 of its 128 pixels' radius.
-                Draw(ring, frame / FramesPerPicture, e.x, e.y, (float)e.cur_radius * 2f * 128f / 110f, LayerUtil.boss_order + 2);
-            }
-        }
+        DrawRings();
         Step(explosions, Frames(SingleLevelsLoaderConfig.atlas_bomb_exp_enemy_xml), Frames(SingleLevelsLoaderConfig.atlas_bomb_exp_self_xml));
         StepMarks();
         for (int i = used; i < pool.Count; i++)
         {
             pool[i].enabled = false;
         }
+    }
+
+    /// <summary>Each ring steps its own player of the ring's frame rule once a displayed frame; a ring gone drops its player.</summary>
+    private void DrawRings()
+    {
+        foreach (SLElectricInfo e in SLElectricFactory.GetInstance().dataArray)
+        {
+            if (!e.has_electric)
+            {
+                continue;
+            }
+            if (!ringRules.TryGetValue(e, out var player))
+            {
+                player = (FrameHelper.GetElectricFrameRule(ElectricAtlas()), frame);
+            }
+            ringRules[e] = (player.Rule, frame);
+            FrameInfo info = player.Rule.GetCurrentFrameInfo();
+            if (RingSprite(info.frameName) is { } sprite)
+            {
+                // The ring's picture is drawn at 110 of its 128 pixels' radius.
+                Draw(sprite, e.x, e.y, (float)e.cur_radius * 2f * 128f / 110f, LayerUtil.boss_order + 2);
+            }
+        }
+        if (ringRules.Count == 0)
+        {
+            return;
+        }
+        foreach (var (ring, player) in ringRules)
+        {
+            if (player.Seen != frame)
+            {
+                goneRings.Add(ring);
+            }
+        }
+        foreach (SLElectricInfo ring in goneRings)
+        {
+            ringRules.Remove(ring);
+        }
+        goneRings.Clear();
+    }
+
+    private static AtlasInfo? ElectricAtlas() =>
+        (GameConfigArt.Current as SLGameConfigArt ?? new SLGameConfigArt()).GetAtlasInfoFromName(SingleLevelsLoaderConfig.atlas_electric_xml);
+
+    // The ring's pictures by their atlas names (cut once).
+    private Sprite? RingSprite(string name)
+    {
+        if (ringSprites.Count == 0)
+        {
+            Texture2D? texture = SingleLevelsLoader.LoadRes<Texture2D>(SingleLevelsLoaderConfig.atlas_folder + SingleLevelsLoaderConfig.atlas_electric_xml);
+            if (texture != null && ElectricAtlas() is { } info)
+            {
+                foreach (var entry in info.dataArray)
+                {
+                    var rect = new Rect(entry.x * texture.width, entry.y * texture.height, entry.w * texture.width, entry.h * texture.height);
+                    ringSprites[entry.name] = Sprite.Create(texture, rect, new Vector2(0.5f, 0.5f));
+                }
+            }
+        }
+        return ringSprites.GetValueOrDefault(name);
     }
 
     private void Step(List<(FixFloat X, FixFloat Y, bool Self, int Frame)> list, Sprite[] enemy, Sprite[] self)
@@ -135,7 +192,11 @@ public sealed class SLLevelEffects : Component, ISingleLevelsAiEvents
         {
             return;
         }
-        Sprite sprite = pictures[picture % pictures.Length];
+        Draw(pictures[picture % pictures.Length], x, y, width, order);
+    }
+
+    private void Draw(Sprite sprite, FixFloat x, FixFloat y, float width, int order)
+    {
         SpriteRenderer renderer = Take();
         renderer.sprite = sprite;
         renderer.sortingOrder = order;

@@ -17,14 +17,9 @@ namespace Orvex.Game.Modes.Levels.View;
 /// </summary>
 public sealed class SLMainUI : ISLHubView
 {
-    /// <summary>Cards drawn at once; the list scrolls by whole cards.</summary>
+    /// <summary>Cards the list's window holds at once.</summary>
     public const int VisibleCards = 4;
 
-    // One card per level, bound when the records change; scrolling only shows and places them.
-    private readonly List<LevelItemUI> cards = new();
-    private readonly List<LevelItemUI> visible = new(VisibleCards);
-    private List<SLLevelConfig> levels = new();
-    private List<SLLevelUserState> states = new();
     private FreeVideoDialog? freeDialog;
     private readonly Action<LevelItemUI, int, SLLevelConfig, SLLevelUserState?> itemAction;
 
@@ -57,9 +52,12 @@ public sealed class SLMainUI : ISLHubView
         timeText = EscViewKit.NewText("timeText", t);
         chanceText = EscViewKit.NewText("chanceText", t);
         chanceIntroText = EscViewKit.NewText("chanceIntroText", t);
-        listRoot = EscViewKit.NewObject("listView", t);
-        listRoot.AddComponent<Empty4Raycast>();
-        listRoot.AddComponent<SLHubListDrag>().Hub = this;
+        pool = new AdapterItemPool();
+        levelAdapter = new LevelAdapter(pool);
+        listView = SLViewKit.ListView(t, "listView", SLScreenArt.CardSpacing);
+        // A notch of the mouse wheel moves the list by a card.
+        listView.scrollSensitivity = SLScreenArt.CardHeight + SLScreenArt.CardSpacing;
+        listView.SetAdapter(levelAdapter);
         itemAction = onItemAction;
         presenter = new SLHubPresenter(this);
         backBtn.onClick.AddListener(PlatformUtil.DoOrvexExit);
@@ -109,20 +107,25 @@ public sealed class SLMainUI : ISLHubView
 
     public Text chanceIntroText { get; }
 
-    public GameObject listRoot { get; }
+    /// <summary>The recycling list of the level cards, its adapter and the adapter's pool of released cards.</summary>
+    public SCListView listView { get; }
 
-    /// <summary>The cards drawn, top first.</summary>
-    public IReadOnlyList<LevelItemUI> Cards => visible;
+    public LevelAdapter levelAdapter { get; }
+
+    public AdapterItemPool pool { get; }
+
+    /// <summary>The cards in the list's window, top first.</summary>
+    public IReadOnlyList<LevelItemUI> Cards => levelAdapter.Shown(listView);
 
     /// <summary>The hidden entry to the developer picker (enabled in debug builds only).</summary>
     public SLDebugMainTitleUI debugTitle { get; } = new();
 
     public SLHubPresenter presenter { get; }
 
-    /// <summary>The list position of the first card drawn.</summary>
-    public int firstVisible { get; private set; }
+    /// <summary>The list position of the first card in the window.</summary>
+    public int firstVisible => listView.itemTypeStart;
 
-    public int LevelCount => levels.Count;
+    public int LevelCount => levelAdapter.GetCount();
 
     private bool destroyed;
 
@@ -148,6 +151,7 @@ public sealed class SLMainUI : ISLHubView
         destroyed = true;
         presenter.Destroy();
         LoadingDialog.Hide();
+        pool.Clear();
         if (Current == this)
         {
             Current = null;
@@ -209,11 +213,23 @@ public sealed class SLMainUI : ISLHubView
         }
     }
 
+    /// <summary>
+    /// The adapter takes the levels and entries; with as many levels as before the cards in the window are bound
+    /// again where they are, otherwise the list refills from its first card.
+    /// </summary>
     public void SetLevels(List<SLLevelConfig> levels, List<SLLevelUserState> states)
     {
-        this.levels = levels;
-        this.states = states;
-        Bind();
+        var before = levelAdapter.GetCount();
+        levelAdapter.ClickAction = itemAction;
+        levelAdapter.SetData(levels, states);
+        if (levels.Count == before)
+        {
+            listView.RefreshItem();
+        }
+        else
+        {
+            listView.SetAdapter(levelAdapter);
+        }
         OpenPreview();
     }
 
@@ -249,7 +265,7 @@ public sealed class SLMainUI : ISLHubView
                 }
             }
         }
-        if (PreviewStartLevel is not { } number || levels.Find(l => l.level == number) is not { } level)
+        if (PreviewStartLevel is not { } number || levelAdapter.dataList.Find(l => l.level == number) is not { } level)
         {
             return;
         }
@@ -257,44 +273,19 @@ public sealed class SLMainUI : ISLHubView
         StartLevelDialog.ShowStartLevelDialog(level);
     }
 
-    public void ScrollTo(int position, float speed)
-    {
-        if (position < 0 || position >= levels.Count || speed == 0f)
-        {
-            Log.w("SLMainUI", "scroll target " + position + " ignored");
-            return;
-        }
-        firstVisible = Mathf.Clamp(position, 0, Mathf.Max(0, levels.Count - VisibleCards));
-        Show();
-    }
+    /// <summary>Scrolls the list to the card at the speed (the largest float: at once); a target outside the list or a speed of 0 is ignored with a warning.</summary>
+    public void ScrollTo(int position, float speed) => listView.SrollToItem(position, speed);
 
-    public void RestoreScroll((float X, float Y) position)
-    {
-        var span = Mathf.Max(0, levels.Count - VisibleCards);
-        firstVisible = Mathf.Clamp(Mathf.RoundToInt((1f - position.Y) * span), 0, span);
-        Show();
-    }
+    public void RestoreScroll((float X, float Y) position) => listView.normalizedPosition = new System.Numerics.Vector2(position.X, position.Y);
 
-    /// <summary>The normalised position of the list (1 at the top), as kept across a level.</summary>
+    /// <summary>The list's normalised position (1 at the top), as kept across a level.</summary>
     public (float X, float Y) NormalizedPosition
     {
         get
         {
-            var span = Mathf.Max(0, levels.Count - VisibleCards);
-            return (0f, span == 0 ? 1f : 1f - (float)firstVisible / span);
+            var p = listView.normalizedPosition;
+            return (p.X, p.Y);
         }
-    }
-
-    /// <summary>Drags the list by whole cards; the cards are bound again only when the list moved.</summary>
-    public void Drag(int cardsDown)
-    {
-        var moved = Mathf.Clamp(firstVisible + cardsDown, 0, Mathf.Max(0, levels.Count - VisibleCards));
-        if (moved == firstVisible)
-        {
-            return;
-        }
-        firstVisible = moved;
-        Show();
     }
 
     public void OpenFreeVideoDialog(Callback<bool> result) => freeDialog = FreeVideoDialog.ShowFreeVideoDialog(result);
@@ -324,42 +315,9 @@ public sealed class SLMainUI : ISLHubView
         }
         else if (action == LevelItemUI.ActionGetPhase)
         {
-            presenter.CollectPhaseReward(data.level, item.Refresh);
-        }
-    }
-
-    private void Bind()
-    {
-        while (cards.Count < levels.Count)
-        {
-            cards.Add(new LevelItemUI(listRoot.transform, cards.Count));
-        }
-        for (var i = 0; i < levels.Count; i++)
-        {
-            cards[i].SetAction(itemAction);
-            cards[i].Refresh(levels[i], i < states.Count ? states[i] : null);
-        }
-        firstVisible = Mathf.Clamp(firstVisible, 0, Mathf.Max(0, levels.Count - VisibleCards));
-        Show();
-    }
-
-    /// <summary>Shows the cards of the window from <see cref="firstVisible"/> in their slots and hides the rest.</summary>
-    private void Show()
-    {
-        visible.Clear();
-        for (var i = 0; i < cards.Count; i++)
-        {
-            var slot = i - firstVisible;
-            var shown = i < levels.Count && slot >= 0 && slot < VisibleCards;
-            if (shown)
-            {
-                SLScreenArt.PlaceCard(cards[i], slot);
-                visible.Add(cards[i]);
-            }
-            if (cards[i].gameObject.activeSelf != shown)
-            {
-                cards[i].gameObject.SetActive(shown);
-            }
+            // The list may have moved while the reward was asked for: the cards in the window are bound again, so the
+            // one showing the level shows it collected (the clicked card may show another level by now).
+            presenter.CollectPhaseReward(data.level, listView.RefreshItem);
         }
     }
 

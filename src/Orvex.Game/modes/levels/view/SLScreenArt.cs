@@ -127,7 +127,11 @@ public static class SLScreenArt
         Place(ui.chanceText, Centre, new Vector2(-450, -338), new Vector2(300, 40), 26, Color.white, TextAnchor.MiddleCenter);
         Place(ui.chanceIntroText, Centre, new Vector2(-120, -338), new Vector2(300, 40), 22, Soft, TextAnchor.MiddleLeft);
         HubButton(ui.adChanceBtn, "btn_video", "看视频得次数", Green, new Vector2(420, -338), new Vector2(240, 56), 16);
-        Anchor(ui.listRoot.rectTransform!, Centre, new Vector2(180, -10), new Vector2(CardWidth + 20, 560));
+        // Four cards in the list's window; the content column keeps the cards centred in it.
+        Anchor(ui.listView.rectTransform, Centre, new Vector2(180, -10), new Vector2(CardWidth + 20, (4 * CardHeight) + (3 * CardSpacing)));
+        var column = ui.listView.content!.gameObject.GetComponent<VerticalLayoutGroup>()!;
+        column.padding = new RectOffset(10, 10, 0, 0);
+        column.spacing = CardSpacing;
     }
 
     /// <summary>The hub's prize panel: the centre of the final reward's picture.</summary>
@@ -143,17 +147,26 @@ public static class SLScreenArt
 
     public const float PhaseRewardScale = 0.42f;
 
-    /// <summary>A level card's parts; its face follows <see cref="LevelItemUI.selected"/> through <see cref="DressCard"/>.</summary>
-    public static void LayoutCard(LevelItemUI card, int slot)
+    /// <summary>A level card's height in the hub's list and the gap to the next card.</summary>
+    public const float CardHeight = 120f;
+
+    public const float CardSpacing = 10f;
+
+    /// <summary>
+    /// A level card's parts: its phase background (the panel colour until the picture comes), the highlight of the
+    /// level to play now over it, and the level's title picture on the left.
+    /// </summary>
+    public static void LayoutCard(LevelItemUI card)
     {
         var rt = card.gameObject.rectTransform!;
-        Anchor(rt, Top, new Vector2(0, -60 - slot * 130), new Vector2(CardWidth, 120));
-        SLHubArt.Dress(card.wholeBgImg, "card", Panel);
-        Anchor(card.wholeBgImg.rectTransform, Centre, Vector2.Zero, new Vector2(CardWidth, 120));
-        var badge = SLHubArt.Decor(card.gameObject.transform, "badge", "badge", new Vector2(-385, 0), new Vector2(150, 96));
-        badge.transform.SetSiblingIndex(1);
-        var onBadge = badge.sprite is not null;
-        Place(card.titleText, Centre, new Vector2(-385, 6), new Vector2(130, 50), onBadge ? 28 : 30, onBadge ? BadgeInk : Gold, TextAnchor.MiddleCenter);
+        rt.sizeDelta = new Vector2(CardWidth, CardHeight);
+        card.wholeBgImg.color = Panel;
+        Anchor(card.wholeBgImg.rectTransform, Centre, Vector2.Zero, new Vector2(CardWidth, CardHeight));
+        SLHubArt.Dress(card.wholeBgSelectImg, "card_select", new Color(1f, 0.86f, 0.36f, 0.25f));
+        card.wholeBgSelectImg.raycastTarget = false;
+        Anchor(card.wholeBgSelectImg.rectTransform, Centre, Vector2.Zero, new Vector2(CardWidth, CardHeight));
+        card.titleImg.color = new Color(1f, 1f, 1f, 0f);
+        Anchor(card.titleImg.rectTransform, Centre, new Vector2(-385, 0), new Vector2(150, 96));
         // The goal over the level's rewards.
         Place(card.targetText, Centre, new Vector2(-170, 32), new Vector2(250, 34), 22, Color.white, TextAnchor.MiddleLeft);
         for (var i = 0; i < card.rewardList.Count; i++)
@@ -191,19 +204,6 @@ public static class SLScreenArt
         cell.numText.rectTransform.sizeDelta = new Vector2(SLRewardCell.Size * 1.4f, 26 * grow);
         cell.numBg!.rectTransform.sizeDelta = new Vector2(80 * Mathf.Min(grow, 1.2f), 26 * grow);
         cell.gameObject.SetActive(false);
-    }
-
-    /// <summary>Puts a card in its slot of the list, the first at the top.</summary>
-    public static void PlaceCard(LevelItemUI card, int slot) =>
-        card.gameObject.rectTransform!.anchoredPosition = new Vector2(0, -60 - slot * 130);
-
-    /// <summary>The highlighted face for the level to play now, the plain one else (pictures looked up once).</summary>
-    public static void DressCard(LevelItemUI card)
-    {
-        var faces = Faces.Current;
-        var face = card.selected ? faces.CardSelected : faces.Card;
-        card.wholeBgImg.sprite = face;
-        card.wholeBgImg.color = face is not null ? Color.white : card.selected ? new Color(0.32f, 0.26f, 0.62f, 1f) : Panel;
     }
 
     /// <summary>The rank dialog's tab column width, its list's left edge and width, and a row's width.</summary>
@@ -332,8 +332,6 @@ public static class SLScreenArt
     public static void LayoutWorldReward(SlWordRankRewardDialog dialog) =>
         SLHubArt.Button(dialog.close, "btn_close", new Color(0.8f, 0.25f, 0.25f, 1f), new Vector2(440, 300), new Vector2(64, 64));
 
-    private static readonly Color BadgeInk = new(0.36f, 0.18f, 0.02f, 1f);
-
     /// <summary>
     /// The faces the hub's widgets switch between, looked up once for each opening of the level resource bundle:
     /// leaving the game part unloads the bundle and destroys its pictures, so faces kept from an earlier opening
@@ -347,8 +345,6 @@ public static class SLScreenArt
 
         public readonly (Sprite? Normal, Sprite? Pressed) StartGreen = (SLHubArt.Get("btn_green"), SLHubArt.Get("btn_green_pressed"));
         public readonly (Sprite? Normal, Sprite? Pressed) StartYellow = (SLHubArt.Get("btn_yellow"), SLHubArt.Get("btn_yellow_pressed"));
-        public readonly Sprite? Card = SLHubArt.Get("card");
-        public readonly Sprite? CardSelected = SLHubArt.Get("card_selected");
         public readonly (Sprite? Normal, Sprite? Pressed) TabOn = (SLHubArt.Get("tab_on"), SLHubArt.Get("tab_on_pressed"));
         public readonly (Sprite? Normal, Sprite? Pressed) TabOff = (SLHubArt.Get("tab_off"), SLHubArt.Get("tab_off_pressed"));
         public readonly Sprite? Row = SLHubArt.Get("rank_row");

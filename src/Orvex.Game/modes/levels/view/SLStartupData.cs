@@ -1,4 +1,4 @@
-using Orvex.Game.Content.Startup;
+using Orvex.Game.Session;
 using Orvex.Game.WebApi;
 
 namespace Orvex.Game.Modes.Levels.View;
@@ -22,10 +22,4 @@ public sealed class SLStartupData : ISingleLevelData
 
     public void getUserStateFromServer(Action done) =>
         SLDataManager.Manager.getUserStateFromServer(_ => done(), () => done());
-
-    /// <summary>Hands the start-up the level data as soon as the game assembly loads.</summary>
-#pragma warning disable CA2255 // the start-up may open the level hub before any level screen was made
-    [System.Runtime.CompilerServices.ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void Register() => GameModeResProcess.SingleLevels ??= Instance;
 }

@@ -47,6 +47,7 @@ public sealed class StartLevelDialog : StartLevelDialog.IView
     private StartLevelDialog()
     {
         gameObject = SLViewKit.Root("SLStartLevelDialog");
+        gameObject.AddComponent<Root>().Dialog = this;
         var t = gameObject.transform;
         close = EscViewKit.NewButton("close", t);
         title = EscViewKit.NewText("title", t);
@@ -117,13 +118,8 @@ public sealed class StartLevelDialog : StartLevelDialog.IView
         }
     }
 
-    public void Refresh()
-    {
-        if (Exists)
-        {
-            presenter?.BindBottomText(bottomText);
-        }
-    }
+    /// <summary>The bottom text again; once the dialog is gone the presenter is released instead.</summary>
+    public void Refresh() => presenter?.BindBottomText(Exists ? bottomText : null);
 
     public void BindStartBtn(SLLevelConfig config)
     {
@@ -151,14 +147,31 @@ public sealed class StartLevelDialog : StartLevelDialog.IView
     public void Close()
     {
         presenter?.release();
+        var wasGone = gone;
         gone = true;
         if (Current == this)
         {
             Current = null;
         }
-        if (gameObject)
+        if (!wasGone && gameObject)
         {
             EngineObject.Destroy(gameObject);
+        }
+    }
+
+    /// <summary>
+    /// Sits on the dialog's root object: when the object goes another way (the scene is left), the dialog is closed
+    /// too, so its presenter is released, its timer stops and it is no longer the open dialog.
+    /// </summary>
+    public sealed class Root : Component
+    {
+        public StartLevelDialog? Dialog;
+
+        protected override void OnDestroy()
+        {
+            var dialog = Dialog;
+            Dialog = null;
+            dialog?.Close();
         }
     }
 
@@ -188,6 +201,9 @@ public sealed class StartLevelDialog : StartLevelDialog.IView
         public int GetAdChanceCount { get; private set; }
 
         public bool TimerRunning => timerRunning;
+
+        /// <summary>The presenter was released: its timer is gone and late answers do nothing.</summary>
+        public bool Released => released;
 
         public SLLevelConfig GetConfig() => levelConfig;
 

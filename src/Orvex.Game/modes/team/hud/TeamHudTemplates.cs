@@ -31,12 +31,6 @@ public static class TeamHudTemplates
         GameUtil.AddGameTeamComponents();
     }
 
-    /// <summary>Hands the team loader the assembly with the HUD as soon as the game assembly loads.</summary>
-#pragma warning disable CA2255 // the loader may assemble a team scene before any HUD type was touched
-    [System.Runtime.CompilerServices.ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void InstallAssembly() => SCTeamLoader.AddGameTeamComponents ??= AssembleTeamBattle;
-
     /// <summary>Registers the templates (again after a new engine loop cleared them).</summary>
     public static void EnsureRegistered()
     {

@@ -1,5 +1,6 @@
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Modes.Escape.View;
+using Orvex.Game.Render;
 
 namespace Orvex.Game.Modes.Team.Hud;
 
@@ -15,7 +16,7 @@ public sealed class TeamUIEventQueue : UIEventQueue
     private readonly Battle.Elements.Battle _battle;
     private TeamSnakeDieEvent? _pendingDeath;
 
-    private TeamUIEventQueue(Battle.Elements.Battle battle) : base(battle)
+    private TeamUIEventQueue(Battle.Elements.Battle battle) : base(battle, CameraInfo.IsInScreen)
     {
         _battle = battle;
     }

@@ -2,13 +2,11 @@ using Orvex.Game.Battle.Elements;
 
 namespace Orvex.Game.Modes.Team.Rules;
 
-/// <summary>The registration of the three team variants: their level document, level record and level lookups.</summary>
-internal static class TeamMode
+/// <summary>The three team variants: their level document, level record and level lookups.</summary>
+public static class TeamMode
 {
-#pragma warning disable CA2255 // the modes must be registered before any scene or test reads a level or makes a world
-    [System.Runtime.CompilerServices.ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void Register() => ModeRegistry.Register(new BattleMode
+    /// <summary>The mode as the composition root lists it.</summary>
+    public static BattleMode Create() => new()
     {
         Name = "team",
         GameTypes = [GameType.Game_Team_Melee, GameType.Game_Kill_Team, GameType.Game_Team_Rank],
@@ -17,10 +15,11 @@ internal static class TeamMode
         Config = new TeamGameConfig(),
         SnakeSet = static () => new TeamSnakeManager(TeamSnakeRecords.Instance),
         World = static () => new GameTeamElements(HeadlessBurstEvents.Instance),
+        WorldElements = null,
         LevelInstalled = LevelInstalled,
         Clear = Clear,
         Hash = TeamHash.Mix,
-    });
+    };
 
     /// <summary>Team melee sizes its encirclement grid to the level's map.</summary>
     private static void LevelInstalled()

@@ -4,6 +4,8 @@ using Orvex.Game.Client;
 using Orvex.Game.Content;
 using Orvex.Game.Foundation;
 using Orvex.Game.Host;
+using Orvex.Game.Modes.Team.Rules;
+using Orvex.Game.Render;
 using Orvex.Game.Session;
 
 namespace Orvex.Game.Modes.Team.View;
@@ -22,12 +24,6 @@ public sealed class SCTeamLoader : Component, IBattleScene
     /// <summary>Replaces the packaged text source of the offline level; set before the loader wakes.</summary>
     public Func<string, string?>? LoadText { get; set; }
 
-    /// <summary>
-    /// The team components of the scene (controller, common parts and the variant's interface); the scene assembly
-    /// sets it. Without it the controller template alone is instantiated.
-    /// </summary>
-    public static Action? AddGameTeamComponents { get; set; }
-
     public BattleLoader? Loader => _loader;
 
     public bool IsGameOverShown => false;
@@ -40,6 +36,10 @@ public sealed class SCTeamLoader : Component, IBattleScene
         _ => GameType.Game_Team_Rank,
     };
 
+    /// <summary>The packaged offline level of a variant: kill team has its own, without mushrooms; the others melee's.</summary>
+    public static string OfflineLevelPath(int gameType) =>
+        gameType == GameType.Game_Kill_Team ? "Unpack/Config/Level/TeamKill" : "Unpack/Config/Level/Team";
+
     protected override void Awake()
     {
         Loom.Initialize();
@@ -48,6 +48,7 @@ public sealed class SCTeamLoader : Component, IBattleScene
         {
             sceneGameType = ManifestInfo.GameType,
             SceneName = SceneManager.GetActiveScene().name ?? "TeamGameScene",
+            OfflineLevel = OfflineLevelPath(ManifestInfo.GameType),
         };
         if (LoadText is not null)
         {
@@ -64,18 +65,39 @@ public sealed class SCTeamLoader : Component, IBattleScene
 
     public void AddGameComponents()
     {
+        PreloadSporeKillEffects(OLGameConfig.GetLevelConfig<TeamLevelConfig>());
         if (FindObjectOfType<SCTeamController>() != null)
         {
             return;
         }
-        if (AddGameTeamComponents != null)
+        ModeClient client = ModeClients.For(ManifestInfo.GameType);
+        Action assemble = client.HudAssembly
+            ?? throw new InvalidOperationException("the " + client.Name + " mode's client assembles no battle objects");
+        assemble();
+    }
+
+    /// <summary>
+    /// Starts fetching the missing pictures of the sides' spore kill effects, once the level is read and before the
+    /// battle draws a spore. The rules choose the spore's kind from the level alone; a picture still on its way is
+    /// drawn as the built-in one.
+    /// </summary>
+    public static void PreloadSporeKillEffects(TeamLevelConfig? level)
+    {
+        if (level?.teamSkillConfig is not { } skill)
         {
-            AddGameTeamComponents();
             return;
         }
-        SCTeamController.EnsureRegistered();
-        Templates.Instantiate(SCTeamController.TemplatePath, null);
+        foreach (TeamType team in SporeTeams)
+        {
+            int id = skill.GetSporeKsId(team);
+            if (id > 0 && !KillEffectInfoManager.Instance.CheckLoadKS(id))
+            {
+                Log.i("SCTeamLoader", "spore kill effect " + id + " of " + team + " is being fetched");
+            }
+        }
     }
+
+    private static readonly TeamType[] SporeTeams = { TeamType.Green, TeamType.Red, TeamType.Yellow };
 
     public void ShowGameLoading() => SCGameLoading.ShowLoading();
 

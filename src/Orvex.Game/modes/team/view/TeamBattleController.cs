@@ -18,9 +18,13 @@ public sealed class TeamBattleController
     private const string TAG = "SCTeamController";
 
     public GameTeamElements? gameElements;
-    public NetLogic? netLogic;
-    public RenderIndexLogic? renderIndexLogic;
-    public FrameCollideLogic? collideLogic;
+
+    /// <summary>The lockstep display loop; made at the start.</summary>
+    public LockstepDriver? Lockstep { get; private set; }
+
+    public NetLogic? netLogic => Lockstep?.Net;
+    public RenderIndexLogic? renderIndexLogic => Lockstep?.RenderIndex;
+    public FrameCollideLogic? collideLogic => Lockstep?.Applier;
 
     /// <summary>Places the camera (x, y, orthographic size) while the game runs; the scene's camera or nothing.</summary>
     public Action<float, float, float>? PlaceCamera { get; set; }
@@ -70,10 +74,7 @@ public sealed class TeamBattleController
             gameElements.CameraZoom = new TeamCameraScale(SpeedUpHeld).UpdateMapScaleByBody;
         }
         NetEmitter.Start();
-        netLogic = new NetLogic();
-        netLogic.RegisterAction();
-        renderIndexLogic = new RenderIndexLogic();
-        collideLogic = new FrameCollideLogic(gameElements);
+        Lockstep = new LockstepDriver(gameElements);
         BattleController.CheckGameStatus();
         InitByGameInfo();
         StaticInfo.Preload();
@@ -126,28 +127,19 @@ public sealed class TeamBattleController
         {
             HideLoadingOverlay?.Invoke();
         }
+        // From the first frame after the ending turn nothing runs or draws.
         if (StaticInfo.is_game_end)
         {
             return;
         }
-        renderIndexLogic!.RefreshRenderIndex(StaticInfo.lastReceiveTurnNum);
-        collideLogic!.CollideWithRenderIndex(netLogic!.GetActions(), renderIndexLogic.GetPredictRenderIndex());
-        if (Render)
-        {
-            gameElements.DoRender(renderIndexLogic.GetPredictRenderIndex(), renderIndexLogic.GetRealRenderIndex());
-            GamePerformStaticsUtil.onDraw(StaticInfo.lastCollideTurnNum);
-        }
+        Lockstep!.Step(Render);
         FramesRun++;
-        if (!StaticInfo.is_game_end)
-        {
-            PlaceCamera?.Invoke((float)CameraInfo.cx, (float)CameraInfo.cy, (float)((FixFloat)3.75f * CameraInfo.map_scale));
-        }
+        LockstepDriver.HandCamera(PlaceCamera);
     }
 
     public void Destroy()
     {
-        netLogic?.UnRegisterAction();
-        netLogic?.ReleaseFrames();
+        Lockstep?.Destroy();
         GameStatus.GameFlow = GameLogicCode.StartGame;
         SessionRuntime.FileLog(TAG, "destroy");
     }

@@ -39,15 +39,6 @@ public sealed class TeamRulesSink : ITeamRulesEvents
         return sink;
     }
 
-    /// <summary>
-    /// Hands the session the team score report's filler as soon as the game assembly loads: the player snakes of the
-    /// score list, in slot order, at the ending turn.
-    /// </summary>
-#pragma warning disable CA2255 // the filler must be in place before any battle can end
-    [System.Runtime.CompilerServices.ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void RegisterReport() => GameHandler.FillTeamReport = FillReport;
-
     /// <summary>Fills the report from the current battle's player snakes (slots 1 to 99 of the set, in set order).</summary>
     public static void FillReport(Orvex.Game.Protocol.rqreportScore report, int turn)
     {

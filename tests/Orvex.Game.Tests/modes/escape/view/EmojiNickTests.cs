@@ -61,7 +61,7 @@ public sealed class EmojiNickTests : IDisposable
         var tips = new SCEscTipsLayer(_canvas, new RecordingSound());
         tips._escHitBannerTips.SetText(true, nick);
         tips._escHitBannerTips.Play(null);
-        var nicks = new SCNickLayer(_canvas);
+        var nicks = new SCNickLayer(_canvas, static p => p);
         var snake = new StandInSnake { nickName = nick ?? "x" };
         nicks.Update([snake]);
         _ui.Step();

@@ -55,12 +55,12 @@ public sealed class HealthHudTests : ViewTestBase
         var ui = new SCPropProgressUI(Root.transform, _effects);
         _effects.shieldProgress = elapsed;
         ui.Update();
-        Assert.Equal(shown, ui.shieldProgress.IsShown);
+        Assert.Equal(shown, ui.shieldProgress.IsShown());
         if (shown)
         {
-            Assert.Equal(fill, ui.shieldProgress.fillAmount, 5);
+            Assert.Equal(fill, ui.shieldProgress._progress!.fillAmount, 5);
         }
-        Assert.False(ui.magnetProgress.IsShown);
+        Assert.False(ui.magnetProgress.IsShown());
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public sealed class HealthHudTests : ViewTestBase
         _effects.magnetProgress = null;
         _effects.smog_hurt_frame = 0;
         ui.Update();
-        Assert.True(ui.magnetProgress.IsShown);
+        Assert.True(ui.magnetProgress.IsShown());
         Assert.True(ui.smogState.gameObject.activeSelf);
     }
 

@@ -210,6 +210,21 @@ public sealed class HudTests : ViewTestBase
         Assert.Equal("击杀：0", _hud.gameInfoUi.killCount.text);
     }
 
+    [Theory]
+    [InlineData(36.9f, "生命值：36")]
+    [InlineData(0.4f, "生命值：0")]
+    [InlineData(-10f, "生命值：0")]
+    [InlineData(-0.5f, "生命值：0")]
+    public void ALifeBelowZeroShowsAsZero(float score, string text)
+    {
+        _battle.hasWatcher = true;
+        _battle.watcherScore = 20f;
+        _hud.Update(0.02f);
+        _battle.watcherScore = score;
+        _hud.Update(0.02f);
+        Assert.Equal(text, _hud.snakeScore.text);
+    }
+
     [Fact]
     public void TheHudStepsTheSmogAndAirDropDisplaysOfTheSmallMap()
     {

@@ -99,7 +99,21 @@ public sealed class RankBoardTests : ViewTestBase
 
     private string Podium() => string.Join('|', new[] { _board.top1Rank, _board.top2Rank, _board.top3Rank }.Select(r => r.indexTv.text + " " + r.nickNameTv.text));
 
-    private string Rows() => string.Join('|', _board.listView.Rows.Where(r => r.gameObject.activeSelf).Select(r => r.indexTv.text + " " + r.nickNameTv.text));
+    /// <summary>The rows whose middle lies inside the list's rectangle, top first.</summary>
+    private IEnumerable<SCRankItemView> InView()
+    {
+        var view = _board.listView.rectTransform;
+        var top = view.position.Y + (view.rect.yMax * view.lossyScale.Y);
+        var bottom = view.position.Y + (view.rect.yMin * view.lossyScale.Y);
+        return _board.Rows.Where(r =>
+        {
+            var rt = r.gameObject.rectTransform!;
+            var y = rt.position.Y + (rt.rect.center.Y * rt.lossyScale.Y);
+            return r.gameObject.activeSelf && y < top && y > bottom;
+        });
+    }
+
+    private string Rows() => string.Join('|', InView().Select(r => r.indexTv.text + " " + r.nickNameTv.text));
 
     private string Self() => _board.selfRank.indexTv.text + " " + _board.selfRank.nickNameTv.text + " " + _board.selfRank.rankScoreTv.text;
 
@@ -123,31 +137,54 @@ public sealed class RankBoardTests : ViewTestBase
         Assert.Equal(7, _board.friendRankAdapter.GetCount());
     }
 
+    /// <summary>Turns the wheel over the list notch by notch (down for positive) and lets it settle.</summary>
+    private void Wheel(int notches)
+    {
+        Loop.Tick();
+        for (var n = 0; n < Math.Abs(notches); n++)
+        {
+            _board.listView.OnScroll(new Orvex.Engine.PointerEventData { scrollDelta = new System.Numerics.Vector2(0, notches > 0 ? -1 : 1) });
+            _board.listView.Step(1f / 60f);
+        }
+        for (var i = 0; i < 120; i++)
+        {
+            _board.listView.Step(1f / 60f);
+        }
+    }
+
     [Theory]
     [InlineData(0, "4 暂无数据|5 暂无数据|6 暂无数据|7 暂无数据")]
     [InlineData(2, "6 暂无数据|7 暂无数据|8 暂无数据|9 暂无数据")]
     [InlineData(3, "7 暂无数据|8 暂无数据|9 暂无数据|10 暂无数据")]
     [InlineData(50, "7 暂无数据|8 暂无数据|9 暂无数据|10 暂无数据")]
     [InlineData(-4, "4 暂无数据|5 暂无数据|6 暂无数据|7 暂无数据")]
-    public void ATopListOfTwoShowsBothOnThePodiumAndPlaceholdersFourToTenWhenScrolled(int scrollTo, string rows)
+    public void ATopListOfTwoShowsBothOnThePodiumAndPlaceholdersFourToTenWhenScrolled(int notches, string rows)
     {
         _ranks.Top!([Top(0, "a", 900), Top(1, "b", 800)]);
         Assert.Equal("1 na|2 nb|3 暂无数据", Podium());
         Assert.Equal(7, _board.topRankAdapter.GetCount());
-        _board.listView.ScrollTo(scrollTo);
+        Wheel(notches);
         Assert.Equal(rows, Rows());
-        Assert.Equal(4, _board.listView.Rows.Count);
     }
 
     [Fact]
-    public void ALongListRecyclesItsRowsAndAlternatesTheirBackground()
+    public void ALongListRecyclesItsRowsThroughThePoolAndAlternatesTheirBackground()
     {
         _ranks.Top!(Enumerable.Range(0, 30).Select(i => Top(i, "u" + i, 1000 - i)).ToList());
-        _board.listView.ScrollTo(10);
+        Wheel(10);
         Assert.Equal("14 nu13|15 nu14|16 nu15|17 nu16", Rows());
-        Assert.Equal(["987", "986", "985", "984"], _board.listView.Rows.Select(r => r.rankScoreTv.text));
-        Assert.Equal([true, false, true, false], _board.listView.Rows.Select(r => r.itemBg.gameObject.activeSelf));
-        Assert.Equal(4, _board.listView.Rows.Count);
+        Assert.Equal(["987", "986", "985", "984"], InView().Select(r => r.rankScoreTv.text));
+        Assert.Equal([true, false, true, false], InView().Select(r => r.itemBg.gameObject.activeSelf));
+        // Rows that left the window went to the pool and came back: fewer were made than the fourteen places passed.
+        Assert.True(_board.pool.Count > 0, "rows out of the window are pooled");
+        Assert.InRange(_board.pool.Count + _board.listView.content!.childCount, 4, 10);
+
+        // The followed list shares the pool: a row made for the top list binds a followed user.
+        _ranks.Friends!(Enumerable.Range(0, 12).Select(i => Friend("g" + i, 100 - i)).ToList());
+        _board.ShowFriendRank(true);
+        // The list keeps its offset over the new rows and springs back to them.
+        Wheel(0);
+        Assert.Equal("4 fg3|5 fg4|6 fg5|7 fg6", Rows());
     }
 
     [Fact]
@@ -179,7 +216,7 @@ public sealed class RankBoardTests : ViewTestBase
         {
             "other" => _board.top1Rank,
             "own" => _board.top2Rank,
-            "placeholder" => _board.listView.Rows[1],
+            "placeholder" => _board.Rows[1],
             _ => _board.top1Rank,
         };
         if (row == "friendRow")
@@ -196,7 +233,7 @@ public sealed class RankBoardTests : ViewTestBase
         var d = Top(3, "d", 600);
         _ranks.Top!([Top(0, "a", 900), Top(1, "b", 800), Top(2, "c", 700), d]);
         _board.top1Rank.OnHeadClick();
-        var row = _board.listView.Rows[0];
+        var row = _board.Rows[0];
         row.OnHeadClick();
         Assert.False(_board.top1Rank.attentionBt.gameObject.activeSelf);
         Assert.True(row.attentionBt.gameObject.activeSelf);

@@ -129,13 +129,13 @@ public sealed class RankRowHeadTests : IDisposable
         var persons = Enumerable.Range(0, 5).Select(i => new RankPerson { index = i, uid = "u" + i, nickname = i == 3 ? nick : "小青", score = 9 - i }).ToList();
         _ranks.Top!(persons);
         _ui.Step();
-        var row = _board.listView.Rows[0];
+        var row = _board.Rows[0];
         Assert.Equal("4", row.indexTv.text);
         var field = row.nickNameTv.rectTransform.sizeDelta.X;
         Assert.EndsWith("…", row.nickNameTv.text);
         Assert.True(row.nickNameTv.preferredWidth <= field, $"{row.nickNameTv.text}: {row.nickNameTv.preferredWidth} wide in a field of {field}");
         Assert.True(row.nickNameTv.preferredWidth > field * 0.6f, "cut no shorter than needed: " + row.nickNameTv.text);
         // A name that fits stays as it is.
-        Assert.Equal("小青", _board.listView.Rows[1].nickNameTv.text);
+        Assert.Equal("小青", _board.Rows[1].nickNameTv.text);
     }
 }

@@ -12,7 +12,7 @@ namespace Orvex.Game.Tests.Modes.Escape.View;
 
 /// <summary>
 /// The escape screens dressed in their art, driven by the pointer: every button still takes its click through the
-/// pictures around it, buttons show their pressed picture, the rank board's tabs and wheel work, and buff cards show
+/// pictures around it, buttons show their pressed picture, the rank board's tabs work and its list drags, coasts and takes the wheel, and buff cards show
 /// their kind and owned state.
 /// </summary>
 [Collection(SimulationCollection.Name)]
@@ -212,7 +212,68 @@ public sealed class ScreenArtTests : IDisposable
     }
 
     [Fact]
-    public void TheRankBoardsTabsSwitchListsAndTheWheelScrollsRowsThroughFixedSlots()
+    public void TheRankListFollowsADragCoastsAfterItAndStepsARowANotchOfTheWheel()
+    {
+        var ranks = new StandInRanks();
+        var board = SCRankView.ShowRankView(_canvas.transform, new EscRankServices
+        {
+            Ranks = ranks, User = new StandInUser { Uid = "me" }, Main = _main, Toast = new RecordingToast(), Sound = new RecordingSound(),
+        }, null);
+        EscScreenArt.LayoutRankBoard(board);
+        board.OnFirstFrame();
+        ranks.Top!(Enumerable.Range(0, 40).Select(i => new RankPerson { index = i, uid = "t" + i, nickname = "top" + i, score = 1000 - i }).ToList());
+        _ui.Step(2);
+        var list = board.listView;
+        var content = list.content!;
+        var scale = content.lossyScale.Y;
+        var row = SCRankView.RowHeight + SCRankView.RowSpacing;
+        // How far the list is scrolled: the rows recycled off the top and the content's own offset.
+        float Scrolled() => (list.itemTypeStart * row) + content.anchoredPosition.Y;
+        string First() => board.Rows[0].indexTv.text;
+        Assert.Equal("4", First());
+
+        // A slow drag upwards moves the list with the pointer.
+        var at = UiEngine.ScreenCentre(list.gameObject);
+        _ui.Down(at.X, at.Y - 100);
+        for (var i = 1; i <= 10; i++)
+        {
+            _ui.Move(at.X, at.Y - 100 + (i * 10));
+        }
+        var dragged = Scrolled() * scale;
+        Assert.InRange(dragged, 60, 110);
+        Assert.True(list.Dragging);
+
+        // A quick flick: after the release the list goes on moving, slower and slower, then stands.
+        for (var i = 1; i <= 4; i++)
+        {
+            _ui.Move(at.X, at.Y + (i * 40));
+        }
+        _ui.Up();
+        var released = Scrolled();
+        _ui.Step();
+        var first = Scrolled() - released;
+        _ui.Step(10);
+        var later = Scrolled();
+        _ui.Step();
+        var step = Scrolled() - later;
+        Assert.True(first > 0 && step > 0 && step < first, $"coasting: {first} then {step}");
+        _ui.Step(240);
+        Assert.Equal(Vector2.Zero, list.velocity);
+        var rest = Scrolled();
+        Assert.True(rest - released > 100, $"coasted {rest - released} past the release");
+        Assert.NotEqual("4", First());
+
+        // The wheel: a notch down moves the list by one row (and its spacing), a notch up back.
+        _ui.Wheel(at.X, at.Y, -1);
+        _ui.Step();
+        Assert.Equal(rest + row, Scrolled(), 1);
+        _ui.Wheel(at.X, at.Y, 1);
+        _ui.Step();
+        Assert.Equal(rest, Scrolled(), 1);
+    }
+
+    [Fact]
+    public void TheRankBoardsTabsSwitchListsAndDressTheirRows()
     {
         var ranks = new StandInRanks();
         var board = SCRankView.ShowRankView(_canvas.transform, new EscRankServices
@@ -224,20 +285,8 @@ public sealed class ScreenArtTests : IDisposable
         ranks.Top!(Enumerable.Range(0, 12).Select(i => new RankPerson { index = i, uid = "t" + i, nickname = "top" + i, score = 100 - i }).ToList());
         ranks.Friends!([new PersonInfo { uid = "f", nickname = "friend", escape_info = new EscapeInfo { acc_point = 9 } }]);
         _ui.Step();
-        var slots = board.listView.Rows.Select(r => r.gameObject.rectTransform!.anchoredPosition.Y).ToList();
+        var slots = board.Rows.Select(r => r.gameObject.rectTransform!.anchoredPosition.Y).ToList();
         Assert.Equal(slots.OrderByDescending(y => y), slots);
-
-        var wheel = board.listView.gameObject.GetComponent<RankListWheel>()!;
-        for (var i = 0; i < 5; i++)
-        {
-            wheel.OnScroll(new PointerEventData { scrollDelta = new Vector2(0, -1) });
-        }
-        // Twelve places: nine rows from place 4, six in view, so the list stops three rows down.
-        Assert.Equal(3, board.listView.FirstPosition);
-        Assert.Equal("7", board.listView.Rows[0].indexTv.text);
-        Assert.Equal(slots, board.listView.Rows.Select(r => r.gameObject.rectTransform!.anchoredPosition.Y).ToList());
-        wheel.OnScroll(new PointerEventData { scrollDelta = new Vector2(0, 1) });
-        Assert.Equal(2, board.listView.FirstPosition);
 
         var tabs = board.gameObject.transform;
         var friendTab = tabs.Find("tabFriend")!.GetComponent<Button>()!;

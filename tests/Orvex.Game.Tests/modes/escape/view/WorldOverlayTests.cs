@@ -35,6 +35,21 @@ public sealed class StandInBar(float x, float y, bool inScreen, float blood = 0.
     public float bloodProgress { get; } = blood;
 }
 
+public sealed class RecordingBreakAnim : IEscHeartBreakAnim
+{
+    public readonly List<string> Calls = new();
+
+    public object? Play(float x, float y)
+    {
+        Calls.Add($"play {x:0.##},{y:0.##}");
+        return Calls.Count;
+    }
+
+    public void Move(object anim, float x, float y) => Calls.Add($"move {anim} {x:0.##},{y:0.##}");
+
+    public void Stop(object anim) => Calls.Add($"stop {anim}");
+}
+
 [Collection(SimulationCollection.Name)]
 public sealed class WorldOverlayTests : ViewTestBase
 {
@@ -73,13 +88,17 @@ public sealed class WorldOverlayTests : ViewTestBase
     [Fact]
     public void LosingTheLastLayerBreaksHeartZeroThenLeavesOnePartialHeart()
     {
-        var render = new SCSnakeBloodRender(_sound, () => 1f, breakSeconds: 0.1f);
+        var anim = new RecordingBreakAnim();
+        var render = new SCSnakeBloodRender(_sound, () => 1f, breakSeconds: 0.1f, anim);
         var snake = new StandInSnake { shield_count = 1, progress = 0.2f };
         render.DoRender([snake], 0.05f);
         snake.shield_count = 0;
         snake.progress = 0.3f;
         render.DoRender([snake], 0.05f);
         Assert.Equal(["Internal/Sound/shield_broken@10,20"], _sound.Sounds);
+        // Heart 0 of two breaks where it was (left of the head) and follows the snake until the break ends.
+        Assert.Equal(["play 9.83,20.47", "move 1 9.83,20.47"], anim.Calls);
+        snake.headX = 11f;
         var info = render.InfoOf(snake)!;
         Assert.Equal(0, info.breakingSlot);
         Assert.Single(render.Quads);
@@ -87,8 +106,10 @@ public sealed class WorldOverlayTests : ViewTestBase
         render.DoRender([snake], 0.05f);
         Assert.Equal(0, info.breakingSlot);
         Assert.Equal(0.35f, Assert.Single(render.Quads).progress);
+        Assert.Equal("move 1 10.83,20.47", anim.Calls[^1]);
         render.DoRender([snake], 0.05f);
         Assert.Equal(-1, info.breakingSlot);
+        Assert.Equal("stop 1", anim.Calls[^1]);
         var q = Assert.Single(render.Quads);
         Assert.Equal((0f, 0.35f), (q.x - snake.headX, q.progress));
     }
@@ -116,7 +137,7 @@ public sealed class WorldOverlayTests : ViewTestBase
     {
         var bars = new SCBloodProgressRender();
         var dead = new StandInBar(0f, 0f, true) { isAlive = false };
-        bars.DoRender([new StandInBar(1f, 2f, true, 0.25f), new StandInBar(5f, 5f, false), dead], 1f, [new StandInBar(3f, 4f, true, 0.8f)]);
+        bars.DoRender([new StandInBar(1f, 2f, true, 0.25f), new StandInBar(5f, 5f, false), dead], 1f, 1f, [new StandInBar(3f, 4f, true, 0.8f)]);
         Assert.Equal(2, bars.Quads.Count);
         Assert.Equal((1f, 3f, 0.25f, 0.7f), (bars.Quads[0].x, bars.Quads[0].y, bars.Quads[0].progress, bars.Quads[0].width));
         Assert.Equal(0.7f / 0.64f * 0.2f, bars.Quads[0].height, 5);
@@ -126,7 +147,7 @@ public sealed class WorldOverlayTests : ViewTestBase
     [Fact]
     public void NicknamesKeepTheirColourAreParkedWhenDeadAndReturnOnRevival()
     {
-        var layer = new SCNickLayer(Root.transform);
+        var layer = new SCNickLayer(Root.transform, static p => p);
         var own = new StandInSnake { IsSelfOrWatcher = true, nickName = "我" };
         var foe = new StandInSnake { nickName = "<i>敌人名字非常非常非常非常长</i>", radiusRatio = 2f };
         var nameless = new StandInSnake { nickName = "" };

@@ -21,7 +21,7 @@ public sealed class LevelSceneHudTests : IDisposable
 
     private const string SkillSections = "<bossConfig><blood>1000</blood></bossConfig><bombSkillConfig/><electricConfig><totalCount>10</totalCount></electricConfig>";
 
-    private static SingleLevelsHud Open(UiEngine engine, SingleLevelsGameType type, string common = "", bool picker = true)
+    private static SingleLevelsHud Open(UiEngine engine, SingleLevelsGameType type, string common = "", bool picker = true, bool effects = false)
     {
         SingleLevelsMessageHandler.Clear();
         SingleLevelsHomeUI.PickerRun = picker;
@@ -36,6 +36,11 @@ public sealed class LevelSceneHudTests : IDisposable
         var loader = go.AddComponent<SingleLevelsGameLoader>();
         loader.LoadText = _ => document;
         loader.SeedOverride = 5;
+        if (effects)
+        {
+            // The level's sprites (boss, bombs, rings), as the level scene adds them.
+            go.AddComponent<SLLevelEffects>();
+        }
         // The scene's own drawing too: its view wraps the battle's sink, which the HUD's queue must survive.
         go.AddComponent<Game.Scenes.SingleLevelsSceneDriver>();
         go.SetActive(true);
@@ -152,6 +157,49 @@ public sealed class LevelSceneHudTests : IDisposable
         engine.Step();
         Assert.False(marker.is_showing);
         Assert.Equal(SLBombSkillRangeUI.ParkedPos, marker.transform.localPosition);
+    }
+
+    [Theory]
+    [InlineData(1500, 8)]
+    [InlineData(1650, 9)]
+    [InlineData(275, 2)]
+    [InlineData(825, 4)]
+    public void An_electric_loop_picture_lasts_the_growth_time_over_eleven_rounded_half_to_even(int exploseTime, int frames) =>
+        Assert.Equal(frames, Game.Render.FrameHelper.ElectricFrameTime(exploseTime));
+
+    [Fact]
+    public void A_ring_released_with_the_key_plays_each_loop_picture_for_its_frame_time()
+    {
+        using var engine = new UiEngine();
+        Game.Render.FrameHelper.Clear();
+        Open(engine, SingleLevelsGameType.Survive, effects: true);
+        Player.snakeProp.gather_electric_circle = 10;
+        engine.Step();
+        engine.Key(KeyCode.E, true);
+        engine.Key(KeyCode.E, false);
+        Assert.Single(SLElectricFactory.GetInstance().dataArray);
+        var shown = new List<Sprite?>();
+        for (var i = 0; i < 60; i++)
+        {
+            engine.Step();
+            var ring = GameObject.FindGameObjectsWithTag(Game.Content.GameUtil.TagGameRender).Select(g => g.GetComponent<SpriteRenderer>())
+                .SingleOrDefault(r => r is { enabled: true } && r.gameObject.name == "SLEffect" && r.sortingOrder == LayerUtil.boss_order + 2);
+            shown.Add(ring?.sprite);
+        }
+        Assert.All(shown, Assert.NotNull);
+        // Runs of one picture, the first and the last cut by the window: the others last 1500 ms × 60 / 11 ≈ 8 frames.
+        var runs = new List<int>();
+        for (var i = 0; i < shown.Count; i++)
+        {
+            if (i == 0 || !ReferenceEquals(shown[i], shown[i - 1]))
+            {
+                runs.Add(0);
+            }
+            runs[^1]++;
+        }
+        Assert.True(runs.Count >= 6, string.Join(",", runs));
+        Assert.All(runs.Skip(1).SkipLast(1), r => Assert.Equal(Game.Render.FrameHelper.ElectricFrameTime(1500), r));
+        Assert.Equal(runs.Count, shown.Distinct().Count());
     }
 
     [Fact]

@@ -124,11 +124,18 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
     [Fact]
     public void The_hub_lists_the_levels_and_a_start_presses_once_then_loads_the_level()
     {
+        using var engine = new Game.Tests.UI.UiEngine();
         Load();
         var hub = SLMainUI.Show();
         Idle();
         Assert.Equal(10, hub.LevelCount);
         Assert.Equal("免费次数：1", hub.chanceText.text);
+        // The first visit glides to the level to play now, 1 s after the chances came, at 9 × 300 a second.
+        Assert.Equal([10, 9, 8, 7], hub.Cards.Select(c => c.data!.level));
+        engine.Step(20);
+        var gliding = hub.listView.content!.anchoredPosition.Y + (hub.firstVisible * (SLScreenArt.CardHeight + SLScreenArt.CardSpacing));
+        Assert.InRange(gliding, 700f, 1000f);
+        engine.Step(60);
         // Last level first: the first card drawn is the level to play now, the cards above it locked.
         var playNow = Assert.Single(hub.Cards, c => c.selected);
         Assert.Equal(1, playNow.data!.level);
@@ -145,6 +152,55 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
         Assert.Equal(["SingleLevelsGame"], Scenes);
         Assert.False(dialog.Exists);
         Assert.True(SLHubState.canShowFreeAd);
+    }
+
+    private sealed class CountingTimer(Action tick) : ISLTimer
+    {
+        public bool Disposed { get; private set; }
+
+        public void Fire() => tick();
+
+        public void Start()
+        {
+        }
+
+        public void Stop()
+        {
+        }
+
+        public void Dispose() => Disposed = true;
+    }
+
+    [Fact]
+    public void A_start_dialog_releases_its_presenter_when_it_closes_or_its_object_goes()
+    {
+        Activity.RemainChance = 0;
+        Activity.RecoverTime = Server.ServerTime + 59;
+        Load();
+        var timers = new List<CountingTimer>();
+        Func<Action, ISLTimer> make = tick =>
+        {
+            var t = new CountingTimer(tick);
+            timers.Add(t);
+            return t;
+        };
+        var level = Data.getConfig().GetLevelConfigByIndex(0)!;
+        var closed = StartLevelDialog.ShowStartLevelDialog(level, make);
+        Assert.True(closed.presenter!.TimerRunning);
+        closed.close.onClick.Invoke();
+        Assert.True(closed.presenter.Released);
+        Assert.True(timers[0].Disposed);
+        Assert.Null(StartLevelDialog.Current);
+
+        // Its object goes with the scene: the dialog is closed as well, and a tick that was already queued does nothing.
+        var dropped = StartLevelDialog.ShowStartLevelDialog(level, make);
+        Assert.Same(dropped, StartLevelDialog.Current);
+        Orvex.Engine.EngineObject.DestroyImmediate(dropped.gameObject);
+        Assert.Null(StartLevelDialog.Current);
+        Assert.True(dropped.presenter!.Released);
+        Assert.True(timers[1].Disposed);
+        timers[1].Fire();
+        Assert.False(dropped.presenter.TimerRunning);
     }
 
     [Fact]
@@ -438,6 +494,8 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
         fourth.getPhaseBtn.onClick.Invoke();
         Until(() => Server.Count("challenge_api/get_phase_reward") == 1);
         Idle();
+        // The list may have moved (and its cards been rebound) since: the card now showing level 4.
+        fourth = hub.Cards.Single(c => c.data!.level == 4);
         Assert.True(fourth.gotPhaseImg.gameObject.activeSelf);
         Assert.False(fourth.getPhaseBtn.gameObject.activeSelf);
     }

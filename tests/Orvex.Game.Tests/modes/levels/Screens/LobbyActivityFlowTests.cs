@@ -161,11 +161,12 @@ public sealed class HubBackToLobbyTests : IDisposable
     private readonly UiEngine _ui = new();
     private readonly Foundation.TempFolder _dir = new();
     private readonly LoopbackApiServer _server = new();
+    private readonly LoopbackActivityServer _activity;
     private Orvex.Desktop.DesktopHostApp? _host;
 
     public HubBackToLobbyTests()
     {
-        _ = new LoopbackActivityServer(_server);
+        _activity = new LoopbackActivityServer(_server);
         Server.ActivityTestBase.ResetStatics();
         Game.Foundation.PrefsStore.Current = new Foundation.MemoryPrefs();
         Game.Foundation.PlayerPrefsUtil.SetBool(Game.Modes.Escape.View.SCEscGuideUI.show_guide, true);
@@ -210,13 +211,7 @@ public sealed class HubBackToLobbyTests : IDisposable
     [Fact]
     public void The_hub_entered_from_the_lobby_goes_back_to_the_lobby_and_opens_again_with_its_pictures()
     {
-        File.WriteAllText(_dir.File(Orvex.Desktop.DesktopSettings.FileName), LobbyFixture.Settings(_server, 50));
-        var settings = Orvex.Desktop.DesktopSettings.Load(new Orvex.Desktop.DesktopOptions(), _dir.Path, _ => null, out var error)
-            ?? throw new InvalidOperationException(error);
-        _host = new Orvex.Desktop.DesktopHostApp(settings, EscMatchScene.Name, _dir.Path);
-        HostApp.Current = _host;
-        HostBridge.Install();
-        Orvex.Desktop.DesktopHost.EnterGamePart();
+        StartHost(EscMatchScene.Name);
         Assert.True(StepUntil(() => GameObject.Find("levelsBt") is not null, TimeSpan.FromSeconds(20)), "no lobby");
         _ui.Step(5);
         var levels = UiEngine.ScreenCentre(GameObject.Find("levelsBt")!);
@@ -227,7 +222,7 @@ public sealed class HubBackToLobbyTests : IDisposable
         _ui.Click(back.X, back.Y);
         Assert.True(StepUntil(() => SceneManager.ActiveSceneName == EscMatchScene.Name && GameObject.Find("levelsBt") is not null, TimeSpan.FromSeconds(20)),
             "no lobby after the hub: " + SceneManager.ActiveSceneName);
-        Assert.False(_host.Exited, "the program quit instead of opening the lobby");
+        Assert.False(_host!.Exited, "the program quit instead of opening the lobby");
 
         _ui.Step(5);
         levels = UiEngine.ScreenCentre(GameObject.Find("levelsBt")!);
@@ -238,13 +233,50 @@ public sealed class HubBackToLobbyTests : IDisposable
         Assert.NotEmpty(cards);
         foreach (var card in cards)
         {
-            Assert.True(Live(card.wholeBgImg.sprite), "level " + card.data!.level + ": its card face was destroyed with the previous visit's bundle");
+            Assert.True(card.wholeBgImg.texture is { } face && face, "level " + card.data!.level + ": its card face was destroyed with the previous visit's bundle");
             if (card.startButton.gameObject.activeSelf)
             {
                 Assert.True(Live(((Image)card.startButton._button.targetGraphic!).sprite), "level " + card.data.level + ": its start button face is gone");
             }
         }
     }
+
+    /// <summary>The desktop host on the settings the lobby server prints, entering the game part with the scene.</summary>
+    private void StartHost(string scene)
+    {
+        File.WriteAllText(_dir.File(Orvex.Desktop.DesktopSettings.FileName), LobbyFixture.Settings(_server, 50));
+        var settings = Orvex.Desktop.DesktopSettings.Load(new Orvex.Desktop.DesktopOptions(), _dir.Path, _ => null, out var error)
+            ?? throw new InvalidOperationException(error);
+        _host = new Orvex.Desktop.DesktopHostApp(settings, scene, _dir.Path);
+        HostApp.Current = _host;
+        HostBridge.Install();
+        Orvex.Desktop.DesktopHost.EnterGamePart();
+    }
+
+    [Fact]
+    public void The_video_button_adds_a_chance_with_the_desktop_host()
+    {
+        // No free chance left, one coming back in ten minutes, two videos left for today.
+        _activity.RemainChance = 0;
+        _activity.RecoverTime = _server.ServerTime + 600;
+        StartHost(SingleLevelsMainScene.Name);
+        Assert.True(StepUntil(() => SLMainUI.Current is { LevelCount: 10 } hub && hub.adChanceBtn.gameObject.activeInHierarchy, TimeSpan.FromSeconds(20)),
+            "no video button on the hub");
+        var hub = SLMainUI.Current!;
+        Assert.Equal("免费次数：0", hub.chanceText.text);
+
+        var button = UiEngine.ScreenCentre(hub.adChanceBtn.gameObject);
+        _ui.Click(button.X, button.Y);
+        Assert.True(StepUntil(() => hub.chanceText.text == "免费次数：1", TimeSpan.FromSeconds(20)), "no chance for the video: " + hub.chanceText.text);
+        // The ad service reported the video at the hub's placement, and the server turned one of the videos into the chance.
+        Assert.Equal([(ADLocation.HOME, ADReward.HOME)], _activity.VideoRewards);
+        Assert.Equal((1, 1), (_activity.RemainChance, _activity.RemainAd));
+        Assert.Equal(1, Data.getUserState().remain_ad);
+        // With a chance the video offer goes.
+        Assert.False(hub.adChanceBtn.gameObject.activeSelf);
+    }
+
+    private static SLDataManager Data => SLDataManager.Manager;
 
     private static bool Live(Sprite? sprite) => sprite is not null && sprite && sprite.texture;
 }

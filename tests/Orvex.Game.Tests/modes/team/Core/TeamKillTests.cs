@@ -218,8 +218,9 @@ public class TeamReportFillerTests
         var boss = TeamKit.Player(200, TeamType.None, 300, uid: "");
         TeamKit.Snakes(TeamKit.Player(1, TeamType.Green, 120, uid: "a"), ai, TeamKit.Player(2, TeamType.Red, 80, uid: "b"), boss);
         var rq = new rqreportScore { ActionNo = 9 };
-        Assert.NotNull(Orvex.Game.Session.GameHandler.FillTeamReport);
-        Orvex.Game.Session.GameHandler.FillTeamReport!(rq, 9);
+        Action<rqreportScore, int>? fill = Orvex.Game.Session.ModeClients.For(GameType.Game_Team_Melee).ReportFiller;
+        Assert.NotNull(fill);
+        fill(rq, 9);
         Assert.Equal([120, 80], rq.LengthLists!);
         Assert.Equal(["a", "b"], rq.ItemScores.Select(i => i.Uid));
         Assert.Equal(2, rq.MeleeScores.Count);

@@ -42,6 +42,17 @@ public sealed class TeamGameSceneTests : OfflineTeamSceneTest
         return path;
     }
 
+    /// <summary>The packaged melee level crowded with computer snakes, so that a snake left alone soon dies.</summary>
+    internal static string CrowdedLevel(TempFolder dir)
+    {
+        string text = File.ReadAllText(Path.Combine(RepoPaths.RepoRoot(), "content", "Unpack", "Config", "Level", "Team.xml"));
+        text = System.Text.RegularExpressions.Regex.Replace(text, "<brain_level>Level_1</brain_level><count>\\d+</count>",
+            "<brain_level>Level_1</brain_level><count>60</count>");
+        string path = dir.File("team_crowded.xml");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
     private TeamSceneDriver Open(string? mode)
     {
         Environment.SetEnvironmentVariable(TeamGameScene.ModeVariable, mode);
@@ -209,22 +220,34 @@ public sealed class TeamGameSceneTests : OfflineTeamSceneTest
     }
 
     [Fact]
-    public void After_the_own_death_the_revive_view_brings_the_snake_back_at_once()
+    public void After_the_own_death_the_revive_view_brings_the_snake_back_at_once_behind_its_shield()
     {
+        Environment.SetEnvironmentVariable(TeamGameScene.LevelVariable, CrowdedLevel(_dir));
         TeamSceneDriver driver = Open(null);
         SCTeamReviveView? view = null;
-        for (int i = 0; i < 1200 && view is not { IsAlive: true }; i++)
+        // Across the crowd, away from the wall the snake would glide along.
+        _ui.Backend.SetKey(KeyCode.LeftArrow, true);
+        for (int i = 0; i < 3600 && view is not { IsAlive: true }; i++)
         {
             _ui.Step(1, 1.0 / 60.0);
             view = driver.Hud?.ReviveSlot?.View;
         }
+        _ui.Backend.SetKey(KeyCode.LeftArrow, false);
         Assert.True(view is { IsAlive: true }, "no own death by turn " + StaticInfo.lastCollideTurnNum);
         Assert.False(Own().isAlive);
         Assert.True(view!.reviveBt.gameObject.activeInHierarchy);
+        int back = StaticInfo.lastCollideTurnNum;
         view.reviveBt.onClick.Invoke();
-        _ui.Step(30, 1.0 / 60.0);
+        _ui.Step(3, 1.0 / 60.0);
         Assert.True(Own().isAlive, "the own snake is not back");
         Assert.False(view.IsAlive, "the view stays open");
+        // Among the crowd the revived snake lives as long as its revive shield lasts.
+        int shieldTurns = BattleTime.MsToTurns(OLGameConfig.snake_crash_shield_time);
+        while (StaticInfo.lastCollideTurnNum < back + shieldTurns)
+        {
+            _ui.Step(1, 1.0 / 60.0);
+            Assert.True(Own().isAlive && Own().IsInShieldState(), "died or unshielded at turn " + StaticInfo.lastCollideTurnNum + ", back at " + back);
+        }
     }
 
     [Fact]

@@ -73,7 +73,38 @@ public sealed class TeamOnlineBattleTests : IDisposable
     {
         const int endTurn = 1200; // the match's one-minute limit of 50 ms turns
         using var relay = new BattleRelay(players: 1, seed: 3) { TurnTime = 50, TurnPeriodMs = 3, EndTurn = endTurn };
-        string level = File.ReadAllText(Path.Combine(RepoPaths.RepoRoot(), "content", "Unpack", "Config", "Level", "Team.xml"));
+        OpenMatchedBattle(relay, level => level);
+
+        SCTeamHudBase? hud = null;
+        var clock = Stopwatch.StartNew();
+        while (_host.CountOf(PlatformCommand.command_team_over) == 0 && clock.Elapsed < TimeSpan.FromSeconds(40))
+        {
+            _main.Pump();
+            _ui.Step(1, 1.0 / 60.0);
+            hud ??= EngineObject.FindObjectOfType<TeamHudDriver>()?.Hud;
+            Thread.Sleep(1);
+        }
+        Assert.True(StaticInfo.is_game_end, "no end by turn " + StaticInfo.lastCollideTurnNum + ", relay at " + relay.CurrentTurn);
+        Assert.IsType<SCTeamMode16UI>(hud);
+        Assert.Equal(GameType.Game_Team_Melee, ManifestInfo.GameType);
+        JsonNode over = JsonNode.Parse(_host.Commands.Single(c => JsonNode.Parse(c)!["command_type"]!.GetValue<int>() == PlatformCommand.command_team_over))!;
+        Assert.Equal((GameModeHelper.GameModeTeamMelee, 1), (over["game_mode"]!.GetValue<int>(), over["rank"]!.GetValue<int>()));
+        Assert.True(Wait.Until(() => relay.Reports.Any(r => r.name == "rq_reportScore")), "no score report at the relay");
+        rqreportScore report = ProtoCodec.Deserialize<rqreportScore>(relay.Reports.First(r => r.name == "rq_reportScore").body)!;
+        Assert.Equal(endTurn, report.ActionNo);
+        Assert.Null(GameObject.Find("Dialog"));
+        // Its mushrooms are drawn as offline: an object under "Burst" for each.
+        List<BurstInfo> mushrooms = BurstFactory.GetInstance().burstInfos;
+        Assert.NotEmpty(mushrooms);
+        Assert.Equal(mushrooms.Count, GameObject.Find(BurstDisplay.ShownHolder)!.GetComponentsInChildren<BurstLevelObj>().Length);
+        var thrown = _ui.Logs.Where(l => l.Line.Contains("Exception", StringComparison.Ordinal) || l.Line.Contains(" threw ", StringComparison.Ordinal)).Select(l => l.Line).ToList();
+        Assert.True(thrown.Count == 0, string.Join("\n", thrown));
+    }
+
+    /// <summary>Stores the melee configuration with the level (as changed), pushes the match and opens the battle scene.</summary>
+    private void OpenMatchedBattle(BattleRelay relay, Func<string, string> changeLevel)
+    {
+        string level = changeLevel(File.ReadAllText(Path.Combine(RepoPaths.RepoRoot(), "content", "Unpack", "Config", "Level", "Team.xml")));
         GameConfigFile.Write(GameConfigFile.PathOf(_data, GameType.Game_Team_Melee), ProtoCodec.Serialize(new rsgameConfigAndHotfix
         {
             Code = 200,
@@ -102,30 +133,27 @@ public sealed class TeamOnlineBattleTests : IDisposable
         _ui.Step(1, 1.0 / 60.0);
         Assert.Equal(TeamGameScene.Name, SceneManager.GetActiveScene().name);
         Assert.False(OLGameConfig.is_single_mode);
+    }
 
-        SCTeamHudBase? hud = null;
+    [Fact]
+    public void A_spore_kill_effect_missing_on_disk_is_fetched_when_the_battle_starts()
+    {
+        using var relay = new BattleRelay(players: 1, seed: 3) { TurnTime = 50, TurnPeriodMs = 3, EndTurn = 200 };
+        OpenMatchedBattle(relay, level => level.Replace("<greenKsId>0</greenKsId>", "<greenKsId>1</greenKsId>", StringComparison.Ordinal));
+        // The pull at the scene's start fetched the shipped effect's pictures; as if it had left them out (it fetches
+        // at most ten effects), they are gone again before the relay's answer starts the battle.
+        string[] pictures = Directory.GetFiles(SkinCacheLoader.skinPath, "ks_gold_*.png");
+        Assert.Equal(4, pictures.Length);
+        Array.ForEach(pictures, File.Delete);
+
         var clock = Stopwatch.StartNew();
-        while (_host.CountOf(PlatformCommand.command_team_over) == 0 && clock.Elapsed < TimeSpan.FromSeconds(40))
+        while (EngineObject.FindObjectOfType<SCTeamController>() is null && clock.Elapsed < TimeSpan.FromSeconds(20))
         {
             _main.Pump();
             _ui.Step(1, 1.0 / 60.0);
-            hud ??= EngineObject.FindObjectOfType<TeamHudDriver>()?.Hud;
             Thread.Sleep(1);
         }
-        Assert.True(StaticInfo.is_game_end, "no end by turn " + StaticInfo.lastCollideTurnNum + ", relay at " + relay.CurrentTurn);
-        Assert.IsType<SCTeamMode16UI>(hud);
-        Assert.Equal(GameType.Game_Team_Melee, ManifestInfo.GameType);
-        JsonNode over = JsonNode.Parse(_host.Commands.Single(c => JsonNode.Parse(c)!["command_type"]!.GetValue<int>() == PlatformCommand.command_team_over))!;
-        Assert.Equal((GameModeHelper.GameModeTeamMelee, 1), (over["game_mode"]!.GetValue<int>(), over["rank"]!.GetValue<int>()));
-        Assert.True(Wait.Until(() => relay.Reports.Any(r => r.name == "rq_reportScore")), "no score report at the relay");
-        rqreportScore report = ProtoCodec.Deserialize<rqreportScore>(relay.Reports.First(r => r.name == "rq_reportScore").body)!;
-        Assert.Equal(endTurn, report.ActionNo);
-        Assert.Null(GameObject.Find("Dialog"));
-        // Its mushrooms are drawn as offline: an object under "Burst" for each.
-        List<BurstInfo> mushrooms = BurstFactory.GetInstance().burstInfos;
-        Assert.NotEmpty(mushrooms);
-        Assert.Equal(mushrooms.Count, GameObject.Find(BurstDisplay.ShownHolder)!.GetComponentsInChildren<BurstLevelObj>().Length);
-        var thrown = _ui.Logs.Where(l => l.Line.Contains("Exception", StringComparison.Ordinal) || l.Line.Contains(" threw ", StringComparison.Ordinal)).Select(l => l.Line).ToList();
-        Assert.True(thrown.Count == 0, string.Join("\n", thrown));
+        Assert.NotNull(EngineObject.FindObjectOfType<SCTeamController>());
+        Assert.All(pictures, p => Assert.True(File.Exists(p), p));
     }
 }

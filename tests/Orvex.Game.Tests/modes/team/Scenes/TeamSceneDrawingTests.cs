@@ -110,9 +110,11 @@ public sealed class TeamSceneDrawingTests : OfflineTeamSceneTest
         SceneManager.LoadScene(TeamGameScene.Name);
         _ui.Step(240, 1.0 / 60.0);
         var own = (TeamSnakeInfo)SnakeManager.GetInstance().snakeWatcher!;
-        // An enemy in the middle of the screen, so that it stays drawn while the suit blinks it out.
+        // An enemy in the middle of the screen, so that it stays drawn while the suit blinks it out: the own snake
+        // heads back across the middle of the map, where the other seats wander.
         TeamSnakeInfo? enemy = null;
-        for (int frame = 0; frame < 600 && enemy == null; frame++)
+        _ui.Backend.SetKey(KeyCode.LeftArrow, true);
+        for (int frame = 0; frame < 2400 && enemy == null; frame++)
         {
             _ui.Step(1, 1.0 / 60.0);
             Vector3 cam = Camera.main!.transform.position;
@@ -120,6 +122,7 @@ public sealed class TeamSceneDrawingTests : OfflineTeamSceneTest
                 s.isAlive && s.teamType != TeamType.None && s.teamType != own.teamType && s.IsInRenderScreen
                 && MathF.Abs((float)s.GetHeadPoint().x - cam.X) < 4f && MathF.Abs((float)s.GetHeadPoint().y - cam.Y) < 2.5f);
         }
+        _ui.Backend.SetKey(KeyCode.LeftArrow, false);
         Assert.True(enemy != null, "no enemy in the middle of the screen by turn " + StaticInfo.lastCollideTurnNum);
         Assert.Equal(1f, Tint(enemy!));
 
@@ -133,6 +136,14 @@ public sealed class TeamSceneDrawingTests : OfflineTeamSceneTest
         Assert.True(tint <= 0.5f, "the suit blinks the enemy out: " + tint);
         Assert.Equal(tint, enemy.shieldInfo!.alpha);
         Assert.Equal(1f, Tint(own));
+        // Its nickname fades with it, over its head; the own one stays opaque.
+        Orvex.Game.Modes.Team.Hud.TeamNickNames names = EngineObject.FindObjectOfType<Orvex.Game.Modes.Team.Hud.SCGameNickLayer>()!.nickNames!;
+        Assert.Equal(tint, names.LabelOf(enemy)!.nick.color.a, 3);
+        Assert.Equal(1f, names.LabelOf(own)!.nick.color.a);
+        Assert.Equal(enemy.nickName, names.LabelOf(enemy)!.nick.text);
+        Vector3 at = names.LabelOf(enemy)!.gameObject.transform.position;
+        Vector2 over = Orvex.Game.Modes.Team.Hud.TeamRunningWorld.Instance.ScreenPoint((float)enemy.RenderX(), (float)enemy.RenderY());
+        Assert.True(Math.Abs(at.X - over.X) < 2f && at.Y > over.Y && at.Y - over.Y < 60f, $"label at {at}, head at {over}");
         PointInfo head = enemy.GetHeadPoint();
         byte drawn = (byte)(tint * 255f);
         Assert.Contains(AlphasNear(OnScreen((float)head.x, (float)head.y), 30f), a => Math.Abs(a - drawn) <= 1);
@@ -146,6 +157,7 @@ public sealed class TeamSceneDrawingTests : OfflineTeamSceneTest
         }
         Assert.Equal(1f, Tint(enemy));
         Assert.Equal(1f, enemy.shieldInfo!.alpha);
+        Assert.Equal(1f, names.LabelOf(enemy)!.nick.color.a);
     }
 
     [Fact]

@@ -29,10 +29,10 @@ public sealed class SCMeleeGuideController : Component
     public const int PlayerSkinId = 21;
 
     public MeleeGuideElements? gameElements;
-    public NetLogic? netLogic;
-    public RenderIndexLogic? renderIndexLogic;
-    public FrameCollideLogic? collideLogic;
     public Camera? mainCamera;
+
+    /// <summary>The lockstep display loop; made at the start.</summary>
+    public LockstepDriver? Lockstep { get; private set; }
     public bool m_pause = true;
 
     /// <summary>Frame time gathered since the last turn was made, in seconds.</summary>
@@ -94,10 +94,7 @@ public sealed class SCMeleeGuideController : Component
         gameElements = new MeleeGuideElements(new BurstDisplay()) { Events = MeleeGuideSink.Instance };
         CameraInfo.Install();
         gameElements.team.CameraZoom = new TeamCameraScale(static () => OperateBehaviour.IsSpeedUp).UpdateMapScaleByBody;
-        netLogic = new NetLogic();
-        netLogic.RegisterAction();
-        renderIndexLogic = new RenderIndexLogic();
-        collideLogic = new FrameCollideLogic(gameElements);
+        Lockstep = new LockstepDriver(gameElements);
         mainCamera = Camera.main;
         // The session was installed by the loader before the battle was made; the order below fixes the draws.
         GameInfo info = GameStatus.gameInfo;
@@ -125,21 +122,25 @@ public sealed class SCMeleeGuideController : Component
             TurnsMade++;
             NetEmitter.SendAction();
         }
-        renderIndexLogic!.RefreshRenderIndex(StaticInfo.lastReceiveTurnNum);
-        collideLogic!.CollideWithRenderIndex(netLogic!.GetActions(), renderIndexLogic.GetPredictRenderIndex());
-        gameElements.DoRender(renderIndexLogic.GetPredictRenderIndex(), renderIndexLogic.GetRealRenderIndex());
-        GamePerformStaticsUtil.onDraw(StaticInfo.lastCollideTurnNum);
-        if (!StaticInfo.is_game_end && mainCamera != null)
+        Lockstep!.Step(render: true);
+        LockstepDriver.HandCamera(placeCamera ??= PlaceCamera);
+    }
+
+    private Action<float, float, float>? placeCamera;
+
+    /// <summary>Puts the scene's camera at the camera state's point and zoom.</summary>
+    private void PlaceCamera(float x, float y, float size)
+    {
+        if (mainCamera != null)
         {
-            mainCamera.transform.localPosition = new Vector3((float)CameraInfo.cx, (float)CameraInfo.cy, -10f);
-            mainCamera.orthographicSize = (float)((FixFloat)3.75f * CameraInfo.map_scale);
+            mainCamera.transform.localPosition = new Vector3(x, y, -10f);
+            mainCamera.orthographicSize = size;
         }
     }
 
     protected override void OnDestroy()
     {
-        netLogic?.UnRegisterAction();
-        netLogic?.ReleaseFrames();
+        Lockstep?.Destroy();
         SessionRuntime.FileLog(TAG, "destroy");
     }
 }

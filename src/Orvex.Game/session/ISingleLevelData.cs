@@ -1,16 +1,10 @@
-using Orvex.Engine;
-using Orvex.Game.Foundation;
-using Orvex.Game.Host;
-using Orvex.Game.Render;
-using Orvex.Game.Session;
-using Orvex.Game.UI;
 using Orvex.Game.WebApi;
 
-namespace Orvex.Game.Content.Startup;
+namespace Orvex.Game.Session;
 
 #pragma warning disable IDE1006 // the member names are the start-up's contract
 
-/// <summary>The single-level screens' data, as the start-up needs it; set by the single-level screens.</summary>
+/// <summary>The single-level screens' data, as the start-up needs it; the level mode's client provides it.</summary>
 public interface ISingleLevelData
 {
     /// <summary>The uid for which the level activity configuration was last loaded.</summary>
