@@ -17,7 +17,26 @@ if [ ${#need[@]} -gt 0 ]; then
   DEBIAN_FRONTEND=noninteractive $SUDO apt-get install -y -qq --no-install-recommends "${need[@]}" >/dev/null
 fi
 
-dotnet build "$here/src/Orvex.Desktop/Orvex.Desktop.csproj" -c Release -nologo -v quiet -clp:ErrorsOnly
+# Build only when something the program is made of changed since the last build this script made: any file or folder
+# under src/ or content/ (outside bin/ and obj/) or a project file at the top. The stamp takes the time the build
+# started, so a change made while it ran builds again next time; a failed build leaves the old stamp.
+out="$here/src/Orvex.Desktop/bin/Release/net10.0"
+stamp="$out/.game-sh-built"
+changed() {
+  [ -f "$stamp" ] && [ -f "$out/Orvex.Desktop.dll" ] || return 0
+  [ -n "$(find "$here/src" "$here/content" \( -name bin -o -name obj \) -prune -o -newer "$stamp" -print -quit)" ] && return 0
+  [ -n "$(find "$here" -maxdepth 1 -type f \( -name '*.slnx' -o -name '*.sln' -o -name 'Directory.*' -o -name 'global.json' -o -name 'NuGet.config' \) -newer "$stamp" -print -quit)" ]
+}
+if changed; then
+  mkdir -p "$out"
+  started="$out/.game-sh-building"
+  touch "$started"
+  if ! dotnet build "$here/src/Orvex.Desktop/Orvex.Desktop.csproj" -c Release -nologo -v quiet -clp:ErrorsOnly; then
+    rm -f "$started"
+    exit 1
+  fi
+  mv -f "$started" "$stamp"
+fi
 
 xvfb_pid=""
 cleanup() { if [ -n "$xvfb_pid" ]; then kill "$xvfb_pid" 2>/dev/null || true; wait "$xvfb_pid" 2>/dev/null || true; fi; }

@@ -125,14 +125,15 @@ public static class TeamLevels
         return xml.ToString();
     }
 
-    // Five fruit levels, bigger and worth a longer pop reward as they grow; the boss mushroom is the biggest.
+    // Five fruit levels, drawn bigger and worth a longer pop reward as they grow, all biting within the same radius
+    // (a ring of some twenty body nodes closes round one); the boss mushroom is the biggest.
     private static string Mushrooms()
     {
         var xml = new StringBuilder("  <burstConfig>\n    <fruitConfigs>");
         string[] levels = ["Level1", "Level2", "Level3", "Level4", "Level5"];
         for (var i = 0; i < levels.Length; i++)
         {
-            xml.Append(Fruit(levels[i], score: i * 10, radius: 30 + (i * 5), size: 100 + (i * 20), rewardRate: 30 + (i * 10)));
+            xml.Append(Fruit(levels[i], score: i * 10, radius: 30, size: 100 + (i * 20), rewardRate: 30 + (i * 10)));
         }
         xml.Append("</fruitConfigs>\n");
         xml.Append("    <fruitProbabilities><FruitProbability><startTime>0</startTime><endTime>100000000</endTime><probabilityLevel1>10</probabilityLevel1>"

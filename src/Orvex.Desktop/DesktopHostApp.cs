@@ -42,6 +42,7 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
     private readonly Func<double> _clock;
     private readonly DelayedReplies _teamOvers = new();
     private readonly DesktopAdRewards _adRewards;
+    private readonly ConcurrentQueue<(string Message, JsonObject Command)> _notices = new();
     private readonly Action<JsonObject> _replyTeamOver;
     private GameObject? _dialog;
     private string _crashUserId = "";
@@ -116,6 +117,14 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
         _voice.Pump();
         // Delayed end reports go out one a frame.
         _teamOvers.SendDue(_clock(), 1, _replyTeamOver);
+        if (_dialog is null && _notices.TryDequeue(out var notice))
+        {
+            _dialog = HostDialog.Show(notice.Message, "确定", "关闭", _ =>
+            {
+                _dialog = null;
+                Reply(notice.Command, []);
+            });
+        }
         if (_dialog is null && _questions.TryDequeue(out var question))
         {
             _dialog = HostDialog.Show(question.Message, "是", "否", yes =>
@@ -351,10 +360,35 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
         return null;
     }
 
+    /// <summary>
+    /// The reward view (command 12): the coins and apples among the rewards go into the host's user record (the game
+    /// reads it again after the reply) and a dialog lists every reward; closing it is the reply. No rewards: answered
+    /// at once.
+    /// </summary>
     private string? Rewards(JsonObject cmd)
     {
         PlatformLog.Write(LogLevel.Info, "[DesktopHost] rewards: " + HostLog.Mask(cmd["reward_infos"]?.ToJsonString()));
-        return Replied(cmd, []);
+        var shown = DesktopRewards.Read(cmd["reward_infos"] as JsonArray);
+        if (shown.Count == 0)
+        {
+            return Replied(cmd, []);
+        }
+        lock (_gate)
+        {
+            foreach (var reward in shown)
+            {
+                if (reward.Type == DesktopRewards.Coins)
+                {
+                    _settings.User.snake_coin += reward.Num;
+                }
+                else if (reward.Type == DesktopRewards.Apples)
+                {
+                    _balances[2] = (_balances.TryGetValue(2, out var apples) ? apples : _settings.User.diamond) + reward.Num;
+                }
+            }
+        }
+        _notices.Enqueue((DesktopRewards.Text(shown), (JsonObject)cmd.DeepClone()));
+        return null;
     }
 
     /// <summary>

@@ -86,8 +86,9 @@ public class TextureRepeatRender : SnakeRender
             buildRenderPoints(pointInfos, body_count, head_index);
             if (renderPoints.Count == 0)
             {
-                // The world's head index lies outside its points (a snake not yet on the render time line).
-                throw new InvalidOperationException("empty walk: head index " + head_index + " of " + pointInfos.Count);
+                // A snake not yet on the render time line (just born or revived): its head index lies outside its points.
+                // That is expected, not a failure: the node keeps its last frame until the snake is on the line.
+                return;
             }
             buildSnakeRenderPoint(w, renderPoints, isSpeed);
             drawDecorate(w, isSpeed, false);

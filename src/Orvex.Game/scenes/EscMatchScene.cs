@@ -37,6 +37,9 @@ public static class EscMatchScene
 
     public static void BuildWithRankBoard() => Build().ShowRankPanel();
 
+    /// <summary>The question the lobby's back arrow asks before the game part is left.</summary>
+    public const string ExitQuestion = "确定要退出游戏吗？";
+
     /// <summary>Whether the program has a match server to match on; the host wiring installs the question, none by default.</summary>
     public static Func<bool> MatchServer { get; set; } = static () => false;
 
@@ -133,7 +136,17 @@ public static class EscMatchScene
         // Offline play stays within reach with a match server too: it may be unreachable.
         public Action? OfflineBattle { get; } = SceneUtil.LoadSingleGameScene;
 
-        public void DoOrvexExit() => PlatformUtil.DoOrvexExit();
+        /// <summary>The back arrow asks before it leaves the game part (Escape or "取消" stays).</summary>
+        public void DoOrvexExit()
+        {
+            if (SCDialog.New() is not { } dialog)
+            {
+                PlatformUtil.DoOrvexExit();
+                return;
+            }
+            dialog.ShowButtonDialog(ExitQuestion, "取消", null, "退出", PlatformUtil.DoOrvexExit);
+            EscapeCloser.Attach(dialog.gameObject, dialog.HideDialog);
+        }
 
         public void LoadEscGameScene() => SceneUtil.LoadEscGameScene();
 

@@ -1,6 +1,7 @@
 using Orvex.Engine;
 using Orvex.Game.Modes.Escape.View;
 using Orvex.Game.Session;
+using Orvex.Game.UI;
 
 namespace Orvex.Game.Scenes;
 
@@ -31,7 +32,7 @@ public sealed class LobbyDriver : Component
         }
         Frames?.Tick();
         // Enter belongs to the lobby only while it shows (not under the rank boards or the reward dialog).
-        if (Input.GetKeyDown(KeyCode.Return) && Ui.gameObject.activeSelf && Covered?.Invoke() != true)
+        if (Input.GetKeyDown(KeyCode.Return) && Ui.gameObject.activeSelf && Covered?.Invoke() != true && !EscapeCloser.AnyOpen)
         {
             // Enter goes through an open guide: it closes and the battle starts at once.
             EscGuideLook.CloseOpen();

@@ -39,6 +39,8 @@ public sealed class SingleModeDriver : Component
     private int _displayed;
     private bool _offline;
     private bool _paused;
+    private bool _away;
+    private PauseNotice? _pauseNotice;
     private double _untilTurn;
 
     /// <summary>Turns one frame may make to catch up after a long frame; an offline battle drops the rest.</summary>
@@ -99,8 +101,14 @@ public sealed class SingleModeDriver : Component
         }
     }
 
-    /// <summary>Whether the offline battle stands still (its exit dialog is open).</summary>
+    /// <summary>Whether the offline battle stands still (its exit dialog is open, or its window is in the background).</summary>
     public bool Paused => _paused;
+
+    /// <summary>The window minimised or restored: an offline battle waits in the background.</summary>
+    protected override void OnApplicationPause(bool paused) => _away = paused;
+
+    /// <summary>The window lost or gained the focus: an offline battle waits while another window has it.</summary>
+    protected override void OnApplicationFocus(bool focused) => _away = !focused;
 
     /// <summary>
     /// Makes the offline turns that are due. While the exit dialog is open none are made and the controller stands
@@ -108,7 +116,9 @@ public sealed class SingleModeDriver : Component
     /// </summary>
     private void OfflineTurns()
     {
-        var paused = _controls is not null && _controls && _controls.ExitDialog is not null;
+        // An online battle runs on with the relay; an offline one stands still with nobody at the window, and says so.
+        (_pauseNotice ??= PauseNotice.Create()).Show(_away && _gameOver is null);
+        var paused = _away || (_controls is not null && _controls && _controls.ExitDialog is not null);
         if (paused != _paused)
         {
             _paused = paused;
@@ -319,12 +329,13 @@ public sealed class SingleModeDriver : Component
 
     protected override void OnDestroy()
     {
+        if (_pauseNotice is not null && _pauseNotice)
+        {
+            Destroy(_pauseNotice.gameObject);
+        }
         _gameOver?.Destroy();
         _hud?.Destroy();
-        if (_nicks is not null)
-        {
-            Destroy(_nicks.gameObject.transform.parent?.gameObject ?? _nicks.gameObject);
-        }
+        _nicks?.Destroy();
         if (BattleControls.ExitRequested == LeaveBattle)
         {
             BattleControls.ExitRequested = null;

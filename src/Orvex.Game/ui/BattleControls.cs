@@ -54,7 +54,8 @@ public sealed class BattleControls : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape))
+        // Escape opens the exit dialog; pressed again it closes it (the dialog's own Escape), like "继续游戏".
+        if (Input.GetKeyDown(KeyCode.Escape) && !EscapeCloser.ClosedThisFrame)
         {
             ShowExitDialog();
         }
@@ -125,6 +126,10 @@ public sealed class BattleControls : Component
             }
             ExitRequested();
         });
+        if (_exitDialog is not null)
+        {
+            EscapeCloser.Attach(_exitDialog.gameObject, _exitDialog.HideDialog);
+        }
     }
 
     protected override void OnDisable()

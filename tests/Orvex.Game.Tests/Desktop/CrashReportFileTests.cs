@@ -49,16 +49,6 @@ public sealed class CrashReportFileTests : IDisposable
         public override SnakeInfoModel GetHeadSkin() => model;
     }
 
-    private static List<PointInfo> Walk(int n)
-    {
-        var list = new List<PointInfo>();
-        for (var i = 0; i < n; i++)
-        {
-            list.Add(new PointInfo { renderX = i * 0.1f, renderY = 0f, renderIndex = i, renderRW = 0.3f, renderRH = 0.3f });
-        }
-        return list;
-    }
-
     [Fact]
     public void A_failing_skin_reaches_the_crash_file_once_per_kind_and_skin_in_each_battle()
     {
@@ -73,8 +63,8 @@ public sealed class CrashReportFileTests : IDisposable
             {
                 for (var i = 0; i < frames; i++)
                 {
-                    // A head index below 0 is an empty walk: the frame's rebuild fails.
-                    renderer.render(new MeshVec(4), 2, -1, 0.3f, Walk(10), false);
+                    // A point list that breaks mid-walk: the frame's rebuild fails.
+                    renderer.render(new MeshVec(4), 2, 9, 0.3f, new Orvex.Game.Tests.Render.RendererTests.BrokenWalk(10), false);
                 }
             }
 

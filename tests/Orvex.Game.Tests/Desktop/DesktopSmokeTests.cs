@@ -103,6 +103,10 @@ public sealed class DesktopSmokeTests
                 Assert.True(publish.WaitForExit(Limit), "publish did not finish");
                 Assert.True(publish.ExitCode == 0, "publish failed: " + await text + await errors);
             }
+            // Every program the folder can start is there whole: no launcher of a build tool without its program.
+            var launchers = Directory.GetFiles(published, "*.runtimeconfig.json").Select(f => Path.GetFileName(f)[..^".runtimeconfig.json".Length]).ToList();
+            Assert.Equal(["Orvex.Desktop"], launchers);
+            Assert.All(launchers, l => Assert.True(File.Exists(Path.Combine(published, l + ".dll")), l));
             // Away from the source tree, the lobby from the published folder and from the tree's build side by side.
             string[] Args(string name) => ["--frames", "30", "--data", Path.Combine(dir, name), "--width", "640", "--height", "360"];
             var (exit, output) = await WindowRun.Run(Args("data-pub"), display.Name, Limit, dll: Path.Combine(published, "Orvex.Desktop.dll"), workingDirectory: dir);

@@ -113,6 +113,12 @@ public sealed class LeavingTheGamePartTests : IDisposable
         _ui.Step(5);
         var back = UiEngine.ScreenCentre(lobby.backBt.gameObject);
         _ui.Click(back.X, back.Y);
+        // The back arrow asks first; its "退出" leaves.
+        _ui.Step(2);
+        Assert.False(host.Exited);
+        var confirm = EngineObject.FindObjectOfType<SCDialog>()?.buttonDialog?.rightBt ?? throw new InvalidOperationException("no question");
+        var at = UiEngine.ScreenCentre(confirm.gameObject);
+        _ui.Click(at.X, at.Y);
         StepUntil(() => host.Exited, 120);
         Assert.True(host.Exited, string.Join("\n", _ui.Logs.Select(l => l.Line)));
     }

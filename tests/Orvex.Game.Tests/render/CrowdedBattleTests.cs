@@ -7,8 +7,8 @@ using Orvex.Game.Scenes;
 namespace Orvex.Game.Tests.Render;
 
 /// <summary>
-/// The crowded demo battle drawn frame by frame between turns, as the window does: no renderer may fail except on
-/// a snake whose head is not yet on the render time line (just born or revived), which keeps its last frame.
+/// The crowded demo battle drawn frame by frame between turns, as the window does: no renderer may fail (a snake
+/// whose head is not yet on the render time line, just born or revived, keeps its last frame without a failure).
 /// </summary>
 [Collection(SimulationCollection.Name)]
 public sealed class CrowdedBattleTests
@@ -41,7 +41,7 @@ public sealed class CrowdedBattleTests
             battle.RenderPass((t % 3) / 3f);
             ShieldFactory.GetInstance().DoRender();
             view.Refresh();
-            if (RenderMath.LastFailure is not null && !RenderMath.LastFailure.Message.StartsWith("empty walk"))
+            if (RenderMath.LastFailure is not null)
             {
                 Assert.Fail("frame " + t + ": " + RenderMath.LastFailure);
             }

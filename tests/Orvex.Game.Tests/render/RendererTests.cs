@@ -179,20 +179,41 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
-    public void Three_points_keep_the_last_frame_and_a_failing_skin_is_reported_once()
+    public void Three_points_or_a_snake_off_the_time_line_keep_the_last_frame_and_a_failing_frame_is_counted()
     {
         var r = new TextureRepeatRender(Skin(2, second: false, ornament: false));
         var m = Draw(r, 80);
         var before = Table(m);
         r.render(m, 1, 2, 0.3f, Walk(3), false);
         Assert.Equal(before, Table(m));
-        // An empty walk (head index below 0) fails the frame: the buffer keeps its quads, sixty times over.
+        // A head index below 0 (a snake not yet on the render time line) is no failure: the buffer keeps its quads.
         for (var i = 0; i < 60; i++)
         {
             r.render(m, 2, -1, 0.3f, Walk(10), false);
         }
         Assert.Equal(before, Table(m));
-        Assert.Equal(60, RenderMath.FailureCount);
+        Assert.Equal(0, RenderMath.FailureCount);
+        // A point list that breaks mid-walk fails the frame, which keeps its quads all the same.
+        for (var i = 0; i < 3; i++)
+        {
+            r.render(m, 2, 9, 0.3f, new BrokenWalk(10), false);
+        }
+        Assert.Equal(before, Table(m));
+        Assert.Equal(3, RenderMath.FailureCount);
+    }
+
+    /// <summary>A point list whose points behind the head cannot be read.</summary>
+    internal sealed class BrokenWalk(int count) : IReadOnlyList<PointInfo>
+    {
+        private readonly List<PointInfo> _points = Walk(count);
+
+        public PointInfo this[int index] => index < count - 1 ? throw new ArgumentOutOfRangeException(nameof(index)) : _points[index];
+
+        public int Count => count;
+
+        public IEnumerator<PointInfo> GetEnumerator() => _points.GetEnumerator();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
     [Fact]

@@ -171,6 +171,32 @@ public sealed class EscOverlaySceneTests : IDisposable
     }
 
     [Fact]
+    public void A_lost_heart_breaks_with_its_sound_and_animation_over_the_own_snake()
+    {
+        var driver = Open();
+        var own = Own();
+        own.score = 800;
+        own.RefreshStatusByScore();
+        _ui.Step(6, 1.0 / 60.0);
+        var info = driver.Overlays!.Hearts.InfoOf(driver.OverlaySnakes.Of(own)!)!;
+        Assert.Equal(2, info.last_count);
+        var sounds = _ui.Backend.Sound.Events;
+        sounds.Clear();
+
+        own.score = 50;
+        own.RefreshStatusByScore();
+        _ui.Step(3, 1.0 / 60.0);
+        Assert.Contains(sounds, e => e.Contains("shield_broken", StringComparison.Ordinal));
+        Assert.Equal(1, info.breakingSlot);
+        Assert.Contains(AnimRender.GetInstance().RenderInfos, o => o.animId == AnimDefine.HeartBreak && ReferenceEquals(o, info.breakAnim));
+        _ui.Step(12, 1.0 / 60.0);
+        // After the break one partial heart is left, and the effect is gone.
+        Assert.Equal(-1, info.breakingSlot);
+        Assert.Equal(1, info.show_count);
+        Assert.DoesNotContain(AnimRender.GetInstance().RenderInfos, o => o.animId == AnimDefine.HeartBreak);
+    }
+
+    [Fact]
     public void The_own_shield_shows_its_ring_until_it_ends_and_the_smog_its_indicator()
     {
         var driver = Open(EscapeScreensTests.SmogLevel);

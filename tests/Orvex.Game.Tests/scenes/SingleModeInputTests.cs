@@ -199,6 +199,9 @@ public sealed class SingleModeInputTests : IDisposable
             // Leaving the game part tells the match server the user is offline; without one that is no failure.
             at = UiEngine.ScreenCentre(lobby.backBt.gameObject);
             _ui.Click(at.X, at.Y);
+            _ui.Step(2, 1.0 / 60.0);
+            at = UiEngine.ScreenCentre(EngineObject.FindObjectOfType<SCDialog>()!.buttonDialog!.rightBt!.gameObject);
+            _ui.Click(at.X, at.Y);
             _ui.Step(30, 1.0 / 60.0);
             Assert.True(host.Exited, "the back button leaves the game part");
             var bad = _ui.Logs.Where(l => l.Level == LogLevel.Error || l.Line.Contains("Exception", StringComparison.Ordinal)).Select(l => l.Line).ToList();
@@ -394,6 +397,42 @@ public sealed class SingleModeInputTests : IDisposable
         Assert.False(driver.Paused);
         Assert.True(StaticInfo.lastCollideTurnNum >= turn + 5, "the battle goes on after 继续游戏: turn " + StaticInfo.lastCollideTurnNum);
         _ui.Backend.SetKey(KeyCode.UpArrow, false);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_offline_battle_waits_with_a_notice_while_its_window_is_in_the_background(bool minimised)
+    {
+        SingleModeScene.SteppedTurns = true;
+        GameScenes.RegisterAll();
+        SceneManager.Register("none", static () => { });
+        SceneManager.LoadScene(SingleModeScene.Name);
+        _ui.Step(30, 1.0 / 60.0);
+        var driver = EngineObject.FindObjectOfType<SingleModeDriver>()!;
+        var turn = StaticInfo.lastCollideTurnNum;
+        Assert.True(turn > 0);
+        if (minimised)
+        {
+            _ui.Backend.Minimized = true;
+        }
+        else
+        {
+            _ui.Backend.Focused = false;
+        }
+        _ui.Step(120, 1.0 / 60.0);
+        Assert.True(driver.Paused);
+        Assert.InRange(StaticInfo.lastCollideTurnNum, turn, turn + 1);
+        var notice = EngineObject.FindObjectOfType<PauseNotice>();
+        Assert.True(notice?.Shown, "the pause notice shows");
+
+        _ui.Backend.Minimized = false;
+        _ui.Backend.Focused = true;
+        var stopped = StaticInfo.lastCollideTurnNum;
+        _ui.Step(30, 1.0 / 60.0);
+        Assert.False(driver.Paused);
+        Assert.False(notice!.Shown);
+        Assert.True(StaticInfo.lastCollideTurnNum >= stopped + 5, "the battle goes on: turn " + StaticInfo.lastCollideTurnNum);
     }
 
     [Fact]

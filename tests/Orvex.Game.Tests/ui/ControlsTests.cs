@@ -156,11 +156,16 @@ public sealed class ControlsTests : IDisposable
         var c = Controls();
         _ui.Key(KeyCode.Escape, true);
         _ui.Key(KeyCode.Escape, false);
-        var dialog = c.ExitDialog!;
-        Assert.NotNull(dialog);
+        Assert.NotNull(c.ExitDialog);
+        // A second press closes it (as "继续游戏" does) and opens no other; a third opens it again.
         _ui.Key(KeyCode.Escape, true);
         _ui.Key(KeyCode.Escape, false);
-        Assert.Same(dialog, c.ExitDialog);
+        Assert.Null(c.ExitDialog);
+        Assert.Null(EngineObject.FindObjectOfType<SCDialog>());
+        _ui.Key(KeyCode.Escape, true);
+        _ui.Key(KeyCode.Escape, false);
+        var dialog = c.ExitDialog!;
+        Assert.NotNull(dialog);
         Assert.Equal(BattleControls.ExitContent, dialog.buttonDialog!.contentText!.text);
 
         // The keys do not steer while the dialog is open.

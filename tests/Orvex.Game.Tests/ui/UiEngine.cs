@@ -77,6 +77,15 @@ internal sealed class UiEngine : IDisposable
         Step();
     }
 
+    /// <summary>A quick tap: the press and the release both land before the next frame.</summary>
+    public void Tap(float x, float y)
+    {
+        Backend.SetMouse(x, y);
+        Backend.SetMouseButton(0, true);
+        Backend.SetMouseButton(0, false);
+        Step();
+    }
+
     public void Click(float x, float y)
     {
         Down(x, y);

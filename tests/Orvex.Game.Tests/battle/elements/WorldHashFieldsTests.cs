@@ -190,6 +190,7 @@ public class WorldHashFieldsTests
             "the hashed turn number once a turn is stepped in order; a frame out of order leaves both as they were"),
         N("GameElements", Kind.Setup, "game_end_turn", "the record's end turn"),
         N("GameElements", Kind.Render, "cameraX cameraY cameraScale", "the camera"),
+        N("GameElements", Kind.Render, "overlays", "the view's heart pips and blood bars, drawn by the render step"),
         N("FactoryManager", Kind.Setup, "factories", "the factories in their per-turn order, registered with the world"),
         N("EscapeSlots+NoEscapeElements", Kind.Setup, "factory", "the empty factory of a battle without escape rules"),
         H("ObjectInfo", "material_index", "a big box's look is set by its turns"),

@@ -22,5 +22,6 @@ public sealed class EscRankServices
 
     public IEscMatchBg? MatchBg { get; init; }
 
+    /// <summary>The list's height in rows until the board's art sizes it.</summary>
     public int VisibleRows { get; init; } = 6;
 }

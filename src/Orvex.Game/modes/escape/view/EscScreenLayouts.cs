@@ -125,6 +125,7 @@ public static class EscScreenLayouts
         heart.sprite = load(SCDefeatCausesTips.SmogPicture) ?? UIFactory.Disc();
         heart.color = Color.white;
         Anchor(heart.rectTransform, Centre, Vector2.Zero, new Vector2(48, 48));
+        tips.SetFrame(before, after);
     }
 
     /// <summary>The game-over panel in its art (<see cref="EscScreenArt.LayoutGameOver"/>).</summary>

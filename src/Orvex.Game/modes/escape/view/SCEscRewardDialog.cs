@@ -16,6 +16,7 @@ public sealed class SCEscRewardDialog
         rewardContent = EscViewKit.NewImage("rewardContent", gameObject.transform);
         closeBt = EscViewKit.NewButton("closeBt", gameObject.transform);
         closeBt.onClick.AddListener(HiddenView);
+        Orvex.Game.UI.EscapeCloser.Attach(gameObject, HiddenView);
     }
 
     public GameObject gameObject { get; }

@@ -24,6 +24,7 @@ public sealed class SCNickLayer
 
     private readonly Dictionary<IEscOverlaySnake, Text> nickNames = new(ReferenceEqualityComparer.Instance);
     private readonly Func<Vector3, Vector3> _toLayer;
+    private GameObject? _canvas;
 
     /// <param name="parent">Where the layer goes.</param>
     /// <param name="toLayer">A world point as a local position on the layer.</param>
@@ -38,8 +39,11 @@ public sealed class SCNickLayer
     {
         var canvasObject = UIFactory.Canvas(Name + "Canvas", SortingOrder);
         var canvas = canvasObject.GetComponent<Canvas>()!;
-        return new SCNickLayer(canvasObject.transform, world => ScreenOf(canvas, world));
+        return new SCNickLayer(canvasObject.transform, world => ScreenOf(canvas, world)) { _canvas = canvasObject };
     }
+
+    /// <summary>Removes the layer with its labels (and the canvas it made for itself).</summary>
+    public void Destroy() => EngineObject.Destroy(_canvas ?? gameObject);
 
     // The world point's place on the canvas, from its centre, in canvas units.
     private static Vector3 ScreenOf(Canvas canvas, Vector3 world)

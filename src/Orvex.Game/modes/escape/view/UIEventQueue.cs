@@ -9,7 +9,6 @@ public class UIEventQueue
 {
     private readonly Queue<SoundInfo> _soundQueue = new();
     private readonly Battle.Elements.Battle _battle;
-
     private readonly Func<FixFloat, FixFloat, bool> _isInScreen;
 
     /// <param name="battle">The battle whose turn stamps what is posted.</param>
@@ -24,9 +23,6 @@ public class UIEventQueue
 
     /// <summary>The turn being applied (or last applied) in the queue's battle.</summary>
     protected int Turn => _battle.Turn.lastCollideTurnNum;
-
-    /// <summary>Whether a map point is in the camera's view, as the queue was made with.</summary>
-    public bool IsInScreen(FixFloat x, FixFloat y) => _isInScreen(x, y);
 
     /// <summary>
     /// A sound at a map position, queued only while the point is in the camera's view (it is dropped before anything

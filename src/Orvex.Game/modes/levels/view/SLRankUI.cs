@@ -42,6 +42,7 @@ public sealed class SLRankUI
         SLScreenArt.LayoutRank(this);
         board = new SLRankBoard { Changed = Bind, Failed = () => StartLevelDialog.ShowToast(SLRankBoard.RankFailedMsg) };
         backBt.onClick.AddListener(HideView);
+        EscapeCloser.Attach(gameObject, HideView);
         friendBt.onClick.AddListener(() => ShowTab(SLRankBoard.TabFriend));
         worldBt.onClick.AddListener(() => ShowTab(SLRankBoard.TabTop));
     }

@@ -74,8 +74,15 @@ public sealed class SingleLevelsGameController : Component, SingleLevelsMessageO
         return table.GetRandomKsId(random.Next(0, table.openWeight > 0 ? table.openWeight : 0));
     }
 
+    private PauseNotice? _pauseNotice;
+
     protected override void Update()
     {
+        if (gameRun != null && !StaticInfo.is_game_end)
+        {
+            // The level waits in the background and says so.
+            (_pauseNotice ??= PauseNotice.Create()).Show(isBackgroundPause);
+        }
         if (gameRun == null || StaticInfo.is_game_end || isBackgroundPause)
         {
             return;
@@ -98,8 +105,14 @@ public sealed class SingleLevelsGameController : Component, SingleLevelsMessageO
     /// <summary>The window lost or gained the focus: the level freezes while another window has it.</summary>
     protected override void OnApplicationFocus(bool focused) => isBackgroundPause = !focused;
 
-    protected override void OnDestroy() =>
+    protected override void OnDestroy()
+    {
         SingleLevelsMessageHandler.GetInstance().RemoveObserver(SingleLevelsMessageTypesDefine.GameOverAction, this);
+        if (_pauseNotice is not null && _pauseNotice)
+        {
+            Destroy(_pauseNotice.gameObject);
+        }
+    }
 
     public void OnReceiveMessage(SingleLevelsMessage message)
     {

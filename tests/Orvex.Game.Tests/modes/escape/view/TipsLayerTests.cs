@@ -1,3 +1,4 @@
+using Orvex.Engine;
 using Orvex.Game.Modes.Escape.View;
 using static Orvex.Game.Modes.Escape.View.EscHudEventType;
 
@@ -113,6 +114,38 @@ public sealed class TipsLayerTests : ViewTestBase
         Assert.Equal(smog || defeatNick != "", cause.gameObject.activeSelf);
         Assert.Equal(smog, cause.smogHeart.gameObject.activeSelf);
         Assert.Equal(defeatNick, cause.nickName.text);
+    }
+
+    [Theory]
+    [InlineData(true, "")]
+    [InlineData(false, "一个很长很长的名字")]
+    public void TheDefeatCauseSitsBetweenItsTextsAtItsWidth(bool smog, string nick)
+    {
+        var cause = _layer._escHitBannerTips.defeatCausesTips;
+        EscScreenLayouts.LayoutDefeatCauses(cause, _ => null);
+        if (smog)
+        {
+            cause.ShowSmogKill();
+        }
+        else
+        {
+            cause.SetNickName(nick);
+        }
+        float Right(Text t) => t.rectTransform.anchoredPosition.X + (t.rectTransform.sizeDelta.X / 2f);
+        float Left(Text t) => t.rectTransform.anchoredPosition.X - (t.rectTransform.sizeDelta.X / 2f);
+        var gap = Left(cause.after!) - Right(cause.before!);
+        Assert.Equal(SCDefeatCausesTips.Before, cause.before!.text);
+        Assert.Equal(SCDefeatCausesTips.After, cause.after!.text);
+        Assert.Equal(-Right(cause.before!), Left(cause.after!), 3);
+        if (smog)
+        {
+            Assert.NotNull(cause.smogHeart.sprite);
+            Assert.Equal(48 + (2 * SCDefeatCausesTips.Gap), gap, 3);
+        }
+        else
+        {
+            Assert.InRange(gap, 2 * SCDefeatCausesTips.Gap, cause.nickName.rectTransform.sizeDelta.X + (2 * SCDefeatCausesTips.Gap));
+        }
     }
 
     [Fact]

@@ -204,6 +204,23 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
     }
 
     [Fact]
+    public void The_free_video_offer_says_why_a_failed_video_gave_nothing_and_stays_open_and_a_cancel_says_nothing()
+    {
+        var results = new List<bool>();
+        var offer = FreeVideoDialog.ShowFreeVideoDialog(results.Add);
+        offer.videoButton.onClick.Invoke();
+        AnswerHost("\"status\":false");
+        Idle();
+        Assert.Equal([false], results);
+        Assert.True(offer.Exists);
+        Assert.Equal([SLHubPresenter.AdFailedMsg], _toasts);
+
+        offer.cancelButton.onClick.Invoke();
+        Assert.Equal([false, false], results);
+        Assert.Equal([SLHubPresenter.AdFailedMsg], _toasts);
+    }
+
+    [Fact]
     public void A_start_outside_the_time_window_sends_nothing()
     {
         Load();
@@ -387,6 +404,22 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
         {
             Assert.All(shown, c => Assert.Equal(price, c.startButton.countText.text));
         }
+        // The label, the apple and the price fit side by side inside the button's face (220 wide, 110 each side).
+        Assert.All(shown, c =>
+        {
+            var b = c.startButton;
+            Assert.True(b.btnText.preferredWidth > 80f, "the label is not measured");
+            var label = b.btnText.rectTransform.anchoredPosition.X + (b.btnText.preferredWidth / 2);
+            Assert.True(label <= (priced ? Left(b.appleImg.rectTransform) : 110f), "label ends at " + label);
+            if (priced)
+            {
+                var count = Left(b.countText.rectTransform) + b.countText.preferredWidth;
+                Assert.True(Left(b.countText.rectTransform) >= Left(b.appleImg.rectTransform) + b.appleImg.rectTransform.sizeDelta.X, "the price lies on the apple");
+                Assert.True(count <= 110f, "the price ends at " + count);
+            }
+        });
+
+        static float Left(Orvex.Engine.RectTransform rt) => rt.anchoredPosition.X - (rt.sizeDelta.X / 2);
     }
 
     [Fact]
@@ -521,6 +554,23 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
         ranks.worldBt.onClick.Invoke();
         Assert.Equal("z", Assert.Single(ranks.Rows).rankItem!.uid);
         ranks.backBt.onClick.Invoke();
+        Assert.True(hub.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_tap_on_the_rank_button_opens_the_rank_dialog_and_Escape_closes_it()
+    {
+        using var engine = new Game.Tests.UI.UiEngine();
+        Load();
+        var hub = SLMainUI.Show();
+        engine.Step(2);
+        var c = Game.Tests.UI.UiEngine.ScreenCentre(hub.rankBtn.gameObject);
+        engine.Tap(c.X, c.Y);
+        Assert.False(hub.gameObject.activeSelf);
+        Assert.NotNull(Orvex.Engine.GameObject.Find("SLRankUI"));
+        engine.Key(Orvex.Engine.KeyCode.Escape, true);
+        engine.Key(Orvex.Engine.KeyCode.Escape, false);
+        Assert.Null(Orvex.Engine.GameObject.Find("SLRankUI"));
         Assert.True(hub.gameObject.activeSelf);
     }
 

@@ -73,9 +73,12 @@ public class LevelSceneTests
         engine.Backend.Focused = false;
         engine.Step(30);
         Assert.Equal(turn + 4, StaticInfo.lastCollideTurnNum);
+        // It says why it stands still.
+        Assert.True(Component.FindObjectOfType<Orvex.Game.UI.PauseNotice>()?.Shown, "the pause notice shows");
         engine.Backend.Focused = true;
         engine.Step();
         Assert.Equal(turn + 5, StaticInfo.lastCollideTurnNum);
+        Assert.False(Component.FindObjectOfType<Orvex.Game.UI.PauseNotice>()!.Shown);
 
         // The player dies: the level ends and stays frozen until a revive.
         var player = (SingleLevelsSnakeInfo)Orvex.Game.Battle.Core.SnakeManager.GetInstance().snakeWatcher!;

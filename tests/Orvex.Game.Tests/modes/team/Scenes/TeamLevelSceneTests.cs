@@ -114,6 +114,64 @@ public sealed class TeamLevelSceneTests : OfflineTeamSceneTest
         Assert.True(comingTurn < bornTurn);
     }
 
+    /// <summary>Holds the arrow keys of the 8-way heading nearest <paramref name="degrees"/> (0 right, 90 up).</summary>
+    private void HoldHeading(double degrees)
+    {
+        int sector = (int)Math.Round(degrees / 45.0) & 7;
+        _ui.Backend.SetKey(KeyCode.RightArrow, sector is 7 or 0 or 1);
+        _ui.Backend.SetKey(KeyCode.UpArrow, sector is 1 or 2 or 3);
+        _ui.Backend.SetKey(KeyCode.LeftArrow, sector is 3 or 4 or 5);
+        _ui.Backend.SetKey(KeyCode.DownArrow, sector is 5 or 6 or 7);
+    }
+
+    [Fact]
+    public void A_melee_mushroom_the_own_snake_encircles_pops_into_spores_and_a_shield_or_magnet()
+    {
+        // The packaged melee with longer snakes from the start (and a win score above their totals): a ring round a
+        // mushroom takes some twenty body nodes, a length of 120 or more.
+        using var dir = new TempFolder();
+        string level = dir.File("team_long.xml");
+        File.WriteAllText(level, File.ReadAllText(Level(TeamLevels.MeleeFile))
+            .Replace("<default_length>30</default_length>", "<default_length>150</default_length>", StringComparison.Ordinal)
+            .Replace("<team_win_score>" + TeamLevels.MeleeWinScore + "<", "<team_win_score>100000<", StringComparison.Ordinal));
+        Environment.SetEnvironmentVariable(TeamGameScene.LevelVariable, level);
+        Open(null);
+        _ui.Step(240, 1.0 / 60.0);
+        var own = (TeamSnakeInfo)SnakeManager.GetInstance().snakeWatcher!;
+        PointInfo start = own.GetHeadPointCollide();
+        Assert.True(BurstFactory.GetInstance().burstInfos.Count > 0, "mushrooms: 0 at turn " + StaticInfo.lastCollideTurnNum + " own length " + (float)own.score);
+        BurstInfo burst = BurstFactory.GetInstance().burstInfos
+            .Where(b => b.isAlive && !b.isBoss && Math.Abs((float)b.rigidInfo.cx) < 22f && Math.Abs((float)b.rigidInfo.cy) < 22f)
+            .OrderBy(b => Math.Pow((float)(b.rigidInfo.cx - start.x), 2) + Math.Pow((float)(b.rigidInfo.cy - start.y), 2)).First();
+        const float radius = 1f;
+        TeamKillInfo stats = (TeamKillInfo)own.TeamKillInfo!;
+        int rewardsBefore = stats.eatMagnetCount + stats.useShieldTimes;
+        // Up to the mushroom, then round it counter-clockwise as a player watching the screen does, turning in where
+        // the head has drifted out, until it pops.
+        for (int frame = 0; frame < 4800 && burst.isAlive; frame++)
+        {
+            PointInfo head = own.GetHeadPointCollide();
+            double dx = (float)head.x - (float)burst.rigidInfo.cx, dy = (float)head.y - (float)burst.rigidInfo.cy;
+            double r = Math.Sqrt((dx * dx) + (dy * dy));
+            double angle = Math.Atan2(dy, dx) * 180 / Math.PI;
+            HoldHeading(r > 3 * radius ? angle + 180 : angle + 90 + Math.Clamp((r - radius) / radius * 90, -60, 60));
+            _ui.Step(1, 1.0 / 60.0);
+        }
+        foreach (KeyCode key in new[] { KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.LeftArrow, KeyCode.DownArrow })
+        {
+            _ui.Backend.SetKey(key, false);
+        }
+        Assert.True(own.isAlive, "the own snake died on the way, turn " + StaticInfo.lastCollideTurnNum);
+        Assert.False(burst.isAlive, "not popped by turn " + StaticInfo.lastCollideTurnNum);
+        Assert.Equal(1, ((TeamMeleeInfo)own.TeamMeleeInfo!).killBurstCount);
+        // The pop reward: a shield or a magnet (each counted in the snake's statistics), on for a while.
+        Assert.Equal(rewardsBefore + 1, stats.eatMagnetCount + stats.useShieldTimes);
+        Assert.True(own.buffInfo.is_magnet || own.IsInShieldState());
+        // The ring lies on the spores of the pop: the snake eats them.
+        _ui.Step(90, 1.0 / 60.0);
+        Assert.True(((TeamMeleeInfo)own.TeamMeleeInfo!).burstEatScore > FixFloat.Zero, "no spores of the pop eaten");
+    }
+
     [Fact]
     public void The_offline_kill_team_has_no_mushroom_and_sizes_no_encirclement_grid()
     {

@@ -8,8 +8,9 @@ namespace Orvex.Game.Tests.Modes.Team.Scenes;
 /// <summary>
 /// The team screens in the desktop program's window (under Xvfb when there is no display), a stepped run of a fixed
 /// number of frames each, compared with the stored pictures (ORVEX_UPDATE_SCREENSHOTS=1 writes them): the melee HUD
-/// over the offline battle with a kill banner and the small map, the kill-team HUD with its score panel and a tip,
-/// the revive view after the own death, and the kill-team match screen.
+/// over the offline battle with the score panel, the nicknames and the small map, the kill-team HUD with its score panel and a tip,
+/// the revive view after the own death (on a copy of the packaged level whose border kills, so that the own snake left
+/// alone dies there), and the kill-team match screen.
 /// </summary>
 [Collection(DesktopWindowCollection.Name)]
 public sealed class TeamScreenshotTests
@@ -20,11 +21,11 @@ public sealed class TeamScreenshotTests
         Path.Combine(Path.GetDirectoryName(source)!, "Screenshots", name + ".png");
 
     [Theory]
-    [InlineData("TeamMeleeHud", TeamGameScene.Name, 660, null)]
-    [InlineData("TeamKillHud", TeamGameScene.Name, 320, "kill")]
-    [InlineData("TeamRevive", TeamGameScene.Name, 800, null)]
-    [InlineData("TeamKillMatch", TeamMatchScene.KillName, 60, null)]
-    public async Task The_team_screen_looks_as_stored(string name, string scene, int frames, string? mode)
+    [InlineData("TeamMeleeHud", TeamGameScene.Name, 660, null, false)]
+    [InlineData("TeamKillHud", TeamGameScene.Name, 320, "kill", false)]
+    [InlineData("TeamRevive", TeamGameScene.Name, 800, null, true)]
+    [InlineData("TeamKillMatch", TeamMatchScene.KillName, 60, null, false)]
+    public async Task The_team_screen_looks_as_stored(string name, string scene, int frames, string? mode, bool borderKills)
     {
         var dir = WindowRun.TempFolder("orvex-team-shot-");
         var shot = Path.Combine(dir, name + ".png");
@@ -37,6 +38,13 @@ public sealed class TeamScreenshotTests
             args.AddRange(["--settings", settings]);
         }
         var environment = new Dictionary<string, string> { [TeamGameScene.ModeVariable] = mode ?? "" };
+        if (borderKills)
+        {
+            var level = Path.Combine(dir, "team_wall.xml");
+            File.WriteAllText(level, File.ReadAllText(Path.Combine(RepoPaths.RepoRoot(), "content", "Unpack", "Config", "Level", "Team.xml"))
+                .Replace("<crash_with_border>false</crash_with_border>", "<crash_with_border>true</crash_with_border>", StringComparison.Ordinal));
+            environment[TeamGameScene.LevelVariable] = level;
+        }
         using var display = DesktopSmokeTests.VirtualDisplay.Ensure();
         try
         {
