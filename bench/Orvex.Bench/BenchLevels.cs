@@ -19,7 +19,9 @@ public static class BenchLevels
     public static string Read(string file) => File.ReadAllText(PathOf(file));
 
     /// <summary>The escape level file of a bench level name, or null when the name is not one.</summary>
-    public static string? EscapeFile(string name) => EscapeFiles.TryGetValue(name, out string? file) ? file : null;
+    /// <remarks>A name ending in ".xml" is taken as the path of an escape level file of one's own (the probes take it).</remarks>
+    public static string? EscapeFile(string name) =>
+        EscapeFiles.TryGetValue(name, out string? file) ? file : name.EndsWith(".xml", StringComparison.Ordinal) ? name : null;
 
     /// <summary>An escape level file read and converted as the game converts a level it receives.</summary>
     public static EscLevelConfig ReadEscape(string file) =>

@@ -18,10 +18,13 @@ public interface ILongBattle
     string Describe();
 }
 
-/// <summary>The escape level file's world through the world bench: 20 scripted seats, a render pass a turn.</summary>
+/// <summary>
+/// The escape level file's world through the world bench: 20 scripted seats whose fallen revive every 20 turns (so
+/// the seats play all through a long battle), a render pass a turn.
+/// </summary>
 public sealed class EscapeLongBattle(string name) : ILongBattle
 {
-    private readonly WorldTurnBench _world = new() { AiSnakes = 100, LevelName = name, WarmTurns = 0 };
+    private readonly WorldTurnBench _world = new() { AiSnakes = 100, LevelName = name, WarmTurns = 0, ReviveSeats = true };
 
     public int Turn => _world.TurnNumber;
 

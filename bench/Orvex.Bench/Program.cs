@@ -50,6 +50,17 @@ public static class Program
             }
             return;
         }
+        if (args.Length > 1 && args[0] == "--frames-alloc")
+        {
+            // Bytes a turn of an escape level drawn at several render indices a turn, and with the checksum log's
+            // hash: --frames-alloc LEVEL [TURNS].
+            int turns = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 4000;
+            foreach ((int frames, bool hash, bool revive) in new[] { (1, false, false), (3, true, false), (1, false, true), (3, true, true) })
+            {
+                Console.WriteLine(new WorldTurnBench { AiSnakes = 100, LevelName = args[1], WarmTurns = 3000, ReviveSeats = revive }.FramesAllocation(turns, frames, hash));
+            }
+            return;
+        }
         if (args.Length > 1 && args[0] == "--long-window")
         {
             // In-process timing of the long-battle windows: --long-window LEVEL[@FROM] ... (the median of five
@@ -88,6 +99,20 @@ public static class Program
             int turns = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 8400;
             int warm = args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 600;
             TeamLongBattleProbe.Run(args[1], turns, warm);
+            return;
+        }
+        if (args.Length > 2 && args[0] == "--team-trace")
+        {
+            // The bytes of each part of the given turns and of each head test that allocates: --team-trace LEVEL TURN ...
+            TeamLongBattleProbe.Trace(args[1], args[2..].Select(a => int.Parse(a, System.Globalization.CultureInfo.InvariantCulture)));
+            return;
+        }
+        if (args.Length > 1 && args[0] == "--team-window")
+        {
+            // Part by part (collision and steering, mushrooms, encirclement), beside the plain workload:
+            // --team-window Melee|KillTeam [FROM] [TURNS] [ROUNDS] (defaults: the turns 4,001-5,000 of five battles).
+            int Arg(int i, int fallback) => args.Length > i ? int.Parse(args[i], System.Globalization.CultureInfo.InvariantCulture) : fallback;
+            TeamLongBattleProbe.Window(args[1], Arg(2, 4000), Arg(3, 1000), Arg(4, 5));
             return;
         }
         if (args.Length > 1 && args[0] == "--team-scaling")

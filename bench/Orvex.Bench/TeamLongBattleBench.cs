@@ -112,6 +112,133 @@ public sealed class TeamLongBattle
         bytes[3] = b4 - b3;
     }
 
+    /// <summary>The parts of <see cref="PartsTurn"/>, in the order of its ticks.</summary>
+    public static readonly string[] Parts =
+        ["buffer", "fill: snakes", "fill: items, mushrooms, encirclement marks", "detect: shields", "detect: snakes (collision, steering)",
+            "detect: mushrooms (bites, encirclement solve, pops)", "detect: turn status, end", "render"];
+
+    /// <summary>
+    /// One turn, the same as <see cref="Turn"/> (the world's fill and detect phases called part by part, in their
+    /// order), with each part's stopwatch ticks added to <paramref name="ticks"/> (<see cref="Parts"/>).
+    /// </summary>
+    public void PartsTurn(long[] ticks)
+    {
+        FrameAction frame = NextFrame();
+        int turn = frame.turnNum;
+        long t0 = Stopwatch.GetTimestamp();
+        BattleTurn.Begin(turn);
+        World.AddFrameBuffer(turn, frame);
+        long t1 = Stopwatch.GetTimestamp();
+        World.meshUtil.Clear();
+        SnakeManager snakes = SnakeManager.GetInstance();
+        snakes.FillMesh(World.meshUtil, turn);
+        long t2 = Stopwatch.GetTimestamp();
+        FactoryManager.GetInstance().FillMesh(turn, World.meshUtil);
+        long t3 = Stopwatch.GetTimestamp();
+        ShieldFactory.GetInstance().UpdateShieldState();
+        long t4 = Stopwatch.GetTimestamp();
+        snakes.DoDetection(World.collideUtil);
+        long t5 = Stopwatch.GetTimestamp();
+        World.mushrooms.DoDetection(World.collideUtil, turn);
+        long t6 = Stopwatch.GetTimestamp();
+        snakes.UpdateFrameStatus();
+        World.CheckGameEnd(turn);
+        long t7 = Stopwatch.GetTimestamp();
+        int last = FrameAction.GetTurnLastRenderIndex(TurnNum);
+        World.DoRender(last, last);
+        long t8 = Stopwatch.GetTimestamp();
+        ticks[0] += t1 - t0;
+        ticks[1] += t2 - t1;
+        ticks[2] += t3 - t2;
+        ticks[3] += t4 - t3;
+        ticks[4] += t5 - t4;
+        ticks[5] += t6 - t5;
+        ticks[6] += t7 - t6;
+        ticks[7] += t8 - t7;
+    }
+
+    /// <summary>
+    /// One turn as <see cref="PartsTurn"/> plays it, with each snake's head test's bytes: the lines of the tests that
+    /// allocate (the snake, its state before and after), then the bytes of each part.
+    /// </summary>
+    public List<string> TracedTurn()
+    {
+        var lines = new List<string>();
+        var detect = new TracingDetect(World.collideUtil, lines);
+        FrameAction frame = NextFrame();
+        int turn = frame.turnNum;
+        var bytes = new long[8];
+        long b = GC.GetAllocatedBytesForCurrentThread();
+        void Mark(int part)
+        {
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            bytes[part] = now - b;
+            b = now;
+        }
+        BattleTurn.Begin(turn);
+        World.AddFrameBuffer(turn, frame);
+        Mark(0);
+        World.meshUtil.Clear();
+        SnakeManager snakes = SnakeManager.GetInstance();
+        snakes.FillMesh(World.meshUtil, turn);
+        Mark(1);
+        FactoryManager.GetInstance().FillMesh(turn, World.meshUtil);
+        Mark(2);
+        ShieldFactory.GetInstance().UpdateShieldState();
+        Mark(3);
+        snakes.DoDetection(detect);
+        Mark(4);
+        World.mushrooms.DoDetection(new TracingBites(World.collideUtil, lines), turn);
+        Mark(5);
+        snakes.UpdateFrameStatus();
+        World.CheckGameEnd(turn);
+        Mark(6);
+        int last = FrameAction.GetTurnLastRenderIndex(TurnNum);
+        World.DoRender(last, last);
+        Mark(7);
+        lines.Add("turn " + turn + ": " + string.Join(", ", Parts.Select((p, i) => p + " " + bytes[i] + " B")));
+        return lines;
+    }
+
+    /// <summary>The world's mushroom test, each call's bytes noted when it allocates.</summary>
+    private sealed class TracingBites(IBurstDetection inner, List<string> lines) : IBurstDetection
+    {
+        public void DetectionBurst(BurstInfo burst, int turnNum)
+        {
+            long b = GC.GetAllocatedBytesForCurrentThread();
+            inner.DetectionBurst(burst, turnNum);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - b;
+            if (bytes > 0)
+            {
+                lines.Add($"  mushroom test (boss {burst.isBoss}, score {burst.score}) allocated {bytes} B");
+            }
+        }
+    }
+
+    /// <summary>The world's head test, each call's bytes noted when it allocates.</summary>
+    private sealed class TracingDetect(IDetectSnake inner, List<string> lines) : IDetectSnake
+    {
+        public void DetectionSnake(SnakeInfo snake)
+        {
+            string before = State(snake);
+            int wrecks = WreckFactory.GetInstance().WreckRenderInfos.Sum(g => g.WreckInfos.Count);
+            int effects = KillEffectFactory.GetInstance().WreckRenderInfos.Sum(g => g.WreckInfos.Count);
+            long b = GC.GetAllocatedBytesForCurrentThread();
+            inner.DetectionSnake(snake);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - b;
+            if (bytes > 0)
+            {
+                lines.Add($"  head test of {before} allocated {bytes} B; after: {State(snake)}; wrecks {wrecks} -> " +
+                    $"{WreckFactory.GetInstance().WreckRenderInfos.Sum(g => g.WreckInfos.Count)} in {WreckFactory.GetInstance().WreckRenderInfos.Count} groups " +
+                    $"(pool {WreckFactory.GetInstance().pool.Count}), kill effects {effects} -> {KillEffectFactory.GetInstance().WreckRenderInfos.Sum(g => g.WreckInfos.Count)} " +
+                    $"in {KillEffectFactory.GetInstance().WreckRenderInfos.Count} groups");
+            }
+        }
+
+        private static string State(SnakeInfo s) =>
+            $"snake {s.snake_index} ({(s.isBoss ? "boss" : s.isAi ? "computer" : "seat")}, {(s.isAlive ? "alive" : "dead")}, score {s.score}, {s.GetRealBodyCount()} nodes, skin {s.GetWreckSkinId()})";
+    }
+
     public void RunTo(int turn)
     {
         while (TurnNum < turn)
@@ -266,6 +393,81 @@ public static class TeamLongBattleProbe
         sampler.Stop();
         Console.WriteLine("sampled allocations after the warm-up: " + string.Join(", ", sampler.Counts.Take(12).Select(p => p.Key + " " + p.Value)));
         Console.WriteLine(string.Join(Environment.NewLine, table));
+    }
+
+    /// <summary>
+    /// --team-window LEVEL FROM TURNS ROUNDS: the median over fresh battles of the turns after <paramref name="from"/>,
+    /// part by part (<see cref="TeamLongBattle.Parts"/>), beside the plain workload timed after each window: µs a turn,
+    /// the share of plain, and each part's µs a turn and µs per 1,000 body nodes.
+    /// </summary>
+    public static void Window(string level, int from, int turns, int rounds)
+    {
+        var plain = new PlainWorkload();
+        double usPerTick = 1e6 / Stopwatch.Frequency;
+        var totals = new List<double>();
+        var plains = new List<double>();
+        var shares = new List<double>();
+        var parts = new List<double>[TeamLongBattle.Parts.Length];
+        for (int p = 0; p < parts.Length; p++)
+        {
+            parts[p] = [];
+        }
+        long nodes = 0;
+        long hash = 0;
+        for (int r = 0; r < rounds; r++)
+        {
+            var battle = new TeamLongBattle(level);
+            battle.RunTo(from);
+            long bodyNodes = 0;
+            var ticks = new long[parts.Length];
+            for (int i = 0; i < turns; i++)
+            {
+                battle.PartsTurn(ticks);
+                bodyNodes += TeamLongBattle.Bodies().nodes;
+            }
+            nodes = bodyNodes / turns;
+            hash = WorldHash.Compute();
+            long start = Stopwatch.GetTimestamp();
+            plain.Run();
+            double sort = Stopwatch.GetElapsedTime(start).TotalMicroseconds / PlainWorkload.Sorts;
+            double total = ticks.Sum() * usPerTick / turns;
+            totals.Add(total);
+            plains.Add(sort);
+            shares.Add(total / sort);
+            for (int p = 0; p < parts.Length; p++)
+            {
+                parts[p].Add(ticks[p] * usPerTick / turns);
+            }
+        }
+        double turn = Median(totals);
+        Console.WriteLine($"{level} turns {from + 1:N0}-{from + turns:N0}, {rounds} battles: {turn:F1} us a turn, plain {Median(plains):F0} us, " +
+            $"share {Median(shares):F4} (each battle's: {string.Join(" ", shares.Select(x => x.ToString("F4", CultureInfo.InvariantCulture)))}); " +
+            $"{nodes:N0} body nodes on average, {turn * 1000 / Math.Max(1, nodes):F1} us per 1,000 nodes; world hash {hash}");
+        for (int p = 0; p < parts.Length; p++)
+        {
+            double us = Median(parts[p]);
+            Console.WriteLine($"  {TeamLongBattle.Parts[p]}: {us:F1} us ({us * 1000 / Math.Max(1, nodes):F1} per 1,000 nodes)");
+        }
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
+
+    /// <summary>--team-trace LEVEL TURN ...: the battle played to each turn, which is then traced (<see cref="TeamLongBattle.TracedTurn"/>).</summary>
+    public static void Trace(string level, IEnumerable<int> turns)
+    {
+        var battle = new TeamLongBattle(level);
+        foreach (int turn in turns.Order())
+        {
+            battle.RunTo(turn - 1);
+            foreach (string line in battle.TracedTurn())
+            {
+                Console.WriteLine(line);
+            }
+        }
     }
 
     /// <summary>

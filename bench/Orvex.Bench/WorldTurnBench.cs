@@ -43,6 +43,11 @@ public class WorldTurnBench
     /// <summary>Turns played before a window starts (600: pools, lists and paths have grown).</summary>
     public int WarmTurns { get; set; } = 600;
 
+    /// <summary>Whether the fallen seats revive every 20th turn (as in the team benches); off in the timed cases.</summary>
+    public bool ReviveSeats { get; set; }
+
+    private readonly int[][] reviveArrays = Enumerable.Range(0, FrameAction.MaxSeat + 1).Select(n => new int[n]).ToArray();
+
     /// <summary>The match seed (the --time probe varies it to show how much the games themselves differ).</summary>
     public int Seed { get; set; } = 4242;
 
@@ -276,6 +281,24 @@ public class WorldTurnBench
         {
             frame.shotIndexArray = one;
         }
+        frame.reviveIndexArray = null;
+        if (ReviveSeats && t % 20 == 0)
+        {
+            int fallen = 0;
+            Span<int> seats = stackalloc int[FrameAction.MaxSeat];
+            for (int seat = 1; seat <= FrameAction.MaxSeat; seat++)
+            {
+                if (SnakeManager.GetInstance().GetSnakeByIndex(seat) is { isAlive: false })
+                {
+                    seats[fallen++] = seat;
+                }
+            }
+            if (fallen > 0)
+            {
+                seats[..fallen].CopyTo(reviveArrays[fallen]);
+                frame.reviveIndexArray = reviveArrays[fallen];
+            }
+        }
         BattleTurn.Begin(t);
         // Bytes (or with ticks, stopwatch ticks) of each phase.
         Func<long> now = ticks ? System.Diagnostics.Stopwatch.GetTimestamp : GC.GetAllocatedBytesForCurrentThread;
@@ -314,6 +337,38 @@ public class WorldTurnBench
                 yield return $"turn {turn}: buffer {bytes[0]} B, fill {bytes[1]} B, detect {bytes[2]} B, render {bytes[3]} B";
             }
         }
+    }
+
+    /// <summary>
+    /// Bytes a turn after the warm-up when each turn is drawn at <paramref name="frames"/> render indices spread over
+    /// it (as a window draws about three frames a turn) and, with <paramref name="hash"/>, the world hash is taken every
+    /// 100th turn as the session's checksum log does.
+    /// </summary>
+    public string FramesAllocation(int turns, int frames, bool hash)
+    {
+        int revives = 0;
+        Prepare(render: true);
+        int n = OLGameConfig.per_turn_small_point_count;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long process = GC.GetTotalAllocatedBytes(precise: true);
+        for (int i = 0; i < turns; i++)
+        {
+            Step(render: false);
+            revives += frame.reviveIndexArray?.Length ?? 0;
+            int first = FrameAction.GetTurnStartRenderIndex(turn);
+            for (int f = 1; f <= frames; f++)
+            {
+                int index = first + f * n / frames - 1;
+                world.DoRender(index, index);
+            }
+            if (hash && turn % 100 == 0)
+            {
+                WorldHash.Compute();
+            }
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long processBytes = GC.GetTotalAllocatedBytes(precise: true) - process;
+        return $"{LevelName}, {frames} frames a turn{(hash ? ", hash every 100th" : "")}: {bytes / (double)turns:F1} B a turn on this thread, {processBytes / (double)turns:F1} B in the process; {revives} revives, {SnakeLengths()}, seats alive {Enumerable.Range(1, FrameAction.MaxSeat).Count(i => SnakeManager.GetInstance().GetSnakeByIndex(i) is { isAlive: true })}, game end {StaticInfo.is_game_end}";
     }
 
     /// <summary>The bytes one measured window allocates on this thread and in the whole process.</summary>

@@ -53,6 +53,7 @@ public static class Program
         TeamGuideArt.WriteAll(root);
         TeamHudArt.WriteAll(root);
         TeamBurstArt.WriteAll(root);
+        TeamThemeArt.WriteAll(root);
         Sounds.WriteAll(root);
         SingleLevelsContent.WriteAll(root);
         TeamLevels.WriteAll(root);

@@ -40,9 +40,12 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
     private readonly MatchConnection? _match;
     private readonly DesktopVoiceHost _voice;
     private readonly Func<double> _clock;
-    private readonly DelayedReplies _teamOvers = new();
+    // End reports of team battles waiting for their result page, and the one shown with its automatic answer time.
+    private readonly ConcurrentQueue<(JsonObject Command, double At)> _teamOvers = new();
+    private (GameObject Panel, JsonObject Command, double At)? _teamResult;
+    private int _teamResultSecond = -1;
     private readonly DesktopAdRewards _adRewards;
-    private readonly Action<JsonObject> _replyTeamOver;
+    private readonly ConcurrentQueue<(string Message, JsonObject Command)> _notices = new();
     private GameObject? _dialog;
     private string _crashUserId = "";
 
@@ -53,7 +56,6 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
         _enterScene = scene;
         SceneManager.sceneLoaded += OnSceneLoaded;
         _clock = clock ?? (static () => Time.unscaledTime);
-        _replyTeamOver = cmd => Reply(cmd, []);
         _adRewards = new DesktopAdRewards(settings);
         Reports = new HostReports(dataDir);
         _voice = new DesktopVoiceHost(settings.Answers.voice, _clock, Reply, SendToGame);
@@ -114,8 +116,15 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
     public int Pump()
     {
         _voice.Pump();
-        // Delayed end reports go out one a frame.
-        _teamOvers.SendDue(_clock(), 1, _replyTeamOver);
+        ShowTeamResult();
+        if (_dialog is null && _notices.TryDequeue(out var notice))
+        {
+            _dialog = HostDialog.Show(notice.Message, "确定", "关闭", _ =>
+            {
+                _dialog = null;
+                Reply(notice.Command, []);
+            });
+        }
         if (_dialog is null && _questions.TryDequeue(out var question))
         {
             _dialog = HostDialog.Show(question.Message, "是", "否", yes =>
@@ -229,6 +238,10 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
     public void Dispose()
     {
         SceneManager.sceneLoaded -= OnSceneLoaded;
+        if (TeamResult is { } page)
+        {
+            EngineObject.Destroy(page);
+        }
         _match?.Dispose();
     }
 
@@ -351,10 +364,35 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
         return null;
     }
 
+    /// <summary>
+    /// The reward view (command 12): the coins and apples among the rewards go into the host's user record (the game
+    /// reads it again after the reply) and a dialog lists every reward; closing it is the reply. No rewards: answered
+    /// at once.
+    /// </summary>
     private string? Rewards(JsonObject cmd)
     {
         PlatformLog.Write(LogLevel.Info, "[DesktopHost] rewards: " + HostLog.Mask(cmd["reward_infos"]?.ToJsonString()));
-        return Replied(cmd, []);
+        var shown = DesktopRewards.Read(cmd["reward_infos"] as JsonArray);
+        if (shown.Count == 0)
+        {
+            return Replied(cmd, []);
+        }
+        lock (_gate)
+        {
+            foreach (var reward in shown)
+            {
+                if (reward.Type == DesktopRewards.Coins)
+                {
+                    _settings.User.snake_coin += reward.Num;
+                }
+                else if (reward.Type == DesktopRewards.Apples)
+                {
+                    _balances[2] = (_balances.TryGetValue(2, out var apples) ? apples : _settings.User.diamond) + reward.Num;
+                }
+            }
+        }
+        _notices.Enqueue((DesktopRewards.Text(shown), (JsonObject)cmd.DeepClone()));
+        return null;
     }
 
     /// <summary>
@@ -409,18 +447,61 @@ public sealed class DesktopHostApp : IHostApp, IDisposable
     }
 
     /// <summary>
-    /// The end of a team battle: a phone's host shows its result page before it answers, so the desktop answers after
-    /// <see cref="HostAnswers.teamOverDelayMs"/>, leaving the battle's last frame on screen until then.
+    /// The end of a team battle: as a phone's host does, the desktop shows its result page over the battle's last
+    /// frame and answers when the player goes back to the lobby, or by itself after
+    /// <see cref="HostAnswers.teamOverDelayMs"/> (0 answers at once, with no page).
     /// </summary>
     private string? TeamOver(JsonObject cmd)
     {
-        int delayMs = _settings.Answers.teamOverDelayMs;
-        if (delayMs <= 0)
+        if (_settings.Answers.teamOverDelayMs <= 0)
         {
             return Replied(cmd, []);
         }
-        _teamOvers.Add(_clock() + (delayMs / 1000.0), (JsonObject)cmd.DeepClone());
+        _teamOvers.Enqueue(((JsonObject)cmd.DeepClone(), _clock() + (_settings.Answers.teamOverDelayMs / 1000.0)));
         return null;
+    }
+
+    /// <summary>The result page on screen, if any.</summary>
+    public GameObject? TeamResult => _teamResult?.Panel;
+
+    /// <summary>Main thread: opens the next result page, counts the shown one down and answers it when its time is up.</summary>
+    private void ShowTeamResult()
+    {
+        double now = _clock();
+        if (_teamResult is null && _teamOvers.TryDequeue(out var over))
+        {
+            GameObject? panel = null;
+            panel = TeamResultPanel.Show(over.Command, () => AnswerTeamOver(panel));
+            _teamResult = (panel, over.Command, over.At);
+            _teamResultSecond = -1;
+        }
+        if (_teamResult is { } shown)
+        {
+            if (now >= shown.At)
+            {
+                AnswerTeamOver(shown.Panel);
+                return;
+            }
+            // The line changes once a second; between, nothing is made.
+            int second = (int)Math.Ceiling(shown.At - now);
+            if (second != _teamResultSecond)
+            {
+                _teamResultSecond = second;
+                TeamResultPanel.SetCountdown(shown.Panel, second);
+            }
+        }
+    }
+
+    /// <summary>The shown result page goes and its report is answered, which leaves the game part.</summary>
+    private void AnswerTeamOver(GameObject? panel)
+    {
+        if (_teamResult is not { } shown || shown.Panel != panel)
+        {
+            return;
+        }
+        _teamResult = null;
+        EngineObject.Destroy(shown.Panel);
+        Reply(shown.Command, []);
     }
 
     private string CheckFocus(JsonObject cmd)

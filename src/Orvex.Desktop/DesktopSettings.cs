@@ -292,12 +292,13 @@ public sealed class HostAnswers
     public VoiceAnswers voice = new();
 
     /// <summary>
-    /// Milliseconds the desktop waits before it answers a team battle's end report (command 201), whose answer leaves
-    /// the game part: the player sees the battle's end first. 0 answers at once.
+    /// Milliseconds the result page of a finished team battle stays before the desktop answers the end report
+    /// (command 201) by itself, whose answer leaves the game part; the page's button answers sooner. 0 answers at
+    /// once, with no page.
     /// </summary>
     public int teamOverDelayMs = DefaultTeamOverDelayMs;
 
-    public const int DefaultTeamOverDelayMs = 4000;
+    public const int DefaultTeamOverDelayMs = 15000;
 }
 
 /// <summary>The HTTP services' time limits and the content integrity key.</summary>

@@ -8,7 +8,7 @@ using Orvex.Game.Modes.Escape;
 namespace Orvex.Game.Render;
 
 /// <summary>
-/// The screen mask of the single-player levels: sized once from the screen when it first becomes active (a little
+/// The screen mask of the single-player levels: sized from the screen when it first becomes active and again after a resize (a little
 /// larger than the screen), then placed at the camera centre and grown with the zoom every displayed frame until
 /// the game has ended, after which it stays where it was.
 /// </summary>
@@ -43,14 +43,22 @@ public sealed class SCLevelMapMask : Component
     {
         sprite ??= GetComponent<SpriteRenderer>();
         spriteTransform = sprite is not null ? sprite.transform : transform;
+        SizeToScreen();
+        spriteTransform.localScale = new Vector3(scale_x, scale_y, 1);
+    }
+
+    // The window size the scale was taken at: a resized window sizes the mask again.
+    private int _screenW, _screenH;
+
+    private void SizeToScreen()
+    {
         var size = sprite?.sprite?.rect.size ?? System.Numerics.Vector2.Zero;
-        var sw = Screen.width;
-        var sh = Screen.height;
+        var sw = _screenW = Screen.width;
+        var sh = _screenH = Screen.height;
         // A mask without a picture keeps scale 1 instead of dividing by zero.
         scale_x = size.X > 0 ? sw * 1.2f / size.X : 1;
         scale_y = size.Y > 0 ? sh * 1.2f / size.Y : 1;
         Log.i(TAG, "------>sw=" + sw + " sh=" + sh);
-        spriteTransform.localScale = new Vector3(scale_x, scale_y, 1);
     }
 
     /// <summary>After the frame's updates, so the camera of this frame is followed.</summary>
@@ -59,6 +67,10 @@ public sealed class SCLevelMapMask : Component
         if (spriteTransform is null || StaticInfo.is_game_end)
         {
             return;
+        }
+        if (Screen.width != _screenW || Screen.height != _screenH)
+        {
+            SizeToScreen();
         }
         float zoom = CameraInfo.map_scale;
         spriteTransform.position = new Vector3((float)CameraInfo.cx, (float)CameraInfo.cy, 1);

@@ -10,7 +10,7 @@ public static class GameScenes
     /// <summary>The entry scene of the game part: it asks the host which scene to open.</summary>
     public const string EntryScene = Content.Startup.SCResourceLoading.Name;
 
-    public static IReadOnlyList<string> Names { get; } = new[] { EscMatchScene.Name, EscMatchScene.RankBoardName, EscMatchScene.DeveloperName, SingleModeScene.Name, SingleModeScene.OnlineName, SingleLevelsGameScene.Name, StartScene.Name, EntryScene, SingleLevelsMainScene.Name, BattleScene.Name, BattleScene.RepeatName, BattleScene.SmoothName, BattleScene.StretchName, BattleScene.TeamName, TeamVoiceScene.Name, TeamMeleeGuideScene.Name, TeamGameScene.Name, TeamMatchScene.Name, TeamMatchScene.MeleeName, TeamMatchScene.KillName }.Concat(Orvex.Game.UI.UiGallery.Names).ToArray();
+    public static IReadOnlyList<string> Names { get; } = new[] { EscMatchScene.Name, EscMatchScene.RankBoardName, SingleModeScene.Name, SingleModeScene.OnlineName, SingleLevelsGameScene.Name, StartScene.Name, EntryScene, SingleLevelsMainScene.Name, BattleScene.Name, BattleScene.RepeatName, BattleScene.SmoothName, BattleScene.StretchName, BattleScene.TeamName, TeamVoiceScene.Name, TeamMeleeGuideScene.Name, TeamGameScene.Name, TeamMatchScene.Name, TeamMatchScene.MeleeName, TeamMatchScene.KillName, EscMatchScene.DeveloperName }.Concat(Orvex.Game.UI.UiGallery.Names).ToArray();
 
     public static void RegisterAll()
     {

@@ -13,7 +13,9 @@ namespace Orvex.Game.Scenes;
 /// Joins a team battle's view to its controller once the controller has made the world: the battle view with the
 /// snakes in their sides' colours, the battle controls (steering as in the escape battle) and a frame-rate label; every
 /// frame after the controller's turns and render pass it rebuilds the view. In a stepped run the offline turns come
-/// from the displayed frames, one every third, on a clock that follows the frames.
+/// from the displayed frames, one every third, on a clock that follows the frames; in a normal offline run one per
+/// turn time of real time. Offline, the battle stands still while the exit dialog or the control layout editor is
+/// open over it: nothing else needs an offline battle to go on.
 /// </summary>
 public sealed class TeamSceneDriver : Component
 {
@@ -30,6 +32,17 @@ public sealed class TeamSceneDriver : Component
     private Func<long>? _savedClock;
     private long _frames;
     private int _displayed;
+    private TeamHudDriver? _hudDriver;
+    private GameConfigArt? _savedArt;
+    private bool _offline;
+    private bool _paused;
+    private double _untilTurn;
+
+    /// <summary>Turns one frame may make to catch up after a long frame; an offline battle drops the rest.</summary>
+    public const int MaxTurnsPerFrame = 5;
+
+    /// <summary>Whether the offline battle stands still behind a dialog.</summary>
+    public bool Paused => _paused;
 
     /// <summary>The battle controls once the battle runs.</summary>
     public BattleControls? Controls => _controls;
@@ -61,9 +74,55 @@ public sealed class TeamSceneDriver : Component
         {
             Attach();
         }
-        if (Stepped && _frames % BattleDriver.FramesPerTurn == 0 && !StaticInfo.is_game_end)
+        if (StaticInfo.is_game_end)
+        {
+            return;
+        }
+        if (_offline)
+        {
+            OfflineTurns();
+        }
+        else if (Stepped && _frames % BattleDriver.FramesPerTurn == 0)
         {
             NetEmitter.SendAction();
+        }
+    }
+
+    /// <summary>Makes the offline turns that are due, none while a dialog stands over the battle.</summary>
+    private void OfflineTurns()
+    {
+        _hudDriver ??= FindObjectOfType<TeamHudDriver>();
+        bool paused = (_controls is not null && _controls && _controls.ExitDialog is not null)
+            || (_hudDriver?.LayoutEditor is { } editor && editor && editor.gameObject.activeInHierarchy);
+        if (paused != _paused)
+        {
+            // The controller waits too, so the pacing does not take the missing turns for a lost connection.
+            _paused = paused;
+            _controller!.enabled = !paused;
+            _untilTurn = 0;
+        }
+        if (paused)
+        {
+            return;
+        }
+        if (Stepped)
+        {
+            if (_frames % BattleDriver.FramesPerTurn == 0)
+            {
+                NetEmitter.SendAction();
+            }
+            return;
+        }
+        double turnSeconds = Math.Max(1, GameStatus.gameInfo.turn_time) / 1000.0;
+        _untilTurn -= Time.unscaledDeltaTime;
+        for (int made = 0; _untilTurn <= 0 && made < MaxTurnsPerFrame; made++)
+        {
+            NetEmitter.SendAction();
+            _untilTurn += turnSeconds;
+        }
+        if (_untilTurn <= 0)
+        {
+            _untilTurn = turnSeconds;
         }
     }
 
@@ -87,9 +146,11 @@ public sealed class TeamSceneDriver : Component
 
     private void Attach()
     {
-        if (Stepped)
+        _offline = OLGameConfig.is_single_mode;
+        if (Stepped || _offline)
         {
-            // The turns come from the frames: the real-time timer the controller started is stopped before its first tick.
+            // The turns come from the frames (offline, on the real clock when not stepped): the real-time timer the
+            // controller started is stopped before its first tick.
             NetEmitter.Stop();
         }
         if (OfflineGameMode != 0)
@@ -97,6 +158,8 @@ public sealed class TeamSceneDriver : Component
             // The offline record names the variant it plays, as a matched one does (the game-over report carries it).
             GameStatus.gameInfo.game_mode = OfflineGameMode;
         }
+        // The shield and the food in the client's theme; the art before goes back when the scene goes.
+        _savedArt ??= TeamGameConfigArt.Use(Content.ManifestInfo.gameTheme);
         _view = new BattleView(Camera.main);
         // After the view, which installs the default looks.
         BattleViews.Snakes = new TeamSnakeAppearFactory();
@@ -138,6 +201,10 @@ public sealed class TeamSceneDriver : Component
             SessionRuntime.Now = _savedClock;
         }
         TeamHudDriver.FrameClock = false;
+        if (_savedArt is not null)
+        {
+            GameConfigArt.Current = _savedArt;
+        }
         BattleViews.Snakes = null;
         SessionRuntime.Ui = LoggingSessionUi.Instance;
         BattleView.Detach();

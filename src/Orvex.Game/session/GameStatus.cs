@@ -114,7 +114,7 @@ public static class GameStatus
             gamers[i] = new GamerInfo
             {
                 uid = i == 0 ? UserInfo.Uid : "11212121212" + RandomUtil.nextInt(),
-                nickName = i == 0 ? TeamTestNickname : "默认昵称",
+                nickName = i == 0 ? OwnNickname() : "默认昵称",
                 skin_id = teamSkins[i % 3],
                 team_id = i % 3,
                 attrPropId = i == 0 ? 150010 : 0,
@@ -124,6 +124,9 @@ public static class GameStatus
         isPushStart = true;
         return info;
     }
+
+    /// <summary>The own player's name in the team test battle: the user's own, the test name only when there is none.</summary>
+    private static string OwnNickname() => string.IsNullOrEmpty(UserInfo.Nickname) ? TeamTestNickname : UserInfo.Nickname;
 
     /// <summary>A single-player level: a local seed, 17 ms turns, the user in slot 1 without a skin.</summary>
     public static GameInfo GetSingleLevelsModeGameInfo()

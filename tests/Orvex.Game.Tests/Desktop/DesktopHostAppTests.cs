@@ -210,6 +210,32 @@ public sealed class DesktopHostAppTests : IDisposable
         Assert.Null(Orvex.Engine.GameObject.Find(HostDialog.ObjectName));
     }
 
+    [Fact]
+    public void The_reward_view_lists_the_rewards_and_the_user_read_after_it_holds_the_coins_and_apples()
+    {
+        using var engine = new FoundationEngine();
+        FoundationHost.Current = new HostBridge();
+        using var host = Host("""{ "user": { "uid": "u", "diamond": 40, "snake_coin": 5 } }""");
+        Loom.Initialize();
+        UserInfo.SetParams(new UserModel());
+        var closed = 0;
+        var rewards = new[] { (1, 10, "金币"), (2, 3, "苹果"), (4, 2, "皮肤碎片") }
+            .Select(r => new JsonObject { ["type"] = r.Item1, ["num"] = r.Item2, ["name"] = r.Item3 }.ToJsonString());
+        PlatformUtil.ShowGeneralRewardView(rewards, () => closed++);
+        host.Pump();
+        engine.Step();
+        var dialog = Orvex.Engine.GameObject.Find(HostDialog.ObjectName);
+        Assert.NotNull(dialog);
+        Assert.Contains("金币 ×10", dialog.GetComponentsInChildren<Orvex.Engine.Text>().Single(t => t.gameObject.name == "Message").text, StringComparison.Ordinal);
+        Assert.Equal(0, closed);
+
+        Click(HostDialog.YesButton);
+        host.Pump();
+        engine.Step();
+        Assert.Equal(1, closed);
+        Assert.Equal((15L, 43L), (UserInfo.SnakeCoin, UserInfo.Diamond));
+    }
+
     private static void Click(string button)
     {
         var dialog = Orvex.Engine.GameObject.Find(HostDialog.ObjectName);

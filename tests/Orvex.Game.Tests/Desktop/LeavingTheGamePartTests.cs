@@ -55,9 +55,9 @@ public sealed class LeavingTheGamePartTests : IDisposable
     }
 
     /// <summary>Starts the game part as the desktop program does, the host naming <paramref name="scene"/>.</summary>
-    private DesktopHostApp Enter(string scene)
+    private DesktopHostApp Enter(string scene, int teamOverDelayMs = 0)
     {
-        File.WriteAllText(_dir.File(DesktopSettings.FileName), """{ "answers": { "teamOverDelayMs": 0 } }""");
+        File.WriteAllText(_dir.File(DesktopSettings.FileName), "{ \"answers\": { \"teamOverDelayMs\": " + teamOverDelayMs + " } }");
         var settings = DesktopSettings.Load(new DesktopOptions(), _dir.Path, _ => null, out var error) ?? throw new InvalidOperationException(error);
         _host = new DesktopHostApp(settings, scene, _dir.Path);
         HostApp.Current = _host;
@@ -90,6 +90,36 @@ public sealed class LeavingTheGamePartTests : IDisposable
         Assert.False(host.Exited, "the program quit instead of opening the lobby");
         Assert.Equal(SceneUtil.EscMatchScene, host.EnterScene);
         Assert.NotNull(EngineObject.FindObjectOfType<LobbyDriver>()?.Ui);
+    }
+
+    [Fact]
+    public void A_finished_team_battle_shows_its_result_until_the_player_goes_back_to_the_lobby()
+    {
+        Environment.SetEnvironmentVariable(TeamGameScene.ModeVariable, "kill");
+        Environment.SetEnvironmentVariable(TeamGameScene.LevelVariable, TeamGameSceneTests.ShortLevel(_dir, 20_000));
+        var host = Enter(TeamGameScene.Name, teamOverDelayMs: 60_000);
+        StepUntil(() => host.TeamResult is not null, 4000);
+        GameObject panel = host.TeamResult ?? throw new InvalidOperationException("no result after turn " + StaticInfo.lastCollideTurnNum);
+        string Line(string name) => panel.transform.Find("Panel/" + name)!.GetComponent<Text>()!.text;
+
+        // The page tells the outcome by the team's place, and the battle's last frame stays under it.
+        int rank = Orvex.Game.Modes.Team.Rules.TeamScoreManager.GetInstance().GetSelfRank();
+        Assert.InRange(rank, 1, 3);
+        Assert.Equal(rank == 1 ? TeamResultPanel.WonTitle : TeamResultPanel.LostTitle, Line(TeamResultPanel.TitleText));
+        Assert.Equal("队伍排名：第" + rank + "名", Line(TeamResultPanel.RankText));
+        int score = (int)Orvex.Game.Modes.Team.Rules.TeamScoreManager.GetInstance().selfScore;
+        Assert.StartsWith("击杀团战  用时 0:20\n我的得分：" + score + "   击杀：", Line(TeamResultPanel.FiguresText), StringComparison.Ordinal);
+        Assert.EndsWith("秒后返回大厅", Line(TeamResultPanel.CountdownText), StringComparison.Ordinal);
+        StepUntil(() => false, 120);
+        Assert.Equal(TeamGameScene.Name, SceneManager.ActiveSceneName);
+        Assert.NotNull(host.TeamResult);
+
+        var back = UiEngine.ScreenCentre(panel.transform.Find("Panel/" + TeamResultPanel.BackButton)!.gameObject);
+        _ui.Click(back.X, back.Y);
+        StepUntil(() => SceneManager.ActiveSceneName == SceneUtil.EscMatchScene, 600);
+        Assert.Equal(SceneUtil.EscMatchScene, SceneManager.ActiveSceneName);
+        Assert.Null(host.TeamResult);
+        Assert.False(panel, "the result page outlived its answer");
     }
 
     [Fact]

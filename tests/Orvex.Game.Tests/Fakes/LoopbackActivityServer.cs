@@ -319,6 +319,7 @@ public sealed class LoopbackActivityServer
             entry.State = 1;
             entry.UseTime = entry.UseTime == 0 ? useTime : Math.Min(entry.UseTime, useTime);
         }
+        Grant(rewards);
         RunLevel = 0;
         return Ok(new JsonObject { ["reward"] = rewards });
     }
@@ -348,7 +349,21 @@ public sealed class LoopbackActivityServer
             return Error(400, "奖励已领取");
         }
         Levels[level - 1].ExtRewardState = 1;
-        return Ok(new JsonObject { ["reward"] = Config["level_list"]![level - 1]!["ext_reward"]!.DeepClone() });
+        var rewards = Config["level_list"]![level - 1]!["ext_reward"]!.DeepClone().AsArray();
+        Grant(rewards);
+        return Ok(new JsonObject { ["reward"] = rewards });
+    }
+
+    /// <summary>The apples among granted rewards go onto the user's balance (the one the server sells from).</summary>
+    private void Grant(JsonArray rewards)
+    {
+        foreach (var reward in rewards)
+        {
+            if (reward?["type"]?.GetValue<int>() == 2)
+            {
+                _server.Diamonds += reward["num"]!.GetValue<int>();
+            }
+        }
     }
 
     private static int Int(ApiRequest r, string key) =>

@@ -111,6 +111,11 @@ public sealed class WovenPatchTests : IDisposable
     [InlineData("Orvex.Game.Modes.Levels.SingleLevelsCollideUtil.TestSnakeWithSnake", false)]
     [InlineData("Orvex.Game.Modes.Levels.SingleLevelsCollideUtil.TestSnakeColorFood", false)]
     [InlineData("Orvex.Game.Modes.Levels.SingleLevelsCollideUtil.TestSnakeProp", true)]
+    [InlineData("Orvex.Game.Modes.Team.Rules.TeamCollideUtil.TestSnakeMesh", false)]
+    [InlineData("Orvex.Game.Modes.Team.Rules.TeamCollideUtil.TestSnakeWithSnake", false)]
+    [InlineData("Orvex.Game.Modes.Team.Rules.TeamCollideUtil.TestBurstSnake", false)]
+    [InlineData("Orvex.Game.Modes.Team.Rules.TeamCollideUtil.AddReward", true)]
+    [InlineData("Orvex.Game.Modes.Team.Rules.GameTeamElements.CheckFrameCommand", true)]
     public void TheTurnKeepsSlotsOnItsEntryPointsButNotInItsInnerLoops(string name, bool slot)
     {
         var dot = name.LastIndexOf('.');

@@ -22,7 +22,7 @@ public sealed class LevelMapMaskTests : IDisposable
     }
 
     [Fact]
-    public void The_level_mask_is_sized_from_the_screen_once_and_follows_the_camera_until_the_game_ends()
+    public void The_level_mask_is_sized_from_the_screen_again_after_a_resize_and_follows_the_camera_until_the_game_ends()
     {
         var backend = new HeadlessBackend(640, 360);
         var loop = new EngineLoop(backend);
@@ -41,15 +41,15 @@ public sealed class LevelMapMaskTests : IDisposable
         Assert.Equal(3.375f * 1.5f, go.transform.localScale.Y, 4);
         Assert.Equal(1f, go.transform.localScale.Z);
 
-        // A later screen size is not followed; the zoom and centre are, every frame.
+        // A resized window sizes it again; the zoom and centre are followed every frame.
         backend.ScreenWidth = 1280;
         CameraInfo.cx = 5;
         CameraInfo.map_scale = 2;
         backend.Advance(0.016);
         loop.Tick();
-        Assert.Equal(640 * 1.2f / 256, mask.scale_x, 5);
+        Assert.Equal(1280 * 1.2f / 256, mask.scale_x, 5);
         Assert.Equal(new Vector3(5, -1, 1), go.transform.position);
-        Assert.Equal(6f, go.transform.localScale.X, 4);
+        Assert.Equal(12f, go.transform.localScale.X, 4);
 
         StaticInfo.is_game_end = true;
         CameraInfo.cx = -7;
@@ -57,7 +57,28 @@ public sealed class LevelMapMaskTests : IDisposable
         backend.Advance(0.016);
         loop.Tick();
         Assert.Equal(new Vector3(5, -1, 1), go.transform.position);
-        Assert.Equal(6f, go.transform.localScale.X, 4);
+        Assert.Equal(12f, go.transform.localScale.X, 4);
+    }
+
+    [Fact]
+    public void The_levels_screen_mask_is_sized_again_after_a_resize()
+    {
+        var backend = new HeadlessBackend(1280, 720);
+        var loop = new EngineLoop(backend);
+        Orvex.Game.UI.ScreenUtil.ResetForScreen();
+        var picture = new GameObject("mask");
+        picture.AddComponent<SpriteRenderer>().sprite = Sprite.Create(new Texture2D(320, 180), new Rect(0, 0, 320, 180), new Vector2(0.5f, 0.5f));
+        var bg = new GameObject("bg").AddComponent<Orvex.Game.Modes.Levels.View.SingleLevelsMaskBgUI>();
+        bg.screenMask = picture;
+        CameraInfo.map_scale = 1;
+        loop.Tick();
+        Assert.Equal(Orvex.Game.Modes.Levels.View.SingleLevelsMaskBgUI.ScreenMaskScale(1280, 720, 320, 180), bg.screenMaskScale, 4);
+        backend.ScreenWidth = 1600;
+        backend.ScreenHeight = 700;
+        backend.Advance(0.016);
+        loop.Tick();
+        Assert.Equal(Orvex.Game.Modes.Levels.View.SingleLevelsMaskBgUI.ScreenMaskScale(1600, 700, 320, 180), bg.screenMaskScale, 4);
+        Orvex.Game.UI.ScreenUtil.ResetForScreen();
     }
 
     [Fact]

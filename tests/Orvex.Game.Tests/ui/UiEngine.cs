@@ -22,6 +22,8 @@ internal sealed class UiEngine : IDisposable
         OperateBehaviour.ResetStatics();
         BattleInput.Clear();
         SCToast.toast = null;
+        // A lobby of an earlier test switched the frame-rate display off.
+        SCFpsUtil.IsShowFps = true;
         SCPropPanel.bomb_bt_down = false;
         SCButton.Clock = () => Millis;
         SCTimeDownButton.Now = () => (float)Seconds;

@@ -82,6 +82,8 @@ public sealed class FoodFactory : IFactory
             meshUtil?.AddStaticRigid(food.rigidInfo);
         }
         meshUtil?.ReserveStatics(region, n);
+        // Room for every pellet eaten at once, so a new most of them waiting to revive enlarges no list in play.
+        dieArray.EnsureCapacity(foods.Count);
     }
 
     /// <summary>Eaten by a snake head: waits in <see cref="dieArray"/> until it revives.</summary>

@@ -56,6 +56,24 @@ public class FoodFactoryTests
     }
 
     [Fact]
+    public void Every_pellet_eaten_and_waiting_at_once_allocates_nothing()
+    {
+        (FoodFactory food, _) = Setup();
+        food.AddStaticFoods();
+        ColorFoodInfo first = food.foods[0];
+        food.DoFoodDie(first);
+        food.dieArray.Clear();
+        first.isAlive = true;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (ColorFoodInfo pellet in food.foods)
+        {
+            food.DoFoodDie(pellet);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(food.foods.Count, food.dieArray.Count);
+    }
+
+    [Fact]
     public void A_level_without_regions_gets_no_pellets()
     {
         (FoodFactory food, _) = Setup();

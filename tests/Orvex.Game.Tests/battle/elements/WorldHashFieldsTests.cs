@@ -141,11 +141,15 @@ public class WorldHashFieldsTests
         N("TeamSnakeManager", Kind.Setup, "reservedListRoom snakesExpected", "the snakes the battle start made room for"),
         N("BurstPos", Kind.Render, "x y rw rh", "a hurt marker's place"),
         N("TeamCollideUtil", Kind.Scratch, "CollideInfo", "the head test's collider"),
+        N("TeamCollideUtil", Kind.Setup, "TestEveryBittenNode TestEveryPellet",
+            "switches the tests set before the battle: the mushrooms' walk tests every body node, the head test every pellet"),
         N("TeamCollideUtil", Kind.Output, "Scoring Events", "the side totals and the HUD the tests report to"),
         N("TeamSnakeCollideInfo", Kind.Scratch, "ownKillCount", "the kill count of a battle without a team set, where nothing counts it"),
         N("TeamSnakeCollideInfo", Kind.Scratch, "test_snake die_type killer_snake minSnakeInfo minPropInfo minBorderInfo _brainInfo",
             "one snake's head test"),
         N("TeamSnakeCollideInfo", Kind.Derived, "owner", "the link back to its tester"),
+        N("TeamSnakeCollideInfo", Kind.Setup, "KeepFarGaps",
+            "a switch the tests set before the battle: the sensors keep every gap, as sensors without the cap do"),
 
         // ---- the shared stream, the grid and the collision tests -----------------------------------------------
         H("SubtractiveRandom", "_seedArray _inext _inextp"),

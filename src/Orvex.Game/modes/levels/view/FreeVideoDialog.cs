@@ -37,12 +37,16 @@ public sealed class FreeVideoDialog
 
     public static FreeVideoDialog ShowFreeVideoDialog(Callback<bool> callBack) => new(callBack);
 
-    /// <summary>A watched video closes the offer; a failed one leaves it open. The result goes to the hub either way.</summary>
+    /// <summary>A watched video closes the offer; a failed one says so and leaves it open. The result goes to the hub either way.</summary>
     public void WatchVideo() => PlatformUtil.WatchVideoAd(ADLocation.HOME, ADReward.HOME, ok =>
     {
         if (ok && gameObject)
         {
             EngineObject.Destroy(gameObject);
+        }
+        else if (!ok && gameObject)
+        {
+            StartLevelDialog.ShowToast(SLHubPresenter.AdFailedMsg);
         }
         callBack(ok);
     });

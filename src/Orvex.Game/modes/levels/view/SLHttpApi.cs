@@ -144,7 +144,7 @@ public static class SLHttpApi
             {
                 if (!result.isSuccess)
                 {
-                    errorCallback?.Invoke(result.Msg ?? "");
+                    errorCallback?.Invoke(TransportText(result));
                     return;
                 }
                 var response = result.GetParloResponse<int?>("remain");
@@ -188,15 +188,25 @@ public static class SLHttpApi
             callback?.Invoke(response.data!);
         });
 
+    /// <summary>What a player reads when the server could not be reached or did not answer.</summary>
+    public const string NoAnswerMsg = "网络连接失败，请稍后重试";
+
     /// <summary>
-    /// The failure text of an answer, or none for a success: empty for a failed transport or absent data, the
-    /// envelope's message for an envelope code other than 200.
+    /// The text of a failed transport the player reads: the request layer's "网络断开" without a network, otherwise
+    /// <see cref="NoAnswerMsg"/> (the layer's own texts for a refused connection or a time-out are not for players).
+    /// </summary>
+    public static string TransportText(HttpResult result) =>
+        result.Code == NetCode.NotReachableCode ? NetText.NotReachableMsg : NoAnswerMsg;
+
+    /// <summary>
+    /// The failure text of an answer, or none for a success: the transport's text for a failed transport, empty for
+    /// absent data, the envelope's message for an envelope code other than 200.
     /// </summary>
     private static string? Failure(HttpResult result, int code, string? message, bool dataAbsent)
     {
         if (!result.isSuccess)
         {
-            return "";
+            return TransportText(result);
         }
         if (code != NetCode.ResponseSuccess)
         {

@@ -21,6 +21,12 @@ public sealed class SLHubPresenter
     public const string LastShowFreeADDialogTime = "LastShowFreeADDialogTime";
     public const int MaxPastRecoveryAsks = 5;
 
+    /// <summary>The chances could not be asked for: the hub shows what it had.</summary>
+    public const string RefreshFailedMsg = "免费次数刷新失败，请检查网络后重试";
+
+    /// <summary>A video for a chance that was not watched to the end, or whose reward did not come.</summary>
+    public const string AdFailedMsg = "视频未完成，未获得免费次数";
+
     private readonly ISLHubView view;
     private readonly Func<Action, ISLTimer> makeTimer;
     private ISLTimer? Timer;
@@ -48,7 +54,11 @@ public sealed class SLHubPresenter
         view.SetAdButton(false);
         PlatformUtil.OnOrvexStatistics("ChallengeHomeExposure");
         ReportBuilder.newBuilder("snake://stageActivity").DoEventViewScreen();
-        Data.RefreshChanceFromServer(AfterRefresh, AfterRefresh);
+        Data.RefreshChanceFromServer(AfterRefresh, () =>
+        {
+            RefreshFailed();
+            AfterRefresh();
+        });
         fillListData();
     }
 
@@ -168,7 +178,15 @@ public sealed class SLHubPresenter
             RefreshADButton();
             RefreshChance();
             NotifyListDatasetChange();
-        }, null);
+        }, RefreshFailed);
+    }
+
+    private void RefreshFailed()
+    {
+        if (!gone)
+        {
+            view.ShowToast(RefreshFailedMsg);
+        }
     }
 
     /// <summary>No free chance, ads left and a recovery pending.</summary>
@@ -211,7 +229,15 @@ public sealed class SLHubPresenter
         RefreshChanceFromServer();
     }
 
-    public void ClickADChance() => PlatformUtil.WatchVideoAd(ADLocation.HOME, ADReward.HOME, OnADSuccess);
+    /// <summary>A video for a chance; one that was not watched (or whose reward did not come) says so.</summary>
+    public void ClickADChance() => PlatformUtil.WatchVideoAd(ADLocation.HOME, ADReward.HOME, watched =>
+    {
+        if (!watched && !gone)
+        {
+            view.ShowToast(AdFailedMsg);
+        }
+        OnADSuccess(watched);
+    });
 
     public void NotifyListDatasetChange()
     {

@@ -157,7 +157,13 @@ public static class SLHudArt
         Place(ui.countDownText, Centre, new Vector2(0, 50), new Vector2(200, 110), 84, Color.white, TextAnchor.MiddleCenter);
         ButtonArt(ui.adBtn, "看视频复活", art.ButtonGreen, SLScreenArt.Green, new Vector2(-130, -80), new Vector2(220, 72));
         ButtonArt(ui.appleBtn, "", art.ButtonYellow, SLScreenArt.Yellow, new Vector2(130, -80), new Vector2(220, 72));
-        Place(ui.appleBtnText, Centre, Vector2.Zero, new Vector2(200, 50), 26, Color.white, TextAnchor.MiddleCenter);
+        // The price's currency: the apple before "x" + price + " 复活".
+        var apple = SLHubArt.Decor(ui.appleBtn.transform, "appleIcon", "apple", new Vector2(-62, 2), new Vector2(38, 38));
+        if (apple.sprite is null)
+        {
+            apple.color = new Color(0.9f, 0.2f, 0.2f, 1f);
+        }
+        Place(ui.appleBtnText, Centre, new Vector2(16, 0), new Vector2(150, 50), 26, Color.white, TextAnchor.MiddleCenter);
         ButtonArt(ui.continueBtn, "放弃", art.ButtonBlue, SLScreenArt.Blue, new Vector2(0, -172), new Vector2(180, 60));
     }
 

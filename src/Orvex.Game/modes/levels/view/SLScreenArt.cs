@@ -47,16 +47,24 @@ public static class SLScreenArt
         var image = SLHubArt.Button(button._button, "btn_green", Green, Vector2.Zero, new Vector2(220, 70));
         Anchor(button.gameObject.rectTransform!, Centre, Vector2.Zero, new Vector2(220, 70));
         image.raycastTarget = true;
-        Place(button.btnText, Centre, new Vector2(-10, 3), new Vector2(160, 50), 28, Color.white, TextAnchor.MiddleCenter);
+        Place(button.btnText, Centre, new Vector2(0, 3), new Vector2(160, 50), 28, Color.white, TextAnchor.MiddleCenter);
         SLHubArt.Dress(button.appleImg, "apple", new Color(0.9f, 0.2f, 0.2f, 1f));
-        Anchor(button.appleImg.rectTransform, Centre, new Vector2(68, 3), new Vector2(30, 30));
-        Place(button.countText, Centre, new Vector2(98, 3), new Vector2(40, 40), 22, Color.white, TextAnchor.MiddleLeft);
+        Anchor(button.appleImg.rectTransform, Centre, PriceApple, new Vector2(30, 30));
+        Place(button.countText, Centre, PriceCount, new Vector2(PriceCountWidth, 40), 22, Color.white, TextAnchor.MiddleLeft);
     }
+
+    // With a price the label moves left and the apple and the count sit inside the button's right end (110 from its
+    // centre): a three-digit price still ends 10 short of it.
+    private static readonly Vector2 PriceLabel = new(-34, 3);
+    private static readonly Vector2 PriceApple = new(42, 3);
+    private static readonly Vector2 PriceCount = new(80, 3);
+    public const float PriceCountWidth = 40f;
 
     /// <summary>The green face for the level to play now, the yellow one for a replay.</summary>
     public static void DressStartButton(SLStartButton button)
     {
         var image = (Image)button._button.targetGraphic!;
+        button.btnText.rectTransform.anchoredPosition = button.countText.gameObject.activeSelf ? PriceLabel : new Vector2(0, 3);
         var faces = Faces.Current;
         var face = button.isGreen ? faces.StartGreen : faces.StartYellow;
         image.sprite = face.Normal;

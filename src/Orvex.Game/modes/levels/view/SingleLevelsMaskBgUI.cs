@@ -35,11 +35,7 @@ public sealed class SingleLevelsMaskBgUI : Component
     protected override void Start()
     {
         screenMaskTransform = screenMask?.transform;
-        if (screenMaskTransform is not null && SpriteSize(screenMask) is var (mw, mh))
-        {
-            screenMaskScale = ScreenMaskScale(ScreenUtil.Width, ScreenUtil.Height, mw, mh);
-            screenMaskTransform.localScale = new Vector3(screenMaskScale, screenMaskScale, 1);
-        }
+        SizeMask();
         FixFloat w = MapConfig.map_width, h = MapConfig.map_height;
         Place(borderLeft, (bw, bh) => Left(w, h, bw, bh));
         Place(borderRight, (bw, bh) => Right(w, h, bw, bh));
@@ -47,11 +43,28 @@ public sealed class SingleLevelsMaskBgUI : Component
         Place(borderBottom, (bw, bh) => BottomBar(w, h, bw, bh));
     }
 
+    // The screen metrics' version the mask was sized at: a resized window sizes it again.
+    private int _screenVersion;
+
+    private void SizeMask()
+    {
+        _screenVersion = ScreenUtil.Version;
+        if (screenMaskTransform is not null && SpriteSize(screenMask) is var (mw, mh))
+        {
+            screenMaskScale = ScreenMaskScale(ScreenUtil.Width, ScreenUtil.Height, mw, mh);
+            screenMaskTransform.localScale = new Vector3(screenMaskScale, screenMaskScale, 1);
+        }
+    }
+
     protected override void LateUpdate()
     {
         if (screenMaskTransform is null)
         {
             return;
+        }
+        if (ScreenUtil.Version != _screenVersion)
+        {
+            SizeMask();
         }
         float s = (FixFloat)screenMaskScale * CameraInfo.map_scale;
         screenMaskTransform.localPosition = new Vector3(CameraInfo.cx, CameraInfo.cy, 1);

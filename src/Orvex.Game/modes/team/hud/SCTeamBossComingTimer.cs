@@ -17,7 +17,7 @@ public sealed class SCTeamBossComingTimer
         timerTv = EscViewKit.NewText("timerTv", gameObject.transform);
         BgPath = s.Oceans ? "AB/Team/UI/Images/SmallMap/ol_big_ai_coming_icon_oceans" : "AB/Team/UI/Images/SmallMap/ol_big_ai_coming_icon";
         TeamHudKit.SetPicture(s, commingBg, BgPath);
-        timerTv.color = TeamHudKit.ParseColor(s.Oceans ? "#ffffff" : "#888888");
+        timerTv.color = Render.ThemeStyle.GetTeamBossTimerTextColor(TeamHudKit.ThemeOf(s));
     }
 
     public GameObject gameObject { get; }

@@ -34,7 +34,7 @@ public sealed class SCTeamDebugView : ITeamHudPanel
         debugTv.raycastTarget = false;
         debugTv.fontSize = 16;
         debugTv.alignment = TextAnchor.UpperLeft;
-        debugTv.color = TeamHudKit.ParseColor(s.Oceans ? "#ffffff" : "#566069");
+        debugTv.color = Render.ThemeStyle.GetTeamRankTextColor(TeamHudKit.ThemeOf(s));
         outlines = new TeamDebugOutlines(parent, world);
     }
 

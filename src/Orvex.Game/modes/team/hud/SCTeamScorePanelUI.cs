@@ -1,7 +1,9 @@
 using System.Globalization;
 using Orvex.Engine;
 using Orvex.Game.Modes.Escape.View;
+using Orvex.Game.Content;
 using Orvex.Game.Modes.Team.Rules;
+using Orvex.Game.Render;
 
 namespace Orvex.Game.Modes.Team.Hud;
 
@@ -62,19 +64,21 @@ public sealed class SCTeamScorePanelUI
     public IReadOnlyList<TeamScoreBar> teamScoreProgress { get; }
     public float winScore { get; }
 
+    /// <summary>The panel's colours from the theme table.</summary>
     private void InitTheme()
     {
-        var bg = TeamHudKit.ParseColor(_s.Oceans ? "#404E85" : "#99A3AB", 0.5f);
+        GameTheme theme = TeamHudKit.ThemeOf(_s);
+        var bg = ThemeStyle.GetTeamScoreAndMapBgColor(theme);
         winBg.color = bg;
         scoreBg.color = bg;
         selfScoreBg.color = bg;
-        var rank = TeamHudKit.ParseColor(_s.Oceans ? "#ffffff" : "#566069");
+        var rank = ThemeStyle.GetTeamRankTextColor(theme);
         winTv.color = rank;
         foreach (TeamScoreBar bar in teamScoreProgress)
         {
             bar.countTv.color = rank;
         }
-        var self = TeamHudKit.ParseColor(_s.Oceans ? "#FFA600" : "#566069");
+        var self = ThemeStyle.GetTeamSelfScoreColor(theme);
         selfScoreTv.color = self;
         if (selfKillScoreTv != null)
         {
@@ -82,7 +86,7 @@ public sealed class SCTeamScorePanelUI
         }
         if (filterBg != null)
         {
-            filterBg.color = TeamHudKit.ParseColor(_s.Oceans ? "#505C99" : "#999999");
+            filterBg.color = ThemeStyle.GetTeamKillScoreFilterColor(theme);
         }
     }
 

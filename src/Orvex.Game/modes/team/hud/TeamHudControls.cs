@@ -23,7 +23,7 @@ public static class TeamHudControls
         }
         var parent = hud.gameObject.transform;
         hud.AddPanel(new SCTeamPropProgressUI(parent, s));
-        hud.AddPanel(new SCTeamPosPanel(parent, s, world, static () => ManifestInfo.IsTeamPosOpen));
+        hud.AddPanel(new SCTeamPosPanel(parent, s, world, static () => ManifestInfo.IsTeamPosOpen) { KeepClearOf = hud.signalPanel?.signalBtPanel });
         bool needAdapter = ScreenUtil.CheckAdapterCutScreen();
         bool needChange = OperateBehaviour.IsOperateRight();
         if (hud.skillPanel is { } skills)

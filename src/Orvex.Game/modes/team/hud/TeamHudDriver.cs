@@ -35,6 +35,9 @@ public sealed class TeamHudDriver : Component
     /// <summary>The HUD's look on screen.</summary>
     public TeamHudLook? Look { get; private set; }
 
+    /// <summary>The control layout editor the settings panel opened last (gone once it closed).</summary>
+    public SCOperateSettingUI? LayoutEditor { get; private set; }
+
     protected override void Update()
     {
         if (Hud == null)
@@ -60,7 +63,7 @@ public sealed class TeamHudDriver : Component
             Hud.UseRevive(TeamSessionRevive.Instance);
             Hud.UseSignals(TeamSessionSignals.Instance);
             Hud.UseSkills(TeamSessionSkills.Instance);
-            Hud.UseSettings(TeamManifestAudio.Instance, melee, GameStatus.gameInfo.IsTeamVoiceOpen, static () => SCOperateSettingUI.ShowOperateSetting());
+            Hud.UseSettings(TeamManifestAudio.Instance, melee, GameStatus.gameInfo.IsTeamVoiceOpen, () => LayoutEditor = SCOperateSettingUI.ShowOperateSetting());
             Hud.UseVoice(toast => new TeamVoiceSetup
             {
                 Voice = AudioMsgManager.Instance,

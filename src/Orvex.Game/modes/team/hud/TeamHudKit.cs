@@ -11,6 +11,9 @@ namespace Orvex.Game.Modes.Team.Hud;
 public static class TeamHudKit
 {
     /// <summary>An HTML colour "#rrggbb" (or "#rrggbbaa") with the given alpha when it has none; white when malformed.</summary>
+    /// <summary>The colour theme the HUD wears (its services keep it as "ocean or not").</summary>
+    public static Content.GameTheme ThemeOf(TeamHudServices s) => s.Oceans ? Content.GameTheme.OCEANS : Content.GameTheme.White;
+
     public static Color ParseColor(string html, float alpha = 1f)
     {
         var s = html.AsSpan().TrimStart('#');

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvex.Engine;
+using Orvex.Game.Content;
 using Orvex.Game.Modes.Team.Rules;
+using Orvex.Game.Render;
 using Orvex.Game.UI;
 
 namespace Orvex.Game.Modes.Team.Hud;
@@ -25,8 +27,6 @@ public static class TeamHudLayout
 
     /// <summary>The team colours of the bars and icons, green, red, yellow.</summary>
     public static readonly Color[] TeamColors = [new(0.3f, 0.85f, 0.35f, 1f), new(0.95f, 0.3f, 0.3f, 1f), new(1f, 0.8f, 0.2f, 1f)];
-
-    private static readonly string[] TeamNames = ["green", "red", "yellow"];
 
     /// <summary>Width of a team's score bar.</summary>
     public const float BarWidth = 150f;
@@ -86,7 +86,7 @@ public static class TeamHudLayout
         GameObject[] teams = [map.greenIcon, map.redIcon, map.yellowIcon];
         for (int i = 0; i < teams.Length; i++)
         {
-            Icon(teams[i], TeamHudPictures.SmallMapIcon(TeamNames[i], oceans), 26f, TeamColors[i]);
+            TeamIcon(teams[i], oceans ? GameTheme.OCEANS : GameTheme.White, (TeamType)i, 26f, TeamColors[i]);
         }
         Icon(map.selfIcon, TeamHudPictures.SmallMapIcon("self", oceans), 30f, Color.white);
         Icon(map.bossIcon, map.bossTimer.BgPath, 30f, new Color(0.75f, 0.3f, 1f, 1f));
@@ -115,6 +115,8 @@ public static class TeamHudLayout
         Anchor(signal.gameObject.rectTransform!, Left, new Vector2(300, 200), new Vector2(340, 60));
         Anchor(signal.bgImg.rectTransform, Centre, Vector2.Zero, new Vector2(340, 60));
         Anchor(signal.signalIcon.rectTransform, Centre, new Vector2(-140, 0), new Vector2(44, 44));
+        // A message tip's head takes the icon's place, left of the name.
+        Anchor(signal.headIcon.rectTransform!, Centre, new Vector2(-140, 0), new Vector2(44, 44));
         signal.headIcon.SetActive(false);
         Place(signal.nameTv, Centre, new Vector2(-40, 0), new Vector2(150, 44), 22, Color.white, TextAnchor.MiddleRight);
         Place(signal.msgContentTv, Centre, new Vector2(90, 0), new Vector2(110, 44), 24, Color.white, TextAnchor.MiddleLeft);
@@ -348,21 +350,22 @@ public static class TeamHudLayout
         card.color = oceans ? new Color(0.08f, 0.13f, 0.3f, 0.95f) : new Color(1f, 1f, 1f, 0.96f);
         Anchor(view.bgPanel.rectTransform!, Centre, Vector2.Zero, new Vector2(620, 400));
         var ink = oceans ? Color.white : new Color(0.22f, 0.25f, 0.32f, 1f);
-        Place(view.dieReasionTv, Centre, new Vector2(-190, 110), new Vector2(120, 44), 30, ink, TextAnchor.MiddleRight);
-        Place(view.killerTv, Centre, new Vector2(0, 110), new Vector2(250, 44), 30, Gold, TextAnchor.MiddleCenter);
-        Place(view.dieReasionEndTv, Centre, new Vector2(190, 110), new Vector2(120, 44), 30, ink, TextAnchor.MiddleLeft);
+        // The card is 400 high: texts in its upper half, the buttons (68 high) inside its lower edge.
+        Place(view.dieReasionTv, Centre, new Vector2(-190, 125), new Vector2(120, 44), 30, ink, TextAnchor.MiddleRight);
+        Place(view.killerTv, Centre, new Vector2(0, 125), new Vector2(250, 44), 30, Gold, TextAnchor.MiddleCenter);
+        Place(view.dieReasionEndTv, Centre, new Vector2(190, 125), new Vector2(120, 44), 30, ink, TextAnchor.MiddleLeft);
         var t = view.bgPanel.transform;
         if (t.Find("dieLenTitle")?.GetComponent<Text>() is { } lenTitle)
         {
-            Place(lenTitle, Centre, new Vector2(-50, 30), new Vector2(120, 44), 28, ink, TextAnchor.MiddleRight);
+            Place(lenTitle, Centre, new Vector2(-50, 50), new Vector2(120, 44), 28, ink, TextAnchor.MiddleRight);
         }
-        Place(view.dieLenTv, Centre, new Vector2(60, 30), new Vector2(140, 48), 35, view.dieLenTv.color, TextAnchor.MiddleLeft);
+        Place(view.dieLenTv, Centre, new Vector2(60, 50), new Vector2(140, 48), 35, view.dieLenTv.color, TextAnchor.MiddleLeft);
         Fill(view.exitObj);
         Fill(view.cutStarObj);
-        Button(view.reviveBt, "复活", new Vector2(0, -110), new Color(0.25f, 0.75f, 0.35f, 1f));
+        Button(view.reviveBt, "复活", new Vector2(0, -55), new Color(0.25f, 0.75f, 0.35f, 1f));
         Button(view.reviveTryBt, "复活", new Vector2(-130, -110), new Color(0.25f, 0.75f, 0.35f, 1f));
         Button(view.exitTryBt, "退出", new Vector2(130, -110), new Color(0.9f, 0.45f, 0.25f, 1f));
-        Button(view.gameBackBt.GetComponent<Button>()!, "返回大厅", new Vector2(0, -185), new Color(0.45f, 0.5f, 0.65f, 1f));
+        Button(view.gameBackBt.GetComponent<Button>()!, "返回大厅", new Vector2(0, -140), new Color(0.45f, 0.5f, 0.65f, 1f));
         Place(view.tips1Tv, Centre, new Vector2(0, -30), new Vector2(560, 70), 24, ink, TextAnchor.MiddleCenter);
     }
 
@@ -374,6 +377,24 @@ public static class TeamHudLayout
         image.color = color;
         Anchor(image.rectTransform, Centre, pos, new Vector2(220, 68));
         UIFactory.Text(button.transform, "label", label, 28, Color.white);
+    }
+
+    /// <summary>A team's small-map marker from the theme table, or a tinted disc when the content has none.</summary>
+    private static void TeamIcon(GameObject icon, GameTheme theme, TeamType team, float size, Color fallback)
+    {
+        var image = icon.GetComponent<Image>() ?? icon.AddComponent<Image>();
+        if (ThemeStyle.GetTeamSmallMapPosIcon(theme, team) is { width: > 1 } texture)
+        {
+            image.sprite = Sprite.Create(texture, new Rect(0f, 0f, texture.width, texture.height), new Vector2(0.5f, 0.5f));
+            image.color = Color.white;
+        }
+        else
+        {
+            image.sprite = UIFactory.Disc();
+            image.color = fallback;
+        }
+        image.raycastTarget = false;
+        Anchor(icon.rectTransform!, Centre, Vector2.Zero, new Vector2(size, size));
     }
 
     private static void Icon(GameObject icon, string path, float size, Color fallback)

@@ -76,7 +76,7 @@ public class TeamCollideUtil : CollideBaseUtil, IDetectBurst, IBurstDetection
             return;
         }
         List<SNKRigidInfo> statics = meshUtil.colorFoodRigids[mesh_index];
-        int i = 0;
+        int i = statics.Count > 0 && PelletsOutOfReach(snake, mesh_index, statics.Count) ? statics.Count : 0;
         while (i < statics.Count && snake.isAlive)
         {
             SNKRigidInfo rigid = statics[i];
@@ -133,9 +133,31 @@ public class TeamCollideUtil : CollideBaseUtil, IDetectBurst, IBurstDetection
     }
 
     /// <summary>
+    /// Whether every entry of the cell's static list is a pellet out of the tested head's reach, so the walk may pass
+    /// over the list: the cell's box of pellets holds them all (<see cref="StaticBounds"/>), nothing else is listed,
+    /// and the box lies beyond the snake's, a pellet's and the eating reach. A pellet's truncated square is at least the
+    /// box's, a pellet out of reach does nothing, and with none eaten the reach stays, so the outcome is the walk's.
+    /// </summary>
+    private bool PelletsOutOfReach(SnakeInfo snake, int mesh_index, int count)
+    {
+        ref readonly StaticBounds bounds = ref meshUtil.staticBounds[mesh_index];
+        if (TestEveryPellet || bounds.known != count || bounds.hasOther || !bounds.hasFood)
+        {
+            return false;
+        }
+        FixFloat gx = cx < bounds.minX ? bounds.minX - cx : cx > bounds.maxX ? cx - bounds.maxX : FixFloat.Zero;
+        FixFloat gy = cy < bounds.minY ? bounds.minY - cy : cy > bounds.maxY ? cy - bounds.maxY : FixFloat.Zero;
+        return !Touches(gx * gx + gy * gy, snake.DetectionRadius() + OLGameConfig.food_collide_dis + Scope(snake));
+    }
+
+    /// <summary>Whether the head test walks every cell's pellets, passing over none: for the tests that compare both walks.</summary>
+    internal bool TestEveryPellet { get; set; }
+
+    /// <summary>
     /// Whether every node of a run of one snake's body nodes would do nothing against the tested head, so the walk may
     /// pass over it: the snake takes no part (itself, dead, the same side, or the tested head a shielded boss), or
-    /// the run's box is out of contact, out of the hiding suit's reach and beyond what the snake sensor would keep.
+    /// the run's box is out of contact, out of the hiding suit's reach and beyond what the snake sensor would keep (its
+    /// gap not below the nearest one, or the whole box surely out of the sensor's view).
     /// A node's truncated square is at least the box's (the products of non-negative values only grow), so the
     /// outcome is the node-by-node walk's.
     /// </summary>
@@ -159,7 +181,9 @@ public class TeamCollideUtil : CollideBaseUtil, IDetectBurst, IBurstDetection
         {
             return false;
         }
-        return !CollideInfo.WantsSnakeDistance || !(FixFloat.Sqrt(box2) - hit < CollideInfo.minSnakeInfo.min_dis);
+        MinDisInfo sensor = CollideInfo.minSnakeInfo;
+        return !CollideInfo.WantsSnakeDistance || !(FixFloat.Sqrt(box2) - hit < sensor.min_dis)
+            || SnakeCollideInfo.SurelyOutOfView(sensor, run.minX, run.maxX, run.minY, run.maxY);
     }
 
     /// <summary>Snakes of one side never collide; computer snakes and the boss share the side "none".</summary>
@@ -430,8 +454,22 @@ public class TeamCollideUtil : CollideBaseUtil, IDetectBurst, IBurstDetection
         }
         SNKRigidInfo centre = burst.RigidInfo;
         List<SNKRigidInfo> cell = meshUtil.rigids[mesh_index];
+        CellRuns runs = meshUtil.snakeRuns[mesh_index];
+        int r = 0;
+        int nextRun = runs.Count > 0 && !TestEveryBittenNode ? runs.Items[0].start : int.MaxValue;
         for (int k = 0; k < cell.Count && burst.IsAlive; k++)
         {
+            if (k == nextRun)
+            {
+                ref readonly SnakeRun run = ref runs.Items[r];
+                r++;
+                nextRun = r < runs.Count ? runs.Items[r].start : int.MaxValue;
+                if (OutOfBite(burst, centre.cx, centre.cy, in run))
+                {
+                    k = run.start + run.count - 1;
+                    continue;
+                }
+            }
             SNKRigidInfo rigid = cell[k];
             if (rigid.IsSnake)
             {
@@ -443,6 +481,22 @@ public class TeamCollideUtil : CollideBaseUtil, IDetectBurst, IBurstDetection
             }
         }
     }
+
+    /// <summary>
+    /// Whether the mushroom at (bx, by) touches no node of a run of one snake's body nodes, so the cell walk may pass
+    /// over it: the run's box lies beyond the mushroom's and the snake's reach. A node's truncated square is at least the
+    /// box's (the products of non-negative values only grow), and a node out of reach does nothing, so the outcome is
+    /// the node-by-node walk's.
+    /// </summary>
+    private static bool OutOfBite(ITeamBurst burst, FixFloat bx, FixFloat by, in SnakeRun run)
+    {
+        FixFloat gx = bx < run.minX ? run.minX - bx : bx > run.maxX ? bx - run.maxX : FixFloat.Zero;
+        FixFloat gy = by < run.minY ? run.minY - by : by > run.maxY ? by - run.maxY : FixFloat.Zero;
+        return !Touches(gx * gx + gy * gy, burst.DetectionRadius() + run.owner.DetectionRadius());
+    }
+
+    /// <summary>Whether the mushrooms' cell walk tests every body node, passing over no run: for the tests that compare both walks.</summary>
+    internal bool TestEveryBittenNode { get; set; }
 
     /// <summary>
     /// A mushroom touching a body node bites that snake once this turn (the first mushroom of the list to touch it),

@@ -61,6 +61,34 @@ public sealed class TeamSnakeCollideInfo : ISnakeCollider
             minSnakeInfo.Reset(headPoint.x, headPoint.y, headPoint.radian, brain);
             minPropInfo.Reset(headPoint.x, headPoint.y, headPoint.radian, brain);
             minBorderInfo.Reset(headPoint.x, headPoint.y, brain, snake.moveRegion ?? MapConfig.mapRegion);
+            if (!KeepFarGaps)
+            {
+                CapAt(minSnakeInfo, minSnakeInfo.danger_dis);
+                CapAt(minPropInfo, minPropInfo.prop_dis);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Whether the sensors also keep gaps at or beyond the distance their steering rule acts within, as sensors
+    /// without the cap (<see cref="CapAt"/>) do: the outcome is the same either way. For the tests that compare them.
+    /// </summary>
+    internal bool KeepFarGaps { get; set; }
+
+    /// <summary>
+    /// Starts a sensor's nearest gap at its rule's distance (when that is below <see cref="MinDisInfo.NothingDis"/>),
+    /// so it keeps only gaps below it and the head test may pass over what lies beyond. The outcome stays: the
+    /// steering (<see cref="ChangeAiSnakeDirection"/>) reads the snake sensor only through its rule's test (nearest gap
+    /// below the danger distance) and the item sensor through its own (below the item distance), and each kept point
+    /// only when its test holds. With every gap kept the nearest gap is min(N, m), m the least gap of a visible point;
+    /// from min(N, T) on it is min(N, T, m): both are below T exactly when N or m is, and then both keep the first
+    /// visible point at m. Gaps at or beyond T never decide anything.
+    /// </summary>
+    private static void CapAt(MinDisInfo sensor, FixFloat reach)
+    {
+        if (reach < sensor.min_dis)
+        {
+            sensor.min_dis = reach;
         }
     }
 
@@ -74,8 +102,9 @@ public sealed class TeamSnakeCollideInfo : ISnakeCollider
 
     public void RecordMinDistanceSnake(FixFloat x, FixFloat y, FixFloat dis, SnakeInfo snake)
     {
-        // A sensor keeps only a gap below its nearest one, so a farther gap skips its view test with the same result.
-        if (WantsSnakeDistance && dis < minSnakeInfo.min_dis)
+        // A sensor keeps only a gap below its nearest one and only a point in its view, so a farther gap, or a point
+        // the signs of its offsets already put out of view, skips the view test (an arc cosine) with the same result.
+        if (WantsSnakeDistance && dis < minSnakeInfo.min_dis && !SnakeCollideInfo.SurelyOutOfView(minSnakeInfo, x, y))
         {
             minSnakeInfo.Record(x, y, dis);
         }
@@ -83,7 +112,7 @@ public sealed class TeamSnakeCollideInfo : ISnakeCollider
 
     public void RecordMinDistanceProp(FixFloat x, FixFloat y, FixFloat dis)
     {
-        if (WantsPropDistance && dis < minPropInfo.min_dis)
+        if (WantsPropDistance && dis < minPropInfo.min_dis && !SnakeCollideInfo.SurelyOutOfView(minPropInfo, x, y))
         {
             minPropInfo.Record(x, y, dis);
         }

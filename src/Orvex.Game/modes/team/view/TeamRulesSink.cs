@@ -74,11 +74,20 @@ public sealed class TeamRulesSink : ITeamRulesEvents
             .AddParam("start_time", info.start_time)
             .AddParam("game_mode", info.game_mode)
             .AddParam("rank", rank)
+            .AddParam("score", SelfScore())
+            .AddParam("kill_num", SelfKills())
             .DoAction(_ => PlatformUtil.DoOrvexExit());
         SoundUtil.StopBgMusic();
         Messenger.Broadcast(MessengerEvents.CloseTeamSetting);
         Log.i(TAG, "game over turn=" + turnNum + " rank=" + rank);
     }
+
+    /// <summary>The own figures the host's result page shows: the player's length plus kill score at the end.</summary>
+    private static int SelfScore() => (int)TeamScoreManager.GetInstance().selfScore;
+
+    /// <summary>The own snakes killed this battle (kill statistics exist in every team variant with players).</summary>
+    private static int SelfKills() =>
+        SnakeManager.GetInstance().snakeWatcher is TeamSnakeInfo { isSelf: true, TeamKillInfo: TeamKillInfo kills } ? kills.killNum : 0;
 
     public void RoomState(int state, int turnNum) => GameHandler.RqTeamRoomState(state, turnNum);
 

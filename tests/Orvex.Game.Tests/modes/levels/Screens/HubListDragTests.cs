@@ -54,6 +54,38 @@ public sealed class HubListDragTests : ActivityTestBase
         hub.Destroy();
     }
 
+    [Fact]
+    public void A_hub_opened_again_after_a_start_returns_to_where_its_list_was()
+    {
+        using var engine = new Game.Tests.UI.UiEngine();
+        for (var i = 0; i < 7; i++)
+        {
+            Activity.Levels[i].State = 1;
+        }
+        Load();
+        var hub = SLMainUI.Show();
+        Idle();
+        engine.Step(90);
+        hub.ScrollTo(3, float.MaxValue);
+        engine.Step(2);
+        // Level 7, passed, at the top: its replay opens the start dialog and keeps the list's place.
+        var card = hub.Cards.Single(c => c.data!.level == 7);
+        var press = Game.Tests.UI.UiEngine.ScreenCentre(card.startButton.gameObject);
+        engine.Click(press.X, press.Y);
+        Assert.NotNull(StartLevelDialog.Current);
+        Assert.NotEqual(default, SLHubState.lastScrollPosition);
+        StartLevelDialog.Current!.Close();
+        hub.Destroy();
+
+        var again = SLMainUI.Show();
+        Idle();
+        engine.Step(5);
+        var content = again.listView.content!;
+        // The list's normalised position estimates its length from the cards it holds: within a gap of the place.
+        Assert.InRange(content.anchoredPosition.Y + (again.firstVisible * Pitch), (3 * Pitch) - SLScreenArt.CardSpacing, (3 * Pitch) + SLScreenArt.CardSpacing);
+        again.Destroy();
+    }
+
     [Theory]
     [InlineData(1, 0)]
     [InlineData(5, 1)]

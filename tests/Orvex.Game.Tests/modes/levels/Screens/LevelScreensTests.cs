@@ -204,6 +204,23 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
     }
 
     [Fact]
+    public void The_free_video_offer_says_why_a_failed_video_gave_nothing_and_stays_open_and_a_cancel_says_nothing()
+    {
+        var results = new List<bool>();
+        var offer = FreeVideoDialog.ShowFreeVideoDialog(results.Add);
+        offer.videoButton.onClick.Invoke();
+        AnswerHost("\"status\":false");
+        Idle();
+        Assert.Equal([false], results);
+        Assert.True(offer.Exists);
+        Assert.Equal([SLHubPresenter.AdFailedMsg], _toasts);
+
+        offer.cancelButton.onClick.Invoke();
+        Assert.Equal([false, false], results);
+        Assert.Equal([SLHubPresenter.AdFailedMsg], _toasts);
+    }
+
+    [Fact]
     public void A_start_outside_the_time_window_sends_nothing()
     {
         Load();
@@ -387,6 +404,22 @@ public sealed class LevelScreensFlowTests : ActivityTestBase
         {
             Assert.All(shown, c => Assert.Equal(price, c.startButton.countText.text));
         }
+        // The label, the apple and the price fit side by side inside the button's face (220 wide, 110 each side).
+        Assert.All(shown, c =>
+        {
+            var b = c.startButton;
+            Assert.True(b.btnText.preferredWidth > 80f, "the label is not measured");
+            var label = b.btnText.rectTransform.anchoredPosition.X + (b.btnText.preferredWidth / 2);
+            Assert.True(label <= (priced ? Left(b.appleImg.rectTransform) : 110f), "label ends at " + label);
+            if (priced)
+            {
+                var count = Left(b.countText.rectTransform) + b.countText.preferredWidth;
+                Assert.True(Left(b.countText.rectTransform) >= Left(b.appleImg.rectTransform) + b.appleImg.rectTransform.sizeDelta.X, "the price lies on the apple");
+                Assert.True(count <= 110f, "the price ends at " + count);
+            }
+        });
+
+        static float Left(Orvex.Engine.RectTransform rt) => rt.anchoredPosition.X - (rt.sizeDelta.X / 2);
     }
 
     [Fact]

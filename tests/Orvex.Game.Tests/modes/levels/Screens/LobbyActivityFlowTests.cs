@@ -276,6 +276,36 @@ public sealed class HubBackToLobbyTests : IDisposable
         Assert.False(hub.adChanceBtn.gameObject.activeSelf);
     }
 
+    [Fact]
+    public async Task With_the_server_gone_the_video_and_the_start_say_why_nothing_came()
+    {
+        _activity.RemainChance = 0;
+        _activity.RecoverTime = _server.ServerTime + 600;
+        StartHost(SingleLevelsMainScene.Name);
+        Assert.True(StepUntil(() => SLMainUI.Current is { LevelCount: 10 } hub && hub.adChanceBtn.gameObject.activeInHierarchy, TimeSpan.FromSeconds(20)),
+            "no video button on the hub");
+        var hub = SLMainUI.Current!;
+        // The list settles on the level to play now, whose start opens the dialog.
+        StepUntil(() => false, TimeSpan.FromSeconds(2));
+        var card = hub.Cards.Single(c => c.data!.level == 1);
+        await _server.DisposeAsync();
+
+        var button = UiEngine.ScreenCentre(hub.adChanceBtn.gameObject);
+        _ui.Click(button.X, button.Y);
+        Assert.True(StepUntil(() => Toast == SLHubPresenter.AdFailedMsg, TimeSpan.FromSeconds(60)), "the failed video said nothing: " + Toast);
+        Assert.Equal("免费次数：0", hub.chanceText.text);
+
+        var start = UiEngine.ScreenCentre(card.startButton.gameObject);
+        _ui.Click(start.X, start.Y);
+        Assert.True(StepUntil(() => StartLevelDialog.Current is not null, TimeSpan.FromSeconds(5)), "no start dialog");
+        start = UiEngine.ScreenCentre(StartLevelDialog.Current!.startBtn.gameObject);
+        _ui.Click(start.X, start.Y);
+        Assert.True(StepUntil(() => Toast == SLHttpApi.NoAnswerMsg, TimeSpan.FromSeconds(60)), "the failed start said nothing: " + Toast);
+        Assert.True(StartLevelDialog.Current is { Exists: true });
+    }
+
+    private static string? Toast => SCToast.toast is { } toast && toast ? toast.toastText?.text : null;
+
     private static SLDataManager Data => SLDataManager.Manager;
 
     private static bool Live(Sprite? sprite) => sprite is not null && sprite && sprite.texture;

@@ -64,13 +64,13 @@ public sealed class SLHttpApiTests : ActivityTestBase
         { "adchance", "offline", "fail:-" },
         { "adchance", "code", "fail:-" },
         { "adchance", "nodata", "fail:-" },
-        { "phase", "offline", "fail:" },
+        { "phase", "offline", "fail:网络断开" },
         { "phase", "code", "fail:forced" },
         { "phase", "nodata", "fail:" },
-        { "start", "offline", "fail:" },
+        { "start", "offline", "fail:网络断开" },
         { "start", "code", "fail:forced" },
         { "start", "nodata", "fail:" },
-        { "upload", "offline", "fail:" },
+        { "upload", "offline", "fail:网络断开" },
         { "upload", "code", "fail:forced" },
         { "upload", "nodata", "fail:" },
         { "revive", "offline", "fail:网络断开" },
@@ -100,13 +100,13 @@ public sealed class SLHttpApiTests : ActivityTestBase
     }
 
     [Fact]
-    public void A_transport_error_status_reaches_the_revive_as_the_transport_text()
+    public void A_transport_error_status_reaches_the_revive_as_a_text_the_player_reads()
     {
         Server.ForceStatus = 502;
         Server.ForceBody = "bad gateway";
         Call("revive");
         Idle();
-        Assert.Equal(["fail:HTTP/1.1 502 Bad Gateway"], _outcome);
+        Assert.Equal(["fail:" + SLHttpApi.NoAnswerMsg], _outcome);
         Assert.Equal(HttpBuilder.RetryCount, Server.Count("prop_api/relive_v2"));
     }
 

@@ -137,6 +137,18 @@ public sealed class SLHubPresenterTests : ActivityTestBase
     }
 
     [Fact]
+    public void A_chance_refresh_that_fails_on_opening_says_so_and_the_hub_keeps_what_it_showed()
+    {
+        Load();
+        Web.Main.IsReachable = false;
+        var hub = new SLHubPresenter(_view, tick => new FakeTimer(tick));
+        hub.Open();
+        Idle();
+        Assert.Contains("toast " + SLHubPresenter.RefreshFailedMsg, _view.Calls);
+        Assert.Equal("chance 1", _view.Calls.Last(c => c.StartsWith("chance", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void With_free_chances_left_no_ad_button_is_offered_whatever_the_ads()
     {
         Activity.RemainAd = 5;

@@ -95,7 +95,9 @@ public sealed class TeamMarkerTests : HudTestBase
         Assert.All(panel.teamPosDirs, d => Assert.Equal(SCTeamPosPanel.MaxPos, d.gameObject.transform.localPosition));
         panel.Update(0.01f);
         Assert.Equal(["m3", "m6", "m7", "m8"], panel.teamPosDirs.Select(d => d.nickTv.text));
-        Assert.Equal(panel.height * 0.5f - (1.4f * 54), panel.teamPosDirs[0].gameObject.transform.localPosition.Y, 0.01f);
+        // Straight up is behind the score bar: the marker keeps to the top edge, beside the bar.
+        Assert.Equal((SCTeamPosPanel.ScoreHalfWidth + 54, panel.height * 0.5f - (1.4f * 54)),
+            (panel.teamPosDirs[0].gameObject.transform.localPosition.X, panel.teamPosDirs[0].gameObject.transform.localPosition.Y));
         Assert.Equal(1.4f * 54 - (panel.height * 0.5f), panel.teamPosDirs[1].gameObject.transform.localPosition.Y, 0.01f);
     }
 
@@ -130,8 +132,9 @@ public sealed class TeamMarkerTests : HudTestBase
         var panel = new SCTeamPosPanel(Root.transform, Services, _world, () => true);
         panel.Update(0.1f);
         panel.Update(1.1f);
-        Assert.Equal(750 - SCTeamPosPanel.ClearTop, panel.height, 0.01f);
+        Assert.Equal(750, panel.height, 0.01f);
         var points = panel.teamPosDirs.Select(d => d.gameObject.transform.localPosition).ToList();
+        Assert.All(points, p => AssertClearOfTheTop(p));
         Assert.All(points, p => Assert.NotEqual(SCTeamPosPanel.MaxPos, p));
         for (int a = 0; a < points.Count; a++)
         {
@@ -142,5 +145,114 @@ public sealed class TeamMarkerTests : HudTestBase
             }
         }
         Assert.All(points, p => Assert.InRange(p.X, 54 - (1334 / 2f), (1334 / 2f) - 54));
+    }
+
+    [Fact]
+    public void A_side_marker_moves_in_beside_the_signal_column_it_would_cover()
+    {
+        var own = Snake(1, TeamType.Green, "me");
+        own.isSelf = own.isAlive = true;
+        Battle.Watched = own;
+        _world.Snakes.Add(own);
+        var mate = Snake(2, TeamType.Green, "mate");
+        mate.isAlive = true;
+        mate.GetHeadPoint().setPoint(-500, 0, FixFloat.Zero);
+        _world.Snakes.Add(mate);
+        Root.rectTransform!.sizeDelta = new System.Numerics.Vector2(1334, 750);
+        // A column of one 70-wide button at the left edge, level with the screen's middle.
+        var column = new Orvex.Engine.GameObject("column", Root.transform, typeof(Orvex.Engine.RectTransform));
+        Orvex.Game.Modes.Escape.View.EscViewKit.Stretch(column.rectTransform!);
+        var button = new Orvex.Engine.GameObject("bt", column.transform, typeof(Orvex.Engine.RectTransform));
+        button.rectTransform!.sizeDelta = new System.Numerics.Vector2(70, 70);
+        button.rectTransform.anchoredPosition = new System.Numerics.Vector2(-667 + 55, 0);
+        var second = Snake(3, TeamType.Green, "second");
+        second.isAlive = true;
+        second.GetHeadPoint().setPoint(-500, 30, FixFloat.Zero);
+        _world.Snakes.Add(second);
+        var panel = new SCTeamPosPanel(Root.transform, Services, _world, () => true) { KeepClearOf = column };
+        panel.Update(0.1f);
+        panel.Update(1.1f);
+        var p = panel.teamPosDirs[0].gameObject.transform.localPosition;
+        var q = panel.teamPosDirs[1].gameObject.transform.localPosition;
+        // A second teammate nearly the same way stays apart from the first, with its name.
+        Assert.True(Math.Abs(p.Y - q.Y) >= 108 + SCTeamPosPanel.NameHeight - 0.01f, $"the markers overlap: {p} {q}");
+        // Straight left, the marker would sit at the left edge (x = 54 − 667) over the button; it goes just right of it.
+        Assert.Equal(-667 + 55 + 35 + 54, p.X, 1f);
+        Assert.InRange(p.Y, -20f, 20f);
+    }
+
+    [Fact]
+    public void A_marker_pushed_off_the_score_bar_keeps_apart_from_one_beside_it()
+    {
+        var own = Snake(1, TeamType.Green, "me");
+        own.isSelf = own.isAlive = true;
+        Battle.Watched = own;
+        _world.Snakes.Add(own);
+        // One teammate up and a little left (its marker just left of the bar), one nearly straight up (behind the bar).
+        foreach (var (i, x) in new[] { (2, -340), (3, -60) })
+        {
+            var mate = Snake(i, TeamType.Green, "m" + i);
+            mate.isAlive = true;
+            mate.GetHeadPoint().setPoint(x, 300, FixFloat.Zero);
+            _world.Snakes.Add(mate);
+        }
+        Root.rectTransform!.sizeDelta = new System.Numerics.Vector2(1334, 750);
+        var panel = new SCTeamPosPanel(Root.transform, Services, _world, () => true);
+        panel.Update(0.1f);
+        panel.Update(1.1f);
+        var a = panel.teamPosDirs[0].gameObject.transform.localPosition;
+        var b = panel.teamPosDirs[1].gameObject.transform.localPosition;
+        Assert.True(Math.Abs(a.X - b.X) >= 108 - 0.01f || Math.Abs(a.Y - b.Y) >= 108 + SCTeamPosPanel.NameHeight - 0.01f, $"the markers overlap: {a} {b}");
+        AssertClearOfTheTop(a);
+        AssertClearOfTheTop(b);
+    }
+
+    /// <summary>A marker keeps beside the score bar and below the small map.</summary>
+    private static void AssertClearOfTheTop(System.Numerics.Vector3 p)
+    {
+        float top = 375 - 54;
+        if (Math.Abs(p.X) < SCTeamPosPanel.ScoreHalfWidth + 54 - 0.01f)
+        {
+            Assert.True(p.Y <= top - SCTeamPosPanel.ScoreBottom + 0.01f, $"a marker at {p} covers the score bar");
+        }
+        else if (p.X < -667 + SCTeamPosPanel.GearWidth + 54 - 0.01f)
+        {
+            Assert.True(p.Y <= top - SCTeamPosPanel.GearBottom + 0.01f, $"a marker at {p} covers the settings gear");
+        }
+        else if (p.X >= 667 - SCTeamPosPanel.MapWidth - 54)
+        {
+            Assert.True(p.Y <= top - SCTeamPosPanel.MapBottom + 0.01f, $"a marker at {p} covers the small map");
+        }
+    }
+
+    // Up and to the left the top edge is free: the marker sits at the edge, not down over the snakes; straight up it
+    // keeps to the edge beside the score bar; up and to the right it drops below the small map.
+    [Theory]
+    [InlineData(-400f, 300f, float.NaN, 375 - (1.4f * 54))]
+    [InlineData(-1f, 300f, -SCTeamPosPanel.ScoreHalfWidth - 54, 375 - (1.4f * 54))]
+    [InlineData(400f, 300f, float.NaN, 375 - SCTeamPosPanel.MapBottom - 54)]
+    [InlineData(-800f, 430f, -667 + 54, 375 - SCTeamPosPanel.GearBottom - 54)]
+    public void A_teammate_off_the_top_gets_its_marker_at_the_edge_clear_of_the_hud(float dx, float dy, float x, float y)
+    {
+        var own = Snake(1, TeamType.Green, "me");
+        own.isSelf = own.isAlive = true;
+        Battle.Watched = own;
+        _world.Snakes.Add(own);
+        var mate = Snake(2, TeamType.Green, "mate");
+        mate.isAlive = true;
+        mate.GetHeadPoint().setPoint((FixFloat)dx, (FixFloat)dy, FixFloat.Zero);
+        _world.Snakes.Add(mate);
+        Root.rectTransform!.sizeDelta = new System.Numerics.Vector2(1334, 750);
+        var panel = new SCTeamPosPanel(Root.transform, Services, _world, () => true);
+        panel.Update(0.1f);
+        panel.Update(1.1f);
+        var p = panel.teamPosDirs[0].gameObject.transform.localPosition;
+        if (!float.IsNaN(x))
+        {
+            Assert.Equal(x, p.X, 0.5f);
+        }
+        Assert.Equal(Math.Sign(dx), Math.Sign(p.X));
+        Assert.Equal(y, p.Y, 0.5f);
+        AssertClearOfTheTop(p);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json.Nodes;
 using Orvex.Engine;
 using Orvex.Game.Battle.Core;
@@ -136,7 +137,44 @@ public sealed class TeamGameSceneTests : OfflineTeamSceneTest
         var row = UiEngine.ScreenCentre(setting.operateTf.gameObject);
         _ui.Click(row.X, row.Y);
         _ui.Step(2, 1.0 / 60.0);
-        Assert.NotNull(EngineObject.FindObjectOfType<SCOperateSettingUI>());
+        SCOperateSettingUI editor = EngineObject.FindObjectOfType<SCOperateSettingUI>() ?? throw new InvalidOperationException("no editor");
+
+        // The offline battle stands still behind the editor and goes on once it is closed.
+        AssertHeldThenRunning(() => editor.DoExit());
+    }
+
+    /// <summary>The offline battle makes no turn for a second, then runs again after <paramref name="close"/>.</summary>
+    private void AssertHeldThenRunning(Action close)
+    {
+        TeamSceneDriver driver = EngineObject.FindObjectOfType<TeamSceneDriver>()!;
+        _ui.Step(2, 1.0 / 60.0);
+        int held = StaticInfo.lastCollideTurnNum;
+        _ui.Step(60, 1.0 / 60.0);
+        Assert.True(driver.Paused);
+        Assert.Equal(held, StaticInfo.lastCollideTurnNum);
+        close();
+        _ui.Step(60, 1.0 / 60.0);
+        Assert.False(driver.Paused);
+        Assert.InRange(StaticInfo.lastCollideTurnNum - held, 15, 25);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("kill")]
+    public void Escape_opens_the_exit_dialog_behind_which_the_offline_battle_stands_still(string? mode)
+    {
+        TeamSceneDriver driver = Open(mode);
+        _ui.Key(KeyCode.Escape, true);
+        _ui.Key(KeyCode.Escape, false);
+        SCDialog dialog = driver.Controls?.ExitDialog ?? throw new InvalidOperationException("Escape opened nothing");
+        Button keepPlaying = dialog.GetComponentsInChildren<Button>()
+            .First(b => b.GetComponentsInChildren<Text>().Any(t => t.text == BattleControls.ExitCancel));
+        AssertHeldThenRunning(() =>
+        {
+            Vector2 at = UiEngine.ScreenCentre(keepPlaying.gameObject);
+            _ui.Click(at.X, at.Y);
+        });
+        Assert.Null(driver.Controls!.ExitDialog);
     }
 
     /// <summary>
@@ -219,6 +257,74 @@ public sealed class TeamGameSceneTests : OfflineTeamSceneTest
         }
     }
 
+    [Theory]
+    [InlineData(GameTheme.OCEANS, null)]
+    [InlineData(GameTheme.White, null)]
+    [InlineData(GameTheme.White, "kill")]
+    public void The_shield_and_the_food_draw_the_pictures_of_the_clients_theme(GameTheme theme, string? mode)
+    {
+        GameTheme before = ManifestInfo.gameTheme;
+        ManifestInfo.gameTheme = theme;
+        try
+        {
+            Open(mode);
+            AssertThemedArt(theme);
+        }
+        finally
+        {
+            ManifestInfo.gameTheme = before;
+        }
+        // Leaving gives the escape battle its own art back.
+        SceneManager.LoadScene("none");
+        _ui.Step();
+        Assert.IsNotType<TeamGameConfigArt>(Orvex.Game.Render.GameConfigArt.Current);
+    }
+
+    /// <summary>The world's shield and food nodes show the theme's built-in pictures, the food laid out by its atlas.</summary>
+    internal static void AssertThemedArt(GameTheme theme)
+    {
+        Material Drawn(string node) => GameObject.Find(node)?.GetComponent<MeshRenderer>()?.material ?? throw new InvalidOperationException("no " + node + " node");
+        Material shield = Drawn("Shield"), food = Drawn("Food");
+        Assert.Equal(Orvex.Game.Render.ThemeStyle.GetProtectRes(theme), shield.name);
+        Assert.Equal(Orvex.Game.Render.ThemeStyle.GetFoodAtlasRes(theme), food.name);
+        Assert.NotNull(shield.mainTexture);
+        Assert.NotNull(food.mainTexture);
+        Assert.Equal(6, Orvex.Game.Render.GameConfigArt.Current.GetFoodAtlasInfo("food")?.dataArray.Count);
+        Assert.True(food.mainTexture.width > 0 && shield.mainTexture.width == 128, "the pictures did not load");
+    }
+
+    [Fact]
+    public void A_signal_tip_names_the_player_as_everywhere_else_with_the_head_beside_the_name()
+    {
+        Orvex.Game.WebApi.UserInfo.Nickname = "玩家";
+        try
+        {
+            TeamSceneDriver driver = Open(null);
+            SCTeamSignalPanel signals = driver.Hud!.signalPanel!;
+            // Opens the message list, then sends its first message, by clicks as a player makes them.
+            Vector2 open = UiEngine.ScreenCentre(signals.signalMsgBt.gameObject);
+            _ui.Click(open.X, open.Y);
+            GameObject first = signals.msgLay.transform.GetChild(0).gameObject;
+            Vector2 send = UiEngine.ScreenCentre(first);
+            _ui.Click(send.X, send.Y);
+            _ui.Step(2, 1.0 / 60.0);
+            SCTeamSignalTipsUI tip = driver.Hud.bannerPanel.signalTips;
+            Assert.True(tip.IsShown, "no tip for the own message");
+            Assert.Equal("玩家：", tip.nameTv.text);
+            Assert.Equal("玩家", Own().nickName);
+            // The head of a message tip sits left of the name, not over it.
+            Assert.True(tip.headIcon.activeInHierarchy);
+            float headRight = UiEngine.ScreenCentre(tip.headIcon).X + (tip.headIcon.rectTransform!.rect.width * tip.headIcon.rectTransform.lossyScale.X / 2);
+            float nameText = UiEngine.ScreenCentre(tip.nameTv.gameObject).X + (tip.nameTv.rectTransform.rect.width * tip.nameTv.rectTransform.lossyScale.X / 2)
+                - (tip.nameTv.preferredWidth * tip.nameTv.rectTransform.lossyScale.X);
+            Assert.True(headRight <= nameText + 0.5f, $"the head reaches {headRight}, the name starts at {nameText}");
+        }
+        finally
+        {
+            Orvex.Game.WebApi.UserInfo.Nickname = "";
+        }
+    }
+
     [Fact]
     public void After_the_own_death_the_revive_view_brings_the_snake_back_at_once_behind_its_shield()
     {
@@ -236,6 +342,22 @@ public sealed class TeamGameSceneTests : OfflineTeamSceneTest
         Assert.True(view is { IsAlive: true }, "no own death by turn " + StaticInfo.lastCollideTurnNum);
         Assert.False(Own().isAlive);
         Assert.True(view!.reviveBt.gameObject.activeInHierarchy);
+        // Both buttons lie inside the card once it has popped in.
+        _ui.Step(20, 1.0 / 60.0);
+        (Vector2 Min, Vector2 Max) Box(GameObject go)
+        {
+            Vector2 c = UiEngine.ScreenCentre(go);
+            Vector2 half = go.rectTransform!.rect.size * go.rectTransform.lossyScale.X / 2;
+            return (c - half, c + half);
+        }
+        var card = Box(view.bgPanel);
+        foreach (GameObject button in new[] { view.reviveBt.gameObject, view.gameBackBt })
+        {
+            Assert.True(button.activeInHierarchy, button.name + " hidden in melee");
+            var b = Box(button);
+            Assert.True(b.Min.X >= card.Min.X && b.Min.Y >= card.Min.Y && b.Max.X <= card.Max.X && b.Max.Y <= card.Max.Y,
+                $"{button.name} {b} sticks out of the card {card}");
+        }
         int back = StaticInfo.lastCollideTurnNum;
         view.reviveBt.onClick.Invoke();
         _ui.Step(3, 1.0 / 60.0);

@@ -129,6 +129,8 @@ public class TeamCollideUtilTests
         TeamSnakeInfo boss = Snake(200, TeamType.None, 10, 10, 60, ai: true, brain: brain);
         boss.isBoss = true;
         TeamCollideUtil tester = Tester();
+        // Sensors that keep every gap, so a body sensed beyond the steering's distance would show too.
+        tester.CollideInfo.KeepFarGaps = true;
         tester.DetectionSnake(mate);
         tester.DetectionSnake(ai1);
         tester.DetectionSnake(boss);
@@ -150,6 +152,7 @@ public class TeamCollideUtilTests
         boss.AddShield(3000, false);
         a.AddShield(3000, false);
         TeamCollideUtil tester = Tester();
+        tester.CollideInfo.KeepFarGaps = true;
         tester.DetectionSnake(boss);
         Assert.Equal(MinDisInfo.NothingDis, tester.CollideInfo.minSnakeInfo.min_dis);
         tester.DetectionSnake(a);

@@ -70,6 +70,7 @@ public class TeamEatingTests
         BrainInfo brain = OLGameConfig.level_config!.GetBrainInfo(AIBrainLevel.Level_1)!;
         brain.move_for_prop = true;
         TeamSnakeInfo ai = Snake(100, TeamType.None, 0, 0, 60, ai: true, brain: brain);
+        tester.CollideInfo.KeepFarGaps = true;
         tester.CollideInfo.Reset(ai, ai.GetHeadPointCollide());
         StarInfo star = StarAt(0, 0, RewardType.Star, shield: true);
         tester.TestSnakeProp(ai, star, 0, 0, star.rigidInfo, tester.CollideInfo);

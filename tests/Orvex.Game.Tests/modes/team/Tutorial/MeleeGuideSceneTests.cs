@@ -6,6 +6,7 @@ using Orvex.Game.Foundation;
 using Orvex.Game.Modes.Team.Hud;
 using Orvex.Game.Modes.Team.Rules;
 using Orvex.Game.Modes.Team.Tutorial.View;
+using Orvex.Game.Render;
 using Orvex.Game.Scenes;
 using Orvex.Game.Session;
 using Orvex.Game.Tests.Foundation;
@@ -92,7 +93,7 @@ public sealed class MeleeGuideSceneTests : IDisposable
         Assert.Equal(MeleeGuideStep.Start, panel.currentStep);
         Assert.True(Shown(panel.startStep));
         Assert.False(Shown(panel.exitObj), "the first visit has no exit button");
-        Assert.True(PlayerPrefsUtil.GetBool(SCMeleeGuidePanel.show_guide, false));
+        Assert.False(PlayerPrefsUtil.GetBool(SCMeleeGuidePanel.show_guide, false), "not done before the end");
 
         // The keyboard's axes steer: right and up together give 45, and releasing them keeps it.
         _ui.Backend.SetKey(KeyCode.RightArrow, true);
@@ -193,6 +194,7 @@ public sealed class MeleeGuideSceneTests : IDisposable
         Assert.Equal(MeleeGuideStep.End, panel.currentStep);
         Assert.True(controller.m_pause);
         Assert.True(Shown(panel.endStep));
+        Assert.True(PlayerPrefsUtil.GetBool(SCMeleeGuidePanel.show_guide, false), "the end marks the tutorial done");
         Assert.Equal(0, _exits);
         Tap(panel.endBt!);
         Assert.Equal(1, _exits);
@@ -247,6 +249,22 @@ public sealed class MeleeGuideSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_tutorial_draws_the_team_battles_shield_and_food_of_the_clients_theme()
+    {
+        Orvex.Game.Content.GameTheme before = Orvex.Game.Content.ManifestInfo.gameTheme;
+        Orvex.Game.Content.ManifestInfo.gameTheme = Orvex.Game.Content.GameTheme.White;
+        try
+        {
+            Open();
+            Orvex.Game.Tests.Modes.Team.Scenes.TeamGameSceneTests.AssertThemedArt(Orvex.Game.Content.GameTheme.White);
+        }
+        finally
+        {
+            Orvex.Game.Content.ManifestInfo.gameTheme = before;
+        }
+    }
+
+    [Fact]
     public void The_tutorial_hud_has_the_melee_layout_the_debug_view_and_the_nickname_layer()
     {
         Orvex.Game.Content.ManifestInfo.IsEggOpen = true;
@@ -257,12 +275,136 @@ public sealed class MeleeGuideSceneTests : IDisposable
     }
 
     [Fact]
-    public void A_later_visit_shows_the_exit_button_from_the_first_step()
+    public void Escape_asks_to_leave_at_any_visit_and_a_tutorial_left_halfway_is_not_done()
     {
         Open();
-        Assert.False(Shown(Panel().exitObj));
+        _ui.Click(640, 360);
+        PressK();
+        _ui.Step(10);
+        SCMeleeGuidePanel panel = Panel();
+        SCMeleeGuideController controller = Controller();
+        Assert.False(Shown(panel.exitObj));
+        Assert.False(controller.m_pause);
+
+        // The question stops the world; "继续教程" lets it run on from where it was.
+        _ui.Key(KeyCode.Escape, true);
+        _ui.Key(KeyCode.Escape, false);
+        SCDialog dialog = panel.LeaveDialog ?? throw new InvalidOperationException("Escape asked nothing");
+        Assert.True(controller.m_pause);
+        int held = StaticInfo.lastCollideTurnNum;
+        _ui.Step(30);
+        Assert.Equal(held, StaticInfo.lastCollideTurnNum);
+        Tap(ButtonLabelled(dialog.gameObject, SCMeleeGuidePanel.LeaveCancel));
+        _ui.Step(2);
+        Assert.Null(panel.LeaveDialog);
+        Assert.False(controller.m_pause);
+        _ui.Step(30);
+        Assert.True(StaticInfo.lastCollideTurnNum > held);
+
+        // "退出" leaves, and the next visit still has no exit button: the tutorial was not played to its end.
+        _ui.Key(KeyCode.Escape, true);
+        _ui.Key(KeyCode.Escape, false);
+        Tap(ButtonLabelled(panel.LeaveDialog!.gameObject, SCMeleeGuidePanel.LeaveConfirm));
+        Assert.Equal(1, _exits);
+        Assert.False(PlayerPrefsUtil.GetBool(SCMeleeGuidePanel.show_guide, false));
         SceneManager.LoadScene("none");
         _ui.Step();
+        Open();
+        Assert.False(Shown(Panel().exitObj));
+    }
+
+    [Fact]
+    public void A_tutorial_mushroom_off_screen_gets_an_edge_arrow_pointing_back_to_it()
+    {
+        Open();
+        _ui.Click(640, 360);
+        PressK();
+        Seconds(3.1);
+        SCMeleeGuidePanel panel = Panel();
+        Tap(panel.nextBt!);
+        PressK();
+        Seconds(3.1);
+        Tap(panel.nextBt!);
+        Assert.Equal(MeleeGuideStep.StepBurst1, panel.currentStep);
+        BurstInfo burst = panel.burstInfo ?? throw new InvalidOperationException("no tutorial mushroom");
+        _ui.Step();
+        Assert.False(panel.burstArrow is { gameObject.activeSelf: true }, "an arrow while the mushroom is on screen");
+
+        // The player drives away, down the screen, until the mushroom above has left it.
+        HoldHeading(270);
+        bool Off() => CameraInfo.IsFullOutRenderScreen(burst.rigidInfo.cx, burst.rigidInfo.cy, burst.DetectionRadius(), burst.DetectionRadius());
+        for (int i = 0; i < 1200 && !Off(); i++)
+        {
+            _ui.Step();
+        }
+        Assert.True(Off(), "the mushroom never left the screen");
+        _ui.Step();
+        ReleaseArrows();
+        SCTeamBurstPos arrow = panel.burstArrow ?? throw new InvalidOperationException("no arrow toward the mushroom");
+        Assert.True(arrow.gameObject.activeInHierarchy);
+        // On the top edge, inside the screen, turned up.
+        Vector2 at = UiEngine.ScreenCentre(arrow.gameObject);
+        Assert.True(at.Y > Screen.height * 0.75f && at.Y < Screen.height, $"the arrow sits at {at}");
+        Assert.InRange(at.X, 0, Screen.width);
+        float turn = arrow.posBgDir.transform.localEulerAngles.Z;
+        Assert.InRange(((turn % 360) + 360) % 360, 0, 45f);
+
+        // Heading back, the mushroom comes into sight and the arrow goes.
+        HoldHeading(90);
+        for (int i = 0; i < 1200 && Off(); i++)
+        {
+            _ui.Step();
+        }
+        ReleaseArrows();
+        _ui.Step();
+        Assert.False(Off());
+        Assert.False(arrow.gameObject.activeSelf);
+    }
+
+    private static Button ButtonLabelled(GameObject root, string label) =>
+        root.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GetComponentsInChildren<Text>().Any(t => t.text == label))
+        ?? throw new InvalidOperationException("no button " + label);
+
+    [Fact]
+    public void The_next_button_and_the_top_bar_leave_the_huds_controls_clear()
+    {
+        Open();
+        _ui.Click(640, 360);
+        PressK();
+        Seconds(3.1);
+        SCMeleeGuidePanel panel = Panel();
+        Assert.True(Shown(panel.nextBt?.gameObject));
+        var next = ScreenRect(panel.nextBt!.gameObject);
+        SCTeamMode16UI hud = EngineObject.FindObjectOfType<SCMeleeGuideUI>()!.Hud!;
+        foreach (GameObject root in new[] { hud.gameObject, panel.guideSkillUi!.gameObject })
+        {
+            foreach (Graphic g in root.GetComponentsInChildren<Graphic>())
+            {
+                var r = ScreenRect(g.gameObject);
+                // Small pictures only: the full-screen layers under everything do not count.
+                if (g.gameObject.activeInHierarchy && r.Width * r.Height < Screen.width * Screen.height / 8f && r.IntersectsWith(next))
+                {
+                    Assert.Fail($"the next button {next} covers {g.gameObject.name} {r}");
+                }
+            }
+        }
+        // The melee race's target means nothing here (the tutorial is won by no score): its line is off.
+        Assert.False(Shown(hud.scorePanel.winBg.gameObject));
+        Assert.True(Shown(hud.scorePanel.scoreBg.gameObject));
+    }
+
+    private static System.Drawing.RectangleF ScreenRect(GameObject go)
+    {
+        Vector2 c = UiEngine.ScreenCentre(go);
+        var rt = go.rectTransform!;
+        var size = rt.rect.size * rt.lossyScale.X;
+        return new System.Drawing.RectangleF(c.X - (size.X / 2), c.Y - (size.Y / 2), size.X, size.Y);
+    }
+
+    [Fact]
+    public void A_later_visit_shows_the_exit_button_from_the_first_step()
+    {
+        PlayerPrefsUtil.SetBool(SCMeleeGuidePanel.show_guide, true); // played to its end before
         Open();
         SCMeleeGuidePanel panel = Panel();
         Assert.Equal(MeleeGuideStep.Start, panel.currentStep);

@@ -46,7 +46,7 @@ public static class MeleeGuideTemplates
         controllerObject.AddComponent<SCShield>();
 
         GameObject canvas = UIFactory.Canvas("MeleeGuideCanvas", 5);
-        canvas.AddComponent<SCMeleeGuideUI>();
+        var guideUi = canvas.AddComponent<SCMeleeGuideUI>();
         Transform root = canvas.transform;
         var centre = new Vector2(0.5f, 0.5f);
 
@@ -63,6 +63,7 @@ public static class MeleeGuideTemplates
         var panel = panelObject.AddComponent<SCMeleeGuidePanel>();
         panel.guideController = controller;
         panel.guideSkillUi = skills;
+        panel.guideUi = guideUi;
         panel.stepOpBg = stepOpBg;
         panel.opPointer = opPointer.transform;
 
@@ -78,7 +79,8 @@ public static class MeleeGuideTemplates
         panel.stepOpTips = Picture(panelRoot, "stepOpTips", MeleeGuideArt.Op1, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(640f, 200f));
         panel.opTips2 = MeleeGuideArt.Texture(MeleeGuideArt.Op2);
         panel.stepOpTips.gameObject.SetActive(false);
-        panel.nextBt = ButtonPicture(panelRoot, "nextBt", MeleeGuideArt.NextButton, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(240f, 84f));
+        // Above the attribute prop's button and the skill buttons along the bottom edge, clear of the snake in the middle.
+        panel.nextBt = ButtonPicture(panelRoot, "nextBt", MeleeGuideArt.NextButton, new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(240f, 84f));
         panel.nextBt.gameObject.SetActive(false);
 
         GameObject startStep = FullScreen(panelRoot, "startStep", Dim, raycast: true);

@@ -31,7 +31,12 @@ public sealed class MeleeGuideView : Component
         {
             return;
         }
-        _view ??= new BattleView(_controller.mainCamera ?? Camera.main);
+        if (_view == null)
+        {
+            // The team battles' shield and food in the client's theme, until the tutorial goes.
+            _savedArt = Team.View.TeamGameConfigArt.Use(Content.ManifestInfo.gameTheme);
+            _view = new BattleView(_controller.mainCamera ?? Camera.main);
+        }
         _view.Refresh();
         if (++_frames % 600 == 0)
         {
@@ -49,5 +54,14 @@ public sealed class MeleeGuideView : Component
         }
     }
 
-    protected override void OnDestroy() => BattleView.Detach();
+    protected override void OnDestroy()
+    {
+        BattleView.Detach();
+        if (_savedArt != null)
+        {
+            GameConfigArt.Current = _savedArt;
+        }
+    }
+
+    private GameConfigArt? _savedArt;
 }

@@ -3,6 +3,7 @@ using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
+using Orvex.Game.Modes.Team.Hud;
 using Orvex.Game.Modes.Team.Rules;
 using Orvex.Game.Render;
 using Orvex.Game.Session;
@@ -48,6 +49,12 @@ public sealed class SCMeleeGuidePanel : Component
 
     /// <summary>The highlight ring drawn around the tutorial mushroom while its tip shows.</summary>
     public Image? burstRing;
+
+    /// <summary>The tutorial's HUD, whose mushroom marker points at the tutorial mushroom while it is off screen.</summary>
+    public SCMeleeGuideUI? guideUi;
+
+    /// <summary>That marker once it was needed.</summary>
+    public SCTeamBurstPos? burstArrow;
     public GameObject? endStep;
     public Button? endBt;
     public GameObject? exitObj;
@@ -73,12 +80,14 @@ public sealed class SCMeleeGuidePanel : Component
 
     protected override void OnDestroy() => _destroyed = true;
 
-    /// <summary>The first visit on a device hides the exit button and records the visit; later visits show it.</summary>
+    /// <summary>
+    /// Until the tutorial has been played to its end on the device there is no exit button; afterwards visits show
+    /// it. The visit is recorded when the end card shows, so a tutorial closed halfway is not taken as done.
+    /// </summary>
     public void CheckShowExitBt()
     {
         if (!PlayerPrefsUtil.GetBool(show_guide, false))
         {
-            PlayerPrefsUtil.SetBool(show_guide, true);
             exitObj?.SetActive(false);
             return;
         }
@@ -161,6 +170,7 @@ public sealed class SCMeleeGuidePanel : Component
                 SessionRuntime.MainThread.QueueDelayed(() => ShowGuideStep(MeleeGuideStep.End), LastBurstSeconds);
                 break;
             case MeleeGuideStep.End:
+                PlayerPrefsUtil.SetBool(show_guide, true);
                 guideController?.Pause();
                 ShowBurstTip(false);
                 endStep?.SetActive(true);
@@ -250,13 +260,66 @@ public sealed class SCMeleeGuidePanel : Component
     {
         stepBurst?.gameObject.SetActive(show);
         burstRing?.gameObject.SetActive(show);
+        if (!show)
+        {
+            burstArrow?.gameObject.SetActive(false);
+        }
     }
 
     private static bool IsBurstStep(MeleeGuideStep step) => step is MeleeGuideStep.StepBurst1 or MeleeGuideStep.StepBurst2 or MeleeGuideStep.StepBurst3;
 
+    /// <summary>
+    /// Escape asks whether to leave, at any step and visit: the world stands still behind the question and goes on
+    /// when it is dismissed.
+    /// </summary>
+    public void AskLeave()
+    {
+        if (LeaveDialog is not null)
+        {
+            return;
+        }
+        _pausedForDialog = guideController is { m_pause: false };
+        if (_pausedForDialog)
+        {
+            guideController!.Pause();
+        }
+        _leaveDialog = SCDialog.New();
+        _leaveDialog?.ShowButtonDialog(LeaveContent, LeaveCancel, null, LeaveConfirm, Leave);
+    }
+
+    public const string LeaveContent = "确定要退出新手教程吗？";
+    public const string LeaveCancel = "继续教程";
+    public const string LeaveConfirm = "退出";
+
+    private SCDialog? _leaveDialog;
+    private bool _pausedForDialog;
+
+    /// <summary>The leave question while it is open.</summary>
+    public SCDialog? LeaveDialog => _leaveDialog is not null && _leaveDialog && _leaveDialog.gameObject.activeInHierarchy ? _leaveDialog : null;
+
+    /// <summary>The leave question's end: the world it stopped runs again.</summary>
+    private void WatchLeaveDialog()
+    {
+        if (_leaveDialog is null || LeaveDialog is not null)
+        {
+            return;
+        }
+        _leaveDialog = null;
+        if (_pausedForDialog)
+        {
+            _pausedForDialog = false;
+            guideController?.Resume();
+        }
+    }
+
     /// <summary>The mushroom watch: a mushroom step whose mushroom is gone (or never came) moves on 3 s later.</summary>
     protected override void Update()
     {
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            AskLeave();
+        }
+        WatchLeaveDialog();
         if (!IsBurstStep(currentStep) || isChangeStep || burstInfo is { isAlive: true })
         {
             return;
@@ -283,6 +346,7 @@ public sealed class SCMeleeGuidePanel : Component
         if (burstInfo is { isAlive: true } burst)
         {
             PlaceTip(burst);
+            PointAtBurst(burst);
             if (companion.snake != null)
             {
                 companion.SteerAroundBurst(burst, received);
@@ -316,6 +380,31 @@ public sealed class SCMeleeGuidePanel : Component
             float side = 3.2f * (rim.X - centre.X) / canvasScale;
             burstRing.rectTransform.sizeDelta = new Vector2(side, side);
         }
+    }
+
+    /// <summary>
+    /// A tutorial mushroom pushed or driven off screen takes its tip with it: the HUD's mushroom marker then sits at
+    /// the screen edge, pointing the way from the player's head back to it.
+    /// </summary>
+    private void PointAtBurst(BurstInfo burst)
+    {
+        FixFloat r = burst.DetectionRadius();
+        SnakeInfo? watched = SnakeManager.GetInstance<SnakeManager>()?.snakeWatcher;
+        if (watched == null || !CameraInfo.IsFullOutRenderScreen(burst.rigidInfo.cx, burst.rigidInfo.cy, r, r))
+        {
+            burstArrow?.gameObject.SetActive(false);
+            return;
+        }
+        if (burstArrow == null)
+        {
+            if (guideUi?.Services is not { } services)
+            {
+                return;
+            }
+            burstArrow = SCTeamBurstPos.Create(transform, services);
+        }
+        burstArrow.gameObject.SetActive(true);
+        burstArrow.SetData(SCTeamPosPanel.Degree(watched, burst.rigidInfo.cx, burst.rigidInfo.cy));
     }
 
     private float CanvasScale() => _canvas != null && _canvas.scaleFactor > 0f ? _canvas.scaleFactor : 1f;

@@ -41,9 +41,12 @@ public sealed class SCMeleeGuideUI : Component
                 Oceans = ManifestInfo.gameTheme == GameTheme.OCEANS,
                 LoadSprite = TeamHudPictures.Load,
             };
+            Services = services;
             Hud = new SCTeamMode16UI(transform, services, ReviveAtOnce);
             // The melee HUD's layout, looks and controls; the spore and shield buttons are the tutorial's own.
             Look = TeamHudLayout.Apply(Hud, services);
+            // The tutorial is won by no score (its level sets an unreachable one): the race's target line stays off.
+            Hud.scorePanel.winBg.gameObject.SetActive(false);
             Hud.ShowFps(ManifestInfo.IsEggOpen);
             TeamHudControls.Attach(Hud, services, melee: false);
             Hud.AdaptiveScreen(SCTeamHudBase.NeedAdapter(Screen.width, Screen.height), ManifestInfo.IsOperateRight);
@@ -53,6 +56,9 @@ public sealed class SCMeleeGuideUI : Component
         Hud.Update(Time.deltaTime);
         Look?.Update();
     }
+
+    /// <summary>The HUD's services once it is made.</summary>
+    public TeamHudServices? Services { get; private set; }
 
     /// <summary>The HUD's look on screen.</summary>
     public TeamHudLook? Look { get; private set; }
