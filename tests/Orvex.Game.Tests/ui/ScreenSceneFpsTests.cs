@@ -151,6 +151,8 @@ public sealed class ScreenSceneFpsTests : IDisposable
     {
         var t = UIFactory.Text(UIFactory.Canvas("c").transform, "fps", "", 20, Color.white);
         var ui = t.gameObject.AddComponent<SCFpsUI>();
+        // A scene opened by an earlier test may have left the display off.
+        SCFpsUtil.IsShowFps = true;
         ui.RefreshFPS(58);
         Assert.Equal("fps: 58", t.text);
         SCFpsUtil.IsShowFps = false;
