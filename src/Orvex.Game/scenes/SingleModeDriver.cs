@@ -38,13 +38,9 @@ public sealed class SingleModeDriver : Component
     private long _frames;
     private int _displayed;
     private bool _offline;
-    private bool _paused;
+    private readonly OfflineTurnPacer _pacer = new();
     private bool _away;
     private PauseNotice? _pauseNotice;
-    private double _untilTurn;
-
-    /// <summary>Turns one frame may make to catch up after a long frame; an offline battle drops the rest.</summary>
-    public const int MaxTurnsPerFrame = 5;
 
     /// <summary>The HUD once the battle runs.</summary>
     public SCEscapeGameUI? Hud => _hud;
@@ -102,7 +98,7 @@ public sealed class SingleModeDriver : Component
     }
 
     /// <summary>Whether the offline battle stands still (its exit dialog is open, or its window is in the background).</summary>
-    public bool Paused => _paused;
+    public bool Paused => _pacer.Paused;
 
     /// <summary>The window minimised or restored: an offline battle waits in the background.</summary>
     protected override void OnApplicationPause(bool paused) => _away = paused;
@@ -119,35 +115,7 @@ public sealed class SingleModeDriver : Component
         // An online battle runs on with the relay; an offline one stands still with nobody at the window, and says so.
         (_pauseNotice ??= PauseNotice.Create()).Show(_away && _gameOver is null);
         var paused = _away || (_controls is not null && _controls && _controls.ExitDialog is not null);
-        if (paused != _paused)
-        {
-            _paused = paused;
-            _controller!.enabled = !paused;
-            _untilTurn = 0;
-        }
-        if (paused)
-        {
-            return;
-        }
-        if (Stepped)
-        {
-            if (_frames % BattleDriver.FramesPerTurn == 0)
-            {
-                NetEmitter.SendAction();
-            }
-            return;
-        }
-        var turnSeconds = Math.Max(1, GameStatus.gameInfo.turn_time) / 1000.0;
-        _untilTurn -= Time.unscaledDeltaTime;
-        for (var made = 0; _untilTurn <= 0 && made < MaxTurnsPerFrame; made++)
-        {
-            NetEmitter.SendAction();
-            _untilTurn += turnSeconds;
-        }
-        if (_untilTurn <= 0)
-        {
-            _untilTurn = turnSeconds;
-        }
+        _pacer.Frame(paused, Stepped, _frames, _controller!);
     }
 
     protected override void LateUpdate()

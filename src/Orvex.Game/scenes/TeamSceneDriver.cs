@@ -35,14 +35,10 @@ public sealed class TeamSceneDriver : Component
     private TeamHudDriver? _hudDriver;
     private GameConfigArt? _savedArt;
     private bool _offline;
-    private bool _paused;
-    private double _untilTurn;
-
-    /// <summary>Turns one frame may make to catch up after a long frame; an offline battle drops the rest.</summary>
-    public const int MaxTurnsPerFrame = 5;
+    private readonly OfflineTurnPacer _pacer = new();
 
     /// <summary>Whether the offline battle stands still behind a dialog.</summary>
-    public bool Paused => _paused;
+    public bool Paused => _pacer.Paused;
 
     /// <summary>The battle controls once the battle runs.</summary>
     public BattleControls? Controls => _controls;
@@ -94,36 +90,7 @@ public sealed class TeamSceneDriver : Component
         _hudDriver ??= FindObjectOfType<TeamHudDriver>();
         bool paused = (_controls is not null && _controls && _controls.ExitDialog is not null)
             || (_hudDriver?.LayoutEditor is { } editor && editor && editor.gameObject.activeInHierarchy);
-        if (paused != _paused)
-        {
-            // The controller waits too, so the pacing does not take the missing turns for a lost connection.
-            _paused = paused;
-            _controller!.enabled = !paused;
-            _untilTurn = 0;
-        }
-        if (paused)
-        {
-            return;
-        }
-        if (Stepped)
-        {
-            if (_frames % BattleDriver.FramesPerTurn == 0)
-            {
-                NetEmitter.SendAction();
-            }
-            return;
-        }
-        double turnSeconds = Math.Max(1, GameStatus.gameInfo.turn_time) / 1000.0;
-        _untilTurn -= Time.unscaledDeltaTime;
-        for (int made = 0; _untilTurn <= 0 && made < MaxTurnsPerFrame; made++)
-        {
-            NetEmitter.SendAction();
-            _untilTurn += turnSeconds;
-        }
-        if (_untilTurn <= 0)
-        {
-            _untilTurn = turnSeconds;
-        }
+        _pacer.Frame(paused, Stepped, _frames, _controller!);
     }
 
     protected override void LateUpdate()
