@@ -16,22 +16,7 @@ public static class HostDialog
     /// <summary>Shows the question; <paramref name="answer"/> gets true for the first button.</summary>
     public static GameObject Show(string message, string yes, string no, Action<bool> answer)
     {
-        var root = new GameObject(ObjectName, typeof(RectTransform));
-        EngineObject.DontDestroyOnLoad(root);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.sortingOrder = 30000;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.referenceResolution = new Vector2(1334, 750);
-        scaler.matchWidthOrHeight = 1f;
-
-        // A full-window shade takes the clicks meant for the scene below.
-        var shade = Box(root.transform, "Shade", new Color(0f, 0f, 0f, 0.55f));
-        shade.rectTransform.anchorMin = Vector2.Zero;
-        shade.rectTransform.anchorMax = Vector2.One;
-        shade.rectTransform.sizeDelta = Vector2.Zero;
-
-        var panel = Box(root.transform, "Panel", new Color(0.13f, 0.16f, 0.24f, 0.96f));
-        panel.rectTransform.sizeDelta = new Vector2(720, 360);
+        var (root, panel) = Modal(ObjectName, 30000, 0.55f, new Color(0.13f, 0.16f, 0.24f, 0.96f), new Vector2(720, 360));
 
         var text = new GameObject("Message", panel.transform, typeof(RectTransform)).AddComponent<Text>();
         text.text = message;
@@ -57,7 +42,29 @@ public static class HostDialog
         return root;
     }
 
-    private static Image Box(Transform parent, string name, Color color)
+    /// <summary>
+    /// A window of the host kept across scenes: its canvas at <paramref name="order"/>, a full-window shade that takes
+    /// the clicks meant for the scene below, and a panel of <paramref name="size"/> in the middle.
+    /// </summary>
+    internal static (GameObject Root, Image Panel) Modal(string name, int order, float shade, Color panelColor, Vector2 size)
+    {
+        var root = new GameObject(name, typeof(RectTransform));
+        EngineObject.DontDestroyOnLoad(root);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.sortingOrder = order;
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.referenceResolution = new Vector2(1334, 750);
+        scaler.matchWidthOrHeight = 1f;
+        var cover = Box(root.transform, "Shade", new Color(0f, 0f, 0f, shade));
+        cover.rectTransform.anchorMin = Vector2.Zero;
+        cover.rectTransform.anchorMax = Vector2.One;
+        cover.rectTransform.sizeDelta = Vector2.Zero;
+        var panel = Box(root.transform, "Panel", panelColor);
+        panel.rectTransform.sizeDelta = size;
+        return (root, panel);
+    }
+
+    internal static Image Box(Transform parent, string name, Color color)
     {
         var image = new GameObject(name, parent, typeof(RectTransform)).AddComponent<Image>();
         image.color = color;

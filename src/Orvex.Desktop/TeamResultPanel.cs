@@ -69,22 +69,8 @@ public static class TeamResultPanel
     public static GameObject Show(JsonObject report, Action back)
     {
         int rank = Int(report, "rank");
-        var root = new GameObject(ObjectName, typeof(RectTransform));
-        EngineObject.DontDestroyOnLoad(root);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.sortingOrder = 29000;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.referenceResolution = new Vector2(1334, 750);
-        scaler.matchWidthOrHeight = 1f;
-
-        // The battle's last frame stays visible under a shade that takes the clicks meant for it.
-        var shade = Box(root.transform, "Shade", new Color(0f, 0f, 0f, 0.5f));
-        shade.rectTransform.anchorMin = Vector2.Zero;
-        shade.rectTransform.anchorMax = Vector2.One;
-        shade.rectTransform.sizeDelta = Vector2.Zero;
-
-        var panel = Box(root.transform, "Panel", new Color(0.1f, 0.14f, 0.28f, 0.95f));
-        panel.rectTransform.sizeDelta = new Vector2(640, 420);
+        // The battle's last frame stays visible under the shade, below the host's questions.
+        var (root, panel) = HostDialog.Modal(ObjectName, 29000, 0.5f, new Color(0.1f, 0.14f, 0.28f, 0.95f), new Vector2(640, 420));
 
         var title = Label(panel.transform, TitleText, Title(rank), 72, rank == 1 ? Won : Lost, new Vector2(0, 130), new Vector2(600, 100));
         title.fontStyle = FontStyle.Bold;
@@ -102,7 +88,7 @@ public static class TeamResultPanel
             done = true;
             back();
         }
-        var button = Box(panel.transform, BackButton, new Color(0.2f, 0.6f, 0.35f, 1f));
+        var button = HostDialog.Box(panel.transform, BackButton, new Color(0.2f, 0.6f, 0.35f, 1f));
         button.rectTransform.sizeDelta = new Vector2(260, 76);
         button.rectTransform.anchoredPosition = new Vector2(0, -155);
         button.gameObject.AddComponent<Button>().onClick.AddListener(Back);
@@ -134,13 +120,6 @@ public static class TeamResultPanel
     }
 
     private static int Int(JsonObject cmd, string key) => cmd[key] is JsonValue v && v.TryGetValue(out int i) ? i : 0;
-
-    private static Image Box(Transform parent, string name, Color color)
-    {
-        var image = new GameObject(name, parent, typeof(RectTransform)).AddComponent<Image>();
-        image.color = color;
-        return image;
-    }
 
     private static Text Label(Transform parent, string name, string value, int size, Color color, Vector2 position, Vector2 box)
     {

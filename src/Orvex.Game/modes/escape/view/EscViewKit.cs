@@ -27,29 +27,6 @@ public static class EscViewKit
         return rt;
     }
 
-    /// <summary>
-    /// A vertical recycling list: a masked view that takes drags and the wheel over its whole rectangle, its content
-    /// laying the rows out top down with the spacing.
-    /// </summary>
-    public static SCListView ListView(Transform parent, string name, float spacing)
-    {
-        var go = new GameObject(name, parent, typeof(RectTransform));
-        go.AddComponent<Empty4Raycast>();
-        go.AddComponent<RectMask2D>();
-        var content = new GameObject("content", go.transform, typeof(RectTransform)).rectTransform!;
-        content.anchorMin = new Vector2(0, 1);
-        content.anchorMax = Vector2.One;
-        content.pivot = new Vector2(0.5f, 1);
-        content.sizeDelta = Vector2.Zero;
-        content.anchoredPosition = Vector2.Zero;
-        content.gameObject.AddComponent<VerticalLayoutGroup>().spacing = spacing;
-        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var list = go.AddComponent<SCListView>();
-        list.content = content;
-        list.orientation = ListOrientation.Vertical;
-        return list;
-    }
-
     public static GameObject NewObject(string name, Transform? parent, bool active = true)
     {
         var go = new GameObject(name, parent, typeof(RectTransform));

@@ -62,7 +62,7 @@ public sealed class SCRankView
         top1Rank = NewRow(t, "top1Rank");
         top2Rank = NewRow(t, "top2Rank");
         top3Rank = NewRow(t, "top3Rank");
-        listView = EscViewKit.ListView(t, "listView", RowSpacing);
+        listView = SCListView.MakeVertical(t, "listView", RowSpacing);
         listView.rectTransform.sizeDelta = new Vector2(RowWidth + 6, ((services.VisibleRows > 1 ? services.VisibleRows : 1) * (RowHeight + RowSpacing)) - RowSpacing);
         // A notch of the mouse wheel moves the list by a row.
         listView.scrollSensitivity = RowHeight + RowSpacing;

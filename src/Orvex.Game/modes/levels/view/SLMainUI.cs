@@ -54,7 +54,7 @@ public sealed class SLMainUI : ISLHubView
         chanceIntroText = EscViewKit.NewText("chanceIntroText", t);
         pool = new AdapterItemPool();
         levelAdapter = new LevelAdapter(pool);
-        listView = SLViewKit.ListView(t, "listView", SLScreenArt.CardSpacing);
+        listView = SCListView.MakeVertical(t, "listView", SLScreenArt.CardSpacing);
         // A notch of the mouse wheel moves the list by a card.
         listView.scrollSensitivity = SLScreenArt.CardHeight + SLScreenArt.CardSpacing;
         listView.SetAdapter(levelAdapter);

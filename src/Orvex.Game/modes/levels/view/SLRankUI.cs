@@ -35,7 +35,7 @@ public sealed class SLRankUI
         listHead = EscViewKit.NewObject("listHead", t);
         pool = new AdapterItemPool();
         rankAdapter = new RankAdapter(pool);
-        listView = SLViewKit.ListView(t, "listView", RowSpacing);
+        listView = SCListView.MakeVertical(t, "listView", RowSpacing);
         // A notch of the mouse wheel moves the list by a row.
         listView.scrollSensitivity = RowHeight + RowSpacing;
         bottomText = EscViewKit.NewText("bottomText", t);

@@ -15,29 +15,6 @@ public static class SLViewKit
     public static GameObject Root(string name, int order = DialogOrder) => UIFactory.Canvas(name, order);
 
     /// <summary>
-    /// A vertical recycling list: a masked viewport that takes the pointer's drags and the wheel, and a content
-    /// column (rows stacked top down, the given gap apart) the list moves. The caller places the viewport.
-    /// </summary>
-    public static SCListView ListView(Transform parent, string name, float spacing)
-    {
-        var go = new GameObject(name, parent, typeof(RectTransform));
-        go.AddComponent<Empty4Raycast>();
-        go.AddComponent<RectMask2D>();
-        var content = new GameObject("content", go.transform, typeof(RectTransform)).rectTransform!;
-        content.anchorMin = new Vector2(0, 1);
-        content.anchorMax = Vector2.One;
-        content.pivot = new Vector2(0.5f, 1);
-        content.sizeDelta = Vector2.Zero;
-        content.anchoredPosition = Vector2.Zero;
-        content.gameObject.AddComponent<VerticalLayoutGroup>().spacing = spacing;
-        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var list = go.AddComponent<SCListView>();
-        list.content = content;
-        list.orientation = ListOrientation.Vertical;
-        return list;
-    }
-
-    /// <summary>
     /// A player's head: a button framed by the hub's head ring, the avatar inside it, and the default head shown
     /// while the avatar loads or when there is none.
     /// </summary>
