@@ -37,7 +37,7 @@ public static class TeamHudLayout
         bool oceans = s.Oceans;
         Fill(hud.gameObject);
         LayoutSmallMap(hud.mapUi, oceans);
-        Place(hud.ScRtt, TopRight, new Vector2(-115, -232), new Vector2(200, 28), 20, new Color(0.3f, 1f, 0.4f, 1f), TextAnchor.MiddleCenter);
+        Place(hud.ScRtt.rttNum!, TopRight, new Vector2(-115, -232), new Vector2(200, 28), 20, new Color(0.3f, 1f, 0.4f, 1f), TextAnchor.MiddleCenter);
         // Offline there is no relay to measure a round trip to.
         hud.ScRtt.gameObject.SetActive(!Battle.Elements.OLGameConfig.is_single_mode);
         Place(hud.fpsTv, TopRight, new Vector2(-115, -260), new Vector2(200, 28), 20, new Color(0.3f, 1f, 0.4f, 1f), TextAnchor.MiddleCenter);
