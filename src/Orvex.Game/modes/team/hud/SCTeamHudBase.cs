@@ -22,7 +22,6 @@ public abstract class SCTeamHudBase : IDisposable
     private readonly Callback<PuSignalEvent> _onPuSignal;
     private readonly Action<TeamSnakeDieEvent> _onDeath;
     private readonly Action<TeamUIEvent> _dispatch;
-    private int _shownRtt = int.MinValue;
     private bool _disposed;
 
     protected SCTeamHudBase(string name, Transform parent, TeamHudServices s, Func<Transform, SCTeamSmallMap> makeMap, Action<TeamSnakeDieEvent>? showRevive)
@@ -31,7 +30,7 @@ public abstract class SCTeamHudBase : IDisposable
         gameObject = EscViewKit.NewObject(name, parent);
         mapUi = makeMap(gameObject.transform);
         bannerPanel = new SCTeamBannerPanel(gameObject.transform, s);
-        ScRtt = EscViewKit.NewText("ScRtt", gameObject.transform);
+        ScRtt = NewRtt(gameObject.transform, s);
         fpsTv = EscViewKit.NewText("fpsTv", gameObject.transform);
         gameOverTimer = new SCTeamGameOverTimerPanel(gameObject.transform, s);
         ShowRevive = showRevive ?? (static _ => { });
@@ -44,7 +43,8 @@ public abstract class SCTeamHudBase : IDisposable
     public GameObject gameObject { get; }
     public SCTeamBannerPanel bannerPanel { get; }
     public SCTeamSmallMap mapUi { get; }
-    public Text ScRtt { get; }
+    /// <summary>The round trip to the relay, coloured by its level (no level icons come with this HUD).</summary>
+    public SCRtt ScRtt { get; }
     public Text fpsTv { get; }
     public SCTeamGameOverTimerPanel gameOverTimer { get; }
 
@@ -171,6 +171,15 @@ public abstract class SCTeamHudBase : IDisposable
         AdaptOwnPanels();
     }
 
+    private static SCRtt NewRtt(Transform parent, TeamHudServices s)
+    {
+        var text = EscViewKit.NewText("ScRtt", parent);
+        var rtt = text.gameObject.AddComponent<SCRtt>();
+        rtt.rttNum = text;
+        rtt.Source = () => s.Battle.rttMillis;
+        return rtt;
+    }
+
     /// <summary>Moves a panel along x by <paramref name="dx"/> units.</summary>
     protected static void Shift(Transform t, float dx)
     {
@@ -192,12 +201,7 @@ public abstract class SCTeamHudBase : IDisposable
             return;
         }
         DealUIEvent();
-        int rtt = _s.Battle.rttMillis;
-        if (rtt != _shownRtt)
-        {
-            _shownRtt = rtt;
-            ScRtt.text = RttDisplay.Text(rtt);
-        }
+        ScRtt.SetRtt(_s.Battle.rttMillis);
         bannerPanel.Update(dt);
         ReviveSlot?.Update(dt);
         signalPanel?.Update();

@@ -4,6 +4,7 @@ using Orvex.Game.Modes.Escape.View;
 using Orvex.Game.Content;
 using Orvex.Game.Modes.Team.Rules;
 using Orvex.Game.Render;
+using Orvex.Game.UI;
 
 namespace Orvex.Game.Modes.Team.Hud;
 
@@ -22,6 +23,10 @@ public sealed class SCTeamScorePanelUI
     private int frameCount;
     private int _shownSelf = int.MinValue;
     private int _shownKill = int.MinValue;
+    private readonly int[] _shownTotals;
+    private readonly int[] _shownCounts;
+
+    private static readonly string[] BarNames = ["greenProgress", "redProgress", "yellowProgress"];
 
     /// <param name="kill">The kill-team panel (two teams, kill score) instead of the melee one.</param>
     public SCTeamScorePanelUI(Transform parent, TeamHudServices s, bool kill)
@@ -37,12 +42,19 @@ public sealed class SCTeamScorePanelUI
         selfKillScoreTv = kill ? EscViewKit.NewText("selfKillScoreTv", selfScoreBg.transform) : null;
         scoreBg = EscViewKit.NewImage("scoreBg", t);
         filterBg = kill ? EscViewKit.NewImage("filterBg", t) : null;
-        var bars = new List<TeamScoreBar> { new("greenProgress", scoreBg.transform), new("redProgress", scoreBg.transform) };
-        if (!kill)
+        int teams = kill ? 2 : 3;
+        var bars = new SCHProgressBar[teams];
+        var counts = new Text[teams];
+        for (int i = 0; i < teams; i++)
         {
-            bars.Add(new TeamScoreBar("yellowProgress", scoreBg.transform));
+            (bars[i], counts[i]) = NewBar(BarNames[i], scoreBg.transform);
         }
         teamScoreProgress = bars;
+        teamScoreCounts = counts;
+        _shownTotals = new int[teams];
+        _shownCounts = new int[teams];
+        Array.Fill(_shownTotals, int.MinValue);
+        Array.Fill(_shownCounts, int.MinValue);
         _countText = kill
             ? static n => n.ToString(CultureInfo.InvariantCulture) + "人"
             : static n => "(" + n.ToString(CultureInfo.InvariantCulture) + ")";
@@ -61,7 +73,11 @@ public sealed class SCTeamScorePanelUI
     public Text? selfKillScoreTv { get; }
     public Image scoreBg { get; }
     public Image? filterBg { get; }
-    public IReadOnlyList<TeamScoreBar> teamScoreProgress { get; }
+    /// <summary>The bars in team order green, red(, yellow); each label shows the team's integer total.</summary>
+    public IReadOnlyList<SCHProgressBar> teamScoreProgress { get; }
+
+    /// <summary>The player counts, in the bars' order.</summary>
+    public IReadOnlyList<Text> teamScoreCounts { get; }
     public float winScore { get; }
 
     /// <summary>The panel's colours from the theme table.</summary>
@@ -74,9 +90,9 @@ public sealed class SCTeamScorePanelUI
         selfScoreBg.color = bg;
         var rank = ThemeStyle.GetTeamRankTextColor(theme);
         winTv.color = rank;
-        foreach (TeamScoreBar bar in teamScoreProgress)
+        foreach (Text count in teamScoreCounts)
         {
-            bar.countTv.color = rank;
+            count.color = rank;
         }
         var self = ThemeStyle.GetTeamSelfScoreColor(theme);
         selfScoreTv.color = self;
@@ -135,7 +151,33 @@ public sealed class SCTeamScorePanelUI
         {
             TeamInfo? info = totals.GetTeamInfoByTeamType((TeamType)i);
             float total = info != null ? (float)info.totalScore : 0f;
-            teamScoreProgress[i].Set(winScore > 0f ? total / winScore : 0f, (int)total, info?.playerCount ?? 0, _countText);
+            SCHProgressBar bar = teamScoreProgress[i];
+            var shown = (int)total;
+            if (shown != _shownTotals[i])
+            {
+                _shownTotals[i] = shown;
+                bar.count!.text = shown.ToString(CultureInfo.InvariantCulture);
+            }
+            // Not clamped: the bar's drawing decides how a total past the win score looks.
+            bar.SetProgress(winScore > 0f ? total / winScore : 0f, bar.count!.text);
+            int players = info?.playerCount ?? 0;
+            if (players != _shownCounts[i])
+            {
+                _shownCounts[i] = players;
+                teamScoreCounts[i].text = _countText(players);
+            }
         }
+    }
+
+    /// <summary>A bar (track, fill, total label) and the player count beside it.</summary>
+    private static (SCHProgressBar, Text) NewBar(string name, Transform parent)
+    {
+        var go = EscViewKit.NewObject(name, parent);
+        var bar = go.AddComponent<SCHProgressBar>();
+        bar.background = EscViewKit.NewImage("track", go.transform);
+        bar.progress = EscViewKit.NewImage("fill", go.transform);
+        bar.progress.fillAmount = 0f;
+        bar.count = EscViewKit.NewText("label", go.transform);
+        return (bar, EscViewKit.NewText("countTv", go.transform));
     }
 }

@@ -37,7 +37,7 @@ public static class TeamHudLayout
         bool oceans = s.Oceans;
         Fill(hud.gameObject);
         LayoutSmallMap(hud.mapUi, oceans);
-        Place(hud.ScRtt, TopRight, new Vector2(-115, -232), new Vector2(200, 28), 20, new Color(0.3f, 1f, 0.4f, 1f), TextAnchor.MiddleCenter);
+        Place(hud.ScRtt.rttNum!, TopRight, new Vector2(-115, -232), new Vector2(200, 28), 20, new Color(0.3f, 1f, 0.4f, 1f), TextAnchor.MiddleCenter);
         // Offline there is no relay to measure a round trip to.
         hud.ScRtt.gameObject.SetActive(!Battle.Elements.OLGameConfig.is_single_mode);
         Place(hud.fpsTv, TopRight, new Vector2(-115, -260), new Vector2(200, 28), 20, new Color(0.3f, 1f, 0.4f, 1f), TextAnchor.MiddleCenter);
@@ -47,7 +47,7 @@ public static class TeamHudLayout
         Box(hud.gameOverTimer.gameOverTimerObj, new Vector2(260, 56), Shade);
         Place(hud.gameOverTimer.timerTv, Centre, Vector2.Zero, new Vector2(250, 50), 30, Gold, TextAnchor.MiddleCenter);
 
-        var bars = new List<(TeamScoreBar Bar, Image Fill)>();
+        var bars = new List<SCHProgressBar>();
         switch (hud)
         {
             case SCTeamMode16UI melee:
@@ -140,7 +140,7 @@ public static class TeamHudLayout
         }
     }
 
-    private static IEnumerable<(TeamScoreBar, Image)> LayoutScores(SCTeamScorePanelUI panel, bool oceans)
+    private static IEnumerable<SCHProgressBar> LayoutScores(SCTeamScorePanelUI panel, bool oceans)
     {
         Fill(panel.gameObject);
         var bars = panel.teamScoreProgress;
@@ -150,26 +150,30 @@ public static class TeamHudLayout
         Place(panel.winTv, Centre, Vector2.Zero, new Vector2(290, 30), 19, panel.winTv.color, TextAnchor.MiddleCenter);
         Rounded(panel.scoreBg);
         Anchor(panel.scoreBg.rectTransform, Top, new Vector2(0, -72), new Vector2(width, 52));
-        var fills = new List<(TeamScoreBar, Image)>();
+        var fills = new List<SCHProgressBar>();
         for (int i = 0; i < bars.Count; i++)
         {
             var bar = bars[i];
             float x = ((i - ((bars.Count - 1) / 2f)) * (BarWidth + 16));
             Anchor(bar.gameObject.rectTransform!, Centre, new Vector2(x, 0), new Vector2(BarWidth, 40));
-            var track = UIFactory.Image(bar.gameObject.transform, "track", Centre, Vector2.Zero, new Vector2(BarWidth, 40),
-                oceans ? new Color(0.05f, 0.08f, 0.2f, 0.8f) : new Color(1f, 1f, 1f, 0.55f), UIFactory.Panel());
+            var track = bar.background!;
+            Anchor(track.rectTransform, Centre, Vector2.Zero, new Vector2(BarWidth, 40));
+            track.color = oceans ? new Color(0.05f, 0.08f, 0.2f, 0.8f) : new Color(1f, 1f, 1f, 0.55f);
+            track.sprite = UIFactory.Panel();
             track.type = Image.Type.Sliced;
             track.raycastTarget = false;
-            track.transform.SetAsFirstSibling();
-            var fill = UIFactory.Image(bar.gameObject.transform, "fill", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0, 40), TeamColors[i], UIFactory.Panel());
+            // The fill keeps its rounded ends: the look sizes it to the bar's fill amount instead of cropping it.
+            var fill = bar.progress!;
+            Anchor(fill.rectTransform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0, 40));
+            fill.color = TeamColors[i];
+            fill.sprite = UIFactory.Panel();
             fill.type = Image.Type.Sliced;
             fill.raycastTarget = false;
             fill.rectTransform.pivot = new Vector2(0f, 0.5f);
-            fill.transform.SetSiblingIndex(1);
-            Place(bar.label, Centre, new Vector2(-18, 0), new Vector2(100, 36), 24, Color.white, TextAnchor.MiddleCenter);
-            bar.label.fontStyle = FontStyle.Bold;
-            Place(bar.countTv, Centre, new Vector2(48, 0), new Vector2(60, 36), 18, Color.white, TextAnchor.MiddleCenter);
-            fills.Add((bar, fill));
+            Place(bar.count!, Centre, new Vector2(-18, 0), new Vector2(100, 36), 24, Color.white, TextAnchor.MiddleCenter);
+            bar.count!.fontStyle = FontStyle.Bold;
+            Place(panel.teamScoreCounts[i], Centre, new Vector2(48, 0), new Vector2(60, 36), 18, Color.white, TextAnchor.MiddleCenter);
+            fills.Add(bar);
         }
         Rounded(panel.selfScoreBg);
         Anchor(panel.selfScoreBg.rectTransform, Top, new Vector2(0, -118), new Vector2(panel.selfKillScoreTv is null ? 220 : 320, 32));

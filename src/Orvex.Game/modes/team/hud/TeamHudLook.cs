@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvex.Engine;
+using Orvex.Game.UI;
 
 namespace Orvex.Game.Modes.Team.Hud;
 
@@ -13,7 +14,7 @@ public sealed class TeamHudLook
 {
     private readonly SCTeamHudBase _hud;
     private readonly TeamHudServices _s;
-    private readonly List<(TeamScoreBar Bar, Image Fill)> _bars;
+    private readonly List<SCHProgressBar> _bars;
     private readonly float[] _shownFill;
     private readonly List<Image>? _ticks;
     private string? _shownIcon;
@@ -23,7 +24,7 @@ public sealed class TeamHudLook
     private readonly Button[]? _signals;
     private int _shownSignals = -1;
 
-    public TeamHudLook(SCTeamHudBase hud, TeamHudServices s, List<(TeamScoreBar Bar, Image Fill)> bars, List<Image>? ticks)
+    public TeamHudLook(SCTeamHudBase hud, TeamHudServices s, List<SCHProgressBar> bars, List<Image>? ticks)
     {
         _hud = hud;
         _s = s;
@@ -40,13 +41,13 @@ public sealed class TeamHudLook
     {
         for (int i = 0; i < _bars.Count; i++)
         {
-            float p = _bars[i].Bar.progress;
-            float fill = p < 0f ? 0f : p > 1f ? 1f : p;
+            Image image = _bars[i].progress!;
+            float fill = image.fillAmount;
             if (fill != _shownFill[i])
             {
                 _shownFill[i] = fill;
-                _bars[i].Fill.rectTransform.sizeDelta = new Vector2(TeamHudLayout.BarWidth * fill, 40f);
-                _bars[i].Fill.enabled = fill > 0f;
+                image.rectTransform.sizeDelta = new Vector2(TeamHudLayout.BarWidth * fill, 40f);
+                image.enabled = fill > 0f;
             }
         }
         if (_hud.settingUi is { } setting)

@@ -3,9 +3,9 @@ using Orvex.Game.Battle.Core;
 namespace Orvex.Game.Modes.Team.Rules;
 
 /// <summary>
-/// The ease of a mushroom's or a spore's flight: the cubic Bézier of t with the control values 0, P1, P2, 1, in the
-/// fixed-point product order every client uses (each truncation makes the raw result depend on it), and its
-/// single-precision twin for the drawn flight between turns.
+/// The ease of a mushroom's or a spore's flight: the cubic Bézier of t with the control values 0, P1, P2, 1 (the
+/// shared curve keeps the fixed-point product order every client uses), and its single-precision twin for the drawn
+/// flight between turns.
 /// </summary>
 internal static class FlightCurve
 {
@@ -13,22 +13,9 @@ internal static class FlightCurve
     public static readonly FixFloat P1 = 0.55;
     public static readonly FixFloat P2 = 0.45;
 
-    public static FixFloat Ease(FixFloat t)
-    {
-        FixFloat p0 = FixFloat.Zero;
-        FixFloat p3 = FixFloat.One;
-        FixFloat a = p0 * (1 - t) * (1 - t) * (1 - t);
-        FixFloat b = 3 * P1 * t * (1 - t) * (1 - t);
-        FixFloat c = 3 * P2 * t * t * (1 - t);
-        FixFloat d = p3 * t * t * t;
-        return a + b + c + d;
-    }
+    public static FixFloat Ease(FixFloat t) => BezierUtils.CalculateCubicBezier(t, FixFloat.Zero, P1, P2, FixFloat.One);
 
-    public static float Ease(float t)
-    {
-        float u = 1f - t;
-        return (3f * t * u * u * 0.55f) + (3f * t * t * u * 0.45f) + (t * t * t);
-    }
+    public static float Ease(float t) => BezierUtils.CalculateCubicBezier(t, 0f, 0.55f, 0.45f, 1f);
 
     /// <summary>
     /// One turn of a flight of <paramref name="turns"/> turns from (sx, sy) to (ex, ey) at its turn

@@ -1,3 +1,4 @@
+using Orvex.Engine;
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
@@ -139,6 +140,19 @@ public sealed class TeamHudDispatchTests : HudTestBase
         Assert.DoesNotContain("Internal/Sound/x", Sound.Calls);
         hud.FixedUpdate();
         Assert.Contains("Internal/Sound/x", Sound.Calls);
+    }
+
+    [Theory]
+    [InlineData(false, 99, "99ms", 5, 199, 13)]
+    [InlineData(true, 100, "100ms", 255, 181, 0)]
+    [InlineData(false, 200, "200ms", 255, 0, 0)]
+    public void Each_frame_shows_the_relays_round_trip_in_its_levels_colour(bool melee, int ms, string text, byte r, byte g, byte b)
+    {
+        using SCTeamHudBase hud = Make(melee);
+        Battle.rttMillis = ms;
+        hud.Update(0.016f);
+        Assert.Equal(text, hud.ScRtt.rttNum!.text);
+        Assert.Equal(new Color32(r, g, b, 255), (Color32)hud.ScRtt.rttNum.color);
     }
 
     [Theory]

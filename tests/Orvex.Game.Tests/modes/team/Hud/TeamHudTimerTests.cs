@@ -96,14 +96,15 @@ public sealed class TeamHudTimerTests : HudTestBase
         Battle.lastCollideTurnNum = 5;
         panel.Update();
         Assert.Equal("我的长度：77", panel.selfScoreTv.text);
-        Assert.Equal(1.25f, panel.teamScoreProgress[1].progress);
-        Assert.Equal(("5000", "(4)"), (panel.teamScoreProgress[1].label.text, panel.teamScoreProgress[1].countTv.text));
+        // 5000 of 4000 fills the bar; the fill is the bar's own clamp of 1.25.
+        Assert.Equal((0.025f, 1f), (panel.teamScoreProgress[0].progress!.fillAmount, panel.teamScoreProgress[1].progress!.fillAmount));
+        Assert.Equal(("5000", "(4)"), (panel.teamScoreProgress[1].count!.text, panel.teamScoreCounts[1].text));
         Battle.Totals.teamList[0].totalScore = 300;
         panel.Update();
-        Assert.Equal("100", panel.teamScoreProgress[0].label.text);
+        Assert.Equal("100", panel.teamScoreProgress[0].count!.text);
         Battle.lastCollideTurnNum = 6;
         panel.Update();
-        Assert.Equal("300", panel.teamScoreProgress[0].label.text);
+        Assert.Equal("300", panel.teamScoreProgress[0].count!.text);
     }
 
     [Fact]
@@ -114,10 +115,10 @@ public sealed class TeamHudTimerTests : HudTestBase
         Battle.Totals.selfKillScore = (FixFloat)12;
         panel.Update();
         Assert.Equal(2, panel.teamScoreProgress.Count);
-        Assert.Equal(("击杀分:12", "5人"), (panel.selfKillScoreTv!.text, panel.teamScoreProgress[0].countTv.text));
+        Assert.Equal(("击杀分:12", "5人"), (panel.selfKillScoreTv!.text, panel.teamScoreCounts[0].text));
         Battle.Totals.teamList[1].totalScore = 90;
         int frames = 0;
-        while (panel.teamScoreProgress[1].label.text != "90" && frames < 20)
+        while (panel.teamScoreProgress[1].count!.text != "90" && frames < 20)
         {
             panel.Update();
             frames++;

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Orvex.Game.Battle.Core;
 
-namespace Orvex.Game.UI;
+namespace Orvex.Game.Battle.Core;
 
 /// <summary>
 /// Bezier curves of two, three and four control points in single precision, fixed point and 3-vectors.
-/// The fixed-point forms keep their product order: each truncation makes the raw result depend on it.
+/// The fixed-point forms keep their product order: each truncation makes the raw result depend on it. They sit
+/// beside the fixed-point type because the turn simulation eases its flights with them and the views draw with them.
 /// </summary>
 public sealed class BezierUtils
 {
