@@ -244,7 +244,7 @@ public static class Program
         long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         NetEmitter.SetServerClock(now, now);
         GameStatus.gameInfo.start_time = now;
-        NetEmitter.Start();
+        NetEmitter.Start(BattleInput.Current);
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds)
         {
@@ -272,8 +272,8 @@ public static class Program
     private static void Steer(int slot)
     {
         int t = StaticInfo.renderTurnNum;
-        BattleInput.SteerTo((slot * 97 + t * (1 + slot % 3)) % 360);
-        BattleInput.SetSpeedUp((t / 40 + slot) % 7 == 0);
+        BattleInput.Current.SteerTo((slot * 97 + t * (1 + slot % 3)) % 360);
+        BattleInput.Current.SetSpeedUp((t / 40 + slot) % 7 == 0);
     }
 
     private sealed record Options(string Host, int Tcp, int Udp, int Slot, int Players, int Seed, int TimeLimit, string Level,

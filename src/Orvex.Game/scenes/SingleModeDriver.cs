@@ -173,7 +173,7 @@ public sealed class SingleModeDriver : Component
         if (_offline && SnakeManager.GetInstance().snakeWatcher is { } own)
         {
             // A new battle sets off towards the middle of the map, whatever the controls held last.
-            BattleInput.SteerTo(InwardHeading(own));
+            BattleInput.Current.SteerTo(InwardHeading(own));
         }
         var sound = SoundUtilEscSound.Instance;
         var mapView = new EscLevelMapView();
@@ -186,7 +186,7 @@ public sealed class SingleModeDriver : Component
             Sound = sound,
             Main = _main,
             ShowGameOver = ShowGameOver,
-            ClearBombHeld = static () => BattleInput.SetKeyHeld(false),
+            ClearBombHeld = static () => BattleInput.Current.SetKeyHeld(false),
             Smog = mapView,
             AirDrops = mapView,
             Writer = EscQueueHudWriter.Instance,

@@ -1,6 +1,7 @@
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
+using Orvex.Game.UI;
 
 namespace Orvex.Game.Session;
 
@@ -57,7 +58,7 @@ public sealed class BattleController
         gameElements = new GameElements();
         // The display camera the world's render pass moves, the battle's own.
         Orvex.Game.Render.CameraInfo.Install();
-        NetEmitter.Start();
+        NetEmitter.Start(BattleInput.Current);
         Lockstep = new LockstepDriver(gameElements);
         CheckGameStatus();
         InitByGameInfo();

@@ -39,7 +39,7 @@ public static class BattleSceneReset
         GameHandler.ClearHistory();
         NetEmitter.Stop();
         StartBattle();
-        BattleInput.Clear();
+        BattleInput.NextBattle();
         GameConfigManager.Clear();
     }
 

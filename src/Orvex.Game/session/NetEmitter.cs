@@ -25,6 +25,8 @@ public static class NetEmitter
 
     // Every Start and Stop moves it on: a start delay queued before a Stop finds it changed and starts nothing.
     private static int generation;
+    // The running battle's input, handed over at Start and read by the timer thread.
+    private static BattleInput? input;
     private static long serverTime;
     private static long clientTime;
 
@@ -68,9 +70,20 @@ public static class NetEmitter
         return turnTime - (now - startTime) % turnTime;
     }
 
-    /// <summary>Schedules the first tick on the server's turn grid (a delayed action of the main-thread queue).</summary>
-    public static void Start()
+    /// <summary>Keeps the battle's input the ticks send (a driver that ticks by hand hands it over here).</summary>
+    public static void UseInput(BattleInput battleInput)
     {
+        ArgumentNullException.ThrowIfNull(battleInput);
+        Volatile.Write(ref input, battleInput);
+    }
+
+    /// <summary>
+    /// Schedules the first tick on the server's turn grid (a delayed action of the main-thread queue); every tick
+    /// from then on sends what <paramref name="battleInput"/> holds.
+    /// </summary>
+    public static void Start(BattleInput battleInput)
+    {
+        UseInput(battleInput);
         GameInfo info = GameStatus.gameInfo;
         long delay = OLGameConfig.is_single_mode ? 0 : FirstTickDelay(GetCurrentServerTime(), info.start_time, info.turn_time);
         Log.i(TAG, "Start Timer Delay = " + delay);
@@ -105,17 +118,19 @@ public static class NetEmitter
         lock (sendActionLock)
         {
             turnNum++;
-            int direction = BattleInput.Direction;
-            bool isSpeedUp = BattleInput.IsSpeedUp;
+            BattleInput held = Volatile.Read(ref input)
+                ?? throw new InvalidOperationException("NetEmitter: a tick before the battle's input was handed over");
+            int direction = held.Direction;
+            bool isSpeedUp = held.IsSpeedUp;
             SentInputs.Add(new ActionSendInfo(SessionRuntime.NowMs, direction, isSpeedUp ? 1 : 0, turnNum));
             if (OLGameConfig.is_single_mode)
             {
-                SendSingleModeAction(direction, isSpeedUp, BattleInput.TakeBomb());
+                SendSingleModeAction(direction, isSpeedUp, held.TakeBomb());
                 return;
             }
             // Online the bomb button sends its own command to the relay, and the throw comes back in a turn: a
             // press left waiting here is not thrown again.
-            while (BattleInput.TakeBomb())
+            while (held.TakeBomb())
             {
             }
             int movement = ((direction & 511) << 1) | (isSpeedUp ? 1 : 0);

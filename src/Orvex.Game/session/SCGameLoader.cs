@@ -53,7 +53,7 @@ public class SCGameLoader : Component, IBattleScene
     {
         if (_loader is { isEditorMode: true } && BattleLoader.KeyDirection(Input.GetAxis("Horizontal"), Input.GetAxis("Vertical")) is int direction)
         {
-            BattleInput.SteerTo(direction);
+            BattleInput.Current.SteerTo(direction);
         }
     }
 

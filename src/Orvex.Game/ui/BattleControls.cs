@@ -66,11 +66,11 @@ public sealed class BattleControls : Component
         SteerByKeys();
         if (Input.GetKeyDown(KeyCode.Space))
         {
-            BattleInput.SetKeyHeld(true);
+            BattleInput.Current.SetKeyHeld(true);
         }
         else if (Input.GetKeyUp(KeyCode.Space))
         {
-            BattleInput.SetKeyHeld(false);
+            BattleInput.Current.SetKeyHeld(false);
         }
         if (Input.GetKeyDown(KeyCode.B) && propPanel is not null && SCPropPanel.HaveBomb())
         {
@@ -92,7 +92,7 @@ public sealed class BattleControls : Component
         var direction = KeyDirection(h, v);
         if (direction >= 0)
         {
-            BattleInput.SteerTo(direction);
+            BattleInput.Current.SteerTo(direction);
         }
         ShowKnob(h, v);
     }
@@ -135,7 +135,7 @@ public sealed class BattleControls : Component
     protected override void OnDisable()
     {
         // Hidden controls hold nothing.
-        BattleInput.SetKeyHeld(false);
+        BattleInput.Current.SetKeyHeld(false);
     }
 
     /// <summary>Builds the controls' objects (inactive while wired, so every control wakes with its references set).</summary>

@@ -1,63 +1,75 @@
 namespace Orvex.Game.UI;
 
 /// <summary>
-/// The battle's input state and the only place it is stored: the steering direction in whole degrees (0 to 359,
+/// One battle's input state and the only place it is stored: the steering direction in whole degrees (0 to 359,
 /// 0 right, counter-clockwise, 90 up), the speed-up hold (pointer and key), and bomb presses waiting to be sent. The
 /// controls, the keys and the battle's border bounce write it through these methods; the input emitter and the
 /// offline turn makers read it. Safe to read from the emitter's timer thread.
 /// </summary>
-public static class BattleInput
+public sealed class BattleInput
 {
-    private static int _direction;
-    private static volatile bool _isSpeedUp;
-    private static bool _pointerHeld;
-    private static bool _keyHeld;
-    private static int _bombPresses;
+    private static BattleInput _current = new(0);
+
+    private int _direction;
+    private volatile bool _isSpeedUp;
+    private bool _pointerHeld;
+    private bool _keyHeld;
+    private int _bombPresses;
+
+    /// <summary>A battle's input setting off with <paramref name="heading"/>, nothing held and no bomb waiting.</summary>
+    public BattleInput(int heading) => SteerTo(heading);
+
+    /// <summary>The running battle's input.</summary>
+    public static BattleInput Current => Volatile.Read(ref _current);
+
+    /// <summary>
+    /// A new battle's input, made current: it starts from the previous battle's last heading (the direction carries
+    /// over from one battle to the next), with no speed-up hold and no waiting bomb.
+    /// </summary>
+    public static BattleInput NextBattle()
+    {
+        var next = new BattleInput(Current.Direction);
+        Volatile.Write(ref _current, next);
+        return next;
+    }
 
     /// <summary>The direction to send, 0 to 359.</summary>
-    public static int Direction => Volatile.Read(ref _direction);
+    public int Direction => Volatile.Read(ref _direction);
 
     /// <summary>True while speed-up is held, button or key.</summary>
-    public static bool IsSpeedUp => _isSpeedUp;
+    public bool IsSpeedUp => _isSpeedUp;
 
     /// <summary>
     /// Turns the steering to a heading (whole degrees, any turn, kept as 0 to 359): the joystick, the keys, or the
     /// battle after the own snake bounced off a border, so the direction sent next continues in the bounce until
     /// the player steers anew.
     /// </summary>
-    public static void SteerTo(int heading) => Volatile.Write(ref _direction, ((heading % 360) + 360) % 360);
+    public void SteerTo(int heading) => Volatile.Write(ref _direction, ((heading % 360) + 360) % 360);
 
     /// <summary>Sets the speed-up flag as it stands (a loop that polls the key itself).</summary>
-    public static void SetSpeedUp(bool held) => _isSpeedUp = held;
+    public void SetSpeedUp(bool held) => _isSpeedUp = held;
 
     /// <summary>The speed-up button's pointer hold, combined with the key's.</summary>
-    public static void SetPointerHeld(bool held)
+    public void SetPointerHeld(bool held)
     {
         _pointerHeld = held;
         _isSpeedUp = _pointerHeld || _keyHeld;
     }
 
     /// <summary>The keyboard's speed-up hold (space), combined with the pointer's.</summary>
-    public static void SetKeyHeld(bool held)
+    public void SetKeyHeld(bool held)
     {
         _keyHeld = held;
         _isSpeedUp = _pointerHeld || _keyHeld;
     }
 
     /// <summary>Bomb presses not yet taken.</summary>
-    public static int PendingBombs => Volatile.Read(ref _bombPresses);
+    public int PendingBombs => Volatile.Read(ref _bombPresses);
 
-    /// <summary>Raised on the main thread for each bomb press.</summary>
-    public static event Action? BombPressed;
-
-    internal static void PressBomb()
-    {
-        Interlocked.Increment(ref _bombPresses);
-        BombPressed?.Invoke();
-    }
+    internal void PressBomb() => Interlocked.Increment(ref _bombPresses);
 
     /// <summary>Takes one waiting bomb press: true when there was one.</summary>
-    public static bool TakeBomb()
+    public bool TakeBomb()
     {
         while (true)
         {
@@ -73,19 +85,6 @@ public static class BattleInput
         }
     }
 
-    /// <summary>Battle clean-up: no speed-up hold and no waiting bomb; the direction stays.</summary>
-    public static void Clear()
-    {
-        Volatile.Write(ref _bombPresses, 0);
-        _pointerHeld = false;
-        _keyHeld = false;
-        _isSpeedUp = false;
-    }
-
-    /// <summary>Clean-up with the direction back to 0 (tests).</summary>
-    internal static void Reset()
-    {
-        Clear();
-        SteerTo(0);
-    }
+    /// <summary>A fresh input heading 0, made current (tests).</summary>
+    internal static void Reset() => Volatile.Write(ref _current, new BattleInput(0));
 }

@@ -98,7 +98,7 @@ public sealed class SCPropPanel : OperateBehaviour
         {
             return;
         }
-        BattleInput.PressBomb();
+        BattleInput.Current.PressBomb();
         SendBombCommand?.Invoke(code =>
         {
             if (code == 200 && bombBt is not null)

@@ -121,7 +121,7 @@ public sealed class SCRocker : OperateBehaviour, IPointerDownHandler, IPointerUp
     /// <summary>One drag step at a screen point (pixels, y up).</summary>
     public void DragStep(Vector2 p)
     {
-        BattleInput.SteerTo(HeadingOf(centerPosition, p));
+        BattleInput.Current.SteerTo(HeadingOf(centerPosition, p));
         if (rockerIn is null)
         {
             return;

@@ -47,8 +47,8 @@ public sealed class SCSpeedUp : OperateBehaviour, IPointerDownHandler, IPointerU
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        BattleInput.SetPointerHeld(true);
-        Show(BattleInput.IsSpeedUp);
+        BattleInput.Current.SetPointerHeld(true);
+        Show(BattleInput.Current.IsSpeedUp);
         if (ShowSpeedSound())
         {
             SoundUtil.Play(SoundUtil.sound_speed);
@@ -58,16 +58,16 @@ public sealed class SCSpeedUp : OperateBehaviour, IPointerDownHandler, IPointerU
     /// <summary>The release ends the hold wherever it happens, also off the button.</summary>
     public void OnPointerUp(PointerEventData eventData)
     {
-        BattleInput.SetPointerHeld(false);
-        Show(BattleInput.IsSpeedUp);
+        BattleInput.Current.SetPointerHeld(false);
+        Show(BattleInput.Current.IsSpeedUp);
     }
 
     protected override void Update()
     {
         // The key may change the flag without a pointer event; the picture follows it.
-        if (image is not null && (image.overrideSprite == pressSprite) != BattleInput.IsSpeedUp && pressSprite is not null)
+        if (image is not null && (image.overrideSprite == pressSprite) != BattleInput.Current.IsSpeedUp && pressSprite is not null)
         {
-            Show(BattleInput.IsSpeedUp);
+            Show(BattleInput.Current.IsSpeedUp);
         }
     }
 

@@ -74,13 +74,13 @@ public sealed class SingleModeInputTests : IDisposable
 
         _ui.Backend.SetKey(KeyCode.UpArrow, true);
         var (ux, uy) = Hold(150);
-        Assert.Equal(90, BattleInput.Direction);
+        Assert.Equal(90, BattleInput.Current.Direction);
         Assert.True(uy > 0 && MathF.Abs(ux) < uy * 0.15f, $"moving up: dx {ux} dy {uy}");
 
         _ui.Backend.SetKey(KeyCode.UpArrow, false);
         _ui.Backend.SetKey(KeyCode.A, true);
         var (lx, ly) = Hold(150);
-        Assert.Equal(180, BattleInput.Direction);
+        Assert.Equal(180, BattleInput.Current.Direction);
         Assert.True(lx < 0 && MathF.Abs(ly) < -lx * 0.15f, $"moving left: dx {lx} dy {ly}");
         _ui.Backend.SetKey(KeyCode.A, false);
     }
@@ -98,14 +98,14 @@ public sealed class SingleModeInputTests : IDisposable
         own.InitPointWithLength(MapConfig.right_border - 3, 0, own.score, StaticInfo.lastCollideTurnNum);
         _ui.Key(KeyCode.RightArrow, true);
         _ui.Key(KeyCode.RightArrow, false);
-        Assert.Equal(0, BattleInput.Direction);
+        Assert.Equal(0, BattleInput.Current.Direction);
         for (var i = 0; i < 600 && !own.crash_border; i++)
         {
             _ui.Step(1, 1.0 / 60.0);
         }
         Assert.True(own.crash_border, "no bounce: head at " + (float)own.GetHeadPointCollide().x + " of " + (float)MapConfig.right_border);
         Assert.True(own.isAlive);
-        Assert.Equal(180, BattleInput.Direction);
+        Assert.Equal(180, BattleInput.Current.Direction);
         // Past the bounce's protection the snake goes on away from the wall, as the controls now say.
         var (dx, _) = Hold(200);
         Assert.True(dx < 0, "moving away from the wall: dx " + dx);
@@ -312,7 +312,7 @@ public sealed class SingleModeInputTests : IDisposable
     public void The_offline_player_is_born_with_room_and_sets_off_towards_the_middle(int heldBefore)
     {
         // The controls still hold the heading of an earlier battle.
-        BattleInput.SteerTo(heldBefore);
+        BattleInput.Current.SteerTo(heldBefore);
         SingleModeScene.SteppedTurns = true;
         GameScenes.RegisterAll();
         SceneManager.Register("none", static () => { });

@@ -21,7 +21,7 @@ public sealed class EmitterAndSessionTests : IDisposable
     {
         NetEmitter.Stop();
         BattleSceneReset.StartBattle();
-        BattleInput.Clear();
+        NetEmitter.UseInput(BattleInput.NextBattle());
         OLGameConfig.ResetDefaults();
         StatisticsInfo.Clear();
         GameHandler.Routes = _routes;
@@ -57,11 +57,11 @@ public sealed class EmitterAndSessionTests : IDisposable
     [Fact]
     public void Ticks_pack_the_input_count_from_one_and_acknowledge_the_last_turn()
     {
-        BattleInput.SteerTo(270);
-        BattleInput.SetSpeedUp(true);
+        BattleInput.Current.SteerTo(270);
+        BattleInput.Current.SetSpeedUp(true);
         NetEmitter.SendAction();
-        BattleInput.SteerTo(0);
-        BattleInput.SetSpeedUp(false);
+        BattleInput.Current.SteerTo(0);
+        BattleInput.Current.SetSpeedUp(false);
         StaticInfo.lastReceiveTurnNum = 7;
         NetEmitter.SendAction();
         Assert.Equal([(1, 541, 0), (2, 0, 7)], _sent);
@@ -72,15 +72,15 @@ public sealed class EmitterAndSessionTests : IDisposable
     {
         NetEmitter.SetServerClock(_main.NowMs, _main.NowMs);
         GameStatus.gameInfo.start_time = _main.NowMs + 1000;
-        NetEmitter.Start();
+        NetEmitter.Start(BattleInput.Current);
         NetEmitter.Stop();
         _main.Advance(2.0);
         Assert.False(NetEmitter.IsRunning);
         Assert.Empty(_sent);
 
         NetEmitter.SetServerClock(_main.NowMs, _main.NowMs);
-        NetEmitter.Start();
-        NetEmitter.Start();
+        NetEmitter.Start(BattleInput.Current);
+        NetEmitter.Start(BattleInput.Current);
         _main.Advance(2.0);
         Assert.True(NetEmitter.IsRunning);
         NetEmitter.Stop();
@@ -104,11 +104,11 @@ public sealed class EmitterAndSessionTests : IDisposable
         Messenger.AddListener(EventType.EventPushActions, listener);
         try
         {
-            BattleInput.PressBomb();
+            BattleInput.Current.PressBomb();
             NetEmitter.SendAction();
             NetEmitter.SendAction();
             _main.Pump();
-            Assert.Equal(0, BattleInput.PendingBombs);
+            Assert.Equal(0, BattleInput.Current.PendingBombs);
             if (offline)
             {
                 Assert.Equal([[1], null], bombs);
@@ -135,7 +135,7 @@ public sealed class EmitterAndSessionTests : IDisposable
         Messenger.AddListener(EventType.EventPushActions, listener);
         try
         {
-            BattleInput.SteerTo(45);
+            BattleInput.Current.SteerTo(45);
             NetEmitter.SendAction();
             NetEmitter.SendAction();
             Assert.Empty(got);
@@ -154,7 +154,7 @@ public sealed class EmitterAndSessionTests : IDisposable
     {
         for (int i = 0; i < 7; i++)
         {
-            BattleInput.SteerTo(i * 10);
+            BattleInput.Current.SteerTo(i * 10);
             NetEmitter.SendAction();
         }
         Assert.Equal([40, 50, 60], NetEmitter.GetPredictSendInfo().Select(s => s.degree));
@@ -164,7 +164,7 @@ public sealed class EmitterAndSessionTests : IDisposable
     public void Round_trip_matches_by_direction_counts_misses_and_means_twenty_samples()
     {
         var net = new NetLogic { SampleOnThreadPool = false };
-        BattleInput.SteerTo(90);
+        BattleInput.Current.SteerTo(90);
         NetEmitter.SendAction();
         _main.Advance(0.120);
         net.CheckRtt(90);
@@ -191,7 +191,7 @@ public sealed class EmitterAndSessionTests : IDisposable
     public void Round_trips_above_400_ms_are_replaced(double seconds, long low, long high)
     {
         var net = new NetLogic { SampleOnThreadPool = false };
-        BattleInput.SteerTo(33);
+        BattleInput.Current.SteerTo(33);
         for (int i = 0; i < 20; i++)
         {
             NetEmitter.SendAction();

@@ -44,8 +44,8 @@ public sealed class OfflineBattleTests : IDisposable
         NetEmitter.Stop(); // the test ticks by hand instead of the timer thread
         for (int t = 1; t <= turns; t++)
         {
-            BattleInput.SteerTo(t * 7 % 360);
-            BattleInput.SetSpeedUp(t / 30 % 3 == 0);
+            BattleInput.Current.SteerTo(t * 7 % 360);
+            BattleInput.Current.SetSpeedUp(t / 30 % 3 == 0);
             NetEmitter.SendAction();
             _main.Advance(0.05);
             for (int f = 0; f < 3; f++)
@@ -123,17 +123,17 @@ public sealed class OfflineBattleTests : IDisposable
     public void Two_resets_in_a_row_equal_one_and_drop_the_last_deaths()
     {
         StaticInfo.dieSnakes.Add(3);
-        BattleInput.SetSpeedUp(true);
-        BattleInput.SteerTo(123);
-        BattleInput.PressBomb();
+        BattleInput.Current.SetSpeedUp(true);
+        BattleInput.Current.SteerTo(123);
+        BattleInput.Current.PressBomb();
         BattleEvents.Sink = new EscapeEventSink();
         GameStatus.isGettingHistory = true;
         BattleSceneReset.Clear();
         BattleSceneReset.Clear();
         Assert.Empty(StaticInfo.dieSnakes);
-        Assert.False(BattleInput.IsSpeedUp);
-        Assert.Equal(123, BattleInput.Direction);
-        Assert.Equal(0, BattleInput.PendingBombs);
+        Assert.False(BattleInput.Current.IsSpeedUp);
+        Assert.Equal(123, BattleInput.Current.Direction);
+        Assert.Equal(0, BattleInput.Current.PendingBombs);
         Assert.Null(BattleEvents.Sink);
         Assert.False(GameStatus.isGettingHistory);
         Assert.False(NetEmitter.IsRunning);

@@ -89,7 +89,7 @@ public sealed class ControlPlacementTests : IDisposable
 
         // The joystick steers from where it stands.
         _ui.Down(baseCentre.X + 40, baseCentre.Y);
-        Assert.Equal(0, BattleInput.Direction);
+        Assert.Equal(0, BattleInput.Current.Direction);
         _ui.Up();
     }
 

@@ -70,19 +70,19 @@ public sealed class ControlsTests : IDisposable
 
         // A press without drag sets the heading from the press point alone.
         _ui.Down(centre.X + 30, centre.Y + 30);
-        Assert.Equal(45, BattleInput.Direction);
+        Assert.Equal(45, BattleInput.Current.Direction);
         Assert.Equal(new Vector3(centre.X + 30, centre.Y + 30, 0), rocker.rockerIn!.transform.position);
 
         // Dragging far to the left: the knob ends on the circle, the heading follows the pointer.
         _ui.Move(centre.X - 200, centre.Y + 1);
-        Assert.Equal(179, BattleInput.Direction);
+        Assert.Equal(179, BattleInput.Current.Direction);
         var knob = rocker.rockerIn.transform.position;
         Assert.Equal(60f, Vector3.Distance(knob, centre), 2);
 
         // Release recentres the knob and keeps the heading.
         _ui.Up();
         Assert.Equal(centre, rocker.rockerIn.transform.position);
-        Assert.Equal(179, BattleInput.Direction);
+        Assert.Equal(179, BattleInput.Current.Direction);
     }
 
     [Fact]
@@ -91,18 +91,18 @@ public sealed class ControlsTests : IDisposable
         var c = Controls();
         var p = UiEngine.ScreenCentre(c.speedUp!.gameObject);
         _ui.Down(p.X, p.Y);
-        Assert.True(BattleInput.IsSpeedUp);
+        Assert.True(BattleInput.Current.IsSpeedUp);
         Assert.Same(c.speedUp.pressSprite, c.speedUp.image!.overrideSprite);
         _ui.Move(p.X - 500, p.Y + 300);
-        Assert.True(BattleInput.IsSpeedUp);
+        Assert.True(BattleInput.Current.IsSpeedUp);
         _ui.Up();
-        Assert.False(BattleInput.IsSpeedUp);
+        Assert.False(BattleInput.Current.IsSpeedUp);
         Assert.Same(c.speedUp.normalSprite, c.speedUp.image.overrideSprite);
 
         _ui.Key(KeyCode.Space, true, 3);
-        Assert.True(BattleInput.IsSpeedUp);
+        Assert.True(BattleInput.Current.IsSpeedUp);
         _ui.Key(KeyCode.Space, false);
-        Assert.False(BattleInput.IsSpeedUp);
+        Assert.False(BattleInput.Current.IsSpeedUp);
     }
 
     [Theory]
@@ -118,19 +118,19 @@ public sealed class ControlsTests : IDisposable
     public void Arrow_keys_and_wasd_steer_in_whole_degrees(KeyCode[] keys, int heading)
     {
         Controls();
-        BattleInput.SteerTo(7);
+        BattleInput.Current.SteerTo(7);
         foreach (var k in keys)
         {
             _ui.Backend.SetKey(k, true);
         }
         _ui.Step(5);
-        Assert.Equal(heading, BattleInput.Direction);
+        Assert.Equal(heading, BattleInput.Current.Direction);
         foreach (var k in keys)
         {
             _ui.Backend.SetKey(k, false);
         }
         _ui.Step();
-        Assert.Equal(heading, BattleInput.Direction);
+        Assert.Equal(heading, BattleInput.Current.Direction);
     }
 
     [Fact]
@@ -139,13 +139,13 @@ public sealed class ControlsTests : IDisposable
         var c = Controls();
         var centre = c.rocker!.centerPosition;
         _ui.Key(KeyCode.UpArrow, true);
-        Assert.Equal(90, BattleInput.Direction);
+        Assert.Equal(90, BattleInput.Current.Direction);
         _ui.Down(centre.X + 50, centre.Y);
         _ui.Step(3);
-        Assert.Equal(0, BattleInput.Direction);
+        Assert.Equal(0, BattleInput.Current.Direction);
         _ui.Up();
         _ui.Key(KeyCode.LeftArrow, true);
-        Assert.Equal(135, BattleInput.Direction);
+        Assert.Equal(135, BattleInput.Current.Direction);
     }
 
     [Fact]
@@ -169,9 +169,9 @@ public sealed class ControlsTests : IDisposable
         Assert.Equal(BattleControls.ExitContent, dialog.buttonDialog!.contentText!.text);
 
         // The keys do not steer while the dialog is open.
-        BattleInput.SteerTo(10);
+        BattleInput.Current.SteerTo(10);
         _ui.Key(KeyCode.UpArrow, true);
-        Assert.Equal(10, BattleInput.Direction);
+        Assert.Equal(10, BattleInput.Current.Direction);
         _ui.Key(KeyCode.UpArrow, false);
 
         var p = UiEngine.ScreenCentre(dialog.buttonDialog.rightBt!.gameObject);
@@ -221,7 +221,7 @@ public sealed class ControlsTests : IDisposable
         Assert.Equal(190, c.rocker.centerPosition.Y, 2);
         var centre = c.rocker.centerPosition;
         _ui.Down(centre.X, centre.Y + 40);
-        Assert.Equal(89, BattleInput.Direction);
+        Assert.Equal(89, BattleInput.Current.Direction);
         _ui.Up();
         Assert.True(UiEngine.ScreenCentre(c.speedUp!.gameObject).X < 1334 / 2f);
     }
@@ -253,13 +253,13 @@ public sealed class ControlsTests : IDisposable
             var p = UiEngine.ScreenCentre(panel.bombBt!.gameObject);
             _ui.Click(p.X, p.Y);
             _ui.Click(p.X, p.Y);
-            Assert.Equal(2, BattleInput.PendingBombs);
+            Assert.Equal(2, BattleInput.Current.PendingBombs);
             Assert.Equal(2, sent);
             _ui.Key(KeyCode.B, true);
             _ui.Key(KeyCode.B, false);
-            Assert.Equal(3, BattleInput.PendingBombs);
-            Assert.True(BattleInput.TakeBomb());
-            Assert.Equal(2, BattleInput.PendingBombs);
+            Assert.Equal(3, BattleInput.Current.PendingBombs);
+            Assert.True(BattleInput.Current.TakeBomb());
+            Assert.Equal(2, BattleInput.Current.PendingBombs);
 
             // Another player's snake (spectating), a dead snake, no bombs: nothing is pressed.
             snake = Snake(2, self: false);
@@ -273,7 +273,7 @@ public sealed class ControlsTests : IDisposable
             snake = Snake(3, alive: false);
             _ui.Key(KeyCode.B, true);
             _ui.Key(KeyCode.B, false);
-            Assert.Equal(2, BattleInput.PendingBombs);
+            Assert.Equal(2, BattleInput.Current.PendingBombs);
             Assert.Equal(3, sent);
         }
         finally

@@ -41,9 +41,9 @@ public sealed class ScriptedInputTests : IDisposable
     {
         _ui.Step();
         _frame.turnNum = turn;
-        _frame.SetInput(1, BattleInput.Direction, BattleInput.IsSpeedUp);
+        _frame.SetInput(1, BattleInput.Current.Direction, BattleInput.Current.IsSpeedUp);
         _frame.reviveIndexArray = null;
-        _frame.bombIndexArray = BattleInput.TakeBomb() ? new[] { 1 } : null;
+        _frame.bombIndexArray = BattleInput.Current.TakeBomb() ? new[] { 1 } : null;
         BattleTurn.Step(run.World, _frame);
         var r = FrameAction.GetTurnLastRenderIndex(turn);
         run.World.DoRender(r, r);
@@ -66,7 +66,7 @@ public sealed class ScriptedInputTests : IDisposable
         {
             path.Add(Turn(run, turn++));
         }
-        Assert.Equal(90, BattleInput.Direction);
+        Assert.Equal(90, BattleInput.Current.Direction);
         var (ux, uy) = (path[^1].X - path[^11].X, path[^1].Y - path[^11].Y);
         Assert.True(uy > 0 && MathF.Abs(ux) < uy * 0.1f, $"moving up: dx {ux} dy {uy}");
         var normalStep = MathF.Sqrt((ux * ux) + (uy * uy)) / 10f;
@@ -79,7 +79,7 @@ public sealed class ScriptedInputTests : IDisposable
         {
             path.Add(Turn(run, turn++));
         }
-        Assert.Equal(0, BattleInput.Direction);
+        Assert.Equal(0, BattleInput.Current.Direction);
         var (rx, ry) = (path[^1].X - path[^11].X, path[^1].Y - path[^11].Y);
         Assert.True(rx > 0 && MathF.Abs(ry) < rx * 0.1f, $"moving right: dx {rx} dy {ry}");
 
@@ -89,13 +89,13 @@ public sealed class ScriptedInputTests : IDisposable
         {
             path.Add(Turn(run, turn++));
         }
-        Assert.True(BattleInput.IsSpeedUp);
+        Assert.True(BattleInput.Current.IsSpeedUp);
         Assert.True(Own().isSpeedUp);
         var fastStep = (path[^1].X - path[^11].X) / 10f;
         Assert.True(fastStep > normalStep * 1.3f, $"speed-up step {fastStep} vs normal {normalStep}");
 
         _ui.Backend.SetKey(KeyCode.Space, false);
         _ui.Step();
-        Assert.False(BattleInput.IsSpeedUp);
+        Assert.False(BattleInput.Current.IsSpeedUp);
     }
 }

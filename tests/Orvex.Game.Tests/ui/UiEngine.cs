@@ -20,7 +20,7 @@ internal sealed class UiEngine : IDisposable
         Loop.Tick();
         ScreenUtil.ResetForScreen();
         OperateBehaviour.ResetStatics();
-        BattleInput.Clear();
+        BattleInput.NextBattle();
         SCToast.toast = null;
         // A lobby of an earlier test switched the frame-rate display off.
         SCFpsUtil.IsShowFps = true;
@@ -115,7 +115,7 @@ internal sealed class UiEngine : IDisposable
         SCTimeDownButton.Now = static () => Time.realtimeSinceStartup;
         UserPrefs.CurrentUserId = () => null;
         OperateBehaviour.ResetStatics();
-        BattleInput.Clear();
+        BattleInput.NextBattle();
         SCToast.toast = null;
         _engine.Dispose();
     }

@@ -133,5 +133,5 @@ public sealed class EscapeEventSink : IBattleEventSink
     public void SmogStart(string tips) => Queue.AddBannerMsg(new EventTips(EscUIEventType.EscAfterSmog) { tips = tips });
 
     /// <summary>The bounce heading goes to the battle controls, whose next input continues in it.</summary>
-    public void OwnBorderBounce(int heading) => BattleInput.SteerTo(heading);
+    public void OwnBorderBounce(int heading) => BattleInput.Current.SteerTo(heading);
 }

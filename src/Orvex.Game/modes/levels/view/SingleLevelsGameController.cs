@@ -89,7 +89,7 @@ public sealed class SingleLevelsGameController : Component, SingleLevelsMessageO
         }
         // The display camera belongs to the battle: a restart makes a new battle, which gets its own here.
         CameraInfo.Install();
-        gameRun.Step(BattleInput.Direction, BattleInput.IsSpeedUp);
+        gameRun.Step(BattleInput.Current.Direction, BattleInput.Current.IsSpeedUp);
         FramesRun++;
         gameRun.Render();
         if (mainCamera != null)

@@ -120,10 +120,10 @@ public sealed class SingleLevelsGameLoader : Component
         }
         if (KeyboardDirection(Input.GetAxis("Horizontal"), Input.GetAxis("Vertical")) is int direction)
         {
-            BattleInput.SteerTo(direction);
+            BattleInput.Current.SteerTo(direction);
         }
         // The engine names no "Speedup" axis: the space key stands for it.
-        BattleInput.SetSpeedUp(Input.GetKey(KeyCode.Space));
+        BattleInput.Current.SetSpeedUp(Input.GetKey(KeyCode.Space));
     }
 
     /// <summary>The heading of the arrow keys in steps of 45 degrees; none when both axes are at rest.</summary>

@@ -30,5 +30,5 @@ public sealed class SingleLevelsViewEvents : ISingleLevelsWorldEvents
 
     public void KillMark(FixFloat x, FixFloat y) => KillMarks?.Invoke(x, y);
 
-    public void OwnBorderBounce(int heading) => BattleInput.SteerTo(heading);
+    public void OwnBorderBounce(int heading) => BattleInput.Current.SteerTo(heading);
 }

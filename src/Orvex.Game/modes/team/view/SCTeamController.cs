@@ -23,7 +23,7 @@ public sealed class SCTeamController : Component
     protected override void Start()
     {
         controller.HideLoadingOverlay = () => Orvex.Game.Content.SCGameLoading.HideLoading();
-        controller.SpeedUpHeld = () => BattleInput.IsSpeedUp;
+        controller.SpeedUpHeld = () => BattleInput.Current.IsSpeedUp;
         controller.Start();
         mainCamera = Camera.main;
         controller.PlaceCamera = (x, y, size) =>

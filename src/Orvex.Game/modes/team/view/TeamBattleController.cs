@@ -1,6 +1,7 @@
 using Orvex.Game.Battle.Core;
 using Orvex.Game.Battle.Elements;
 using Orvex.Game.Foundation;
+using Orvex.Game.UI;
 using Orvex.Game.Modes.Team.Rules;
 using Orvex.Game.Render;
 using Orvex.Game.Session;
@@ -73,7 +74,7 @@ public sealed class TeamBattleController
         {
             gameElements.CameraZoom = new TeamCameraScale(SpeedUpHeld).UpdateMapScaleByBody;
         }
-        NetEmitter.Start();
+        NetEmitter.Start(BattleInput.Current);
         Lockstep = new LockstepDriver(gameElements);
         BattleController.CheckGameStatus();
         InitByGameInfo();

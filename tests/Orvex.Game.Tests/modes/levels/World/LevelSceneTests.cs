@@ -128,7 +128,7 @@ public class LevelSceneTests
             Assert.Equal(DieType.kill_by_wall, player.dieType);
 
             SingleLevelsMessageHandler.GetInstance().PushMessage(new SingleLevelsMessage(SingleLevelsMessageTypesDefine.GameOverAction, SingleLevelsEventType.Revive));
-            Assert.Equal(180, BattleInput.Direction);
+            Assert.Equal(180, BattleInput.Current.Direction);
             int revived = StaticInfo.lastCollideTurnNum;
             engine.Step(600);
             Assert.True(player.isAlive, "died again at turn " + player.dieTurn + ", revived at " + revived);

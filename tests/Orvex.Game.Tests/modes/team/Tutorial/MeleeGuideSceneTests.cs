@@ -98,10 +98,10 @@ public sealed class MeleeGuideSceneTests : IDisposable
         // The keyboard's axes steer: right and up together give 45, and releasing them keeps it.
         _ui.Backend.SetKey(KeyCode.RightArrow, true);
         _ui.Key(KeyCode.UpArrow, true);
-        Assert.Equal(45, BattleInput.Direction);
+        Assert.Equal(45, BattleInput.Current.Direction);
         _ui.Backend.SetKey(KeyCode.RightArrow, false);
         _ui.Key(KeyCode.UpArrow, false);
-        Assert.Equal(45, BattleInput.Direction);
+        Assert.Equal(45, BattleInput.Current.Direction);
 
         _ui.Click(640, 360);
         Assert.Equal(MeleeGuideStep.StepOp1, panel.currentStep);

@@ -93,7 +93,10 @@ public sealed class SCMeleeGuideController : Component
         }
         gameElements = new MeleeGuideElements(new BurstDisplay()) { Events = MeleeGuideSink.Instance };
         CameraInfo.Install();
-        gameElements.team.CameraZoom = new TeamCameraScale(static () => BattleInput.IsSpeedUp).UpdateMapScaleByBody;
+        var input = BattleInput.Current;
+        // The tutorial ticks the emitter by hand, sending this battle's input.
+        NetEmitter.UseInput(input);
+        gameElements.team.CameraZoom = new TeamCameraScale(() => input.IsSpeedUp).UpdateMapScaleByBody;
         Lockstep = new LockstepDriver(gameElements);
         mainCamera = Camera.main;
         // The session was installed by the loader before the battle was made; the order below fixes the draws.

@@ -90,7 +90,7 @@ public sealed class SCMeleeGuideLoader : Component
     {
         if (KeyDirection(Input.GetAxis("Horizontal"), Input.GetAxis("Vertical")) is int direction)
         {
-            BattleInput.SteerTo(direction);
+            BattleInput.Current.SteerTo(direction);
         }
     }
 
