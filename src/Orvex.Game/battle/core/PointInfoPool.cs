@@ -10,11 +10,11 @@ public sealed class PointInfoPool
     /// <summary>The free points, oldest first.</summary>
     public readonly Queue<PointInfo> pool = new();
 
-    private PointInfoPool()
+    internal PointInfoPool()
     {
     }
 
-    public static PointInfoPool GetInstance() => Elements.Battle.Current.pointInfoPool ??= new PointInfoPool();
+    public static PointInfoPool GetInstance() => Elements.Battle.Current.pointInfoPool;
 
     /// <summary>
     /// Adds empty points until the pool holds <paramref name="points"/>, with queue room for as many, so that the

@@ -139,21 +139,23 @@ public sealed class Battle
     /// <summary>The display camera the render pass moves (the view side's); none in headless runs.</summary>
     public IBattleCamera? CameraView;
 
-    // The snake set, the factory registry and every factory, made on first use.
+    // The factory registry and the factories whose making reads nothing, made with the battle. The snake set and
+    // the food, wreck and kill-effect factories read the record, the level or the rule parameters when made, which
+    // may be set or replaced after the battle is made: they are made on first use.
+    internal FactoryManager factoryManager = new();
     internal SnakeManager? snakeManager;
-    internal FactoryManager? factoryManager;
     internal FoodFactory? foodFactory;
-    internal StarFactory? starFactory;
+    internal StarFactory starFactory = new();
     internal WreckFactory? wreckFactory;
     internal KillEffectFactory? killEffectFactory;
-    internal BossFactory? bossFactory;
-    internal ShotFactory? shotFactory;
-    internal BombFactory? bombFactory;
-    internal ShieldFactory? shieldFactory;
+    internal BossFactory bossFactory = new();
+    internal ShotFactory shotFactory = new();
+    internal BombFactory bombFactory = new();
+    internal ShieldFactory shieldFactory = new();
     internal IEscapeElements? escapeElements;
 
     // The spawn schedule and the hooks its births call.
-    internal DynamicCreater? dynamicCreater;
+    internal DynamicCreater dynamicCreater = new();
     internal Action<BornInfo>? floaterBorn;
     internal Action? smogBorn;
     internal Action<BornInfo>? bigBoxBorn;
@@ -167,7 +169,7 @@ public sealed class Battle
 
     // Pools whose order reaches a turn, counters and scratch.
     internal SNKRigidInfoPool? rigidInfoPool;
-    internal PointInfoPool? pointInfoPool;
+    internal readonly PointInfoPool pointInfoPool = new();
     internal int floaterCount;
     internal readonly Dictionary<string, int> nicksHandedOut = new(StringComparer.Ordinal);
     internal readonly ViewEdgeCache viewEdges = new();

@@ -14,9 +14,9 @@ public sealed class BombFactory : IFactory
     /// <summary>Removed bombs kept for reuse, so a running battle's throws allocate nothing.</summary>
     internal readonly Stack<BombInfo> pool = new();
 
-    public static BombFactory GetInstance() => Battle.Current.bombFactory ??= new BombFactory();
+    public static BombFactory GetInstance() => Battle.Current.bombFactory;
 
-    public static void Clear() => Battle.Current.bombFactory = null;
+    public static void Clear() => Battle.Current.bombFactory = new BombFactory();
 
     /// <summary>
     /// Throws a bomb from the snake's head of this turn. The stock is not checked here: a thrower with none

@@ -24,9 +24,9 @@ public sealed class BossFactory : IFactory
     public readonly List<BossInfo> dataArray = new();
     public BossConfig? bossConfig;
 
-    public static BossFactory GetInstance() => Battle.Current.bossFactory ??= new BossFactory();
+    public static BossFactory GetInstance() => Battle.Current.bossFactory;
 
-    public static void Clear() => Battle.Current.bossFactory = null;
+    public static void Clear() => Battle.Current.bossFactory = new BossFactory();
 
     /// <summary>The bosses of one birth region, right after that region's small boxes.</summary>
     public void AddBoss2(SRegion region, DensityInfo densityInfo)

@@ -9,9 +9,9 @@ public sealed class DynamicCreater
     public readonly List<AirDropEvent> airDropList = new();
     public readonly List<BornInfo> bornArray = new();
 
-    public static DynamicCreater GetInstance() => Battle.Current.dynamicCreater ??= new DynamicCreater();
+    public static DynamicCreater GetInstance() => Battle.Current.dynamicCreater;
 
-    public static void Clear() => Battle.Current.dynamicCreater = null;
+    public static void Clear() => Battle.Current.dynamicCreater = new DynamicCreater();
 
     /// <summary>Appends the first element_count rules of the configuration (never more than it holds).</summary>
     public void ParseLevelBornInfos(BornConfig bornConfig)

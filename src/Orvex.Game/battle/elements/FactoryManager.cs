@@ -10,10 +10,10 @@ public sealed class FactoryManager
 {
     public readonly List<IFactory> factories = new();
 
-    public static FactoryManager GetInstance() => Battle.Current.factoryManager ??= new FactoryManager();
+    public static FactoryManager GetInstance() => Battle.Current.factoryManager;
 
     /// <summary>Drops the registry; the next <see cref="GetInstance"/> starts empty.</summary>
-    public static void Clear() => Battle.Current.factoryManager = null;
+    public static void Clear() => Battle.Current.factoryManager = new FactoryManager();
 
     /// <summary>Appends a factory; one registered twice runs twice per phase.</summary>
     public void AddFactory(IFactory factory)

@@ -13,7 +13,7 @@ public sealed class ShieldFactory
     /// <summary>The shields drawn this frame, in list order (the render node builds one quad each).</summary>
     public readonly List<ShieldInfo> renderShields = new();
 
-    public static ShieldFactory GetInstance() => Battle.Current.shieldFactory ??= new ShieldFactory();
+    public static ShieldFactory GetInstance() => Battle.Current.shieldFactory;
 
     /// <summary>How many displayed frames gathered <see cref="renderShields"/> (the shield hook's one pass a frame).</summary>
     public int renderPasses;
@@ -37,7 +37,7 @@ public sealed class ShieldFactory
         }
     }
 
-    public static void Clear() => Battle.Current.shieldFactory = null;
+    public static void Clear() => Battle.Current.shieldFactory = new ShieldFactory();
 
     /// <summary>Room for <paramref name="more"/> shields beside those registered, so registering them allocates nothing.</summary>
     public void Reserve(int more)

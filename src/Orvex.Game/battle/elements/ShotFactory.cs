@@ -23,9 +23,9 @@ public sealed class ShotFactory : IFactory
     /// </summary>
     internal readonly Stack<ShotInfo> reserve = new();
 
-    public static ShotFactory GetInstance() => Battle.Current.shotFactory ??= new ShotFactory();
+    public static ShotFactory GetInstance() => Battle.Current.shotFactory;
 
-    public static void Clear() => Battle.Current.shotFactory = null;
+    public static void Clear() => Battle.Current.shotFactory = new ShotFactory();
 
     /// <summary>
     /// Fires a ring around the shooter: evenly spaced absolute headings starting along +x. The computer flag is

@@ -46,9 +46,9 @@ public sealed class StarFactory : IFactory
         StarBuffer.count = numbered;
     }
 
-    public static StarFactory GetInstance() => Battle.Current.starFactory ??= new StarFactory();
+    public static StarFactory GetInstance() => Battle.Current.starFactory;
 
-    public static void Clear() => Battle.Current.starFactory = null;
+    public static void Clear() => Battle.Current.starFactory = new StarFactory();
 
     /// <summary>The floaters of a due born rule: <c>count</c> floaters carrying the rule's prop.</summary>
     public void AddElement(BornInfo bornInfo)

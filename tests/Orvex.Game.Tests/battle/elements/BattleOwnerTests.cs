@@ -62,6 +62,39 @@ public class BattleOwnerTests
     }
 
     [Fact]
+    public void The_registry_and_the_plain_factories_are_made_with_the_battle_even_the_empty_one()
+    {
+        using (Game.Battle.Elements.Battle.OwnThread())
+        {
+            // The thread's first battle is an empty one: its factories are there before any world or battle setup.
+            Game.Battle.Elements.Battle empty = Game.Battle.Elements.Battle.Current;
+            Assert.Same(empty.factoryManager, FactoryManager.GetInstance());
+            Assert.Empty(FactoryManager.GetInstance().factories);
+            object[] before = Parts();
+            Assert.DoesNotContain(null, before);
+
+            var made = new Game.Battle.Elements.Battle(BattleSetup.None);
+            // Read before any accessor runs: the battle's constructor made them.
+            object?[] fields = [made.factoryManager, made.starFactory, made.shotFactory, made.shieldFactory, made.bossFactory, made.bombFactory, made.dynamicCreater, made.pointInfoPool];
+            Assert.DoesNotContain(null, fields);
+            object[] own = Parts();
+            Assert.Equal(fields, own);
+            for (int i = 0; i < own.Length; i++)
+            {
+                Assert.NotSame(before[i], own[i]);
+            }
+            empty.MakeCurrent();
+            Assert.Equal(before, Parts());
+        }
+
+        static object[] Parts() =>
+        [
+            FactoryManager.GetInstance(), StarFactory.GetInstance(), ShotFactory.GetInstance(), ShieldFactory.GetInstance(),
+            BossFactory.GetInstance(), BombFactory.GetInstance(), DynamicCreater.GetInstance(), PointInfoPool.GetInstance(),
+        ];
+    }
+
+    [Fact]
     public void The_setup_is_what_the_session_had_when_it_made_the_battle()
     {
         var record = new GameInfo { turn_time = 40, seed = 5 };
